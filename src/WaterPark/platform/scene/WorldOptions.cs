@@ -1,0 +1,21 @@
+namespace WaterPark.Platform.Scene;
+
+/// <summary>How a world is set up: seed, data folder, switches the command line gives.</summary>
+public sealed class WorldOptions
+{
+    public int Seed { get; init; } = 12345;
+
+    public Logging.Log? Log { get; init; }
+
+    /// <summary>Where saves, preferences and logs live; null means the per-user default.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The device reports no internet.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>No rewarded video is ever available.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>Keep preferences in memory only (tests that do not care about the disk).</summary>
+    public bool InMemoryPreferences { get; init; }
+}

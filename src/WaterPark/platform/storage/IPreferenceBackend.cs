@@ -1,0 +1,12 @@
+namespace WaterPark.Platform.Storage;
+
+/// <summary>Where preferences live between runs.</summary>
+public interface IPreferenceBackend
+{
+    IReadOnlyDictionary<string, PrefValue> LoadAll();
+
+    /// <summary>Writes the changes in one transaction; a null value deletes the key; <paramref name="clearFirst"/> deletes everything first.</summary>
+    void Commit(bool clearFirst, IReadOnlyDictionary<string, PrefValue?> changes);
+
+    void Close();
+}

@@ -1,0 +1,118 @@
+using WaterPark.Platform.Logging;
+
+namespace WaterPark.Platform.Storage;
+
+/// <summary>
+/// Int, float and string values by key. Reads come from memory; writes are collected and committed to the
+/// backend in one transaction at the end of the frame and on save. A value read with another kind than it was
+/// stored with reads as the default, as the game expects of the engine's store.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefValue?> _pending = new(StringComparer.Ordinal);
+    private readonly Log _log;
+    private IPreferenceBackend? _backend;
+    private bool _clearPending;
+
+    public PreferenceStore(Log log, IPreferenceBackend? backend = null)
+    {
+        _log = log;
+        _backend = backend;
+        if (backend is null) return;
+        foreach (var (key, value) in backend.LoadAll()) _values[key] = value;
+    }
+
+    public const string FileName = "preferences.db";
+
+    /// <summary>Opens the store in the data folder. A database that cannot be read is left untouched and the game
+    /// runs on memory only, with an error in the log, rather than overwrite it.</summary>
+    public static PreferenceStore OpenPersistent(DataFolder folder, Log log)
+    {
+        var path = folder.FilePath(FileName);
+        try
+        {
+            return new PreferenceStore(log, SqlitePreferenceBackend.Open(path));
+        }
+        catch (PreferenceStoreException e)
+        {
+            log.Error($"preferences at {path} cannot be used ({e.Message}); playing without saving preferences so the file is not overwritten");
+            return new PreferenceStore(log) { PersistenceFailure = e.Message };
+        }
+    }
+
+    /// <summary>Why preferences are not being saved, or null when they are.</summary>
+    public string? PersistenceFailure { get; private set; }
+
+    public bool IsPersistent => _backend is not null;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text ?? defaultValue : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+
+    public void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
+
+    public void DeleteKey(string key)
+    {
+        if (!_values.Remove(key)) return;
+        _pending[key] = null;
+    }
+
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _pending.Clear();
+        _clearPending = true;
+    }
+
+    public IEnumerable<string> Keys => _values.Keys;
+
+    /// <summary>Writes what changed since the last commit.</summary>
+    public void Save() => Commit();
+
+    public void Commit()
+    {
+        if (_backend is null)
+        {
+            _pending.Clear();
+            _clearPending = false;
+            return;
+        }
+        if (_pending.Count == 0 && !_clearPending) return;
+        try
+        {
+            _backend.Commit(_clearPending, _pending);
+            _pending.Clear();
+            _clearPending = false;
+        }
+        catch (PreferenceStoreException e)
+        {
+            // Keep the changes queued; the next commit tries again.
+            _log.Error($"saving preferences failed: {e.Message}");
+        }
+    }
+
+    public void Close()
+    {
+        Commit();
+        _backend?.Close();
+        _backend = null;
+    }
+
+    private void Set(string key, PrefValue value)
+    {
+        _values[key] = value;
+        _pending[key] = value;
+    }
+}

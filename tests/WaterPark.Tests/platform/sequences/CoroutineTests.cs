@@ -1,0 +1,90 @@
+using System.Collections;
+using WaterPark.Platform.Scene;
+using WaterPark.Platform.Sequences;
+using Xunit;
+
+namespace WaterPark.Tests.Platform.Sequences;
+
+public sealed class CoroutineTests
+{
+    private sealed class Host : Component
+    {
+        public readonly List<string> Steps = [];
+
+        public IEnumerator Timeline()
+        {
+            Steps.Add("begin");
+            yield return Wait.Seconds(1f);
+            Steps.Add("after 1s");
+            yield return null;
+            Steps.Add("next frame");
+            yield return Wait.FixedTick;
+            Steps.Add("after physics");
+            yield return Inner();
+            Steps.Add("end");
+        }
+
+        private IEnumerator Inner()
+        {
+            yield return Wait.Seconds(0.5f);
+            Steps.Add("inner");
+        }
+    }
+
+    [Fact]
+    public void Waits_resume_at_their_moment_and_nested_routines_run_inline()
+    {
+        var world = TestWorlds.Create();
+        var host = world.CreateObject("h").AddComponent<Host>();
+        host.StartCoroutine(host.Timeline());
+        Assert.Equal(["begin"], host.Steps);
+        world.StepSeconds(0.9f, 0.1f);
+        Assert.Equal(["begin"], host.Steps);
+        world.Step(0.1f);
+        Assert.Equal(["begin", "after 1s"], host.Steps);
+        world.Step(0.1f);
+        Assert.Equal("next frame", host.Steps[^1]);
+        world.Step(0.1f);
+        Assert.Equal("after physics", host.Steps[^1]);
+        world.StepSeconds(0.6f, 0.1f);
+        Assert.Equal(["begin", "after 1s", "next frame", "after physics", "inner", "end"], host.Steps);
+    }
+
+    [Fact]
+    public void Time_scale_zero_holds_second_waits()
+    {
+        var world = TestWorlds.Create();
+        var host = world.CreateObject("h").AddComponent<Host>();
+        host.StartCoroutine(host.Timeline());
+        world.Time.TimeScale = 0;
+        world.StepSeconds(5f, 0.1f);
+        Assert.Equal(["begin"], host.Steps);
+        world.Time.TimeScale = 1;
+        world.StepSeconds(1.05f, 0.1f);
+        Assert.Contains("after 1s", host.Steps);
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("stop")]
+    [InlineData("stopall")]
+    public void Sequences_stop_with_their_object_or_on_request(string how)
+    {
+        var world = TestWorlds.Create();
+        var host = world.CreateObject("h").AddComponent<Host>();
+        var co = host.StartCoroutine(host.Timeline());
+        switch (how)
+        {
+            case "deactivate": host.Owner.SetActive(false); break;
+            case "destroy": world.Destroy(host.Owner); break;
+            case "stop": host.StopCoroutine(co); break;
+            default: host.StopAllCoroutines(); break;
+        }
+        world.StepSeconds(3f, 0.1f);
+        if (how == "deactivate") host.Owner.SetActive(true);
+        world.StepSeconds(3f, 0.1f);
+        Assert.Equal(["begin"], host.Steps);
+        Assert.False(co.IsRunning);
+    }
+}
