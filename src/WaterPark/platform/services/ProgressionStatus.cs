@@ -1,0 +1,3 @@
+namespace WaterPark.Platform.Services;
+
+public enum ProgressionStatus { Start, Complete, Fail }
