@@ -1,0 +1,18 @@
+namespace WaterPark.Platform.Physics;
+
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>Radius in world units: the largest axis of the object's scale applies.</summary>
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Vector3.Abs(Transform.LossyScale);
+            return Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        }
+    }
+
+    public override Bounds WorldBounds => Bounds.FromCenter(WorldCenter, new Vector3(WorldRadius * 2));
+}
