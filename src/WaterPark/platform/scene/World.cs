@@ -362,8 +362,9 @@ public sealed partial class World
         }
 
         TickList(_updates, TickPhase.Update);
-        Coroutines.Resume(Coroutine.Phase.Frame);
+        // Tweens move before timed sequences resume, so a sequence that waits as long as its tween sees it arrived.
         UpdateSystems(Time.DeltaTime);
+        Coroutines.Resume(Coroutine.Phase.Frame);
         TickList(_lateUpdates, TickPhase.Late);
         LateUpdateSystems();
         Coroutines.Resume(Coroutine.Phase.EndOfFrame);
