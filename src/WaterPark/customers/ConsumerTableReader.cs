@@ -58,7 +58,7 @@ public sealed class ConsumerTableReader
                 has3ring: r.Flag(WatermelonPumpColumn),
                 has4ring: r.Flag(BananaPumpColumn),
                 onboardingNumber: r.Int(OnboardingColumn),
-                outputString: output ?? "",
+                outputString: output,
                 outputs: r.SizeClasses(OutputColumn, output));
         });
     }
@@ -127,6 +127,7 @@ public sealed class ConsumerTableReader
                 _line = i + 1;
                 _cells = lines[i].Split(',');
                 _rowFailed = false;
+                if (IsShort(columns)) continue;
                 var row = build(this);
                 if (!_rowFailed) rows.Add(row);
             }
@@ -151,19 +152,22 @@ public sealed class ConsumerTableReader
         return complete;
     }
 
-    /// <summary>The row's cell of the column, or null (reported) when the row is too short to have it.</summary>
-    private string? Text(string column)
+    private bool IsShort(string[] columns)
     {
-        var index = _headers.IndexOf(column);
-        if (index < _cells.Length) return _cells[index];
-        Fail(column, "the cell is missing");
-        return null;
+        foreach (var column in columns)
+        {
+            if (_headers.IndexOf(column) < _cells.Length) continue;
+            Fail(column, $"the cell is missing (the row has {_cells.Length} cells)");
+            return true;
+        }
+        return false;
     }
+
+    private string Text(string column) => _cells[_headers.IndexOf(column)];
 
     private int Int(string column)
     {
         var cell = Text(column);
-        if (cell is null) return 0;
         if (TryParseInt(cell, out var value)) return value;
         Fail(column, $"'{cell}' is not a whole number");
         return 0;
@@ -171,9 +175,8 @@ public sealed class ConsumerTableReader
 
     private bool Flag(string column) => Text(column) == "TRUE";
 
-    private int[] SizeClasses(string column, string? cell)
+    private int[] SizeClasses(string column, string cell)
     {
-        if (cell is null) return [];
         var pieces = cell.Split('-');
         var sizes = new int[pieces.Length];
         for (var i = 0; i < pieces.Length; i++)
@@ -188,15 +191,16 @@ public sealed class ConsumerTableReader
     private IReadOnlyList<ConsumerDatabase.ConsumerTasks> Demand(string column)
     {
         var cell = Text(column);
-        if (cell is null) return [];
         var tasks = ConvertStringToType(cell, out var problem);
         if (tasks is not null) return tasks;
         Fail(column, problem!);
         return [];
     }
 
+    // The first problem of a row is enough to fix it; a short row would otherwise report every missing cell.
     private void Fail(string column, string problem)
     {
+        if (_rowFailed) return;
         _rowFailed = true;
         _log.Error($"{_table} line {_line}, column '{column}' ({_headers.IndexOf(column) + 1}): {problem}; row skipped");
     }
