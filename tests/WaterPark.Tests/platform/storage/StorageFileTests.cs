@@ -1,4 +1,5 @@
 using WaterPark.Platform.Logging;
+using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
 using Xunit;
 
@@ -69,5 +70,21 @@ public sealed class StorageFileTests
         Assert.True(log.Contains("[error] resource 'GiftData' not found"));
         Assert.Null(resources.Load("../ConsumerData"));
         Assert.Equal(2, log.Recent.Count);
+    }
+
+    [Fact]
+    public void Log_lines_go_to_game_log_in_the_data_folder_except_in_memory_worlds()
+    {
+        using var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
+        world.Log.Info("park opened");
+        world.Shutdown();
+        Assert.Contains("[info] park opened", File.ReadAllText(folder.File("game.log")));
+
+        using var other = new TempDataFolder();
+        var memory = new World(other.Options(inMemoryPreferences: true));
+        memory.Log.Info("park opened");
+        memory.Shutdown();
+        Assert.False(File.Exists(other.File("game.log")));
     }
 }

@@ -14,11 +14,16 @@ public sealed class TempDataFolder : IDisposable
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
     /// <summary>A world that keeps its preferences, logs and service answers in this folder.</summary>
-    public World CreateWorld(Log? log = null) => new(new WorldOptions
+    public World CreateWorld(Log? log = null) => new(Options(log: log));
+
+    public WorldOptions Options(bool offline = false, bool noAds = false, bool inMemoryPreferences = false, Log? log = null) => new()
     {
         DataFolder = Path,
+        Offline = offline,
+        NoAds = noAds,
+        InMemoryPreferences = inMemoryPreferences,
         Log = log ?? new Log { WriteToConsole = false },
-    });
+    };
 
     public void Dispose()
     {
