@@ -40,6 +40,7 @@ public sealed partial class World
     private void InitSystems()
     {
         Data = new DataFolder(Options.DataFolder, Log);
+        if (!Options.InMemoryPreferences) Log.OpenFile(Data.FilePath("game.log"));
         Prefs = Options.InMemoryPreferences ? new PreferenceStore(Log) : PreferenceStore.OpenPersistent(Data, Log);
         Resources = new TextResources(Log);
         Tweens = new TweenEngine(this);
@@ -48,9 +49,9 @@ public sealed partial class World
         Input = new InputState();
         Scenes = new SceneManager(this);
         Services = new PlatformServices(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
-        Particles = new ParticleSystemRegistry();
+        Particles = new ParticleSystemRegistry(this);
         FrameEnded += Prefs.Commit;
     }
 

@@ -30,12 +30,16 @@ public sealed class PreferenceStore
     public static PreferenceStore OpenPersistent(DataFolder folder, Log log)
     {
         var path = folder.FilePath(FileName);
+        SqlitePreferenceBackend? backend = null;
         try
         {
-            return new PreferenceStore(log, SqlitePreferenceBackend.Open(path));
+            backend = SqlitePreferenceBackend.Open(path);
+            return new PreferenceStore(log, backend);
         }
         catch (PreferenceStoreException e)
         {
+            // A connection left open could still write to the file.
+            backend?.Close();
             log.Error($"preferences at {path} cannot be used ({e.Message}); playing without saving preferences so the file is not overwritten");
             return new PreferenceStore(log) { PersistenceFailure = e.Message };
         }

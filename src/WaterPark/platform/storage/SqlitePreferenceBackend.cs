@@ -23,14 +23,10 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
         try
         {
             connection.Open();
+            // Checked before the journal mode is switched, which rewrites the file's header.
+            CheckContent(connection);
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=NORMAL;");
-            using (var check = connection.CreateCommand())
-            {
-                check.CommandText = "PRAGMA quick_check;";
-                var result = check.ExecuteScalar() as string;
-                if (result != "ok") throw new PreferenceStoreException($"the database is damaged: {result}");
-            }
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL);");
             return new SqlitePreferenceBackend(connection);
         }
@@ -135,6 +131,28 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
 
     private SqliteConnection Connection => _connection ?? throw new PreferenceStoreException("the preference store is closed");
 
+    private const string NotPreferences = "the file is damaged or is not a preference database";
+
+    private static void CheckContent(SqliteConnection connection)
+    {
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check;";
+        var result = check.ExecuteScalar() as string;
+        if (result != "ok") throw new PreferenceStoreException($"the database is damaged: {result}");
+        check.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs';";
+        if (Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) == 0) return;
+        try
+        {
+            // Our own rows never hold NULL; a table that does (or lacks a column) belongs to someone else.
+            check.CommandText = "SELECT count(*) FROM prefs WHERE key IS NULL OR kind IS NULL OR value IS NULL;";
+            if (Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) > 0) throw new PreferenceStoreException(NotPreferences);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == 1)
+        {
+            throw new PreferenceStoreException(NotPreferences, e);
+        }
+    }
+
     private static void Execute(SqliteConnection connection, string sql)
     {
         using var cmd = connection.CreateCommand();
@@ -145,7 +163,7 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
     private static string Describe(SqliteException e) => e.SqliteErrorCode switch
     {
         5 or 6 => "the database is locked by another program",
-        11 or 26 => "the file is damaged or is not a preference database",
+        11 or 26 => NotPreferences,
         _ => e.Message,
     };
 }

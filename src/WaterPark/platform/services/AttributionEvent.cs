@@ -1,0 +1,3 @@
+namespace WaterPark.Platform.Services;
+
+public sealed record AttributionEvent(string Name, IReadOnlyDictionary<string, string> Values);

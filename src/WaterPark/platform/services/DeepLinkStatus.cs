@@ -1,0 +1,3 @@
+namespace WaterPark.Platform.Services;
+
+public enum DeepLinkStatus { Found, NotFound, Error }

@@ -1,0 +1,101 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using WaterPark.Platform.Logging;
+
+namespace WaterPark.Platform.Services;
+
+/// <summary>
+/// Appends every analytics record as one JSON object per line. Lines are collected and written together at the
+/// end of the frame and on quit, so a busy frame opens the file once. A failing disk is reported once and never
+/// stops the game.
+/// </summary>
+public sealed class EventLog(string path, Log log)
+{
+    public const string FileName = "events.jsonl";
+
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    private readonly List<string> _pending = [];
+    private readonly ArrayBufferWriter<byte> _buffer = new(256);
+    private Utf8JsonWriter? _json;
+    private bool _failureReported;
+
+    public string Path { get; } = path;
+
+    public int PendingCount => _pending.Count;
+
+    /// <summary>Clock of the "time" field; tests fix it.</summary>
+    public Func<DateTime> Clock { get; set; } = static () => DateTime.UtcNow;
+
+    public void Append(AnalyticsRecord record) => _pending.Add(ToJson(record, Clock()));
+
+    public void Flush()
+    {
+        if (_pending.Count == 0) return;
+        try
+        {
+            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var writer = new StreamWriter(stream, Utf8);
+            foreach (var line in _pending)
+            {
+                writer.Write(line);
+                writer.Write('\n');
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failureReported) log.Error($"cannot write the event log {Path}: {e.Message}; events stay in memory only");
+            _failureReported = true;
+        }
+        finally
+        {
+            _pending.Clear();
+        }
+    }
+
+    private string ToJson(AnalyticsRecord record, DateTime time)
+    {
+        _buffer.ResetWrittenCount();
+        var json = _json ??= new Utf8JsonWriter(_buffer);
+        json.Reset(_buffer);
+        json.WriteStartObject();
+        json.WriteString("time", time.ToString("O", CultureInfo.InvariantCulture));
+        json.WriteString("service", record.Service);
+        json.WriteString("kind", record.Kind);
+        json.WriteString("name", record.Name);
+        if (record.Status is { } status) json.WriteString("status", status.ToString());
+        if (record.Score is { } score) json.WriteNumber("score", score);
+        if (record.Properties is { } properties)
+        {
+            json.WriteStartObject("properties");
+            foreach (var (key, value) in properties)
+            {
+                json.WritePropertyName(key);
+                WriteValue(json, value);
+            }
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+        json.Flush();
+        return Utf8.GetString(_buffer.WrittenSpan);
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null: json.WriteNullValue(); break;
+            case string s: json.WriteStringValue(s); break;
+            case bool b: json.WriteBooleanValue(b); break;
+            case int i: json.WriteNumberValue(i); break;
+            case long l: json.WriteNumberValue(l); break;
+            case float f when float.IsFinite(f): json.WriteNumberValue(f); break;
+            case double d when double.IsFinite(d): json.WriteNumberValue(d); break;
+            case decimal m: json.WriteNumberValue(m); break;
+            // Non-finite numbers have no JSON form.
+            default: json.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture)); break;
+        }
+    }
+}

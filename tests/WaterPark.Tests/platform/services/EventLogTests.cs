@@ -1,0 +1,78 @@
+using System.Text.Json;
+using WaterPark.Platform.Scene;
+using WaterPark.Platform.Services;
+using WaterPark.Tests.Platform.Storage;
+using Xunit;
+
+namespace WaterPark.Tests.Platform.Services;
+
+public sealed class EventLogTests
+{
+    [Fact]
+    public void Records_of_a_frame_are_appended_at_its_end_as_one_json_object_per_line()
+    {
+        var world = TestWorlds.Create();
+        var services = world.Services;
+        services.EventLog.Clock = () => new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Utc);
+        var path = services.EventLog.Path;
+
+        services.EventAnalytics.DesignEvent("UnlockSlide2");
+        services.EventAnalytics.ProgressionEvent(ProgressionStatus.Complete, "Level7", 37);
+        services.ProductAnalytics.Track("Level Succeed", new Dictionary<string, object?>
+        {
+            ["Level"] = "7", ["Score"] = 37.9f, ["Day"] = 3, ["Odd"] = float.NaN, ["None"] = null,
+        });
+        services.Attribution.SendEvent("af_login", new Dictionary<string, string>());
+        Assert.False(File.Exists(path));
+
+        world.Step(0.016f);
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(4, lines.Length);
+        var design = JsonDocument.Parse(lines[0]).RootElement;
+        Assert.Equal("2026-12-22T10:00:00.0000000Z", design.GetProperty("time").GetString());
+        Assert.Equal(("events", "design", "UnlockSlide2"), (design.GetProperty("service").GetString(), design.GetProperty("kind").GetString(), design.GetProperty("name").GetString()));
+        var progression = JsonDocument.Parse(lines[1]).RootElement;
+        Assert.Equal("Complete", progression.GetProperty("status").GetString());
+        Assert.Equal(37, progression.GetProperty("score").GetInt32());
+        var props = JsonDocument.Parse(lines[2]).RootElement.GetProperty("properties");
+        Assert.Equal("7", props.GetProperty("Level").GetString());
+        Assert.Equal(37.9f, props.GetProperty("Score").GetSingle());
+        Assert.Equal(3, props.GetProperty("Day").GetInt32());
+        Assert.Equal("NaN", props.GetProperty("Odd").GetString());
+        Assert.Equal(JsonValueKind.Null, props.GetProperty("None").ValueKind);
+        Assert.Equal("attribution", JsonDocument.Parse(lines[3]).RootElement.GetProperty("service").GetString());
+
+        services.EventAnalytics.DesignEvent("Completed");
+        world.Step(0.016f);
+        world.Step(0.016f);
+        Assert.Equal(5, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
+    public void Quit_writes_what_is_still_queued()
+    {
+        var world = TestWorlds.Create();
+        world.Services.ProductAnalytics.SetProfileProperty("PlayDay", 0);
+        world.Shutdown();
+        var line = Assert.Single(File.ReadAllLines(world.Services.EventLog.Path));
+        Assert.Equal(0, JsonDocument.Parse(line).RootElement.GetProperty("properties").GetProperty("value").GetInt32());
+    }
+
+    [Fact]
+    public void An_unwritable_log_is_reported_once_and_play_goes_on()
+    {
+        using var folder = new TempDataFolder();
+        var world = new World(folder.Options(inMemoryPreferences: true));
+        Directory.CreateDirectory(world.Services.EventLog.Path);
+
+        for (var i = 0; i < 3; i++)
+        {
+            world.Services.EventAnalytics.DesignEvent($"Event{i}");
+            world.Step(0.016f);
+        }
+
+        Assert.Single(world.Log.Recent, l => l.Contains("cannot write the event log"));
+        Assert.Equal(3, world.Services.Analytics.Records.Count);
+        Assert.Equal(0, world.Services.EventLog.PendingCount);
+    }
+}

@@ -1,0 +1,154 @@
+using Microsoft.Data.Sqlite;
+using WaterPark.Platform.Storage;
+using Xunit;
+
+namespace WaterPark.Tests.Platform.Storage;
+
+public sealed class PreferenceStoreTests
+{
+    [Fact]
+    public void Values_are_committed_each_frame_and_read_back_after_reopening()
+    {
+        using var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
+        Assert.True(world.Prefs.IsPersistent);
+        world.Prefs.SetInt("PlayerLevel", 7);
+        world.Prefs.SetFloat("Volume", 0.1f);
+        world.Prefs.SetString("InstallDate", "22/12 ünïcode");
+        world.Prefs.SetInt("Gone", 1);
+        world.Step(0.016f);
+        world.Prefs.DeleteKey("Gone");
+        world.Prefs.SetInt("PlayerLevel", 8);
+        world.Step(0.016f);
+
+        // Committed by the frame, before any save or quit.
+        Assert.Equal(
+            new Dictionary<string, string> { ["PlayerLevel"] = "8", ["Volume"] = "0.1", ["InstallDate"] = "22/12 ünïcode" },
+            ReadRows(folder.File(PreferenceStore.FileName)));
+
+        world.Shutdown();
+        var reopened = folder.CreateWorld();
+        Assert.Equal(8, reopened.Prefs.GetInt("PlayerLevel"));
+        Assert.Equal(0.1f, reopened.Prefs.GetFloat("Volume"));
+        Assert.Equal("22/12 ünïcode", reopened.Prefs.GetString("InstallDate"));
+        Assert.False(reopened.Prefs.HasKey("Gone"));
+        // A value read as another kind than it was stored with reads as the default.
+        Assert.Equal(-1, reopened.Prefs.GetInt("Volume", -1));
+
+        reopened.Prefs.DeleteAll();
+        reopened.Prefs.SetInt("AfterWipe", 3);
+        reopened.Shutdown();
+        var wiped = folder.CreateWorld();
+        Assert.Equal(["AfterWipe"], wiped.Prefs.Keys);
+        wiped.Shutdown();
+    }
+
+    public static TheoryData<string> Damages => ["garbage", "torn pages", "foreign table", "null cell"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void Damaged_database_is_reported_and_left_as_it_was(string damage)
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(PreferenceStore.FileName);
+        switch (damage)
+        {
+            case "garbage":
+                File.WriteAllBytes(path, [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 37 % 251))]);
+                break;
+            case "torn pages":
+                var before = folder.CreateWorld();
+                for (var i = 0; i < 500; i++) before.Prefs.SetString($"key{i}", new string('x', 200));
+                before.Shutdown();
+                var bytes = File.ReadAllBytes(path);
+                // Keep the header, wreck the pages behind it.
+                for (var i = 4096 + 100; i < bytes.Length; i += 7) bytes[i] ^= 0x5A;
+                File.WriteAllBytes(path, bytes);
+                break;
+            case "foreign table":
+                using (var other = Connect(path)) Run(other, "CREATE TABLE prefs (key TEXT, score REAL); INSERT INTO prefs VALUES ('a', 1.5);");
+                break;
+            default:
+                using (var other = Connect(path)) Run(other, "CREATE TABLE prefs (key TEXT, kind INTEGER, value TEXT); INSERT INTO prefs VALUES ('a', 0, NULL);");
+                break;
+        }
+        var original = File.ReadAllBytes(path);
+
+        var world = folder.CreateWorld();
+        Assert.False(world.Prefs.IsPersistent);
+        Assert.NotNull(world.Prefs.PersistenceFailure);
+        Assert.True(world.Log.Contains("preferences at"), string.Join("\n", world.Log.Recent));
+        Assert.Equal(0, OpenHandles(path));
+        world.Prefs.SetInt("PlayerLevel", 2);
+        world.StepFrames(3);
+        Assert.Equal(2, world.Prefs.GetInt("PlayerLevel"));
+        world.Shutdown();
+
+        Assert.Equal(original, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void Database_locked_by_another_program_is_reported_and_not_written()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(PreferenceStore.FileName);
+        using (var other = Connect(path))
+        {
+            Run(other, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL);");
+            Run(other, "INSERT INTO prefs VALUES ('PlayerLevel', 0, '5');");
+            Run(other, "BEGIN EXCLUSIVE;");
+
+            var world = folder.CreateWorld();
+            Assert.False(world.Prefs.IsPersistent);
+            Assert.Contains("locked", world.Prefs.PersistenceFailure);
+            Assert.True(world.Log.Contains("locked by another program"));
+            world.Prefs.SetInt("PlayerLevel", 9);
+            world.Step(0.016f);
+            world.Shutdown();
+            Run(other, "COMMIT;");
+        }
+        Assert.Equal(new Dictionary<string, string> { ["PlayerLevel"] = "5" }, ReadRows(path));
+    }
+
+    /// <summary>Handles this process holds on the file or its journal; a leaked connection could still write.</summary>
+    private static int OpenHandles(string path)
+    {
+        if (!Directory.Exists("/proc/self/fd")) return 0;
+        var count = 0;
+        foreach (var fd in Directory.GetFiles("/proc/self/fd"))
+        {
+            try
+            {
+                if (new FileInfo(fd).LinkTarget?.StartsWith(path, StringComparison.Ordinal) == true) count++;
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        return count;
+    }
+
+    private static SqliteConnection Connect(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static Dictionary<string, string> ReadRows(string path)
+    {
+        using var connection = Connect(path);
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, value FROM prefs;";
+        using var reader = cmd.ExecuteReader();
+        var rows = new Dictionary<string, string>();
+        while (reader.Read()) rows[reader.GetString(0)] = reader.GetString(1);
+        return rows;
+    }
+}
