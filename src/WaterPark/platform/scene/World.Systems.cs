@@ -52,7 +52,7 @@ public sealed partial class World
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
         Particles = new ParticleSystemRegistry(this);
-        FrameEnded += Prefs.Commit;
+        FrameEnded += Prefs.CommitFrame;
     }
 
     private void StepPhysics(float dt) => Physics.Step(dt);

@@ -14,6 +14,8 @@ public sealed class PreferenceStore
     private readonly Log _log;
     private IPreferenceBackend? _backend;
     private bool _clearPending;
+    private int _backoffFrames;
+    private int _framesToSkip;
 
     public PreferenceStore(Log log, IPreferenceBackend? backend = null)
     {
@@ -82,8 +84,20 @@ public sealed class PreferenceStore
 
     public IEnumerable<string> Keys => _values.Keys;
 
-    /// <summary>Writes what changed since the last commit.</summary>
+    /// <summary>Writes what changed since the last commit, now, even right after a failed write.</summary>
     public void Save() => Commit();
+
+    /// <summary>The end-of-frame write. After a failure (a locked database waits out its busy timeout) it backs
+    /// off for a growing number of frames, so a lock held by another program does not stall every frame.</summary>
+    public void CommitFrame()
+    {
+        if (_framesToSkip > 0)
+        {
+            _framesToSkip--;
+            return;
+        }
+        Commit();
+    }
 
     public void Commit()
     {
@@ -99,11 +113,14 @@ public sealed class PreferenceStore
             _backend.Commit(_clearPending, _pending);
             _pending.Clear();
             _clearPending = false;
+            _backoffFrames = 0;
         }
         catch (PreferenceStoreException e)
         {
-            // Keep the changes queued; the next commit tries again.
-            _log.Error($"saving preferences failed: {e.Message}");
+            // Keep the changes queued; a later commit tries again.
+            _backoffFrames = Math.Clamp(_backoffFrames * 2, 60, 1800);
+            _framesToSkip = _backoffFrames;
+            _log.Error($"saving preferences failed: {e.Message}; retrying in {_backoffFrames} frames");
         }
     }
 
