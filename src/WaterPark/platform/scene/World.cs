@@ -232,8 +232,8 @@ public sealed partial class World
         // Components created by OnCreate itself join the end of the list and are created in the same pass.
         // A copy built inside an OnCreate is created at once, from its own part of the list, so the rest of the
         // scene still waits its turn.
-        if (!_flushing) from = 0;
         var outer = !_flushing;
+        if (outer) from = 0;
         _flushing = true;
         try
         {
