@@ -24,6 +24,7 @@ public sealed partial class World
     private long _nextId;
     private int _deferDepth;
     private bool _tickListsDirty;
+    private bool _flushing;
 
     public World(WorldOptions? options = null)
     {
@@ -66,6 +67,7 @@ public sealed partial class World
     /// <summary>Builds a copy of a template. Its components are created once the whole copy is built and placed.</summary>
     public SceneObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
+        var mark = _pendingCreate.Count;
         _deferDepth++;
         SceneObject obj;
         try
@@ -79,12 +81,13 @@ public sealed partial class World
         {
             _deferDepth--;
         }
-        if (_deferDepth == 0) FlushCreates();
+        if (_deferDepth == 0) FlushCreates(mark);
         return obj;
     }
 
     public SceneObject Instantiate(Prefab prefab, Transform? parent = null)
     {
+        var mark = _pendingCreate.Count;
         _deferDepth++;
         SceneObject obj;
         try
@@ -96,13 +99,14 @@ public sealed partial class World
         {
             _deferDepth--;
         }
-        if (_deferDepth == 0) FlushCreates();
+        if (_deferDepth == 0) FlushCreates(mark);
         return obj;
     }
 
     /// <summary>Everything created inside the action is created in the scene only when it returns, in creation order.</summary>
     public void Batch(Action build)
     {
+        var mark = _pendingCreate.Count;
         _deferDepth++;
         try
         {
@@ -112,7 +116,7 @@ public sealed partial class World
         {
             _deferDepth--;
         }
-        if (_deferDepth == 0) FlushCreates();
+        if (_deferDepth == 0) FlushCreates(mark);
     }
 
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
@@ -223,15 +227,27 @@ public sealed partial class World
         if (wasActive != now) OnHierarchyActiveChanged(obj, now);
     }
 
-    private void FlushCreates()
+    private void FlushCreates(int from)
     {
         // Components created by OnCreate itself join the end of the list and are created in the same pass.
-        for (var i = 0; i < _pendingCreate.Count; i++)
+        // A copy built inside an OnCreate is created at once, from its own part of the list, so the rest of the
+        // scene still waits its turn.
+        var outer = !_flushing;
+        if (outer) from = 0;
+        _flushing = true;
+        try
         {
-            var c = _pendingCreate[i];
-            if (!c.IsDestroyed && !c.Created && c.Owner.ActiveInHierarchy) CreateAndEnable(c);
+            for (var i = from; i < _pendingCreate.Count; i++)
+            {
+                var c = _pendingCreate[i];
+                if (!c.IsDestroyed && !c.Created && c.Owner.ActiveInHierarchy) CreateAndEnable(c);
+            }
         }
-        _pendingCreate.Clear();
+        finally
+        {
+            if (outer) _flushing = false;
+        }
+        _pendingCreate.RemoveRange(from, _pendingCreate.Count - from);
     }
 
     private void CreateAndEnable(Component c)

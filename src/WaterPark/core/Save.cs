@@ -1,0 +1,52 @@
+using System.Text.Json.Serialization;
+
+namespace WaterPark.Core;
+
+/// <summary>
+/// The save file's record, keys in file order. A list that is null was missing from the file (files of earlier
+/// versions lack the worker skins); a written record always has every list.
+/// </summary>
+public sealed class Save
+{
+    [JsonPropertyOrder(0)] public bool isGameSaved;
+
+    [JsonPropertyOrder(1)] public List<RewardedData>? rewardedData;
+
+    [JsonPropertyOrder(2)] public List<ProgressGiftData>? progressGiftData;
+
+    [JsonPropertyOrder(3)] public List<PlayerSkins>? playerSkins;
+
+    [JsonPropertyOrder(4)] public List<FloatSkins>? floatSkins;
+
+    [JsonPropertyOrder(5)] public List<SkateSkins>? skateSkins;
+
+    [JsonPropertyOrder(6)] public List<PumperSkins>? pumperSkins;
+
+    [JsonPropertyOrder(7)] public List<CarrierSkins>? carrierSkins;
+
+    [JsonPropertyOrder(8)] public List<CashierSkins>? cashierSkins;
+
+    [JsonPropertyOrder(9)] public List<string>? deletableItems;
+
+    [JsonPropertyOrder(10)] public List<DailyReward>? dailyRewards;
+
+    [JsonPropertyOrder(11)] public LastRewardedDayData? lastRewardedDayData;
+
+    /// <summary>Why the record cannot be used (a list holding a null entry), or null when it can.</summary>
+    internal string? Problem()
+    {
+        if (HasNull(rewardedData) || HasNull(progressGiftData) || HasNull(playerSkins) || HasNull(floatSkins) ||
+            HasNull(skateSkins) || HasNull(pumperSkins) || HasNull(carrierSkins) || HasNull(cashierSkins) ||
+            HasNull(deletableItems) || HasNull(dailyRewards))
+            return "a list holds an empty entry";
+        return null;
+    }
+
+    private static bool HasNull<T>(List<T>? list) where T : class
+    {
+        if (list is null) return false;
+        foreach (var item in list)
+            if (item is null) return true;
+        return false;
+    }
+}

@@ -1,0 +1,23 @@
+namespace WaterPark.Purchases;
+
+/// <summary>A purchase zone: the player pays money into it until its price reaches zero.</summary>
+public sealed class Purchase : Component
+{
+    /// <summary>The zone is done for good.</summary>
+    public bool isFinish;
+
+    /// <summary>The zone belongs to an upgrade station: it stays after completion and is not rebuilt at load.</summary>
+    public bool isUpgrade;
+
+    /// <summary>Left out of the game manager's purchase list.</summary>
+    public bool dontCheck;
+
+    /// <summary>The player is inside the zone; an occupied zone is never offered for a video.</summary>
+    public bool isNotFree;
+
+    /// <summary>The zone may be offered for a rewarded video.</summary>
+    public bool readyForAd;
+
+    /// <summary>The game manager chose this zone for a reward offer.</summary>
+    public void GetRewardAd() => readyForAd = true;
+}

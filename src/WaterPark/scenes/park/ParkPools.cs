@@ -1,0 +1,80 @@
+using WaterPark.Core;
+using WaterPark.Money;
+
+namespace WaterPark.Scenes.Park;
+
+/// <summary>The pool templates of a park and how many copies of each are made at load.
+/// Stand-in items until the stations that use them bring their real templates.</summary>
+public static class ParkPools
+{
+    private static readonly (string Name, int Amount)[] General =
+    [
+        ("Customer", 10),         // PoolIndex.Customer
+        ("SlideRing", 10),        // SlideRing
+        ("RideEndEffect", 4),     // RideEndEffect
+        ("Banknote", 50),         // GroundBanknote
+        ("VipMoneyPile", 2),      // VipMoneyPile
+        ("PaymentBanknote", 20),  // PaymentBanknote
+        ("PurchaseEffect", 2),    // PurchaseEffect
+        ("IceCreamCustomer", 0),  // IceCreamCustomer
+        ("Unused8", 0),
+        ("Box", 20),              // Box
+        ("VipCustomer", 2),       // VipCustomer
+        ("Unused11", 0),
+        ("VipMoneyPiece", 10),    // VipMoneyPiece
+        ("DropSlideCustomer", 0), // DropSlideCustomer
+        ("CannonCustomer", 0),    // CannonCustomer
+        ("AmusementPoolCustomer", 0),
+        ("WhirlwindCustomer", 0),
+        ("Ticket", 0),
+        ("CanoeCustomer", 0),
+        ("PoolCarCustomer", 0),
+        ("DolphinCustomer", 0),
+        ("WhirlwindRing", 0),
+    ];
+
+    public const int FlyingBanknotes = 20;
+
+    public static void Configure(ObjectPool pool)
+    {
+        pool.objects = new List<Prefab>(General.Length);
+        pool.amountPool = new List<int>(General.Length);
+        for (var i = 0; i < General.Length; i++)
+        {
+            pool.objects.Add(Template(i, General[i].Name));
+            pool.amountPool.Add(General[i].Amount);
+        }
+        pool.moneys = [FlyingBanknote()];
+        pool.amountPoolForMoney = [FlyingBanknotes];
+    }
+
+    private static Prefab Template(int index, string name) => index switch
+    {
+        PoolIndex.GroundBanknote or PoolIndex.PaymentBanknote => Item(name, Types.Type.Money, 0.05f),
+        PoolIndex.Box => Item(name, Types.Type.BOX, 0.5f),
+        _ => new Prefab(name, w => w.CreateObject(name)),
+    };
+
+    private static Prefab Item(string name, Types.Type type, float height) => new(name, w =>
+    {
+        var obj = w.CreateObject(name);
+        obj.AddComponent<ObjectType>(t =>
+        {
+            t.type = type;
+            t.objectHeight = height;
+        });
+        return obj;
+    });
+
+    private static Prefab FlyingBanknote() => new("FlyingBanknote", w =>
+    {
+        var obj = w.CreateObject("FlyingBanknote");
+        obj.AddComponent<ObjectType>(t =>
+        {
+            t.type = Types.Type.Money;
+            t.objectHeight = 0.05f;
+        });
+        obj.AddComponent<MoneyMover>();
+        return obj;
+    });
+}

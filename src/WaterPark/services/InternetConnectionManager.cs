@@ -1,0 +1,50 @@
+using System.Collections;
+using WaterPark.Core;
+
+namespace WaterPark.Services;
+
+/// <summary>
+/// Freezes the game behind the offline panel while the device has no internet. Its first check, 1 s after start,
+/// is what starts the level clock.
+/// </summary>
+public sealed class InternetConnectionManager : Component
+{
+    public const float FirstCheckDelay = 1f;
+
+    public SceneObject? offlinePanel;
+
+    /// <summary>Seconds between checks.</summary>
+    public float checkDuration = 5f;
+
+    /// <summary>Whether the device reaches the internet.</summary>
+    public Func<bool> IsReachable { get; set; }
+
+    public InternetConnectionManager() => IsReachable = () => !World.Options.Offline;
+
+    protected override void OnStart() => StartCoroutine(CheckLoop());
+
+    public void CheckInternetConnection()
+    {
+        var online = IsReachable();
+        offlinePanel?.SetActive(!online);
+        Time.TimeScale = online ? 1f : 0f;
+        var gm = GameManager.gm;
+        if (gm is null) return;
+        gm.isPaused = !online;
+        gm.canAdTimerIncrease = online;
+    }
+
+    /// <summary>The offline panel's retry button: checks at once instead of waiting for the next check.</summary>
+    public void Retry() => CheckInternetConnection();
+
+    private IEnumerator CheckLoop()
+    {
+        // Real seconds: game time stands still while offline, and the checks must go on to end it.
+        yield return Wait.RealSeconds(FirstCheckDelay);
+        while (true)
+        {
+            CheckInternetConnection();
+            yield return Wait.RealSeconds(checkDuration);
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace WaterPark.Workers;
+
+/// <summary>A hired carrier worker.</summary>
+public sealed class CarrierServer : Component;

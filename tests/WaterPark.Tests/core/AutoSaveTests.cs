@@ -1,0 +1,167 @@
+using WaterPark.Core;
+using WaterPark.Platform.Logging;
+using WaterPark.Platform.Scene;
+using WaterPark.Platform.Storage;
+using WaterPark.Rewards;
+using Xunit;
+
+namespace WaterPark.Tests.Core;
+
+public sealed class AutoSaveTests
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+
+    private string SavePath => Path.Combine(_folder, AutoSave.FileName);
+
+    private World NewWorld() => new(new WorldOptions
+    {
+        DataFolder = _folder,
+        InMemoryPreferences = true,
+        Log = new Log { WriteToConsole = false },
+    });
+
+    private static AutoSave Holder(World world) => world.CreateObject("AutoSave").AddComponent<AutoSave>();
+
+    [Fact]
+    public void A_fresh_install_owns_the_default_skins_and_writes_nothing_until_paused()
+    {
+        var world = NewWorld();
+        var save = Holder(world);
+        Assert.Same(save, AutoSave.instance);
+        Assert.False(save._hasGameSave);
+        Assert.Equal([SkinDatabaseTypes.skinType.PLAYERDEFAULT], save._playerSkins.ConvertAll(s => s.skinType));
+        Assert.Equal([SkinDatabaseTypes.skinType.FLOATDEFAULT], save._floatSkins.ConvertAll(s => s.skinType));
+        Assert.Equal([SkinDatabaseTypes.skinType.SKATEDEFAULT], save._skateSkins.ConvertAll(s => s.skinType));
+        Assert.Equal(14, save._rewardedData.Count);
+        Assert.Empty(save._deletableItems);
+        world.StepFrames(3);
+        Assert.False(File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void Going_to_the_background_writes_the_file_and_coming_back_does_not()
+    {
+        var world = NewWorld();
+        var save = Holder(world);
+        world.SendApplicationPause(false);
+        Assert.False(File.Exists(SavePath));
+
+        world.SendApplicationPause(true);
+        Assert.True(save._hasGameSave);
+        Assert.StartsWith("{\"isGameSaved\":true,", File.ReadAllText(SavePath));
+
+        File.Delete(SavePath);
+        world.SendApplicationPause(false);
+        Assert.False(File.Exists(SavePath));
+
+        world.Shutdown();
+        Assert.True(File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void Everything_saved_reads_back_in_the_next_run()
+    {
+        var world = NewWorld();
+        var save = Holder(world);
+        save._rewardedData[3].rewardState = 2;
+        save._progressGiftData = [new() { progressID = 7, state = ProgressItemState.claimWithAd }];
+        save._playerSkins.Add(new() { skinType = SkinDatabaseTypes.skinType.PLAYERASTRONAUT });
+        save._pumperSkins = [new() { skinType = SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM }];
+        save._cashierSkins = [];
+        save._deletableItems = ["Time", "(12.00, 0.00, -3.50)OldInput"];
+        save._dailyRewards =
+        [
+            new() { day = 3, headerText = "Día \"tres\"\n", rewardDescription = "2x <money> & more", time = 0.1f, rewardedImage = "Reward_Box", state = RewardedItemState.passed },
+        ];
+        save._lastRewardedDayData = new() { lastClaimTime = "05/31/2024 23:59:59", claimedDay = 2, rewardCountdown = 37.9f, endOfRewardedDay = true };
+        Assert.True(save.SaveData());
+        Assert.EndsWith("}\n", File.ReadAllText(SavePath));
+        Assert.Single(File.ReadAllLines(SavePath));
+
+        var again = Holder(NewWorld());
+        Assert.True(again._hasGameSave);
+        Assert.Equal(2, again._rewardedData[3].rewardState);
+        Assert.Equal(ProgressItemState.claimWithAd, Assert.Single(again._progressGiftData).state);
+        Assert.Equal(SkinDatabaseTypes.skinType.PLAYERASTRONAUT, again._playerSkins[^1].skinType);
+        Assert.Equal(SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM, Assert.Single(again._pumperSkins).skinType);
+        Assert.Empty(again._cashierSkins);
+        Assert.Equal(save._deletableItems, again._deletableItems);
+        var day = Assert.Single(again._dailyRewards);
+        Assert.Equal(("Día \"tres\"\n", "2x <money> & more", 0.1f, "Reward_Box", RewardedItemState.passed),
+            (day.headerText, day.rewardDescription, day.time, day.rewardedImage, day.state));
+        var last = again._lastRewardedDayData;
+        Assert.Equal(("05/31/2024 23:59:59", 2, 37.9f, true), (last.lastClaimTime, last.claimedDay, last.rewardCountdown, last.endOfRewardedDay));
+    }
+
+    [Fact]
+    public void An_older_file_without_worker_skins_keeps_the_scene_values_for_them()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(SavePath, """{"isGameSaved":true,"playerSkins":[{"skinType":2}],"deletableItems":["Time"]}""");
+        var save = NewWorld().CreateObject("AutoSave").AddComponent<AutoSave>(s => s._carrierSkins = [new() { skinType = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM }]);
+        Assert.True(save._hasGameSave);
+        Assert.Equal(SkinDatabaseTypes.skinType.PLAYERPIRATE, Assert.Single(save._playerSkins).skinType);
+        Assert.Equal(["Time"], save._deletableItems);
+        Assert.Equal(SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM, Assert.Single(save._carrierSkins).skinType);
+        Assert.Equal(SkinDatabaseTypes.pumperSkinTypes.PUMPERDEFAULT, Assert.Single(save._pumperSkins).skinType);
+        // Lists the file lacks stay as the scene set them, not the fresh-install defaults.
+        Assert.Empty(save._floatSkins);
+        Assert.Equal(14, save._rewardedData.Count);
+    }
+
+    [Fact]
+    public void A_file_marked_unsaved_changes_nothing()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(SavePath, """{"isGameSaved":false,"playerSkins":[{"skinType":2}]}""");
+        var save = Holder(NewWorld());
+        Assert.False(save._hasGameSave);
+        Assert.Empty(save._playerSkins);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"isGameSaved\":true,\"playerSkins\":[{\"skinType\":2}")]
+    [InlineData("null")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"isGameSaved\":\"yes\"}")]
+    [InlineData("{\"isGameSaved\":true,\"playerSkins\":[null]}")]
+    public void A_damaged_file_is_kept_aside_and_the_game_starts_as_on_a_fresh_install(string damaged)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(SavePath, damaged);
+        var world = NewWorld();
+        var save = Holder(world);
+
+        Assert.False(save._hasGameSave);
+        Assert.Equal(SkinDatabaseTypes.skinType.PLAYERDEFAULT, Assert.Single(save._playerSkins).skinType);
+        var aside = Assert.Single(Directory.GetFiles(_folder, AutoSave.FileName + ".damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains(aside));
+
+        Assert.True(save.SaveData());
+        Assert.Equal(damaged, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_failed_write_reports_failure_and_leaves_the_previous_file()
+    {
+        var world = NewWorld();
+        var save = Holder(world);
+        Assert.True(save.SaveData());
+        var before = File.ReadAllText(SavePath);
+
+        save._deletableItems.Add("Time");
+        AtomicFile.BeforeReplace = _ => throw new IOException("no space left on device");
+        try
+        {
+            Assert.False(save.SaveData());
+        }
+        finally
+        {
+            AtomicFile.BeforeReplace = null;
+        }
+        Assert.Equal(before, File.ReadAllText(SavePath));
+        Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("no space left on device"));
+    }
+}

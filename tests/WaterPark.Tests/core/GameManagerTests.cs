@@ -1,0 +1,255 @@
+using WaterPark.Core;
+using WaterPark.Customers;
+using WaterPark.Platform.Services;
+using WaterPark.Purchases;
+using Xunit;
+
+namespace WaterPark.Tests.Core;
+
+public sealed class GameManagerTests
+{
+    [Fact]
+    public void Reads_record_their_keys_and_only_the_float_write_does()
+    {
+        var world = TestWorlds.Create();
+        var gm = GameManagerFixture.Build(world);
+        world.Prefs.SetInt("readInt", 4);
+
+        Assert.Equal(4, gm.GetDeletableInt("readInt", 9));
+        Assert.Equal(2.5f, gm.GetDeletableFloat("readFloat", 2.5f));
+        Assert.Equal("0_150", gm.GetDeletableString("readString", "0_150"));
+        gm.AddDeletableInt("writeInt", 1);
+        gm.AddDeletableString("writeString", "1_2");
+        gm.AddDeletableFloat("writeFloat", 3f);
+        gm.GetDeletableInt("readInt", 0);
+
+        Assert.Equal(["ConsumerCount", "Time", "readInt", "readFloat", "readString", "writeFloat"], AutoSave.instance._deletableItems);
+        Assert.Equal((1, "1_2", 3f), (world.Prefs.GetInt("writeInt"), world.Prefs.GetString("writeString"), world.Prefs.GetFloat("writeFloat")));
+    }
+
+    [Fact]
+    public void Once_the_level_is_finished_no_deletable_write_lands_but_reads_still_record()
+    {
+        var world = TestWorlds.Create();
+        var gm = GameManagerFixture.Build(world);
+        gm.isFinish = true;
+
+        gm.AddDeletableInt("int", 1);
+        gm.AddDeletableString("string", "x");
+        gm.AddDeletableFloat("float", 1f);
+        Assert.DoesNotContain(world.Prefs.Keys, k => k is "int" or "string" or "float");
+        Assert.DoesNotContain("float", AutoSave.instance._deletableItems);
+
+        Assert.Equal(7, gm.GetDeletableInt("late", 7));
+        Assert.Contains("late", AutoSave.instance._deletableItems);
+    }
+
+    [Fact]
+    public void Wiping_deletes_the_recorded_keys_only_and_saves_an_empty_list()
+    {
+        var world = TestWorlds.Create();
+        var gm = GameManagerFixture.Build(world);
+        var saveFile = world.Data.FilePath(AutoSave.FileName);
+        world.Prefs.SetInt("playerMoney", 500);
+        gm.GetDeletableInt("playerMoney", 0);
+        world.Prefs.SetString("Player", "2_5");
+        world.Prefs.SetInt("CashierSold", 1);
+
+        gm.DeleteAllDeletableData();
+        Assert.False(world.Prefs.HasKey("playerMoney"));
+        Assert.Equal(("2_5", 1), (world.Prefs.GetString("Player"), world.Prefs.GetInt("CashierSold")));
+        Assert.Empty(AutoSave.instance._deletableItems);
+        Assert.Contains("\"deletableItems\":[],", File.ReadAllText(saveFile));
+
+        File.Delete(saveFile);
+        gm.DeleteAllDeletableData();
+        Assert.Contains("\"deletableItems\":[],", File.ReadAllText(saveFile));
+    }
+
+    [Theory]
+    [InlineData(new[] { 2.7f }, 1f)]
+    [InlineData(new[] { 0.6f, 0.6f }, 1f)]
+    [InlineData(new[] { 0.6f, 0.6f, 0.6f }, 1f)]
+    [InlineData(new[] { 0.6f, 0.6f, 0.6f, 0.6f }, 2f)]
+    [InlineData(new[] { 0.25f, 0.25f, 0.25f, 0.25f, 0.25f, 0.25f, 0.25f, 0.25f }, 2f)]
+    public void The_clock_ticks_whole_seconds_and_drops_the_overrun(float[] frames, float expected)
+    {
+        var world = TestWorlds.Create();
+        var gm = GameManagerFixture.Build(world);
+        GameManagerFixture.StartUnpaused(world, gm);
+        foreach (var dt in frames) world.Step(dt);
+        Assert.Equal(expected, gm.time);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_paused_or_finished_level_keeps_its_time(bool paused, bool finished)
+    {
+        var world = TestWorlds.Create();
+        var gm = GameManagerFixture.Build(world);
+        GameManagerFixture.StartUnpaused(world, gm);
+        gm.isPaused = paused;
+        gm.isFinish = finished;
+        world.StepSeconds(5);
+        Assert.Equal(0f, gm.time);
+    }
+
+    [Fact]
+    public void The_level_starts_paused_and_resumes_its_saved_time()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetFloat("Time", 40f);
+        world.Prefs.SetInt("ConsumerCount", 3);
+        var gm = GameManagerFixture.Build(world);
+        Assert.Equal((40f, 3), (gm.time, gm.consumerCounter));
+        world.StepSeconds(3);
+        Assert.True(gm.isPaused);
+        Assert.True(gm.canAdTimerIncrease);
+        Assert.Equal(40f, gm.time);
+    }
+
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(1, true, true)]
+    [InlineData(2, false, true)]
+    [InlineData(5, false, true)]
+    public void Reward_offers_run_from_level_two_and_in_bonus_levels(int level, bool bonus, bool canShowAd)
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt("PlayerLevel", level);
+        Purchase zone = null!;
+        var gm = GameManagerFixture.Build(world, w => zone = GameManagerFixture.Zone(w, "A"), g => g.isBonusLevel = bonus);
+        Assert.Equal(canShowAd, gm.canShowAd);
+
+        gm.time = 30f;
+        GameManagerFixture.StartUnpaused(world, gm);
+        world.StepSeconds(1.1f);
+        Assert.Equal(canShowAd, zone.readyForAd);
+        Assert.Equal(canShowAd, gm.rewardAdReady);
+    }
+
+    [Fact]
+    public void Offers_go_to_the_first_of_two_zones_and_never_twice_in_a_row_to_one()
+    {
+        var world = TestWorlds.Create();
+        Purchase a = null!, b = null!;
+        var gm = GameManagerFixture.Build(world, w =>
+        {
+            a = GameManagerFixture.Zone(w, "A");
+            b = GameManagerFixture.Zone(w, "B");
+        });
+        var offered = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            a.readyForAd = b.readyForAd = false;
+            gm.GetRewardAd();
+            offered.Add(a.readyForAd ? "A" : b.readyForAd ? "B" : "-");
+        }
+        Assert.Equal(["A", "B", "A", "B"], offered);
+    }
+
+    [Fact]
+    public void With_one_candidate_it_is_offered_and_then_rests_for_a_turn()
+    {
+        var world = TestWorlds.Create();
+        Purchase only = null!;
+        var gm = GameManagerFixture.Build(world, w => only = GameManagerFixture.Zone(w, "A"));
+        gm.GetRewardAd();
+        Assert.True(only.readyForAd);
+        Assert.True(gm.rewardAdReady);
+
+        only.readyForAd = false;
+        gm.rewardAdReady = false;
+        gm.GetRewardAd();
+        Assert.False(only.readyForAd);
+        Assert.False(gm.rewardAdReady);
+    }
+
+    [Fact]
+    public void Occupied_hidden_and_finished_zones_are_never_offered()
+    {
+        var world = TestWorlds.Create();
+        Purchase occupied = null!, hidden = null!, finished = null!, free = null!;
+        var gm = GameManagerFixture.Build(world, w =>
+        {
+            occupied = GameManagerFixture.Zone(w, "occupied", p => p.isNotFree = true);
+            hidden = GameManagerFixture.Zone(w, "hidden");
+            finished = GameManagerFixture.Zone(w, "finished", p => p.isFinish = true);
+            free = GameManagerFixture.Zone(w, "free");
+        });
+        hidden.Owner.SetActive(false);
+        for (var i = 0; i < 3; i++)
+        {
+            gm.GetRewardAd();
+            gm.rewardAdReady = false;
+        }
+        Assert.True(free.readyForAd);
+        Assert.False(occupied.readyForAd || hidden.readyForAd || finished.readyForAd);
+    }
+
+    [Fact]
+    public void Creation_gathers_the_stations_and_rebuilds_every_plain_zone()
+    {
+        var world = TestWorlds.Create();
+        var lines = new List<SlideManager>();
+        Purchase plain = null!, upgrade = null!, skipped = null!;
+        var gm = GameManagerFixture.Build(world, w =>
+        {
+            for (var l = 0; l < 2; l++)
+            {
+                var line = w.CreateObject($"line{l}").AddComponent<SlideManager>();
+                for (var s = 0; s < 2; s++) line.slides.Add(w.CreateObject($"slide{l}{s}").AddComponent<SlideController>());
+                lines.Add(line);
+            }
+            plain = GameManagerFixture.Zone(w, "plain");
+            upgrade = GameManagerFixture.Zone(w, "upgrade", p => p.isUpgrade = true);
+            skipped = GameManagerFixture.Zone(w, "skipped", p => p.dontCheck = true);
+        });
+
+        Assert.Same(gm, GameManager.gm);
+        Assert.Equal(lines, gm.slides);
+        Assert.Equal([lines[0].slides[0], lines[0].slides[1], lines[1].slides[0], lines[1].slides[1]], gm.slideControllers);
+        Assert.Equal([plain, upgrade], gm.purchaseList);
+        int Checks(Purchase p) => p.GetComponent<GameManagerFixture.CountingHandler>()!.checks;
+        Assert.Equal((1, 0, 0), (Checks(plain), Checks(upgrade), Checks(skipped)));
+    }
+
+    [Fact]
+    public void Start_background_and_return_report_the_level_in_order()
+    {
+        var world = TestWorlds.Create();
+        var gm = GameManagerFixture.Build(world);
+        world.Step(1f / 60);
+        gm.time = 37.9f;
+        // The level purchase moved the player on while the scene still runs.
+        world.Prefs.SetInt("PlayerLevel", 2);
+        world.SendApplicationPause(true);
+        world.SendApplicationPause(false);
+
+        var records = world.Services.Analytics.Records;
+        Assert.Equal(
+            [
+                ("product", "Level Started", null), ("events", "Level1", ProgressionStatus.Start),
+                ("product", "Level Succeed", null), ("events", "Level2", ProgressionStatus.Fail),
+                ("product", "Level Started", null), ("events", "Level2", ProgressionStatus.Start),
+            ],
+            records.Select(r => (r.Service, r.Name, r.Status)).ToList());
+        Assert.Equal("1", records[0].Properties!["Level"]);
+        Assert.Equal(new Dictionary<string, object?> { ["Level"] = "2", ["Score"] = 37.9f }, records[2].Properties);
+        Assert.Equal(37, records[3].Score);
+        Assert.Equal(37.9f, world.Prefs.GetFloat("Time"));
+    }
+
+    [Fact]
+    public void A_bonus_level_reports_its_level_text()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt("PlayerLevel", 3);
+        GameManagerFixture.Build(world, configure: g => g.isBonusLevel = true);
+        world.Step(1f / 60);
+        var records = world.Services.Analytics.Records;
+        Assert.Equal("Bonus3", records[0].Properties!["Level"]);
+        Assert.Equal("LevelBonus3", records[1].Name);
+    }
+}

@@ -1,0 +1,83 @@
+using WaterPark.Core;
+using WaterPark.Platform.Logging;
+using WaterPark.Platform.Scene;
+using WaterPark.Scenes.Park;
+using WaterPark.Services;
+using Xunit;
+
+namespace WaterPark.Tests.Scenes;
+
+public sealed class ParkSceneTests
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+
+    private World StartPark()
+    {
+        var world = new World(new WorldOptions { DataFolder = _folder, Log = new Log { WriteToConsole = false } });
+        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
+        world.Scenes.LoadSceneNow(0);
+        return world;
+    }
+
+    private static readonly string FreshInstallSave =
+        "{\"isGameSaved\":true,\"rewardedData\":[" +
+        string.Join(",", Enumerable.Repeat("{\"day\":0,\"rewardState\":0}", 14)) +
+        "],\"progressGiftData\":[],\"playerSkins\":[{\"skinType\":0}],\"floatSkins\":[{\"skinType\":3}]," +
+        "\"skateSkins\":[{\"skinType\":6}],\"pumperSkins\":[{\"skinType\":0}],\"carrierSkins\":[{\"skinType\":0}]," +
+        "\"cashierSkins\":[{\"skinType\":0}],\"deletableItems\":[\"ConsumerCount\",\"Time\"],\"dailyRewards\":[]," +
+        "\"lastRewardedDayData\":{\"lastClaimTime\":\"\",\"claimedDay\":0,\"rewardCountdown\":0,\"endOfRewardedDay\":false}}\n";
+
+    [Fact]
+    public void Park_one_starts_runs_its_clock_and_saves_on_quit_for_the_next_start()
+    {
+        var world = StartPark();
+        Assert.Equal("Park1", world.Scenes.ActiveName);
+        var roots = world.Roots.Select(r => r.Name).ToList();
+        Assert.True(roots.IndexOf("AutoSave") < roots.IndexOf("GameManager"));
+        var gm = GameManager.gm;
+        Assert.Same(world, gm.World);
+        Assert.Same(ObjectPool.SharedInstance, gm.GetComponent<ObjectPool>());
+        Assert.Same(CustomEventManager.SharedInstance, gm.GetComponent<CustomEventManager>());
+        Assert.Equal(PoolIndex.Count, ObjectPool.SharedInstance.lists.Count);
+        Assert.Equal(Types.Type.BOX, ObjectPool.SharedInstance.GetPooledObject(PoolIndex.Box).GetComponent<ObjectType>()!.type);
+
+        world.StepSeconds(0.5f);
+        var started = Assert.Single(world.Services.Analytics.Records, r => r.Name == "Level Started");
+        Assert.Equal("1", started.Properties!["Level"]);
+        Assert.True(gm.isPaused);
+        Assert.Equal(0f, gm.time);
+
+        world.StepSeconds(3f);
+        Assert.False(gm.isPaused);
+        Assert.InRange(gm.time, 2f, 3f);
+        // Nothing failed on the way: the only error lines are the level diagnostics.
+        Assert.Equal(["[error] 1- started"], world.Log.Recent.Where(l => l.StartsWith("[error]")).ToList());
+
+        var saveFile = Path.Combine(_folder, AutoSave.FileName);
+        Assert.False(File.Exists(saveFile));
+        world.Shutdown();
+        Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
+
+        var next = StartPark();
+        Assert.NotSame(world, GameManager.gm.World);
+        Assert.True(AutoSave.instance._hasGameSave);
+        Assert.Equal(["ConsumerCount", "Time"], AutoSave.instance._deletableItems);
+        next.Shutdown();
+        Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
+    }
+
+    [Fact]
+    public void Play_time_stored_at_the_trip_to_the_background_is_resumed_next_start()
+    {
+        var world = StartPark();
+        world.StepSeconds(4f);
+        var played = GameManager.gm.time;
+        Assert.True(played > 0f);
+        world.SendApplicationPause(true);
+        world.Shutdown();
+
+        var next = StartPark();
+        Assert.Equal(played, GameManager.gm.time);
+        next.Shutdown();
+    }
+}

@@ -1,0 +1,100 @@
+using WaterPark.Core;
+using WaterPark.Platform.Logging;
+using WaterPark.Platform.Scene;
+using WaterPark.Services;
+using WaterPark.Tests.Core;
+using Xunit;
+
+namespace WaterPark.Tests.Services;
+
+public sealed class InternetConnectionManagerTests
+{
+    private static (GameManager Gm, InternetConnectionManager Watcher, SceneObject Panel) Build(World world)
+    {
+        InternetConnectionManager watcher = null!;
+        SceneObject panel = null!;
+        var gm = GameManagerFixture.Build(world, w =>
+        {
+            panel = w.CreateObject("OfflinePanel");
+            panel.SetActive(false);
+            watcher = w.CreateObject("Watcher").AddComponent<InternetConnectionManager>(c =>
+            {
+                c.offlinePanel = panel;
+                c.checkDuration = 3f;
+            });
+        });
+        return (gm, watcher, panel);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_check_a_second_after_start_decides_whether_the_clock_runs(bool offline)
+    {
+        var world = new World(new WorldOptions
+        {
+            Offline = offline,
+            InMemoryPreferences = true,
+            Log = new Log { WriteToConsole = false },
+            DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
+        });
+        var (gm, _, panel) = Build(world);
+        world.StepSeconds(0.9f);
+        Assert.True(gm.isPaused);
+        Assert.False(panel.ActiveSelf);
+
+        world.StepSeconds(0.2f);
+        Assert.Equal(offline, gm.isPaused);
+        Assert.Equal(!offline, gm.canAdTimerIncrease);
+        Assert.Equal(offline, panel.ActiveSelf);
+        Assert.Equal(offline ? 0f : 1f, world.Time.TimeScale);
+        world.StepSeconds(2.5f);
+        Assert.Equal(offline ? 0f : 2f, gm.time);
+    }
+
+    [Fact]
+    public void A_lost_connection_freezes_the_game_until_a_check_finds_it_again()
+    {
+        var world = TestWorlds.Create();
+        var (gm, watcher, panel) = Build(world);
+        var online = true;
+        watcher.IsReachable = () => online;
+        world.StepSeconds(1.1f);
+        Assert.False(gm.isPaused);
+
+        online = false;
+        world.StepSeconds(3f);
+        Assert.True(panel.ActiveSelf);
+        Assert.True(gm.isPaused);
+        Assert.Equal(0f, world.Time.TimeScale);
+
+        // Game time stands still, yet the checks go on.
+        online = true;
+        world.StepSeconds(3f);
+        Assert.False(panel.ActiveSelf);
+        Assert.False(gm.isPaused);
+        Assert.Equal(1f, world.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Retry_checks_at_once_and_every_check_ends_other_pauses_while_online()
+    {
+        var world = TestWorlds.Create();
+        var (gm, watcher, panel) = Build(world);
+        var online = false;
+        watcher.IsReachable = () => online;
+        world.StepSeconds(1.1f);
+        Assert.True(panel.ActiveSelf);
+
+        online = true;
+        watcher.Retry();
+        Assert.False(panel.ActiveSelf);
+        Assert.False(gm.isPaused);
+
+        gm.isPaused = true;
+        gm.canAdTimerIncrease = false;
+        world.StepSeconds(3f);
+        Assert.False(gm.isPaused);
+        Assert.True(gm.canAdTimerIncrease);
+    }
+}
