@@ -1,0 +1,36 @@
+namespace WaterPark.Scenes.Park;
+
+/// <summary>
+/// Where park 1's stations stand. Saved per-station keys use the position text, so these must not move once shipped.
+/// The park runs from the entrance in the south (low z) to the slides in the north; production is west, money east.
+/// </summary>
+public static class Park1Map
+{
+    /// <summary>Walkable ground: x −22..22, z −20..22.</summary>
+    public static readonly Vector3 GroundMin = new(-22, 0, -20);
+    public static readonly Vector3 GroundMax = new(22, 0, 22);
+
+    public static readonly Vector3 PlayerStart = new(0, 0, -6);
+    public static readonly Vector3 StartingMoney = new(3, 0, -9);
+
+    // Production (west).
+    public static readonly Vector3 BoxArea = new(-12, 0, -6);
+    public static readonly Vector3 BoxAreaUpgrade = new(-16, 0, -10);
+    public static readonly Vector3 SingleRingPump = new(-12, 0, 4);
+    public static readonly Vector3 PumpUpgrade = new(-17, 0, 4);
+
+    // Customers (north and east).
+    public static readonly Vector3 CustomerSpawn = new(18, 0, -18);
+    /// <summary>The head of the queue; the queue runs back along the waiting point's forward (−z here, toward the entrance).</summary>
+    public static readonly Vector3 QueueHead = new(18, 0, 2);
+    public static readonly Vector3[] SlideStations = [new(-2, 0, 13), new(5, 0, 13), new(12, 0, 13)];
+    public static readonly Vector3 SlideUpgrade = new(0, 0, 6);
+    public static readonly Vector3 CashRegister = new(10, 0, -2);
+    public static readonly Vector3 Exit = new(21, 0, -12);
+
+    // Player.
+    public static readonly Vector3 PlayerUpgrade = new(-4, 0, -14);
+
+    /// <summary>Camera offset from the player: high and behind, looking down at the park.</summary>
+    public static readonly Vector3 CameraOffset = new(0, 15, -11);
+}
