@@ -1,6 +1,8 @@
 using System.Numerics;
+using WaterPark.Platform.Input;
 using WaterPark.Platform.Navigation;
 using WaterPark.Platform.Physics;
+using WaterPark.Platform.Scene;
 using Xunit;
 using static WaterPark.Tests.Platform.Navigation.NavFixtures;
 
@@ -34,6 +36,62 @@ public sealed class PathTests
         world.StepFrames(30);
         Assert.True(agent.Velocity.Length() < 1e-3f);
         Assert.InRange(FlatDistance(agent.Transform.Position, target), 0.45f, 0.51f);
+    }
+
+    public static TheoryData<string, bool> Things => new()
+    {
+        { "crate", false },
+        { "kerb", true },
+        { "sign overhead", true },
+        { "trigger volume", true },
+        { "switched-off collider", true },
+        { "walking agent", true },
+        { "player", true },
+        { "pillar", false },
+        { "beside a turned box", true },
+        { "inside a turned box", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Things))]
+    public void Only_solid_standing_obstacles_block_the_floor(string thing, bool walkable)
+    {
+        var world = TestWorlds.Create();
+        var at = new Vector3(3, 0, 3);
+        var probe = at;
+        switch (thing)
+        {
+            case "crate": Box(world, thing, at + new Vector3(0, 0.5f, 0), Vector3.One); break;
+            case "kerb": Box(world, thing, at + new Vector3(0, 0.1f, 0), new Vector3(2, 0.2f, 2)); break;
+            case "sign overhead": Box(world, thing, at + new Vector3(0, 4, 0), Vector3.One); break;
+            case "trigger volume":
+                world.CreateObject(thing, at).AddComponent<BoxCollider>(b => { b.Size = new Vector3(2, 2, 2); b.IsTrigger = true; });
+                break;
+            case "switched-off collider":
+                world.CreateObject(thing, at).AddComponent<BoxCollider>(b => { b.Size = new Vector3(2, 2, 2); b.Enabled = false; });
+                break;
+            case "walking agent": Character(world, at).AddComponent<NavAgent>(); break;
+            case "player": Character(world, at).AddComponent<CharacterMover>(); break;
+            case "pillar":
+                world.CreateObject(thing, at + Vector3.UnitY).AddComponent<CapsuleCollider>(c => c.Radius = 0.3f);
+                break;
+            default:
+                // A 4 × 1 box turned 45°: its world box covers the probe beside it, its footprint does not.
+                var turned = world.CreateObject(thing, at + new Vector3(0, 1, 0));
+                turned.Transform.EulerAngles = new Vector3(0, 45, 0);
+                turned.AddComponent<BoxCollider>(b => b.Size = new Vector3(4, 2, 1));
+                probe = thing == "beside a turned box" ? at + new Vector3(1.2f, 0, 1.2f) : at + new Vector3(0.9f, 0, -0.9f);
+                break;
+        }
+        world.Navigation.Bake(Area, 0.25f, 0.2f);
+        Assert.Equal(walkable, world.Navigation.IsWalkable(probe));
+    }
+
+    private static SceneObject Character(World world, Vector3 at)
+    {
+        var obj = world.CreateObject("character", at + Vector3.UnitY);
+        obj.AddComponent<CapsuleCollider>();
+        return obj;
     }
 
     [Fact]
