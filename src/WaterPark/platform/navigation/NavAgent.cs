@@ -97,9 +97,9 @@ public sealed class NavAgent : Component
 
     private NavigationSystem Navigation => World.Navigation;
 
-    public bool SetDestination(Vector3 target)
+    public void SetDestination(Vector3 target)
     {
-        if (_hasDestination && !_needsPlan && FlatDistance(target, _requested) < 1e-4f) return true;
+        if (_hasDestination && !_needsPlan && FlatDistance(target, _requested) < 1e-4f) return;
         var nudged = _hasDestination && !_needsPlan && FlatDistance(target, _requested) < Navigation.CellSize;
         _requested = target;
         _end = target;
@@ -108,10 +108,9 @@ public sealed class NavAgent : Component
         StuckTime = 0;
         _bestRemaining = float.MaxValue;
         // A destination that creeps along (a moving target) only moves the path's end while it stays in sight.
-        if (nudged && Navigation.TryMoveEnd(this, _path, target)) return true;
+        if (nudged && Navigation.TryMoveEnd(this, _path, target)) return;
         _needsPlan = true;
         PlanIfLive();
-        return true;
     }
 
     /// <summary>Forgets the destination; the agent stays where it is.</summary>

@@ -42,6 +42,14 @@ internal sealed class NavGrid
         Depth = 0;
     }
 
+    public int CountBlocked()
+    {
+        var count = 0;
+        foreach (var b in _blocked)
+            if (b) count++;
+        return count;
+    }
+
     public int CellX(float x) => (int)MathF.Floor((x - OriginX) / CellSize);
 
     public int CellZ(float z) => (int)MathF.Floor((z - OriginZ) / CellSize);

@@ -28,10 +28,18 @@ public sealed class NavigationSystem(World world)
     private Bounds _area;
     private float _agentRadius;
     private int _bakedScene = -1;
+    private bool _baked;
 
     public World World { get; } = world;
 
-    public bool IsBaked { get; private set; }
+    public bool IsBaked
+    {
+        get
+        {
+            ForgetGridOfOtherScene();
+            return _baked;
+        }
+    }
 
     public float CellSize => _grid.CellSize;
 
@@ -50,6 +58,7 @@ public sealed class NavigationSystem(World world)
     /// Builds the walkable grid over <paramref name="area"/>: its lowest y is the floor, and every static solid collider
     /// reaching between <see cref="StepHeight"/> above the floor and the area's top blocks the cells it covers,
     /// grown by <paramref name="agentRadius"/>. Characters (agents, movers) are not obstacles.
+    /// A bake starts a new grid: boxes added with <see cref="AddObstacle"/> before it are dropped.
     /// </summary>
     public void Bake(Bounds area, float cellSize = 0.5f, float agentRadius = 0.4f)
     {
@@ -59,15 +68,17 @@ public sealed class NavigationSystem(World world)
         if (cells > MaxCells) throw new ArgumentException($"a navigation grid of {cells} cells is too large; use bigger cells", nameof(cellSize));
         _area = area;
         _agentRadius = agentRadius;
+        _extraObstacles.Clear();
         _grid.Reset(area, cellSize);
-        IsBaked = true;
+        _baked = true;
         Rebake();
+        World.Log.Info($"navigation grid of {_grid.Width} × {_grid.Depth} cells baked, {_grid.CountBlocked()} blocked");
     }
 
     /// <summary>Builds the grid again from the current obstacles, after something was built or removed.</summary>
     public void Rebake()
     {
-        if (!IsBaked) return;
+        if (!_baked) return;
         _grid.Reset(_area, _grid.CellSize);
         _colliders.Clear();
         World.Physics.GetStaticObstacles(_colliders);
@@ -82,8 +93,12 @@ public sealed class NavigationSystem(World world)
     /// <summary>Blocks a box of the floor (grown by the agent radius) until the obstacles are cleared.</summary>
     public void AddObstacle(Bounds box)
     {
+        if (!IsBaked)
+        {
+            World.Log.Error($"obstacle {box} ignored: the navigation grid is not baked yet");
+            return;
+        }
         _extraObstacles.Add(box);
-        if (!IsBaked) return;
         ObstacleRaster.Block(_grid, box, _agentRadius);
         GridVersion++;
     }
@@ -330,8 +345,8 @@ public sealed class NavigationSystem(World world)
     // The grid belongs to the scene it was baked in; another scene walks freely until it bakes its own.
     private void ForgetGridOfOtherScene()
     {
-        if (!IsBaked || World.Scenes is null || World.Scenes.ActiveIndex == _bakedScene) return;
-        IsBaked = false;
+        if (!_baked || World.Scenes is null || World.Scenes.ActiveIndex == _bakedScene) return;
+        _baked = false;
         _extraObstacles.Clear();
         _grid.Clear();
         GridVersion++;

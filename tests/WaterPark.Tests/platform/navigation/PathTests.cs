@@ -199,4 +199,31 @@ public sealed class PathTests
         world.StepSeconds(8);
         Assert.True(FlatDistance(agent.Transform.Position, new Vector3(10, 0, -10)) < 0.01f);
     }
+
+    [Fact]
+    public void The_grid_belongs_to_the_scene_it_was_baked_in()
+    {
+        var world = TestWorlds.Create();
+        world.Scenes.SetBuildList(
+        [
+            new SceneDefinition("walled", w =>
+            {
+                Box(w, "wall", new Vector3(0, 1, 0), new Vector3(10, 2, 1));
+                w.Navigation.Bake(Area);
+                w.Navigation.AddObstacle(new Bounds(new Vector3(5, 0, 5), new Vector3(6, 1, 6)));
+            }),
+            new SceneDefinition("open", _ => { }),
+        ]);
+        world.Scenes.LoadSceneNow(0);
+        Assert.False(world.Navigation.IsWalkable(Vector3.Zero));
+        Assert.False(world.Navigation.IsWalkable(new Vector3(5.5f, 0, 5.5f)));
+
+        world.Scenes.LoadSceneNow(1);
+        Assert.True(world.Navigation.IsWalkable(Vector3.Zero));
+        Assert.True(world.Navigation.IsWalkable(new Vector3(5.5f, 0, 5.5f)));
+        Assert.False(world.Navigation.IsBaked);
+
+        world.Scenes.LoadSceneNow(0);
+        Assert.False(world.Navigation.IsWalkable(Vector3.Zero));
+    }
 }
