@@ -26,6 +26,7 @@ public sealed class NavAgent : Component
     private float _bestRemaining;
     private float _relaxedFrom;
     private float _recheckTimer;
+    private float _stuckTime;
 
     public float Speed { get; set; } = 3.5f;
 
@@ -93,7 +94,6 @@ public sealed class NavAgent : Component
 
     internal float CurrentSpeed { get; set; }
 
-    internal float StuckTime { get; private set; }
 
     private NavigationSystem Navigation => World.Navigation;
 
@@ -105,7 +105,7 @@ public sealed class NavAgent : Component
         _end = target;
         _hasDestination = true;
         IsRelaxed = false;
-        StuckTime = 0;
+        _stuckTime = 0;
         _bestRemaining = float.MaxValue;
         // A destination that creeps along (a moving target) only moves the path's end while it stays in sight.
         if (nudged && Navigation.TryMoveEnd(this, _path, target)) return;
@@ -251,18 +251,18 @@ public sealed class NavAgent : Component
         if (IsStopped || remaining <= StoppingDistance + ProgressStep)
         {
             _bestRemaining = remaining;
-            StuckTime = 0;
+            _stuckTime = 0;
             return;
         }
         if (remaining < _bestRemaining - ProgressStep)
         {
             _bestRemaining = remaining;
-            StuckTime = 0;
+            _stuckTime = 0;
             if (IsRelaxed && _relaxedFrom - remaining >= RelaxedDistance) IsRelaxed = false;
             return;
         }
-        StuckTime += dt;
-        if (!IsRelaxed && StuckTime >= StuckSeconds)
+        _stuckTime += dt;
+        if (!IsRelaxed && _stuckTime >= StuckSeconds)
         {
             // Blocked for too long: stop giving way until it has got somewhere.
             IsRelaxed = true;

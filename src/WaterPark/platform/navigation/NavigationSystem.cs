@@ -124,7 +124,11 @@ public sealed class NavigationSystem(World world)
     }
 
     /// <summary>True when an agent can walk straight from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public bool InSight(Vector3 from, Vector3 to) => _grid.LineClear(from, to);
+    public bool InSight(Vector3 from, Vector3 to)
+    {
+        ForgetGridOfOtherScene();
+        return _grid.LineClear(from, to);
+    }
 
     /// <summary>Plans a path without an agent: fills <paramref name="corners"/> (start excluded) and returns where it ends.</summary>
     public Vector3 CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
