@@ -1,0 +1,107 @@
+using WaterPark.Platform.Scene;
+
+namespace WaterPark.Platform.Hosting;
+
+/// <summary>
+/// Runs a world without a window: loads scenes, steps frames of a chosen length and plays scripted input.
+/// The same seed, scenes, frame times and script give the same run.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private Func<float, Vector2>? _stickScript;
+
+    public HeadlessHost(WorldOptions? options = null, IEnumerable<SceneDefinition>? scenes = null)
+    {
+        World = new World(options);
+        if (scenes is not null) World.Scenes.SetBuildList(scenes);
+    }
+
+    public World World { get; }
+
+    /// <summary>Frame length used by <see cref="RunSeconds"/> and <see cref="RunUntil"/>.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    /// <summary>Seconds of frames this host has stepped (real time, not scaled).</summary>
+    public float Elapsed { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool HasQuit { get; private set; }
+
+    public void Load(int buildIndex) => World.Scenes.LoadSceneNow(buildIndex);
+
+    /// <summary>Loads a scene, adding it to the build list first when it is not there yet.</summary>
+    public void Load(SceneDefinition scene)
+    {
+        var index = World.Scenes.IndexOf(scene.Name);
+        if (index < 0)
+        {
+            World.Scenes.Register(scene);
+            index = World.Scenes.SceneCountInBuild - 1;
+        }
+        Load(index);
+    }
+
+    /// <summary>Holds the stick where it is until changed.</summary>
+    public void SetStick(Vector2 stick)
+    {
+        _stickScript = null;
+        World.Input.Joystick.SetStick(stick);
+    }
+
+    /// <summary>Sets the stick before every frame from the host's elapsed seconds; null stops the script.</summary>
+    public void ScriptStick(Func<float, Vector2>? script) => _stickScript = script;
+
+    public void Step(int frames = 1, float dt = 1f / 60f)
+    {
+        if (HasQuit) throw new InvalidOperationException("the host has quit");
+        for (var i = 0; i < frames; i++)
+        {
+            if (_stickScript is not null) World.Input.Joystick.SetStick(_stickScript(Elapsed));
+            World.Step(dt);
+            Elapsed += dt;
+        }
+    }
+
+    public void RunSeconds(float seconds) => Step(FramesFor(seconds), FrameTime);
+
+    /// <summary>Steps until <paramref name="condition"/> holds (checked before each frame and after the last);
+    /// false when <paramref name="maxSeconds"/> pass first.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = FramesFor(maxSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step(1, FrameTime);
+        }
+        return condition();
+    }
+
+    /// <summary>The application goes to the background: every live component hears it.</summary>
+    public void Pause()
+    {
+        if (IsPaused) return;
+        IsPaused = true;
+        World.SendApplicationPause(true);
+    }
+
+    public void Resume()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        World.SendApplicationPause(false);
+    }
+
+    /// <summary>Quit callbacks, last writes, files closed. Stepping afterwards is an error.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        World.Shutdown();
+    }
+
+    public void Dispose() => Quit();
+
+    private int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
+}
