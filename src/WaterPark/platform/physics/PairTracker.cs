@@ -46,7 +46,7 @@ internal sealed class PairTracker(Log log)
     /// <summary>A new contact of a body; <paramref name="other"/> null is the ground.</summary>
     public void QueueCollision(Collider body, Collision forBody, Collider? other, Collision? forOther)
     {
-        var key = other is null ? -1 : Key(body.PhysicsId < other.PhysicsId ? body : other, body.PhysicsId < other.PhysicsId ? other : body);
+        var key = other is null ? -1 : Key(body, other);
         _enters.Add(new PairEvent(PairEventKind.CollisionEnter, body, other, key, forBody, forOther));
     }
 
@@ -158,5 +158,10 @@ internal sealed class PairTracker(Log log)
         _pairs[last] = default;
     }
 
-    private static long Key(Collider a, Collider b) => ((long)a.PhysicsId << 32) | (uint)b.PhysicsId;
+    /// <summary>The same for (a, b) and (b, a).</summary>
+    private static long Key(Collider a, Collider b)
+    {
+        var (low, high) = a.PhysicsId < b.PhysicsId ? (a.PhysicsId, b.PhysicsId) : (b.PhysicsId, a.PhysicsId);
+        return ((long)low << 32) | (uint)high;
+    }
 }

@@ -8,10 +8,11 @@ namespace WaterPark.Platform.Physics;
 /// overlap of a trigger with another collider, where at least one of the two objects has a body, is reported to
 /// the components of both objects: enter on its first tick, stay on every tick after (standing still included),
 /// exit on the first tick it is gone. A collider that is disabled, or whose object is deactivated or destroyed,
-/// sends its exits at once, to both sides. Other changes that end a pair (a body removed, a layer ignored,
+/// sends its exits at once, to both sides (its own components hear them as their last message). Other changes that end a pair (a body removed, a layer ignored,
 /// a trigger made solid) show as an exit on the next tick.</para>
 /// <para>Queries (<see cref="OverlapSphere"/>, <see cref="Raycast"/>) see the colliders where their transforms are
-/// now; <see cref="ResolveCharacter"/> sees the static obstacles as the last tick left them, plus any added since.</para>
+/// now. <see cref="ResolveCharacter"/> takes in the static obstacles once per tick and whenever one is added or
+/// removed, so a wall moved by its transform blocks at its new place from the next tick.</para>
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -115,11 +116,8 @@ public sealed class PhysicsWorld
     internal void Unregister(Collider c)
     {
         if (!c.IsRegistered) return;
-        var slot = c.Slot;
-        var last = _colliders.Count - 1;
-        _colliders[slot] = _colliders[last];
-        _colliders[slot].Slot = slot;
-        _colliders.RemoveAt(last);
+        var moved = SwapRemove(_colliders, c.Slot);
+        if (moved is not null) moved.Slot = c.Slot;
         c.Slot = -1;
         _staticGridStale = true;
         if (!c.IsTrigger) WakeBodiesNear(c.Shape.Bounds);
@@ -140,13 +138,20 @@ public sealed class PhysicsWorld
     internal void UnregisterBody(Rigidbody body)
     {
         if (body.Slot < 0) return;
-        var slot = body.Slot;
-        var last = _bodies.Count - 1;
-        _bodies[slot] = _bodies[last];
-        _bodies[slot].Slot = slot;
-        _bodies.RemoveAt(last);
+        var moved = SwapRemove(_bodies, body.Slot);
+        if (moved is not null) moved.Slot = body.Slot;
         body.Slot = -1;
         SetAttachedBody(body.Owner, null);
+    }
+
+    /// <summary>Removes the item at <paramref name="slot"/> by moving the last one into it; returns the moved item, if any.</summary>
+    private static T? SwapRemove<T>(List<T> list, int slot) where T : class
+    {
+        var last = list.Count - 1;
+        var moved = list[last];
+        list[slot] = moved;
+        list.RemoveAt(last);
+        return slot == last ? null : moved;
     }
 
     private void SetAttachedBody(SceneObject owner, Rigidbody? body)

@@ -6,6 +6,8 @@ namespace WaterPark.Platform.Physics;
 /// A physics body on the same object as its colliders. A dynamic body falls, bounces and slides against the ground
 /// and static or kinematic solid colliders; a kinematic body (characters) is moved by its transform and never pushed.
 /// Any body, kinematic included, makes its object's trigger overlaps reportable.
+/// A body collides through the solid colliders of its own object (the first gives its centre of mass and inertia);
+/// one with triggers only falls through everything. Dynamic bodies pass through each other.
 /// Angular velocity is in radians per second about world axes. Forces and impulses act at the next physics tick.
 /// </summary>
 public sealed class Rigidbody : Component

@@ -149,6 +149,7 @@ public sealed class BodyTests
         }
         Assert.True(Vector3.Distance(new Vector3(2, 0.9f, 0), mover.Transform.Position) < 1e-4f);
         Assert.True(crate.Transform.Position.X > 2.6f, $"crate at {MathX.ToText(crate.Transform.Position)}");
+        Assert.Equal(["hit ground", "hit mover"], crate.GetComponent<PhysicsProbe>()!.Events);
     }
 
     [Fact]
