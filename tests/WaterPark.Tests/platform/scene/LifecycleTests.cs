@@ -111,18 +111,18 @@ public sealed class LifecycleTests
         var r = world.CreateObject("r").AddComponent<FixedDeltaRecorder>();
         world.Time.TimeScale = 0.5f;
         world.StepFrames(100, 0.02f);
-        Assert.InRange(r.Ticks, 49, 51);
+        Assert.InRange(r.Count, 49, 51);
         Assert.Equal(0.02f, r.Delta, 5);
     }
 
     private sealed class FixedDeltaRecorder : Component
     {
-        public int Ticks;
+        public int Count;
         public float Delta;
 
         protected internal override void OnFixedUpdate()
         {
-            Ticks++;
+            Count++;
             Delta = Time.Delta;
         }
     }
