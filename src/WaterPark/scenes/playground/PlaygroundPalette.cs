@@ -3,7 +3,7 @@ namespace WaterPark.Scenes.Playground;
 /// <summary>The colours of the playground: pastel ground, turquoise water, saturated floats.</summary>
 public static class PlaygroundPalette
 {
-    public static readonly Color4 Sand = Color4.FromBytes(250, 232, 196);
+    public static readonly Color4 Sand = Color4.FromBytes(252, 224, 178);
     public static readonly Color4 Grass = Color4.FromBytes(170, 226, 150);
     public static readonly Color4 Water = Color4.FromBytes(64, 214, 230);
     public static readonly Color4 PoolTile = Color4.FromBytes(245, 250, 255);

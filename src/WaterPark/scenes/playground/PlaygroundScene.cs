@@ -31,6 +31,8 @@ public static class PlaygroundScene
     {
         var player = world.CreateObject(PlayerName, new Vector3(0, 0, -2));
         player.Tag = Tags.Player;
+        // Turned to the camera, so the first picture shows a face.
+        player.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         CharacterBuilder.Build(player, CharacterLook.Player);
         return player.AddComponent(new PlaygroundWalker());
     }
@@ -39,7 +41,7 @@ public static class PlaygroundScene
     {
         var ground = world.CreateObject("Ground");
         ModelBuilder.AddPart(ground, "Grass", Shape.Plane, new Vector3(0, -0.02f, 0), new Vector3(90, 1, 90), P.Grass);
-        var yard = new Material(P.Sand, Textures.Checker) { TextureScale = new Vector2(14, 14) };
+        var yard = new Material(P.Sand, Textures.Checker) { TextureScale = new Vector2(7, 7) };
         ModelBuilder.AddPart(ground, "Yard", Shape.Plane, Vector3.Zero, new Vector3(28, 1, 28), yard);
         // A low kerb round the yard.
         var kerb = new Material(Color4.FromBytes(255, 255, 255));
@@ -75,17 +77,17 @@ public static class PlaygroundScene
     private static void BuildObstacles(World world, PlaygroundWalker walker)
     {
         var props = world.CreateObject("Props");
-        Palm(props, new Vector3(-9, 0, 8));
-        Palm(props, new Vector3(10.5f, 0, -8.5f));
-        Palm(props, new Vector3(-10.5f, 0, -9.5f));
-        walker.AddObstacle(new Vector2(-9, 8), 0.5f);
-        walker.AddObstacle(new Vector2(10.5f, -8.5f), 0.5f);
-        walker.AddObstacle(new Vector2(-10.5f, -9.5f), 0.5f);
+        Vector2[] palms = [new(-9, 4), new(10.5f, -4.5f), new(-10.5f, -9.5f), new(-1.5f, 9)];
+        foreach (var at in palms)
+        {
+            Palm(props, new Vector3(at.X, 0, at.Y));
+            walker.AddObstacle(at, 0.5f);
+        }
 
-        Umbrella(props, new Vector3(-3.5f, 0, 9.5f), P.Pink);
-        Umbrella(props, new Vector3(9.5f, 0, 11), P.Violet);
-        walker.AddObstacle(new Vector2(-3.5f, 9.5f), 0.3f);
-        walker.AddObstacle(new Vector2(9.5f, 11), 0.3f);
+        Umbrella(props, new Vector3(-4.5f, 0, 6.5f), P.Pink);
+        Umbrella(props, new Vector3(11, 0, 1.5f), P.Violet);
+        walker.AddObstacle(new Vector2(-4.5f, 6.5f), 0.3f);
+        walker.AddObstacle(new Vector2(11, 1.5f), 0.3f);
 
         var planks = new Material(P.Wood, Textures.Planks);
         Vector3[] crates = [new(4, 0, -6), new(5.2f, 0, -6.3f), new(4.6f, 1, -6.1f)];
@@ -127,7 +129,7 @@ public static class PlaygroundScene
         var zone = world.CreateObject("PriceZone", new Vector3(-6, 0.03f, 3));
         zone.AddComponent(new WorldImage
         {
-            SpriteName = Sprites.Rounded, Size = new Vector2(2.6f, 2.6f), Color = new Color4(1, 1, 1, 0.75f), FaceCamera = false,
+            SpriteName = Sprites.Rounded, Size = new Vector2(2.6f, 2.6f), Color = Color4.FromBytes(90, 200, 120, 210), FaceCamera = false,
         });
         var price = zone.CreateChild("Price", new Vector3(0.35f, 0.01f, 0));
         price.AddComponent(new WorldLabel { Text = "25", Height = 0.9f, FaceCamera = false, Color = Color4.White });
@@ -136,9 +138,14 @@ public static class PlaygroundScene
 
         // A box area with its cooldown ring.
         var boxes = world.CreateObject("BoxArea", new Vector3(-6, 0, -4));
-        var cardboard = new Material(Color4.FromBytes(222, 170, 110), Textures.Planks);
+        var cardboard = Color4.FromBytes(226, 172, 110);
+        var tape = Color4.FromBytes(250, 236, 200);
         for (var i = 0; i < 3; i++)
-            ModelBuilder.AddPart(boxes, "Box", Shape.Cube, new Vector3(0, 0.3f + i * 0.6f, 0), new Vector3(0.9f, 0.55f, 0.9f), cardboard, new Vector3(0, i * 25, 0));
+        {
+            var box = ModelBuilder.AddPivot(boxes, "Box", new Vector3(0, 0.3f + i * 0.6f, 0), new Vector3(0, i * 20 - 20, 0));
+            ModelBuilder.AddPart(box, "Carton", Shape.Cube, Vector3.Zero, new Vector3(0.9f, 0.55f, 0.9f), cardboard);
+            ModelBuilder.AddPart(box, "Tape", Shape.Cube, new Vector3(0, 0.01f, 0), new Vector3(0.2f, 0.56f, 0.92f), tape);
+        }
         var ring = boxes.CreateChild("Cooldown", new Vector3(0, 0.03f, 0));
         ring.AddComponent(new WorldImage
         {
@@ -158,7 +165,7 @@ public static class PlaygroundScene
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
         cam.AddComponent(new Camera { FieldOfView = 50 });
-        cam.AddComponent(new FollowCamera { Target = target, Offset = new Vector3(0, 12, -9.5f), LookOffset = new Vector3(0, 0.8f, 0) });
+        cam.AddComponent(new FollowCamera { Target = target, Offset = new Vector3(0, 10, -7.8f), LookOffset = new Vector3(0, 0.8f, 0) });
     }
 
     private static void BuildScreen(World world)
