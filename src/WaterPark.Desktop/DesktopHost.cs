@@ -100,7 +100,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             var screen = ScreenSize();
             world.Ui.ScreenSize = screen;
             var unit = world.Ui.ScaleFactor;
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) overlay.Toggle();
+            if (EscapePressed()) overlay.Toggle();
 
             var mouse = Raylib.GetMousePosition();
             var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -163,6 +163,15 @@ public sealed class DesktopHost(CommandLineOptions options)
             Console.WriteLine(phases!.Report(stats.Frames, renderer.LastDrawn, renderer.LastDrawCalls, renderer.LastTriangles));
         }
         return screenshotOk ? 0 : 1;
+    }
+
+    /// <summary>Read from the queue of key presses, so a tap shorter than a frame still counts.</summary>
+    private static bool EscapePressed()
+    {
+        var pressed = false;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            pressed |= key == (int)KeyboardKey.Escape;
+        return pressed;
     }
 
     private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
