@@ -131,7 +131,7 @@ public sealed class SceneRenderer : IDisposable
         var depth = _orthographic ? 1f : MathF.Max(Vector3.Dot(centre - _eye, _forward), 0.1f);
         var pixels = radius * _pixelsPerUnit / depth;
         // Below about a pixel a part cannot be seen at all.
-        return pixels >= 60f ? 0 : pixels >= 24f ? 1 : pixels >= 12f ? 2 : pixels >= 0.8f ? 3 : -1;
+        return pixels >= 60f ? 0 : pixels >= 24f ? 1 : pixels >= 12f ? 2 : pixels >= 4f ? 3 : pixels >= 0.8f ? 4 : -1;
     }
 
     /// <summary>Queues one extra solid (particles): a built-in shape at a matrix, plain and unlit or lit.</summary>

@@ -9,11 +9,11 @@ namespace WaterPark.Desktop;
 public static class ShapeMeshes
 {
     /// <summary>Levels of detail, finest first.</summary>
-    public const int Levels = 4;
+    public const int Levels = 5;
 
     // Segments round the axis and rows from pole to pole, per level.
-    private static readonly int[] SegmentsAt = [28, 16, 10, 6];
-    private static readonly int[] RowsAt = [16, 10, 6, 3];
+    private static readonly int[] SegmentsAt = [28, 16, 10, 6, 4];
+    private static readonly int[] RowsAt = [16, 10, 6, 3, 2];
 
     public static Mesh Build(Shape shape, int level)
     {
