@@ -117,7 +117,7 @@ public static class ShapeMeshes
     {
         const float major = 0.35f;
         const float minor = 0.15f;
-        var tube = Math.Max(4, rows * 3 / 4);
+        var tube = Math.Max(3, rows * 3 / 4);
         var b = new MeshBuilder();
         var first = b.VertexCount;
         var around = segments * 3 / 2;

@@ -7,6 +7,8 @@ namespace WaterPark.Hosting;
 /// <summary>The start of a run, the same for the window and the headless host.</summary>
 public static class GameStartup
 {
+    public const string LogFileName = "game.log";
+
     public static World CreateWorld(CommandLineOptions options, Log? log = null)
     {
         var world = new World(new WorldOptions
@@ -17,6 +19,7 @@ public static class GameStartup
             NoAds = options.NoAds,
             Log = log,
         });
+        world.Log.OpenFile(world.Data.FilePath(LogFileName));
         world.Scenes.SetBuildList(GameScenes.BuildList);
         return world;
     }
