@@ -1,5 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Money;
+using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Scenes.Park;
 
@@ -51,7 +52,7 @@ public static class ParkPools
     private static Prefab Template(int index, string name) => index switch
     {
         PoolIndex.GroundBanknote or PoolIndex.PaymentBanknote => Item(name, Types.Type.Money, 0.05f),
-        PoolIndex.Box => Item(name, Types.Type.BOX, 0.5f),
+        PoolIndex.Box => BoxPrefab.Template,
         _ => new Prefab(name, w => w.CreateObject(name)),
     };
 
