@@ -7,16 +7,5 @@ public sealed class BoxCollider : Collider
 
     public Vector3 WorldHalfExtents => Vector3.Abs(Transform.LossyScale) * Size * 0.5f;
 
-    public override Bounds WorldBounds
-    {
-        get
-        {
-            var half = WorldHalfExtents;
-            var rot = Transform.Rotation;
-            var ax = Vector3.Abs(Vector3.Transform(new Vector3(half.X, 0, 0), rot));
-            var ay = Vector3.Abs(Vector3.Transform(new Vector3(0, half.Y, 0), rot));
-            var az = Vector3.Abs(Vector3.Transform(new Vector3(0, 0, half.Z), rot));
-            return Bounds.FromCenter(WorldCenter, (ax + ay + az) * 2);
-        }
-    }
+    internal override WorldShape ComputeShape() => WorldShape.Box(WorldCenter, Transform.Rotation, WorldHalfExtents);
 }

@@ -19,15 +19,12 @@ public sealed class CapsuleCollider : Collider
 
     public float WorldHeight => MathF.Max(Height * MathF.Abs(Transform.LossyScale.Y), WorldRadius * 2);
 
-    public override Bounds WorldBounds
+    internal override WorldShape ComputeShape()
     {
-        get
-        {
-            var r = WorldRadius;
-            var halfSeg = WorldHeight * 0.5f - r;
-            var up = Transform.Up * halfSeg;
-            var extent = Vector3.Abs(up) + new Vector3(r);
-            return new Bounds(WorldCenter - extent, WorldCenter + extent);
-        }
+        var r = WorldRadius;
+        var up = Transform.Up;
+        var halfSegment = up * (WorldHeight * 0.5f - r);
+        var c = WorldCenter;
+        return WorldShape.Capsule(c - halfSegment, c + halfSegment, r, up);
     }
 }

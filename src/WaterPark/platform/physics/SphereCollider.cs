@@ -14,5 +14,5 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    public override Bounds WorldBounds => Bounds.FromCenter(WorldCenter, new Vector3(WorldRadius * 2));
+    internal override WorldShape ComputeShape() => WorldShape.Sphere(WorldCenter, WorldRadius);
 }

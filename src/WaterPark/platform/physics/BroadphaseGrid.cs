@@ -1,0 +1,179 @@
+namespace WaterPark.Platform.Physics;
+
+/// <summary>
+/// A uniform grid over the ground plane (x, z), rebuilt from the colliders' bounds every tick. Cells are hashed
+/// into buckets, so the grid has no fixed extent; colliders covering too many cells are tested against everything.
+/// Arrays only grow: a steady scene builds it without allocating.
+/// </summary>
+internal sealed class BroadphaseGrid
+{
+    private const int MaxCellsPerItem = 64;
+    private const int CellLimit = 1 << 20;
+
+    private readonly List<int> _oversized = [];
+    private Collider[] _items = [];
+    private int[] _minX = [], _minZ = [], _maxX = [], _maxZ = [];
+    private int[] _stamp = [];
+    private int[] _heads = [];
+    private int[] _next = [], _entryItem = [], _entryX = [], _entryZ = [];
+    private int _itemCount;
+    private int _entryCount;
+    private int _mask;
+    private int _stampNow;
+    private float _cellSize = 4f;
+
+    public int ItemCount => _itemCount;
+
+    public Collider Item(int i) => _items[i];
+
+    public void Build(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, staticOnly: false);
+
+    /// <summary>Only the static solid colliders: obstacles for characters.</summary>
+    public void BuildStatic(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, staticOnly: true);
+
+    private void Build(List<Collider> colliders, float cellSize, bool staticOnly)
+    {
+        _cellSize = cellSize;
+        _oversized.Clear();
+        Grow(ref _items, colliders.Count);
+        Grow(ref _minX, colliders.Count);
+        Grow(ref _minZ, colliders.Count);
+        Grow(ref _maxX, colliders.Count);
+        Grow(ref _maxZ, colliders.Count);
+        Grow(ref _stamp, colliders.Count);
+
+        _itemCount = 0;
+        var entries = 0;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (staticOnly && !c.IsStaticSolid) continue;
+            var n = _itemCount++;
+            _items[n] = c;
+            _stamp[n] = 0;
+            CellRange(c.Shape.Bounds, out _minX[n], out _minZ[n], out _maxX[n], out _maxZ[n]);
+            var cells = (long)(_maxX[n] - _minX[n] + 1) * (_maxZ[n] - _minZ[n] + 1);
+            if (cells > MaxCellsPerItem) _oversized.Add(n);
+            else entries += (int)cells;
+        }
+        _stampNow = 0;
+
+        var buckets = 64;
+        while (buckets < entries * 2) buckets <<= 1;
+        Grow(ref _heads, buckets);
+        _mask = buckets - 1;
+        Array.Fill(_heads, -1, 0, buckets);
+        Grow(ref _next, entries);
+        Grow(ref _entryItem, entries);
+        Grow(ref _entryX, entries);
+        Grow(ref _entryZ, entries);
+
+        _entryCount = 0;
+        for (var n = 0; n < _itemCount; n++)
+        {
+            if ((long)(_maxX[n] - _minX[n] + 1) * (_maxZ[n] - _minZ[n] + 1) > MaxCellsPerItem) continue;
+            for (var x = _minX[n]; x <= _maxX[n]; x++)
+            {
+                for (var z = _minZ[n]; z <= _maxZ[n]; z++)
+                {
+                    var e = _entryCount++;
+                    var b = Bucket(x, z);
+                    _entryItem[e] = n;
+                    _entryX[e] = x;
+                    _entryZ[e] = z;
+                    _next[e] = _heads[b];
+                    _heads[b] = e;
+                }
+            }
+        }
+    }
+
+    /// <summary>Every pair of items whose bounds overlap, each once.</summary>
+    public void CollectPairs(List<(int A, int B)> pairs)
+    {
+        pairs.Clear();
+        for (var b = 0; b <= _mask; b++)
+        {
+            for (var e = _heads[b]; e >= 0; e = _next[e])
+            {
+                var i = _entryItem[e];
+                for (var f = _next[e]; f >= 0; f = _next[f])
+                {
+                    if (_entryX[f] != _entryX[e] || _entryZ[f] != _entryZ[e]) continue;
+                    var j = _entryItem[f];
+                    // Items sharing several cells are reported from the first cell they share only.
+                    if (_entryX[e] != Math.Max(_minX[i], _minX[j]) || _entryZ[e] != Math.Max(_minZ[i], _minZ[j])) continue;
+                    if (_items[i].Shape.Bounds.Intersects(_items[j].Shape.Bounds)) pairs.Add((i, j));
+                }
+            }
+        }
+        for (var k = 0; k < _oversized.Count; k++)
+        {
+            var i = _oversized[k];
+            var bounds = _items[i].Shape.Bounds;
+            for (var j = 0; j < _itemCount; j++)
+            {
+                if (j == i || (IsOversized(j) && j < i)) continue;
+                if (bounds.Intersects(_items[j].Shape.Bounds)) pairs.Add((i, j));
+            }
+        }
+    }
+
+    /// <summary>Items whose bounds overlap <paramref name="area"/>, each once.</summary>
+    public void Query(Bounds area, List<int> results)
+    {
+        results.Clear();
+        _stampNow++;
+        CellRange(area, out var x0, out var z0, out var x1, out var z1);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerItem * 4)
+        {
+            for (var i = 0; i < _itemCount; i++)
+                if (area.Intersects(_items[i].Shape.Bounds)) results.Add(i);
+            return;
+        }
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                for (var e = _heads[Bucket(x, z)]; e >= 0; e = _next[e])
+                {
+                    if (_entryX[e] != x || _entryZ[e] != z) continue;
+                    Consider(_entryItem[e], area, results);
+                }
+            }
+        }
+        for (var k = 0; k < _oversized.Count; k++) Consider(_oversized[k], area, results);
+    }
+
+    private void Consider(int i, Bounds area, List<int> results)
+    {
+        if (_stamp[i] == _stampNow) return;
+        _stamp[i] = _stampNow;
+        if (area.Intersects(_items[i].Shape.Bounds)) results.Add(i);
+    }
+
+    private bool IsOversized(int i) => (long)(_maxX[i] - _minX[i] + 1) * (_maxZ[i] - _minZ[i] + 1) > MaxCellsPerItem;
+
+    private void CellRange(Bounds b, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = Cell(b.Min.X);
+        z0 = Cell(b.Min.Z);
+        x1 = Math.Max(x0, Cell(b.Max.X));
+        z1 = Math.Max(z0, Cell(b.Max.Z));
+    }
+
+    private int Cell(float v)
+    {
+        var c = MathF.Floor(v / _cellSize);
+        // NaN and far-away values land on the border cells instead of overflowing.
+        if (!(c > -CellLimit)) return -CellLimit;
+        return c < CellLimit ? (int)c : CellLimit;
+    }
+
+    private int Bucket(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & _mask;
+
+    private static void Grow<T>(ref T[] array, int size)
+    {
+        if (array.Length < size) array = new T[Math.Max(size, array.Length * 2)];
+    }
+}

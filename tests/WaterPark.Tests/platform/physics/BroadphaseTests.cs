@@ -1,0 +1,104 @@
+using System.Numerics;
+using WaterPark.Platform.MathX;
+using WaterPark.Platform.Physics;
+using WaterPark.Platform.Scene;
+using Xunit;
+
+namespace WaterPark.Tests.Platform.Physics;
+
+public sealed class BroadphaseTests
+{
+    /// <summary>A crowded park: shapes of every kind and size, some huge, some far away, on a few layers.</summary>
+    private static List<Collider> Scatter(World world, int count, int seed)
+    {
+        var r = new Random(seed);
+        var colliders = new List<Collider>();
+        for (var i = 0; i < count; i++)
+        {
+            var spread = i % 25 == 0 ? 400f : 40f;
+            var obj = world.CreateObject($"c{i}", new Vector3((r.NextSingle() - 0.5f) * spread, r.NextSingle() * 3, (r.NextSingle() - 0.5f) * spread));
+            obj.Transform.Rotation = MathX.Euler(r.NextSingle() * 360, r.NextSingle() * 360, r.NextSingle() * 360);
+            var size = i % 40 == 0 ? 30f : 0.3f + r.NextSingle() * 3;
+            Collider c = (i % 3) switch
+            {
+                0 => obj.AddComponent<SphereCollider>(s => s.Radius = size * 0.5f),
+                1 => obj.AddComponent<BoxCollider>(b => b.Size = new Vector3(size, 0.2f + r.NextSingle(), size * r.NextSingle() + 0.1f)),
+                _ => obj.AddComponent<CapsuleCollider>(c => { c.Radius = 0.2f + r.NextSingle() * 0.5f; c.Height = size + 1; }),
+            };
+            c.IsTrigger = r.Next(2) == 0;
+            if (r.Next(3) == 0) obj.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+            obj.Layer = r.Next(3);
+            colliders.Add(c);
+        }
+        return colliders;
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(4f)]
+    [InlineData(60f)]
+    public void The_grid_finds_the_same_pairs_and_query_hits_as_brute_force(float cellSize)
+    {
+        var world = TestWorlds.Create();
+        var colliders = Scatter(world, 400, seed: 3);
+        var grid = new BroadphaseGrid();
+        grid.Build(colliders, cellSize);
+
+        var found = new List<(int A, int B)>();
+        grid.CollectPairs(found);
+        var fromGrid = found.Select(p => Ordered(grid.Item(p.A), grid.Item(p.B))).ToList();
+        Assert.Equal(fromGrid.Count, fromGrid.Distinct().Count());
+        var brute = new HashSet<(string, string)>();
+        for (var i = 0; i < colliders.Count; i++)
+            for (var j = i + 1; j < colliders.Count; j++)
+                if (colliders[i].Shape.Bounds.Intersects(colliders[j].Shape.Bounds)) brute.Add(Ordered(colliders[i], colliders[j]));
+        Assert.True(brute.Count > 300, $"only {brute.Count} pairs: the scene is too sparse to test anything");
+        Assert.True(brute.SetEquals(fromGrid));
+
+        var r = new Random(9);
+        var hits = new List<int>();
+        for (var q = 0; q < 50; q++)
+        {
+            var area = Bounds.FromCenter(new Vector3((r.NextSingle() - 0.5f) * 50, 1, (r.NextSingle() - 0.5f) * 50), new Vector3(r.NextSingle() * 10, 2, r.NextSingle() * 10));
+            grid.Query(area, hits);
+            var expected = colliders.Where(c => c.Shape.Bounds.Intersects(area)).Select(c => c.Name).Order();
+            Assert.Equal(expected, hits.Select(h => grid.Item(h).Name).Order());
+        }
+    }
+
+    private static (string, string) Ordered(Collider a, Collider b) =>
+        string.CompareOrdinal(a.Name, b.Name) < 0 ? (a.Name, b.Name) : (b.Name, a.Name);
+
+    private sealed class EnterLog : Component
+    {
+        public static readonly HashSet<(string, string)> Pairs = [];
+
+        protected internal override void OnTriggerEnter(Collider other) => Pairs.Add(Ordered(GetComponent<Collider>()!, other));
+    }
+
+    [Fact]
+    public void Reported_trigger_pairs_are_exactly_the_overlaps_the_rules_allow()
+    {
+        var world = TestWorlds.Create();
+        var colliders = Scatter(world, 300, seed: 8);
+        world.Physics.IgnoreLayerCollision(1, 2);
+        foreach (var c in colliders) c.Owner.AddComponent<EnterLog>();
+        EnterLog.Pairs.Clear();
+        world.Step(0.02f);
+
+        var expected = new HashSet<(string, string)>();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                var (a, b) = (colliders[i], colliders[j]);
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (a.AttachedRigidbody is null && b.AttachedRigidbody is null) continue;
+                if (world.Physics.GetIgnoreLayerCollision(a.Owner.Layer, b.Owner.Layer)) continue;
+                if (ShapeOverlap.Test(a.ComputeShape(), b.ComputeShape())) expected.Add(Ordered(a, b));
+            }
+        }
+        Assert.True(expected.Count > 30, $"only {expected.Count} pairs");
+        Assert.True(expected.SetEquals(EnterLog.Pairs), $"expected {expected.Count}, reported {EnterLog.Pairs.Count}");
+    }
+}
