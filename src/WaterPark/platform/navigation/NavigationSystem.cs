@@ -29,8 +29,14 @@ public sealed class NavigationSystem(World world)
     private float _agentRadius;
     private int _bakedScene = -1;
     private bool _baked;
+    private bool _rebakePending;
 
     public World World { get; } = world;
+
+    internal void OnBatchEnded()
+    {
+        if (_rebakePending) Rebake();
+    }
 
     public bool IsBaked
     {
@@ -71,6 +77,7 @@ public sealed class NavigationSystem(World world)
         _extraObstacles.Clear();
         _grid.Reset(area, cellSize);
         _baked = true;
+        _bakedScene = World.Scenes?.ActiveIndex ?? -1;
         Rebake();
         World.Log.Info($"navigation grid of {_grid.Width} × {_grid.Depth} cells baked, {_grid.CountBlocked()} blocked");
     }
@@ -79,6 +86,13 @@ public sealed class NavigationSystem(World world)
     public void Rebake()
     {
         if (!_baked) return;
+        if (World.IsBuilding)
+        {
+            // Colliders built in the same batch join physics only when it ends.
+            _rebakePending = true;
+            return;
+        }
+        _rebakePending = false;
         _grid.Reset(_area, _grid.CellSize);
         _colliders.Clear();
         World.Physics.GetStaticObstacles(_colliders);
@@ -99,6 +113,7 @@ public sealed class NavigationSystem(World world)
             return;
         }
         _extraObstacles.Add(box);
+        if (_rebakePending) return;
         ObstacleRaster.Block(_grid, box, _agentRadius);
         GridVersion++;
     }

@@ -248,7 +248,11 @@ public sealed partial class World
             if (outer) _flushing = false;
         }
         _pendingCreate.RemoveRange(from, _pendingCreate.Count - from);
+        if (outer) Navigation.OnBatchEnded();
     }
+
+    /// <summary>True while a batch or a template is being built: its components are not created yet.</summary>
+    public bool IsBuilding => _deferDepth > 0;
 
     private void CreateAndEnable(Component c)
     {
@@ -396,7 +400,8 @@ public sealed partial class World
         try
         {
             TickList(_fixedUpdates, TickPhase.Fixed);
-            StepPhysics(Time.FixedDeltaTime * Time.TimeScale);
+            // Time scale changes how many ticks run, not how long each one is.
+            StepPhysics(Time.FixedDeltaTime);
             Coroutines.Resume(Coroutine.Phase.Fixed);
         }
         finally

@@ -40,5 +40,5 @@ public sealed class GameTime
     }
 
     /// <summary>The frame time as a component sees it: the fixed step inside physics ticks.</summary>
-    public float Delta => InFixedStep ? FixedDeltaTime * TimeScale : DeltaTime;
+    public float Delta => InFixedStep ? FixedDeltaTime : DeltaTime;
 }

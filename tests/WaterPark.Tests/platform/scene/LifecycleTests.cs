@@ -105,6 +105,29 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Time_scale_changes_the_number_of_physics_ticks_not_their_length()
+    {
+        var world = TestWorlds.Create();
+        var r = world.CreateObject("r").AddComponent<FixedDeltaRecorder>();
+        world.Time.TimeScale = 0.5f;
+        world.StepFrames(100, 0.02f);
+        Assert.InRange(r.Count, 49, 51);
+        Assert.Equal(0.02f, r.Delta, 5);
+    }
+
+    private sealed class FixedDeltaRecorder : Component
+    {
+        public int Count;
+        public float Delta;
+
+        protected internal override void OnFixedUpdate()
+        {
+            Count++;
+            Delta = Time.Delta;
+        }
+    }
+
+    [Fact]
     public void Destroy_happens_at_the_end_of_the_frame_with_children()
     {
         Recorder.Events = [];
