@@ -1,3 +1,5 @@
+using WaterPark.Player;
+
 namespace WaterPark.Purchases;
 
 /// <summary>A purchase zone: the player pays money into it until its price reaches zero.</summary>
@@ -20,4 +22,10 @@ public sealed class Purchase : Component
 
     /// <summary>The game manager chose this zone for a reward offer.</summary>
     public void GetRewardAd() => readyForAd = true;
+
+    /// <summary>Asked on every physics tick while the player stands in the zone.</summary>
+    public void CanBuy(PlayerManager player) { }
+
+    /// <summary>The player left the zone or entered another one.</summary>
+    public void ExitBuyArea() { }
 }

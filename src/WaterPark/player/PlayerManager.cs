@@ -1,0 +1,4 @@
+namespace WaterPark.Player;
+
+/// <summary>The player character's hub.</summary>
+public sealed class PlayerManager : Component;
