@@ -92,6 +92,8 @@ public sealed class CashRegisterTests
         Assert.All(register.Pile, n => Assert.Equal(90f, n.Transform.EulerAngles.Y, 0.01f));
         Assert.Equal(7, f.World.Prefs.GetInt(CashRegister.RegisterMoneyKey, 0));
         Assert.Equal(7, register.oldMoney);
+        // One ring for a burst of notes.
+        Assert.Equal(1, f.World.Audio.CountPlayed(GameSounds.Register.Name));
     }
 
     [Fact]
@@ -124,8 +126,9 @@ public sealed class CashRegisterTests
 
         Assert.Equal(notes, register.Pile.Count);
         Assert.Equal(total, PileTotal(register));
-        // Rebuilding writes nothing: the saved total is what it was.
+        // Rebuilding writes nothing and rings nothing: the saved total is what it was.
         Assert.Equal(0, f.World.Prefs.GetInt(CashRegister.RegisterMoneyKey, 0));
+        Assert.Equal(0, f.World.Audio.CountPlayed(GameSounds.Register.Name));
         // 20 notes of 2; the 21st, worth 2 + 8, went into one of the notes below the top one.
         if (total == 50) Assert.Equal([2, 12], register.Pile.Select(n => n.moneyValue).Distinct().Order());
         if (total == 50) Assert.Equal(2, register.Pile[^1].moneyValue);

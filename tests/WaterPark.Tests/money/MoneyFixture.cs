@@ -3,9 +3,7 @@ using WaterPark.Platform.MathX;
 using WaterPark.Platform.Scene;
 using WaterPark.Core;
 using WaterPark.Money;
-using WaterPark.Platform.Input;
 using WaterPark.Platform.Logging;
-using WaterPark.Platform.Physics;
 using WaterPark.Player;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
@@ -37,7 +35,7 @@ internal sealed class MoneyFixture
             managers.AddComponent<CustomEventManager>();
             Gm = managers.AddComponent<GameManager>();
             Pool = managers.AddComponent<ObjectPool>(ParkPools.Configure);
-            Player = CreatePlayer(World);
+            Player = PlayerPrefab.Build(World, FarAway);
             stations?.Invoke(World);
         });
     }
@@ -66,20 +64,4 @@ internal sealed class MoneyFixture
 
     public List<MoneyMover> Shown(int index) =>
         Pool.lists[index].Where(n => n.ActiveInHierarchy).Select(n => n.GetComponent<MoneyMover>()!).ToList();
-
-    private static PlayerManager CreatePlayer(World world)
-    {
-        var obj = world.CreateObject("Player", FarAway);
-        obj.Tag = Tags.Player;
-        var anchor = obj.CreateChild("Stack", new Vector3(0, 1, -0.6f));
-        obj.AddComponent<CharacterMover>();
-        obj.AddComponent<Rigidbody>(b => b.IsKinematic = true);
-        obj.AddComponent<CapsuleCollider>(c => c.Center = new Vector3(0, 1, 0));
-        obj.AddComponent<PlayerInventory>(i =>
-        {
-            i.isPlayer = true;
-            i.item = anchor.Transform;
-        });
-        return obj.AddComponent<PlayerManager>();
-    }
 }

@@ -1,6 +1,5 @@
 using WaterPark.Core;
 using WaterPark.Money;
-using WaterPark.Platform.Audio;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 using WaterPark.Player;
@@ -11,9 +10,6 @@ namespace WaterPark.Scenes.Prefabs;
 /// <summary>Banknotes and money piles: the ground note, the flying note, the VIP pile and its gold pieces.</summary>
 public static class BanknotePrefabs
 {
-    /// <summary>Picked-up money; the player's stack plays it.</summary>
-    public static readonly AudioClip CoinSound = new("coin", 0.25f);
-
     /// <summary>Height a banknote adds to a stack.</summary>
     public const float NoteHeight = 0.05f;
 

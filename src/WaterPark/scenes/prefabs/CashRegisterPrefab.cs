@@ -14,8 +14,6 @@ namespace WaterPark.Scenes.Prefabs;
 /// </summary>
 public static class CashRegisterPrefab
 {
-    public static readonly AudioClip RegisterSound = new("register", 0.6f);
-
     public const int MaxPileNotes = 42;
 
     public static readonly Vector3 CounterSize = new(3f, 1f, 1.8f);
@@ -72,7 +70,7 @@ public static class CashRegisterPrefab
             r.queueLoc = queue.Transform;
             r.playerArea = area;
             r.source = source;
-            r.registerSound = RegisterSound;
+            r.registerSound = GameSounds.Register;
         });
         area.AddComponent<CashierColliderArea>(a => a.mainCash = register);
         return register;
