@@ -21,6 +21,9 @@ public static class BanknotePrefabs
 
     public const float HomingSpeed = 15f;
 
+    /// <summary>Heavy enough that the notes' push of 175 sends them off at a few units per second.</summary>
+    public const float NoteMass = 50f;
+
     /// <summary>A VIP piece: a short stack of gold coins.</summary>
     public static readonly Vector3 PieceSize = new(0.5f, 0.24f, 0.5f);
 
@@ -89,7 +92,7 @@ public static class BanknotePrefabs
         });
         obj.AddComponent<Rigidbody>(b =>
         {
-            b.Mass = 1f;
+            b.Mass = NoteMass;
             b.Bounciness = 0.1f;
             b.Friction = 0.8f;
             b.LinearDamping = 0.3f;
