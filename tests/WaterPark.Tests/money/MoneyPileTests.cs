@@ -213,4 +213,17 @@ public sealed class MoneyPileTests
         Assert.Equal(105, f.Inventory.GetCoin());
         Assert.Equal(0, f.Pool.activeMoneyCount);
     }
+
+    [Fact]
+    public void Manual_spawning_with_no_value_per_note_lays_the_money_out_as_one_note()
+    {
+        MoneyPile pile = null!;
+        var f = new MoneyFixture(stations: w => pile = Pile(w, Vector3.Zero, 0, manual: true));
+        f.World.Step(1f / 60);
+        pile.money = 30;
+        pile.moneyValuePerObject = 0;
+        pile.SpawnManuelMoney();
+        Assert.Equal([30], pile.Spawned.Select(o => o.GetComponent<MoneyMover>()!.moneyValue));
+        Assert.Contains(f.World.Log.Recent, l => l.StartsWith("[error]") && l.Contains("value per note 0"));
+    }
 }
