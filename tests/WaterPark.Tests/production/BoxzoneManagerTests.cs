@@ -101,11 +101,7 @@ public sealed class BoxzoneManagerTests
     {
         var world = TestWorlds.Create();
         var (player, area, _) = Park(world, Vector3.Zero);
-        var worker = world.CreateObject("Pumper").AddComponent<PlayerInventory>(s =>
-        {
-            s.item = world.CreateObject("Anchor").Transform;
-            s.maxItem = 5;
-        });
+        var worker = WorkerStack(world, 5);
         world.StepSeconds(1.55f);
         Assert.Single(player.inventory.items);
 

@@ -211,11 +211,7 @@ public sealed class ProducerTests
         Assert.Single(pump.inputObjects);
         Assert.False(pump.IsMachineActive);
 
-        var carrier = world.CreateObject("Carrier").AddComponent<PlayerInventory>(s =>
-        {
-            s.item = world.CreateObject("Anchor").Transform;
-            s.maxItem = 3;
-        });
+        var carrier = WorkerStack(world, 3);
         pump.GetItem(carrier, 0);
         Assert.Single(carrier.items);
         // The slot frees once the hop is over.
