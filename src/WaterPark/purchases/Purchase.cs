@@ -5,6 +5,9 @@ namespace WaterPark.Purchases;
 /// <summary>A purchase zone: the player pays money into it until its price reaches zero.</summary>
 public sealed class Purchase : Component
 {
+    /// <summary>Remaining price in coins.</summary>
+    public int price;
+
     /// <summary>The zone is done for good.</summary>
     public bool isFinish;
 
@@ -19,6 +22,9 @@ public sealed class Purchase : Component
 
     /// <summary>The zone may be offered for a rewarded video.</summary>
     public bool readyForAd;
+
+    /// <summary>Sets the price; the zone's owner adds the saved paid amount rule.</summary>
+    public void UpdatePrice(int newPrice, bool priority) => price = newPrice;
 
     /// <summary>The game manager chose this zone for a reward offer.</summary>
     public void GetRewardAd() => readyForAd = true;

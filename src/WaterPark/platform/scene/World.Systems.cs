@@ -37,6 +37,8 @@ public sealed partial class World
 
     public ParticleSystemRegistry Particles { get; private set; } = null!;
 
+    public RenderingSystem Rendering { get; private set; } = null!;
+
     private void InitSystems()
     {
         Data = new DataFolder(Options.DataFolder, Log);
@@ -52,6 +54,7 @@ public sealed partial class World
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
         Particles = new ParticleSystemRegistry(this);
+        Rendering = new RenderingSystem();
         FrameEnded += Prefs.CommitFrame;
     }
 

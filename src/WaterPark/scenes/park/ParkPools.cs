@@ -1,5 +1,4 @@
 using WaterPark.Core;
-using WaterPark.Money;
 using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Scenes.Park;
@@ -13,7 +12,7 @@ public static class ParkPools
         ("Customer", 10),         // PoolIndex.Customer
         ("SlideRing", 10),        // SlideRing
         ("RideEndEffect", 4),     // RideEndEffect
-        ("Banknote", 50),         // GroundBanknote
+        ("Banknote", 100),        // GroundBanknote
         ("VipMoneyPile", 2),      // VipMoneyPile
         ("PaymentBanknote", 20),  // PaymentBanknote
         ("PurchaseEffect", 2),    // PurchaseEffect
@@ -34,7 +33,7 @@ public static class ParkPools
         ("WhirlwindRing", 0),
     ];
 
-    public const int FlyingBanknotes = 20;
+    public const int FlyingBanknotes = 60;
 
     public static void Configure(ObjectPool pool)
     {
@@ -45,13 +44,16 @@ public static class ParkPools
             pool.objects.Add(Template(i, General[i].Name));
             pool.amountPool.Add(General[i].Amount);
         }
-        pool.moneys = [FlyingBanknote()];
+        pool.moneys = [BanknotePrefabs.FlyingBanknote];
         pool.amountPoolForMoney = [FlyingBanknotes];
     }
 
     private static Prefab Template(int index, string name) => index switch
     {
-        PoolIndex.GroundBanknote or PoolIndex.PaymentBanknote => Item(name, Types.Type.Money, 0.05f),
+        PoolIndex.GroundBanknote => BanknotePrefabs.GroundBanknote,
+        PoolIndex.VipMoneyPile => BanknotePrefabs.VipMoneyPile,
+        PoolIndex.VipMoneyPiece => BanknotePrefabs.VipMoneyPiece,
+        PoolIndex.PaymentBanknote => Item(name, Types.Type.Money, 0.05f),
         PoolIndex.Box => BoxPrefab.Template,
         _ => new Prefab(name, w => w.CreateObject(name)),
     };
@@ -64,18 +66,6 @@ public static class ParkPools
             t.type = type;
             t.objectHeight = height;
         });
-        return obj;
-    });
-
-    private static Prefab FlyingBanknote() => new("FlyingBanknote", w =>
-    {
-        var obj = w.CreateObject("FlyingBanknote");
-        obj.AddComponent<ObjectType>(t =>
-        {
-            t.type = Types.Type.Money;
-            t.objectHeight = 0.05f;
-        });
-        obj.AddComponent<MoneyMover>();
         return obj;
     });
 }

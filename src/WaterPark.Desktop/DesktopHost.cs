@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using WaterPark.Hosting;
+using WaterPark.Platform.Logging;
+using GameCamera = WaterPark.Platform.Camera.Camera;
+
+namespace WaterPark.Desktop;
+
+/// <summary>
+/// The game in a window: the frame loop on real frame time, input into the joystick and the screen layer,
+/// the picture, the sound, and the phone's pause and quit moments mapped onto the window's focus,
+/// minimising and closing.
+/// </summary>
+public sealed class DesktopHost(CommandLineOptions options)
+{
+    private const string Title = "Water Park";
+    private const int TargetFps = 60;
+    private const float LongestFrame = 0.25f;
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("WaterPark: cannot open a window (is there a display?); --headless runs without one");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+
+        var world = GameStartup.CreateWorld(options);
+        var (scene, error) = GameStartup.ResolveScene(world, options.Scene);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"WaterPark: {error}");
+            world.Shutdown();
+            Raylib.CloseWindow();
+            return CommandLine.UsageExitCode;
+        }
+        var exitCode = 0;
+        try
+        {
+            exitCode = Loop(world, scene);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private int Loop(World world, int scene)
+    {
+        var log = world.Log;
+        using var textures = new TextureLibrary(log);
+        using var text = new TextRenderer(log);
+        using var renderer = new SceneRenderer(textures, log);
+        using var sound = new SoundPlayer(log);
+        var sprites = new SpriteDrawer(textures);
+        var worldUi = new WorldUiRenderer(text, sprites);
+        var screenUi = new ScreenUiRenderer(text, sprites);
+        var poser = new CharacterPoser();
+        var particles = new ParticleBursts();
+        var pointer = new UiPointer();
+        var joystick = new PointerJoystick();
+        var overlay = new PauseOverlay(text, sprites);
+        log.Info(text.FontPath is null ? "text in the built-in font" : $"text in {text.FontPath}");
+
+        world.Ui.ScreenSize = ScreenSize();
+        world.Scenes.LoadSceneNow(scene);
+
+        var stats = options.FpsReport ? new FrameStats(options.Frames ?? 4096) : null;
+        var wall = Stopwatch.StartNew();
+        var clock = Stopwatch.StartNew();
+        var lastFrame = clock.Elapsed.TotalSeconds;
+        var appPaused = false;
+        var everFocused = false;
+        var screenshotOk = true;
+
+        for (var frame = 0; ; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)Math.Min(now - lastFrame, LongestFrame);
+            lastFrame = now;
+            var last = Raylib.WindowShouldClose() || overlay.QuitRequested || (options.Frames is { } limit && frame >= limit - 1);
+
+            // A phone pauses the app when it goes to the background; here that is losing focus or being minimised.
+            var focused = Raylib.IsWindowFocused();
+            everFocused |= focused;
+            var shouldPause = Raylib.IsWindowMinimized() || (everFocused && !focused);
+            if (shouldPause != appPaused)
+            {
+                appPaused = shouldPause;
+                world.SendApplicationPause(appPaused);
+            }
+
+            var screen = ScreenSize();
+            world.Ui.ScreenSize = screen;
+            var unit = world.Ui.ScaleFactor;
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) overlay.Toggle();
+
+            var mouse = Raylib.GetMousePosition();
+            var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+            var releasedNow = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            var running = !appPaused && !overlay.Open;
+            if (running)
+            {
+                pointer.Update(world, mouse, pressedNow, down, releasedNow);
+                joystick.Update(world, mouse, pressedNow && !pointer.Captured, down && !pointer.Captured, unit);
+                world.Step(dt);
+                poser.Update(world, dt);
+                particles.Update(world, dt);
+            }
+            else
+            {
+                pointer.Reset();
+                joystick.Release(world);
+                overlay.Update(screen, unit, mouse, releasedNow);
+            }
+            sound.Update(world);
+
+            Raylib.BeginDrawing();
+            var camera = GameCamera.Main(world);
+            DrawSky(camera, screen);
+            if (camera is not null)
+            {
+                renderer.Begin(camera);
+                renderer.SubmitWorld(world, poser.Posed);
+                particles.Submit(renderer);
+                renderer.Flush();
+                worldUi.DrawFlat(world);
+                renderer.End();
+                worldUi.DrawFacing(world, camera);
+            }
+            screenUi.Draw(world);
+            joystick.Draw(world.Input.Joystick, unit);
+            overlay.Draw(screen, unit);
+            if (last && options.ScreenshotPath is { } path) screenshotOk = SaveScreenshot(path, log);
+            Raylib.EndDrawing();
+
+            stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (last) break;
+            Pace(start);
+        }
+
+        world.Shutdown();
+        if (stats is not null)
+        {
+            stats.SetWallTime(wall.Elapsed.TotalSeconds);
+            Console.WriteLine(stats.Report($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame time is the work of a frame"));
+        }
+        return screenshotOk ? 0 : 1;
+    }
+
+    private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private static void DrawSky(GameCamera? camera, Vector2 screen)
+    {
+        var top = camera?.Background ?? new Color4(0.62f, 0.86f, 0.98f);
+        var bottom = Color4.Lerp(top, Color4.White, 0.55f);
+        Raylib.ClearBackground(Colors.ToRaylib(top));
+        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, Colors.ToRaylib(top), Colors.ToRaylib(bottom));
+    }
+
+    /// <summary>Waits out the rest of a 60th of a second; the wait is not part of the frame's measured work.</summary>
+    private static void Pace(long frameStart)
+    {
+        var budget = 1.0 / TargetFps;
+        while (true)
+        {
+            var left = budget - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+            if (left <= 0) return;
+            if (left > 0.002) Thread.Sleep(1);
+            else Thread.SpinWait(200);
+        }
+    }
+
+    private static bool SaveScreenshot(string path, Log log)
+    {
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot make the folder for the screenshot {path}: {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) log.Info($"screenshot saved to {path}");
+        else log.Error($"the screenshot could not be written to {path}");
+        return ok;
+    }
+}

@@ -1,0 +1,69 @@
+using WaterPark.Platform.Logging;
+using WaterPark.Platform.Rendering;
+
+namespace WaterPark.Desktop;
+
+/// <summary>Every mesh on the graphics card: the built-in shapes once each, generated meshes by name.</summary>
+public sealed class MeshCache : IDisposable
+{
+    public readonly record struct Entry(int Id, Mesh Mesh, float Radius);
+
+    private readonly Entry[] _shapes;
+    private readonly Dictionary<string, Entry?> _generated = [];
+    private readonly Log _log;
+
+    public MeshCache(Log log)
+    {
+        _log = log;
+        var shapes = Enum.GetValues<Shape>();
+        _shapes = new Entry[shapes.Length];
+        foreach (var shape in shapes)
+        {
+            if (shape == Shape.Mesh) continue;
+            // Bounding radius about the origin, for culling.
+            var radius = shape == Shape.Capsule ? 1f : 0.87f;
+            _shapes[(int)shape] = new Entry((int)shape, ShapeMeshes.Build(shape), radius);
+        }
+    }
+
+    /// <summary>The mesh a renderer draws, or null when it has none that can be drawn.</summary>
+    public Entry? For(MeshRenderer renderer)
+    {
+        if (renderer.Shape != Shape.Mesh) return _shapes[(int)renderer.Shape];
+        var mesh = renderer.Mesh;
+        if (mesh is null) return null;
+        if (_generated.TryGetValue(mesh.Name, out var known)) return known;
+        var entry = Upload(mesh);
+        _generated[mesh.Name] = entry;
+        return entry;
+    }
+
+    public Entry ForShape(Shape shape) => _shapes[shape == Shape.Mesh ? (int)Shape.Cube : (int)shape];
+
+    private Entry? Upload(GeneratedMesh mesh)
+    {
+        if (mesh.Vertices.Length > ushort.MaxValue)
+        {
+            _log.Error($"the mesh '{mesh.Name}' has {mesh.Vertices.Length} vertices, more than {ushort.MaxValue}; it is not drawn");
+            return null;
+        }
+        var b = new MeshBuilder();
+        var radius = 0f;
+        for (var i = 0; i < mesh.Vertices.Length; i++)
+        {
+            b.AddVertex(mesh.Vertices[i], mesh.Normals[i], mesh.Uvs?[i] ?? Vector2.Zero);
+            radius = MathF.Max(radius, mesh.Vertices[i].Length());
+        }
+        for (var i = 0; i < mesh.Indices.Length; i += 3) b.AddTriangle(mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
+        return new Entry(1000 + _generated.Count, b.Upload(), radius);
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _shapes)
+            if (entry.Mesh.VaoId != 0) Raylib.UnloadMesh(entry.Mesh);
+        foreach (var entry in _generated.Values)
+            if (entry is { } e) Raylib.UnloadMesh(e.Mesh);
+        _generated.Clear();
+    }
+}

@@ -1,0 +1,173 @@
+using WaterPark.Platform.Logging;
+using WaterPark.Platform.Rendering;
+using WaterPark.Platform.Ui;
+using GameCamera = WaterPark.Platform.Camera.Camera;
+
+namespace WaterPark.Desktop;
+
+/// <summary>
+/// Draws every live renderer of the world through the lit shader. Renderers that share a mesh and a
+/// surface go out in one instanced draw call, so a park of hundreds of parts stays cheap in software
+/// rendering; whatever is off screen is skipped. Blob shadows are one more instanced batch.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly record struct Key(int MeshId, string? Texture, Vector2 Scale, Vector2 Offset, bool Unlit, bool Transparent);
+
+    private sealed class Batch(MeshCache.Entry mesh, Texture2D texture, Key key, bool sprite)
+    {
+        public readonly MeshCache.Entry Mesh = mesh;
+        public readonly Texture2D Texture = texture;
+        public readonly Key Key = key;
+        public readonly bool Sprite = sprite;
+        public Matrix4x4[] Items = new Matrix4x4[16];
+        public int Count;
+
+        public void Add(in Matrix4x4 world, Color4 colour)
+        {
+            if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
+            var m = world;
+            m.M14 = colour.R;
+            m.M24 = colour.G;
+            m.M34 = colour.B;
+            m.M44 = colour.A;
+            Items[Count++] = Matrix4x4.Transpose(m);
+        }
+    }
+
+    private const float ShadowAlpha = 0.34f;
+    private const int GeneratedMeshIds = 1000;
+
+    private readonly LitShader _shader = new();
+    private readonly MeshCache _meshes;
+    private readonly TextureLibrary _textures;
+    private readonly Dictionary<Key, Batch> _batches = [];
+    private readonly Batch _shadows;
+    private Frustum _frustum;
+
+    public SceneRenderer(TextureLibrary textures, Log log)
+    {
+        _textures = textures;
+        _meshes = new MeshCache(log);
+        var plane = _meshes.ForShape(Shape.Plane);
+        _shadows = new Batch(plane, textures.Sprite(Sprites.Shadow), default, sprite: true);
+        if (!_shader.IsReady) log.Error("the lit shader did not compile; solids are drawn with the default shader");
+    }
+
+    /// <summary>Renderers submitted and drawn in the last frame, and the draw calls it took.</summary>
+    public int LastDrawn { get; private set; }
+
+    public int LastDrawCalls { get; private set; }
+
+    public void Begin(GameCamera camera)
+    {
+        var eye = camera.Transform.Position;
+        var dummy = new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(dummy);
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        _frustum = Frustum.From(view * projection);
+        _shader.SetCamera(eye);
+        _shader.SetFog(camera.Background);
+        foreach (var batch in _batches.Values) batch.Count = 0;
+        _shadows.Count = 0;
+        LastDrawn = 0;
+    }
+
+    public void End() => Raylib.EndMode3D();
+
+    /// <summary>Queues every visible renderer, posed parts at their posed matrices.</summary>
+    public void SubmitWorld(World world, IReadOnlyDictionary<MeshRenderer, Matrix4x4> posed)
+    {
+        var renderers = world.Rendering.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible) continue;
+            var world4 = posed.TryGetValue(r, out var p) ? p : r.Transform.LocalToWorld;
+            Submit(r, world4);
+        }
+    }
+
+    private void Submit(MeshRenderer r, in Matrix4x4 world)
+    {
+        if (_meshes.For(r) is not { } mesh) return;
+        var scale = MaxScale(world);
+        var centre = world.Translation;
+        if (!_frustum.Sees(centre, mesh.Radius * scale)) return;
+        var material = r.Material;
+        var colour = material.Color;
+        var key = new Key(mesh.Id, material.TextureName, material.TextureScale, material.TextureOffset, material.Unlit, colour.A < 0.999f);
+        if (!_batches.TryGetValue(key, out var batch))
+        {
+            batch = new Batch(mesh, _textures.Surface(material.TextureName), key, sprite: false);
+            _batches[key] = batch;
+        }
+        batch.Add(world, colour);
+        LastDrawn++;
+        if (r.CastsBlobShadow) AddShadow(world);
+    }
+
+    /// <summary>Queues one extra solid (particles): a built-in shape at a matrix, plain and unlit or lit.</summary>
+    public void SubmitShape(Shape shape, in Matrix4x4 world, Color4 colour, bool unlit)
+    {
+        var mesh = _meshes.ForShape(shape);
+        var key = new Key(mesh.Id, null, Vector2.One, Vector2.Zero, unlit, colour.A < 0.999f);
+        if (!_batches.TryGetValue(key, out var batch))
+        {
+            batch = new Batch(mesh, _textures.Surface(null), key, sprite: false);
+            _batches[key] = batch;
+        }
+        batch.Add(world, colour);
+    }
+
+    private void AddShadow(in Matrix4x4 world)
+    {
+        var p = world.Translation;
+        var size = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M31, world.M32, world.M33).Length()) * 1.9f;
+        var fade = MathX.Clamp01(1f - p.Y / 8f);
+        if (fade <= 0) return;
+        var m = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(p.X, 0.025f, p.Z);
+        _shadows.Add(m, new Color4(0.05f, 0.08f, 0.2f, ShadowAlpha * fade));
+    }
+
+    /// <summary>Draws everything queued: solids, then shadows on the ground, then see-through solids.</summary>
+    public void Flush()
+    {
+        LastDrawCalls = 0;
+        if (!_shader.IsReady) return;
+        foreach (var batch in _batches.Values)
+            if (!batch.Key.Transparent) DrawBatch(batch);
+        Rlgl.DisableDepthMask();
+        DrawBatch(_shadows);
+        foreach (var batch in _batches.Values)
+            if (batch.Key.Transparent) DrawBatch(batch);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawBatch(Batch batch)
+    {
+        if (batch.Count == 0) return;
+        _shader.SetSurface(batch.Texture, batch.Key.Scale == default ? Vector2.One : batch.Key.Scale, batch.Key.Offset,
+            batch.Key.Unlit || batch.Sprite, batch.Sprite);
+        var doubleSided = batch.Mesh.Id >= GeneratedMeshIds || batch.Sprite;
+        if (doubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMeshInstanced(batch.Mesh.Mesh, _shader.Material, batch.Items, batch.Count);
+        if (doubleSided) Rlgl.EnableBackfaceCulling();
+        LastDrawCalls++;
+    }
+
+    private static float MaxScale(in Matrix4x4 m) =>
+        MathF.Sqrt(MathF.Max(MathF.Max(
+            m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+            m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+            m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,14 @@
+namespace WaterPark.Desktop;
+
+/// <summary>The effects synthesised at start-up.</summary>
+public enum SoundEffect
+{
+    PickUp,
+    Drop,
+    Coin,
+    Register,
+    PumpStroke,
+    Slide,
+    PurchaseComplete,
+    Button,
+}

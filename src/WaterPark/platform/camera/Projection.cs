@@ -1,0 +1,7 @@
+namespace WaterPark.Platform.Camera;
+
+public enum Projection
+{
+    Perspective,
+    Orthographic,
+}

@@ -1,0 +1,12 @@
+namespace WaterPark.Platform.Ui;
+
+/// <summary>The sprites the host draws by name. A null sprite is a plain rectangle.</summary>
+public static class Sprites
+{
+    public const string Rounded = "Rounded";
+    public const string Circle = "Circle";
+    public const string Ring = "Ring";
+    public const string Coin = "Coin";
+    public const string Bubble = "Bubble";
+    public const string Shadow = "Shadow";
+}

@@ -1,0 +1,77 @@
+using WaterPark.Hosting;
+using Xunit;
+
+namespace WaterPark.Tests.Hosting;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var result = CommandLine.Parse([
+            "--frames", "300", "--screenshot", "/tmp/shot.png", "--data-dir=/tmp/wp", "--scene", "1", "--seed", "-7",
+            "--offline", "--no-ads", "--fps-report",
+        ]);
+
+        Assert.True(result.Ok, result.Error);
+        var o = result.Options;
+        Assert.Equal(300, o.Frames);
+        Assert.Equal("/tmp/shot.png", o.ScreenshotPath);
+        Assert.Equal("/tmp/wp", o.DataDir);
+        Assert.Equal("1", o.Scene);
+        Assert.Equal(-7, o.Seed);
+        Assert.True(o.Offline && o.NoAds && o.FpsReport);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void No_options_mean_the_defaults()
+    {
+        var result = CommandLine.Parse([]);
+
+        Assert.True(result.Ok);
+        Assert.Null(result.Options.Frames);
+        Assert.Null(result.Options.Scene);
+        Assert.False(result.Options.Offline);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unknown option 'frames'", "frames", "10")]
+    [InlineData("--frames needs a value (N)", "--frames")]
+    [InlineData("--frames needs a value (N)", "--frames", "--offline")]
+    [InlineData("--frames needs a whole number of at least 1, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--scene needs a build index of 0 or more, not '-1'", "--scene", "-1")]
+    [InlineData("--offline takes no value", "--offline=yes")]
+    [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--screenshot needs a window", "--headless", "--frames", "5", "--screenshot", "a.png")]
+    public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.False(result.Ok);
+        Assert.StartsWith(expected, result.Error);
+    }
+
+    [Fact]
+    public void The_usage_lists_every_option()
+    {
+        foreach (var option in new[] { "--frames N", "--screenshot PATH", "--data-dir DIR", "--scene INDEX", "--seed N", "--offline",
+                     "--no-ads", "--fps-report", "--headless" })
+            Assert.Contains(option, CommandLine.Usage);
+    }
+
+    [Fact]
+    public void Frame_statistics_use_the_median_and_the_nearest_rank()
+    {
+        var stats = new FrameStats();
+        for (var ms = 100; ms >= 1; ms--) stats.Add(ms);
+        stats.SetWallTime(2.0);
+
+        Assert.Equal(50.5, stats.Median, 6);
+        Assert.Equal(99, stats.Percentile(0.99), 6);
+        Assert.Equal(50, stats.MeanFps, 6);
+    }
+}
