@@ -9,6 +9,11 @@ public sealed class SlideController : Component
     /// <summary>The player's items the station is looking at; forgotten when the player leaves.</summary>
     public List<ObjectType>? playerObjects;
 
+    /// <summary>Floats the input stack holds; raised by the slide upgrade.</summary>
+    public int inputCapacity;
+    public int level;
+    public int maxLevel;
+
     /// <summary>Asked on every physics tick while a carrier stands in the input zone.</summary>
     public void AddObject(List<ObjectType> items, PlayerManager? player) { }
 
