@@ -194,7 +194,8 @@ public sealed class Purchase : Component
             if (!isWatchingAd) StartCoroutine(WatchVideo());
             return;
         }
-        if (waitingForCallback) return;
+        // Nothing is paid from the video's start until its outcome has been dealt with.
+        if (waitingForCallback || isWatchingAd) return;
 
         var dt = Time.Delta;
         timer += dt;

@@ -1,0 +1,56 @@
+using System.Numerics;
+using WaterPark.Core;
+using WaterPark.Platform.Scene;
+using WaterPark.Player;
+using WaterPark.Purchases;
+using WaterPark.Scenes.Prefabs;
+using WaterPark.Tests.Player;
+
+namespace WaterPark.Tests.Purchases;
+
+/// <summary>A park with the player standing aside and the zones a test builds, started; and the steps of standing in them.</summary>
+internal static class ZoneFixture
+{
+    /// <summary>Where the player waits, away from every zone.</summary>
+    public static readonly Vector3 Aside = new(0, 0, -20);
+
+    public static PlayerManager Park(World world, Action? zones = null)
+    {
+        PlayerManager player = null!;
+        ParkFixture.Build(world, () =>
+        {
+            world.CreateObject("CheckBuying").AddComponent<CheckBuying>();
+            player = PlayerPrefab.Build(world, Aside);
+            zones?.Invoke();
+        });
+        return player;
+    }
+
+    /// <summary>A zone selling nothing but a count of its completions.</summary>
+    public static CountingAction CountingZone(World world, Vector3 at, int price) =>
+        PurchaseZonePrefabs.Zone<CountingAction>(world, "Zone", at, price, ZoneIcon.Pump, "TEST", _ => { });
+
+    public static void StandIn(World world, PlayerManager player, Purchase zone)
+    {
+        player.Transform.Position = zone.Transform.Position;
+        world.StepFrames(1);
+    }
+
+    public static void StepOut(World world, PlayerManager player)
+    {
+        player.Transform.Position = Aside;
+        world.StepFrames(2);
+    }
+
+    /// <summary>Counts completions; the zone stays where it is.</summary>
+    public sealed class CountingAction : UnlockHandler
+    {
+        public int results;
+
+        public CountingAction() : base("Counting") { }
+
+        public override void Result() => results++;
+
+        public override void Check() { }
+    }
+}
