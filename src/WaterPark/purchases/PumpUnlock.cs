@@ -38,7 +38,7 @@ public abstract class PumpUnlock : UnlockHandler
     {
         FinishZone();
         SaveSold(SoldKey);
-        ShowPump();
+        ShowPump(pop: true);
         var spawner = Gm.consumerManager;
         if (spawner is not null)
         {
@@ -56,7 +56,9 @@ public abstract class PumpUnlock : UnlockHandler
         PassId();
         if (Zone.isFinish || !IsSold(SoldKey)) return;
         FinishZone();
-        ShowPump();
+        // At full size at once: the pump lays its saved boxes and floats out from its own points when it starts,
+        // and a station still growing from nothing would crowd them into its middle.
+        ShowPump(pop: false);
         var spawner = Gm.consumerManager;
         if (spawner is not null)
         {
@@ -73,7 +75,7 @@ public abstract class PumpUnlock : UnlockHandler
         if (upgradeScript is not null) upgradeScript.id = id;
     }
 
-    private void ShowPump()
+    private void ShowPump(bool pop)
     {
         if (result is null)
         {
@@ -81,7 +83,8 @@ public abstract class PumpUnlock : UnlockHandler
             return;
         }
         if (DetachBeforeShowing) Detach(result);
-        ShowAndPop(result, Vector3.One, PopSeconds);
+        if (pop) ShowAndPop(result, Vector3.One, PopSeconds);
+        else result.SetActive(true);
         var producer = result.GetComponentInChildren<Producer>(true);
         if (producer is not null && !Gm.producers.Contains(producer)) Gm.producers.Add(producer);
         var skins = result.GetComponentInChildren<ProductSkinManager>(true);

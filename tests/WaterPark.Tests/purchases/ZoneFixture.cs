@@ -1,10 +1,12 @@
 using System.Numerics;
 using WaterPark.Core;
+using WaterPark.Customers;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Purchases;
+using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
-using WaterPark.Tests.Player;
+using WaterPark.Services;
 
 namespace WaterPark.Tests.Purchases;
 
@@ -14,17 +16,29 @@ internal static class ZoneFixture
     /// <summary>Where the player waits, away from every zone.</summary>
     public static readonly Vector3 Aside = new(0, 0, -20);
 
+    /// <summary>A park's managers as a park scene makes them, the spawner held off until a pump is bought, then the zones.</summary>
     public static PlayerManager Park(World world, Action? zones = null)
     {
         PlayerManager player = null!;
-        ParkFixture.Build(world, () =>
+        world.Batch(() =>
         {
+            world.CreateObject("AutoSave").AddComponent<AutoSave>();
+            var managers = world.CreateObject("GameManager");
+            managers.AddComponent<ConsumerManager>(c => c.Enabled = false);
+            managers.AddComponent<ObjectPool>(ParkPools.Configure);
+            managers.AddComponent<CustomEventManager>();
+            managers.AddComponent<GameManager>();
             world.CreateObject("CheckBuying").AddComponent<CheckBuying>();
             player = PlayerPrefab.Build(world, Aside);
             zones?.Invoke();
         });
+        world.Step(1f / 60);
         return player;
     }
+
+    /// <summary>Design events sent so far, by name.</summary>
+    public static List<string> Events(World world) =>
+        world.Services.Analytics.Records.Where(r => r.Kind == "design").Select(r => r.Name).ToList();
 
     /// <summary>A zone selling nothing but a count of its completions.</summary>
     public static CountingAction CountingZone(World world, Vector3 at, int price) =>
