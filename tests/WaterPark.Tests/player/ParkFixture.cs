@@ -42,6 +42,14 @@ internal static class ParkFixture
 
     public static string NewFolder() => Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
 
+    /// <summary>A worker's stack: no money, no sign, no player hub.</summary>
+    public static PlayerInventory WorkerStack(World world, int maxItem) =>
+        world.CreateObject("Worker").AddComponent<PlayerInventory>(s =>
+        {
+            s.item = world.CreateObject("Anchor").Transform;
+            s.maxItem = maxItem;
+        });
+
     /// <summary>An item of the kind hung on the stack's anchor and appended, as a station would.</summary>
     public static ObjectType Carry(PlayerInventory stack, Types.Type kind, float height)
     {

@@ -206,7 +206,7 @@ public sealed class PlayerInventoryTests
         var world = TestWorlds.Create();
         var player = WithPlayer(world).inventory;
         player.SetCoin(30);
-        var worker = world.CreateObject("Carrier").AddComponent<PlayerInventory>(s => s.item = world.CreateObject("Anchor").Transform);
+        var worker = WorkerStack(world, 5);
         worker.SetCoin(5);
         Assert.Equal(30, world.Prefs.GetInt(PlayerInventory.PlayerMoneyKey));
     }

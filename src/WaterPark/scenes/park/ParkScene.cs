@@ -31,6 +31,7 @@ public static class ParkScene
             managers.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel);
 
             if (level == 1) Park1Money.Build(world);
+            if (level == 1) Park1Production.Build(world);
         });
     }
 }
