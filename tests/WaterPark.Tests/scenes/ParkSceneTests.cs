@@ -23,7 +23,7 @@ public sealed class ParkSceneTests
     private static readonly string[] ParkOneDeletables =
     [
         "ConsumerCount", "Time", "playerMoney", "isNewLevel", "RegisterMoney", "willMoneySpawn", "BoxesArea",
-        "(-12.00, 0.00, 4.00)Prod", "(-12.00, 0.00, 4.00)OldInput", "(-12.00, 0.00, 4.00)OldOutput", "(-12.00, 0.00, 4.00)Proccessing",
+        "(-12.00, 0.00, 4.00)Prod", "(-12.00, 0.00, 4.00)OldInput", "(-12.00, 0.00, 4.00)OldOutput", "(-12.00, 0.00, 4.00)Proccessing", "SlideStation1Slide",
     ];
 
     private static readonly string FreshInstallSave =

@@ -50,6 +50,8 @@ public static class ParkPools
 
     private static Prefab Template(int index, string name) => index switch
     {
+        PoolIndex.Customer => CustomerPrefabs.Customer,
+        PoolIndex.VipCustomer => CustomerPrefabs.VipCustomer,
         PoolIndex.GroundBanknote => BanknotePrefabs.GroundBanknote,
         PoolIndex.VipMoneyPile => BanknotePrefabs.VipMoneyPile,
         PoolIndex.VipMoneyPiece => BanknotePrefabs.VipMoneyPiece,
