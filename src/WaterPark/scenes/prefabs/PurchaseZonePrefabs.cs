@@ -81,10 +81,10 @@ public static class PurchaseZonePrefabs
         zone.isUpgrade = true;
         zone.isPlayerUpgradeArea = isPlayerUpgradeArea;
         var flat = root.Transform.FindDeep(FlatName)!.Owner;
-        var level = flat.CreateChild("Level", new Vector3(0, 0.09f, 0.95f));
+        var level = flat.CreateChild("Level", new Vector3(0, 0.09f, -1.05f));
         var levelLabel = level.AddComponent(new WorldLabel { Text = UpgradeStation.LevelLabel + "0", Height = 0.45f, FaceCamera = false, Color = Navy, Outline = false });
-        var max = flat.CreateChild("Max", new Vector3(0, 0.09f, -0.6f));
-        max.AddComponent(new WorldLabel { Text = UpgradeStation.MaxLabel, Height = 0.8f, FaceCamera = false, Color = Color4.White });
+        var max = flat.CreateChild("Max", new Vector3(0, 0.09f, -0.4f));
+        max.AddComponent(new WorldLabel { Text = UpgradeStation.MaxLabel, Height = 0.8f, FaceCamera = false, Color = Navy, Outline = false });
         max.SetActive(false);
         return root.AddComponent<T>(station =>
         {
@@ -128,14 +128,17 @@ public static class PurchaseZonePrefabs
             FillMethod = FillMethod.Radial360, FillAmount = 0f, FaceCamera = false,
         });
 
-        var coin = flat.CreateChild("Coin", new Vector3(-0.75f, 0.08f, -0.6f));
+        var coin = flat.CreateChild("Coin", new Vector3(-0.75f, 0.08f, -0.4f));
         coin.AddComponent(new WorldImage { SpriteName = Sprites.Coin, Size = new Vector2(0.7f, 0.7f), FaceCamera = false });
-        var priceObj = flat.CreateChild("Price", new Vector3(0.3f, 0.08f, -0.6f));
-        var price = priceObj.AddComponent(new WorldLabel { Height = 0.85f, FaceCamera = false, Color = Color4.White, OutlineColor = Navy });
-        var ad = flat.CreateChild("Ad", new Vector3(0, 0.08f, -0.6f));
-        ad.AddComponent(new WorldLabel { Text = "AD", Height = 0.7f, FaceCamera = false, Color = Color4.White, Background = Color4.FromBytes(255, 90, 120) });
+        var priceObj = flat.CreateChild("Price", new Vector3(0.3f, 0.08f, -0.4f));
+        var price = priceObj.AddComponent(new WorldLabel { Height = 0.85f, FaceCamera = false, Color = Navy, Outline = false });
+        var ad = flat.CreateChild("Ad", new Vector3(0, 0.08f, -0.4f));
+        ad.AddComponent(new WorldLabel
+        {
+            Text = "AD", Height = 0.7f, FaceCamera = false, Color = Color4.White, Outline = false, Background = Color4.FromBytes(255, 90, 120),
+        });
         ad.SetActive(false);
-        Icon(ModelBuilder.AddPivot(flat, "Icon", new Vector3(0, 0.05f, 0.35f)), icon);
+        Icon(ModelBuilder.AddPivot(flat, "Icon", new Vector3(0, 0.05f, 0.55f)), icon);
 
         var bubbleObj = root.CreateChild("Bubble", new Vector3(0, BubbleHeight, 0));
         bubbleObj.AddComponent(new WorldLabel { Text = bubble, Height = 0.45f, Color = Navy, Outline = false, Background = Color4.White });
