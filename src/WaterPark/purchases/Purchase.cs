@@ -95,7 +95,8 @@ public sealed class Purchase : Component
         isBought = false;
         ShowPrice();
         if (priceText is not null) textScale = priceText.Transform.LocalScale;
-        if (!isNotFree)
+        // A station at its top level keeps its price hidden.
+        if (!isNotFree && !isFinish)
         {
             adArea?.SetActive(false);
             ShowLabel(true);
