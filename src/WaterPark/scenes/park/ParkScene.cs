@@ -20,7 +20,8 @@ public static class ParkScene
             Timeslice.Start(world);
             world.CreateObject("AutoSave").AddComponent<AutoSave>();
 
-            var offlinePanel = OfflinePanel.Build(world);
+            var offlinePanel = world.CreateObject("OfflinePanel");
+            offlinePanel.SetActive(false);
 
             var managers = world.CreateObject("GameManager");
             managers.AddComponent<ConsumerManager>();
@@ -28,12 +29,11 @@ public static class ParkScene
             managers.AddComponent<CustomEventManager>();
             managers.AddComponent<GameManager>();
             managers.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel);
-            if (level == 1)
-            {
-                Park1Production.Build(world);
-                Park1Money.Build(world);
-                Park1SlideLine.Build(world);
-            }
+
+            if (level == 1) Park1Money.Build(world);
+            if (level == 1) Park1Production.Build(world);
+            if (level == 1) Park1SlideLine.Build(world);
+            if (level == 1) Park1Purchases.Build(world);
         });
     }
 }
