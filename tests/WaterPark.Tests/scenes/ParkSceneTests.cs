@@ -24,7 +24,7 @@ public sealed class ParkSceneTests
     [
         "ConsumerCount", "Time", "playerMoney", "isNewLevel", "BoxesArea",
         "(-12.00, 0.00, 4.00)Prod", "(-12.00, 0.00, 4.00)OldInput", "(-12.00, 0.00, 4.00)OldOutput", "(-12.00, 0.00, 4.00)Proccessing",
-        "RegisterMoney", "willMoneySpawn",
+        "RegisterMoney", "willMoneySpawn", "SlideStation1Slide",
     ];
 
     private static readonly string FreshInstallSave =
