@@ -44,15 +44,17 @@ internal sealed class CustomerPark
     private CustomerPark(World world) => World = world;
 
     /// <param name="stations">Stations of the line, 7 units apart along x from (−4, 0, 14).</param>
+    /// <param name="saved">Writes what an earlier run left in the preference store.</param>
     /// <param name="bake">Bake navigation over the area once the scene is built (the stations' colliders block it).</param>
     public static CustomerPark Build(string data = Data, string demands = Demands, int seed = 1, int stations = 1, int capacity = 3,
-        int level = 1, bool bake = false, Action<ConsumerManager>? spawner = null, Action<GameManager>? game = null)
+        int level = 1, bool bake = false, Action<ConsumerManager>? spawner = null, Action<GameManager>? game = null, Action<World>? saved = null)
     {
         var world = TestWorlds.Create(seed);
         world.Resources.Folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", "no-resources-" + Guid.NewGuid().ToString("N"));
         world.Resources.Override(ConsumerTableReader.ConsumerDataTable, data.ReplaceLineEndings("\n"));
         world.Resources.Override(ConsumerTableReader.DemandTable, demands.ReplaceLineEndings("\n"));
         world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
+        saved?.Invoke(world);
         var park = new CustomerPark(world);
         world.Batch(() =>
         {
@@ -141,10 +143,10 @@ internal sealed class CustomerPark
     /// <summary>The first group sent to the line, once it reached the given state (at most <paramref name="seconds"/>).</summary>
     public ConsumerGroup WaitFor(ConsumerGroup.State state, float seconds = 30f, int index = 0)
     {
-        for (var t = 0f; t < seconds; t += 0.1f)
+        for (var t = 0f; t < seconds; t += 1f / 60)
         {
             if (Groups.Count > index && Groups[index].state == state) return Groups[index];
-            World.StepSeconds(0.1f);
+            World.Step(1f / 60);
         }
         throw new TimeoutException($"group {index} did not reach {state} within {seconds} s; it is {(Groups.Count > index ? Groups[index].state : "missing")}");
     }
