@@ -11,7 +11,8 @@ public static class Park1Map
     public static readonly Vector3 GroundMax = new(22, 0, 22);
 
     public static readonly Vector3 PlayerStart = new(0, 0, -6);
-    public static readonly Vector3 StartingMoney = new(3, 0, -9);
+    /// <summary>Its notes land up to about 3.3 units out; the player's pick-up reaches 1.7, so this stays well over 5 from the start.</summary>
+    public static readonly Vector3 StartingMoney = new(3, 0, -11);
 
     // Production (west).
     public static readonly Vector3 BoxArea = new(-12, 0, -6);
