@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using WaterPark.Hosting;
+using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Logging;
 using GameCamera = WaterPark.Platform.Camera.Camera;
 
@@ -68,6 +69,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         log.Info(text.FontPath is null ? "text in the built-in font" : $"text in {text.FontPath}");
 
         world.Ui.ScreenSize = ScreenSize();
+        if (options.Autoplay) AutoplayDriver.Install(world);
         world.Scenes.LoadSceneNow(scene);
 
         var stats = options.FpsReport ? new FrameStats(options.Frames ?? 4096) : null;
@@ -110,7 +112,8 @@ public sealed class DesktopHost(CommandLineOptions options)
             if (running)
             {
                 pointer.Update(world, mouse, pressedNow, down, releasedNow);
-                joystick.Update(world, mouse, pressedNow && !pointer.Captured, down && !pointer.Captured, unit);
+                // Under autoplay the driver holds the stick.
+                if (!options.Autoplay) joystick.Update(world, mouse, pressedNow && !pointer.Captured, down && !pointer.Captured, unit);
                 phases?.Begin();
                 world.Step(dt);
                 poser.Update(world, dt);

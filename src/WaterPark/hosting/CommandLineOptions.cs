@@ -22,6 +22,9 @@ public sealed class CommandLineOptions
 
     public bool FpsReport { get; set; }
 
+    /// <summary>An autoplay driver steers the player in every scene.</summary>
+    public bool Autoplay { get; set; }
+
     public bool Headless { get; set; }
 
     public bool Help { get; set; }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using WaterPark.Hosting.Autoplay;
 
 namespace WaterPark.Hosting;
 
@@ -18,10 +20,12 @@ public static class HeadlessHost
             world.Shutdown();
             return CommandLine.UsageExitCode;
         }
+        if (options.Autoplay) AutoplayDriver.Install(world);
         world.Scenes.LoadSceneNow(scene);
 
         var frames = options.Frames ?? 1;
         var stats = options.FpsReport ? new FrameStats(frames) : null;
+        var allocatedBefore = GC.GetTotalAllocatedBytes();
         var wall = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
@@ -29,12 +33,27 @@ public static class HeadlessHost
             world.Step(FrameTime);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+        var wallSeconds = wall.Elapsed.TotalSeconds;
+        var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
         world.Shutdown();
         if (stats is not null)
         {
-            stats.SetWallTime(wall.Elapsed.TotalSeconds);
+            stats.SetWallTime(wallSeconds);
             output.WriteLine(stats.Report("headless"));
+            output.WriteLine(RunReport(frames, wallSeconds, allocated));
         }
         return 0;
+    }
+
+    /// <summary>How much faster than real time the run went, and what memory it took.</summary>
+    private static string RunReport(int frames, double wallSeconds, long allocated)
+    {
+        var simulated = frames * (double)FrameTime;
+        using var process = Process.GetCurrentProcess();
+        const double mb = 1024 * 1024;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"run report: {simulated:F1} simulated s in {wallSeconds:F2} s wall ({simulated / wallSeconds:F0}x real time), " +
+            $"peak working set {process.PeakWorkingSet64 / mb:F0} MB, managed heap {GC.GetTotalMemory(false) / mb:F0} MB, " +
+            $"allocated {allocated / mb:F1} MB ({allocated / (double)frames / 1024:F1} KB a frame)");
     }
 }

@@ -1,0 +1,436 @@
+using WaterPark.Core;
+using WaterPark.Customers;
+using WaterPark.Money;
+using WaterPark.Platform.Physics;
+using WaterPark.Player;
+using WaterPark.Production;
+using WaterPark.Purchases;
+
+namespace WaterPark.Hosting.Autoplay;
+
+/// <summary>
+/// Plays the park with the stick alone. Every frame it picks the first thing on its list that needs doing, from what a
+/// player sees: where the stations and zones stand, the demand bubbles, what is on the stack, the pump's rows, the
+/// register's line and pile, and the money counter. Then it walks there and stands still inside.
+/// </summary>
+public sealed class AutoplayDriver : Component
+{
+    /// <summary>Stations bought or shown since the last look are found at the next one.</summary>
+    public const float RescanSeconds = 2f;
+
+    /// <summary>A target not reached in this long is left alone for <see cref="GiveUpFor"/> (a note thrown out of reach).</summary>
+    public const float GiveUpSeconds = 20f;
+    public const float GiveUpFor = 60f;
+
+    /// <summary>A player's glance: the list is gone through ten times a second, the stick moved every frame.</summary>
+    public const float DecideSeconds = 0.1f;
+
+    /// <summary>Customers this close to the register's queue head are waiting to pay.</summary>
+    public const float WaitingAtRegister = 4f;
+
+    private readonly List<SlideController> _stations = [];
+    private readonly List<Producer> _pumps = [];
+    private readonly List<BoxzoneManager> _boxAreas = [];
+    private readonly List<CashRegister> _registers = [];
+    private readonly List<Purchase> _zones = [];
+    private readonly List<MoneyMover> _notes = [];
+    private readonly Dictionary<Producer, Types.Type> _pumpMakes = [];
+    private readonly List<(Component Target, float Until)> _givenUp = [];
+    private readonly AutoplaySteering _steering = new();
+
+    private PlayerManager? _player;
+    private float _sinceScan = float.MaxValue;
+    private float _sinceDecision = float.MaxValue;
+    private Collider? _area;
+    private Vector3 _point;
+    private Component? _pursued;
+    private float _pursuedFor;
+
+    public const string ObjectName = "Autoplay";
+
+    /// <summary>Drives the player of the current scene, if one is loaded, and of every scene loaded from now on.</summary>
+    public static void Install(World world)
+    {
+        world.Scenes.SceneLoaded += _ => AddTo(world);
+        if (world.Scenes.ActiveIndex >= 0) AddTo(world);
+    }
+
+    /// <summary>A driver in the current scene; it goes with the scene.</summary>
+    public static AutoplayDriver AddTo(World world) => world.CreateObject(ObjectName).AddComponent<AutoplayDriver>();
+
+    public AutoplayGoal Goal { get; private set; }
+
+    /// <summary>The station, zone or note the driver is heading for or standing at.</summary>
+    public Component? Target { get; private set; }
+
+    /// <summary>The player stands inside the target's area.</summary>
+    public bool Arrived => _steering.Arrived;
+
+    protected override void OnUpdate()
+    {
+        _sinceScan += Time.DeltaTime;
+        if (_sinceScan >= RescanSeconds) Scan();
+        if (_player is null || _player.IsDestroyed || !_player.Owner.ActiveInHierarchy)
+        {
+            Set(AutoplayGoal.None, null, null);
+            return;
+        }
+        _sinceDecision += Time.DeltaTime;
+        if (_sinceDecision >= DecideSeconds)
+        {
+            _sinceDecision = 0;
+            Decide(_player);
+        }
+        else if (Target is MoneyMover note)
+        {
+            // A note may still be rolling.
+            _point = note.Transform.Position;
+        }
+        if (Goal == AutoplayGoal.None)
+        {
+            _steering.Release(World);
+            return;
+        }
+        TrackProgress();
+        _steering.Steer(World, _player.Transform, _player.characterController.CameraYaw, _point, _area);
+    }
+
+    // ---- the list ----
+
+    private void Decide(PlayerManager player)
+    {
+        var stack = player.inventory;
+        if (TryPickUpNotes(player)) return;
+        if (TryBuy(stack.GetCoin())) return;
+        // Every wanted float the pump has ready is taken before the walk to the slides.
+        if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: false)) return;
+        if (TryDeliver(player, stack.items)) return;
+        if (TryServe()) return;
+        if (TryCollectRegister()) return;
+        // A full load of boxes before the walk to the pump, and all of it dropped there, though the machine makes room meanwhile.
+        if (Goal == AutoplayGoal.DropBoxes && TryDropBoxes(player, stack.items)) return;
+        if (player.HasRoom && TryFetchBoxes(player, stack.items)) return;
+        if (TryDropBoxes(player, stack.items)) return;
+        if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: true)) return;
+        if (TryStockFloats(player, stack.items)) return;
+        Idle();
+    }
+
+    /// <summary>Notes lying on the ground: walked over, the nearest first.</summary>
+    private bool TryPickUpNotes(PlayerManager player)
+    {
+        MoneyMover? nearest = null;
+        var best = float.MaxValue;
+        var here = player.Transform.Position;
+        foreach (var note in _notes)
+        {
+            if (!note.Owner.ActiveInHierarchy || note.hasTarget || note.Owner.Layer == PlayerManager.CarriedMoneyLayer) continue;
+            if (GivenUp(note)) continue;
+            var d = MathX.FlatDistance(here, note.Transform.Position);
+            if (d >= best) continue;
+            best = d;
+            nearest = note;
+        }
+        if (nearest is null) return false;
+        Set(AutoplayGoal.PickUpNotes, nearest, null, nearest.Transform.Position);
+        return true;
+    }
+
+    /// <summary>The cheapest open zone the money covers, or one already part paid while there is money.</summary>
+    private bool TryBuy(int coins)
+    {
+        Purchase? cheapest = null;
+        foreach (var zone in _zones)
+        {
+            if (!IsOpen(zone, coins) || GivenUp(zone)) continue;
+            if (cheapest is null || zone.price < cheapest.price) cheapest = zone;
+        }
+        if (cheapest is null) return false;
+        Set(AutoplayGoal.Buy, cheapest, cheapest.GetComponent<Collider>());
+        return true;
+    }
+
+    // An upgrade zone just bought stays on cooldown until the player steps out; a zone showing the video sign
+    // would start a video instead of taking money.
+    private static bool IsOpen(Purchase zone, int coins) =>
+        zone.Owner.ActiveInHierarchy && !zone.isFinish && !zone.onCoolDown && zone.adArea?.ActiveInHierarchy != true &&
+        (zone.price <= coins || (zone.paidCoin > 0 && coins > 0));
+
+    /// <summary>A station whose bubble asks for a float on the stack.</summary>
+    private bool TryDeliver(PlayerManager player, List<ObjectType> items)
+    {
+        SlideController? nearest = null;
+        var best = float.MaxValue;
+        foreach (var station in _stations)
+        {
+            if (!IsServing(station) || GivenUp(station) || !AsksForAny(station, items)) continue;
+            var d = Distance(player, station);
+            if (d >= best) continue;
+            best = d;
+            nearest = station;
+        }
+        if (nearest is null) return false;
+        Set(AutoplayGoal.Deliver, nearest, InputArea(nearest));
+        return true;
+    }
+
+    private static bool AsksForAny(SlideController station, List<ObjectType> items)
+    {
+        foreach (var item in items)
+            if (IsFloat(item.type) && DemandBubble.Asked(station, item.type) > 0) return true;
+        return false;
+    }
+
+    /// <summary>Customers stand in the register's line: they pay only while the player is in the service area.</summary>
+    private bool TryServe()
+    {
+        foreach (var register in _registers)
+        {
+            var area = register.playerArea;
+            if (!register.Owner.ActiveInHierarchy || area is null || !area.ActiveInHierarchy || GivenUp(register)) continue;
+            if (!SomeoneWaits(register)) continue;
+            Set(AutoplayGoal.Serve, register, area.GetComponent<Collider>());
+            return true;
+        }
+        return false;
+    }
+
+    private static bool SomeoneWaits(CashRegister register)
+    {
+        var head = register.queueLoc.Position;
+        foreach (var customer in register.consumerList)
+            if (MathX.FlatDistance(customer.Transform.Position, head) <= WaitingAtRegister) return true;
+        return false;
+    }
+
+    /// <summary>Money lies on the counter: walked into the register's money zone.</summary>
+    private bool TryCollectRegister()
+    {
+        foreach (var register in _registers)
+        {
+            if (!register.Owner.ActiveInHierarchy || register.Pile.Count == 0) continue;
+            var zone = FindTrigger(register.Transform, PlayerManager.CashRegisterTag);
+            if (zone is null || GivenUp(zone)) continue;
+            Set(AutoplayGoal.CollectRegister, zone, zone);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Boxes on the stack and room on a pump's input pile.</summary>
+    private bool TryDropBoxes(PlayerManager player, List<ObjectType> items)
+    {
+        Collider? nearest = null;
+        var best = float.MaxValue;
+        foreach (var pump in _pumps)
+        {
+            if (!pump.Owner.ActiveInHierarchy || pump.inputObjects.Count >= pump.inputCapacity || Count(items, pump.inputType) == 0) continue;
+            var area = pump.inputArea.GetComponent<Collider>();
+            if (area is null || GivenUp(area)) continue;
+            var d = MathX.FlatDistance(player.Transform.Position, area.Transform.Position);
+            if (d >= best) continue;
+            best = d;
+            nearest = area;
+        }
+        if (nearest is null) return false;
+        Set(AutoplayGoal.DropBoxes, nearest, nearest);
+        return true;
+    }
+
+    /// <summary>A pump's output row holds floats the bubbles ask for beyond those already on the stack; with
+    /// <paramref name="waitForMore"/>, also a pump still at work on such floats, waited for at its output.</summary>
+    private bool TryTakeFloats(List<ObjectType> items, bool waitForMore)
+    {
+        foreach (var pump in _pumps)
+        {
+            if (!pump.Owner.ActiveInHierarchy) continue;
+            var output = pump.outputObjects;
+            // What a pump makes is known once one of its floats was seen on its row.
+            if (output.Count > 0) _pumpMakes[pump] = output[^1].type;
+            var ready = output.Count > 0;
+            if (!ready && !(waitForMore && (pump.IsMachineActive || pump.inputObjects.Count > 0))) continue;
+            if (!_pumpMakes.TryGetValue(pump, out var kind) || AskedEverywhere(kind) <= Count(items, kind)) continue;
+            var area = pump.outputArea.GetComponent<Collider>();
+            if (area is null || GivenUp(area)) continue;
+            Set(AutoplayGoal.TakeFloats, area, area);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The pumps' input piles will take more boxes than the stack holds: fetched from the nearest box area.</summary>
+    private bool TryFetchBoxes(PlayerManager player, List<ObjectType> items)
+    {
+        var room = 0;
+        foreach (var pump in _pumps)
+            if (pump.Owner.ActiveInHierarchy && pump.inputType == Types.Type.BOX) room += pump.inputCapacity - pump.inputObjects.Count;
+        if (Count(items, Types.Type.BOX) >= room) return false;
+
+        BoxzoneManager? nearest = null;
+        var best = float.MaxValue;
+        foreach (var area in _boxAreas)
+        {
+            if (!area.Owner.ActiveInHierarchy || GivenUp(area)) continue;
+            var d = MathX.FlatDistance(player.Transform.Position, area.Transform.Position);
+            if (d >= best) continue;
+            best = d;
+            nearest = area;
+        }
+        if (nearest is null) return false;
+        Set(AutoplayGoal.FetchBoxes, nearest, nearest.GetComponent<Collider>());
+        return true;
+    }
+
+    /// <summary>Floats nobody asks for: left on the nearest station's pile, for the next customers there.</summary>
+    private bool TryStockFloats(PlayerManager player, List<ObjectType> items)
+    {
+        var floats = false;
+        foreach (var item in items) floats |= IsFloat(item.type);
+        if (!floats) return false;
+        SlideController? nearest = null;
+        var best = float.MaxValue;
+        foreach (var station in _stations)
+        {
+            if (!IsServing(station) || GivenUp(station)) continue;
+            var d = Distance(player, station);
+            if (d >= best) continue;
+            best = d;
+            nearest = station;
+        }
+        if (nearest is null) return false;
+        Set(AutoplayGoal.StockFloats, nearest, InputArea(nearest));
+        return true;
+    }
+
+    /// <summary>Nothing to do: wait where the next paying customer will need the player.</summary>
+    private void Idle()
+    {
+        foreach (var register in _registers)
+        {
+            var area = register.playerArea;
+            if (!register.Owner.ActiveInHierarchy || area is null || !area.ActiveInHierarchy || GivenUp(register)) continue;
+            Set(AutoplayGoal.Idle, register, area.GetComponent<Collider>());
+            return;
+        }
+        Set(AutoplayGoal.None, null, null);
+    }
+
+    // ---- what the player sees ----
+
+    // One pass over the scene, hidden objects too: stations bought later are there from the start.
+    private void Scan()
+    {
+        _sinceScan = 0;
+        _player = null;
+        _stations.Clear();
+        _pumps.Clear();
+        _boxAreas.Clear();
+        _registers.Clear();
+        _zones.Clear();
+        _notes.Clear();
+        var objects = World.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (obj.IsDestroyed) continue;
+            var components = obj.Components;
+            for (var j = 0; j < components.Count; j++)
+            {
+                switch (components[j])
+                {
+                    case PlayerManager player when _player is null && obj.ActiveInHierarchy: _player = player; break;
+                    case SlideController station: _stations.Add(station); break;
+                    case Producer pump: _pumps.Add(pump); break;
+                    case BoxzoneManager area: _boxAreas.Add(area); break;
+                    case CashRegister register: _registers.Add(register); break;
+                    case Purchase zone: _zones.Add(zone); break;
+                    // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
+                    case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
+                }
+            }
+        }
+    }
+
+    private static bool IsServing(SlideController station) => station.IsReadyToServe;
+
+    private int AskedEverywhere(Types.Type kind)
+    {
+        var asked = 0;
+        foreach (var station in _stations)
+            if (IsServing(station)) asked += DemandBubble.Asked(station, kind);
+        return asked;
+    }
+
+    private static bool IsFloat(Types.Type kind) => kind is not (Types.Type.BOX or Types.Type.Money);
+
+    private static int Count(List<ObjectType> items, Types.Type kind)
+    {
+        var n = 0;
+        foreach (var item in items)
+            if (item.type == kind) n++;
+        return n;
+    }
+
+    private static Collider? InputArea(SlideController station) =>
+        FindTrigger(station.inputFloatRingArea ?? station.Transform, SlideController.InputFloatRingTag);
+
+    private static float Distance(PlayerManager player, SlideController station) =>
+        MathX.FlatDistance(player.Transform.Position, (station.inputFloatRingArea ?? station.Transform).Position);
+
+    /// <summary>The first trigger tagged <paramref name="tag"/> at or below <paramref name="root"/>.</summary>
+    private static Collider? FindTrigger(Transform root, string tag)
+    {
+        if (root.Owner.CompareTag(tag))
+        {
+            var own = root.Owner.GetComponent<Collider>();
+            if (own is { IsTrigger: true }) return own;
+        }
+        for (var i = 0; i < root.ChildCount; i++)
+            if (FindTrigger(root.GetChild(i), tag) is { } found) return found;
+        return null;
+    }
+
+    // ---- progress ----
+
+    private void Set(AutoplayGoal goal, Component? target, Collider? area, Vector3 point = default)
+    {
+        Goal = goal;
+        Target = target;
+        _area = area;
+        _point = area is null ? point : area.WorldBounds.Center;
+    }
+
+    // A target the player cannot reach would hold the driver for ever: after a while it is left alone for a minute.
+    private void TrackProgress()
+    {
+        var target = Target;
+        if (target is null) return;
+        if (!ReferenceEquals(target, _pursued) || _steering.Arrived)
+        {
+            _pursued = target;
+            _pursuedFor = 0;
+            return;
+        }
+        _pursuedFor += Time.DeltaTime;
+        if (_pursuedFor < GiveUpSeconds) return;
+        Log.Warning($"autoplay: {target} not reached in {GiveUpSeconds} s; leaving it for {GiveUpFor} s");
+        _givenUp.Add((target, Time.Time + GiveUpFor));
+        _pursuedFor = 0;
+    }
+
+    private bool GivenUp(Component? target)
+    {
+        if (target is null) return false;
+        var now = Time.Time;
+        for (var i = _givenUp.Count - 1; i >= 0; i--)
+        {
+            if (_givenUp[i].Until <= now)
+            {
+                _givenUp.RemoveAt(i);
+                continue;
+            }
+            if (ReferenceEquals(_givenUp[i].Target, target)) return true;
+        }
+        return false;
+    }
+}
