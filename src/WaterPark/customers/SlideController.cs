@@ -1,4 +1,323 @@
+using System.Collections;
+using System.Globalization;
+using WaterPark.Core;
+using WaterPark.Platform.Ui;
+using WaterPark.Player;
+
 namespace WaterPark.Customers;
 
-/// <summary>A slide station: takes floats from the player and sends customers down the slide.</summary>
-public sealed class SlideController : Component;
+/// <summary>
+/// A slide station. Deliverers drop floats onto its input stack at the foot of the slide, one per transfer sequence:
+/// floats the served group asks for first, and, while the player stands still, any other float more slowly. After
+/// each float the group's customers claim what they want. The demand bubble above shows what is still wanted.
+/// </summary>
+public sealed class SlideController : Component
+{
+    public const string InputFloatRingTag = "InputFloatRing";
+    public const string SaveKeySuffix = "Slide";
+    public const string SaveDefault = "0_55";
+    /// <summary>Hops of extra floats take this many times longer than those of wanted floats.</summary>
+    public const float ExtraFloatDelayMultiple = 5f;
+    /// <summary>Height step of settled floats on the input stack.</summary>
+    public const float StackStep = 0.5f;
+
+    /// <summary>Top of the slide: customers board at topPos − topPos.right × 2 and floats are placed on it.</summary>
+    public Transform? topPos;
+
+    /// <summary>Where a carrier stands to deliver.</summary>
+    public Transform? inputFloatRingArea;
+
+    /// <summary>Base of the input stack.</summary>
+    public Transform? ringPos1;
+
+    /// <summary>The ride path: point 1 is where waiting customers look, the last point is the landing.</summary>
+    public Transform[] slidePos = [];
+
+    public int inputCapacity;
+    public int level;
+    public int maxLevel;
+
+    /// <summary>A customer is boarding.</summary>
+    public bool isProducing;
+
+    /// <summary>No group holds the station.</summary>
+    public bool isEmpty = true;
+
+    /// <summary>No demand is open; carriers deliver only while this is false.</summary>
+    public bool isFull;
+
+    /// <summary>The input stack, bottom first.</summary>
+    public List<ObjectType> inputObjects = [];
+
+    private float objectMoveTime = GameManager.objectMoveTime;
+    private bool addingObject;
+
+    /// <summary>Its tasks are the demand list of the group now served (the group's own list).</summary>
+    public Mission mission = null!;
+
+    public ConsumerGroup? group;
+
+    // One icon per float kind, placed in the bubble at the position of its demand.
+    public SceneObject? singleSprite;
+    public SceneObject? multiSprite;
+    public SceneObject? waterMelonSprite;
+    public SceneObject? bananaSprite;
+    public SceneObject? unicornSprite;
+
+    /// <summary>Entry i is the bubble sized for i + 1 demands.</summary>
+    public List<SceneObject> bubbles = [];
+
+    /// <summary>Count label of each demand position.</summary>
+    public List<WorldLabel> tasksText = [];
+
+    /// <summary>Icon position of each demand position.</summary>
+    public List<Transform> spritePos = [];
+
+    public bool isExtraPut = true;
+
+    /// <summary>While set the station takes nothing; cleared when the player leaves the input zone.</summary>
+    public bool isExitArea;
+
+    private float delayMultiple = 1f;
+
+    public bool isFlySlide;
+    public Transform? dropPosition;
+    public Transform? turnPosition1;
+    public Transform? turnPosition2;
+
+    private float offSet = 0.3f;
+
+    /// <summary>The player's items the station is looking at; forgotten when the player leaves.</summary>
+    public List<ObjectType>? playerObjects;
+
+    /// <summary>A float is on its way from a deliverer to the stack.</summary>
+    public bool IsAddingObject => addingObject;
+
+    /// <summary>Groups may take the station: it is in the scene and has its boarding point.</summary>
+    public bool IsReadyToServe => topPos is not null && Owner.ActiveInHierarchy;
+
+    public string SaveKey => Owner.Name + SaveKeySuffix;
+
+    protected override void OnCreate()
+    {
+        mission = GetComponent<Mission>() ?? Owner.AddComponent<Mission>();
+        if (topPos is null || ringPos1 is null) Log.Error($"slide station {Owner.Name} lacks its top or its input stack base");
+    }
+
+    protected override void OnStart()
+    {
+        mission = GetComponent<Mission>() ?? mission;
+        objectMoveTime = GameManager.objectMoveTime;
+        var gm = GameManager.gm;
+        if (!gm.isAdScene) LoadCapacity(gm.GetDeletableString(SaveKey, SaveDefault));
+        isExtraPut = true;
+    }
+
+    protected override void OnDisable() => addingObject = false;
+
+    private void LoadCapacity(string saved)
+    {
+        var fields = saved.Split('_');
+        if (fields.Length >= 2 && int.TryParse(fields[0], CultureInfo.InvariantCulture, out var savedLevel) &&
+            int.TryParse(fields[1], CultureInfo.InvariantCulture, out var capacity))
+        {
+            level = savedLevel;
+            inputCapacity = capacity;
+            return;
+        }
+        Log.Error($"slide station {Owner.Name}: saved \"{saved}\" under {SaveKey} is malformed; using {SaveDefault}");
+        level = 0;
+        inputCapacity = 55;
+    }
+
+    /// <summary>
+    /// Asked on every physics tick by the player standing in the input zone, and by carriers (no player). Starts one
+    /// transfer when none runs, then lets the served group claim.
+    /// </summary>
+    public void AddObject(List<ObjectType> items, PlayerManager? player)
+    {
+        if (isExitArea) return;
+        if (player is not null && items.Count > 0 && !addingObject) TryStartAdding(items, player);
+        var open = OpenDemand();
+        if (player is not null) isFull = open == 0;
+        else if (open <= 0 || addingObject) isFull = open == 0;
+        else
+        {
+            TryStartAdding(items, null);
+            isFull = false;
+        }
+        group?.CheckMission(inputObjects);
+    }
+
+    // Asked on every physics tick: a transfer is started only when there is a float to move.
+    private void TryStartAdding(List<ObjectType> items, PlayerManager? player)
+    {
+        var chosen = Choose(items, player, out var multiple);
+        if (chosen is not null && ringPos1 is not null) StartCoroutine(AddObjectDelay(items, player, chosen, multiple));
+    }
+
+    /// <summary>A carrier gives only wanted floats; a player gives those first and, standing still, any other float.</summary>
+    private ObjectType? Choose(List<ObjectType> items, PlayerManager? player, out float multiple)
+    {
+        multiple = 1f;
+        if (player is null) return MatchingFloat(items);
+        var chosen = group is not null && mission.tasks.Count > 0 ? MatchingFloat(items) : null;
+        if (chosen is not null || player.currentSpeed != 0f) return chosen;
+        multiple = ExtraFloatDelayMultiple;
+        return TopmostFloat(items);
+    }
+
+    /// <summary>Floats still wanted by the served group.</summary>
+    public int OpenDemand()
+    {
+        var open = 0;
+        var tasks = mission.tasks;
+        for (var i = 0; i < tasks.Count; i++) open += tasks[i].total;
+        return open;
+    }
+
+    private IEnumerator AddObjectDelay(List<ObjectType> items, PlayerManager? player, ObjectType chosen, float multiple)
+    {
+        delayMultiple = multiple;
+        addingObject = true;
+        items.Remove(chosen);
+        var t = chosen.Transform;
+        t.SetParent(null);
+        inputObjects.Add(chosen);
+        var tweens = World.Tweens;
+        tweens.Kill(t);
+        var basePos = ringPos1!.Position;
+        tweens.Move(t, new Vector3(basePos.X, basePos.Y + offSet * inputObjects.Count, basePos.Z), objectMoveTime);
+        player?.inventory.PlaySound(player.inventory.dropItemSound);
+        yield return Wait.Seconds(objectMoveTime * delayMultiple);
+        t.LocalRotation = Quaternion.Identity;
+        SortItems();
+        addingObject = false;
+    }
+
+    // The topmost carried float of a kind the served group still wants.
+    private ObjectType? MatchingFloat(List<ObjectType> items)
+    {
+        ObjectType? candidate = null;
+        var tasks = mission.tasks;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            for (var j = 0; j < tasks.Count; j++)
+            {
+                if (tasks[j].type != item.type || tasks[j].total < 1) continue;
+                candidate = item;
+                break;
+            }
+        }
+        return candidate;
+    }
+
+    // Extra floats: boxes stay with the player, and so do carried banknotes (they are money, not floats).
+    private static ObjectType? TopmostFloat(List<ObjectType> items)
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var kind = items[i].type;
+            if (kind is not (Types.Type.BOX or Types.Type.Money)) return items[i];
+        }
+        return null;
+    }
+
+    /// <summary>Lays the input stack out again, bottom first.</summary>
+    public void SortItems()
+    {
+        if (ringPos1 is null) return;
+        var basePos = ringPos1.Position;
+        var tweens = World.Tweens;
+        for (var i = 0; i < inputObjects.Count; i++)
+        {
+            var t = inputObjects[i].Transform;
+            tweens.Kill(t);
+            tweens.Move(t, new Vector3(basePos.X, basePos.Y + StackStep * i, basePos.Z), objectMoveTime);
+        }
+    }
+
+    /// <summary>
+    /// Shows, updates or hides the demand bubble. Fulfilled demands are removed from the list, which is the served
+    /// group's own list too.
+    /// </summary>
+    public void WriteTask(List<BotTask> tasks, bool open)
+    {
+        if (!open)
+        {
+            HideAll();
+            isFull = false;
+            return;
+        }
+        var removed = false;
+        for (var i = tasks.Count - 1; i >= 0; i--)
+        {
+            if (tasks[i].total > 0) continue;
+            tasks.RemoveAt(i);
+            removed = true;
+        }
+        if (tasks.Count == 0)
+        {
+            WriteTask(tasks, false);
+            return;
+        }
+        if (removed)
+        {
+            HideAll();
+            WriteTask(tasks, true);
+            return;
+        }
+        isFull = false;
+        Show(bubbles, tasks.Count - 1);
+        for (var i = 0; i < tasks.Count; i++)
+        {
+            var icon = IconOf(tasks[i].type);
+            if (icon is not null && i < spritePos.Count)
+            {
+                icon.Transform.Position = spritePos[i].Position;
+                icon.SetActive(true);
+            }
+            if (i >= tasksText.Count)
+            {
+                Log.Error($"slide station {Owner.Name} has no count label for demand {i + 1}");
+                continue;
+            }
+            tasksText[i].Owner.SetActive(true);
+            tasksText[i].Text = tasks[i].total.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void HideAll()
+    {
+        singleSprite?.SetActive(false);
+        multiSprite?.SetActive(false);
+        waterMelonSprite?.SetActive(false);
+        bananaSprite?.SetActive(false);
+        unicornSprite?.SetActive(false);
+        for (var i = 0; i < tasksText.Count; i++)
+        {
+            tasksText[i].Owner.SetActive(false);
+            if (i < bubbles.Count) bubbles[i].SetActive(false);
+        }
+    }
+
+    private void Show(List<SceneObject> list, int index)
+    {
+        if (index < list.Count) list[index].SetActive(true);
+        else Log.Error($"slide station {Owner.Name} has no bubble for {index + 1} demands");
+    }
+
+    private SceneObject? IconOf(Types.Type kind) => kind switch
+    {
+        Types.Type.SINGLERING => singleSprite,
+        Types.Type.MULTIPLERING => multiSprite,
+        Types.Type.TRIPLERING => waterMelonSprite,
+        Types.Type.QUADROLING => bananaSprite,
+        Types.Type.UNICORN => unicornSprite,
+        _ => null,
+    };
+
+    /// <summary>The player left the input zone.</summary>
+    public void ExitArea() => isExitArea = false;
+}

@@ -1,8 +1,73 @@
+using WaterPark.Core;
+using WaterPark.Purchases;
+
 namespace WaterPark.Customers;
 
-/// <summary>A slide line: the queue of customer groups and the slide stations it serves.</summary>
+/// <summary>
+/// A slide line: the queue of customer groups at its waiting point, the slide stations that serve it and the purchase
+/// zones that unlock its further stations one after the other.
+/// </summary>
 public sealed class SlideManager : Component
 {
-    /// <summary>The line's slide stations, in the line's own order.</summary>
+    /// <summary>Prices of the line's further stations, by their place in <see cref="lockedSlides"/>; the last holds beyond.</summary>
+    private static readonly int[] StationPrices = [25, 50, 100, 200, 300, 500, 700, 1100, 1300];
+
+    /// <summary>Head of the line; the line extends along its forward.</summary>
+    public Transform? waitPos;
+
+    /// <summary>Most groups that queue here; also how many groups the spawner keeps in stock for the line.</summary>
+    public int consumerInputCapacity;
+
+    /// <summary>The line's slide stations, in order of preference.</summary>
     public List<SlideController> slides = [];
+
+    /// <summary>Zones of the line's further stations, in unlock order.</summary>
+    public List<Purchase> lockedSlides = [];
+
+    /// <summary>Queued groups, front first.</summary>
+    public List<ConsumerGroup> consumers = [];
+
+    private CheckBuying? checkBuying;
+
+    protected override void OnStart()
+    {
+        checkBuying = World.FindObjectOfType<CheckBuying>();
+        var gm = GameManager.gm;
+        for (var i = 0; i < lockedSlides.Count; i++)
+        {
+            var zone = lockedSlides[i];
+            zone.UpdatePrice(GetPurchase(i), true);
+            // The display must not offer a further station before the line hands its zone over.
+            gm.purchaseList.Remove(zone);
+            zone.Owner.SetActive(false);
+        }
+        if (lockedSlides.Count > 0 && gm.slideControllers.Count == 0 && !lockedSlides[0].isFinish)
+            lockedSlides[0].Owner.SetActive(true);
+    }
+
+    public static int GetPurchase(int index) => StationPrices[Math.Clamp(index, 0, StationPrices.Length - 1)];
+
+    /// <summary>Where the group at <paramref name="index"/> of the queue waits.</summary>
+    public Vector3 QueuePosition(int index) => waitPos!.Position + waitPos.Forward * (4 * index + 1);
+
+    /// <summary>A station of the line was bought or restored: the next one becomes buyable.</summary>
+    public void UnlockSlide(Purchase zone)
+    {
+        checkBuying ??= World.FindObjectOfType<CheckBuying>();
+        lockedSlides.Remove(zone);
+        if (lockedSlides.Count > 0)
+        {
+            var next = lockedSlides[0];
+            GameManager.gm.purchaseList.Add(next);
+            next.readyForAd = true;
+            lockedSlides.RemoveAt(0);
+        }
+        checkBuying?.CheckBuy();
+    }
+
+    /// <summary>Every queued group walks to its new place.</summary>
+    public void SortConsumers()
+    {
+        for (var i = 0; i < consumers.Count; i++) consumers[i].SortConsumers();
+    }
 }

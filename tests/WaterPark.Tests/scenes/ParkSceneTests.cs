@@ -24,7 +24,7 @@ public sealed class ParkSceneTests
         string.Join(",", Enumerable.Repeat("{\"day\":0,\"rewardState\":0}", 14)) +
         "],\"progressGiftData\":[],\"playerSkins\":[{\"skinType\":0}],\"floatSkins\":[{\"skinType\":3}]," +
         "\"skateSkins\":[{\"skinType\":6}],\"pumperSkins\":[{\"skinType\":0}],\"carrierSkins\":[{\"skinType\":0}]," +
-        "\"cashierSkins\":[{\"skinType\":0}],\"deletableItems\":[\"ConsumerCount\",\"Time\"],\"dailyRewards\":[]," +
+        "\"cashierSkins\":[{\"skinType\":0}],\"deletableItems\":[\"ConsumerCount\",\"Time\",\"RegisterMoney\",\"willMoneySpawn\",\"SlideStation1Slide\"],\"dailyRewards\":[]," +
         "\"lastRewardedDayData\":{\"lastClaimTime\":\"\",\"claimedDay\":0,\"rewardCountdown\":0,\"endOfRewardedDay\":false}}\n";
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class ParkSceneTests
         var next = StartPark();
         Assert.NotSame(world, GameManager.gm.World);
         Assert.True(AutoSave.instance._hasGameSave);
-        Assert.Equal(["ConsumerCount", "Time"], AutoSave.instance._deletableItems);
+        Assert.Equal(["ConsumerCount", "Time", "RegisterMoney", "willMoneySpawn", "SlideStation1Slide"], AutoSave.instance._deletableItems);
         next.Shutdown();
         Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
     }

@@ -1,5 +1,5 @@
 using WaterPark.Core;
-using WaterPark.Money;
+using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Scenes.Park;
 
@@ -12,7 +12,7 @@ public static class ParkPools
         ("Customer", 10),         // PoolIndex.Customer
         ("SlideRing", 10),        // SlideRing
         ("RideEndEffect", 4),     // RideEndEffect
-        ("Banknote", 50),         // GroundBanknote
+        ("Banknote", 100),        // GroundBanknote
         ("VipMoneyPile", 2),      // VipMoneyPile
         ("PaymentBanknote", 20),  // PaymentBanknote
         ("PurchaseEffect", 2),    // PurchaseEffect
@@ -33,7 +33,7 @@ public static class ParkPools
         ("WhirlwindRing", 0),
     ];
 
-    public const int FlyingBanknotes = 20;
+    public const int FlyingBanknotes = 60;
 
     public static void Configure(ObjectPool pool)
     {
@@ -44,13 +44,18 @@ public static class ParkPools
             pool.objects.Add(Template(i, General[i].Name));
             pool.amountPool.Add(General[i].Amount);
         }
-        pool.moneys = [FlyingBanknote()];
+        pool.moneys = [BanknotePrefabs.FlyingBanknote];
         pool.amountPoolForMoney = [FlyingBanknotes];
     }
 
     private static Prefab Template(int index, string name) => index switch
     {
-        PoolIndex.GroundBanknote or PoolIndex.PaymentBanknote => Item(name, Types.Type.Money, 0.05f),
+        PoolIndex.Customer => CustomerPrefabs.Customer,
+        PoolIndex.VipCustomer => CustomerPrefabs.VipCustomer,
+        PoolIndex.GroundBanknote => BanknotePrefabs.GroundBanknote,
+        PoolIndex.VipMoneyPile => BanknotePrefabs.VipMoneyPile,
+        PoolIndex.VipMoneyPiece => BanknotePrefabs.VipMoneyPiece,
+        PoolIndex.PaymentBanknote => Item(name, Types.Type.Money, 0.05f),
         PoolIndex.Box => Item(name, Types.Type.BOX, 0.5f),
         _ => new Prefab(name, w => w.CreateObject(name)),
     };
@@ -63,18 +68,6 @@ public static class ParkPools
             t.type = type;
             t.objectHeight = height;
         });
-        return obj;
-    });
-
-    private static Prefab FlyingBanknote() => new("FlyingBanknote", w =>
-    {
-        var obj = w.CreateObject("FlyingBanknote");
-        obj.AddComponent<ObjectType>(t =>
-        {
-            t.type = Types.Type.Money;
-            t.objectHeight = 0.05f;
-        });
-        obj.AddComponent<MoneyMover>();
         return obj;
     });
 }

@@ -1,0 +1,151 @@
+using System.Collections;
+using WaterPark.Core;
+using WaterPark.Player;
+
+namespace WaterPark.Money;
+
+/// <summary>
+/// A pile of money that throws out ground notes around itself and then hides. Serves as a park's starting money,
+/// as the money of a broken piggy bank (manual spawning) and, in VIP form, as a VIP customer's payment.
+/// </summary>
+public sealed class Money : Component
+{
+    /// <summary>Set by the tutorial once it has handed out the starting money.</summary>
+    public const string WillMoneySpawnKey = "willMoneySpawn";
+
+    /// <summary>One VIP piece per started share of this much.</summary>
+    public const int VipPieceShare = 20;
+
+    /// <summary>Notes to throw out (ordinary pile); the amount of money (manual and VIP spawning).</summary>
+    public int money = 50;
+
+    private readonly List<SceneObject> moneys = [];
+    private bool isFirst;
+
+    /// <summary>The park's starting money; cleared when the pile hides itself.</summary>
+    public bool isStartMoney;
+
+    private SceneObject? player;
+    private PlayerInventory? inventory;
+
+    /// <summary>The pile spawns only when told to.</summary>
+    public bool manuelspawn;
+
+    /// <summary>Value of each note in manual spawning; the piggy bank's breaker sets it with <see cref="money"/>.</summary>
+    public int moneyValuePerObject = 1;
+
+    // SpawnMoney shows the pile itself; its own re-enable must not spawn a second time.
+    private bool showingForSpawn;
+
+    /// <summary>Notes this pile has thrown out, oldest first.</summary>
+    public IReadOnlyList<SceneObject> Spawned => moneys;
+
+    protected override void OnStart()
+    {
+        player = World.FindWithTag(Tags.Player);
+        inventory = player?.GetComponent<PlayerInventory>();
+        // Told to spawn before it started (a tutorial): that was its first spawn.
+        if (manuelspawn || isFirst) return;
+        if (!isStartMoney) SpawnMoney(false);
+        else if (GameManager.gm.GetDeletableInt(WillMoneySpawnKey, 0) == 0 || inventory is null || inventory.GetCoin() == 0)
+            SpawnMoney(true);
+        isFirst = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (isFirst && !showingForSpawn) SpawnMoney(false);
+    }
+
+    protected override void OnDisable() => isStartMoney = false;
+
+    /// <summary>Shows the pile and starts throwing out its notes: all at once for starting money, else one every 0.1 s.</summary>
+    public void SpawnMoney(bool isStart)
+    {
+        showingForSpawn = true;
+        Owner.SetActive(true);
+        showingForSpawn = false;
+        isFirst = true;
+        StartCoroutine(SpawnDelay(isStart));
+    }
+
+    /// <summary>Lays out VIP pieces worth <see cref="money"/>: one per started 20.</summary>
+    public void SpawnVipMoney()
+    {
+        var pool = ObjectPool.SharedInstance;
+        for (var amount = money; amount > 0; amount -= VipPieceShare)
+            Place(pool.GetPooledObject(PoolIndex.VipMoneyPiece));
+        Owner.SetActive(false);
+    }
+
+    /// <summary>Lays out notes worth <see cref="money"/> in notes of <see cref="moneyValuePerObject"/> and one for the rest.
+    /// The full notes can be picked up only after a second.</summary>
+    public void SpawnManuelMoney()
+    {
+        var pool = ObjectPool.SharedInstance;
+        var paid = 0;
+        var per = moneyValuePerObject;
+        if (per <= 0)
+        {
+            // A zero share would never pay anything out: lay it all out as one note.
+            Log.Error($"money pile {Name}: value per note {per} is not positive; laying out {money} as one note");
+            per = Math.Max(money, 1);
+        }
+        for (var rest = money; rest >= per; rest -= per)
+        {
+            var note = TakeNote(pool);
+            note.moneyValue = per;
+            paid += per;
+            Place(note.Owner);
+            note.StartPickupChangeDelay();
+            moneys.Add(note.Owner);
+        }
+        if (money - paid > 0)
+        {
+            var note = TakeNote(pool);
+            note.moneyValue = money - paid;
+            Place(note.Owner);
+            moneys.Add(note.Owner);
+        }
+        Owner.SetActive(false);
+    }
+
+    private IEnumerator SpawnDelay(bool isStart)
+    {
+        var pool = ObjectPool.SharedInstance;
+        for (var i = 0; i < money; i++)
+        {
+            var obj = pool.activeMoneyCount < pool.maxVisibleMoney ? null : pool.GetPooledActiveObject(PoolIndex.GroundBanknote);
+            if (obj is null)
+            {
+                obj = pool.GetPooledObject(PoolIndex.GroundBanknote);
+            }
+            else
+            {
+                // The oldest note shown moves here and carries this one's money too.
+                var recycled = obj.GetComponent<MoneyMover>();
+                if (recycled is not null) recycled.moneyValue += 1;
+            }
+            // Counted again when shown: a recycled note was uncounted when it was hidden.
+            pool.activeMoneyCount++;
+            Place(obj);
+            moneys.Add(obj);
+            if (!isStart) yield return Wait.Seconds(0.1f);
+        }
+        Owner.SetActive(false);
+    }
+
+    // Manual notes are not held to the cap, but they are shown on the ground and uncount themselves when hidden.
+    private static MoneyMover TakeNote(ObjectPool pool)
+    {
+        var obj = pool.GetPooledObject(PoolIndex.GroundBanknote);
+        pool.activeMoneyCount++;
+        return obj.GetComponent<MoneyMover>() ?? throw new InvalidOperationException($"ground banknote {obj} has no MoneyMover");
+    }
+
+    private void Place(SceneObject note)
+    {
+        note.Transform.Position = Transform.Position + new Vector3(Random.Range(-0.5f, 0.5f), Random.Range(1f, 1.5f), Random.Range(-0.5f, 0.5f));
+        note.SetActive(true);
+    }
+}

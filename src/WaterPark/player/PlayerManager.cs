@@ -1,0 +1,352 @@
+using System.Collections;
+using System.Globalization;
+using WaterPark.Core;
+using WaterPark.Customers;
+using WaterPark.Money;
+using WaterPark.Platform.Animation;
+using WaterPark.Platform.Input;
+using WaterPark.Platform.Physics;
+using WaterPark.Production;
+using WaterPark.Purchases;
+
+namespace WaterPark.Player;
+
+/// <summary>
+/// The player character's hub: hands its trigger contacts to the stations by tag, computes the carry capacity,
+/// picks up money and shows the buff effects. Stations guard themselves; the player asks on every physics tick.
+/// </summary>
+public sealed class PlayerManager : Component
+{
+    public const string PlayerUpgradeKey = "Player";
+    public const string PlayerUpgradeDefault = "0_3";
+    public const string CarryBonusFromTaskKey = "CarryBonusFromTask";
+    public const string PlayerSkateKey = "PlayerSkate";
+
+    /// <summary>Physics layer of banknotes carried on the back: nothing collides with them.</summary>
+    public const int CarriedMoneyLayer = 10;
+
+    public const string InputAreaTag = "InputArea";
+    public const string OutputAreaTag = "OutputArea";
+    public const string BoxAreaTag = "BoxArea";
+    public const string PurchaseTag = "Purchase";
+    public const string CashRegisterTag = "CashRegister";
+    public const string InputFloatRingTag = "InputFloatRing";
+    public const string TaskTag = "Task";
+    public const string AreaChangerTag = "AreaChanger";
+
+    public PlayerInventory inventory = null!;
+
+    // The station of each kind the player is at, or was at last.
+    public Producer? producer;
+    public BoxzoneManager? boxManager;
+    public Purchase? purchase;
+    public SlideController? slide;
+    public CashRegister? cashStand;
+
+    public bool hasSkate;
+
+    /// <summary>Picked-up money is shown as banknotes on the stack.</summary>
+    public bool isMoneyStackable;
+
+    /// <summary>The money when it is shown on the stack, else 0: it adds to the stack's room.</summary>
+    public int stackableCoin;
+
+    /// <summary>Length of the current walk direction, refreshed before the stations that need the player still.</summary>
+    public float currentSpeed;
+
+    public int level;
+    public int maxLevel = 3;
+    private int oldCount;
+    public CharacterMover characterController = null!;
+    public CharacterMover playerController = null!;
+
+    /// <summary>The character's visual root.</summary>
+    public SceneObject? child;
+
+    public Joystick characterMovement = null!;
+    private bool isSlide;
+
+    /// <summary>This player marked the current purchase zone as occupied.</summary>
+    private bool isNotFree;
+
+    public Collider? coll;
+    public AnimationController? anim;
+    public SceneObject? mySkate1;
+    public SceneObject? mySkate2;
+    public int moneyMultiple = 1;
+    public int bonusItemCount;
+    public int moneyMultiplierFromReward = 1;
+    public int bonusItemCountFromTasks;
+    public int bonusItemCountFromBox;
+
+    /// <summary>The premium set is always in force.</summary>
+    public int premiumItemCount = 2;
+
+    public SceneObject? speedFx;
+    public SceneObject? moneyFx;
+    public SceneObject? capacityFx;
+    public SceneObject? dumbleLeft;
+    public SceneObject? dumbleRight;
+    public bool holdItemInLeftHand;
+    public bool holdItemInRightHand;
+    public SceneObject? leftItem;
+    public SceneObject? rightItem;
+    private int speedBonusCount;
+    private int capacityBonusCount;
+    private int moneyBonusCount;
+    public int maxStackableMoney = 1000;
+    public int currentStackedMoney;
+
+    public bool IsSliding => isSlide;
+
+    /// <summary>Standing still: the walk direction is exactly zero.</summary>
+    public bool IsStandingStill => characterController.MoveDirection == Vector3.Zero;
+
+    /// <summary>Room on the stack, counting the money shown on it.</summary>
+    public bool HasRoom => inventory.items.Count < inventory.maxItem + stackableCoin;
+
+    protected override void OnCreate()
+    {
+        maxStackableMoney = 1000;
+        inventory = GetComponent<PlayerInventory>()!;
+        characterController = GetComponent<CharacterMover>()!;
+        playerController = characterController;
+        coll = GetComponent<Collider>();
+        anim ??= GetComponentInChildren<AnimationController>();
+        characterMovement = World.Input.Joystick;
+        bonusItemCountFromTasks = World.Prefs.GetInt(CarryBonusFromTaskKey, 0);
+        premiumItemCount = 2;
+    }
+
+    protected override void OnStart()
+    {
+        if (GameManager.gm.isAdScene) return;
+        UpdateMaxItemAmount();
+        if (World.Prefs.GetInt(PlayerSkateKey, 0) == 1) PutOnSkates();
+    }
+
+    protected override void OnUpdate()
+    {
+        var count = inventory.items.Count;
+        if (count == oldCount) return;
+        oldCount = count;
+        inventory.SortItems();
+    }
+
+    private void PutOnSkates()
+    {
+        mySkate1?.SetActive(true);
+        mySkate2?.SetActive(true);
+        anim?.SetBool("hasRollerBlade", true);
+        if (Transform.ChildCount > 0) Transform.GetChild(0).LocalPosition = new Vector3(0, 0.272f, 0);
+        characterController.Speed = 8f;
+        hasSkate = true;
+    }
+
+    /// <summary>Capacity: the upgrade's base plus the premium, gift, mission and daily bonuses.</summary>
+    public void UpdateMaxItemAmount()
+    {
+        var fields = World.Prefs.GetString(PlayerUpgradeKey, PlayerUpgradeDefault).Split('_');
+        if (fields.Length < 2 || !int.TryParse(fields[0], CultureInfo.InvariantCulture, out var upgradeLevel) ||
+            !int.TryParse(fields[1], CultureInfo.InvariantCulture, out var baseCapacity))
+        {
+            Log.Error($"player upgrade \"{string.Join('_', fields)}\" is malformed; using {PlayerUpgradeDefault}");
+            upgradeLevel = 0;
+            baseCapacity = 3;
+        }
+        level = upgradeLevel;
+        inventory.maxItem = baseCapacity + premiumItemCount + bonusItemCountFromBox + bonusItemCountFromTasks + bonusItemCount;
+        inventory.SortItems();
+    }
+
+    // ---- stations ----
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        switch (other.Owner.Tag)
+        {
+            case InputAreaTag:
+                producer = other.GetComponentInParent<Producer>();
+                break;
+            case OutputAreaTag:
+                producer = other.Transform.Parent?.Owner.GetComponent<Producer>();
+                break;
+            case PurchaseTag:
+                EnterPurchase(other.GetComponentInParent<Purchase>());
+                break;
+            case CashRegisterTag:
+                cashStand = other.GetComponentInParent<CashRegister>();
+                break;
+            case InputFloatRingTag:
+                slide = other.Transform.Parent?.Parent?.Owner.GetComponent<SlideController>();
+                break;
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        stackableCoin = isMoneyStackable ? inventory.GetCoin() : 0;
+        switch (other.Owner.Tag)
+        {
+            case InputAreaTag:
+                if (inventory.items.Count > 0) producer?.AddObject(inventory.items, this);
+                break;
+            case BoxAreaTag:
+                if (!HasRoom) break;
+                // The first box area met serves for the rest of the scene.
+                boxManager ??= other.GetComponentInParent<BoxzoneManager>();
+                boxManager?.GetItem(inventory);
+                break;
+            case OutputAreaTag:
+                if (HasRoom) producer?.GetItem(inventory, stackableCoin);
+                break;
+            case PurchaseTag:
+                RefreshSpeed();
+                purchase?.CanBuy(this);
+                break;
+            case CashRegisterTag:
+                cashStand?.GetItem(inventory);
+                break;
+            case InputFloatRingTag:
+                RefreshSpeed();
+                slide?.AddObject(inventory.items, this);
+                break;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        switch (other.Owner.Tag)
+        {
+            case PurchaseTag:
+                LeavePurchase();
+                break;
+            case TaskTag:
+                if (slide is not null) slide.playerObjects = null;
+                break;
+            case BoxAreaTag:
+                boxManager?.CloseLoadingUI();
+                break;
+            case InputFloatRingTag:
+                slide?.ExitArea();
+                break;
+            case AreaChangerTag:
+                SwitchAnchor(other.Transform.Position.Z);
+                break;
+        }
+    }
+
+    private void RefreshSpeed() => currentSpeed = characterController.MoveDirection.Length();
+
+    private void EnterPurchase(Purchase? zone)
+    {
+        LeavePurchase();
+        purchase = zone;
+        if (zone is null || zone.isNotFree) return;
+        zone.isNotFree = true;
+        isNotFree = true;
+    }
+
+    private void LeavePurchase()
+    {
+        if (purchase is null) return;
+        if (isNotFree)
+        {
+            purchase.isNotFree = false;
+            isNotFree = false;
+        }
+        purchase.ExitBuyArea();
+    }
+
+    /// <summary>Walking through an area changer shows the anchor on the side the player went to.</summary>
+    private void SwitchAnchor(float changerZ)
+    {
+        var towardHigherZ = Transform.Position.Z > changerZ;
+        ScaleAnchor(inventory.item, towardHigherZ ? 0.83f : 0f);
+        ScaleAnchor(inventory.item2, towardHigherZ ? 0f : 0.83f);
+    }
+
+    private void ScaleAnchor(Transform? anchor, float scale)
+    {
+        if (anchor is null) return;
+        World.Tweens.Kill(anchor);
+        World.Tweens.Scale(anchor, scale, 0.2f);
+    }
+
+    // ---- money ----
+
+    /// <summary>A flying banknote reached the player: credit it, then show it on the stack or hide it.</summary>
+    public void GetNonPhysicalMoney(MoneyMover moneyScript, bool isTrigger)
+    {
+        if (!isTrigger) return;
+        moneyScript.hasTarget = false;
+        World.Services.Haptics.LightImpact();
+        inventory.PlaySound(inventory.pickupMoney);
+        var amount = moneyScript.moneyValue * moneyMultiple * moneyMultiplierFromReward;
+        inventory.SetCoin(inventory.GetCoin() + amount);
+        moneyScript.moneyValue = 1;
+        var note = moneyScript.Owner;
+        // At most 1001 banknotes are shown; the rest is only counted.
+        if (!isMoneyStackable || currentStackedMoney > maxStackableMoney)
+        {
+            note.SetActive(false);
+            return;
+        }
+        currentStackedMoney++;
+        note.Layer = CarriedMoneyLayer;
+        note.Transform.SetParent(inventory.item);
+        note.Transform.LocalRotation = MathX.Euler(0, 90, 0);
+        var carried = note.GetComponent<ObjectType>();
+        if (carried is not null) inventory.items.Add(carried);
+    }
+
+    // ---- buffs ----
+
+    public void ChangeSpeedFxVisibilty(bool isOpenning) => speedFx?.SetActive(Count(ref speedBonusCount, isOpenning) > 0);
+
+    public void ChangeMoneyFxVisibilty(bool isOpenning) => moneyFx?.SetActive(Count(ref moneyBonusCount, isOpenning) > 0);
+
+    public void ChangeCapacityFx(bool isOpenning)
+    {
+        if (isOpenning)
+        {
+            capacityBonusCount++;
+            ShowDumbbells(true);
+            return;
+        }
+        capacityBonusCount--;
+        if (capacityBonusCount >= 1) return;
+        ShowDumbbells(false);
+    }
+
+    private void ShowDumbbells(bool show)
+    {
+        if (holdItemInLeftHand) leftItem?.SetActive(!show);
+        if (holdItemInRightHand) rightItem?.SetActive(!show);
+        anim?.SetLayerWeight(1, show ? 1f : 0f);
+        dumbleLeft?.SetActive(show);
+        dumbleRight?.SetActive(show);
+    }
+
+    private static int Count(ref int count, bool up)
+    {
+        count += up ? 1 : -1;
+        return count;
+    }
+
+    /// <summary>Stacks the carried tickets upright, one above the other.</summary>
+    public void TicketSort()
+    {
+        var tickets = inventory.tickets;
+        for (var i = 0; i < tickets.Count; i++)
+            World.Tweens.LocalMove(tickets[i].Transform, new Vector3(0, i * 0.7f, 0), 0.1f);
+    }
+
+    /// <summary>A player slide ride has just started: for a second a new ride is not taken.</summary>
+    public IEnumerator SlideDelay()
+    {
+        isSlide = true;
+        yield return Wait.Seconds(1f);
+        isSlide = false;
+    }
+}
