@@ -69,6 +69,7 @@ public sealed class PlayerManager : Component
     /// <summary>This player marked the current purchase zone as occupied.</summary>
     private bool isNotFree;
 
+    public Rigidbody? rigid;
     public Collider? coll;
     public AnimationController? anim;
     public SceneObject? mySkate1;
@@ -111,6 +112,7 @@ public sealed class PlayerManager : Component
         inventory = GetComponent<PlayerInventory>()!;
         characterController = GetComponent<CharacterMover>()!;
         playerController = characterController;
+        rigid = GetComponent<Rigidbody>();
         coll = GetComponent<Collider>();
         anim ??= GetComponentInChildren<AnimationController>();
         characterMovement = World.Input.Joystick;

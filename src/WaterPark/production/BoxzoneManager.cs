@@ -1,11 +1,121 @@
+using System.Collections;
+using System.Globalization;
+using WaterPark.Core;
 using WaterPark.Player;
 
 namespace WaterPark.Production;
 
-/// <summary>A box area: hands out boxes for ever, one per interval, to whoever stands in it.</summary>
+/// <summary>
+/// A box area: hands out boxes for ever, one per interval, to whoever stands in it. The pace is kept by each stack's
+/// own pick-up timer, so the player and a worker in the same area are served independently; the radial fill is
+/// only a display for the player.
+/// </summary>
 public sealed class BoxzoneManager : Component
 {
-    public void GetItem(PlayerInventory player) { }
+    public const string BoxesAreaKey = "BoxesArea";
+    public const string BoxesAreaDefault = "0_150";
+    public const float MinInterval = 0.1f;
+    public const float MaxInterval = 2f;
 
-    public void CloseLoadingUI() { }
+    private bool gettingItem;
+    private float objectMoveTime = GameManager.objectMoveTime;
+
+    /// <summary>Seconds between two boxes before the clamp and the box-speed reward.</summary>
+    public float gettinObjectDelay = 1.5f;
+
+    private float currentTime;
+    public int level;
+    public int maxLevel;
+
+    /// <summary>The radial cooldown ring on the floor of the area.</summary>
+    public SceneObject? coolDownImage;
+
+    public bool playerInside;
+
+    /// <summary>Seconds between two boxes: the upgrade's value clamped, then shortened by the box-speed reward.</summary>
+    public float Interval => Math.Clamp(gettinObjectDelay, MinInterval, MaxInterval) / GameManager.gm.boxMultiple;
+
+    /// <summary>How far the cooldown ring has filled, 0 to 1.</summary>
+    public float FillAmount { get; private set; }
+
+    public bool IsCoolingDown => gettingItem;
+
+    protected override void OnStart()
+    {
+        if (GameManager.gm.isAdScene) return;
+        objectMoveTime = GameManager.objectMoveTime;
+        ReadUpgrade();
+    }
+
+    /// <summary>Reads the saved upgrade: level and interval in hundredths of a second.</summary>
+    public void ReadUpgrade()
+    {
+        var text = GameManager.gm.GetDeletableString(BoxesAreaKey, BoxesAreaDefault);
+        var fields = text.Split('_');
+        if (fields.Length < 2 || !int.TryParse(fields[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var upgradeLevel) ||
+            !float.TryParse(fields[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var hundredths))
+        {
+            Log.Error($"box area upgrade \"{text}\" is malformed; using {BoxesAreaDefault}");
+            upgradeLevel = 0;
+            hundredths = 150;
+        }
+        level = upgradeLevel;
+        gettinObjectDelay = hundredths * 0.01f;
+    }
+
+    /// <summary>Hands the stack a box when its own timer has run the interval. Asked on every physics tick.</summary>
+    public void GetItem(PlayerInventory player)
+    {
+        if (player.gettingItem || player.boxPickupTimer < Interval) return;
+        StartCoroutine(GiveBox(player));
+    }
+
+    private IEnumerator GiveBox(PlayerInventory player)
+    {
+        player.gettingItem = true;
+        var n = player.items.Count;
+        // No fill for the box that fills the stack.
+        if (player.isPlayer && n < player.maxItem - 1)
+        {
+            currentTime = 0;
+            FillAmount = 0;
+            coolDownImage?.SetActive(true);
+            gettingItem = true;
+            playerInside = true;
+        }
+        var box = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.Box);
+        box.SetActive(true);
+        var t = box.Transform;
+        t.Position = Transform.Position;
+        t.SetParent(player.item);
+        t.LocalRotation = Quaternion.Identity;
+        World.Tweens.LocalMove(t, player.itemPos + new Vector3(0, n * 0.15f, 0), objectMoveTime);
+        if (player.isPlayer) player.PlaySound(player.pickupItemSound);
+        player.items.Add(box.GetComponent<ObjectType>()!);
+        player.boxPickupTimer = 0;
+        yield return Wait.Seconds(objectMoveTime);
+        player.gettingItem = false;
+    }
+
+    /// <summary>The player left the area.</summary>
+    public void CloseLoadingUI()
+    {
+        playerInside = false;
+        coolDownImage?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!gettingItem) return;
+        currentTime += Time.DeltaTime;
+        var interval = Interval;
+        if (currentTime < interval)
+        {
+            FillAmount = currentTime / interval;
+            return;
+        }
+        gettingItem = false;
+        currentTime = 0;
+        coolDownImage?.SetActive(false);
+    }
 }

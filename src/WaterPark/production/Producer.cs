@@ -1,12 +1,408 @@
+using System.Collections;
+using System.Globalization;
 using WaterPark.Core;
+using WaterPark.Platform.Animation;
+using WaterPark.Platform.Rendering;
+using WaterPark.Platform.Tweens;
 using WaterPark.Player;
 
 namespace WaterPark.Production;
 
-/// <summary>A pump station: turns boxes into inflated floats.</summary>
+/// <summary>
+/// A pump station: carriers drop boxes into its input, the machine opens one box at a time and inflates its float,
+/// and the floats wait on the output row until a carrier takes them. Its contents are saved under its position text.
+/// </summary>
 public sealed class Producer : Component
 {
-    public void AddObject(List<ObjectType> playerItems, PlayerManager? player) { }
+    public const string ProdKey = "Prod";
+    public const string ProdDefault = "0_3_3_35";
+    public const string OldInputKey = "OldInput";
+    public const string OldOutputKey = "OldOutput";
+    public const string ProccessingKey = "Proccessing";
 
-    public void GetItem(PlayerInventory player, int stackableCoin) { }
+    /// <summary>Name of the float parameter that sets how fast a float inflates.</summary>
+    public const string AnimSpeedParameter = "animSpeed";
+
+    /// <summary>The deflated float shown while a box is converted: one per pump, made at start from its template.</summary>
+    public SceneObject? deflatedObject;
+
+    public Prefab deflatedTemplate = null!;
+
+    /// <summary>Template of the inflated float this pump makes.</summary>
+    public Prefab product = null!;
+
+    public ParticleEffect? pumpEffect;
+    public ParticleEffect? boxDisolveEffect;
+
+    /// <summary>Floats of this pump are turned sideways.</summary>
+    public bool isSideObject;
+
+    public float productionTime;
+    public int inputCapacity;
+    public int outputCapacity;
+    public int level;
+    public int maxLevel;
+
+    /// <summary>A conversion has started and its float is not inflated yet.</summary>
+    public bool isProducing;
+
+    public bool isOutputCapacityFull;
+    private bool canProduce;
+    public List<ObjectType> inputObjects = [];
+    public List<ObjectType> outputObjects = [];
+    public Types.Type inputType = Types.Type.BOX;
+    public SceneObject inputArea = null!;
+    public SceneObject outputArea = null!;
+
+    /// <summary>Base of the input stack.</summary>
+    public Transform inputPos = null!;
+
+    /// <summary>Where an inflated float leaves the machine.</summary>
+    public Transform outputPos = null!;
+
+    /// <summary>Where a box is opened.</summary>
+    public Transform transformPos = null!;
+
+    /// <summary>The point inside the pump.</summary>
+    public Transform pumpTransform = null!;
+
+    private PumpObject? pumpObject;
+    public float objectMoveTime = GameManager.objectMoveTime;
+
+    /// <summary>Pumping time of the current conversion: one stroke plus a little.</summary>
+    public float pumpTimer;
+
+    private bool gettingItem;
+    private bool addingObject;
+
+    /// <summary>How fast the float inflates; its absolute value is used.</summary>
+    public float animSpeed = 1f;
+
+    private Vector3 originalScale = Vector3.One;
+    public ObjectType? deflatedObjectType;
+
+    /// <summary>Banana floats lie along the output area's forward axis.</summary>
+    public bool isBanana;
+
+    private float offSet = 0.3f;
+
+    /// <summary>A box is being converted: from opening until its float is on the output row.</summary>
+    private bool isMachineActive;
+
+    /// <summary>The bubble above the input that shows the box count.</summary>
+    public Transform? inputCapacityBubble;
+
+    private int oldInputs;
+    private int oldOutputs;
+
+    /// <summary>Conversion-time factor of the pump-speed gift.</summary>
+    public float prodMultiple = 1f;
+
+    private string positionText = "";
+
+    public bool IsMachineActive => isMachineActive;
+
+    public bool CanProduce => canProduce;
+
+    /// <summary>The bubble's text, "boxes/capacity".</summary>
+    public string InputText { get; private set; } = "";
+
+    /// <summary>Conversion time of one box, with the gift and the daily reward.</summary>
+    public float ConversionTime => productionTime * prodMultiple * GameManager.gm.prodMultipleReward;
+
+    public string PositionKey => positionText;
+
+    protected override void OnStart()
+    {
+        var gm = GameManager.gm;
+        positionText = PositionText.Of(Transform.Position);
+        if (!gm.isAdScene) Upgrade();
+        if (gm.isBonusLevel)
+        {
+            // Every start of a bonus level fills the pump.
+            gm.AddDeletableInt(positionText + OldInputKey, 10);
+            gm.AddDeletableInt(positionText + OldOutputKey, 10);
+        }
+        if (deflatedTemplate is not null)
+        {
+            deflatedObject = World.Instantiate(deflatedTemplate, Transform);
+            deflatedObject.SetActive(false);
+            originalScale = deflatedObject.Transform.LocalScale;
+            deflatedObjectType = deflatedObject.GetComponent<ObjectType>();
+        }
+        gettingItem = addingObject = false;
+        objectMoveTime = GameManager.objectMoveTime;
+        pumpObject = GetComponent<PumpObject>();
+
+        oldInputs = gm.GetDeletableInt(positionText + OldInputKey, 0);
+        oldOutputs = gm.GetDeletableInt(positionText + OldOutputKey, 0);
+        var processing = gm.GetDeletableInt(positionText + ProccessingKey, 0);
+        // A box that was being opened when the game stopped comes back as a box.
+        for (var i = 0; i < processing + oldInputs; i++) RestoreBox();
+        for (var i = 0; i < oldOutputs; i++) RestoreFloat();
+        UpdateInputText();
+        StartCoroutine(StartDelay());
+    }
+
+    private void RestoreBox()
+    {
+        var box = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.Box);
+        box.SetActive(true);
+        var type = box.GetComponent<ObjectType>()!;
+        box.Transform.Position = InputSlot(inputObjects.Count, type.objectHeight);
+        inputObjects.Add(type);
+    }
+
+    private void RestoreFloat()
+    {
+        var copy = World.Instantiate(product);
+        copy.GetComponent<AnimationController>()?.SetFloat(AnimSpeedParameter, 10f);
+        copy.Transform.Position = OutputSlot(outputObjects.Count);
+        if (isSideObject) copy.Transform.EulerAngles = new Vector3(0, 90, 0);
+        if (isBanana) copy.Transform.EulerAngles = new Vector3(0, 0, -90);
+        outputObjects.Add(copy.GetComponent<ObjectType>()!);
+        if (outputObjects.Count >= outputCapacity) isOutputCapacityFull = true;
+    }
+
+    private IEnumerator StartDelay()
+    {
+        yield return Wait.Seconds(0.5f);
+        StartProcuding();
+    }
+
+    public void StartProcuding() => canProduce = true;
+
+    /// <summary>Re-reads the upgrade: level, capacities and conversion time.</summary>
+    public void Upgrade()
+    {
+        if (positionText.Length == 0) positionText = PositionText.Of(Transform.Position);
+        var text = GameManager.gm.GetDeletableString(positionText + ProdKey, ProdDefault);
+        if (!TryParseUpgrade(text, out level, out inputCapacity, out outputCapacity, out var tenths))
+        {
+            Log.Error($"pump upgrade \"{text}\" at {positionText} is malformed; using {ProdDefault}");
+            TryParseUpgrade(ProdDefault, out level, out inputCapacity, out outputCapacity, out tenths);
+        }
+        productionTime = tenths * 0.1f;
+    }
+
+    private static bool TryParseUpgrade(string text, out int upgradeLevel, out int input, out int output, out float tenths)
+    {
+        upgradeLevel = input = output = 0;
+        tenths = 0;
+        var fields = text.Split('_');
+        return fields.Length >= 4 &&
+               int.TryParse(fields[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out upgradeLevel) &&
+               int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out input) &&
+               int.TryParse(fields[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out output) &&
+               float.TryParse(fields[3], NumberStyles.Float, CultureInfo.InvariantCulture, out tenths);
+    }
+
+    public void UpdateInputText()
+    {
+        var shown = Math.Min(Math.Max(inputObjects.Count, 0), inputCapacity);
+        InputText = shown.ToString(CultureInfo.InvariantCulture) + "/" + inputCapacity.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Input slot n. The spacing is the square of (h + 0.05), as the machine was tuned.</summary>
+    public Vector3 InputSlot(int n, float boxHeight)
+    {
+        var step = (boxHeight + 0.05f) * (boxHeight + 0.05f);
+        return inputPos.Position + inputPos.Up * (n * step);
+    }
+
+    public Vector3 OutputSlot(int n)
+    {
+        var area = outputArea.Transform;
+        if (isBanana) return area.Position + area.Forward + area.Up * (n * 0.6f);
+        return area.Position + area.Up * (offSet * 1.2f * n + 0.1f);
+    }
+
+    // ---- drop-in: stack -> input ----
+
+    /// <summary>Takes the topmost box of the stack into the input, one per call while none is on its way.</summary>
+    public void AddObject(List<ObjectType> playerItems, PlayerManager? player)
+    {
+        if (!canProduce || addingObject || inputObjects.Count >= inputCapacity) return;
+        // Searched here rather than in the sequence, so asking with nothing to give costs nothing.
+        var index = TopmostOfInputType(playerItems);
+        if (index < 0) return;
+        StartCoroutine(AddObjectDelay(playerItems, index, player));
+    }
+
+    private int TopmostOfInputType(List<ObjectType> items)
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+            if (items[i].type == inputType) return i;
+        return -1;
+    }
+
+    private IEnumerator AddObjectDelay(List<ObjectType> playerItems, int index, PlayerManager? player)
+    {
+        addingObject = true;
+        var box = playerItems[index];
+        playerItems.RemoveAt(index);
+        var t = box.Transform;
+        t.SetParent(null);
+        World.Tweens.Kill(t);
+        World.Tweens.Move(t, InputSlot(inputObjects.Count, box.objectHeight), objectMoveTime);
+        World.Tweens.Rotate(t, Quaternion.Identity, objectMoveTime);
+        if (player is not null) player.inventory.PlaySound(player.inventory.dropMoneySound);
+        yield return Wait.Seconds(objectMoveTime);
+        t.Position = InputSlot(inputObjects.Count, box.objectHeight);
+        inputObjects.Add(box);
+        GameManager.gm.AddDeletableInt(positionText + OldInputKey, inputObjects.Count);
+        UpdateInputText();
+        addingObject = false;
+    }
+
+    // ---- the machine ----
+
+    protected override void OnUpdate()
+    {
+        if (isOutputCapacityFull || inputObjects.Count == 0 || outputObjects.Count >= outputCapacity) return;
+        if (isProducing || isMachineActive || !canProduce) return;
+        isProducing = true;
+        Unbox(inputObjects[^1]);
+    }
+
+    public void Unbox(ObjectType type) => StartCoroutine(UnboxDelay(type));
+
+    public void Convert(ObjectType type) => StartCoroutine(ConvertDelay(type));
+
+    private IEnumerator UnboxDelay(ObjectType box)
+    {
+        var gm = GameManager.gm;
+        var tweens = World.Tweens;
+        var t = box.Transform;
+        isMachineActive = true;
+        gm.AddDeletableInt(positionText + ProccessingKey, 1);
+        inputObjects.Remove(box);
+        gm.AddDeletableInt(positionText + OldInputKey, inputObjects.Count);
+        UpdateInputText();
+        t.Rotation = Quaternion.Identity;
+        tweens.Move(t, transformPos.Position + new Vector3(0, 2, 0), 0.3f).SetEase(Ease.InSine);
+        t.SetParent(null);
+        tweens.Rotate(t, Quaternion.CreateFromAxisAngle(Transform.Forward, MathF.PI), 0.35f);
+        yield return Wait.Seconds(0.1f);
+
+        var (lidLeft, lidRight) = Flaps(box);
+        if (lidLeft is not null) tweens.LocalRotate(lidLeft, new Vector3(156, 90, 0), 0.3f);
+        if (lidRight is not null) tweens.LocalRotate(lidRight, new Vector3(156, -90, 0), 0.3f);
+        yield return Wait.Seconds(0.2f);
+
+        if (deflatedObject is not null && deflatedObjectType is not null)
+        {
+            var d = deflatedObject.Transform;
+            d.Position = t.Position;
+            d.LocalScale = Vector3.Zero;
+            if (isSideObject) d.EulerAngles = new Vector3(-90, 0, 90);
+            deflatedObject.SetActive(true);
+            tweens.Scale(d, originalScale, 0.4f);
+            tweens.Move(d, transformPos.Position + Vector3.UnitY * deflatedObjectType.objectHeight, 0.4f);
+        }
+        yield return Wait.Seconds(0.45f);
+
+        if (boxDisolveEffect is not null)
+        {
+            boxDisolveEffect.Transform.Position = t.Position;
+            boxDisolveEffect.Play();
+        }
+        yield return Wait.Seconds(0.1f);
+
+        if (deflatedObjectType is not null) Convert(deflatedObjectType);
+        tweens.Scale(t, 0f, 0.45f).SetEase(Ease.InBack);
+        yield return Wait.Seconds(0.45f);
+
+        box.Owner.SetActive(false);
+        t.LocalScale = Vector3.One;
+        if (lidLeft is not null) lidLeft.LocalEulerAngles = new Vector3(0, 90, 0);
+        if (lidRight is not null) lidRight.LocalEulerAngles = new Vector3(0, -90, 0);
+    }
+
+    /// <summary>The box's two lid flaps: the second and third child of its first child.</summary>
+    private static (Transform? Left, Transform? Right) Flaps(ObjectType box)
+    {
+        var t = box.Transform;
+        if (t.ChildCount == 0) return (null, null);
+        var body = t.GetChild(0);
+        return (body.ChildCount > 1 ? body.GetChild(1) : null, body.ChildCount > 2 ? body.GetChild(2) : null);
+    }
+
+    private IEnumerator ConvertDelay(ObjectType deflated)
+    {
+        var gm = GameManager.gm;
+        var tweens = World.Tweens;
+        var half = ConversionTime / 2;
+        var d = deflated.Transform;
+        pumpTimer = (pumpObject?.speed ?? 0f) + 0.05f;
+        if (pumpObject is not null) pumpObject.isMoving = true;
+        d.Position = transformPos.Position + Vector3.UnitY * deflated.objectHeight;
+        tweens.Move(d, pumpTransform.Position, half);
+        yield return Wait.Seconds(half);
+
+        pumpObject?.StartPumping();
+        var copy = World.Instantiate(product);
+        var c = copy.Transform;
+        c.Position = d.Position;
+        deflated.Owner.SetActive(false);
+        if (isSideObject) c.EulerAngles = new Vector3(0, 90, 0);
+        copy.GetComponent<AnimationController>()?.SetFloat(AnimSpeedParameter, MathF.Abs(animSpeed));
+        yield return Wait.Seconds(pumpTimer - 0.2f);
+
+        isProducing = false;
+        pumpEffect?.Play();
+        yield return Wait.Seconds(0.2f);
+
+        tweens.Move(c, outputPos.Position, half);
+        yield return Wait.Seconds(half);
+
+        tweens.Move(c, OutputSlot(outputObjects.Count), objectMoveTime);
+        if (isBanana) tweens.Rotate(c, new Vector3(0, 0, -90), objectMoveTime);
+        yield return Wait.Seconds(objectMoveTime);
+
+        outputObjects.Add(copy.GetComponent<ObjectType>()!);
+        gm.AddDeletableInt(positionText + ProccessingKey, 0);
+        gm.AddDeletableInt(positionText + OldOutputKey, outputObjects.Count);
+        if (pumpObject is not null) pumpObject.isMoving = false;
+        if (outputObjects.Count >= outputCapacity) isOutputCapacityFull = true;
+        isMachineActive = false;
+    }
+
+    // ---- take-out: output -> stack ----
+
+    /// <summary>Moves the newest float onto the stack while it has room (<paramref name="stackableCoin"/> extends it).</summary>
+    public void GetItem(PlayerInventory player, int stackableCoin)
+    {
+        if (outputObjects.Count > 0 && !gettingItem && player.items.Count < player.maxItem + stackableCoin)
+            StartCoroutine(GetItemDelay(player, stackableCoin));
+        else
+            ReleaseOutput();
+    }
+
+    public IEnumerator GetItemDelay(PlayerInventory player, int stackableCoin)
+    {
+        if (outputObjects.Count > 0 && !gettingItem && player.items.Count < player.maxItem + stackableCoin)
+        {
+            gettingItem = true;
+            var taken = outputObjects[^1];
+            var t = taken.Transform;
+            var n = player.items.Count;
+            World.Tweens.Kill(t);
+            t.SetParent(player.item);
+            t.LocalRotation = isBanana ? MathX.Euler(0, 90, -90) : Quaternion.Identity;
+            World.Tweens.LocalMove(t, player.itemPos + new Vector3(0, n * 0.5f, 0), objectMoveTime);
+            player.items.Add(taken);
+            outputObjects.RemoveAt(outputObjects.Count - 1);
+            GameManager.gm.AddDeletableInt(positionText + OldOutputKey, outputObjects.Count);
+            if (player.isPlayer) player.PlaySound(player.pickupItemSound);
+            yield return Wait.Seconds(objectMoveTime);
+            gettingItem = false;
+        }
+        ReleaseOutput();
+    }
+
+    private void ReleaseOutput()
+    {
+        if (outputObjects.Count < outputCapacity) isOutputCapacityFull = false;
+    }
 }

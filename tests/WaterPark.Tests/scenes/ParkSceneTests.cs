@@ -19,12 +19,21 @@ public sealed class ParkSceneTests
         return world;
     }
 
+    /// <summary>The keys park 1 records at its first start: the core's, then its stations' in creation order.</summary>
+    private static readonly string[] ParkOneDeletables =
+    [
+        "ConsumerCount", "Time", "playerMoney", "isNewLevel", "BoxesArea",
+        "(-12.00, 0.00, 4.00)Prod", "(-12.00, 0.00, 4.00)OldInput", "(-12.00, 0.00, 4.00)OldOutput", "(-12.00, 0.00, 4.00)Proccessing",
+        "RegisterMoney", "willMoneySpawn", "SlideStation1Slide",
+    ];
+
     private static readonly string FreshInstallSave =
         "{\"isGameSaved\":true,\"rewardedData\":[" +
         string.Join(",", Enumerable.Repeat("{\"day\":0,\"rewardState\":0}", 14)) +
         "],\"progressGiftData\":[],\"playerSkins\":[{\"skinType\":0}],\"floatSkins\":[{\"skinType\":3}]," +
         "\"skateSkins\":[{\"skinType\":6}],\"pumperSkins\":[{\"skinType\":0}],\"carrierSkins\":[{\"skinType\":0}]," +
-        "\"cashierSkins\":[{\"skinType\":0}],\"deletableItems\":[\"ConsumerCount\",\"Time\",\"RegisterMoney\",\"willMoneySpawn\",\"SlideStation1Slide\"],\"dailyRewards\":[]," +
+        "\"cashierSkins\":[{\"skinType\":0}],\"deletableItems\":[" + string.Join(",", ParkOneDeletables.Select(k => $"\"{k}\"")) +
+        "],\"dailyRewards\":[]," +
         "\"lastRewardedDayData\":{\"lastClaimTime\":\"\",\"claimedDay\":0,\"rewardCountdown\":0,\"endOfRewardedDay\":false}}\n";
 
     [Fact]
@@ -61,7 +70,7 @@ public sealed class ParkSceneTests
         var next = StartPark();
         Assert.NotSame(world, GameManager.gm.World);
         Assert.True(AutoSave.instance._hasGameSave);
-        Assert.Equal(["ConsumerCount", "Time", "RegisterMoney", "willMoneySpawn", "SlideStation1Slide"], AutoSave.instance._deletableItems);
+        Assert.Equal(ParkOneDeletables, AutoSave.instance._deletableItems);
         next.Shutdown();
         Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
     }

@@ -56,7 +56,7 @@ public static class ParkPools
         PoolIndex.VipMoneyPile => BanknotePrefabs.VipMoneyPile,
         PoolIndex.VipMoneyPiece => BanknotePrefabs.VipMoneyPiece,
         PoolIndex.PaymentBanknote => Item(name, Types.Type.Money, 0.05f),
-        PoolIndex.Box => Item(name, Types.Type.BOX, 0.5f),
+        PoolIndex.Box => BoxPrefab.Template,
         _ => new Prefab(name, w => w.CreateObject(name)),
     };
 

@@ -1,0 +1,40 @@
+namespace WaterPark.Player;
+
+/// <summary>Follows the player at the offset the scene placed the camera at, closing a share of the gap each frame.</summary>
+public sealed class Cam : Component
+{
+    public const string PlayerName = "Player";
+
+    public Transform? player;
+    private Vector3 startPos;
+    private Vector3 target;
+    private Vector3 newPos;
+    public Vector3 offSet;
+
+    /// <summary>Share of the gap closed per second; a frame of 1 / speed seconds or longer lands on the target.</summary>
+    public float speed = 2f;
+
+    public Vector3 StartPosition => startPos;
+
+    protected override void OnStart()
+    {
+        player = World.Find(PlayerName)?.Transform;
+        startPos = Transform.Position;
+        if (player is null)
+        {
+            Log.Error("the following camera found no object named \"Player\"");
+            return;
+        }
+        offSet = Transform.Position - player.Position;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (player is null) return;
+        target = player.Position + offSet;
+        var t = Math.Clamp(speed * Time.DeltaTime, 0f, 1f);
+        var current = Transform.Position;
+        newPos = current + (target - current) * t;
+        Transform.Position = newPos;
+    }
+}

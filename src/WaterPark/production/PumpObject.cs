@@ -1,0 +1,47 @@
+using System.Collections;
+using WaterPark.Platform.Audio;
+using WaterPark.Platform.Tweens;
+
+namespace WaterPark.Production;
+
+/// <summary>The pump machine's moving parts: the handle and ring stroke, the belt, the pump sound.</summary>
+public sealed class PumpObject : Component
+{
+    public SceneObject? pumpRing;
+    public SceneObject? pumpHandle;
+
+    /// <summary>Seconds of one half of a stroke; the pump upgrade sets it.</summary>
+    public float speed = 0.5f;
+
+    /// <summary>The conveyor scrolls.</summary>
+    public bool isMoving;
+
+    public AudioClip? pumpSound;
+    private AudioSource? source;
+    private float handleStartHeight;
+
+    protected override void OnStart()
+    {
+        source = GetComponent<AudioSource>();
+        if (pumpHandle is not null) handleStartHeight = pumpHandle.Transform.LocalPosition.Y;
+    }
+
+    public void StartPumping() => StartCoroutine(Stroke());
+
+    private IEnumerator Stroke()
+    {
+        isMoving = false;
+        var tweens = World.Tweens;
+        if (pumpRing is not null)
+        {
+            var ring = pumpRing.Transform;
+            var s = ring.LocalScale;
+            tweens.Scale(ring, new Vector3(s.X, 0.22f, s.Z), speed).SetLoops(2, LoopType.Yoyo);
+        }
+        if (pumpHandle is not null)
+            tweens.LocalMoveY(pumpHandle.Transform, handleStartHeight - 1f, speed).SetLoops(2, LoopType.Yoyo);
+        if (pumpSound is not null) source?.PlayOneShot(pumpSound);
+        yield return Wait.Seconds(0.5f);
+        isMoving = true;
+    }
+}

@@ -1,0 +1,70 @@
+using WaterPark.Platform.Animation;
+using WaterPark.Platform.Audio;
+using WaterPark.Platform.Input;
+using WaterPark.Platform.Physics;
+using WaterPark.Player;
+
+namespace WaterPark.Scenes.Prefabs;
+
+/// <summary>
+/// The player's character: a kinematic body walked by the stick, the carry stack on its back with the bobbing
+/// "full" sign, and the toy model the host poses from its animation parameters. Build it after the park's managers.
+/// </summary>
+public static class PlayerPrefab
+{
+    /// <summary>Where the stack hangs: behind the back, at the hips.</summary>
+    public static readonly Vector3 StackAnchor = new(0, 0.75f, -0.55f);
+
+    public const float WalkSpeed = 6f;
+
+    public static PlayerManager Build(World world, Vector3 position)
+    {
+        var player = world.CreateObject(Tags.Player, position);
+        player.Tag = Tags.Player;
+
+        // The first child is the visual root: skates lift it.
+        var visual = player.CreateChild("Visual");
+        var stack = player.CreateChild("Stack", StackAnchor);
+        var stack2 = player.CreateChild("Stack2", StackAnchor);
+        stack2.Transform.LocalScale = Vector3.Zero;
+        var sign = stack.CreateChild("FullSign", new Vector3(0, 1.7f, 0));
+        sign.SetActive(false);
+
+        player.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.4f;
+            c.Height = 1.8f;
+            c.Center = new Vector3(0, 0.9f, 0);
+        });
+        player.AddComponent<Rigidbody>(r =>
+        {
+            r.IsKinematic = true;
+            r.UseGravity = false;
+        });
+        player.AddComponent<CharacterMover>(m =>
+        {
+            m.Speed = WalkSpeed;
+            m.Radius = 0.4f;
+            m.Height = 1.8f;
+        });
+        player.AddComponent<AnimationController>();
+        player.AddComponent<AudioSource>();
+        player.AddComponent<PlayerInventory>(inv =>
+        {
+            inv.isPlayer = true;
+            inv.item = stack.Transform;
+            inv.item2 = stack2.Transform;
+            inv.itemPos = Vector3.Zero;
+            inv.moneyStackWidth = 2;
+            inv.moneyStackHeight = 10;
+            inv.maxItemSign = sign;
+            inv.pickupItemSound = GameSounds.Pickup;
+            inv.dropItemSound = GameSounds.Drop;
+            inv.pickupMoney = GameSounds.Coin;
+            inv.dropMoneySound = GameSounds.Drop;
+        });
+        var manager = player.AddComponent<PlayerManager>(m => m.child = visual);
+        player.AddComponent<PlayerControl>();
+        return manager;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using WaterPark.Core;
+using WaterPark.Platform.Logging;
+using WaterPark.Platform.Scene;
+using WaterPark.Player;
+using WaterPark.Scenes.Park;
+using WaterPark.Scenes.Prefabs;
+using WaterPark.Services;
+
+namespace WaterPark.Tests.Player;
+
+/// <summary>A park's managers with the stations a test needs, built in one batch as a park scene is, and started.</summary>
+internal static class ParkFixture
+{
+    public static GameManager Build(World world, Action? stations = null)
+    {
+        GameManager gm = null!;
+        world.Batch(() =>
+        {
+            world.CreateObject("AutoSave").AddComponent<AutoSave>();
+            var managers = world.CreateObject("GameManager");
+            managers.AddComponent<ObjectPool>(ParkPools.Configure);
+            managers.AddComponent<CustomEventManager>();
+            gm = managers.AddComponent<GameManager>();
+            stations?.Invoke();
+        });
+        world.Step(1f / 60);
+        return gm;
+    }
+
+    /// <summary>A park holding only the player, standing at <paramref name="at"/>.</summary>
+    public static PlayerManager WithPlayer(World world, Vector3 at = default)
+    {
+        PlayerManager player = null!;
+        Build(world, () => player = PlayerPrefab.Build(world, at));
+        return player;
+    }
+
+    /// <summary>A world whose preferences live in a folder, so a second world on it is the next run of the game.</summary>
+    public static World Persistent(string folder) =>
+        new(new WorldOptions { DataFolder = folder, Log = new Log { WriteToConsole = false } });
+
+    public static string NewFolder() => Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+
+    /// <summary>A worker's stack: no money, no sign, no player hub.</summary>
+    public static PlayerInventory WorkerStack(World world, int maxItem) =>
+        world.CreateObject("Worker").AddComponent<PlayerInventory>(s =>
+        {
+            s.item = world.CreateObject("Anchor").Transform;
+            s.maxItem = maxItem;
+        });
+
+    /// <summary>An item of the kind hung on the stack's anchor and appended, as a station would.</summary>
+    public static ObjectType Carry(PlayerInventory stack, Types.Type kind, float height)
+    {
+        var obj = stack.World.CreateObject(kind.ToString());
+        var item = obj.AddComponent<ObjectType>(t =>
+        {
+            t.type = kind;
+            t.objectHeight = height;
+        });
+        obj.Transform.SetParent(stack.item, false);
+        stack.items.Add(item);
+        return item;
+    }
+}

@@ -1,0 +1,286 @@
+using System.Numerics;
+using WaterPark.Core;
+using WaterPark.Customers;
+using WaterPark.Money;
+using WaterPark.Platform.Animation;
+using WaterPark.Platform.Physics;
+using WaterPark.Platform.Scene;
+using WaterPark.Player;
+using WaterPark.Production;
+using WaterPark.Purchases;
+using WaterPark.Scenes.Prefabs;
+using Xunit;
+using static WaterPark.Tests.Player.ParkFixture;
+
+namespace WaterPark.Tests.Player;
+
+public sealed class PlayerManagerTests
+{
+    private static SceneObject Zone(World world, string tag, Vector3 at, float size = 2f, Transform? parent = null)
+    {
+        var zone = world.CreateObject(tag + "Zone", at);
+        if (parent is not null) zone.Transform.SetParent(parent);
+        zone.Tag = tag;
+        zone.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(size, 2, size);
+            c.Center = new Vector3(0, 1, 0);
+        });
+        return zone;
+    }
+
+    private static void Walk(World world, PlayerManager player, Vector3 to)
+    {
+        player.Transform.Position = to;
+        world.StepFrames(3);
+    }
+
+    [Theory]
+    [InlineData("0_3", 0, 0, 0, 0, 5)]
+    [InlineData("2_6", 2, 1, 1, 2, 12)]
+    [InlineData("junk", 0, 0, 0, 0, 5)]
+    [InlineData("1_x", 0, 0, 0, 0, 5)]
+    public void Capacity_is_the_upgrade_base_plus_premium_gift_mission_and_daily_bonuses(
+        string upgrade, int fromTasks, int fromBox, int daily, int expectedLevel, int expected)
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetString(PlayerManager.PlayerUpgradeKey, upgrade);
+        world.Prefs.SetInt(PlayerManager.CarryBonusFromTaskKey, fromTasks);
+        var player = WithPlayer(world);
+        player.bonusItemCountFromBox = fromBox;
+        player.bonusItemCount = daily;
+        player.UpdateMaxItemAmount();
+        Assert.Equal(expected, player.inventory.maxItem);
+        Assert.Equal(expectedLevel, player.level);
+    }
+
+    [Fact]
+    public void A_fresh_install_carries_five()
+    {
+        var world = TestWorlds.Create();
+        Assert.Equal(5, WithPlayer(world).inventory.maxItem);
+    }
+
+    [Fact]
+    public void Money_shown_on_the_stack_extends_its_room_at_a_box_area()
+    {
+        var world = TestWorlds.Create();
+        PlayerManager player = null!;
+        Build(world, () =>
+        {
+            player = PlayerPrefab.Build(world, new Vector3(0, 0, -10));
+            BoxAreaPrefab.Build(world, Vector3.Zero);
+        });
+        player.isMoneyStackable = true;
+        player.inventory.SetCoin(100);
+        for (var i = 0; i < 104; i++) Carry(player.inventory, Types.Type.Money, 0.05f);
+
+        Walk(world, player, Vector3.Zero);
+        world.StepSeconds(2f);
+        Assert.Equal(105, player.inventory.items.Count);
+        Assert.Equal(Types.Type.BOX, player.inventory.items[^1].type);
+        world.StepSeconds(3f);
+        Assert.Equal(105, player.inventory.items.Count);
+    }
+
+    [Fact]
+    public void The_first_box_area_stood_in_serves_for_the_rest_of_the_scene()
+    {
+        var world = TestWorlds.Create();
+        PlayerManager player = null!;
+        BoxzoneManager first = null!, second = null!;
+        Build(world, () =>
+        {
+            player = PlayerPrefab.Build(world, new Vector3(0, 0, -10));
+            first = BoxAreaPrefab.Build(world, new Vector3(-5, 0, 0));
+            second = BoxAreaPrefab.Build(world, new Vector3(5, 0, 0));
+        });
+        Walk(world, player, new Vector3(-5, 0, 0));
+        Walk(world, player, new Vector3(0, 0, -10));
+        Walk(world, player, new Vector3(5, 0, 0));
+        Assert.False(first.IsCoolingDown);
+        world.StepSeconds(1.6f);
+        Assert.Same(first, player.boxManager);
+        Assert.Single(player.inventory.items);
+        Assert.True(first.IsCoolingDown);
+        Assert.False(second.IsCoolingDown);
+    }
+
+    [Fact]
+    public void Entering_a_purchase_zone_marks_it_occupied_and_entering_another_frees_it()
+    {
+        var world = TestWorlds.Create();
+        var player = WithPlayer(world, new Vector3(0, 0, -20));
+        var a = Zone(world, "Purchase", new Vector3(0, 0, 0), 4).AddComponent<Purchase>();
+        var b = Zone(world, "Purchase", new Vector3(3, 0, 0), 4).AddComponent<Purchase>();
+        var taken = Zone(world, "Purchase", new Vector3(20, 0, 0), 4).AddComponent<Purchase>(p => p.isNotFree = true);
+
+        Walk(world, player, new Vector3(-1, 0, 0));
+        Assert.Same(a, player.purchase);
+        Assert.True(a.isNotFree);
+
+        Walk(world, player, new Vector3(1.5f, 0, 0));
+        Assert.Same(b, player.purchase);
+        Assert.False(a.isNotFree);
+        Assert.True(b.isNotFree);
+
+        Walk(world, player, new Vector3(4, 0, 0));
+        Walk(world, player, new Vector3(0, 0, -20));
+        Assert.False(b.isNotFree);
+
+        // Someone else holds this one: the player neither marks nor frees it.
+        Walk(world, player, new Vector3(20, 0, 0));
+        Walk(world, player, new Vector3(0, 0, -20));
+        Assert.True(taken.isNotFree);
+    }
+
+    [Fact]
+    public void The_walking_speed_is_refreshed_before_a_purchase_zone_is_asked()
+    {
+        var world = TestWorlds.Create();
+        var player = WithPlayer(world, new Vector3(0, 0, -20));
+        Zone(world, "Purchase", Vector3.Zero, 40).AddComponent<Purchase>();
+        world.StepFrames(3);
+        world.Input.Joystick.SetStick(new Vector2(0.5f, 0));
+        world.StepFrames(3);
+        Assert.Equal(0.5f, player.currentSpeed, 3);
+        world.Input.Joystick.Zero();
+        world.StepFrames(3);
+        Assert.Equal(0f, player.currentSpeed);
+        Assert.True(player.IsStandingStill);
+    }
+
+    [Fact]
+    public void Stations_are_found_where_their_volumes_hang()
+    {
+        var world = TestWorlds.Create();
+        var player = WithPlayer(world, new Vector3(0, 0, -20));
+        var station = world.CreateObject("Slide").AddComponent<SlideController>();
+        var nodes = world.CreateObject("Nodes");
+        nodes.Transform.SetParent(station.Transform);
+        Zone(world, "InputFloatRing", new Vector3(10, 0, 0), 2, nodes.Transform);
+        Zone(world, "Task", new Vector3(10, 0, 0), 2);
+        var register = world.CreateObject("Register").AddComponent<CashRegister>();
+        Zone(world, "CashRegister", new Vector3(-10, 0, 0), 2, register.Transform);
+
+        Walk(world, player, new Vector3(10, 0, 0));
+        Assert.Same(station, player.slide);
+        station.playerObjects = player.inventory.items;
+        Walk(world, player, new Vector3(0, 0, -20));
+        Assert.Null(station.playerObjects);
+        Assert.Same(station, player.slide);
+
+        Walk(world, player, new Vector3(-10, 0, 0));
+        Assert.Same(register, player.cashStand);
+    }
+
+    [Fact]
+    public void Leaving_an_area_changer_shows_the_anchor_on_the_side_walked_to()
+    {
+        var world = TestWorlds.Create();
+        var player = WithPlayer(world, new Vector3(0, 0, -20));
+        Zone(world, "AreaChanger", Vector3.Zero, 4);
+        var item = player.inventory.item;
+        var item2 = player.inventory.item2!;
+
+        Walk(world, player, Vector3.Zero);
+        Walk(world, player, new Vector3(0, 0, -10));
+        world.StepSeconds(0.3f);
+        Assert.Equal(Vector3.Zero, item.LocalScale);
+        Assert.Equal(new Vector3(0.83f), item2.LocalScale);
+
+        Walk(world, player, Vector3.Zero);
+        Walk(world, player, new Vector3(0, 0, 10));
+        world.StepSeconds(0.3f);
+        Assert.Equal(new Vector3(0.83f), item.LocalScale);
+        Assert.Equal(Vector3.Zero, item2.LocalScale);
+    }
+
+    private static MoneyMover Note(World world, int value)
+    {
+        var obj = world.CreateObject("Note", new Vector3(0, 1, 3));
+        obj.AddComponent<ObjectType>(t =>
+        {
+            t.type = Types.Type.Money;
+            t.objectHeight = 0.05f;
+        });
+        return obj.AddComponent<MoneyMover>(m =>
+        {
+            m.moneyValue = value;
+            m.hasTarget = true;
+        });
+    }
+
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(true, 1000, true)]
+    [InlineData(true, 1001, false)]
+    [InlineData(false, 0, false)]
+    public void A_banknote_is_credited_with_the_multipliers_then_stacked_or_hidden(bool stackable, int shown, bool stacked)
+    {
+        var world = TestWorlds.Create();
+        var player = WithPlayer(world);
+        player.isMoneyStackable = stackable;
+        player.currentStackedMoney = shown;
+        player.moneyMultiple = 2;
+        player.moneyMultiplierFromReward = 2;
+        player.inventory.SetCoin(10);
+        var note = Note(world, 3);
+
+        player.GetNonPhysicalMoney(note, true);
+        Assert.Equal(22, player.inventory.GetCoin());
+        Assert.Equal(1, note.moneyValue);
+        Assert.False(note.hasTarget);
+        Assert.Equal(1, world.Services.Local.Haptics.LightImpactCount);
+        Assert.Equal(stacked, note.Owner.ActiveSelf);
+        Assert.Equal(stacked, player.inventory.items.Contains(note.GetComponent<ObjectType>()!));
+        Assert.Equal(shown + (stacked ? 1 : 0), player.currentStackedMoney);
+        if (!stacked) return;
+        Assert.Same(player.inventory.item, note.Transform.Parent);
+        Assert.Equal(PlayerManager.CarriedMoneyLayer, note.Owner.Layer);
+    }
+
+    [Fact]
+    public void Overlapping_capacity_buffs_keep_the_dumbbells_until_the_last_one_ends()
+    {
+        var world = TestWorlds.Create();
+        var player = WithPlayer(world);
+        var anim = player.GetComponent<AnimationController>()!;
+        player.dumbleLeft = world.CreateObject("DumbbellL");
+        player.dumbleRight = world.CreateObject("DumbbellR");
+        player.holdItemInLeftHand = true;
+        player.leftItem = world.CreateObject("Prop");
+        player.speedFx = world.CreateObject("SpeedFx");
+
+        player.ChangeCapacityFx(true);
+        player.ChangeCapacityFx(true);
+        player.ChangeCapacityFx(false);
+        Assert.True(player.dumbleLeft.ActiveSelf && player.dumbleRight.ActiveSelf);
+        Assert.False(player.leftItem.ActiveSelf);
+        Assert.Equal(1f, anim.GetLayerWeight(1));
+        player.ChangeCapacityFx(false);
+        Assert.False(player.dumbleLeft.ActiveSelf || player.dumbleRight.ActiveSelf);
+        Assert.True(player.leftItem.ActiveSelf);
+        Assert.Equal(0f, anim.GetLayerWeight(1));
+
+        player.ChangeSpeedFxVisibilty(true);
+        player.ChangeSpeedFxVisibilty(true);
+        player.ChangeSpeedFxVisibilty(false);
+        Assert.True(player.speedFx.ActiveSelf);
+        player.ChangeSpeedFxVisibilty(false);
+        Assert.False(player.speedFx.ActiveSelf);
+    }
+
+    [Fact]
+    public void Owned_skates_lift_the_model_and_speed_the_player_up()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(PlayerManager.PlayerSkateKey, 1);
+        var player = WithPlayer(world);
+        Assert.True(player.hasSkate);
+        Assert.Equal(8f, player.characterController.Speed);
+        Assert.True(player.GetComponent<AnimationController>()!.GetBool("hasRollerBlade"));
+        Assert.Equal(new Vector3(0, 0.272f, 0), player.Transform.GetChild(0).LocalPosition);
+    }
+}

@@ -1,0 +1,336 @@
+using System.Numerics;
+using WaterPark.Core;
+using WaterPark.Platform.Scene;
+using WaterPark.Player;
+using WaterPark.Production;
+using WaterPark.Scenes.Prefabs;
+using Xunit;
+using static WaterPark.Tests.Player.ParkFixture;
+
+namespace WaterPark.Tests.Production;
+
+public sealed class ProducerTests
+{
+    private static readonly Vector3 PumpAt = new(-12, 0, 4);
+    private static readonly Vector3 Away = new(10, 0, -10);
+    private static readonly string Key = PositionText.Of(PumpAt);
+
+    private static (PlayerManager Player, Producer Pump, GameManager Gm) Park(World world, Types.Type kind = Types.Type.SINGLERING)
+    {
+        PlayerManager player = null!;
+        Producer pump = null!;
+        var gm = Build(world, () =>
+        {
+            player = PlayerPrefab.Build(world, Away);
+            pump = PumpPrefab.Build(world, PumpAt, kind);
+        });
+        return (player, pump, gm);
+    }
+
+    private static Vector3 InputStand => PumpAt + PumpPrefab.InputArea;
+
+    private static Vector3 OutputStand => PumpAt + PumpPrefab.OutputPile + PumpPrefab.OutputTriggerCenter + new Vector3(0.8f, 0, 0);
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Position_text_has_two_decimals_per_coordinate()
+    {
+        Assert.Equal("(-12.00, 0.00, 4.50)", PositionText.Of(new Vector3(-12, 0, 4.5f)));
+        Assert.Equal("(12.35, -3.50, 0.10)", PositionText.Of(new Vector3(12.345f, -3.5f, 0.1f)));
+    }
+
+    [Fact]
+    public void Input_slots_step_by_the_square_of_box_height_plus_a_margin_and_output_slots_rise_by_a_third_of_a_unit()
+    {
+        var world = TestWorlds.Create();
+        var (_, pump, _) = Park(world);
+        var input = pump.inputPos.Position;
+        AssertNear(input, pump.InputSlot(0, 0.55f));
+        AssertNear(input + new Vector3(0, 2 * 0.36f, 0), pump.InputSlot(2, 0.55f));
+        var output = pump.outputArea.Transform.Position;
+        float[] heights = [0.1f, 0.46f, 0.82f];
+        for (var n = 0; n < 3; n++) AssertNear(output + new Vector3(0, heights[n], 0), pump.OutputSlot(n));
+
+        var other = TestWorlds.Create();
+        var (_, banana, _) = Park(other, Types.Type.QUADROLING);
+        var area = banana.outputArea.Transform;
+        AssertNear(area.Position + area.Forward + new Vector3(0, 1.2f, 0), banana.OutputSlot(2));
+    }
+
+    [Theory]
+    [InlineData("2_5_4_20", 2, 5, 4, 2f)]
+    [InlineData("0_3_3_35", 0, 3, 3, 3.5f)]
+    [InlineData("2_5", 0, 3, 3, 3.5f)]
+    [InlineData("a_b_c_d", 0, 3, 3, 3.5f)]
+    public void The_upgrade_string_gives_level_capacities_and_time_in_tenths(string saved, int level, int input, int output, float time)
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetString(Key + Producer.ProdKey, saved);
+        var (_, pump, _) = Park(world);
+        Assert.Equal((level, input, output), (pump.level, pump.inputCapacity, pump.outputCapacity));
+        Assert.Equal(time, pump.productionTime, 4);
+        Assert.Equal(saved.Split('_').Length < 4 || saved.StartsWith('a'), world.Log.Contains("pump upgrade"));
+    }
+
+    [Fact]
+    public void Boxes_flow_in_one_per_hop_topmost_first_floats_stay_and_a_full_input_refuses_more()
+    {
+        var world = TestWorlds.Create();
+        // A full output keeps the machine idle, so the input only fills.
+        world.Prefs.SetInt(Key + Producer.OldOutputKey, 3);
+        var (player, pump, _) = Park(world);
+        Assert.Equal("0/3", pump.InputText);
+        var stack = player.inventory;
+        var low = Carry(stack, Types.Type.BOX, 0.55f);
+        var ring = Carry(stack, Types.Type.SINGLERING, 0.36f);
+        var top = Carry(stack, Types.Type.BOX, 0.55f);
+        Carry(stack, Types.Type.BOX, 0.55f);
+        var extra = stack.items[^1];
+        stack.items.Remove(extra);
+        stack.items.Insert(0, extra);
+        world.StepSeconds(0.6f);
+
+        player.Transform.Position = InputStand;
+        world.StepSeconds(1f);
+        // Top down: the box at the top, then the one under the float, then the bottom one; capacity 3 stops there.
+        Assert.Equal([top, low, extra], pump.inputObjects);
+        Assert.Equal([ring], stack.items);
+        Assert.Equal("3/3", pump.InputText);
+        Assert.Equal(3, world.Prefs.GetInt(Key + Producer.OldInputKey));
+        AssertNear(pump.InputSlot(2, 0.55f), extra.Transform.Position);
+        Assert.Equal(3, world.Audio.Played.Count(p => p.Clip == GameSounds.Drop.Name));
+
+        Carry(stack, Types.Type.BOX, 0.55f);
+        world.StepSeconds(1f);
+        Assert.Equal(2, stack.items.Count);
+        Assert.Equal(3, pump.inputObjects.Count);
+    }
+
+    [Fact]
+    public void Nothing_is_taken_in_during_the_first_half_second()
+    {
+        var world = TestWorlds.Create();
+        PlayerManager player = null!;
+        Producer pump = null!;
+        Build(world, () =>
+        {
+            player = PlayerPrefab.Build(world, InputStand);
+            pump = PumpPrefab.Build(world, PumpAt, Types.Type.SINGLERING);
+        });
+        Carry(player.inventory, Types.Type.BOX, 0.55f);
+        world.StepSeconds(0.45f);
+        Assert.Empty(pump.inputObjects);
+        world.StepSeconds(0.2f);
+        Assert.False(pump.inputObjects.Count == 0 && player.inventory.items.Count == 1);
+    }
+
+    /// <summary>Times at which the output row gained a float, with a fine frame so the waits land close to their lengths.</summary>
+    private static List<float> FloatTimes(World world, Producer pump, int floats, float seconds)
+    {
+        const float dt = 1f / 1000;
+        var times = new List<float>();
+        var count = pump.outputObjects.Count;
+        for (var t = 0f; t < seconds && times.Count < floats; t += dt)
+        {
+            world.Step(dt);
+            if (pump.outputObjects.Count == count) continue;
+            count = pump.outputObjects.Count;
+            times.Add(world.Time.Time);
+        }
+        return times;
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 3.5f)]
+    [InlineData(0.35f, 1f, 3.5f * 0.35f)]
+    [InlineData(0.35f, 0.5f, 3.5f * 0.35f * 0.5f)]
+    public void The_pump_makes_one_float_every_conversion_plus_pump_time_plus_095_seconds(float gift, float reward, float conversion)
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldInputKey, 3);
+        var (_, pump, gm) = Park(world);
+        pump.prodMultiple = gift;
+        gm.prodMultipleReward = reward;
+        var pumpTimer = pump.GetComponent<PumpObject>()!.speed + 0.05f;
+        Assert.Equal(conversion, pump.ConversionTime, 4);
+
+        var times = FloatTimes(world, pump, 3, 30);
+        Assert.Equal(3, times.Count);
+        var cycle = conversion + pumpTimer + 0.95f;
+        // The first box is opened once the pump may produce, half a second in; each float lands a cycle after its box.
+        Assert.InRange(times[0], 0.5f + cycle, 0.5f + cycle + 0.05f);
+        for (var i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], cycle, cycle + 0.03f);
+        Assert.Equal(pumpTimer, pump.pumpTimer, 4);
+        Assert.Empty(pump.inputObjects);
+        Assert.True(pump.isOutputCapacityFull);
+    }
+
+    [Fact]
+    public void A_conversion_marks_itself_saved_and_the_box_goes_back_to_its_pool()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldInputKey, 1);
+        var (_, pump, _) = Park(world);
+        var box = pump.inputObjects.Single();
+        world.StepSeconds(0.7f);
+        Assert.True(pump.IsMachineActive && pump.isProducing);
+        Assert.Equal(1, world.Prefs.GetInt(Key + Producer.ProccessingKey));
+        Assert.Equal(0, world.Prefs.GetInt(Key + Producer.OldInputKey));
+        Assert.Equal("0/3", pump.InputText);
+        world.StepSeconds(1.2f);
+        Assert.False(box.Owner.ActiveSelf);
+        Assert.Equal(Vector3.One, box.Transform.LocalScale);
+        Assert.Equal(BoxPrefab.FlapLeftClosed, Round(box.Transform.GetChild(0).GetChild(1).LocalEulerAngles));
+        Assert.True(pump.GetComponent<PumpObject>()!.isMoving);
+
+        world.StepSeconds(4f);
+        var made = pump.outputObjects.Single();
+        Assert.Equal(Types.Type.SINGLERING, made.type);
+        Assert.Equal(0, world.Prefs.GetInt(Key + Producer.ProccessingKey));
+        Assert.Equal(1, world.Prefs.GetInt(Key + Producer.OldOutputKey));
+        Assert.False(pump.IsMachineActive || pump.isProducing);
+        Assert.False(pump.GetComponent<PumpObject>()!.isMoving);
+        Assert.False(pump.deflatedObject!.ActiveSelf);
+        AssertNear(pump.OutputSlot(0), made.Transform.Position);
+        Assert.Equal(1f, made.GetComponent<FloatInflater>()!.Progress);
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X) % 360, MathF.Round(v.Y) % 360, MathF.Round(v.Z) % 360);
+
+    [Fact]
+    public void A_full_output_idles_the_machine_until_a_float_is_taken_then_it_resumes_on_the_next_frame()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldInputKey, 1);
+        world.Prefs.SetInt(Key + Producer.OldOutputKey, 3);
+        var (_, pump, _) = Park(world);
+        Assert.True(pump.isOutputCapacityFull);
+        world.StepSeconds(3f);
+        Assert.Single(pump.inputObjects);
+        Assert.False(pump.IsMachineActive);
+
+        var carrier = WorkerStack(world, 3);
+        pump.GetItem(carrier, 0);
+        Assert.Single(carrier.items);
+        // The slot frees once the hop is over.
+        Assert.True(pump.isOutputCapacityFull);
+        while (pump.isOutputCapacityFull) world.Step(1f / 60);
+        Assert.False(pump.IsMachineActive);
+        world.Step(1f / 60);
+        Assert.True(pump.IsMachineActive);
+        Assert.Empty(pump.inputObjects);
+    }
+
+    [Fact]
+    public void Floats_go_newest_first_onto_the_stack_while_it_has_room()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldOutputKey, 3);
+        var (player, pump, _) = Park(world);
+        var stack = player.inventory;
+        stack.maxItem = 2;
+        var newest = pump.outputObjects[^1];
+        player.Transform.Position = OutputStand;
+        world.StepSeconds(1f);
+        Assert.Equal(2, stack.items.Count);
+        Assert.Same(newest, stack.items[0]);
+        Assert.Same(stack.item, newest.Transform.Parent);
+        Assert.Single(pump.outputObjects);
+        Assert.Equal(1, world.Prefs.GetInt(Key + Producer.OldOutputKey));
+        Assert.Equal(2, world.Audio.Played.Count(p => p.Clip == GameSounds.Pickup.Name));
+
+        // Banknotes shown on the stack make room for more.
+        player.isMoneyStackable = true;
+        stack.SetCoin(1);
+        world.StepSeconds(0.5f);
+        Assert.Equal(3, stack.items.Count);
+        Assert.Empty(pump.outputObjects);
+    }
+
+    [Fact]
+    public void Banana_floats_lie_turned_on_the_stack()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldOutputKey, 1);
+        var (player, pump, _) = Park(world, Types.Type.QUADROLING);
+        Assert.Equal(new Vector3(0, 0, 270), Round(pump.outputObjects[0].Transform.EulerAngles));
+        player.Transform.Position = OutputStand;
+        world.StepSeconds(0.5f);
+        Assert.Equal(new Vector3(0, 90, 270), Round(player.inventory.items.Single().Transform.LocalEulerAngles));
+    }
+
+    [Theory]
+    [InlineData(2, 1, 0, 3, 0)]
+    [InlineData(0, 0, 2, 0, 2)]
+    [InlineData(1, 1, 3, 2, 3)]
+    public void Saved_contents_come_back_with_a_box_being_opened_restored_as_a_box(
+        int oldInput, int processing, int oldOutput, int boxes, int floats)
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldInputKey, oldInput);
+        world.Prefs.SetInt(Key + Producer.ProccessingKey, processing);
+        world.Prefs.SetInt(Key + Producer.OldOutputKey, oldOutput);
+        var (_, pump, _) = Park(world);
+        Assert.Equal(boxes, pump.inputObjects.Count);
+        Assert.Equal(floats, pump.outputObjects.Count);
+        for (var n = 0; n < boxes; n++)
+        {
+            Assert.Equal(Types.Type.BOX, pump.inputObjects[n].type);
+            AssertNear(pump.InputSlot(n, BoxPrefab.StackHeight), pump.inputObjects[n].Transform.Position);
+        }
+        for (var n = 0; n < floats; n++) AssertNear(pump.OutputSlot(n), pump.outputObjects[n].Transform.Position);
+        Assert.Equal(floats >= pump.outputCapacity, pump.isOutputCapacityFull);
+        Assert.Equal($"{Math.Min(boxes, 3)}/3", pump.InputText);
+        world.StepFrames(8);
+        Assert.All(pump.outputObjects, f => Assert.Equal(1f, f.GetComponent<FloatInflater>()!.Progress));
+    }
+
+    [Fact]
+    public void Each_start_of_a_bonus_level_fills_the_pump()
+    {
+        var world = TestWorlds.Create();
+        Producer pump = null!;
+        Build(world, () => pump = PumpPrefab.Build(world, PumpAt, Types.Type.SINGLERING));
+        Assert.Empty(pump.inputObjects);
+
+        var bonus = TestWorlds.Create();
+        Producer filled = null!;
+        bonus.Batch(() =>
+        {
+            bonus.CreateObject("AutoSave").AddComponent<AutoSave>();
+            var managers = bonus.CreateObject("GameManager");
+            managers.AddComponent<ObjectPool>(WaterPark.Scenes.Park.ParkPools.Configure);
+            managers.AddComponent<WaterPark.Services.CustomEventManager>();
+            managers.AddComponent<GameManager>(g => g.isBonusLevel = true);
+            filled = PumpPrefab.Build(bonus, PumpAt, Types.Type.SINGLERING);
+        });
+        bonus.Step(1f / 60);
+        Assert.Equal(10, filled.inputObjects.Count);
+        Assert.Equal(10, filled.outputObjects.Count);
+    }
+
+    [Fact]
+    public void Quitting_mid_run_and_starting_again_restores_boxes_the_box_being_opened_and_the_floats()
+    {
+        var folder = NewFolder();
+        var world = Persistent(folder);
+        var (player, pump, _) = Park(world);
+        for (var i = 0; i < 3; i++) Carry(player.inventory, Types.Type.BOX, 0.55f);
+        player.Transform.Position = InputStand;
+        // One float made, the second box being opened, the third waiting.
+        var times = FloatTimes(world, pump, 1, 10);
+        Assert.Single(times);
+        world.StepSeconds(1f);
+        Assert.True(pump.IsMachineActive);
+        Assert.Single(pump.inputObjects);
+        world.Shutdown();
+
+        var next = Persistent(folder);
+        var (_, again, _) = Park(next);
+        Assert.Equal(2, again.inputObjects.Count);
+        Assert.Single(again.outputObjects);
+        next.Shutdown();
+    }
+}
