@@ -1,16 +1,23 @@
 using WaterPark.Platform.Animation;
+using WaterPark.Platform.Input;
 using WaterPark.Platform.Physics;
 
 namespace WaterPark.Player;
 
-/// <summary>Re-lays the player's stack on physics ticks, so items handed over by trigger stays settle at once.
-/// The joystick drives the movement controller directly.</summary>
+/// <summary>
+/// Re-lays the player's stack on physics ticks, so items handed over by trigger stays settle at once, and tells the
+/// animation how the character walks ("isRunning", "Speed"). The joystick drives the movement controller directly.
+/// </summary>
 public sealed class PlayerControl : Component
 {
+    public const string RunningParameter = "isRunning";
+    public const string SpeedParameter = "Speed";
+
     private Rigidbody? rigid;
     private AnimationController? anim;
     private PlayerInventory? inventory;
     private Transform? child;
+    private CharacterMover? mover;
     private int lastCount;
 
     public Rigidbody? Body => rigid;
@@ -25,6 +32,15 @@ public sealed class PlayerControl : Component
         anim = GetComponentInChildren<AnimationController>();
         inventory = GetComponent<PlayerInventory>();
         child = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        mover = GetComponent<CharacterMover>();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (anim is null || mover is null) return;
+        var move = mover.MoveDirection;
+        anim.SetBool(RunningParameter, move != Vector3.Zero);
+        anim.SetFloat(SpeedParameter, move.Length());
     }
 
     protected override void OnFixedUpdate()
