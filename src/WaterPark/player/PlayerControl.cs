@@ -6,7 +6,7 @@ namespace WaterPark.Player;
 
 /// <summary>
 /// Re-lays the player's stack on physics ticks, so items handed over by trigger stays settle at once, and tells the
-/// animation how the character walks ("isRunning", "Speed"). The joystick drives the movement controller directly.
+/// animation how the character walks ("isRunning", and "Speed" in units per second). The joystick drives the movement controller directly.
 /// </summary>
 public sealed class PlayerControl : Component
 {
@@ -40,7 +40,8 @@ public sealed class PlayerControl : Component
         if (anim is null || mover is null) return;
         var move = mover.MoveDirection;
         anim.SetBool(RunningParameter, move != Vector3.Zero);
-        anim.SetFloat(SpeedParameter, move.Length());
+        // Ground speed in units per second, as the run cycle expects.
+        anim.SetFloat(SpeedParameter, move.Length() * mover.Speed);
     }
 
     protected override void OnFixedUpdate()
