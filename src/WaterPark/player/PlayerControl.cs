@@ -20,12 +20,6 @@ public sealed class PlayerControl : Component
     private CharacterMover? mover;
     private int lastCount;
 
-    public Rigidbody? Body => rigid;
-
-    public AnimationController? Animator => anim;
-
-    public Transform? Child => child;
-
     protected override void OnStart()
     {
         rigid = GetComponent<Rigidbody>();

@@ -105,15 +105,11 @@ public sealed class Producer : Component
 
     public bool IsMachineActive => isMachineActive;
 
-    public bool CanProduce => canProduce;
-
     /// <summary>The bubble's text, "boxes/capacity".</summary>
     public string InputText { get; private set; } = "";
 
     /// <summary>Conversion time of one box, with the gift and the daily reward.</summary>
     public float ConversionTime => productionTime * prodMultiple * GameManager.gm.prodMultipleReward;
-
-    public string PositionKey => positionText;
 
     protected override void OnStart()
     {
