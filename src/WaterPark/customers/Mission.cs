@@ -32,7 +32,20 @@ public sealed partial class Mission : Component
     /// <summary>A waiting customer with a demand starts claiming; the first claim happens within this call.</summary>
     public void CheckMission(List<ObjectType> inputObjects)
     {
-        if (state == State.WAIT && tasks.Count > 0) StartCoroutine(CheckMissionDelay(inputObjects));
+        // Stations ask on every physics tick: a claim that would find nothing is not started at all.
+        if (state == State.WAIT && tasks.Count > 0 && !isChecking && HasClaimable(inputObjects))
+            StartCoroutine(CheckMissionDelay(inputObjects));
+    }
+
+    private bool HasClaimable(List<ObjectType> stack)
+    {
+        for (var i = 0; i < tasks.Count; i++)
+        {
+            if (tasks[i].total <= 0) continue;
+            for (var j = 0; j < stack.Count; j++)
+                if (stack[j].type == tasks[i].type && !stack[j].isObjectMoving) return true;
+        }
+        return false;
     }
 
     /// <summary>Claims unclaimed floats of the demanded kinds, topmost first, pausing after each claim.</summary>

@@ -137,16 +137,34 @@ public sealed class SlideController : Component
     public void AddObject(List<ObjectType> items, PlayerManager? player)
     {
         if (isExitArea) return;
-        if (player is not null && items.Count > 0 && !addingObject) StartCoroutine(AddObjectDelay(items, player));
+        if (player is not null && items.Count > 0 && !addingObject) TryStartAdding(items, player);
         var open = OpenDemand();
         if (player is not null) isFull = open == 0;
         else if (open <= 0 || addingObject) isFull = open == 0;
         else
         {
-            StartCoroutine(AddObjectDelay(items, null));
+            TryStartAdding(items, null);
             isFull = false;
         }
         group?.CheckMission(inputObjects);
+    }
+
+    // Asked on every physics tick: a transfer is started only when there is a float to move.
+    private void TryStartAdding(List<ObjectType> items, PlayerManager? player)
+    {
+        var chosen = Choose(items, player, out var multiple);
+        if (chosen is not null && ringPos1 is not null) StartCoroutine(AddObjectDelay(items, player, chosen, multiple));
+    }
+
+    /// <summary>A carrier gives only wanted floats; a player gives those first and, standing still, any other float.</summary>
+    private ObjectType? Choose(List<ObjectType> items, PlayerManager? player, out float multiple)
+    {
+        multiple = 1f;
+        if (player is null) return MatchingFloat(items);
+        var chosen = group is not null && mission.tasks.Count > 0 ? MatchingFloat(items) : null;
+        if (chosen is not null || player.currentSpeed != 0f) return chosen;
+        multiple = ExtraFloatDelayMultiple;
+        return TopmostFloat(items);
     }
 
     /// <summary>Floats still wanted by the served group.</summary>
@@ -158,36 +176,22 @@ public sealed class SlideController : Component
         return open;
     }
 
-    public IEnumerator AddObjectDelay(List<ObjectType> items, PlayerManager? player)
+    private IEnumerator AddObjectDelay(List<ObjectType> items, PlayerManager? player, ObjectType chosen, float multiple)
     {
-        delayMultiple = 1f;
+        delayMultiple = multiple;
         addingObject = true;
-        ObjectType? chosen = null;
-        if (player is null) chosen = MatchingFloat(items);
-        else
-        {
-            if (group is not null && mission.tasks.Count > 0) chosen = MatchingFloat(items);
-            if (chosen is null && player.currentSpeed == 0f)
-            {
-                chosen = TopmostFloat(items);
-                delayMultiple = ExtraFloatDelayMultiple;
-            }
-        }
-        if (chosen is not null && ringPos1 is not null)
-        {
-            items.Remove(chosen);
-            var t = chosen.Transform;
-            t.SetParent(null);
-            inputObjects.Add(chosen);
-            var tweens = World.Tweens;
-            tweens.Kill(t);
-            var basePos = ringPos1.Position;
-            tweens.Move(t, new Vector3(basePos.X, basePos.Y + offSet * inputObjects.Count, basePos.Z), objectMoveTime);
-            player?.inventory.PlaySound(player.inventory.dropItemSound);
-            yield return Wait.Seconds(objectMoveTime * delayMultiple);
-            t.LocalRotation = Quaternion.Identity;
-            SortItems();
-        }
+        items.Remove(chosen);
+        var t = chosen.Transform;
+        t.SetParent(null);
+        inputObjects.Add(chosen);
+        var tweens = World.Tweens;
+        tweens.Kill(t);
+        var basePos = ringPos1!.Position;
+        tweens.Move(t, new Vector3(basePos.X, basePos.Y + offSet * inputObjects.Count, basePos.Z), objectMoveTime);
+        player?.inventory.PlaySound(player.inventory.dropItemSound);
+        yield return Wait.Seconds(objectMoveTime * delayMultiple);
+        t.LocalRotation = Quaternion.Identity;
+        SortItems();
         addingObject = false;
     }
 
