@@ -57,7 +57,6 @@ public sealed class MoneyMover : Component
 
     protected override void OnCreate()
     {
-        player = World.FindObjectOfType<PlayerManager>();
         type = GetComponent<ObjectType>();
         rb ??= GetComponent<Rigidbody>();
         sphereColl = FindTrigger();
@@ -74,11 +73,11 @@ public sealed class MoneyMover : Component
         rb.AddForce(new Vector3(
             PushForce * Random.Range(-0.6f, 0.6f),
             PushForce * Random.Range(1f, 1.5f),
-            PushForce * Random.Range(-0.6f, 0.6f)));
+            PushForce * Random.Range(-0.6f, 0.6f)), ForceMode.Impulse);
         rb.AddTorque(new Vector3(
             SpinTorque * Random.Range(-0.6f, 0.6f),
             SpinTorque * Random.Range(1f, 1.5f),
-            SpinTorque * Random.Range(-0.6f, 0.6f)));
+            SpinTorque * Random.Range(-0.6f, 0.6f)), ForceMode.Impulse);
     }
 
     protected override void OnUpdate()
@@ -177,7 +176,7 @@ public sealed class MoneyMover : Component
     {
         get
         {
-            // Pool copies are made before the player exists in some scenes.
+            // Looked up when first needed: the pool makes its copies before the player exists.
             if (player is null || player.IsDestroyed) player = World.FindObjectOfType<PlayerManager>();
             return player;
         }

@@ -1,7 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Money;
-using WaterPark.Platform.Audio;
 using WaterPark.Platform.Physics;
+using WaterPark.Platform.Rendering;
 using WaterPark.Player;
 using MoneyPile = WaterPark.Money.Money;
 
@@ -10,9 +10,6 @@ namespace WaterPark.Scenes.Prefabs;
 /// <summary>Banknotes and money piles: the ground note, the flying note, the VIP pile and its gold pieces.</summary>
 public static class BanknotePrefabs
 {
-    /// <summary>Picked-up money; the player's stack plays it.</summary>
-    public static readonly AudioClip CoinSound = new("coin", 0.25f);
-
     /// <summary>Height a banknote adds to a stack.</summary>
     public const float NoteHeight = 0.05f;
 
@@ -24,7 +21,18 @@ public static class BanknotePrefabs
 
     public const float HomingSpeed = 15f;
 
-    public static readonly Prefab GroundBanknote = new("Banknote", w => Physical(w, "Banknote", 1, vip: false));
+    /// <summary>Heavy enough that the notes' push of 175 sends them off at a few units per second.</summary>
+    public const float NoteMass = 50f;
+
+    /// <summary>A VIP piece: a short stack of gold coins.</summary>
+    public static readonly Vector3 PieceSize = new(0.5f, 0.24f, 0.5f);
+
+    public static readonly Color4 NoteGreen = Color4.FromBytes(60, 196, 92);
+    public static readonly Color4 BandGreen = Color4.FromBytes(190, 245, 170);
+    public static readonly Color4 Gold = Color4.FromBytes(255, 196, 36);
+    public static readonly Color4 PaleGold = Color4.FromBytes(255, 232, 120);
+
+    public static readonly Prefab GroundBanknote = new("Banknote", w => Physical(Note(w, "Banknote"), NoteSize, 1, vip: false));
 
     public static readonly Prefab FlyingBanknote = new("FlyingBanknote", w =>
     {
@@ -43,7 +51,7 @@ public static class BanknotePrefabs
     });
 
     /// <summary>One gold piece per started <see cref="MoneyPile.VipPieceShare"/> of a VIP payment.</summary>
-    public static readonly Prefab VipMoneyPiece = new("VipMoneyPiece", w => Physical(w, "VipMoneyPiece", MoneyPile.VipPieceShare, vip: true));
+    public static readonly Prefab VipMoneyPiece = new("VipMoneyPiece", w => Physical(GoldPiece(w, "VipMoneyPiece"), PieceSize, MoneyPile.VipPieceShare, vip: true));
 
     /// <summary>Lays out a VIP customer's payment where it is placed; spawns only when told to.</summary>
     public static readonly Prefab VipMoneyPile = new("VipMoneyPile", w =>
@@ -74,10 +82,9 @@ public static class BanknotePrefabs
         physics.IgnoreLayerCollision(PlayerManager.CarriedMoneyLayer, PlayerManager.CarriedMoneyLayer);
     }
 
-    private static SceneObject Physical(World w, string name, int value, bool vip)
+    private static SceneObject Physical(SceneObject obj, Vector3 size, int value, bool vip)
     {
-        var obj = Note(w, name);
-        obj.AddComponent<BoxCollider>(c => c.Size = NoteSize);
+        obj.AddComponent<BoxCollider>(c => c.Size = size);
         obj.AddComponent<SphereCollider>(c =>
         {
             c.IsTrigger = true;
@@ -85,7 +92,7 @@ public static class BanknotePrefabs
         });
         obj.AddComponent<Rigidbody>(b =>
         {
-            b.Mass = 1f;
+            b.Mass = NoteMass;
             b.Bounciness = 0.1f;
             b.Friction = 0.8f;
             b.LinearDamping = 0.3f;
@@ -100,7 +107,29 @@ public static class BanknotePrefabs
         return obj;
     }
 
+    /// <summary>A bundle of green notes held by a pale paper band.</summary>
     private static SceneObject Note(World w, string name)
+    {
+        var obj = Item(w, name);
+        ModelBuilder.AddPart(obj, "Notes", Shape.Cube, Vector3.Zero, NoteSize, NoteGreen);
+        ModelBuilder.AddPart(obj, "Band", Shape.Cube, Vector3.Zero, new Vector3(NoteSize.X + 0.02f, NoteSize.Y + 0.01f, 0.16f), BandGreen);
+        ModelBuilder.AddPart(obj, "Mark", Shape.Cylinder, new Vector3(0, 0, 0.23f), new Vector3(0.16f, NoteSize.Y + 0.005f, 0.16f), BandGreen);
+        return obj;
+    }
+
+    private static SceneObject GoldPiece(World w, string name)
+    {
+        var obj = Item(w, name);
+        var coin = new Vector3(PieceSize.X, PieceSize.Y / 3f, PieceSize.Z);
+        for (var i = 0; i < 3; i++)
+        {
+            var shift = new Vector3(0.03f * (i - 1), coin.Y * (i - 1), -0.02f * (i - 1));
+            ModelBuilder.AddPart(obj, "Coin", Shape.Cylinder, shift, coin * 0.95f, i == 2 ? PaleGold : Gold);
+        }
+        return obj;
+    }
+
+    private static SceneObject Item(World w, string name)
     {
         var obj = w.CreateObject(name);
         obj.AddComponent<ObjectType>(t =>

@@ -1,0 +1,107 @@
+using System.Numerics;
+using WaterPark.Core;
+using WaterPark.Money;
+using WaterPark.Platform.Hosting;
+using WaterPark.Platform.Logging;
+using WaterPark.Platform.MathX;
+using WaterPark.Platform.Scene;
+using WaterPark.Player;
+using WaterPark.Scenes.Park;
+using Xunit;
+using MoneyPile = WaterPark.Money.Money;
+
+namespace WaterPark.Tests.Money;
+
+/// <summary>Park 1 played with the stick: the starting money by the entrance and the cash register.</summary>
+public sealed class ParkOneMoneyScenarioTests
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+
+    private HeadlessHost StartPark()
+    {
+        var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Log = new Log { WriteToConsole = false } },
+            [ParkScene.Definition(1)]);
+        host.Load(0);
+        host.Step();
+        return host;
+    }
+
+    private static void WalkTo(HeadlessHost host, PlayerManager player, Vector3 to, float within = 0.15f)
+    {
+        var arrived = host.RunUntil(() =>
+        {
+            var gap = MathX.Flat(to - player.Transform.Position);
+            if (gap.Length() < within)
+            {
+                host.World.Input.Joystick.Zero();
+                return true;
+            }
+            var dir = Vector3.Normalize(gap);
+            host.World.Input.Joystick.SetStick(new Vector2(dir.X, dir.Z) * MathF.Min(1f, gap.Length()));
+            return false;
+        }, 15f);
+        Assert.True(arrived, $"the player got stuck at {player.Transform.Position} on the way to {to}");
+    }
+
+    private static List<SceneObject> GroundNotes() =>
+        ObjectPool.SharedInstance.lists[PoolIndex.GroundBanknote].Where(n => n.ActiveInHierarchy).ToList();
+
+    [Fact]
+    public void The_starting_money_by_the_entrance_is_walked_up_and_comes_back_only_while_the_tutorial_has_not_handed_it_out()
+    {
+        var host = StartPark();
+        var player = host.World.FindObjectOfType<PlayerManager>()!;
+        host.RunSeconds(3f);
+        var notes = GroundNotes();
+        Assert.Equal(Park1Money.StartingNotes, notes.Count);
+        Assert.All(notes, n => Assert.InRange(MathX.FlatDistance(n.Transform.Position, Park1Map.StartingMoney), 0f, 4f));
+
+        for (var guard = 0; guard < 60 && GroundNotes().Count > 0; guard++)
+        {
+            var here = player.Transform.Position;
+            var nearest = GroundNotes().MinBy(n => MathX.FlatDistance(n.Transform.Position, here))!;
+            WalkTo(host, player, nearest.Transform.Position, within: 0.6f);
+            host.RunSeconds(0.3f);
+        }
+        Assert.Empty(GroundNotes());
+        Assert.Equal(Park1Money.StartingNotes, player.inventory.GetCoin());
+        host.Quit();
+
+        // The player arrives with money, but the tutorial never said it handed the money out: it is there again.
+        host = StartPark();
+        host.RunSeconds(2f);
+        Assert.Equal(Park1Money.StartingNotes, GroundNotes().Count);
+        host.World.Prefs.SetInt(MoneyPile.WillMoneySpawnKey, 1);
+        host.Quit();
+
+        host = StartPark();
+        host.RunSeconds(2f);
+        Assert.Empty(GroundNotes());
+        Assert.Equal(Park1Money.StartingNotes, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
+        Assert.DoesNotContain(host.World.Log.Recent, l => l.StartsWith("[error]") && !l.Contains("started"));
+        host.Quit();
+    }
+
+    [Fact]
+    public void The_player_walks_behind_the_register_to_serve_and_to_its_side_to_take_the_pile()
+    {
+        var host = StartPark();
+        var world = host.World;
+        var player = world.FindObjectOfType<PlayerManager>()!;
+        var register = world.FindObjectOfType<CashRegister>()!;
+        register.SpawnOldMoney(30, true);
+        host.Step(10);
+
+        WalkTo(host, player, register.playerArea!.Transform.Position);
+        host.Step(2);
+        Assert.True(register.CanTakeMoney());
+        var before = player.inventory.GetCoin();
+
+        WalkTo(host, player, register.Transform.Position + register.Transform.Right * 2.4f);
+        Assert.False(register.CanTakeMoney());
+        Assert.True(host.RunUntil(() => player.inventory.GetCoin() == before + 30, 5f), $"{player.inventory.GetCoin() - before} of 30 collected");
+        Assert.Empty(register.Pile);
+        Assert.Equal(0, world.Prefs.GetInt(CashRegister.RegisterMoneyKey, -1));
+        host.Quit();
+    }
+}
