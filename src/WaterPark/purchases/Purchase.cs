@@ -1,37 +1,476 @@
+using System.Collections;
+using System.Globalization;
+using WaterPark.Core;
+using WaterPark.Platform.Audio;
+using WaterPark.Platform.Tweens;
+using WaterPark.Platform.Ui;
 using WaterPark.Player;
+using WaterPark.Services;
 
 namespace WaterPark.Purchases;
 
-/// <summary>A purchase zone: the player pays money into it until its price reaches zero.</summary>
+/// <summary>
+/// A purchase zone: while the player stands still inside it, money flows in coin by coin at a quickening pace and,
+/// every three seconds of standing, all at once. At a price of zero it calls <see cref="IAction.Result"/> of the
+/// handler on the same object. What was paid is saved under the zone's position, so a half-paid zone stays half-paid.
+/// </summary>
 public sealed class Purchase : Component
 {
+    public const string PaidCoinSuffix = "PaidCoin";
+    public const float BulkAfterSeconds = 3f;
+    public const float MinBuyDelay = 0.05f;
+    public const float CoinFlightSeconds = 0.2f;
+    /// <summary>How long the completion effect shows.</summary>
+    public const float EffectSeconds = 5f;
+    public const float CoolDownSeconds = 1f;
+    public const int OfferChecks = 30;
+    /// <summary>After a video the zone counts as occupied this long, so it is not offered again at once.</summary>
+    public const float AfterVideoSeconds = 10f;
+    public const string VideoPlacement = AnalyticsNames.AdForFreeBuy;
+
     /// <summary>Remaining price in coins.</summary>
     public int price;
-
-    /// <summary>The zone is done for good.</summary>
+    public WorldLabel? priceText;
+    /// <summary>A coin step is running; no other may start.</summary>
+    public bool isBuying;
+    /// <summary>Completion lockout, 0.2 s after a completion starts.</summary>
+    public bool isBought;
+    /// <summary>Payment refused until the player steps out.</summary>
+    public bool onCoolDown;
+    /// <summary>Done for good.</summary>
     public bool isFinish;
-
-    /// <summary>The zone belongs to an upgrade station: it stays after completion and is not rebuilt at load.</summary>
+    public float timer;
+    public float timer2;
+    public float bubbleHeight;
+    /// <summary>Seconds of one coin step; shrinks while paying down to <see cref="MinBuyDelay"/>.</summary>
+    public float buyDelay = 0.2f;
+    public SceneObject? bubbleText;
+    public Vector3 bubbleScale;
+    public Vector3 originalScale;
+    public IAction? action;
+    /// <summary>The visual reset to its scale at completion; the zone itself when unset.</summary>
+    public Transform? body;
+    public AudioClip? buySound;
+    public bool isPlayerUpgradeArea;
+    /// <summary>An upgrade station's zone: it stays after completion and is not rebuilt by the game manager.</summary>
     public bool isUpgrade;
-
     /// <summary>Left out of the game manager's purchase list.</summary>
     public bool dontCheck;
-
-    /// <summary>The player is inside the zone; an occupied zone is never offered for a video.</summary>
+    /// <summary>The player is inside (and for a while after a video); an occupied zone is never offered.</summary>
     public bool isNotFree;
-
+    public Vector3 textScale;
+    public int paidCoin;
+    /// <summary>The saved paid amount has been subtracted already.</summary>
+    public bool loadedOldPrice;
+    /// <summary>The advertisement sign shows.</summary>
+    public bool watchAd;
     /// <summary>The zone may be offered for a rewarded video.</summary>
     public bool readyForAd;
+    public SceneObject? adArea;
+    public SceneObject? moneyImage;
+    public bool isWatchingAd;
+    public bool isSoldviaAd;
+    public bool isDropSlideBuyArea;
+    public bool isCannonBuyArea;
+    public Coroutine? lastRoutine;
+    public bool waitingForCallback;
+    /// <summary>The radial fill that empties during the cooldown after a completion.</summary>
+    public WorldImage? coolDownImage;
+    /// <summary>Shows the share of the price already paid.</summary>
+    public WorldImage? paidFill;
 
-    /// <summary>Sets the price; the zone's owner adds the saved paid amount rule.</summary>
-    public void UpdatePrice(int newPrice, bool priority) => price = newPrice;
+    private string? _paidKey;
+    private Func<bool>? _waitingForVideo;
+    private Action<bool>? _videoClosed;
 
-    /// <summary>The game manager chose this zone for a reward offer.</summary>
-    public void GetRewardAd() => readyForAd = true;
+    /// <summary>The preference key of the paid amount: the zone's position text followed by "PaidCoin".</summary>
+    public string PaidKey => _paidKey ??= MathX.ToText(Transform.Position) + PaidCoinSuffix;
+
+    /// <summary>Share of the price already paid, 0 to 1.</summary>
+    public float PaidShare => paidCoin <= 0 ? 0f : paidCoin / (float)(paidCoin + Math.Max(price, 0));
+
+    protected override void OnEnable()
+    {
+        isBuying = false;
+        isBought = false;
+        ShowPrice();
+        if (priceText is not null) textScale = priceText.Transform.LocalScale;
+        // A station at its top level keeps its price hidden.
+        if (!isNotFree && !isFinish)
+        {
+            adArea?.SetActive(false);
+            ShowLabel(true);
+        }
+        watchAd = false;
+        if (!isNotFree) CheckAd();
+    }
+
+    protected override void OnStart()
+    {
+        body ??= Transform;
+        originalScale = body.LocalScale;
+        UpdatePrice(price, false);
+        if (bubbleText is not null)
+        {
+            var bubble = bubbleText.Transform;
+            bubbleScale = bubble.LocalScale;
+            bubbleHeight = bubble.LocalPosition.Y;
+            if (isPlayerUpgradeArea) bubble.LocalScale = Vector3.Zero;
+        }
+        GameManager.gm.GetDeletableInt(PaidKey, 0);
+        action ??= GetComponent<IAction>();
+    }
+
+    /// <summary>Sets the price, taking off once what was paid toward it in earlier runs.</summary>
+    public void UpdatePrice(int newPrice, bool priority)
+    {
+        if (!isFinish && !loadedOldPrice)
+        {
+            paidCoin = GameManager.gm.GetDeletableInt(PaidKey, 0);
+            price = newPrice - paidCoin;
+        }
+        if (priority) loadedOldPrice = true;
+        ShowPrice();
+    }
 
     /// <summary>Asked on every physics tick while the player stands in the zone.</summary>
-    public void CanBuy(PlayerManager player) { }
+    public void CanBuy(PlayerManager player)
+    {
+        if (isFinish || onCoolDown) return;
+        if (bubbleText is not null && !isPlayerUpgradeArea)
+        {
+            var bubble = bubbleText.Transform;
+            if (!World.Tweens.IsTweening(bubble) && bubble.LocalScale != Vector3.Zero)
+                World.Tweens.Scale(bubble, Vector3.Zero, 0.5f).SetEase(Ease.InBack);
+        }
+        if (player.currentSpeed == 0f) BuyDelay(player);
+    }
 
-    /// <summary>The player left the zone or entered another one.</summary>
-    public void ExitBuyArea() { }
+    /// <summary>The player left the zone (or entered another one).</summary>
+    public void ExitBuyArea()
+    {
+        timer2 = 0f;
+        if (bubbleText is not null)
+        {
+            var bubble = bubbleText.Transform;
+            if (isPlayerUpgradeArea)
+            {
+                World.Tweens.Kill(bubble);
+                World.Tweens.LocalMoveY(bubble, bubbleHeight, 0.2f);
+                World.Tweens.Scale(bubble, Vector3.Zero, 0.2f).SetEase(Ease.OutBack);
+            }
+            else
+            {
+                World.Tweens.Scale(bubble, bubbleScale, 0.5f).SetEase(Ease.OutBack);
+            }
+        }
+        onCoolDown = false;
+    }
+
+    /// <summary>The player stepped onto the plate: the bubble pops up.</summary>
+    public void OpenPopUp()
+    {
+        if (bubbleText is null) return;
+        var bubble = bubbleText.Transform;
+        if (World.Tweens.IsTweening(bubble)) return;
+        if (bubble.LocalScale != Vector3.Zero && !isPlayerUpgradeArea)
+        {
+            World.Tweens.Scale(bubble, bubbleScale * 1.3f, 0.5f).SetEase(Ease.InBack);
+        }
+        else if (bubble.LocalScale != bubbleScale && isPlayerUpgradeArea)
+        {
+            World.Tweens.Scale(bubble, bubbleScale, 0.2f).SetEase(Ease.InBack);
+            World.Tweens.LocalMoveY(bubble, bubbleHeight + 0.2f, 1f).SetDelay(0.2f).SetLoops(-1, LoopType.Yoyo);
+        }
+    }
+
+    // ---- paying ----
+
+    /// <summary>One paying run. Its first step runs now, inside the physics tick; only a coin step goes on waiting.</summary>
+    private void BuyDelay(PlayerManager player)
+    {
+        var sell = false;
+        if (watchAd && readyForAd && World.Services.Ads.IsVideoAvailable)
+        {
+            if (!isWatchingAd) StartCoroutine(WatchVideo());
+            return;
+        }
+        // Nothing is paid from the video's start until its outcome has been dealt with.
+        if (waitingForCallback || isWatchingAd) return;
+
+        var dt = Time.Delta;
+        timer += dt;
+        timer2 += dt;
+        var inventory = player.inventory;
+        if (timer2 > BulkAfterSeconds)
+        {
+            var coins = inventory.GetCoin();
+            if (coins < price)
+            {
+                price -= coins;
+                ShowPrice();
+                SavePaid(World.Prefs.GetInt(PaidKey, 0) + coins);
+                Swell();
+                inventory.SetCoin(0);
+                timer2 = 0f;
+                if (player.isMoneyStackable) inventory.MoveAllMoney(Transform, 0);
+            }
+            else
+            {
+                sell = true;
+                var oldPrice = Math.Max(price, 0);
+                price = 0;
+                ShowPrice();
+                SavePaid(0);
+                Swell();
+                inventory.SetCoin(coins - oldPrice);
+                timer2 = 0f;
+                if (player.isMoneyStackable && oldPrice > 0) inventory.MoveAllMoney(Transform, oldPrice);
+            }
+        }
+        if (timer > 0.1f)
+        {
+            timer = 0f;
+            buyDelay = Math.Clamp(buyDelay - 0.05f, MinBuyDelay, 1f);
+        }
+        // A zone already at zero completes without taking a coin more.
+        if (isBuying || inventory.GetCoin() <= 0 || sell || price <= 0)
+        {
+            if (sell || price <= 0) TryComplete();
+            return;
+        }
+
+        isBuying = true;
+        price -= 1;
+        ShowPrice();
+        SavePaid(price <= 0 ? 0 : World.Prefs.GetInt(PaidKey, 0) + 1);
+        Swell();
+        inventory.PlaySound(inventory.dropMoneySound);
+        inventory.SetCoin(inventory.GetCoin() - 1);
+        FlyOneNote(player);
+        World.Services.Haptics.LightImpact();
+        StartCoroutine(CoinStep());
+    }
+
+    private IEnumerator CoinStep()
+    {
+        yield return Wait.Seconds(buyDelay / 2f);
+        if (priceText is not null) World.Tweens.Scale(priceText.Transform, textScale, buyDelay / 2f);
+        yield return Wait.Seconds(buyDelay / 2f);
+        isBuying = false;
+        if (price <= 0) TryComplete();
+    }
+
+    private void TryComplete()
+    {
+        if (action is not null && !isBought) StartCoroutine(BuyWithDelay());
+    }
+
+    private void FlyOneNote(PlayerManager player)
+    {
+        SceneObject? note;
+        if (player.isMoneyStackable)
+        {
+            note = player.inventory.FindLastMoney();
+            if (note is null) return;
+            player.currentStackedMoney--;
+        }
+        else
+        {
+            note = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.PaymentBanknote);
+            note.Transform.Position = player.Transform.Position + new Vector3(0f, 1.5f, 0f);
+            note.SetActive(true);
+        }
+        World.Tweens.Move(note.Transform, Transform.Position, CoinFlightSeconds).OnComplete(() => note.SetActive(false));
+    }
+
+    private void SavePaid(int paid)
+    {
+        paidCoin = paid;
+        GameManager.gm.AddDeletableInt(PaidKey, paid);
+        RefreshFill();
+    }
+
+    private void Swell()
+    {
+        if (priceText is not null) World.Tweens.Scale(priceText.Transform, textScale * 1.25f, buyDelay / 2f);
+    }
+
+    // ---- completion ----
+
+    private IEnumerator BuyWithDelay()
+    {
+        if (priceText is not null)
+        {
+            World.Tweens.Kill(priceText.Transform);
+            priceText.Transform.LocalScale = textScale;
+        }
+        StartCoroutine(DoubleBuyProtectionDelay());
+        Log.Info("Sold");
+        var shown = body ?? Transform;
+        World.Tweens.Kill(shown);
+        shown.LocalScale = originalScale;
+        // The pool hides the effect itself: the handler may hide this zone, which ends this sequence.
+        var effect = ObjectPool.SharedInstance.GetPooledEffect(PoolIndex.PurchaseEffect, EffectSeconds);
+        effect.Transform.Position = Transform.Position;
+        if (buySound is not null) GetComponent<AudioSource>()?.PlayOneShot(buySound);
+        ExitBuyArea();
+        if (Owner.ActiveInHierarchy) StartCoroutine(startCoolDown());
+        // A free purchase leaves nothing paid toward the next price either.
+        if (paidCoin != 0) SavePaid(0);
+        action?.Result();
+        yield return Wait.Seconds(EffectSeconds);
+        if (isFinish && !isUpgrade && !isNotFree) Owner.SetActive(false);
+    }
+
+    private IEnumerator DoubleBuyProtectionDelay()
+    {
+        isBought = true;
+        yield return Wait.Seconds(0.2f);
+        isBought = false;
+    }
+
+    private IEnumerator startCoolDown()
+    {
+        if (isFinish) yield break;
+        onCoolDown = true;
+        if (coolDownImage is not null)
+        {
+            var image = coolDownImage;
+            image.FillAmount = 1f;
+            World.Tweens.Value(image, 1f, 0f, CoolDownSeconds, v => image.FillAmount = v);
+        }
+        yield return Wait.Seconds(CoolDownSeconds);
+    }
+
+    // ---- rewarded offer ----
+
+    /// <summary>The game manager chose this zone: offer a free purchase for a video.</summary>
+    public void GetRewardAd()
+    {
+        readyForAd = true;
+        if (!isFinish && Owner.ActiveInHierarchy) lastRoutine = StartCoroutine(AdDelay());
+    }
+
+    private IEnumerator AdDelay()
+    {
+        watchAd = true;
+        ShowLabel(false);
+        adArea?.SetActive(true);
+        // A check that finds no video passes at once, so the offer ends as soon as none is available.
+        for (var i = 0; i < OfferChecks; i++)
+            if (World.Services.Ads.IsVideoAvailable) yield return Wait.Seconds(1f);
+        if (!isFinish)
+        {
+            adArea?.SetActive(false);
+            ShowLabel(true);
+        }
+        watchAd = false;
+        GameManager.gm.rewardAdReady = false;
+    }
+
+    private IEnumerator WatchVideo()
+    {
+        watchAd = true;
+        isWatchingAd = true;
+        var gm = GameManager.gm;
+        gm.canAdTimerIncrease = false;
+        gm.isPaused = true;
+        Log.Info("RewardedAdd-Purshace");
+        waitingForCallback = true;
+        World.Services.Ads.ShowVideo(VideoPlacement, _videoClosed ??= MyRewardedVideoCompleteForBuying);
+        if (waitingForCallback) yield return Wait.Until(_waitingForVideo ??= () => !waitingForCallback);
+        gm.canAdTimerIncrease = true;
+        gm.isPaused = false;
+        if (isSoldviaAd)
+        {
+            StartCoroutine(BuyWithDelay());
+        }
+        else if (isFinish)
+        {
+            adArea?.SetActive(false);
+        }
+        else
+        {
+            StartCoroutine(startCoolDown());
+            adArea?.SetActive(false);
+            ShowLabel(true);
+        }
+        isWatchingAd = false;
+        isSoldviaAd = false;
+        readyForAd = false;
+        CheckAd();
+    }
+
+    /// <summary>The video closed; <paramref name="isComplete"/> when it was watched to the end.</summary>
+    public void MyRewardedVideoCompleteForBuying(bool isComplete)
+    {
+        if (isComplete)
+        {
+            World.Services.ProductAnalytics.Track(AnalyticsNames.AdShown, new Dictionary<string, object?>
+            {
+                [AnalyticsNames.AdShownTypeProperty] = AnalyticsNames.AdTypeRewarded,
+                [AnalyticsNames.AdShownForProperty] = AnalyticsNames.AdForFreeBuy,
+            });
+            isSoldviaAd = true;
+            CustomEventManager.SharedInstance.SendCustomEvent(AnalyticsNames.RewardedBuy(action?.eventName ?? ""));
+        }
+        else
+        {
+            isSoldviaAd = false;
+        }
+        adArea?.SetActive(false);
+        watchAd = false;
+        waitingForCallback = false;
+        StopCoroutine(lastRoutine);
+        lastRoutine = null;
+        if (Owner.ActiveInHierarchy) StartCoroutine(ResAdDelay());
+    }
+
+    private IEnumerator ResAdDelay()
+    {
+        isNotFree = true;
+        GameManager.gm.rewardAdReady = false;
+        yield return Wait.Seconds(AfterVideoSeconds);
+        isNotFree = false;
+    }
+
+    /// <summary>Puts the price back on show when no offer is pending.</summary>
+    public void CheckAd()
+    {
+        if (!readyForAd)
+        {
+            watchAd = false;
+            if (!isFinish)
+            {
+                adArea?.SetActive(false);
+                ShowLabel(true);
+            }
+        }
+        else if (isFinish)
+        {
+            watchAd = false;
+        }
+    }
+
+    // ---- display ----
+
+    /// <summary>Writes <see cref="price"/> into the label and refreshes the paid share.</summary>
+    public void ShowPrice()
+    {
+        if (priceText is not null) priceText.Text = price.ToString(CultureInfo.InvariantCulture);
+        RefreshFill();
+    }
+
+    /// <summary>Shows or hides the price label with its coin icon (the advertisement sign takes their place).</summary>
+    public void ShowLabel(bool shown)
+    {
+        priceText?.Owner.SetActive(shown);
+        moneyImage?.SetActive(shown);
+    }
+
+    private void RefreshFill()
+    {
+        if (paidFill is not null) paidFill.FillAmount = PaidShare;
+    }
 }

@@ -53,7 +53,8 @@ public sealed class ParkOneMoneyScenarioTests
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         host.RunSeconds(3f);
         var notes = GroundNotes();
-        Assert.Equal(Park1Money.StartingNotes, notes.Count);
+        // A note thrown next to the player is picked up at once.
+        Assert.Equal(Park1Money.StartingNotes, notes.Count + player.inventory.GetCoin());
         Assert.All(notes, n => Assert.InRange(MathX.FlatDistance(n.Transform.Position, Park1Map.StartingMoney), 0f, 4f));
 
         for (var guard = 0; guard < 60 && GroundNotes().Count > 0; guard++)
@@ -70,14 +71,15 @@ public sealed class ParkOneMoneyScenarioTests
         // The player arrives with money, but the tutorial never said it handed the money out: it is there again.
         host = StartPark();
         host.RunSeconds(2f);
-        Assert.Equal(Park1Money.StartingNotes, GroundNotes().Count);
+        var carried = host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin() - Park1Money.StartingNotes;
+        Assert.Equal(Park1Money.StartingNotes, GroundNotes().Count + carried);
         host.World.Prefs.SetInt(MoneyPile.WillMoneySpawnKey, 1);
         host.Quit();
 
         host = StartPark();
         host.RunSeconds(2f);
         Assert.Empty(GroundNotes());
-        Assert.Equal(Park1Money.StartingNotes, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
+        Assert.Equal(Park1Money.StartingNotes + carried, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
         Assert.DoesNotContain(host.World.Log.Recent, l => l.StartsWith("[error]") && !l.Contains("started"));
         host.Quit();
     }

@@ -5,6 +5,7 @@ using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Production;
+using WaterPark.Purchases;
 using WaterPark.Scenes.Park;
 using Xunit;
 
@@ -17,6 +18,8 @@ public sealed class FirstStepsScenarioTests
     {
         var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = new Log { WriteToConsole = false } },
             [ParkScene.Definition(1)]);
+        // The pump is sold by its zone; these walks start with it bought.
+        host.World.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
         host.Load(0);
         host.Step();
         return host;

@@ -17,6 +17,8 @@ public sealed class Park1ProductionTests
     private static World StartPark()
     {
         var world = TestWorlds.Create();
+        // The pump is sold through its zone; these tests look at the park once it is bought.
+        world.Prefs.SetInt("SinglePumpisSold", 1);
         world.Scenes.SetBuildList([ParkScene.Definition(1)]);
         world.Scenes.LoadSceneNow(0);
         world.StepFrames(2);

@@ -55,19 +55,9 @@ public static class ParkPools
         PoolIndex.GroundBanknote => BanknotePrefabs.GroundBanknote,
         PoolIndex.VipMoneyPile => BanknotePrefabs.VipMoneyPile,
         PoolIndex.VipMoneyPiece => BanknotePrefabs.VipMoneyPiece,
-        PoolIndex.PaymentBanknote => Item(name, Types.Type.Money, 0.05f),
+        PoolIndex.PaymentBanknote => PurchaseZonePrefabs.PaymentBanknote,
+        PoolIndex.PurchaseEffect => PurchaseZonePrefabs.PurchaseEffect,
         PoolIndex.Box => BoxPrefab.Template,
         _ => new Prefab(name, w => w.CreateObject(name)),
     };
-
-    private static Prefab Item(string name, Types.Type type, float height) => new(name, w =>
-    {
-        var obj = w.CreateObject(name);
-        obj.AddComponent<ObjectType>(t =>
-        {
-            t.type = type;
-            t.objectHeight = height;
-        });
-        return obj;
-    });
 }

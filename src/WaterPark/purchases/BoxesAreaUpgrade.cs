@@ -1,0 +1,51 @@
+using WaterPark.Production;
+using WaterPark.Services;
+
+namespace WaterPark.Purchases;
+
+/// <summary>Shortens the box area's pick-up interval. One box area per park, so one key, "BoxesArea".</summary>
+public sealed class BoxesAreaUpgrade : UpgradeStation
+{
+    public const string SaveKey = "BoxesArea";
+    public const string SaveDefault = "0_150";
+    public const string DefaultCost = "100,150,200,250";
+    /// <summary>Pick-up interval at each level, in hundredths of a second.</summary>
+    public const string Speed = "150,100,95,90,85";
+
+    public BoxzoneManager? boxManager;
+
+    public BoxesAreaUpgrade() : base(AnalyticsNames.Handler.UpgradeSupply, DefaultCost) { }
+
+    public override void Check()
+    {
+        boxManager ??= World.FindObjectOfType<BoxzoneManager>(true);
+        if (boxManager is null)
+        {
+            Log.Error($"box area upgrade {Name} finds no box area");
+            return;
+        }
+        if (!Zone.dontCheck) AddZoneToPurchaseList();
+        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, Log, SaveKey);
+        boxManager.level = (int)saved[0];
+        boxManager.gettinObjectDelay = saved[1] * 0.01f;
+        LevelUp(boxManager.level, true);
+    }
+
+    protected override bool TargetAtTop => boxManager is not null && boxManager.level >= boxManager.maxLevel;
+
+    protected override void ApplyLevel(int newLevel)
+    {
+        if (boxManager is null) return;
+        boxManager.level = newLevel;
+        boxManager.gettinObjectDelay = BalanceTable.Entry(Table(Speed, Speed, "speed"), newLevel) * 0.01f;
+    }
+
+    protected override void SaveState(int newLevel)
+    {
+        if (boxManager is null) return;
+        var hundredths = (int)MathF.Round(boxManager.gettinObjectDelay * 100f);
+        Gm.AddDeletableString(SaveKey, UpgradeState.Write(newLevel, hundredths));
+    }
+
+    protected override void ReportLevelUp() => Report(AnalyticsNames.UpgradeSupply);
+}

@@ -1,0 +1,13 @@
+using WaterPark.Customers;
+
+namespace WaterPark.Purchases;
+
+/// <summary>Unlocks the banana pump.</summary>
+public sealed class BuyBananaPump : PumpUnlock
+{
+    public const string SoldFlag = "BananaPumpisSold";
+
+    public BuyBananaPump() : base(SoldFlag) { }
+
+    protected override void AllowFloat(ConsumerManager spawner) => spawner.isBananaRing = true;
+}

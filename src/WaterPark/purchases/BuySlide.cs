@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Globalization;
+using WaterPark.Customers;
+using WaterPark.Platform.Tweens;
+using WaterPark.Services;
+
+namespace WaterPark.Purchases;
+
+/// <summary>Unlocks one further slide station of a slide line; saved as its id followed by "SlideisSold".</summary>
+public sealed class BuySlide : UnlockHandler
+{
+    public const string SoldSuffix = "SlideisSold";
+    public const float PoolSeconds = 1f;
+    public const float PoolWaitSeconds = 0.5f;
+
+    /// <summary>The station shown when bought.</summary>
+    public SceneObject? slideObj;
+    public SlideController? slideController;
+    public SlideManager? slideManager;
+    /// <summary>Optional: the landing pool, moved and grown into place before the slide shows.</summary>
+    public Transform? pool;
+    public Transform? newPoolTransform;
+
+    private bool unlocking;
+
+    public BuySlide() : base(AnalyticsNames.Handler.UnlockSlide) { }
+
+    public string SoldKey => id.ToString(CultureInfo.InvariantCulture) + SoldSuffix;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Check();
+    }
+
+    public override void Result()
+    {
+        if (unlocking) return;
+        slideManager ??= World.FindObjectOfType<SlideManager>(true);
+        StartCoroutine(SlideDelay(false));
+    }
+
+    public override void Check()
+    {
+        slideManager ??= World.FindObjectOfType<SlideManager>(true);
+        if (unlocking || Zone.isFinish || !IsSold(SoldKey)) return;
+        StartCoroutine(SlideDelay(true));
+    }
+
+    private IEnumerator SlideDelay(bool restoring)
+    {
+        unlocking = true;
+        FinishZone();
+        if (pool is not null && newPoolTransform is not null)
+        {
+            World.Tweens.Scale(pool, newPoolTransform.LocalScale, PoolSeconds).SetEase(Ease.OutElastic);
+            World.Tweens.Move(pool, newPoolTransform.Position, PoolSeconds).SetEase(Ease.OutElastic);
+            yield return Wait.Seconds(PoolWaitSeconds);
+        }
+        SaveSold(SoldKey);
+        var station = slideObj ?? slideController?.Owner;
+        if (station is not null)
+        {
+            station.Transform.SetParent(Transform.Parent);
+            if (body is not null && !restoring) ShowAndPop(station, OwnScale(station), PopSeconds);
+            else station.SetActive(true);
+        }
+        if (slideController is not null)
+        {
+            if (restoring)
+            {
+                AddOnce(slideManager?.slides, slideController);
+                AddOnce(Gm.slideControllers, slideController);
+                slideManager?.UnlockSlide(Zone);
+            }
+            else
+            {
+                AddOnce(slideManager?.slides, slideController);
+                slideManager?.UnlockSlide(Zone);
+                AddOnce(Gm.slideControllers, slideController);
+            }
+        }
+        if (!restoring) Report(AnalyticsNames.UnlockSlide(id));
+        HideZone();
+    }
+
+    private static void AddOnce(List<SlideController>? list, SlideController slide)
+    {
+        if (list is not null && !list.Contains(slide)) list.Add(slide);
+    }
+}

@@ -1,0 +1,93 @@
+using WaterPark.Customers;
+using WaterPark.Production;
+using WaterPark.Rewards;
+using WaterPark.Services;
+
+namespace WaterPark.Purchases;
+
+/// <summary>
+/// The shared behaviour of the four pump handlers: the bought pump pops in, joins the pump stations, and customers may
+/// ask for its float from then on. A member only names its saved flag and its float kind.
+/// </summary>
+public abstract class PumpUnlock : UnlockHandler
+{
+    /// <summary>Written by the level purchase when the amusement park opens; its old area's spawner stays off.</summary>
+    public const string AmusementParkUnlockedKey = "AmusementParkUnlocked";
+
+    /// <summary>The pump's upgrade station; it numbers its events with this handler's id.</summary>
+    public ProducerUpgrade? upgradeScript;
+
+    protected PumpUnlock(string soldKey) : base(AnalyticsNames.Handler.UnlockPump) => SoldKey = soldKey;
+
+    public string SoldKey { get; }
+
+    /// <summary>The multi-ring pump leaves the zone before it shows.</summary>
+    protected virtual bool DetachBeforeShowing => false;
+
+    /// <summary>Lets customers ask for this pump's float.</summary>
+    protected abstract void AllowFloat(ConsumerManager spawner);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        PassId();
+        Check();
+    }
+
+    public override void Result()
+    {
+        FinishZone();
+        SaveSold(SoldKey);
+        ShowPump(pop: true);
+        var spawner = Gm.consumerManager;
+        if (spawner is not null)
+        {
+            AllowFloat(spawner);
+            spawner.RefreshGroups();
+            spawner.Enabled = true;
+        }
+        Report(AnalyticsNames.UnlockPump(id));
+        if (result is not null) Detach(result);
+        HideZone();
+    }
+
+    public override void Check()
+    {
+        PassId();
+        if (Zone.isFinish || !IsSold(SoldKey)) return;
+        FinishZone();
+        // At full size at once: the pump lays its saved boxes and floats out from its own points when it starts,
+        // and a station still growing from nothing would crowd them into its middle.
+        ShowPump(pop: false);
+        var spawner = Gm.consumerManager;
+        if (spawner is not null)
+        {
+            AllowFloat(spawner);
+            // A park that moved on to its amusement area keeps the old area's customers away.
+            if (Gm.GetDeletableInt(AmusementParkUnlockedKey, 0) == 0) spawner.Enabled = true;
+        }
+        if (result is not null) Detach(result);
+        HideZone();
+    }
+
+    protected virtual void PassId()
+    {
+        if (upgradeScript is not null) upgradeScript.id = id;
+    }
+
+    private void ShowPump(bool pop)
+    {
+        if (result is null)
+        {
+            Log.Error($"pump zone {Name} has no pump station to show");
+            return;
+        }
+        if (DetachBeforeShowing) Detach(result);
+        if (pop) ShowAndPop(result, Vector3.One, PopSeconds);
+        else result.SetActive(true);
+        var producer = result.GetComponentInChildren<Producer>(true);
+        if (producer is not null && !Gm.producers.Contains(producer)) Gm.producers.Add(producer);
+        var skins = result.GetComponentInChildren<ProductSkinManager>(true);
+        if (skins is not null && !Gm.productSkinManagers.Contains(skins)) Gm.productSkinManagers.Add(skins);
+    }
+}

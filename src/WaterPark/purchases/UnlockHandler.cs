@@ -1,0 +1,75 @@
+using WaterPark.Core;
+using WaterPark.Platform.Tweens;
+using WaterPark.Services;
+
+namespace WaterPark.Purchases;
+
+/// <summary>
+/// The handler behind a one-time purchase zone: <see cref="Result"/> unlocks what the zone sells, saves it and reports
+/// it; <see cref="Check"/> rebuilds it after a restart. Members add what they unlock; the zone steps are shared here.
+/// </summary>
+public abstract class UnlockHandler : Component, IAction
+{
+    public const float PopSeconds = 1.5f;
+
+    /// <summary>The zone on the same object, taken when first needed.</summary>
+    public Purchase? purchase;
+    /// <summary>Numbers handlers of one kind; part of their saved keys and events.</summary>
+    public int id;
+    /// <summary>The station shown when bought: a child of the zone until then.</summary>
+    public SceneObject? result;
+    /// <summary>The station's visual that pops in; the station itself when unset.</summary>
+    public Transform? body;
+
+    private readonly string eventString;
+
+    protected UnlockHandler(string eventString)
+    {
+        this.eventString = eventString;
+        eventName = eventString;
+    }
+
+    public string eventName { get; set; }
+
+    public Purchase Zone => purchase ??= GetComponent<Purchase>() ?? throw new InvalidOperationException($"unlock handler {Name} has no purchase zone");
+
+    protected static GameManager Gm => GameManager.gm;
+
+    protected override void OnStart() => eventName = eventString;
+
+    public abstract void Result();
+
+    public abstract void Check();
+
+    /// <summary>The zone is done for good and leaves the purchase list.</summary>
+    protected void FinishZone()
+    {
+        Zone.isFinish = true;
+        Gm.purchaseList.Remove(Zone);
+    }
+
+    protected static bool IsSold(string key) => Gm.GetDeletableInt(key, 0) == 1;
+
+    /// <summary>A deletable write: nothing is written once the level is finished.</summary>
+    protected static void SaveSold(string key) => Gm.AddDeletableInt(key, 1);
+
+    /// <summary>Shows the station and lets its visual grow from nothing to <paramref name="to"/>.</summary>
+    protected void ShowAndPop(SceneObject station, Vector3 to, float seconds)
+    {
+        station.SetActive(true);
+        var visual = body ?? station.Transform;
+        World.Tweens.Kill(visual);
+        visual.LocalScale = Vector3.Zero;
+        World.Tweens.Scale(visual, to, seconds).SetEase(Ease.OutElastic);
+    }
+
+    /// <summary>The station's visual's own scale, read before it pops from nothing back to it.</summary>
+    protected Vector3 OwnScale(SceneObject station) => (body ?? station.Transform).LocalScale;
+
+    /// <summary>The station becomes a root of the scene, so it stays when the zone is hidden.</summary>
+    protected static void Detach(SceneObject station) => station.Transform.SetParent(null);
+
+    protected void HideZone() => Owner.SetActive(false);
+
+    protected static void Report(string name) => CustomEventManager.SharedInstance.SendCustomEvent(name);
+}

@@ -1,0 +1,115 @@
+using System.Globalization;
+using WaterPark.Core;
+using WaterPark.Platform.Ui;
+using WaterPark.Services;
+
+namespace WaterPark.Purchases;
+
+/// <summary>
+/// An upgrade station: the handler of an upgrade zone. It raises one property of one thing level by level; the zone
+/// asks the price of the next level, and at the top level it shows "max" and takes no more money.
+/// </summary>
+public abstract class UpgradeStation : Component, IAction
+{
+    public const string LevelLabel = "LV";
+    public const string MaxLabel = "max";
+
+    public Purchase? purchase;
+    /// <summary>The coin icon; the zone's own when unset.</summary>
+    public SceneObject? moneyImage;
+    public SceneObject? maxText;
+    public WorldLabel? levelText;
+    /// <summary>The saved state has been applied.</summary>
+    public bool isCheck;
+    public int level;
+    /// <summary>Price of the next level, by level; the scene may set other values.</summary>
+    public string cost;
+
+    private readonly string eventString;
+    private readonly string defaultCost;
+
+    protected UpgradeStation(string eventString, string defaultCost)
+    {
+        this.eventString = eventString;
+        this.defaultCost = defaultCost;
+        cost = defaultCost;
+        eventName = eventString;
+    }
+
+    public string eventName { get; set; }
+
+    /// <summary>The zone on the same object.</summary>
+    public Purchase Zone => purchase ??= GetComponent<Purchase>() ?? throw new InvalidOperationException($"upgrade station {Name} has no purchase zone");
+
+    protected GameManager Gm => GameManager.gm;
+
+    protected override void OnStart()
+    {
+        eventName = eventString;
+        if (!isCheck) Check();
+    }
+
+    /// <summary>Reads the saved state and applies its level.</summary>
+    public abstract void Check();
+
+    public virtual void Result()
+    {
+        level++;
+        LevelUp(level, false);
+    }
+
+    /// <summary>Applies <paramref name="newLevel"/>, prices the next one (or shows "max"), saves, and reports unless starting.</summary>
+    public void LevelUp(int newLevel, bool isStarting)
+    {
+        isCheck = true;
+        level = newLevel;
+        var costs = BalanceTable.Parse(cost, defaultCost, Log, GetType().Name + " cost");
+        ApplyLevel(newLevel);
+        var zone = Zone;
+        if (newLevel < costs.Length && !TargetAtTop)
+        {
+            zone.price = costs[newLevel];
+            zone.UpdatePrice(zone.price, true);
+            if (levelText is not null) levelText.Text = LevelLabel + LevelNumber(newLevel).ToString(CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            zone.priceText?.Owner.SetActive(false);
+            (moneyImage ?? zone.moneyImage)?.SetActive(false);
+            levelText?.Owner.SetActive(false);
+            maxText?.SetActive(true);
+            zone.isFinish = true;
+            OnTopLevel();
+        }
+        AfterLevelUp(newLevel, isStarting);
+        SaveState(newLevel);
+        if (!isStarting) ReportLevelUp();
+    }
+
+    /// <summary>The upgraded thing has reached its own highest level.</summary>
+    protected abstract bool TargetAtTop { get; }
+
+    /// <summary>Sets the level's values on the upgraded thing, its own level included.</summary>
+    protected abstract void ApplyLevel(int newLevel);
+
+    protected abstract void SaveState(int newLevel);
+
+    protected virtual void ReportLevelUp() { }
+
+    protected virtual void OnTopLevel() { }
+
+    protected virtual void AfterLevelUp(int newLevel, bool isStarting) { }
+
+    /// <summary>The number the level label shows.</summary>
+    protected virtual int LevelNumber(int newLevel) => newLevel;
+
+    protected void AddZoneToPurchaseList()
+    {
+        var zones = Gm.purchaseList;
+        if (!zones.Contains(Zone)) zones.Add(Zone);
+    }
+
+    protected static void Report(string name) => CustomEventManager.SharedInstance.SendCustomEvent(name);
+
+    protected int[] Table(string table, string fallback, string what) => BalanceTable.Parse(table, fallback, Log, GetType().Name + " " + what);
+}

@@ -1,0 +1,225 @@
+using WaterPark.Core;
+using WaterPark.Platform.Audio;
+using WaterPark.Platform.Physics;
+using WaterPark.Platform.Rendering;
+using WaterPark.Platform.Ui;
+using WaterPark.Player;
+using WaterPark.Purchases;
+
+namespace WaterPark.Scenes.Prefabs;
+
+/// <summary>What a zone's plate shows it sells.</summary>
+public enum ZoneIcon
+{
+    Pump,
+    Slide,
+    Capacity,
+    Supply,
+    PumpUpgrade,
+    SlideUpgrade,
+}
+
+/// <summary>
+/// Purchase zones: a flat plate on the floor with a dashed outline, the icon of what it sells, the price with its
+/// coin, a fill for the share already paid and a ring that empties during the cooldown; upgrade zones add their level
+/// label and a "max" label. Also the two pooled things a purchase uses: the banknote flying in and the effect.
+/// </summary>
+public static class PurchaseZonePrefabs
+{
+    public static readonly AudioClip PurchaseSound = new("purchase", 0.6f);
+
+    /// <summary>Side of the plate, and of the zone's trigger volume a little beyond it.</summary>
+    public const float PlateSize = 2.8f;
+    public const float ZoneSize = 3.2f;
+    public const float BubbleHeight = 2.8f;
+
+    private static readonly Color4 PlateColour = Color4.FromBytes(190, 225, 255);
+    private static readonly Color4 DashColour = Color4.White;
+    private static readonly Color4 PaidColour = Color4.FromBytes(90, 210, 120, 220);
+    private static readonly Color4 UpgradePlateColour = Color4.FromBytes(255, 226, 150);
+    private static readonly Color4 IconColour = Color4.FromBytes(255, 120, 80);
+    private static readonly Color4 IconAccent = Color4.FromBytes(70, 170, 255);
+    private static readonly Color4 Navy = Color4.FromBytes(30, 40, 80);
+
+    /// <summary>Pool slot 5: a banknote that flies from above the player into a zone.</summary>
+    public static readonly Prefab PaymentBanknote = new("PaymentBanknote", w =>
+    {
+        var note = w.CreateObject("PaymentBanknote");
+        note.AddComponent<ObjectType>(t =>
+        {
+            t.type = Types.Type.Money;
+            t.objectHeight = 0.05f;
+        });
+        ModelBuilder.AddPart(note, "Paper", Shape.Cube, Vector3.Zero, new Vector3(0.38f, 0.06f, 0.75f), Color4.FromBytes(110, 200, 110));
+        ModelBuilder.AddPart(note, "Band", Shape.Cube, Vector3.Zero, new Vector3(0.4f, 0.065f, 0.18f), Color4.FromBytes(240, 250, 230));
+        return note;
+    });
+
+    /// <summary>Pool slot 6: the burst shown where a zone completes.</summary>
+    public static readonly Prefab PurchaseEffect = new("PurchaseEffect", w =>
+    {
+        var effect = w.CreateObject("PurchaseEffect");
+        effect.AddComponent(new ParticleEffect { Kind = "confetti", Color = Color4.FromBytes(255, 215, 60), Duration = 1.2f });
+        return effect;
+    });
+
+    /// <summary>A one-time zone selling what <typeparamref name="T"/> unlocks.</summary>
+    public static T Zone<T>(World world, string name, Vector3 position, int price, ZoneIcon icon, string bubble, Action<T> configure)
+        where T : UnlockHandler, new()
+    {
+        var root = Build(world, name, position, icon, bubble, upgrade: false, out var zone);
+        zone.price = price;
+        return root.AddComponent(configure);
+    }
+
+    /// <summary>An upgrade station's zone: it stays after every purchase and shows the level.</summary>
+    public static T UpgradeZone<T>(World world, string name, Vector3 position, ZoneIcon icon, string bubble, Action<T> configure,
+        bool isPlayerUpgradeArea = false)
+        where T : UpgradeStation, new()
+    {
+        var root = Build(world, name, position, icon, bubble, upgrade: true, out var zone);
+        zone.isUpgrade = true;
+        zone.isPlayerUpgradeArea = isPlayerUpgradeArea;
+        var flat = root.Transform.FindDeep(FlatName)!.Owner;
+        var level = flat.CreateChild("Level", new Vector3(0, 0.09f, -1.05f));
+        var levelLabel = level.AddComponent(new WorldLabel { Text = UpgradeStation.LevelLabel + "0", Height = 0.45f, FaceCamera = false, Color = Navy, Outline = false });
+        var max = flat.CreateChild("Max", new Vector3(0, 0.09f, -0.4f));
+        max.AddComponent(new WorldLabel { Text = UpgradeStation.MaxLabel, Height = 0.8f, FaceCamera = false, Color = Navy, Outline = false });
+        max.SetActive(false);
+        return root.AddComponent<T>(station =>
+        {
+            station.levelText = levelLabel;
+            station.maxText = max;
+            station.moneyImage = zone.moneyImage;
+            configure(station);
+        });
+    }
+
+    private const string FlatName = "Flat";
+
+    private static SceneObject Build(World world, string name, Vector3 position, ZoneIcon icon, string bubble, bool upgrade,
+        out Purchase zone)
+    {
+        var root = world.CreateObject(name, position);
+        root.Tag = PlayerManager.PurchaseTag;
+        root.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(ZoneSize, 2f, ZoneSize), Center = new Vector3(0, 1f, 0) });
+        root.AddComponent<AudioSource>();
+
+        // The plate lies in its own x-y plane, as the enlargement rule expects: local z points down.
+        var plate = ModelBuilder.AddPivot(root, "Plate", Vector3.Zero, new Vector3(90, 0, 0));
+        plate.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(PlateSize, PlateSize, 1f), Center = new Vector3(0, 0, -0.5f) });
+        plate.AddComponent<PurchaseScaler>();
+        // Everything drawn on the plate hangs from a node turned back upright, so it reads in world axes.
+        var flat = ModelBuilder.AddPivot(plate, FlatName, Vector3.Zero, new Vector3(-90, 0, 0));
+        ModelBuilder.AddPart(flat, "Base", Shape.Cube, new Vector3(0, 0.02f, 0), new Vector3(PlateSize, 0.04f, PlateSize),
+            upgrade ? UpgradePlateColour : PlateColour);
+        DashedOutline(flat, PlateSize - 0.2f);
+
+        var fill = flat.CreateChild("Paid", new Vector3(0, 0.05f, 0));
+        var paidFill = fill.AddComponent(new WorldImage
+        {
+            SpriteName = Sprites.Rounded, Size = new Vector2(PlateSize - 0.4f, PlateSize - 0.4f), Color = PaidColour,
+            FillMethod = FillMethod.Vertical, FillOrigin = FillOrigin.Bottom, FillAmount = 0f, FaceCamera = false,
+        });
+        var ring = flat.CreateChild("Cooldown", new Vector3(0, 0.06f, 0));
+        var coolDown = ring.AddComponent(new WorldImage
+        {
+            SpriteName = Sprites.Ring, Size = new Vector2(PlateSize - 0.3f, PlateSize - 0.3f), Color = Color4.White.WithAlpha(0.8f),
+            FillMethod = FillMethod.Radial360, FillAmount = 0f, FaceCamera = false,
+        });
+
+        var coin = flat.CreateChild("Coin", new Vector3(-0.75f, 0.08f, -0.4f));
+        coin.AddComponent(new WorldImage { SpriteName = Sprites.Coin, Size = new Vector2(0.7f, 0.7f), FaceCamera = false });
+        var priceObj = flat.CreateChild("Price", new Vector3(0.3f, 0.08f, -0.4f));
+        var price = priceObj.AddComponent(new WorldLabel { Height = 0.85f, FaceCamera = false, Color = Navy, Outline = false });
+        var ad = flat.CreateChild("Ad", new Vector3(0, 0.08f, -0.4f));
+        ad.AddComponent(new WorldLabel
+        {
+            Text = "AD", Height = 0.7f, FaceCamera = false, Color = Color4.White, Outline = false, Background = Color4.FromBytes(255, 90, 120),
+        });
+        ad.SetActive(false);
+        Icon(ModelBuilder.AddPivot(flat, "Icon", new Vector3(0, 0.05f, 0.55f)), icon);
+
+        var bubbleObj = root.CreateChild("Bubble", new Vector3(0, BubbleHeight, 0));
+        bubbleObj.AddComponent(new WorldLabel { Text = bubble, Height = 0.45f, Color = Navy, Outline = false, Background = Color4.White });
+
+        zone = root.AddComponent<Purchase>(p =>
+        {
+            p.priceText = price;
+            p.moneyImage = coin;
+            p.adArea = ad;
+            p.bubbleText = bubbleObj;
+            p.coolDownImage = coolDown;
+            p.paidFill = paidFill;
+            p.buySound = PurchaseSound;
+        });
+        return root;
+    }
+
+    private static void DashedOutline(SceneObject flat, float side)
+    {
+        const int dashes = 6;
+        var half = side / 2f;
+        var step = side / dashes;
+        var length = step * 0.55f;
+        for (var i = 0; i < dashes; i++)
+        {
+            var along = -half + step * (i + 0.5f);
+            Dash(flat, new Vector3(along, 0.05f, half), new Vector3(length, 0.04f, 0.1f));
+            Dash(flat, new Vector3(along, 0.05f, -half), new Vector3(length, 0.04f, 0.1f));
+            Dash(flat, new Vector3(half, 0.05f, along), new Vector3(0.1f, 0.04f, length));
+            Dash(flat, new Vector3(-half, 0.05f, along), new Vector3(0.1f, 0.04f, length));
+        }
+    }
+
+    private static void Dash(SceneObject flat, Vector3 at, Vector3 size) =>
+        ModelBuilder.AddPart(flat, "Dash", Shape.Cube, at, size, new Material(DashColour) { Unlit = true });
+
+    /// <summary>A small model standing on the plate: the thing the zone sells.</summary>
+    private static void Icon(SceneObject icon, ZoneIcon kind)
+    {
+        switch (kind)
+        {
+            case ZoneIcon.Pump:
+                ModelBuilder.AddPart(icon, "Body", Shape.Cylinder, new Vector3(0, 0.25f, 0), new Vector3(0.45f, 0.5f, 0.45f), IconAccent);
+                ModelBuilder.AddPart(icon, "Handle", Shape.Cube, new Vector3(0, 0.6f, 0), new Vector3(0.5f, 0.08f, 0.08f), Navy);
+                ModelBuilder.AddPart(icon, "Ring", Shape.Torus, new Vector3(0.55f, 0.12f, 0), new Vector3(0.6f, 0.6f, 0.6f), IconColour);
+                break;
+            case ZoneIcon.Slide:
+                ModelBuilder.AddPart(icon, "Tower", Shape.Cube, new Vector3(-0.4f, 0.35f, 0), new Vector3(0.25f, 0.7f, 0.25f), Color4.White);
+                ModelBuilder.AddPart(icon, "Chute", Shape.Cube, new Vector3(0.05f, 0.38f, 0), new Vector3(0.9f, 0.08f, 0.35f), IconAccent,
+                    new Vector3(0, 0, -35));
+                ModelBuilder.AddPart(icon, "Splash", Shape.Cylinder, new Vector3(0.55f, 0.03f, 0), new Vector3(0.5f, 0.05f, 0.5f), Color4.FromBytes(120, 210, 255));
+                break;
+            case ZoneIcon.Capacity:
+                ModelBuilder.AddPart(icon, "Figure", Shape.Capsule, new Vector3(-0.25f, 0.35f, 0), new Vector3(0.3f, 0.18f, 0.3f), IconColour);
+                ModelBuilder.AddPart(icon, "Head", Shape.Sphere, new Vector3(-0.25f, 0.62f, 0), new Vector3(0.24f, 0.24f, 0.24f), Color4.FromBytes(255, 210, 170));
+                for (var i = 0; i < 3; i++)
+                    ModelBuilder.AddPart(icon, "Box", Shape.Cube, new Vector3(0.2f, 0.12f + i * 0.22f, 0), new Vector3(0.28f, 0.2f, 0.28f), Color4.FromBytes(226, 172, 110));
+                Arrow(icon, new Vector3(0.55f, 0.3f, 0));
+                break;
+            case ZoneIcon.Supply:
+                ModelBuilder.AddPart(icon, "Box", Shape.Cube, new Vector3(-0.15f, 0.2f, 0), new Vector3(0.4f, 0.4f, 0.4f), Color4.FromBytes(226, 172, 110));
+                ModelBuilder.AddPart(icon, "Tape", Shape.Cube, new Vector3(-0.15f, 0.2f, 0), new Vector3(0.1f, 0.41f, 0.42f), Color4.FromBytes(250, 236, 200));
+                Arrow(icon, new Vector3(0.35f, 0.3f, 0));
+                break;
+            case ZoneIcon.PumpUpgrade:
+                ModelBuilder.AddPart(icon, "Body", Shape.Cylinder, new Vector3(-0.15f, 0.25f, 0), new Vector3(0.4f, 0.5f, 0.4f), IconAccent);
+                ModelBuilder.AddPart(icon, "Ring", Shape.Torus, new Vector3(-0.15f, 0.55f, 0), new Vector3(0.5f, 0.5f, 0.5f), IconColour);
+                Arrow(icon, new Vector3(0.35f, 0.3f, 0));
+                break;
+            case ZoneIcon.SlideUpgrade:
+                ModelBuilder.AddPart(icon, "Float", Shape.Torus, new Vector3(-0.15f, 0.08f, 0), new Vector3(0.55f, 0.55f, 0.55f), IconColour);
+                ModelBuilder.AddPart(icon, "Float2", Shape.Torus, new Vector3(-0.15f, 0.22f, 0), new Vector3(0.55f, 0.55f, 0.55f), IconAccent);
+                Arrow(icon, new Vector3(0.35f, 0.3f, 0));
+                break;
+        }
+    }
+
+    private static void Arrow(SceneObject icon, Vector3 at)
+    {
+        var green = Color4.FromBytes(80, 210, 90);
+        ModelBuilder.AddPart(icon, "ArrowShaft", Shape.Cube, at, new Vector3(0.12f, 0.3f, 0.12f), green);
+        ModelBuilder.AddPart(icon, "ArrowHead", Shape.Cone, at + new Vector3(0, 0.25f, 0), new Vector3(0.3f, 0.22f, 0.3f), green);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using WaterPark.Core;
+using WaterPark.Customers;
+using WaterPark.Platform.Scene;
+using WaterPark.Player;
+using WaterPark.Production;
+using WaterPark.Purchases;
+using WaterPark.Scenes.Prefabs;
+using WaterPark.Tests.Player;
+using Xunit;
+using static WaterPark.Tests.Purchases.ZoneFixture;
+
+namespace WaterPark.Tests.Purchases;
+
+public sealed class UnlockHandlerTests
+{
+    private static readonly Vector3 PumpAt = new(-12, 0, 4);
+    private static readonly Vector3 SlideAt = new(5, 0, 13);
+
+    /// <summary>A pump sold by a zone it sits in, hidden until bought, as a park lays it out.</summary>
+    private static BuySinglePump PumpZone(World world)
+    {
+        var pump = PumpPrefab.Build(world, PumpAt, Types.Type.SINGLERING);
+        var handler = PurchaseZonePrefabs.Zone<BuySinglePump>(world, "PumpZone", PumpAt, 50, ZoneIcon.Pump, "PUMP", h =>
+        {
+            h.result = pump.Owner;
+            h.id = 1;
+        });
+        pump.Transform.SetParent(handler.Transform);
+        pump.Owner.SetActive(false);
+        return handler;
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_bought_pump_is_rebuilt_after_a_restart_with_its_float_allowed(int amusementParkOpen, bool spawnerRunsAgain)
+    {
+        var folder = ParkFixture.NewFolder();
+        var world = ParkFixture.Persistent(folder);
+        BuySinglePump handler = null!;
+        var player = Park(world, () => handler = PumpZone(world));
+        var spawner = GameManager.gm.consumerManager!;
+        Assert.False(spawner.Enabled);
+        player.inventory.SetCoin(60);
+
+        StandIn(world, player, handler.Zone);
+        world.StepSeconds(4f + UnlockHandler.PopSeconds);
+        var pump = handler.result!;
+        Assert.Equal(10, player.inventory.GetCoin());
+        Assert.Equal(1, world.Prefs.GetInt(BuySinglePump.SoldFlag, 0));
+        Assert.True(pump.ActiveInHierarchy);
+        Assert.Null(pump.Transform.Parent);
+        Assert.Equal(Vector3.One, pump.Transform.LocalScale);
+        Assert.False(handler.Owner.ActiveSelf);
+        Assert.True(handler.Zone.isFinish);
+        Assert.DoesNotContain(handler.Zone, GameManager.gm.purchaseList);
+        Assert.Contains(pump.GetComponent<Producer>()!, GameManager.gm.producers);
+        Assert.True(spawner.isSingleRing);
+        Assert.True(spawner.Enabled);
+        Assert.Contains("UnlockPump1", Events(world));
+        world.Prefs.SetInt(PumpUnlock.AmusementParkUnlockedKey, amusementParkOpen);
+        world.Shutdown();
+
+        var next = ParkFixture.Persistent(folder);
+        BuySinglePump again = null!;
+        Park(next, () => again = PumpZone(next));
+        var restored = again.result!;
+        Assert.True(restored.ActiveInHierarchy);
+        Assert.Equal(Vector3.One, restored.Transform.LocalScale);
+        Assert.Null(restored.Transform.Parent);
+        Assert.False(again.Owner.ActiveSelf);
+        Assert.Single(GameManager.gm.producers, restored.GetComponent<Producer>()!);
+        Assert.DoesNotContain(again.Zone, GameManager.gm.purchaseList);
+        Assert.True(GameManager.gm.consumerManager!.isSingleRing);
+        Assert.Equal(spawnerRunsAgain, GameManager.gm.consumerManager.Enabled);
+        Assert.DoesNotContain("UnlockPump1", Events(next));
+        next.Shutdown();
+    }
+
+    private static BuySlide SlideZone(World world, SlideManager line)
+    {
+        var handler = PurchaseZonePrefabs.Zone<BuySlide>(world, "SlideZone", SlideAt, 25, ZoneIcon.Slide, "SLIDE", h => h.id = 1);
+        var station = world.CreateObject("Slide2", SlideAt + new Vector3(0, 0, 3));
+        station.Transform.SetParent(handler.Transform);
+        handler.slideObj = station;
+        handler.slideController = station.AddComponent<SlideController>();
+        handler.slideManager = line;
+        line.lockedSlides.Add(handler.Zone);
+        station.SetActive(false);
+        return handler;
+    }
+
+    [Fact]
+    public void A_bought_slide_joins_its_line_and_is_rebuilt_after_a_restart()
+    {
+        var folder = ParkFixture.NewFolder();
+        var world = ParkFixture.Persistent(folder);
+        BuySlide handler = null!;
+        SlideManager line = null!;
+        var player = Park(world, () =>
+        {
+            line = world.CreateObject("SlideLine").AddComponent<SlideManager>();
+            handler = SlideZone(world, line);
+        });
+        player.inventory.SetCoin(25);
+
+        StandIn(world, player, handler.Zone);
+        world.StepSeconds(3f);
+        var station = handler.slideController!;
+        Assert.Equal(1, world.Prefs.GetInt("1SlideisSold", 0));
+        Assert.True(station.Owner.ActiveInHierarchy);
+        Assert.Null(station.Transform.Parent);
+        Assert.Contains(station, line.slides);
+        Assert.Contains(station, GameManager.gm.slideControllers);
+        Assert.False(handler.Owner.ActiveSelf);
+        Assert.Contains("UnlockSlide1", Events(world));
+        world.Shutdown();
+
+        var next = ParkFixture.Persistent(folder);
+        BuySlide again = null!;
+        SlideManager nextLine = null!;
+        Park(next, () =>
+        {
+            nextLine = next.CreateObject("SlideLine").AddComponent<SlideManager>();
+            again = SlideZone(next, nextLine);
+        });
+        var restored = again.slideController!;
+        Assert.True(restored.Owner.ActiveInHierarchy);
+        Assert.Single(nextLine.slides, restored);
+        Assert.Single(GameManager.gm.slideControllers, restored);
+        Assert.False(again.Owner.ActiveSelf);
+        Assert.DoesNotContain("UnlockSlide1", Events(next));
+        next.Shutdown();
+    }
+}
