@@ -44,6 +44,21 @@ public sealed class Park1ProductionTests
     }
 
     [Fact]
+    public void A_pump_bought_during_play_blocks_the_walkers_once_it_stands()
+    {
+        var world = TestWorlds.Create();
+        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
+        world.Scenes.LoadSceneNow(0);
+        world.StepFrames(2);
+        var probe = Park1Map.SingleRingPump + new Vector3(0, 0, 0.2f);
+        Assert.True(world.Navigation.IsWalkable(probe));
+
+        world.FindObjectOfType<WaterPark.Purchases.BuySinglePump>()!.Result();
+        world.StepSeconds(3f);
+        Assert.False(world.Navigation.IsWalkable(probe));
+    }
+
+    [Fact]
     public void Fences_and_the_pump_machine_block_the_walkers_while_the_stations_floors_stay_walkable()
     {
         var world = StartPark();
