@@ -29,7 +29,7 @@ public static class HeadlessHost
             world.Step(FrameTime);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        world.Shutdown();
+        GameStartup.EndSession(world);
         if (stats is not null)
         {
             stats.SetWallTime(wall.Elapsed.TotalSeconds);
