@@ -71,6 +71,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         world.Scenes.LoadSceneNow(scene);
 
         var stats = options.FpsReport ? new FrameStats(options.Frames ?? 4096) : null;
+        var phases = options.FpsReport ? new FramePhases() : null;
         var wall = Stopwatch.StartNew();
         var clock = Stopwatch.StartNew();
         var lastFrame = clock.Elapsed.TotalSeconds;
@@ -99,7 +100,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             var screen = ScreenSize();
             world.Ui.ScreenSize = screen;
             var unit = world.Ui.ScaleFactor;
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) overlay.Toggle();
+            if (EscapePressed()) overlay.Toggle();
 
             var mouse = Raylib.GetMousePosition();
             var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -110,9 +111,11 @@ public sealed class DesktopHost(CommandLineOptions options)
             {
                 pointer.Update(world, mouse, pressedNow, down, releasedNow);
                 joystick.Update(world, mouse, pressedNow && !pointer.Captured, down && !pointer.Captured, unit);
+                phases?.Begin();
                 world.Step(dt);
                 poser.Update(world, dt);
                 particles.Update(world, dt);
+                phases?.End(FramePhases.Update);
             }
             else
             {
@@ -127,10 +130,14 @@ public sealed class DesktopHost(CommandLineOptions options)
             DrawSky(camera, screen);
             if (camera is not null)
             {
+                phases?.Begin();
                 renderer.Begin(camera);
                 renderer.SubmitWorld(world, poser.Posed);
                 particles.Submit(renderer);
+                phases?.End(FramePhases.Submit);
                 renderer.Flush();
+                Rlgl.DrawRenderBatchActive();
+                phases?.End(FramePhases.Solids);
                 worldUi.DrawFlat(world);
                 renderer.End();
                 worldUi.DrawFacing(world, camera);
@@ -139,7 +146,9 @@ public sealed class DesktopHost(CommandLineOptions options)
             joystick.Draw(world.Input.Joystick, unit);
             overlay.Draw(screen, unit);
             if (last && options.ScreenshotPath is { } path) screenshotOk = SaveScreenshot(path, log);
+            phases?.Begin();
             Raylib.EndDrawing();
+            phases?.End(FramePhases.Present);
 
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (last) break;
@@ -151,8 +160,18 @@ public sealed class DesktopHost(CommandLineOptions options)
         {
             stats.SetWallTime(wall.Elapsed.TotalSeconds);
             Console.WriteLine(stats.Report($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame time is the work of a frame"));
+            Console.WriteLine(phases!.Report(stats.Frames, renderer.LastDrawn, renderer.LastDrawCalls, renderer.LastTriangles));
         }
         return screenshotOk ? 0 : 1;
+    }
+
+    /// <summary>Read from the queue of key presses, so a tap shorter than a frame still counts.</summary>
+    private static bool EscapePressed()
+    {
+        var pressed = false;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            pressed |= key == (int)KeyboardKey.Escape;
+        return pressed;
     }
 
     private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

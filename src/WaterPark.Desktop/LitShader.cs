@@ -18,7 +18,6 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec2 uvScale;
         uniform vec2 uvOffset;
 
-        out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -31,9 +30,8 @@ public sealed unsafe class LitShader : IDisposable
             mat3 basis = mat3(m);
             // Inverse-transpose of rotation times scale, without a matrix inverse per vertex.
             vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
-            fragNormal = normalize(basis * (vertexNormal / max(scale2, vec3(1e-8))));
+            fragNormal = basis * (vertexNormal / max(scale2, vec3(1e-8)));
             vec4 world = m * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvScale + uvOffset;
             gl_Position = mvp * world;
         }
@@ -41,7 +39,6 @@ public sealed unsafe class LitShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -52,7 +49,7 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 skyColor;
         uniform vec3 groundColor;
         uniform vec3 fogColor;
-        uniform vec3 cameraPosition;
+        uniform vec3 cameraForward;
         uniform float fogStart;
         uniform float fogEnd;
         uniform float unlit;
@@ -76,11 +73,14 @@ public sealed unsafe class LitShader : IDisposable
             vec3 toSun = -sunDirection;
             float wrap = clamp((dot(n, toSun) + 0.4) / 1.4, 0.0, 1.0);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 toEye = normalize(cameraPosition - fragPosition);
-            float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0) * 0.18;
+            // The eye direction is taken as the camera's forward everywhere: close enough for a rim light,
+            // and it spares the vertices a position to pass on, which software rendering feels.
+            float facing = 1.0 - clamp(-dot(n, cameraForward), 0.0, 1.0);
+            float rim = facing * facing * facing * 0.18;
             vec3 lit = base * (ambient + sunColor * wrap) + vec3(rim);
             vec3 colour = mix(lit, base, unlit);
-            float fog = clamp((distance(cameraPosition, fragPosition) - fogStart) / (fogEnd - fogStart), 0.0, 1.0);
+            float depth = 1.0 / gl_FragCoord.w;
+            float fog = clamp((depth - fogStart) / (fogEnd - fogStart), 0.0, 1.0);
             colour = mix(colour, fogColor, fog * fog * 0.6);
             finalColor = vec4(colour, alpha);
         }
@@ -90,7 +90,7 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _uvOffset;
     private readonly int _unlit;
     private readonly int _sprite;
-    private readonly int _cameraPosition;
+    private readonly int _cameraForward;
 
     public LitShader()
     {
@@ -101,7 +101,7 @@ public sealed unsafe class LitShader : IDisposable
         _uvOffset = Raylib.GetShaderLocation(Shader, "uvOffset");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _sprite = Raylib.GetShaderLocation(Shader, "sprite");
-        _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
+        _cameraForward = Raylib.GetShaderLocation(Shader, "cameraForward");
         SetVector("sunDirection", Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f)));
         SetVector("sunColor", new Vector3(0.6f, 0.57f, 0.5f));
         SetVector("skyColor", new Vector3(0.47f, 0.51f, 0.6f));
@@ -122,7 +122,7 @@ public sealed unsafe class LitShader : IDisposable
 
     public void SetFog(Color4 colour) => SetVector("fogColor", new Vector3(colour.R, colour.G, colour.B));
 
-    public void SetCamera(Vector3 position) => Raylib.SetShaderValue(Shader, _cameraPosition, position, ShaderUniformDataType.Vec3);
+    public void SetCamera(Vector3 forward) => Raylib.SetShaderValue(Shader, _cameraForward, forward, ShaderUniformDataType.Vec3);
 
     public void SetSurface(Texture2D texture, Vector2 scale, Vector2 offset, bool unlit, bool sprite)
     {

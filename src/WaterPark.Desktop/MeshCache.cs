@@ -8,7 +8,10 @@ public sealed class MeshCache : IDisposable
 {
     public readonly record struct Entry(int Id, Mesh Mesh, float Radius);
 
-    private readonly Entry[] _shapes;
+    /// <summary>Generated meshes are numbered from here; they are drawn from both sides.</summary>
+    public const int GeneratedIds = 1000;
+
+    private readonly Entry[,] _shapes;
     private readonly Dictionary<string, Entry?> _generated = [];
     private readonly Log _log;
 
@@ -16,20 +19,25 @@ public sealed class MeshCache : IDisposable
     {
         _log = log;
         var shapes = Enum.GetValues<Shape>();
-        _shapes = new Entry[shapes.Length];
+        _shapes = new Entry[shapes.Length, ShapeMeshes.Levels];
         foreach (var shape in shapes)
         {
             if (shape == Shape.Mesh) continue;
             // Bounding radius about the origin, for culling.
             var radius = shape == Shape.Capsule ? 1f : 0.87f;
-            _shapes[(int)shape] = new Entry((int)shape, ShapeMeshes.Build(shape), radius);
+            var rounded = shape is not (Shape.Cube or Shape.Plane);
+            for (var level = 0; level < ShapeMeshes.Levels; level++)
+            {
+                var mesh = rounded || level == 0 ? ShapeMeshes.Build(shape, level) : _shapes[(int)shape, 0].Mesh;
+                _shapes[(int)shape, level] = new Entry((int)shape * ShapeMeshes.Levels + level, mesh, radius);
+            }
         }
     }
 
-    /// <summary>The mesh a renderer draws, or null when it has none that can be drawn.</summary>
-    public Entry? For(MeshRenderer renderer)
+    /// <summary>The mesh a renderer draws at a level of detail (0 finest), or null when it has none that can be drawn.</summary>
+    public Entry? For(MeshRenderer renderer, int level)
     {
-        if (renderer.Shape != Shape.Mesh) return _shapes[(int)renderer.Shape];
+        if (renderer.Shape != Shape.Mesh) return _shapes[(int)renderer.Shape, level];
         var mesh = renderer.Mesh;
         if (mesh is null) return null;
         if (_generated.TryGetValue(mesh.Name, out var known)) return known;
@@ -38,7 +46,10 @@ public sealed class MeshCache : IDisposable
         return entry;
     }
 
-    public Entry ForShape(Shape shape) => _shapes[shape == Shape.Mesh ? (int)Shape.Cube : (int)shape];
+    public Entry ForShape(Shape shape, int level) => _shapes[shape == Shape.Mesh ? (int)Shape.Cube : (int)shape, level];
+
+    /// <summary>The bounding radius of what a renderer draws, before its scale.</summary>
+    public float RadiusOf(MeshRenderer renderer) => For(renderer, 0)?.Radius ?? 0f;
 
     private Entry? Upload(GeneratedMesh mesh)
     {
@@ -55,13 +66,14 @@ public sealed class MeshCache : IDisposable
             radius = MathF.Max(radius, mesh.Vertices[i].Length());
         }
         for (var i = 0; i < mesh.Indices.Length; i += 3) b.AddTriangle(mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
-        return new Entry(1000 + _generated.Count, b.Upload(), radius);
+        return new Entry(GeneratedIds + _generated.Count, b.Upload(), radius);
     }
 
     public void Dispose()
     {
+        var unloaded = new HashSet<uint>();
         foreach (var entry in _shapes)
-            if (entry.Mesh.VaoId != 0) Raylib.UnloadMesh(entry.Mesh);
+            if (entry.Mesh.VaoId != 0 && unloaded.Add(entry.Mesh.VaoId)) Raylib.UnloadMesh(entry.Mesh);
         foreach (var entry in _generated.Values)
             if (entry is { } e) Raylib.UnloadMesh(e.Mesh);
         _generated.Clear();

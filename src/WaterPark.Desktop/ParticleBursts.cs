@@ -23,6 +23,8 @@ public sealed class ParticleBursts
 
     private readonly Particle[] _particles = new Particle[Capacity];
     private readonly Random _random = new(7);
+    private readonly Dictionary<ParticleEffect, float> _seen = [];
+    private readonly List<ParticleEffect> _gone = [];
     private int _count;
 
     public int Count => _count;
@@ -47,7 +49,7 @@ public sealed class ParticleBursts
 
     public void Update(World world, float dt)
     {
-        _ = world;
+        EmitFromEffects(world, dt);
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -65,6 +67,33 @@ public sealed class ParticleBursts
                 p.Velocity *= new Vector3(0.5f, -0.3f, 0.5f);
             }
         }
+    }
+
+    /// <summary>A burst when an effect starts playing; looping effects keep a light stream going.</summary>
+    private void EmitFromEffects(World world, float dt)
+    {
+        var playing = world.Particles.Playing;
+        for (var i = 0; i < playing.Count; i++)
+        {
+            var effect = playing[i];
+            if (effect.IsDestroyed || !effect.Owner.ActiveInHierarchy) continue;
+            var at = effect.Transform.Position;
+            if (!_seen.TryGetValue(effect, out var startedAt) || startedAt != effect.StartedAt)
+            {
+                _seen[effect] = effect.StartedAt;
+                Spawn(at, effect.Color, 18);
+            }
+            else if (effect.Looping && _random.NextDouble() < dt * 6)
+            {
+                Spawn(at, effect.Color, 2, 2f, 0.12f);
+            }
+        }
+        if (_seen.Count <= 256) return;
+        // Forget effects that stopped, so the table stays small in a long session.
+        foreach (var effect in _seen.Keys)
+            if (!effect.IsPlaying || effect.IsDestroyed) _gone.Add(effect);
+        foreach (var effect in _gone) _seen.Remove(effect);
+        _gone.Clear();
     }
 
     public void Submit(SceneRenderer renderer)

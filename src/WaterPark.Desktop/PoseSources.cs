@@ -1,17 +1,29 @@
+using WaterPark.Platform.Animation;
 using WaterPark.Platform.Rendering;
 
 namespace WaterPark.Desktop;
 
 /// <summary>
 /// Finds the animation parameters of a character model. This is the one place that ties the poser to the
-/// game's animation controller; until a character has one, it is posed from how it moves alone.
+/// game's animation controller; a character without one is posed from how it moves alone.
 /// </summary>
 public static class PoseSources
 {
     public static IPoseSource For(CharacterModel model)
     {
-        _ = model;
-        return MotionOnly.Instance;
+        var controller = model.GetComponentInParent<AnimationController>() ?? model.GetComponentInChildren<AnimationController>();
+        return controller is null ? MotionOnly.Instance : new FromController(controller);
+    }
+
+    private sealed class FromController(AnimationController controller) : IPoseSource
+    {
+        public bool GetBool(string name) => controller.GetBool(name);
+
+        public float GetFloat(string name) => controller.GetFloat(name);
+
+        public int GetInteger(string name) => controller.GetInteger(name);
+
+        public float StateTime => controller.StateTime;
     }
 
     /// <summary>No parameters: the poser runs the legs from the ground speed it measures.</summary>

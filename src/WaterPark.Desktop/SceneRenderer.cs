@@ -36,7 +36,6 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private const float ShadowAlpha = 0.34f;
-    private const int GeneratedMeshIds = 1000;
 
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes;
@@ -44,20 +43,26 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<Key, Batch> _batches = [];
     private readonly Batch _shadows;
     private Frustum _frustum;
+    private Vector3 _eye;
+    private Vector3 _forward;
+    private float _pixelsPerUnit;
+    private bool _orthographic;
 
     public SceneRenderer(TextureLibrary textures, Log log)
     {
         _textures = textures;
         _meshes = new MeshCache(log);
-        var plane = _meshes.ForShape(Shape.Plane);
+        var plane = _meshes.ForShape(Shape.Plane, 0);
         _shadows = new Batch(plane, textures.Sprite(Sprites.Shadow), default, sprite: true);
         if (!_shader.IsReady) log.Error("the lit shader did not compile; solids are drawn with the default shader");
     }
 
-    /// <summary>Renderers submitted and drawn in the last frame, and the draw calls it took.</summary>
+    /// <summary>Renderers drawn in the last frame, the draw calls and the triangles it took.</summary>
     public int LastDrawn { get; private set; }
 
     public int LastDrawCalls { get; private set; }
+
+    public int LastTriangles { get; private set; }
 
     public void Begin(GameCamera camera)
     {
@@ -69,11 +74,18 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         _frustum = Frustum.From(view * projection);
-        _shader.SetCamera(eye);
+        _eye = eye;
+        _forward = camera.Transform.Forward;
+        _orthographic = camera.Projection == WaterPark.Platform.Camera.Projection.Orthographic;
+        _pixelsPerUnit = _orthographic
+            ? camera.ScreenSize.Y / (2f * camera.OrthographicSize)
+            : camera.ScreenSize.Y / (2f * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f));
+        _shader.SetCamera(camera.Transform.Forward);
         _shader.SetFog(camera.Background);
         foreach (var batch in _batches.Values) batch.Count = 0;
         _shadows.Count = 0;
         LastDrawn = 0;
+        LastTriangles = 0;
     }
 
     public void End() => Raylib.EndMode3D();
@@ -93,10 +105,12 @@ public sealed class SceneRenderer : IDisposable
 
     private void Submit(MeshRenderer r, in Matrix4x4 world)
     {
-        if (_meshes.For(r) is not { } mesh) return;
-        var scale = MaxScale(world);
+        var radius = _meshes.RadiusOf(r) * MaxScale(world);
         var centre = world.Translation;
-        if (!_frustum.Sees(centre, mesh.Radius * scale)) return;
+        if (radius <= 0 || !_frustum.Sees(centre, radius)) return;
+        var level = DetailLevel(centre, radius);
+        if (level < 0) return;
+        if (_meshes.For(r, level) is not { } mesh) return;
         var material = r.Material;
         var colour = material.Color;
         var key = new Key(mesh.Id, material.TextureName, material.TextureScale, material.TextureOffset, material.Unlit, colour.A < 0.999f);
@@ -107,13 +121,23 @@ public sealed class SceneRenderer : IDisposable
         }
         batch.Add(world, colour);
         LastDrawn++;
+        LastTriangles += mesh.Mesh.TriangleCount;
         if (r.CastsBlobShadow) AddShadow(world);
+    }
+
+    /// <summary>How finely to draw a round shape, from its size on the screen: fine up close, coarse when small.</summary>
+    private int DetailLevel(Vector3 centre, float radius)
+    {
+        var depth = _orthographic ? 1f : MathF.Max(Vector3.Dot(centre - _eye, _forward), 0.1f);
+        var pixels = radius * _pixelsPerUnit / depth;
+        // Below about a pixel a part cannot be seen at all.
+        return pixels >= 60f ? 0 : pixels >= 24f ? 1 : pixels >= 12f ? 2 : pixels >= 4f ? 3 : pixels >= 0.8f ? 4 : -1;
     }
 
     /// <summary>Queues one extra solid (particles): a built-in shape at a matrix, plain and unlit or lit.</summary>
     public void SubmitShape(Shape shape, in Matrix4x4 world, Color4 colour, bool unlit)
     {
-        var mesh = _meshes.ForShape(shape);
+        var mesh = _meshes.ForShape(shape, ShapeMeshes.Levels - 1);
         var key = new Key(mesh.Id, null, Vector2.One, Vector2.Zero, unlit, colour.A < 0.999f);
         if (!_batches.TryGetValue(key, out var batch))
         {
@@ -152,7 +176,7 @@ public sealed class SceneRenderer : IDisposable
         if (batch.Count == 0) return;
         _shader.SetSurface(batch.Texture, batch.Key.Scale == default ? Vector2.One : batch.Key.Scale, batch.Key.Offset,
             batch.Key.Unlit || batch.Sprite, batch.Sprite);
-        var doubleSided = batch.Mesh.Id >= GeneratedMeshIds || batch.Sprite;
+        var doubleSided = batch.Mesh.Id >= MeshCache.GeneratedIds || batch.Sprite;
         if (doubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMeshInstanced(batch.Mesh.Mesh, _shader.Material, batch.Items, batch.Count);
         if (doubleSided) Rlgl.EnableBackfaceCulling();

@@ -1,3 +1,4 @@
+using WaterPark.Platform.Audio;
 using WaterPark.Platform.Logging;
 
 namespace WaterPark.Desktop;
@@ -11,9 +12,13 @@ public sealed class SoundPlayer : IDisposable
 {
     private readonly Sound[] _effects = new Sound[Enum.GetValues<SoundEffect>().Length];
     private Sound _music;
+    private readonly List<PlayingSound> _started = [];
+    private readonly Action<PlayingSound> _onStarted;
+    private World? _attached;
 
     public SoundPlayer(Log log)
     {
+        _onStarted = _started.Add;
         if (!DeviceLikely())
         {
             log.Info("no audio device found; the game runs silent");
@@ -47,14 +52,41 @@ public sealed class SoundPlayer : IDisposable
         Raylib.PlaySound(sound);
     }
 
-    /// <summary>Once a frame: keeps the music going. The audio system's played clips are to be mapped to <see cref="Play"/> here.</summary>
+    /// <summary>Once a frame: plays what the game started since the last frame and keeps the music going at the mixer's volume.</summary>
     public void Update(World world)
     {
-        _ = world;
         if (!Ready) return;
-        Raylib.SetSoundVolume(_music, MusicOn ? MusicVolume : 0f);
+        if (_attached != world)
+        {
+            if (_attached is not null) _attached.Audio.SoundStarted -= _onStarted;
+            _attached = world;
+            world.Audio.SoundStarted += _onStarted;
+        }
+        var effectsGain = world.Audio.Mixer.Gain(MixerGroup.Effects);
+        foreach (var sound in _started)
+        {
+            if (EffectFor(sound.Clip.Name) is { } effect)
+                Play(effect, sound.Volume * effectsGain, sound.Pitch);
+        }
+        _started.Clear();
+        var musicGain = world.Audio.Mixer.Gain(MixerGroup.Music);
+        Raylib.SetSoundVolume(_music, MusicOn ? MusicVolume * musicGain : 0f);
         if (MusicOn && !Raylib.IsSoundPlaying(_music)) Raylib.PlaySound(_music);
     }
+
+    /// <summary>The game names its clips; each name maps to one synthesised effect.</summary>
+    public static SoundEffect? EffectFor(string clipName) => clipName switch
+    {
+        "pickup" => SoundEffect.PickUp,
+        "drop" => SoundEffect.Drop,
+        "coin" => SoundEffect.Coin,
+        "register" => SoundEffect.Register,
+        "pump" => SoundEffect.PumpStroke,
+        "slide" => SoundEffect.Slide,
+        "purchase" => SoundEffect.PurchaseComplete,
+        "button" => SoundEffect.Button,
+        _ => null,
+    };
 
     private static Sound Load(byte[] wav)
     {

@@ -17,17 +17,17 @@ public static class GameStartup
             NoAds = options.NoAds,
             Log = log,
         });
-        world.Scenes.SetBuildList(GameScenes.BuildList);
+        GameScenes.Install(world);
         return world;
     }
 
     /// <summary>The build index the options name, or an error for the user.</summary>
     public static (int Index, string? Error) ResolveScene(World world, string? scene)
     {
-        var count = world.Scenes.SceneCountInBuild;
+        var count = world.Scenes.LoadableCount;
         if (scene is null) return (0, null);
         if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
-            return index < count ? (index, null) : (-1, $"--scene {index}: the build has {count} scenes (0 to {count - 1})");
+            return index < count ? (index, null) : (-1, $"--scene {index}: the build has {count} scenes with the tool scenes (0 to {count - 1})");
         var byName = world.Scenes.IndexOf(scene);
         return byName >= 0 ? (byName, null) : (-1, $"--scene '{scene}': no scene of that name");
     }

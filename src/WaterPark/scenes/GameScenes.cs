@@ -1,17 +1,42 @@
 using WaterPark.Scenes.Benchmark;
+using WaterPark.Scenes.Intro;
+using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Playground;
 
 namespace WaterPark.Scenes;
 
-/// <summary>The scenes of the build, by index.</summary>
+/// <summary>The scenes of the build by index (0 intro, 1 level map, 2 onward the parks) and the tool scenes after them.</summary>
 public static class GameScenes
 {
     public const string Playground = "Playground";
     public const string Benchmark = "Benchmark";
 
-    public static IReadOnlyList<SceneDefinition> BuildList { get; } =
+    /// <summary>Parks with a layout of their own; the next parks join here as they are built.</summary>
+    public const int ParkCount = 1;
+
+    public static IReadOnlyList<SceneDefinition> BuildList { get; } = CreateBuildList();
+
+    /// <summary>Loadable by name (--scene Benchmark), not part of the park numbering.</summary>
+    public static IReadOnlyList<SceneDefinition> ToolScenes { get; } =
     [
         new(Playground, PlaygroundScene.Build),
         new(Benchmark, BenchmarkScene.Build),
     ];
+
+    public static void Install(World world)
+    {
+        world.Scenes.SetBuildList(BuildList);
+        foreach (var scene in ToolScenes) world.Scenes.AddToolScene(scene);
+    }
+
+    private static List<SceneDefinition> CreateBuildList()
+    {
+        var list = new List<SceneDefinition>
+        {
+            new(IntroScene.IntroName, IntroScene.BuildIntro),
+            new(IntroScene.LevelMapName, IntroScene.BuildLevelMap),
+        };
+        for (var level = 1; level <= ParkCount; level++) list.Add(ParkScene.Definition(level));
+        return list;
+    }
 }

@@ -140,6 +140,11 @@ internal sealed class CustomerPark
         return player;
     }
 
+    /// <summary>The station's bubble as shown: the active bubbles and count labels.</summary>
+    public static string Shown(SlideController station) => string.Join(" ",
+        station.bubbles.Select((b, i) => b.ActiveSelf ? $"bubble{i}" : null).OfType<string>()
+            .Concat(station.tasksText.Select((l, i) => l.Owner.ActiveSelf ? $"count{i}={l.Text}" : null).OfType<string>()));
+
     /// <summary>The first group sent to the line, once it reached the given state (at most <paramref name="seconds"/>).</summary>
     public ConsumerGroup WaitFor(ConsumerGroup.State state, float seconds = 30f, int index = 0)
     {

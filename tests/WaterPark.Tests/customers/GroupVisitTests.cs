@@ -9,10 +9,6 @@ namespace WaterPark.Tests.Customers;
 
 public sealed class GroupVisitTests
 {
-    private static string Shown(SlideController station) => string.Join(" ",
-        station.bubbles.Select((b, i) => b.ActiveSelf ? $"bubble{i}" : null).OfType<string>()
-            .Concat(station.tasksText.Select((l, i) => l.Owner.ActiveSelf ? $"count{i}={l.Text}" : null).OfType<string>()));
-
     [Fact]
     public void A_group_walks_from_the_spawn_through_the_queue_to_the_station_claims_what_the_player_brings_and_frees_it()
     {
@@ -26,7 +22,7 @@ public sealed class GroupVisitTests
         Assert.Same(first, station.group);
         Assert.False(station.isEmpty);
         Assert.Same(first.Tasks, station.mission.tasks);
-        Assert.Equal("bubble0 count0=2", Shown(station));
+        Assert.Equal("bubble0 count0=2", CustomerPark.Shown(station));
         for (var i = 0; i < first.consumers.Count; i++)
         {
             var c = first.consumers[i];
@@ -49,7 +45,7 @@ public sealed class GroupVisitTests
         Assert.All(first.consumers, c => Assert.True(c.ring!.isObjectMoving));
         Assert.Equal(ConsumerGroup.State.FINISH, first.state);
         Assert.Null(station.group);
-        Assert.Equal("", Shown(station));
+        Assert.Equal("", CustomerPark.Shown(station));
         // Nobody wants the multi-ring: it was left as an extra float while the player stood still.
         Assert.Equal(MULTIPLERING, Assert.Single(station.inputObjects).type);
         Assert.Empty(player.inventory.items);

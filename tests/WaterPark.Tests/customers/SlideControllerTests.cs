@@ -117,13 +117,10 @@ public sealed class SlideControllerTests
         var station = park.Stations[0];
         var tasks = new List<BotTask> { new(SINGLERING, 2, 0), new(MULTIPLERING, 1, 0) };
 
-        string Shown() => string.Join(" ",
-            station.bubbles.Select((b, i) => b.ActiveSelf ? $"bubble{i}" : null).OfType<string>()
-                .Concat(station.tasksText.Select((l, i) => l.Owner.ActiveSelf ? $"count{i}={l.Text}" : null).OfType<string>()));
         int? At(SceneObject icon) => icon.ActiveSelf ? station.spritePos.FindIndex(p => p.Position == icon.Transform.Position) : null;
 
         station.WriteTask(tasks, true);
-        Assert.Equal("bubble1 count0=2 count1=1", Shown());
+        Assert.Equal("bubble1 count0=2 count1=1", CustomerPark.Shown(station));
         Assert.Equal(0, At(station.singleSprite!));
         Assert.Equal(1, At(station.multiSprite!));
         Assert.False(station.isFull);
@@ -131,13 +128,13 @@ public sealed class SlideControllerTests
         tasks[0] = tasks[0] with { total = 0 };
         station.WriteTask(tasks, true);
         Assert.Equal([new BotTask(MULTIPLERING, 1, 0)], tasks);
-        Assert.Equal("bubble0 count0=1", Shown());
+        Assert.Equal("bubble0 count0=1", CustomerPark.Shown(station));
         Assert.Null(At(station.singleSprite!));
         Assert.Equal(0, At(station.multiSprite!));
 
         station.isFull = true;
         station.WriteTask(tasks, false);
-        Assert.Equal("", Shown());
+        Assert.Equal("", CustomerPark.Shown(station));
         Assert.Null(At(station.multiSprite!));
         Assert.False(station.isFull);
     }

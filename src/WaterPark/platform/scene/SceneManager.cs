@@ -10,7 +10,10 @@ public sealed class SceneManager(World world)
     /// <summary>Frames a background load takes before it reaches 0.9.</summary>
     public int BackgroundLoadFrames { get; set; } = 10;
 
-    public int SceneCountInBuild => _scenes.Count;
+    private int _buildCount;
+
+    /// <summary>Scenes of the build proper; tool scenes added after it are loadable but not counted.</summary>
+    public int SceneCountInBuild => _buildCount;
 
     public int ActiveIndex { get; private set; } = -1;
 
@@ -18,13 +21,23 @@ public sealed class SceneManager(World world)
 
     public event Action<int>? SceneLoaded;
 
-    public void Register(SceneDefinition scene) => _scenes.Add(scene);
+    public void Register(SceneDefinition scene)
+    {
+        _scenes.Insert(_buildCount, scene);
+        _buildCount++;
+    }
 
     public void SetBuildList(IEnumerable<SceneDefinition> scenes)
     {
         _scenes.Clear();
         _scenes.AddRange(scenes);
+        _buildCount = _scenes.Count;
     }
+
+    /// <summary>A scene for tools and benchmarks: loadable by name or by an index past the build's.</summary>
+    public void AddToolScene(SceneDefinition scene) => _scenes.Add(scene);
+
+    public int LoadableCount => _scenes.Count;
 
     public int IndexOf(string name) => _scenes.FindIndex(s => s.Name == name);
 
@@ -84,7 +97,7 @@ public sealed class SceneManager(World world)
     private void CheckIndex(int index)
     {
         if (index < 0 || index >= _scenes.Count)
-            throw new ArgumentOutOfRangeException(nameof(index), $"no scene with build index {index} (the build has {_scenes.Count})");
+            throw new ArgumentOutOfRangeException(nameof(index), $"no scene with index {index} (the build has {_buildCount}, {_scenes.Count} with tools)");
     }
 
     private int IndexOfOrThrow(string name)

@@ -20,7 +20,8 @@ public static class Park1Map
     public static readonly Vector3 PumpUpgrade = new(-17, 0, 4);
 
     // Customers (north and east).
-    public static readonly Vector3 CustomerSpawn = new(18, 0, -18);
+    /// <summary>Where groups appear; the spawner places the first two 10 units further south, just inside the south fence.</summary>
+    public static readonly Vector3 CustomerSpawn = new(18, 0, -8);
     /// <summary>The head of the queue; the queue runs back along the waiting point's forward (−z here, toward the entrance).</summary>
     public static readonly Vector3 QueueHead = new(18, 0, 2);
     public static readonly Vector3[] SlideStations = [new(-2, 0, 13), new(5, 0, 13), new(12, 0, 13)];

@@ -30,11 +30,11 @@ public static class CharacterBuilder
         ModelBuilder.AddPart(armR, "Arm", Shape.Capsule, new Vector3(0.02f, -0.2f, 0), new Vector3(0.15f, 0.16f, 0.15f), look.Skin);
 
         var legL = ModelBuilder.AddPivot(model, "LegL", new Vector3(-0.13f, 0.68f, 0));
-        ModelBuilder.AddPart(legL, "Leg", Shape.Capsule, new Vector3(0, -0.32f, 0), new Vector3(0.18f, 0.17f, 0.18f), look.Skin);
-        ModelBuilder.AddPart(legL, "Foot", Shape.Sphere, new Vector3(0, -0.64f, 0.05f), new Vector3(0.2f, 0.1f, 0.28f), dark);
+        ModelBuilder.AddPart(legL, "Leg", Shape.Capsule, new Vector3(0, -0.3f, 0), new Vector3(0.18f, 0.28f, 0.18f), look.Skin);
+        ModelBuilder.AddPart(legL, "Foot", Shape.Sphere, new Vector3(0, -0.62f, 0.05f), new Vector3(0.21f, 0.12f, 0.3f), dark);
         var legR = ModelBuilder.AddPivot(model, "LegR", new Vector3(0.13f, 0.68f, 0));
-        ModelBuilder.AddPart(legR, "Leg", Shape.Capsule, new Vector3(0, -0.32f, 0), new Vector3(0.18f, 0.17f, 0.18f), look.Skin);
-        ModelBuilder.AddPart(legR, "Foot", Shape.Sphere, new Vector3(0, -0.64f, 0.05f), new Vector3(0.2f, 0.1f, 0.28f), dark);
+        ModelBuilder.AddPart(legR, "Leg", Shape.Capsule, new Vector3(0, -0.3f, 0), new Vector3(0.18f, 0.28f, 0.18f), look.Skin);
+        ModelBuilder.AddPart(legR, "Foot", Shape.Sphere, new Vector3(0, -0.62f, 0.05f), new Vector3(0.21f, 0.12f, 0.3f), dark);
 
         return model.AddComponent(new CharacterModel
         {

@@ -185,13 +185,17 @@ public static class PlaygroundScene
         var hint = UiBuilder.Rect(world, hud, "Hint", new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(700, 40));
         UiBuilder.Text(hint, "Drag anywhere or use WASD / arrows to walk", 26, Color4.White, TextAlignment.Center, outline: true);
 
-        var panel = UiBuilder.Rect(world, null, PanelName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 330));
+        var panel = UiBuilder.Rect(world, null, PanelName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 330));
         panel.GetComponent<UiRect>()!.SortOrder = 10;
-        UiBuilder.Image(panel, Color4.White, Sprites.Rounded);
+        var shade = UiBuilder.Stretch(world, panel, "Shadow", -2);
+        shade.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, 8);
+        UiBuilder.Image(shade, new Color4(0.1f, 0.15f, 0.3f, 0.22f), Sprites.Rounded);
+        var face = UiBuilder.Stretch(world, panel, "Face");
+        UiBuilder.Image(face, Color4.White, Sprites.Rounded);
         var title = UiBuilder.Rect(world, panel, "Title", new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(500, 60));
         UiBuilder.Text(title, "Playground", 48, P.Navy);
-        var body = UiBuilder.Rect(world, panel, "Body", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(500, 110));
-        UiBuilder.Text(body, "Walk round the yard with WASD, the arrows\nor by dragging anywhere on the screen.", 26,
+        var body = UiBuilder.Rect(world, panel, "Body", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(560, 110));
+        UiBuilder.Text(body, "Walk round the yard with WASD, the arrows\nor by dragging anywhere on the screen.", 25,
             Color4.FromBytes(70, 80, 110));
         var close = UiBuilder.Button(world, panel, CloseButtonName, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(200, 64),
             "Close", P.ButtonGreen, Color4.White);

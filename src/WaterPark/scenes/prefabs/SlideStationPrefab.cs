@@ -16,6 +16,7 @@ public static class SlideStationPrefab
     public const int MaxDemands = 5;
     public const int MaxUpgradeLevel = 3;
     public const float TowerHeight = 3.3f;
+    public const float TubeWidth = 0.85f;
 
     /// <summary>Where riders sit down on their float.</summary>
     public static readonly Vector3 Top = new(0, TowerHeight + 0.3f, 0);
@@ -122,7 +123,7 @@ public static class SlideStationPrefab
             var from = (i == 0 ? start : RidePath[i - 1]) + below;
             var to = RidePath[i] + below;
             Segment(model, from, to, tube);
-            ModelBuilder.AddPart(model, "Bend", Shape.Sphere, to, new Vector3(1.1f, 0.7f, 1.1f), tube);
+            ModelBuilder.AddPart(model, "Bend", Shape.Sphere, to, new Vector3(TubeWidth, TubeWidth * 0.7f, TubeWidth), tube);
         }
         for (var i = 2; i <= 4; i += 2)
         {
@@ -137,7 +138,7 @@ public static class SlideStationPrefab
         var along = to - from;
         var length = along.Length();
         if (length < 1e-4f) return;
-        var part = ModelBuilder.AddPart(model, "Tube", Shape.Cylinder, (from + to) * 0.5f, new Vector3(1.1f, length, 1.1f), material);
+        var part = ModelBuilder.AddPart(model, "Tube", Shape.Cylinder, (from + to) * 0.5f, new Vector3(TubeWidth, length, TubeWidth), material);
         part.Transform.LocalRotation = FromUp(along / length);
     }
 

@@ -13,8 +13,8 @@ public sealed class PlaygroundSceneTests
     public void The_player_walks_with_the_joystick_and_the_camera_follows()
     {
         var world = TestWorlds.Create();
-        world.Scenes.SetBuildList(GameScenes.BuildList);
-        world.Scenes.LoadSceneNow(0);
+        GameScenes.Install(world);
+        world.Scenes.LoadSceneNow(world.Scenes.IndexOf(GameScenes.Playground));
         var player = world.Find(PlaygroundScene.PlayerName)!;
         var camera = Camera.Main(world)!;
         var start = player.Transform.Position;
@@ -38,8 +38,8 @@ public sealed class PlaygroundSceneTests
     public void The_menu_button_opens_and_closes_the_panel()
     {
         var world = TestWorlds.Create();
-        world.Scenes.SetBuildList(GameScenes.BuildList);
-        world.Scenes.LoadSceneNow(0);
+        GameScenes.Install(world);
+        world.Scenes.LoadSceneNow(world.Scenes.IndexOf(GameScenes.Playground));
         world.StepFrames(1);
 
         Assert.Null(world.Find(PlaygroundScene.PanelName));
@@ -57,11 +57,11 @@ public sealed class PlaygroundSceneTests
         var output = new StringWriter();
 
         var ok = HeadlessHost.Run(new CommandLineOptions { Frames = 30, FpsReport = true, DataDir = dir, Scene = GameScenes.Benchmark }, output);
-        var bad = HeadlessHost.Run(new CommandLineOptions { Frames = 1, DataDir = dir, Scene = "9" }, output);
+        var bad = HeadlessHost.Run(new CommandLineOptions { Frames = 1, DataDir = dir, Scene = "99" }, output);
 
         Assert.Equal(0, ok);
         Assert.Contains("fps report (headless): frames 30", output.ToString());
         Assert.Equal(CommandLine.UsageExitCode, bad);
-        Assert.Contains("--scene 9: the build has 2 scenes", output.ToString());
+        Assert.Contains("--scene 99: the build has", output.ToString());
     }
 }

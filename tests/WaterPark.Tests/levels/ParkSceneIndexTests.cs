@@ -1,0 +1,45 @@
+using WaterPark.Levels;
+using WaterPark.Scenes;
+using WaterPark.Scenes.Intro;
+using Xunit;
+
+namespace WaterPark.Tests.Levels;
+
+public sealed class ParkSceneIndexTests
+{
+    [Theory]
+    [InlineData(1, 20, 2)]
+    [InlineData(3, 20, 4)]
+    [InlineData(18, 20, 19)]
+    [InlineData(19, 20, 10)]
+    [InlineData(20, 20, 7)]
+    [InlineData(1, 3, 2)]
+    [InlineData(5, 3, 2)]
+    public void The_park_of_a_level_follows_the_numbering_rule(int level, int scenes, int index) =>
+        Assert.Equal(index, ParkSceneIndex.ForLevel(level, scenes));
+
+    [Fact]
+    public void A_pending_bonus_level_advances_the_player_once()
+    {
+        var world = TestWorlds.Create();
+        GameScenes.Install(world);
+        world.Prefs.SetInt("PlayerLevel", 1);
+        world.Prefs.SetString("BonusLevel", "Bonus1");
+        ParkSceneIndex.For(world);
+        Assert.Equal(2, world.Prefs.GetInt("PlayerLevel"));
+        Assert.Equal("empty", world.Prefs.GetString("BonusLevel"));
+        ParkSceneIndex.For(world);
+        Assert.Equal(2, world.Prefs.GetInt("PlayerLevel"));
+    }
+
+    [Fact]
+    public void The_intro_fills_its_bar_and_opens_park_one()
+    {
+        var world = TestWorlds.Create();
+        GameScenes.Install(world);
+        world.Scenes.LoadSceneNow(0);
+        Assert.Equal(IntroScene.IntroName, world.Scenes.ActiveName);
+        world.StepSeconds(4);
+        Assert.Equal("Park1", world.Scenes.ActiveName);
+    }
+}
