@@ -78,14 +78,17 @@ public sealed class GameManager : Component
         if (test) prefs.SetInt(PlayerLevelKey, testLevel);
         canShowAd = level >= 2 || isBonusLevel;
         consumerCounter = GetDeletableInt(ConsumerCountKey, 0);
+        World.Tweens.KillAll();
         time = GetDeletableFloat(TimeKey, 0f);
         consumerManager = GetComponent<ConsumerManager>();
+        if (time == 0f && canShowAd) World.Services.Push.PromptForPermission();
         GatherStations();
         if (isAdScene) adSceneManager = GetComponent<AdSceneManager>();
     }
 
     protected override void OnStart()
     {
+        World.Services.Push.PromptForPermission();
         CustomEventManager.SharedInstance.SendLevelStartEvent(LevelText);
         // The clock waits for the first connectivity check.
         isPaused = true;

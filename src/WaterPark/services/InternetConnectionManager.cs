@@ -19,7 +19,7 @@ public sealed class InternetConnectionManager : Component
     /// <summary>Whether the device reaches the internet.</summary>
     public Func<bool> IsReachable { get; set; }
 
-    public InternetConnectionManager() => IsReachable = () => !World.Options.Offline;
+    public InternetConnectionManager() => IsReachable = () => World.Services.Reachability.IsReachable;
 
     protected override void OnStart() => StartCoroutine(CheckLoop());
 

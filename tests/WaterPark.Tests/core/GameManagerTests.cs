@@ -27,6 +27,22 @@ public sealed class GameManagerTests
         Assert.Equal((1, "1_2", 3f), (world.Prefs.GetInt("writeInt"), world.Prefs.GetString("writeString"), world.Prefs.GetFloat("writeFloat")));
     }
 
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(2, 0, 2)]
+    [InlineData(2, 40, 1)]
+    public void The_notification_prompt_is_asked_at_start_and_also_at_creation_on_a_new_park_with_offers(int level, int playedSeconds, int prompts)
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt("PlayerLevel", level);
+        world.Prefs.SetFloat("Time", playedSeconds);
+        GameManagerFixture.Build(world);
+        var push = world.Services.Local.Push;
+        Assert.Equal(prompts - 1, push.PromptCount);
+        world.Step(1f / 60);
+        Assert.Equal(prompts, push.PromptCount);
+    }
+
     [Fact]
     public void Once_the_level_is_finished_no_deletable_write_lands_but_reads_still_record()
     {

@@ -97,4 +97,29 @@ public sealed class InternetConnectionManagerTests
         Assert.False(gm.isPaused);
         Assert.True(gm.canAdTimerIncrease);
     }
+
+    [Fact]
+    public void In_a_park_the_offline_panel_shows_and_its_retry_button_brings_the_game_back()
+    {
+        var world = new World(new WorldOptions
+        {
+            Offline = true,
+            InMemoryPreferences = true,
+            Log = new Log { WriteToConsole = false },
+            DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
+        });
+        WaterPark.Scenes.GameScenes.Install(world);
+        world.Scenes.LoadSceneNow(2);
+        world.StepSeconds(1.2f);
+        var panel = world.Find(WaterPark.Scenes.Park.OfflinePanel.Name);
+        Assert.NotNull(panel);
+        // Still offline: the retry finds nothing and the panel stays.
+        Assert.True(world.Ui.Click(WaterPark.Scenes.Park.OfflinePanel.RetryButtonName));
+        Assert.NotNull(world.Find(WaterPark.Scenes.Park.OfflinePanel.Name));
+
+        world.Services.Local.Reachability.IsReachable = true;
+        Assert.True(world.Ui.Click(WaterPark.Scenes.Park.OfflinePanel.RetryButtonName));
+        Assert.Null(world.Find(WaterPark.Scenes.Park.OfflinePanel.Name));
+        Assert.False(GameManager.gm.isPaused);
+    }
 }

@@ -20,8 +20,7 @@ public static class ParkScene
             Timeslice.Start(world);
             world.CreateObject("AutoSave").AddComponent<AutoSave>();
 
-            var offlinePanel = world.CreateObject("OfflinePanel");
-            offlinePanel.SetActive(false);
+            var offlinePanel = OfflinePanel.Build(world);
 
             var managers = world.CreateObject("GameManager");
             managers.AddComponent<ConsumerManager>();
