@@ -150,4 +150,19 @@ public sealed class ConsumerPaymentTests
         // Its share stays out of the line: it has paid with its pile.
         Assert.All(line, c => Assert.Equal(0, c.goldAwardValue));
     }
+
+    [Theory]
+    [InlineData(SINGLERING, 12)]
+    [InlineData(MULTIPLERING, 24)]
+    public void On_a_bonus_level_riders_pay_the_player_directly_and_walk_out_with_their_partners(Types.Type kind, int paid)
+    {
+        var ride = RidePark.Build(kind, game: g => g.isBonusLevel = true, player: new Vector3(-12, 0, -20));
+        var player = ride.World.FindObjectOfType<WaterPark.Player.PlayerManager>()!;
+        ride.Register.isPlayerNearby = true;
+        ride.Until(() => ride.Group.state == ConsumerGroup.State.NOTHING, 60f, "the group's return to stock");
+
+        Assert.Equal(paid, player.inventory.GetCoin());
+        Assert.Equal(0, ride.Register.oldMoney);
+        Assert.DoesNotContain(ObjectPool.SharedInstance.lists[PoolIndex.VipMoneyPiece], p => p.ActiveSelf);
+    }
 }

@@ -32,7 +32,9 @@ internal sealed class RidePark
 
     /// <param name="kind">What the one group of the park asks for; a unicorn makes every group a VIP group.</param>
     /// <param name="multiplier">The saved "MoneyMultiplierFromTask" percent.</param>
-    public static RidePark Build(Types.Type kind = Types.Type.SINGLERING, int count = 1, int multiplier = 100, Action<GameManager>? game = null)
+    /// <param name="player">Where a player stands from the start, if there is one.</param>
+    public static RidePark Build(Types.Type kind = Types.Type.SINGLERING, int count = 1, int multiplier = 100, Action<GameManager>? game = null,
+        Vector3? player = null)
     {
         var vip = kind == Types.Type.UNICORN;
         var word = kind switch
@@ -63,6 +65,7 @@ internal sealed class RidePark
         CashRegister register = null!;
         world.Batch(() => register = CashRegisterPrefab.Create(world, RegisterPosition, Quaternion.Identity));
         park.Spawner.cashRegister = register;
+        if (player is { } at) park.Player(at);
         world.Navigation.Bake(CustomerPark.Area, 0.5f, 0.4f);
 
         var station = park.Stations[0];
