@@ -1,18 +1,40 @@
+using System.Collections;
 using WaterPark.Core;
+using WaterPark.Money;
 using WaterPark.Platform.Animation;
+using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
+using WaterPark.Platform.Tweens;
+using WaterPark.Player;
+using MoneyPile = WaterPark.Money.Money;
 
 namespace WaterPark.Customers;
 
 /// <summary>
 /// One walking customer of a group, taken from a pool. The group walks it to the queue and the station and lets it
-/// claim a float; once it holds one it waits there with it, which is where the ride takes over.
+/// claim a float. Then it boards at the top of the slide, rides down the path with its partners, lands, celebrates,
+/// pays at the register (or passes its money on when the register's line is long) and walks out.
 /// </summary>
 public sealed class Consumer : Component
 {
     public const string UpdateJobName = "Consumer.Update";
     public const float WalkSpeed = 7f;
+
+    /// <summary>Units per second down the slide.</summary>
+    public const float RideSpeed = 10f;
+
+    /// <summary>A register line this long sends a customer coming off the slide straight out.</summary>
+    public const int CrowdedRegisterLine = 5;
+
+    public const float RideEndEffectSeconds = 2f;
+
+    // Triggers name the moves; the bools hold the poses the renderer shows until the next move.
     public const string RunningParameter = "isRunning";
+    public const string SittingParameter = "isSitting";
+    public const string IdleTrigger = "isIdle";
+    public const string VictoryTrigger = "isVictory";
+    public const string JumpTrigger = "isJump";
+    public const string PayTrigger = "buyingIceCream";
 
     /// <summary>The station of its group's visit.</summary>
     public SlideController? slide;
@@ -29,18 +51,37 @@ public sealed class Consumer : Component
     public Mission mission = null!;
     public ConsumerGroup? myGroup;
 
-    /// <summary>Money this customer pays; set by its group.</summary>
+    /// <summary>Money this customer pays; set by its group, and raised by customers who pass theirs on.</summary>
     public int goldAwardValue;
 
-    /// <summary>The stopping distance its group gave it.</summary>
+    private int moneyValuePerObject = 1;
+
+    // Turned toward the next path point; the customer then turns to its angles over the stretch.
+    private Transform empty = null!;
+
+    private AudioSource? source;
+    public AudioClip? slideSound;
+
+    /// <summary>The stopping distance its group gave it; its agent gets it back for the walk to the register.</summary>
     public float stoppingDistance;
 
+    // Roll added at the turn points of a fly slide; it adds up over the customer's life.
+    private float zRotation;
+
     public MoodController? moodController;
+
+    // Paid on a bonus level.
+    private PlayerManager? player;
+
+    private bool isPaid;
+
+    private Action<float>? setSpeed;
 
     protected override void OnCreate()
     {
         moodController = GetComponentInChildren<MoodController>(true);
         anim = GetComponentInChildren<AnimationController>(true);
+        source = GetComponent<AudioSource>();
         mission = GetComponent<Mission>() ?? Owner.AddComponent<Mission>();
         agent = GetComponent<NavAgent>() ?? Owner.AddComponent<NavAgent>();
         if (bodys.Count > 0)
@@ -50,7 +91,9 @@ public sealed class Consumer : Component
             body.Transform.LocalRotation = Quaternion.Identity;
             anim ??= GetComponentInChildren<AnimationController>(true);
         }
+        empty = Owner.CreateChild("child").Transform;
         agent.UpdateRotation = true;
+        setSpeed = v => agent.Speed = v;
     }
 
     protected override void OnEnable()
@@ -60,6 +103,20 @@ public sealed class Consumer : Component
         agent.Enabled = true;
         agent.Speed = WalkSpeed;
         mission.state = Mission.State.EMPTY;
+        isPaid = false;
+        HoldPose(false, false, false);
+    }
+
+    protected override void OnStart()
+    {
+        var gm = GameManager.gm;
+        moneyValuePerObject = gm.moneyValueperObject;
+        if (moneyValuePerObject < 1)
+        {
+            Log.Error($"{Owner.Name}: money per banknote is {moneyValuePerObject}; paying in notes of 1");
+            moneyValuePerObject = 1;
+        }
+        if (gm.isBonusLevel) player = World.FindObjectOfType<PlayerManager>();
     }
 
     protected override void OnDisable() => Timeslice.Remove(Timeslice.Method.Frame, this, UpdateJobName);
@@ -69,37 +126,412 @@ public sealed class Consumer : Component
         var waitingAtStation = myGroup is { state: ConsumerGroup.State.READY } &&
             mission.state is Mission.State.EMPTY or Mission.State.WAIT && slide is not null && slide.slidePos.Length > 1;
         if (waitingAtStation) LookTarget(slide!.slidePos[1], Transform, 5f, false);
-        else if (mission.state == Mission.State.COMPLETE)
+        else
         {
-            mission.state = Mission.State.LAST;
-            moodController?.SetNewMood(Mood.CustomerGetFloat, 2f);
-            HoldFloat();
+            switch (mission.state)
+            {
+                case Mission.State.FINISH:
+                    if (agent.RemainingDistance < agent.StoppingDistance + 5f)
+                    {
+                        myGroup?.CheckRestart();
+                        Enabled = false;
+                    }
+                    break;
+                case Mission.State.GOINGTOREGISTER:
+                    GetCashLine();
+                    break;
+                case Mission.State.COMPLETE:
+                    mission.state = Mission.State.LAST;
+                    moodController?.SetNewMood(Mood.CustomerGetFloat, 2f);
+                    // The last claim frees the station at once, before anyone has boarded.
+                    myGroup?.CheckAllTasksCompleted();
+                    StartCoroutine(SlideDelay());
+                    break;
+            }
         }
         anim?.SetBool(RunningParameter, agent.RemainingDistance > agent.StoppingDistance + 0.2f);
     }
 
-    /// <summary>Turns <paramref name="who"/> toward <paramref name="target"/>, by frame time × speed of the way.</summary>
-    public void LookTarget(Transform target, Transform who, float speed, bool withY)
+    public void LookTarget(Transform target, Transform who, float speed, bool withY) => LookTarget(target.Position, who, speed, withY);
+
+    /// <summary>Turns <paramref name="who"/> from this customer's rotation toward <paramref name="target"/>, by frame time × speed
+    /// of the way; 50 or more gets there within a frame.</summary>
+    public void LookTarget(Vector3 target, Transform who, float speed, bool withY)
     {
-        var direction = target.Position - who.Position;
+        var direction = target - who.Position;
         if (!withY) direction.Y = 0;
         if (direction == Vector3.Zero) return;
         who.Rotation = Quaternion.Slerp(Transform.Rotation, MathX.LookRotation(direction), MathX.Clamp01(Time.DeltaTime * speed));
     }
 
-    /// <summary>
-    /// Takes the claimed float off the station's stack and holds it in front of itself. The ride down the slide
-    /// starts from here; until it exists the customer waits with its float.
-    /// </summary>
-    private void HoldFloat()
+    /// <summary>The customers of the group still waiting for a float move up behind the one who left.</summary>
+    public void DecreaseStoppingDistance()
     {
-        var held = ring;
-        if (held is null) return;
-        if (slide is not null && slide.inputObjects.Remove(held)) slide.SortItems();
-        var t = held.Transform;
-        World.Tweens.Kill(t);
-        t.SetParent(Transform);
-        World.Tweens.LocalMove(t, new Vector3(0, 0.7f, 1f), 0.2f);
-        myGroup?.CheckAllTasksCompleted();
+        var group = myGroup;
+        if (group is null) return;
+        var step = 0.5f * (mission.partners.Count + 1);
+        var customers = group.consumers;
+        for (var i = 0; i < customers.Count; i++)
+        {
+            var other = customers[i];
+            if (other.mission.state is not (Mission.State.EMPTY or Mission.State.WAIT)) continue;
+            other.agent.StoppingDistance = Math.Clamp(other.agent.StoppingDistance - step, 0.5f, 10f);
+        }
+    }
+
+    /// <summary>Queues at the register, head of the line paying while the register is served. Partners, not in the
+    /// line, gather one unit beyond its head.</summary>
+    public void GetCashLine()
+    {
+        var register = myGroup?.cashRegister;
+        if (register is null) return;
+        var queue = register.queueLoc;
+        var index = register.consumerList.IndexOf(this);
+        if (!isPaid && index == 0 && register.CanTakeMoney() &&
+            MathX.FlatDistance(Transform.Position, queue.Position) <= agent.StoppingDistance + 1f)
+            StartCoroutine(TryToPayRegister(register));
+        if (agent.RemainingDistance <= agent.StoppingDistance + 0.5f) LookTarget(register.Transform, Transform, 50f, false);
+        agent.SetDestination(queue.Position - queue.Forward * index);
+    }
+
+    private IEnumerator TryToPayRegister(CashRegister register)
+    {
+        if (isPaid) yield break;
+        isPaid = true;
+        LookTarget(register.Transform, Transform, 100f, false);
+        anim?.SetTrigger(PayTrigger);
+        var notes = goldAwardValue / moneyValuePerObject;
+        for (var i = 0; i < notes; i++)
+        {
+            register.AddMoneyToStack(TakeNote(), false);
+            yield return null;
+        }
+        register.consumerList.Remove(this);
+        WalkOut();
+        mission.state = Mission.State.FINISH;
+    }
+
+    private IEnumerator SlideDelay()
+    {
+        var station = slide;
+        var f = ring;
+        var group = myGroup;
+        if (station?.topPos is null || station.slidePos.Length < 2 || f is null || group is null)
+        {
+            Log.Error($"{Owner.Name} holds a float but has no station with a slide to ride; it walks out");
+            WalkOut();
+            mission.state = Mission.State.FINISH;
+            yield break;
+        }
+        var gm = GameManager.gm;
+        var tweens = World.Tweens;
+        var kind = f.type;
+        var partners = mission.partners;
+        var path = station.slidePos;
+        var top = station.topPos;
+        var h = 0f;
+
+        // Waiting for the station: one customer boards at a time.
+        while (station.isProducing) yield return null;
+        station.isProducing = true;
+        for (var i = 0; i < partners.Count; i++) partners[i].agent.StoppingDistance = 0.5f;
+        agent.AvoidancePriority = 10;
+        agent.SetDestination(f.Transform.Position);
+
+        if (gm.isBonusLevel)
+        {
+            yield return Celebrate();
+            var notes = goldAwardValue / moneyValuePerObject;
+            for (var i = 0; i < notes; i++)
+            {
+                var note = TakeNote();
+                if (player is not null) note.FlyUpAndHome(player.Transform);
+                yield return null;
+            }
+        }
+        if (kind == Types.Type.UNICORN || gm.isBonusLevel)
+        {
+            yield return Celebrate();
+            var pile = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.VipMoneyPile);
+            pile.Transform.Position = Transform.Position;
+            var money = pile.GetComponent<MoneyPile>();
+            if (money is null) Log.Error($"{Owner.Name}: the VIP money pile {pile.Name} has no money pile component");
+            else
+            {
+                money.money = group.totalGoldValue;
+                money.SpawnVipMoney();
+            }
+        }
+
+        // Taking the float to the top.
+        var ft = f.Transform;
+        if (station.inputObjects.Remove(f)) station.SortItems();
+        tweens.Kill(ft);
+        tweens.Move(ft, Transform.Position + Transform.Forward + MathX.Up * 0.7f, 0.2f);
+        yield return Wait.Seconds(0.2f);
+        ft.SetParent(Transform);
+        agent.SetDestination(top.Position - top.Right * 2f);
+        while (agent.RemainingDistance > agent.StoppingDistance + 0.1f) yield return null;
+        yield return Wait.Seconds(0.2f);
+        ft.SetParent(null);
+        tweens.Move(ft, top.Position, 0.2f);
+        var floatAngles = kind == Types.Type.QUADROLING ? new Vector3(0, -90f, 0) : new Vector3(0, station.Transform.LocalEulerAngles.Y, 0);
+        tweens.Rotate(ft, floatAngles, 0.15f);
+        yield return Wait.Seconds(0.2f);
+        station.isProducing = false;
+        agent.Enabled = false;
+        Play(JumpTrigger);
+        LookTarget(path[1], Transform, 50f, false);
+        yield return Wait.Seconds(0.2f);
+
+        // Seating.
+        var multiRider = kind is Types.Type.MULTIPLERING or Types.Type.TRIPLERING or Types.Type.QUADROLING;
+        tweens.Move(Transform, Seat(kind, ft), 0.3f);
+        if (multiRider)
+        {
+            for (var k = 0; k < partners.Count; k++)
+            {
+                var partner = partners[k];
+                partner.agent.Enabled = false;
+                partner.Play(JumpTrigger);
+                tweens.Move(partner.Transform, PartnerSeat(kind, ft, k), 0.3f);
+                partner.LookTarget(kind == Types.Type.QUADROLING ? path[1].Position : ft.Position, partner.Transform, 100f, false);
+            }
+        }
+        yield return Wait.Seconds(0.3f);
+
+        // Riding.
+        var pool = ObjectPool.SharedInstance;
+        var wake = pool.GetPooledObject(PoolIndex.SlideRing);
+        wake.Transform.SetParent(ft, false);
+        wake.Transform.LocalPosition = Vector3.Zero;
+        wake.SetActive(true);
+        if (multiRider)
+            for (var k = 0; k < partners.Count; k++) partners[k].Transform.SetParent(Transform);
+        ft.SetParent(Transform);
+        mission.state = Mission.State.SLIDING;
+        group.CheckAllTasksCompleted();
+        DecreaseStoppingDistance();
+        for (var k = 0; k < partners.Count; k++)
+        {
+            partners[k].mission.state = Mission.State.SLIDING;
+            partners[k].HoldPose(false, true, false);
+        }
+        HoldPose(false, true, false);
+        if (source is not null && slideSound is not null) source.PlayOneShot(slideSound);
+        if (kind is Types.Type.TRIPLERING or Types.Type.QUADROLING or Types.Type.UNICORN) h = 0.5f;
+
+        var n = path.Length;
+        for (var j = 0; j <= n - 2; j++)
+        {
+            var point = path[j].Position + MathX.Up * h;
+            var t = Vector3.Distance(Transform.Position, point) / RideSpeed;
+            if (j < n - 2)
+            {
+                LookTarget(path[j], empty, 100f, true);
+                var angles = empty.EulerAngles;
+                if (station.isFlySlide && station.turnPosition1 is not null &&
+                    (Near(path[j], station.turnPosition1) || Near(path[j], station.turnPosition2)))
+                {
+                    zRotation += 180f;
+                    angles.Z += zRotation;
+                }
+                tweens.Rotate(Transform, angles, t);
+                tweens.Move(Transform, point, t);
+            }
+            else
+            {
+                LookTarget(path[j], empty, 100f, false);
+                tweens.Rotate(Transform, empty.EulerAngles, t);
+                tweens.Move(Transform, point, t).SetEase(Ease.OutSine);
+                ShowRideEndEffect();
+            }
+            yield return Wait.Seconds(t);
+            if (station.isFlySlide && Near(path[j], station.dropPosition))
+            {
+                ShowRideEndEffect();
+                LookTarget(path[j + 1], empty, 100f, false);
+                tweens.Rotate(Transform, empty.EulerAngles, 0.1f);
+            }
+        }
+        yield return Wait.Seconds(0.1f);
+
+        // Landing.
+        wake.SetActive(false);
+        wake.Transform.SetParent(pool.Transform, false);
+        Play(IdleTrigger);
+        World.Destroy(f.Owner);
+        ring = null;
+        var landing = path[n - 1].Position;
+        var groupTransform = group.Transform;
+        if (multiRider)
+        {
+            for (var k = 0; k < partners.Count; k++)
+            {
+                var partner = partners[k];
+                partner.Transform.SetParent(groupTransform);
+                partner.Play(IdleTrigger);
+                tweens.Move(partner.Transform, landing + MathX.Forward * (k + 1), 1f);
+            }
+            ReportServedRider(partners.Count);
+        }
+        if (kind == Types.Type.UNICORN) ReportServedVipRider();
+        else ReportServedRider(1);
+        Transform.SetParent(groupTransform);
+        tweens.Move(Transform, landing, 1f);
+        yield return Wait.Seconds(1f);
+        Play(VictoryTrigger);
+        for (var k = 0; k < partners.Count; k++) partners[k].Play(VictoryTrigger);
+        yield return Wait.Seconds(1f);
+        RampSpeed();
+        Play(IdleTrigger);
+        for (var k = 0; k < partners.Count; k++) partners[k].Play(IdleTrigger);
+
+        // After the ride.
+        if (gm.isBonusLevel)
+        {
+            // Partners leave too: a group rests only once every one of them is out.
+            WalkOut();
+            mission.state = Mission.State.FINISH;
+            while (agent.RemainingDistance > agent.StoppingDistance + 0.1f) yield return null;
+            yield break;
+        }
+        var register = group.cashRegister;
+        if (register is null)
+        {
+            Log.Error($"{Owner.Name}: its group has no cash register to pay at; it walks out");
+            WalkOut();
+            mission.state = Mission.State.FINISH;
+            yield break;
+        }
+        var line = register.consumerList;
+        if (line.Count >= CrowdedRegisterLine)
+        {
+            // A VIP has paid with its pile already: its share must not be paid a second time by someone else.
+            if (kind != Types.Type.UNICORN)
+            {
+                line[Random.Range(1, line.Count - 1)].goldAwardValue += goldAwardValue;
+                goldAwardValue = 0;
+            }
+            WalkOut();
+            mission.state = Mission.State.FINISH;
+            yield break;
+        }
+        mission.state = Mission.State.GOINGTOREGISTER;
+        line.Add(this);
+        agent.StoppingDistance = stoppingDistance;
+        var ahead = Transform.Position + Transform.Forward * 5f;
+        if (multiRider)
+        {
+            for (var k = 0; k < partners.Count; k++)
+            {
+                var partner = partners[k];
+                partner.mission.state = Mission.State.GOINGTOREGISTER;
+                partner.agent.StoppingDistance = partner.stoppingDistance;
+                partner.agent.Enabled = true;
+                partner.agent.SetDestination(ahead);
+            }
+        }
+        agent.Enabled = true;
+        agent.SetDestination(ahead);
+        if (kind == Types.Type.UNICORN) group.AllGroupMembersGoToOutside();
+    }
+
+    // Victory for a second, then back on its feet at a quick walk.
+    private IEnumerator Celebrate()
+    {
+        Play(VictoryTrigger);
+        yield return Wait.Seconds(1f);
+        RampSpeed();
+        Play(IdleTrigger);
+    }
+
+    private void RampSpeed() => World.Tweens.Value(agent, agent.Speed * 0.5f, agent.Speed, 0.2f, setSpeed!);
+
+    private static Vector3 Seat(Types.Type kind, Transform f)
+    {
+        var r = f.Position;
+        return kind switch
+        {
+            Types.Type.MULTIPLERING => r + 0.7f * f.Right + 0.2f * MathX.Up,
+            Types.Type.TRIPLERING => r + 0.5f * f.Right + 0.4f * MathX.Up,
+            Types.Type.QUADROLING => r - 0.65f * f.Forward + 0.65f * MathX.Up,
+            Types.Type.UNICORN => r + 0.5f * MathX.Up,
+            _ => r,
+        };
+    }
+
+    private static Vector3 PartnerSeat(Types.Type kind, Transform f, int k)
+    {
+        var r = f.Position;
+        return kind switch
+        {
+            Types.Type.MULTIPLERING => r - 0.7f * f.Right + 0.2f * MathX.Up,
+            Types.Type.TRIPLERING => r - 0.3f * k * f.Right + 0.3f * MathX.Up + 0.6f * (k % 2 == 0 ? 1f : -1f) * f.Forward,
+            _ => r + 0.5f * k * f.Forward + 0.65f * MathX.Up,
+        };
+    }
+
+    private static bool Near(Transform point, Transform? mark) => mark is not null && Vector3.Distance(point.Position, mark.Position) <= 0.01f;
+
+    private void ShowRideEndEffect() =>
+        ObjectPool.SharedInstance.GetPooledEffect(PoolIndex.RideEndEffect, RideEndEffectSeconds).Transform.Position = Transform.Position;
+
+    private MoneyMover TakeNote()
+    {
+        var note = ObjectPool.SharedInstance.GetMoney(PoolIndex.FlyingBanknote);
+        note.Transform.Position = Transform.Position + MathX.Up * 1.5f;
+        note.Owner.SetActive(true);
+        note.moneyValue *= moneyValuePerObject;
+        return note;
+    }
+
+    // Itself and its partners, on foot again, to the park's exit.
+    private void WalkOut()
+    {
+        var exit = myGroup?.exitLocation;
+        var partners = mission.partners;
+        for (var i = 0; i < partners.Count; i++)
+        {
+            var partner = partners[i];
+            partner.agent.Enabled = true;
+            partner.mission.state = Mission.State.FINISH;
+            if (exit is not null) partner.agent.SetDestination(exit.Position);
+        }
+        agent.Enabled = true;
+        if (exit is not null) agent.SetDestination(exit.Position);
+    }
+
+    private void Play(string trigger)
+    {
+        anim?.SetTrigger(trigger);
+        switch (trigger)
+        {
+            case JumpTrigger:
+                HoldPose(true, false, false);
+                break;
+            case VictoryTrigger:
+                HoldPose(false, false, true);
+                break;
+            case IdleTrigger:
+                HoldPose(false, false, false);
+                break;
+        }
+    }
+
+    private void HoldPose(bool jumping, bool sitting, bool victory)
+    {
+        if (anim is null) return;
+        anim.SetBool(JumpTrigger, jumping);
+        anim.SetBool(SittingParameter, sitting);
+        anim.SetBool(VictoryTrigger, victory);
+    }
+
+    private void ReportServedRider(int riders)
+    {
+    }
+
+    private void ReportServedVipRider()
+    {
     }
 }

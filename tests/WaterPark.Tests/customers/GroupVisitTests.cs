@@ -40,12 +40,9 @@ public sealed class GroupVisitTests
         park.World.StepSeconds(1.5f);
 
         Assert.Equal(rings.AsEnumerable().Reverse(), first.consumers.Select(c => c.ring));
-        Assert.All(first.consumers, c =>
-        {
-            Assert.Equal(Mission.State.LAST, c.mission.state);
-            Assert.Same(c.Transform, c.ring!.Transform.Parent);
-            Assert.True(c.ring.isObjectMoving);
-        });
+        // Both have started their rides: the first is already on the slide, the second boards after it.
+        Assert.Equal([Mission.State.SLIDING, Mission.State.LAST], first.consumers.Select(c => c.mission.state));
+        Assert.All(first.consumers, c => Assert.True(c.ring!.isObjectMoving));
         Assert.Equal(ConsumerGroup.State.FINISH, first.state);
         Assert.Null(station.group);
         Assert.Equal("", CustomerPark.Shown(station));
@@ -72,7 +69,8 @@ public sealed class GroupVisitTests
         park.World.StepSeconds(0.2f);
         Assert.Null(station.group);
         Assert.True(station.isEmpty);
-        Assert.Empty(station.inputObjects);
+        // One rider has taken its float off the stack; the other's float waits there, claimed, until it boards.
+        Assert.True(Assert.Single(station.inputObjects).isObjectMoving);
         Assert.Empty(group.Tasks);
         // The freed station keeps a list of its own: the group's next demand must not show up there.
         Assert.NotSame(group.Tasks, station.mission.tasks);

@@ -52,6 +52,8 @@ public static class ParkPools
     {
         PoolIndex.Customer => CustomerPrefabs.Customer,
         PoolIndex.VipCustomer => CustomerPrefabs.VipCustomer,
+        PoolIndex.SlideRing => RideEffectPrefabs.SlideRing,
+        PoolIndex.RideEndEffect => RideEffectPrefabs.RideEnd,
         PoolIndex.GroundBanknote => BanknotePrefabs.GroundBanknote,
         PoolIndex.VipMoneyPile => BanknotePrefabs.VipMoneyPile,
         PoolIndex.VipMoneyPiece => BanknotePrefabs.VipMoneyPiece,

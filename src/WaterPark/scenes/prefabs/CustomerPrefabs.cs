@@ -1,5 +1,6 @@
 using WaterPark.Customers;
 using WaterPark.Platform.Animation;
+using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
 using WaterPark.Platform.Rendering;
 using WaterPark.Scenes.Playground;
@@ -69,7 +70,12 @@ public static class CustomerPrefabs
         });
         root.AddComponent<Mission>();
         BuildMoods(root);
-        root.AddComponent<Consumer>(c => c.bodys = [.. bodies]);
+        root.AddComponent<AudioSource>();
+        root.AddComponent<Consumer>(c =>
+        {
+            c.bodys = [.. bodies];
+            c.slideSound = GameSounds.Slide;
+        });
         return root;
     }
 
