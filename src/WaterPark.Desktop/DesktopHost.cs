@@ -158,7 +158,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             Pace(start);
         }
 
-        world.Shutdown();
+        GameStartup.EndSession(world, appPaused);
         if (stats is not null)
         {
             stats.SetWallTime(wall.Elapsed.TotalSeconds);

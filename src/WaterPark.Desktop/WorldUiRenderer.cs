@@ -26,6 +26,9 @@ public sealed class WorldUiRenderer(TextRenderer text, SpriteDrawer sprites)
             var scale = e.Scale;
             if (scale <= 0) continue;
             var place = Matrix4x4.CreateFromQuaternion(e.Transform.Rotation) * Matrix4x4.CreateTranslation(e.WorldPosition);
+            // Each element flushes what came before: sprites and glyphs use different textures, and a batch that
+            // mixes them under one transform garbles the text.
+            Rlgl.DrawRenderBatchActive();
             switch (e)
             {
                 case WorldImage image:

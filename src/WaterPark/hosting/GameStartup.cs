@@ -21,6 +21,14 @@ public static class GameStartup
         return world;
     }
 
+    /// <summary>Closing the game: like a phone app, it goes to the background first (the game saves its play
+    /// time and the save file there), then quits.</summary>
+    public static void EndSession(World world, bool alreadyInBackground = false)
+    {
+        if (!alreadyInBackground) world.SendApplicationPause(true);
+        world.Shutdown();
+    }
+
     /// <summary>The build index the options name, or an error for the user.</summary>
     public static (int Index, string? Error) ResolveScene(World world, string? scene)
     {

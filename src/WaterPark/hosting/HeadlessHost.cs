@@ -35,7 +35,7 @@ public static class HeadlessHost
         }
         var wallSeconds = wall.Elapsed.TotalSeconds;
         var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
-        world.Shutdown();
+        GameStartup.EndSession(world);
         if (stats is not null)
         {
             stats.SetWallTime(wallSeconds);

@@ -14,8 +14,6 @@ public sealed class Cam : Component
     /// <summary>Share of the gap closed per second; a frame of 1 / speed seconds or longer lands on the target.</summary>
     public float speed = 2f;
 
-    public Vector3 StartPosition => startPos;
-
     protected override void OnStart()
     {
         player = World.Find(PlayerName)?.Transform;

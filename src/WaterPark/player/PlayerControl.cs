@@ -1,23 +1,24 @@
 using WaterPark.Platform.Animation;
+using WaterPark.Platform.Input;
 using WaterPark.Platform.Physics;
 
 namespace WaterPark.Player;
 
-/// <summary>Re-lays the player's stack on physics ticks, so items handed over by trigger stays settle at once.
-/// The joystick drives the movement controller directly.</summary>
+/// <summary>
+/// Re-lays the player's stack on physics ticks, so items handed over by trigger stays settle at once, and tells the
+/// animation how the character walks ("isRunning", and "Speed" in units per second). The joystick drives the movement controller directly.
+/// </summary>
 public sealed class PlayerControl : Component
 {
+    public const string RunningParameter = "isRunning";
+    public const string SpeedParameter = "Speed";
+
     private Rigidbody? rigid;
     private AnimationController? anim;
     private PlayerInventory? inventory;
     private Transform? child;
+    private CharacterMover? mover;
     private int lastCount;
-
-    public Rigidbody? Body => rigid;
-
-    public AnimationController? Animator => anim;
-
-    public Transform? Child => child;
 
     protected override void OnStart()
     {
@@ -25,6 +26,16 @@ public sealed class PlayerControl : Component
         anim = GetComponentInChildren<AnimationController>();
         inventory = GetComponent<PlayerInventory>();
         child = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        mover = GetComponent<CharacterMover>();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (anim is null || mover is null) return;
+        var move = mover.MoveDirection;
+        anim.SetBool(RunningParameter, move != Vector3.Zero);
+        // Ground speed in units per second, as the run cycle expects.
+        anim.SetFloat(SpeedParameter, move.Length() * mover.Speed);
     }
 
     protected override void OnFixedUpdate()

@@ -2,6 +2,7 @@ using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Tweens;
+using WaterPark.Platform.Ui;
 using WaterPark.Purchases;
 
 namespace WaterPark.Player;
@@ -16,6 +17,7 @@ public sealed class PlayerInventory : Component
     public const string PlayerMoneyKey = "playerMoney";
     public const string IsNewLevelKey = "isNewLevel";
     public const string DepositMoneyKey = "DepositMoney";
+    public const string MoneyTextTag = "UIMoneyText";
 
     /// <summary>Past this many running tweens in the game the layout places items at once.</summary>
     public const int TweenBudget = 300;
@@ -48,6 +50,9 @@ public sealed class PlayerInventory : Component
     /// <summary>Banknotes per row.</summary>
     public float moneyStackWidth = 2;
 
+    /// <summary>The money counter of the screen (player only).</summary>
+    public UiText? moneyText;
+
     public bool sideWayStack;
 
     /// <summary>The "full" sign above the stack; a child of the anchor.</summary>
@@ -79,6 +84,7 @@ public sealed class PlayerInventory : Component
         source ??= GetComponent<AudioSource>();
         if (!isPlayer) return;
         playerManager = GetComponent<PlayerManager>();
+        moneyText = World.FindWithTag(MoneyTextTag)?.GetComponent<UiText>();
         var gm = GameManager.gm;
         coin = gm.GetDeletableInt(PlayerMoneyKey, 0);
         checkBuying = World.FindObjectOfType<CheckBuying>();
@@ -112,6 +118,11 @@ public sealed class PlayerInventory : Component
 
     private void RefreshCounter()
     {
+        if (moneyText is null || !moneyText.IsActiveAndEnabled) return;
+        var t = moneyText.Transform;
+        // A little pop on every change, unless one is still running.
+        if (!World.Tweens.IsTweening(t)) World.Tweens.Scale(t, t.LocalScale * 1.2f, 0.1f).SetLoops(2, LoopType.Yoyo);
+        moneyText.Text = coin.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Lays every item out again: banknotes in a grid of blocks, everything else in one column.</summary>

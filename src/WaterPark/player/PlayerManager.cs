@@ -98,6 +98,7 @@ public sealed class PlayerManager : Component
     public int maxStackableMoney = 1000;
     public int currentStackedMoney;
 
+    /// <summary>A player slide ride started less than a second ago.</summary>
     public bool IsSliding => isSlide;
 
     /// <summary>Standing still: the walk direction is exactly zero.</summary>

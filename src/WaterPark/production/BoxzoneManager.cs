@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
+using WaterPark.Platform.Ui;
 using WaterPark.Player;
 
 namespace WaterPark.Production;
@@ -28,15 +29,12 @@ public sealed class BoxzoneManager : Component
     public int maxLevel;
 
     /// <summary>The radial cooldown ring on the floor of the area.</summary>
-    public SceneObject? coolDownImage;
+    public WorldImage? coolDownImage;
 
     public bool playerInside;
 
     /// <summary>Seconds between two boxes: the upgrade's value clamped, then shortened by the box-speed reward.</summary>
     public float Interval => Math.Clamp(gettinObjectDelay, MinInterval, MaxInterval) / GameManager.gm.boxMultiple;
-
-    /// <summary>How far the cooldown ring has filled, 0 to 1.</summary>
-    public float FillAmount { get; private set; }
 
     public bool IsCoolingDown => gettingItem;
 
@@ -78,8 +76,8 @@ public sealed class BoxzoneManager : Component
         if (player.isPlayer && n < player.maxItem - 1)
         {
             currentTime = 0;
-            FillAmount = 0;
-            coolDownImage?.SetActive(true);
+            ShowFill(0);
+            coolDownImage?.Owner.SetActive(true);
             gettingItem = true;
             playerInside = true;
         }
@@ -101,7 +99,7 @@ public sealed class BoxzoneManager : Component
     public void CloseLoadingUI()
     {
         playerInside = false;
-        coolDownImage?.SetActive(false);
+        coolDownImage?.Owner.SetActive(false);
     }
 
     protected override void OnUpdate()
@@ -111,11 +109,16 @@ public sealed class BoxzoneManager : Component
         var interval = Interval;
         if (currentTime < interval)
         {
-            FillAmount = currentTime / interval;
+            ShowFill(currentTime / interval);
             return;
         }
         gettingItem = false;
         currentTime = 0;
-        coolDownImage?.SetActive(false);
+        coolDownImage?.Owner.SetActive(false);
+    }
+
+    private void ShowFill(float amount)
+    {
+        if (coolDownImage is not null) coolDownImage.FillAmount = amount;
     }
 }

@@ -4,6 +4,7 @@ using WaterPark.Core;
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Tweens;
+using WaterPark.Platform.Ui;
 using WaterPark.Player;
 
 namespace WaterPark.Production;
@@ -92,6 +93,8 @@ public sealed class Producer : Component
     /// <summary>The bubble above the input that shows the box count.</summary>
     public Transform? inputCapacityBubble;
 
+    private WorldLabel? inputCapacityText;
+
     private int oldInputs;
     private int oldOutputs;
 
@@ -102,20 +105,17 @@ public sealed class Producer : Component
 
     public bool IsMachineActive => isMachineActive;
 
-    public bool CanProduce => canProduce;
-
     /// <summary>The bubble's text, "boxes/capacity".</summary>
     public string InputText { get; private set; } = "";
 
     /// <summary>Conversion time of one box, with the gift and the daily reward.</summary>
     public float ConversionTime => productionTime * prodMultiple * GameManager.gm.prodMultipleReward;
 
-    public string PositionKey => positionText;
-
     protected override void OnStart()
     {
         var gm = GameManager.gm;
         positionText = PositionText.Of(Transform.Position);
+        inputCapacityText = inputCapacityBubble?.Owner.GetComponent<WorldLabel>();
         if (!gm.isAdScene) Upgrade();
         if (gm.isBonusLevel)
         {
@@ -201,6 +201,7 @@ public sealed class Producer : Component
     {
         var shown = Math.Min(Math.Max(inputObjects.Count, 0), inputCapacity);
         InputText = shown.ToString(CultureInfo.InvariantCulture) + "/" + inputCapacity.ToString(CultureInfo.InvariantCulture);
+        if (inputCapacityText is not null) inputCapacityText.Text = InputText;
     }
 
     /// <summary>Input slot n. The spacing is the square of (h + 0.05), as the machine was tuned.</summary>

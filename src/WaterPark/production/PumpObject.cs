@@ -1,5 +1,6 @@
 using System.Collections;
 using WaterPark.Platform.Audio;
+using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Tweens;
 
 namespace WaterPark.Production;
@@ -7,6 +8,9 @@ namespace WaterPark.Production;
 /// <summary>The pump machine's moving parts: the handle and ring stroke, the belt, the pump sound.</summary>
 public sealed class PumpObject : Component
 {
+    /// <summary>The belt, whose texture runs while <see cref="isMoving"/>.</summary>
+    public MeshRenderer? conveyer;
+
     public SceneObject? pumpRing;
     public SceneObject? pumpHandle;
 
@@ -17,13 +21,22 @@ public sealed class PumpObject : Component
     public bool isMoving;
 
     public AudioClip? pumpSound;
+    private Material? mat;
     private AudioSource? source;
     private float handleStartHeight;
 
     protected override void OnStart()
     {
+        mat = conveyer?.Material;
         source = GetComponent<AudioSource>();
         if (pumpHandle is not null) handleStartHeight = pumpHandle.Transform.LocalPosition.Y;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isMoving || mat is null) return;
+        var x = mat.TextureOffset.X + 2f * Time.DeltaTime;
+        mat.TextureOffset = new Vector2(x - MathF.Floor(x), mat.TextureOffset.Y);
     }
 
     public void StartPumping() => StartCoroutine(Stroke());

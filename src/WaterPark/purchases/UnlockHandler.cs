@@ -60,7 +60,8 @@ public abstract class UnlockHandler : Component, IAction
         var visual = body ?? station.Transform;
         World.Tweens.Kill(visual);
         visual.LocalScale = Vector3.Zero;
-        World.Tweens.Scale(visual, to, seconds).SetEase(Ease.OutElastic);
+        // Walkers must go round the new station once it stands at full size.
+        World.Tweens.Scale(visual, to, seconds).SetEase(Ease.OutElastic).OnComplete(World.Navigation.Rebake);
     }
 
     /// <summary>The station's visual's own scale, read before it pops from nothing back to it.</summary>

@@ -17,50 +17,25 @@ public sealed class ParkOneMoneyScenarioTests
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
 
-    private HeadlessHost StartPark()
-    {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Log = new Log { WriteToConsole = false } },
-            [ParkScene.Definition(1)]);
-        host.Load(0);
-        host.Step();
-        return host;
-    }
-
-    private static void WalkTo(HeadlessHost host, PlayerManager player, Vector3 to, float within = 0.15f)
-    {
-        var arrived = host.RunUntil(() =>
-        {
-            var gap = MathX.Flat(to - player.Transform.Position);
-            if (gap.Length() < within)
-            {
-                host.World.Input.Joystick.Zero();
-                return true;
-            }
-            var dir = Vector3.Normalize(gap);
-            host.World.Input.Joystick.SetStick(new Vector2(dir.X, dir.Z) * MathF.Min(1f, gap.Length()));
-            return false;
-        }, 15f);
-        Assert.True(arrived, $"the player got stuck at {player.Transform.Position} on the way to {to}");
-    }
-
     private static List<SceneObject> GroundNotes() =>
         ObjectPool.SharedInstance.lists[PoolIndex.GroundBanknote].Where(n => n.ActiveInHierarchy).ToList();
 
     [Fact]
     public void The_starting_money_by_the_entrance_is_walked_up_and_comes_back_only_while_the_tutorial_has_not_handed_it_out()
     {
-        var host = StartPark();
+        var host = ParkWalks.StartPark(_folder, pumpBought: false);
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         host.RunSeconds(3f);
         var notes = GroundNotes();
-        Assert.Equal(Park1Money.StartingNotes, notes.Count);
+        // A note thrown next to the player is picked up at once.
+        Assert.Equal(Park1Money.StartingNotes, notes.Count + player.inventory.GetCoin());
         Assert.All(notes, n => Assert.InRange(MathX.FlatDistance(n.Transform.Position, Park1Map.StartingMoney), 0f, 4f));
 
         for (var guard = 0; guard < 60 && GroundNotes().Count > 0; guard++)
         {
             var here = player.Transform.Position;
             var nearest = GroundNotes().MinBy(n => MathX.FlatDistance(n.Transform.Position, here))!;
-            WalkTo(host, player, nearest.Transform.Position, within: 0.6f);
+            ParkWalks.WalkTo(host, player, nearest.Transform.Position, within: 0.6f);
             host.RunSeconds(0.3f);
         }
         Assert.Empty(GroundNotes());
@@ -68,16 +43,17 @@ public sealed class ParkOneMoneyScenarioTests
         host.Quit();
 
         // The player arrives with money, but the tutorial never said it handed the money out: it is there again.
-        host = StartPark();
+        host = ParkWalks.StartPark(_folder, pumpBought: false);
         host.RunSeconds(2f);
-        Assert.Equal(Park1Money.StartingNotes, GroundNotes().Count);
+        var carried = host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin() - Park1Money.StartingNotes;
+        Assert.Equal(Park1Money.StartingNotes, GroundNotes().Count + carried);
         host.World.Prefs.SetInt(MoneyPile.WillMoneySpawnKey, 1);
         host.Quit();
 
-        host = StartPark();
+        host = ParkWalks.StartPark(_folder, pumpBought: false);
         host.RunSeconds(2f);
         Assert.Empty(GroundNotes());
-        Assert.Equal(Park1Money.StartingNotes, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
+        Assert.Equal(Park1Money.StartingNotes + carried, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
         Assert.DoesNotContain(host.World.Log.Recent, l => l.StartsWith("[error]") && !l.Contains("started"));
         host.Quit();
     }
@@ -85,19 +61,19 @@ public sealed class ParkOneMoneyScenarioTests
     [Fact]
     public void The_player_walks_behind_the_register_to_serve_and_to_its_side_to_take_the_pile()
     {
-        var host = StartPark();
+        var host = ParkWalks.StartPark(_folder, pumpBought: false);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
         var register = world.FindObjectOfType<CashRegister>()!;
         register.SpawnOldMoney(30, true);
         host.Step(10);
 
-        WalkTo(host, player, register.playerArea!.Transform.Position);
+        ParkWalks.WalkTo(host, player, register.playerArea!.Transform.Position);
         host.Step(2);
         Assert.True(register.CanTakeMoney());
         var before = player.inventory.GetCoin();
 
-        WalkTo(host, player, register.Transform.Position + register.Transform.Right * 2.4f);
+        ParkWalks.WalkTo(host, player, register.Transform.Position + register.Transform.Right * 2.4f);
         Assert.False(register.CanTakeMoney());
         Assert.True(host.RunUntil(() => player.inventory.GetCoin() == before + 30, 5f), $"{player.inventory.GetCoin() - before} of 30 collected");
         Assert.Empty(register.Pile);

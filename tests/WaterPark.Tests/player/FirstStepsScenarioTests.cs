@@ -14,44 +14,13 @@ namespace WaterPark.Tests.Player;
 /// <summary>Park 1 played with the stick: boxes from the box area, into the pump, floats back onto the stack.</summary>
 public sealed class FirstStepsScenarioTests
 {
-    private static HeadlessHost StartPark(string folder)
-    {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = new Log { WriteToConsole = false } },
-            [ParkScene.Definition(1)]);
-        // The pump is sold by its zone; these walks start with it bought.
-        host.World.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
-        host.Load(0);
-        host.Step();
-        return host;
-    }
-
-    /// <summary>Holds the stick toward the point until the player stands on it, then lets go.</summary>
-    private static void WalkTo(HeadlessHost host, PlayerManager player, Vector3 to)
-    {
-        var arrived = host.RunUntil(() =>
-        {
-            var gap = to - player.Transform.Position;
-            gap.Y = 0;
-            if (gap.Length() < 0.15f)
-            {
-                host.World.Input.Joystick.Zero();
-                return true;
-            }
-            var dir = Vector3.Normalize(gap);
-            host.World.Input.Joystick.SetStick(new Vector2(dir.X, dir.Z) * MathF.Min(1f, gap.Length()));
-            return false;
-        }, 15f);
-        Assert.True(arrived, $"the player got stuck at {player.Transform.Position} on the way to {to}");
-        host.Step(2);
-    }
-
     private static int Count(PlayerInventory stack, Types.Type kind) => stack.items.Count(i => i.type == kind);
 
     [Fact]
     public void Walking_boxes_into_the_pump_and_collecting_the_floats()
     {
         var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
-        var host = StartPark(folder);
+        var host = ParkWalks.StartPark(folder);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
         var stack = player.inventory;
@@ -59,19 +28,19 @@ public sealed class FirstStepsScenarioTests
         var boxArea = world.FindObjectOfType<BoxzoneManager>()!;
         Assert.Equal(5, stack.maxItem);
 
-        WalkTo(host, player, Park1Map.BoxArea);
+        ParkWalks.WalkTo(host, player, Park1Map.BoxArea);
         Assert.True(host.RunUntil(() => stack.items.Count == 5, 10f));
         Assert.Same(boxArea, player.boxManager);
         Assert.True(stack.maxItemSign!.ActiveSelf);
         host.RunSeconds(2f);
         Assert.Equal(5, Count(stack, Types.Type.BOX));
 
-        WalkTo(host, player, Park1Map.SingleRingPump + new Vector3(0, 0, -2.6f));
+        ParkWalks.WalkTo(host, player, Park1Map.SingleRingPump + new Vector3(0, 0, -2.6f));
         Assert.False(stack.maxItemSign.ActiveSelf);
         Assert.True(host.RunUntil(() => stack.items.Count == 0, 20f), $"{stack.items.Count} boxes left on the stack");
         Assert.True(pump.IsMachineActive);
 
-        WalkTo(host, player, Park1Map.SingleRingPump + new Vector3(4f, 0, 0));
+        ParkWalks.WalkTo(host, player, Park1Map.SingleRingPump + new Vector3(4f, 0, 0));
         Assert.True(host.RunUntil(() => Count(stack, Types.Type.SINGLERING) == 5, 40f),
             $"{Count(stack, Types.Type.SINGLERING)} floats collected");
         Assert.Empty(pump.outputObjects);
@@ -84,18 +53,18 @@ public sealed class FirstStepsScenarioTests
     public void Quitting_with_boxes_in_the_pump_and_floats_waiting_brings_them_back_with_the_money()
     {
         var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
-        var host = StartPark(folder);
+        var host = ParkWalks.StartPark(folder);
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         var pump = host.World.FindObjectOfType<Producer>()!;
         player.inventory.SetCoin(37);
-        WalkTo(host, player, Park1Map.BoxArea);
+        ParkWalks.WalkTo(host, player, Park1Map.BoxArea);
         Assert.True(host.RunUntil(() => player.inventory.items.Count == 5, 10f));
-        WalkTo(host, player, Park1Map.SingleRingPump + new Vector3(0, 0, -2.6f));
+        ParkWalks.WalkTo(host, player, Park1Map.SingleRingPump + new Vector3(0, 0, -2.6f));
         Assert.True(host.RunUntil(() => pump.outputObjects.Count == 1 && pump.IsMachineActive, 10f));
         var boxes = pump.inputObjects.Count + 1;
         host.Quit();
 
-        var next = StartPark(folder);
+        var next = ParkWalks.StartPark(folder);
         var again = next.World.FindObjectOfType<Producer>()!;
         Assert.Equal(boxes, again.inputObjects.Count);
         Assert.Single(again.outputObjects);

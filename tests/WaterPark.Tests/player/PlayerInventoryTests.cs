@@ -40,6 +40,7 @@ public sealed class PlayerInventoryTests
     {
         var world = TestWorlds.Create();
         var stack = WithPlayer(world).inventory;
+        stack.itemPos = Vector3.Zero;
         Carry(stack, Types.Type.SINGLERING, 0.4f);
         Carry(stack, Types.Type.TRIPLERING, 0.5f);
         Carry(stack, Types.Type.BOX, 0.6f);
@@ -57,6 +58,7 @@ public sealed class PlayerInventoryTests
     {
         var world = TestWorlds.Create();
         var stack = WithPlayer(world).inventory;
+        stack.itemPos = Vector3.Zero;
         var item = Carry(stack, Types.Type.BOX, 0.5f);
         var busy = new object();
         for (var i = 0; i < PlayerInventory.TweenBudget; i++) world.Tweens.Value(busy, 0, 1, 10, _ => { });
@@ -78,6 +80,7 @@ public sealed class PlayerInventoryTests
         var player = WithPlayer(world);
         var stack = player.inventory;
         var sign = stack.maxItemSign!;
+        stack.itemPos = Vector3.Zero;
         stack.maxItem = 3;
         stack.SortItems();
         Assert.False(sign.ActiveSelf);

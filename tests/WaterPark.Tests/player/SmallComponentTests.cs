@@ -72,6 +72,22 @@ public sealed class SmallComponentTests
     }
 
     [Fact]
+    public void The_run_animation_hears_whether_and_how_fast_the_player_walks()
+    {
+        var world = TestWorlds.Create();
+        var player = ParkFixture.WithPlayer(world);
+        var anim = player.GetComponent<AnimationController>()!;
+        world.Input.Joystick.SetStick(new Vector2(0, 0.5f));
+        world.StepFrames(2);
+        Assert.True(anim.GetBool(PlayerControl.RunningParameter));
+        Assert.Equal(0.5f * PlayerPrefab.WalkSpeed, anim.GetFloat(PlayerControl.SpeedParameter), 3);
+        world.Input.Joystick.Zero();
+        world.StepFrames(2);
+        Assert.False(anim.GetBool(PlayerControl.RunningParameter));
+        Assert.Equal(0f, anim.GetFloat(PlayerControl.SpeedParameter));
+    }
+
+    [Fact]
     public void The_ring_pile_lays_eight_rings_one_ring_height_apart_and_refuses_past_its_capacity()
     {
         var world = TestWorlds.Create();

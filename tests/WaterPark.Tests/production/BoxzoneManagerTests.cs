@@ -72,12 +72,13 @@ public sealed class BoxzoneManagerTests
     {
         var world = TestWorlds.Create();
         var (player, area, _) = Park(world, Vector3.Zero);
-        var ring = area.coolDownImage!;
+        var image = area.coolDownImage!;
+        var ring = image.Owner;
         world.StepSeconds(1.55f);
         Assert.Single(player.inventory.items);
         Assert.True(ring.ActiveSelf);
         world.StepSeconds(0.75f);
-        Assert.InRange(area.FillAmount, 0.45f, 0.6f);
+        Assert.InRange(image.FillAmount, 0.45f, 0.6f);
 
         // Leaving hides the ring at once; the fill itself runs out on its own.
         player.Transform.Position = new Vector3(0, 0, -20);

@@ -197,6 +197,38 @@ public sealed class ProducerTests
         Assert.Equal(1f, made.GetComponent<FloatInflater>()!.Progress);
     }
 
+    [Fact]
+    public void While_converting_the_box_flips_open_and_the_machine_strokes_its_handle_and_ring_and_runs_its_belt()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldInputKey, 1);
+        var (_, pump, _) = Park(world);
+        var machine = pump.GetComponent<PumpObject>()!;
+        var box = pump.inputObjects.Single();
+        var flap = box.Transform.GetChild(0).GetChild(1);
+        var open = WaterPark.Platform.MathX.MathX.Euler(156, 90, 0);
+        var handle = machine.pumpHandle!.Transform;
+        var handleRest = handle.LocalPosition.Y;
+        var belt = machine.conveyer!.Material;
+        float lowestHandle = handleRest, flattestRing = 1, closestFlap = 0, beltBefore = belt.TextureOffset.X;
+        var beltRan = false;
+        for (var i = 0; i < 360; i++)
+        {
+            world.Step(1f / 60);
+            lowestHandle = MathF.Min(lowestHandle, handle.LocalPosition.Y);
+            flattestRing = MathF.Min(flattestRing, machine.pumpRing!.Transform.LocalScale.Y / 0.9f);
+            if (box.Owner.ActiveSelf) closestFlap = MathF.Max(closestFlap, MathF.Abs(Quaternion.Dot(flap.LocalRotation, open)));
+            beltRan |= machine.isMoving && belt.TextureOffset.X != beltBefore;
+            beltBefore = belt.TextureOffset.X;
+        }
+        Assert.True(closestFlap > 0.999f, $"the flap got no closer than {closestFlap}");
+        Assert.Equal(handleRest - 1f, lowestHandle, 2);
+        Assert.Equal(0.22f / 0.9f, flattestRing, 2);
+        Assert.True(beltRan);
+        Assert.Equal(handleRest, handle.LocalPosition.Y, 3);
+        Assert.Contains(world.Audio.Played, p => p.Clip == GameSounds.Pump.Name);
+    }
+
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X) % 360, MathF.Round(v.Y) % 360, MathF.Round(v.Z) % 360);
 
     [Fact]

@@ -15,40 +15,13 @@ namespace WaterPark.Tests.Purchases;
 /// <summary>Park 1 played with the stick: buying the pump and the second slide, then starting the park again.</summary>
 public sealed class Park1PurchasesTests
 {
-    private static HeadlessHost StartPark(string folder)
-    {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = new Log { WriteToConsole = false } },
-            [ParkScene.Definition(1)]);
-        host.Load(0);
-        host.Step();
-        return host;
-    }
-
-    private static void WalkTo(HeadlessHost host, PlayerManager player, Vector3 to)
-    {
-        var arrived = host.RunUntil(() =>
-        {
-            var gap = to - player.Transform.Position;
-            gap.Y = 0;
-            if (gap.Length() < 0.2f)
-            {
-                host.World.Input.Joystick.Zero();
-                return true;
-            }
-            var dir = Vector3.Normalize(gap);
-            host.World.Input.Joystick.SetStick(new Vector2(dir.X, dir.Z) * MathF.Min(1f, gap.Length()));
-            return false;
-        }, 20f);
-        Assert.True(arrived, $"the player got stuck at {player.Transform.Position} on the way to {to}");
-    }
-
     private static T Handler<T>(World world) where T : Component => world.FindObjectOfType<T>(true)!;
 
     [Fact]
     public void The_pump_and_the_second_slide_are_bought_in_turn_and_are_there_after_a_restart()
     {
         var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
-        var host = StartPark(folder);
+        var host = ParkWalks.StartPark(folder, pumpBought: false);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
         var pumpZone = Handler<BuySinglePump>(world);
@@ -61,7 +34,7 @@ public sealed class Park1PurchasesTests
         Assert.False(slides[1].Owner.ActiveInHierarchy);
 
         player.inventory.SetCoin(100);
-        WalkTo(host, player, Park1Map.SingleRingPump);
+        ParkWalks.WalkTo(host, player, Park1Map.SingleRingPump);
         Assert.True(host.RunUntil(() => pumpZone.Zone.isFinish, 8f), $"the pump zone still asks {pumpZone.Zone.price}");
         host.RunSeconds(2f);
         var pump = pumpZone.result!.GetComponent<Producer>()!;
@@ -71,7 +44,7 @@ public sealed class Park1PurchasesTests
         Assert.True(spawner.isSingleRing);
         Assert.True(pumpZone.upgradeScript!.Owner.ActiveInHierarchy, "the pump's upgrade did not come with it");
 
-        WalkTo(host, player, Park1Map.SlideZones[1]);
+        ParkWalks.WalkTo(host, player, Park1Map.SlideZones[1]);
         Assert.True(host.RunUntil(() => slides[0].Zone.isFinish, 8f));
         host.RunSeconds(1f);
         var line = world.FindObjectOfType<SlideManager>()!;
@@ -82,7 +55,7 @@ public sealed class Park1PurchasesTests
         Assert.Equal(25, player.inventory.GetCoin());
         host.Quit();
 
-        var next = StartPark(folder);
+        var next = ParkWalks.StartPark(folder, pumpBought: false);
         next.RunSeconds(0.5f);
         var again = next.World;
         Assert.True(Handler<BuySinglePump>(again).result!.ActiveInHierarchy);

@@ -124,15 +124,22 @@ public sealed class PurchaseTests
         Assert.Equal(25, zone.price);
     }
 
-    [Fact]
-    public void An_offered_zone_plays_a_video_instead_of_taking_money_and_a_watched_video_completes_it()
+    /// <summary>A zone priced 200 offered for a video, and a player with 500 coins beside it.</summary>
+    private static (World, PlayerManager, ZoneFixture.CountingAction) OfferedZone()
     {
         var world = TestWorlds.Create();
         ZoneFixture.CountingAction handler = null!;
         var player = Park(world, () => handler = CountingZone(world, At, 200));
         player.inventory.SetCoin(500);
+        handler.Zone.GetRewardAd();
+        return (world, player, handler);
+    }
+
+    [Fact]
+    public void An_offered_zone_plays_a_video_instead_of_taking_money_and_a_watched_video_completes_it()
+    {
+        var (world, player, handler) = OfferedZone();
         var zone = handler.Zone;
-        zone.GetRewardAd();
         Assert.True(zone.adArea!.ActiveSelf);
         Assert.False(zone.priceText!.Owner.ActiveSelf);
 
@@ -158,12 +165,8 @@ public sealed class PurchaseTests
     [Fact]
     public void A_video_closed_early_leaves_the_price_and_cools_the_zone_down()
     {
-        var world = TestWorlds.Create();
-        ZoneFixture.CountingAction handler = null!;
-        var player = Park(world, () => handler = CountingZone(world, At, 200));
-        player.inventory.SetCoin(500);
+        var (world, player, handler) = OfferedZone();
         var zone = handler.Zone;
-        zone.GetRewardAd();
         StandIn(world, player, zone);
         world.StepSeconds(0.5f);
 

@@ -86,7 +86,7 @@ public sealed class UpgradeStationTests
         Assert.Equal(0.45f - 0.045f * pump.level, pump.GetComponent<PumpObject>()!.speed, 4);
         Assert.Equal(nextPrice < 0, station.Zone.isFinish);
         if (nextPrice > 0) Assert.Equal(nextPrice, station.Zone.price);
-        Assert.Equal($"{pump.level}_{capacity}_{capacity}_{tenths}", world.Prefs.GetString(pump.PositionKey + "Prod", ""));
+        Assert.Equal($"{pump.level}_{capacity}_{capacity}_{tenths}", world.Prefs.GetString(PositionText.Of(pump.Transform.Position) + "Prod", ""));
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public sealed class NavigationSystem(World world)
     private int _bakedScene = -1;
     private bool _baked;
     private bool _rebakePending;
+    private bool _announceBake;
 
     public World World { get; } = world;
 
@@ -78,8 +79,8 @@ public sealed class NavigationSystem(World world)
         _grid.Reset(area, cellSize);
         _baked = true;
         _bakedScene = World.Scenes?.ActiveIndex ?? -1;
+        _announceBake = true;
         Rebake();
-        World.Log.Info($"navigation grid of {_grid.Width} × {_grid.Depth} cells baked, {_grid.CountBlocked()} blocked");
     }
 
     /// <summary>Builds the grid again from the current obstacles, after something was built or removed.</summary>
@@ -102,6 +103,9 @@ public sealed class NavigationSystem(World world)
         foreach (var box in _extraObstacles) ObstacleRaster.Block(_grid, box, _agentRadius);
         _bakedScene = World.Scenes?.ActiveIndex ?? -1;
         GridVersion++;
+        if (!_announceBake) return;
+        _announceBake = false;
+        World.Log.Info($"navigation grid of {_grid.Width} × {_grid.Depth} cells baked, {_grid.CountBlocked()} blocked");
     }
 
     /// <summary>Blocks a box of the floor (grown by the agent radius) until the obstacles are cleared.</summary>

@@ -1,5 +1,8 @@
 using WaterPark.Core;
+using WaterPark.Platform.Camera;
 using WaterPark.Platform.Physics;
+using WaterPark.Platform.Rendering;
+using WaterPark.Platform.Ui;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Scenes.Prefabs;
@@ -14,6 +17,13 @@ public static class Park1Production
 {
     public const float FenceHeight = 1.2f;
     public const float FenceThickness = 0.4f;
+    public const float PostSpacing = 2f;
+
+    private static readonly Color4 Grass = Color4.FromBytes(150, 220, 120);
+    private static readonly Color4 Paving = Color4.FromBytes(252, 228, 186);
+    private static readonly Color4 FenceWhite = Color4.FromBytes(250, 252, 255);
+    private static readonly Color4 FenceBlue = Color4.FromBytes(70, 170, 240);
+    private static readonly Color4 HudPlate = new(0.13f, 0.19f, 0.36f, 0.45f);
 
     /// <summary>The deflated rings heaped beside the box area.</summary>
     public static readonly Vector3 RingPile = Park1Map.BoxArea + new Vector3(-2.6f, 0, 1.2f);
@@ -34,6 +44,7 @@ public static class Park1Production
 
         PlayerPrefab.Build(world, Park1Map.PlayerStart);
         Camera(world);
+        MoneyCounter(world);
     }
 
     private static void Ground(World world)
@@ -41,7 +52,10 @@ public static class Park1Production
         var min = Park1Map.GroundMin;
         var max = Park1Map.GroundMax;
         var ground = world.CreateObject("Ground", new Vector3((min.X + max.X) / 2, 0, (min.Z + max.Z) / 2));
-        ground.Transform.LocalScale = new Vector3(max.X - min.X, 1, max.Z - min.Z);
+        var size = max - min;
+        ModelBuilder.AddPart(ground, "Grass", Shape.Plane, new Vector3(0, -0.03f, 0), new Vector3(size.X + 40, 1, size.Z + 40), Grass);
+        var paving = new Material(Paving, Textures.Checker) { TextureScale = new Vector2(size.X / 4, size.Z / 4) };
+        ModelBuilder.AddPart(ground, "Paving", Shape.Plane, Vector3.Zero, new Vector3(size.X, 1, size.Z), paving);
     }
 
     /// <summary>A fence along each edge of the ground: static colliders the player and the walkers stay inside.</summary>
@@ -65,6 +79,19 @@ public static class Park1Production
             c.Size = size;
             c.Center = new Vector3(0, size.Y / 2, 0);
         });
+        var alongX = size.X > size.Z;
+        var length = alongX ? size.X : size.Z;
+        var rail = alongX ? new Vector3(length, 0.12f, 0.12f) : new Vector3(0.12f, 0.12f, length);
+        ModelBuilder.AddPart(fence, "RailTop", Shape.Cube, new Vector3(0, FenceHeight - 0.15f, 0), rail, FenceBlue);
+        ModelBuilder.AddPart(fence, "RailLow", Shape.Cube, new Vector3(0, FenceHeight * 0.45f, 0), rail, FenceWhite);
+        var posts = (int)(length / PostSpacing);
+        for (var i = 0; i <= posts; i++)
+        {
+            var along = -length / 2 + i * length / posts;
+            var spot = alongX ? new Vector3(along, FenceHeight / 2, 0) : new Vector3(0, FenceHeight / 2, along);
+            ModelBuilder.AddPart(fence, "Post", Shape.Cylinder, spot, new Vector3(0.18f, FenceHeight, 0.18f), FenceWhite);
+            ModelBuilder.AddPart(fence, "Cap", Shape.Sphere, spot + new Vector3(0, FenceHeight / 2 + 0.05f, 0), new Vector3(0.24f), FenceBlue);
+        }
     }
 
     private static void Camera(World world)
@@ -72,6 +99,20 @@ public static class Park1Production
         var camera = world.CreateObject("Main Camera", Park1Map.PlayerStart + Park1Map.CameraOffset);
         camera.Tag = Tags.MainCamera;
         camera.Transform.LookAt(Park1Map.PlayerStart + new Vector3(0, 1, 0));
+        camera.AddComponent(new Camera { FieldOfView = 50 });
         camera.AddComponent<Cam>();
+    }
+
+    /// <summary>The money counter at the top of the screen: a coin and the amount the player's stack writes.</summary>
+    private static void MoneyCounter(World world)
+    {
+        var hud = UiBuilder.Stretch(world, null, "Hud");
+        var money = UiBuilder.Rect(world, hud, "Money", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(220, 64));
+        UiBuilder.Image(money, HudPlate, Sprites.Rounded).RaycastTarget = false;
+        var coin = UiBuilder.Rect(world, money, "CoinIcon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(48, 48));
+        UiBuilder.Image(coin, Color4.White, Sprites.Coin).RaycastTarget = false;
+        var amount = UiBuilder.Rect(world, money, "MoneyText", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 60));
+        amount.Tag = PlayerInventory.MoneyTextTag;
+        UiBuilder.Text(amount, "0", 44, Color4.White, TextAlignment.Left, outline: true);
     }
 }

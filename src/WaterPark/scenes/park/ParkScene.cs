@@ -29,8 +29,8 @@ public static class ParkScene
             managers.AddComponent<GameManager>();
             managers.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel);
 
-            if (level == 1) Park1Money.Build(world);
             if (level == 1) Park1Production.Build(world);
+            if (level == 1) Park1Money.Build(world);
             if (level == 1) Park1SlideLine.Build(world);
             if (level == 1) Park1Purchases.Build(world);
         });

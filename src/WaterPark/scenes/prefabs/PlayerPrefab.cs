@@ -2,7 +2,9 @@ using WaterPark.Platform.Animation;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Input;
 using WaterPark.Platform.Physics;
+using WaterPark.Platform.Ui;
 using WaterPark.Player;
+using WaterPark.Scenes.Playground;
 
 namespace WaterPark.Scenes.Prefabs;
 
@@ -13,7 +15,15 @@ namespace WaterPark.Scenes.Prefabs;
 public static class PlayerPrefab
 {
     /// <summary>Where the stack hangs: behind the back, at the hips.</summary>
-    public static readonly Vector3 StackAnchor = new(0, 0.75f, -0.55f);
+    public static readonly Vector3 StackAnchor = new(0, 0.75f, -0.8f);
+
+    /// <summary>Base of the stack under its anchor: items are centred on their origins.</summary>
+    public static readonly Vector3 StackBase = new(0, -0.3f, 0);
+
+    public static readonly CharacterLook Look = new(
+        Color4.FromBytes(255, 214, 170), Color4.FromBytes(255, 196, 40), Color4.FromBytes(40, 170, 230), Color4.FromBytes(70, 45, 30));
+
+    private static readonly Color4 SignRed = Color4.FromBytes(240, 60, 70);
 
     public const float WalkSpeed = 6f;
 
@@ -24,10 +34,12 @@ public static class PlayerPrefab
 
         // The first child is the visual root: skates lift it.
         var visual = player.CreateChild("Visual");
+        CharacterBuilder.Build(visual, Look);
         var stack = player.CreateChild("Stack", StackAnchor);
         var stack2 = player.CreateChild("Stack2", StackAnchor);
         stack2.Transform.LocalScale = Vector3.Zero;
         var sign = stack.CreateChild("FullSign", new Vector3(0, 1.7f, 0));
+        sign.AddComponent(new WorldLabel { Text = "FULL", Height = 0.45f, Color = Color4.White, Outline = false, Background = SignRed });
         sign.SetActive(false);
 
         player.AddComponent<CapsuleCollider>(c =>
@@ -54,7 +66,7 @@ public static class PlayerPrefab
             inv.isPlayer = true;
             inv.item = stack.Transform;
             inv.item2 = stack2.Transform;
-            inv.itemPos = Vector3.Zero;
+            inv.itemPos = StackBase;
             inv.moneyStackWidth = 2;
             inv.moneyStackHeight = 10;
             inv.maxItemSign = sign;

@@ -2,6 +2,7 @@ using WaterPark.Core;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
+using WaterPark.Platform.Ui;
 using WaterPark.Production;
 
 namespace WaterPark.Scenes.Prefabs;
@@ -25,10 +26,18 @@ public static class PumpPrefab
     /// <summary>The output trigger reaches east of the pile, where the player stands.</summary>
     public static readonly Vector3 OutputTriggerCenter = new(0.9f, 0.75f, 0);
 
+    private static readonly Color4 Body = Color4.FromBytes(80, 170, 245);
+    private static readonly Color4 Tank = Color4.FromBytes(245, 250, 255);
+    private static readonly Color4 Handle = Color4.FromBytes(240, 70, 80);
+    private static readonly Color4 Metal = Color4.FromBytes(180, 190, 205);
+    private static readonly Color4 Belt = Color4.FromBytes(70, 75, 95);
+    private static readonly Color4 Pad = Color4.FromBytes(255, 255, 255, 150);
+
     public static Producer Build(World world, Vector3 position, Types.Type kind, float yaw = 0)
     {
         var pump = world.CreateObject("Pump" + kind, position);
         if (yaw != 0) pump.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        var (ring, handle, belt) = Machine(pump, kind);
 
         var input = pump.CreateChild("InputArea", InputArea);
         input.Tag = InputTag;
@@ -51,6 +60,12 @@ public static class PumpPrefab
         var inside = pump.CreateChild("PumpPoint", PumpPoint);
         var beltEnd = pump.CreateChild("OutputPos", BeltEnd);
         var bubble = pump.CreateChild("InputBubble", InputPile + new Vector3(0, 2.4f, 0));
+        bubble.AddComponent(new WorldLabel
+        {
+            Text = "0/3", Height = 0.5f, Color = Color4.FromBytes(34, 48, 92), Outline = false, Background = Color4.White,
+        });
+        FloorPad(input, new Vector2(2.4f, 2f));
+        FloorPad(output, new Vector2(2.6f, 2.4f), PumpPrefab.OutputTriggerCenter.X);
 
         var pumpFx = pump.CreateChild("PumpEffect", PumpPoint + new Vector3(0, 0.8f, 0));
         var pumpEffect = pumpFx.AddComponent(new ParticleEffect { Kind = "sparkle", PlayOnEnable = false, Duration = 0.6f });
@@ -60,6 +75,9 @@ public static class PumpPrefab
         pump.AddComponent<AudioSource>();
         pump.AddComponent<PumpObject>(p =>
         {
+            p.conveyer = belt;
+            p.pumpRing = ring;
+            p.pumpHandle = handle;
             p.speed = 0.25f;
             p.pumpSound = GameSounds.Pump;
         });
@@ -81,5 +99,47 @@ public static class PumpPrefab
             p.pumpEffect = pumpEffect;
             p.boxDisolveEffect = dissolve;
         });
+    }
+
+    /// <summary>A rounded mark on the floor where the player stands.</summary>
+    private static void FloorPad(SceneObject area, Vector2 size, float offsetX = 0)
+    {
+        var pad = area.CreateChild("Pad", new Vector3(offsetX, 0.04f, 0));
+        pad.AddComponent(new WorldImage { SpriteName = Sprites.Rounded, Size = size, Color = Pad, FaceCamera = false });
+    }
+
+    /// <summary>The machine: a body with a tank, the pump ring and handle on top, and the belt running east.
+    /// Its body is solid.</summary>
+    private static (SceneObject Ring, SceneObject Handle, MeshRenderer Belt) Machine(SceneObject pump, Types.Type kind)
+    {
+        var machine = pump.CreateChild("Machine");
+        machine.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(2.2f, 2.4f, 1.8f);
+            c.Center = new Vector3(0, 1.2f, 0);
+        });
+        var body = ModelBuilder.AddPart(machine, "Body", Shape.Cube, new Vector3(0, 0.4f, 0), new Vector3(2.1f, 0.8f, 1.7f), Body);
+        body.GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
+        ModelBuilder.AddPart(machine, "Trim", Shape.Cube, new Vector3(0, 0.82f, 0), new Vector3(2.2f, 0.06f, 1.8f), Color4.White);
+        ModelBuilder.AddPart(machine, "Tank", Shape.Cylinder, new Vector3(0, 1.45f, 0), new Vector3(1.1f, 1.2f, 1.1f),
+            new Material(Tank, Textures.Stripes) { TextureScale = new Vector2(6, 1) });
+        ModelBuilder.AddPart(machine, "TankCap", Shape.Sphere, new Vector3(0, 2.05f, 0), new Vector3(1.1f, 0.35f, 1.1f), Body);
+        // The product's sign on the front.
+        var sign = FloatPrefabs.Of(kind) == FloatPrefabs.SingleRing ? FloatPrefabs.Red : FloatPrefabs.Blue;
+        ModelBuilder.AddPart(machine, "Badge", Shape.Torus, new Vector3(0, 1.45f, -0.58f), new Vector3(0.55f, 0.55f, 0.55f), sign, new Vector3(90, 0, 0));
+
+        var ring = ModelBuilder.AddPart(machine, "PumpRing", Shape.Torus, new Vector3(0, 2.3f, 0), new Vector3(0.9f, 0.9f, 0.9f),
+            FloatPrefabs.Of(kind) == FloatPrefabs.SingleRing ? FloatPrefabs.Red : FloatPrefabs.LightBlue);
+        var handle = ModelBuilder.AddPivot(machine, "PumpHandle", new Vector3(0, 2.6f, 0));
+        ModelBuilder.AddPart(handle, "Rod", Shape.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.12f, 1f, 0.12f), Metal);
+        ModelBuilder.AddPart(handle, "Grip", Shape.Capsule, new Vector3(0, 1.02f, 0), new Vector3(0.16f, 0.42f, 0.16f), Handle, new Vector3(0, 0, 90));
+
+        // The belt from the opening point over the body to the east end, where the floats hop onto the output pile.
+        var belt = ModelBuilder.AddPart(machine, "Belt", Shape.Cube, new Vector3(0.75f, 0.88f, -0.45f), new Vector3(2.3f, 0.06f, 0.8f),
+            new Material(Belt, Textures.Stripes) { TextureScale = new Vector2(6, 1) });
+        ModelBuilder.AddPart(machine, "BeltEnd", Shape.Cube, new Vector3(1.6f, 0.88f, 0), new Vector3(0.6f, 0.06f, 1.7f),
+            new Material(Belt, Textures.Stripes) { TextureScale = new Vector2(2, 3) });
+        ModelBuilder.AddPart(machine, "Leg", Shape.Cylinder, new Vector3(1.75f, 0.42f, 0), new Vector3(0.14f, 0.84f, 0.14f), Metal);
+        return (ring, handle, belt.GetComponent<MeshRenderer>()!);
     }
 }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using WaterPark.Platform.Hosting;
+using WaterPark.Platform.Logging;
+using WaterPark.Platform.MathX;
+using WaterPark.Platform.Scene;
+using WaterPark.Player;
+using WaterPark.Purchases;
+using WaterPark.Scenes.Park;
+using Xunit;
+
+namespace WaterPark.Tests;
+
+/// <summary>Park 1 played with the stick, for scenario tests.</summary>
+public static class ParkWalks
+{
+    /// <summary>Park 1 in a headless host on the given data folder; most walks start with the pump already bought.</summary>
+    public static HeadlessHost StartPark(string folder, bool pumpBought = true)
+    {
+        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = new Log { WriteToConsole = false } },
+            [ParkScene.Definition(1)]);
+        if (pumpBought) host.World.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
+        host.Load(0);
+        host.Step();
+        return host;
+    }
+
+    /// <summary>Holds the stick toward the point until the player stands on it, then lets go.</summary>
+    public static void WalkTo(HeadlessHost host, PlayerManager player, Vector3 to, float within = 0.15f, float maxSeconds = 20f)
+    {
+        var stick = host.World.Input.Joystick;
+        var arrived = host.RunUntil(() =>
+        {
+            var gap = MathX.Flat(to - player.Transform.Position);
+            if (gap.Length() < within)
+            {
+                stick.Zero();
+                return true;
+            }
+            stick.SetStick(new Vector2(gap.X, gap.Z) / gap.Length() * MathF.Min(1f, gap.Length()));
+            return false;
+        }, maxSeconds);
+        Assert.True(arrived, $"the player got stuck at {player.Transform.Position} on the way to {to}");
+    }
+}
