@@ -1,0 +1,79 @@
+using WaterPark.Core;
+using WaterPark.Customers;
+using WaterPark.Hosting.Autoplay;
+using WaterPark.Money;
+using WaterPark.Platform.Hosting;
+using WaterPark.Player;
+using WaterPark.Production;
+using WaterPark.Purchases;
+using WaterPark.Scenes.Park;
+using Xunit;
+
+namespace WaterPark.Tests.Scenes;
+
+/// <summary>A fresh park 1 played by the autoplay driver alone, headless with the fixed seed.</summary>
+public sealed class AutoplayParkTests
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+
+    private (HeadlessHost Host, AutoplayDriver Driver) StartPark()
+    {
+        var host = ParkWalks.StartPark(_folder, pumpBought: false);
+        return (host, AutoplayDriver.AddTo(host.World));
+    }
+
+    private static void AssertNeverStuck(HeadlessHost host) =>
+        Assert.DoesNotContain(host.World.Log.Recent, l => l.Contains("autoplay:"));
+
+    [Fact]
+    public void Autoplay_runs_the_whole_loop_and_earns_more_from_served_customers_than_the_park_gave_to_start_with()
+    {
+        var (host, driver) = StartPark();
+        var world = host.World;
+        var stack = world.FindObjectOfType<PlayerManager>()!.inventory;
+        var register = world.FindObjectOfType<CashRegister>()!;
+        var goals = new HashSet<AutoplayGoal>();
+        int paidIn = 0, credited = 0, lastOnRegister = register.oldMoney, lastCoins = stack.GetCoin();
+
+        for (var frame = 0; frame < 4 * 60 * 60; frame++)
+        {
+            host.Step();
+            goals.Add(driver.Goal);
+            paidIn += Math.Max(0, register.oldMoney - lastOnRegister);
+            credited += Math.Max(0, stack.GetCoin() - lastCoins);
+            lastOnRegister = register.oldMoney;
+            lastCoins = stack.GetCoin();
+        }
+
+        var figures = $"paid in {paidIn}, credited {credited}, groups served {GameManager.gm.consumerCounter}, goals {string.Join(" ", goals)}";
+        // Only customers who rode a float down a slide pay at the register, and only while it is served.
+        Assert.True(paidIn > Park1Money.StartingNotes, figures);
+        Assert.True(credited - Park1Money.StartingNotes > Park1Money.StartingNotes, figures);
+        Assert.True(GameManager.gm.consumerCounter >= 5, figures);
+        foreach (var step in new[] { AutoplayGoal.PickUpNotes, AutoplayGoal.Buy, AutoplayGoal.FetchBoxes, AutoplayGoal.DropBoxes,
+                     AutoplayGoal.TakeFloats, AutoplayGoal.Deliver, AutoplayGoal.Serve, AutoplayGoal.CollectRegister })
+            Assert.Contains(step, goals);
+        AssertNeverStuck(host);
+        host.Quit();
+    }
+
+    [Fact]
+    public void Autoplay_buys_the_first_pump_the_second_slide_station_and_an_upgrade_within_five_minutes()
+    {
+        var (host, _) = StartPark();
+        var world = host.World;
+        var pumpZone = world.FindObjectOfType<BuySinglePump>(true)!.Zone;
+        var secondStation = world.FindObjectsOfType<SlideController>(true).Single(s => s.Owner.Name == Park1SlideLine.StationNamePrefix + 2);
+        var secondStationZone = world.FindObjectsOfType<BuySlide>(true).Single(h => h.slideController == secondStation).Zone;
+        var upgrades = world.FindObjectsOfType<UpgradeStation>(true);
+
+        var grown = host.RunUntil(() => pumpZone.isFinish && secondStationZone.isFinish && upgrades.Any(u => u.level > 0), 5 * 60f);
+
+        Assert.True(grown, $"after {host.Elapsed:F0} s: pump bought {pumpZone.isFinish}, second station bought {secondStationZone.isFinish}, " +
+                           $"upgrade levels {string.Join(" ", upgrades.Select(u => $"{u.Name}={u.level}"))}");
+        Assert.True(world.FindObjectOfType<Producer>()!.Owner.ActiveInHierarchy);
+        Assert.True(secondStation.IsReadyToServe);
+        AssertNeverStuck(host);
+        host.Quit();
+    }
+}
