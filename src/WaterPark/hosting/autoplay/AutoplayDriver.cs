@@ -9,12 +9,14 @@ using WaterPark.Purchases;
 namespace WaterPark.Hosting.Autoplay;
 
 /// <summary>
-/// Plays the park with the stick alone. Every frame it picks the first thing on its list that needs doing, from what a
-/// player sees: where the stations and zones stand, the demand bubbles, what is on the stack, the pump's rows, the
-/// register's line and pile, and the money counter. Then it walks there and stands still inside.
+/// Plays the park with the stick alone. Ten times a second it picks the first thing on its list that needs doing, from
+/// what a player sees: where the stations and zones stand, the demand bubbles, what is on the stack, the pump's rows,
+/// the register's line and pile, and the money counter. Every frame it steers there, and stands still once inside.
 /// </summary>
 public sealed class AutoplayDriver : Component
 {
+    public const string ObjectName = "Autoplay";
+
     /// <summary>Stations bought or shown since the last look are found at the next one.</summary>
     public const float RescanSeconds = 2f;
 
@@ -46,8 +48,6 @@ public sealed class AutoplayDriver : Component
     private Component? _pursued;
     private float _pursuedFor;
 
-    public const string ObjectName = "Autoplay";
-
     /// <summary>Drives the player of the current scene, if one is loaded, and of every scene loaded from now on.</summary>
     public static void Install(World world)
     {
@@ -73,6 +73,7 @@ public sealed class AutoplayDriver : Component
         if (_player is null || _player.IsDestroyed || !_player.Owner.ActiveInHierarchy)
         {
             Set(AutoplayGoal.None, null, null);
+            _steering.Release(World);
             return;
         }
         _sinceDecision += Time.DeltaTime;
@@ -107,7 +108,7 @@ public sealed class AutoplayDriver : Component
         if (TryDeliver(player, stack.items)) return;
         if (TryServe()) return;
         if (TryCollectRegister()) return;
-        // A full load of boxes before the walk to the pump, and all of it dropped there, though the machine makes room meanwhile.
+        // A full load of boxes before the walk to the pump, and all of it dropped in, though the machine makes room meanwhile.
         if (Goal == AutoplayGoal.DropBoxes && TryDropBoxes(player, stack.items)) return;
         if (player.HasRoom && TryFetchBoxes(player, stack.items)) return;
         if (TryDropBoxes(player, stack.items)) return;
@@ -125,11 +126,7 @@ public sealed class AutoplayDriver : Component
         foreach (var note in _notes)
         {
             if (!note.Owner.ActiveInHierarchy || note.hasTarget || note.Owner.Layer == PlayerManager.CarriedMoneyLayer) continue;
-            if (GivenUp(note)) continue;
-            var d = MathX.FlatDistance(here, note.Transform.Position);
-            if (d >= best) continue;
-            best = d;
-            nearest = note;
+            if (!GivenUp(note) && Closer(here, note.Transform.Position, ref best)) nearest = note;
         }
         if (nearest is null) return false;
         Set(AutoplayGoal.PickUpNotes, nearest, null, nearest.Transform.Position);
@@ -159,19 +156,24 @@ public sealed class AutoplayDriver : Component
     /// <summary>A station whose bubble asks for a float on the stack.</summary>
     private bool TryDeliver(PlayerManager player, List<ObjectType> items)
     {
-        SlideController? nearest = null;
-        var best = float.MaxValue;
-        foreach (var station in _stations)
-        {
-            if (!IsServing(station) || GivenUp(station) || !AsksForAny(station, items)) continue;
-            var d = Distance(player, station);
-            if (d >= best) continue;
-            best = d;
-            nearest = station;
-        }
+        var nearest = NearestStation(player, items);
         if (nearest is null) return false;
         Set(AutoplayGoal.Deliver, nearest, InputArea(nearest));
         return true;
+    }
+
+    /// <summary>The nearest station taking floats; with <paramref name="askedFrom"/>, one whose bubble asks for one of those.</summary>
+    private SlideController? NearestStation(PlayerManager player, List<ObjectType>? askedFrom)
+    {
+        SlideController? nearest = null;
+        var best = float.MaxValue;
+        var here = player.Transform.Position;
+        foreach (var station in _stations)
+        {
+            if (!IsServing(station) || GivenUp(station) || (askedFrom is not null && !AsksForAny(station, askedFrom))) continue;
+            if (Closer(here, (station.inputFloatRingArea ?? station.Transform).Position, ref best)) nearest = station;
+        }
+        return nearest;
     }
 
     private static bool AsksForAny(SlideController station, List<ObjectType> items)
@@ -186,13 +188,20 @@ public sealed class AutoplayDriver : Component
     {
         foreach (var register in _registers)
         {
-            var area = register.playerArea;
-            if (!register.Owner.ActiveInHierarchy || area is null || !area.ActiveInHierarchy || GivenUp(register)) continue;
-            if (!SomeoneWaits(register)) continue;
-            Set(AutoplayGoal.Serve, register, area.GetComponent<Collider>());
+            var area = ServiceArea(register);
+            if (area is null || !SomeoneWaits(register)) continue;
+            Set(AutoplayGoal.Serve, register, area);
             return true;
         }
         return false;
+    }
+
+    /// <summary>Where the player stands to serve; none once a cashier took over.</summary>
+    private Collider? ServiceArea(CashRegister register)
+    {
+        var area = register.playerArea;
+        if (!register.Owner.ActiveInHierarchy || area is null || !area.ActiveInHierarchy || GivenUp(register)) return null;
+        return area.GetComponent<Collider>();
     }
 
     private static bool SomeoneWaits(CashRegister register)
@@ -226,11 +235,7 @@ public sealed class AutoplayDriver : Component
         {
             if (!pump.Owner.ActiveInHierarchy || pump.inputObjects.Count >= pump.inputCapacity || Count(items, pump.inputType) == 0) continue;
             var area = pump.inputArea.GetComponent<Collider>();
-            if (area is null || GivenUp(area)) continue;
-            var d = MathX.FlatDistance(player.Transform.Position, area.Transform.Position);
-            if (d >= best) continue;
-            best = d;
-            nearest = area;
+            if (area is not null && !GivenUp(area) && Closer(player.Transform.Position, area.Transform.Position, ref best)) nearest = area;
         }
         if (nearest is null) return false;
         Set(AutoplayGoal.DropBoxes, nearest, nearest);
@@ -269,13 +274,7 @@ public sealed class AutoplayDriver : Component
         BoxzoneManager? nearest = null;
         var best = float.MaxValue;
         foreach (var area in _boxAreas)
-        {
-            if (!area.Owner.ActiveInHierarchy || GivenUp(area)) continue;
-            var d = MathX.FlatDistance(player.Transform.Position, area.Transform.Position);
-            if (d >= best) continue;
-            best = d;
-            nearest = area;
-        }
+            if (area.Owner.ActiveInHierarchy && !GivenUp(area) && Closer(player.Transform.Position, area.Transform.Position, ref best)) nearest = area;
         if (nearest is null) return false;
         Set(AutoplayGoal.FetchBoxes, nearest, nearest.GetComponent<Collider>());
         return true;
@@ -286,17 +285,7 @@ public sealed class AutoplayDriver : Component
     {
         var floats = false;
         foreach (var item in items) floats |= IsFloat(item.type);
-        if (!floats) return false;
-        SlideController? nearest = null;
-        var best = float.MaxValue;
-        foreach (var station in _stations)
-        {
-            if (!IsServing(station) || GivenUp(station)) continue;
-            var d = Distance(player, station);
-            if (d >= best) continue;
-            best = d;
-            nearest = station;
-        }
+        var nearest = floats ? NearestStation(player, null) : null;
         if (nearest is null) return false;
         Set(AutoplayGoal.StockFloats, nearest, InputArea(nearest));
         return true;
@@ -307,9 +296,9 @@ public sealed class AutoplayDriver : Component
     {
         foreach (var register in _registers)
         {
-            var area = register.playerArea;
-            if (!register.Owner.ActiveInHierarchy || area is null || !area.ActiveInHierarchy || GivenUp(register)) continue;
-            Set(AutoplayGoal.Idle, register, area.GetComponent<Collider>());
+            var area = ServiceArea(register);
+            if (area is null) continue;
+            Set(AutoplayGoal.Idle, register, area);
             return;
         }
         Set(AutoplayGoal.None, null, null);
@@ -374,8 +363,14 @@ public sealed class AutoplayDriver : Component
     private static Collider? InputArea(SlideController station) =>
         FindTrigger(station.inputFloatRingArea ?? station.Transform, SlideController.InputFloatRingTag);
 
-    private static float Distance(PlayerManager player, SlideController station) =>
-        MathX.FlatDistance(player.Transform.Position, (station.inputFloatRingArea ?? station.Transform).Position);
+    /// <summary>True, and <paramref name="best"/> lowered, when <paramref name="at"/> is nearer than it seen from above.</summary>
+    private static bool Closer(Vector3 from, Vector3 at, ref float best)
+    {
+        var d = MathX.FlatDistance(from, at);
+        if (d >= best) return false;
+        best = d;
+        return true;
+    }
 
     /// <summary>The first trigger tagged <paramref name="tag"/> at or below <paramref name="root"/>.</summary>
     private static Collider? FindTrigger(Transform root, string tag)
