@@ -91,6 +91,9 @@ public sealed class Purchase : Component
 
     protected override void OnEnable()
     {
+        // The key is fixed while the zone stands where it rests: a station it belongs to may be popping in from
+        // nothing by the time the zone starts, which would move its world position and so its key.
+        _ = PaidKey;
         isBuying = false;
         isBought = false;
         ShowPrice();

@@ -18,6 +18,19 @@ public sealed class Park1PurchasesTests
     private static T Handler<T>(World world) where T : Component => world.FindObjectOfType<T>(true)!;
 
     [Fact]
+    public void The_pump_upgrade_zone_keys_its_payment_by_where_it_rests_though_the_pump_pops_in_around_it()
+    {
+        var world = TestWorlds.Create();
+        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
+        world.Scenes.LoadSceneNow(0);
+        world.StepFrames(2);
+        Handler<BuySinglePump>(world).Result();
+        world.StepFrames(3);
+        var zone = Handler<ProducerUpgrade>(world).GetComponent<Purchase>()!;
+        Assert.Equal(WaterPark.Platform.MathX.MathX.ToText(Park1Map.PumpUpgrade) + "PaidCoin", zone.PaidKey);
+    }
+
+    [Fact]
     public void The_pump_and_the_second_slide_are_bought_in_turn_and_are_there_after_a_restart()
     {
         var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
