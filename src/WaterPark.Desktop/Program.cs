@@ -19,6 +19,6 @@ public static class Program
             Console.Write(CommandLine.Usage);
             return 0;
         }
-        return parsed.Options.Headless ? HeadlessHost.Run(parsed.Options, Console.Out) : new DesktopHost(parsed.Options).Run();
+        return parsed.Options.Headless ? HeadlessRunner.Run(parsed.Options, Console.Out) : new DesktopHost(parsed.Options).Run();
     }
 }

@@ -56,8 +56,8 @@ public sealed class PlaygroundSceneTests
         var dir = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
         var output = new StringWriter();
 
-        var ok = HeadlessHost.Run(new CommandLineOptions { Frames = 30, FpsReport = true, DataDir = dir, Scene = GameScenes.Benchmark }, output);
-        var bad = HeadlessHost.Run(new CommandLineOptions { Frames = 1, DataDir = dir, Scene = "99" }, output);
+        var ok = HeadlessRunner.Run(new CommandLineOptions { Frames = 30, FpsReport = true, DataDir = dir, Scene = GameScenes.Benchmark }, output);
+        var bad = HeadlessRunner.Run(new CommandLineOptions { Frames = 1, DataDir = dir, Scene = "99" }, output);
 
         Assert.Equal(0, ok);
         Assert.Contains("fps report (headless): frames 30", output.ToString());

@@ -5,7 +5,7 @@ using WaterPark.Hosting.Autoplay;
 namespace WaterPark.Hosting;
 
 /// <summary>Runs the game without a window: fixed 1/60 s frames, as fast as the machine allows.</summary>
-public static class HeadlessHost
+public static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
 
