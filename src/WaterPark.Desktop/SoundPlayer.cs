@@ -1,5 +1,6 @@
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Logging;
+using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Desktop;
 
@@ -74,19 +75,20 @@ public sealed class SoundPlayer : IDisposable
         if (MusicOn && !Raylib.IsSoundPlaying(_music)) Raylib.PlaySound(_music);
     }
 
-    /// <summary>The game names its clips; each name maps to one synthesised effect.</summary>
-    public static SoundEffect? EffectFor(string clipName) => clipName switch
+    /// <summary>The game names its clips; each maps to one synthesised effect.</summary>
+    private static readonly Dictionary<string, SoundEffect> Effects = new()
     {
-        "pickup" => SoundEffect.PickUp,
-        "drop" => SoundEffect.Drop,
-        "coin" => SoundEffect.Coin,
-        "register" => SoundEffect.Register,
-        "pump" => SoundEffect.PumpStroke,
-        "slide" => SoundEffect.Slide,
-        "purchase" => SoundEffect.PurchaseComplete,
-        "button" => SoundEffect.Button,
-        _ => null,
+        [GameSounds.Pickup.Name] = SoundEffect.PickUp,
+        [GameSounds.Drop.Name] = SoundEffect.Drop,
+        [GameSounds.Coin.Name] = SoundEffect.Coin,
+        [GameSounds.Register.Name] = SoundEffect.Register,
+        [GameSounds.Pump.Name] = SoundEffect.PumpStroke,
+        [GameSounds.Slide.Name] = SoundEffect.Slide,
+        [GameSounds.Purchase.Name] = SoundEffect.PurchaseComplete,
+        [GameSounds.Button.Name] = SoundEffect.Button,
     };
+
+    public static SoundEffect? EffectFor(string clipName) => Effects.TryGetValue(clipName, out var effect) ? effect : null;
 
     private static Sound Load(byte[] wav)
     {

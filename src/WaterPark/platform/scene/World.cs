@@ -65,27 +65,12 @@ public sealed partial class World
     }
 
     /// <summary>Builds a copy of a template. Its components are created once the whole copy is built and placed.</summary>
-    public SceneObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var mark = _pendingCreate.Count;
-        _deferDepth++;
-        SceneObject obj;
-        try
-        {
-            obj = prefab.Build(this);
-            if (parent is not null) obj.Transform.SetParent(parent, false);
-            obj.Transform.Position = position;
-            obj.Transform.Rotation = rotation;
-        }
-        finally
-        {
-            _deferDepth--;
-        }
-        if (_deferDepth == 0) FlushCreates(mark);
-        return obj;
-    }
+    public SceneObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Instantiate(prefab, parent, (position, rotation));
 
-    public SceneObject Instantiate(Prefab prefab, Transform? parent = null)
+    public SceneObject Instantiate(Prefab prefab, Transform? parent = null) => Instantiate(prefab, parent, null);
+
+    private SceneObject Instantiate(Prefab prefab, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
         var mark = _pendingCreate.Count;
         _deferDepth++;
@@ -94,6 +79,11 @@ public sealed partial class World
         {
             obj = prefab.Build(this);
             if (parent is not null) obj.Transform.SetParent(parent, false);
+            if (pose is { } p)
+            {
+                obj.Transform.Position = p.Position;
+                obj.Transform.Rotation = p.Rotation;
+            }
         }
         finally
         {
