@@ -3,7 +3,6 @@ using WaterPark.Platform.MathX;
 using WaterPark.Platform.Scene;
 using WaterPark.Core;
 using WaterPark.Money;
-using WaterPark.Platform.Logging;
 using WaterPark.Player;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
@@ -42,7 +41,7 @@ internal sealed class MoneyFixture
 
     /// <summary>A world whose preferences live on disk in <paramref name="folder"/>, for restarts.</summary>
     public static World DiskWorld(string folder) =>
-        new(new WorldOptions { DataFolder = folder, Log = new Log { WriteToConsole = false } });
+        new(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() });
 
     public void MovePlayer(Vector3 position) => Player.Transform.Position = position;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using WaterPark.Core;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Scenes.Park;
@@ -38,7 +37,7 @@ internal static class ParkFixture
 
     /// <summary>A world whose preferences live in a folder, so a second world on it is the next run of the game.</summary>
     public static World Persistent(string folder) =>
-        new(new WorldOptions { DataFolder = folder, Log = new Log { WriteToConsole = false } });
+        new(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() });
 
     public static string NewFolder() => Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
 

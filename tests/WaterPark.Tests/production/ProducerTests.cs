@@ -71,6 +71,7 @@ public sealed class ProducerTests
         var (_, pump, _) = Park(world);
         Assert.Equal((level, input, output), (pump.level, pump.inputCapacity, pump.outputCapacity));
         Assert.Equal(time, pump.productionTime, 4);
+        world.ExpectError("pump upgrade");
         Assert.Equal(saved.Split('_').Length < 4 || saved.StartsWith('a'), world.Log.Contains("pump upgrade"));
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Hosting;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Production;
@@ -79,7 +78,6 @@ public sealed class Park1PurchasesTests
         Assert.Equal(2, again.FindObjectOfType<SlideManager>()!.slides.Count);
         Assert.True(slidesAgain[1].Owner.ActiveInHierarchy);
         Assert.Equal(50, slidesAgain[1].Zone.price);
-        Assert.DoesNotContain(again.Log.Recent, l => l.StartsWith("[error]") && !l.Contains("started"));
         next.Quit();
     }
 }

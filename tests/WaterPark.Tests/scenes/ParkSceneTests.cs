@@ -1,5 +1,4 @@
 using WaterPark.Core;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Scenes.Park;
 using WaterPark.Services;
@@ -13,7 +12,7 @@ public sealed class ParkSceneTests
 
     private World StartPark()
     {
-        var world = new World(new WorldOptions { DataFolder = _folder, Log = new Log { WriteToConsole = false } });
+        var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
         world.Scenes.SetBuildList([ParkScene.Definition(1)]);
         world.Scenes.LoadSceneNow(0);
         return world;
