@@ -1,4 +1,5 @@
 using System.Reflection;
+using WaterPark.Scenes.Park;
 using Xunit.Sdk;
 
 namespace WaterPark.Tests;
@@ -7,5 +8,10 @@ namespace WaterPark.Tests;
 [AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class)]
 public sealed class AfterEachTestAttribute : BeforeAfterTestAttribute
 {
-    public override void After(MethodInfo methodUnderTest) => ErrorGuard.EndTest();
+    public override void After(MethodInfo methodUnderTest)
+    {
+        // The next test's park must not find this one's managers.
+        ParkManagers.ForgetShared();
+        ErrorGuard.EndTest();
+    }
 }

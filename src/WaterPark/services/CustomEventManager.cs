@@ -6,7 +6,7 @@ namespace WaterPark.Services;
 /// <summary>Sends the game's analytics reports; one per park scene. Outcomes of the services are ignored.</summary>
 public sealed class CustomEventManager : Component
 {
-    public static CustomEventManager SharedInstance { get; private set; } = null!;
+    public static CustomEventManager SharedInstance { get; internal set; } = null!;
 
     protected override void OnCreate() => SharedInstance = this;
 

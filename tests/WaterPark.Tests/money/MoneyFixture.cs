@@ -22,18 +22,15 @@ internal sealed class MoneyFixture
     public PlayerManager Player { get; private set; } = null!;
     public PlayerInventory Inventory => Player.inventory;
 
-    public MoneyFixture(World? world = null, Action<World>? stations = null, Action<World>? beforeManagers = null)
+    public MoneyFixture(World? world = null, Action<World>? stations = null)
     {
         World = world ?? TestWorlds.Create();
         BanknotePrefabs.IgnoreNoteContacts(World.Physics);
         World.Batch(() =>
         {
-            World.CreateObject("AutoSave").AddComponent<AutoSave>();
-            beforeManagers?.Invoke(World);
-            var managers = World.CreateObject("GameManager");
-            managers.AddComponent<CustomEventManager>();
-            Gm = managers.AddComponent<GameManager>();
-            Pool = managers.AddComponent<ObjectPool>(ParkPools.Configure);
+            var managers = ParkScene.BuildManagers(World, m => m.Consumers.Enabled = false);
+            Gm = managers.Game;
+            Pool = managers.Pool;
             Player = PlayerPrefab.Build(World, FarAway);
             stations?.Invoke(World);
         });

@@ -16,11 +16,7 @@ internal static class ParkFixture
         GameManager gm = null!;
         world.Batch(() =>
         {
-            world.CreateObject("AutoSave").AddComponent<AutoSave>();
-            var managers = world.CreateObject("GameManager");
-            managers.AddComponent<ObjectPool>(ParkPools.Configure);
-            managers.AddComponent<CustomEventManager>();
-            gm = managers.AddComponent<GameManager>();
+            gm = ParkScene.BuildManagers(world, m => m.Consumers.Enabled = false).Game;
             stations?.Invoke();
         });
         world.Step(1f / 60);
