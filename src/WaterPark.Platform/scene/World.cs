@@ -384,6 +384,24 @@ public sealed partial class World
         FrameEnded?.Invoke();
     }
 
+    /// <summary>Frames of <paramref name="dt"/> that cover <paramref name="seconds"/>: whole frames, the last one may run over.</summary>
+    public static int FramesFor(float seconds, float dt) => (int)MathF.Ceiling(seconds / dt - 1e-4f);
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/>; the hooks run around each one (scripted
+    /// input before, measuring after). The one loop the headless hosts and the tests step a world with.</summary>
+    public void StepFrames(int frames, float dt = 1f / 60f, Action? beforeFrame = null, Action? afterFrame = null)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            beforeFrame?.Invoke();
+            Step(dt);
+            afterFrame?.Invoke();
+        }
+    }
+
+    /// <summary>Steps frames of <paramref name="dt"/> until <paramref name="seconds"/> have passed.</summary>
+    public void StepSeconds(float seconds, float dt = 1f / 60f) => StepFrames(FramesFor(seconds, dt), dt);
+
     private void FixedTick()
     {
         Time.InFixedStep = true;

@@ -8,7 +8,7 @@ namespace WaterPark.Tests.Core;
 
 public sealed class AutoSaveTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private string SavePath => Path.Combine(_folder, AutoSave.FileName);
 

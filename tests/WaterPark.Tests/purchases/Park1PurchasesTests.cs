@@ -32,7 +32,7 @@ public sealed class Park1PurchasesTests
     [Fact]
     public void The_pump_and_the_second_slide_are_bought_in_turn_and_are_there_after_a_restart()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+        var folder = TestWorlds.NewFolder();
         var host = ParkWalks.StartPark(folder, pumpBought: false);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
