@@ -49,6 +49,7 @@ public static class Park1Purchases
             {
                 h.id = 1;
                 h.result = pump.Owner;
+                h.body = pump.Transform.Find(PumpPrefab.MachineName);
             });
         var upgrade = PurchaseZonePrefabs.UpgradeZone<ProducerUpgrade>(world, "PumpUpgrade", Park1Map.PumpUpgrade,
             ZoneIcon.PumpUpgrade, "PUMP", s => s.producer = pump);
