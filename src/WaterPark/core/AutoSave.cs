@@ -50,7 +50,6 @@ public sealed class AutoSave : Component
             _skateSkins = [new() { skinType = SkinDatabaseTypes.skinType.SKATEDEFAULT }];
             return;
         }
-        if (!save.isGameSaved) return;
         _hasGameSave = true;
         // Lists missing from an older file keep what the scene set.
         _rewardedData = save.rewardedData ?? _rewardedData;

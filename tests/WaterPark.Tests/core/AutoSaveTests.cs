@@ -109,16 +109,6 @@ public sealed class AutoSaveTests
         Assert.Equal(14, save._rewardedData.Count);
     }
 
-    [Fact]
-    public void A_file_marked_unsaved_changes_nothing()
-    {
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(SavePath, """{"isGameSaved":false,"playerSkins":[{"skinType":2}]}""");
-        var save = Holder(NewWorld());
-        Assert.False(save._hasGameSave);
-        Assert.Empty(save._playerSkins);
-    }
-
     [Theory]
     [InlineData("")]
     [InlineData("{\"isGameSaved\":true,\"playerSkins\":[{\"skinType\":2}")]
@@ -126,6 +116,8 @@ public sealed class AutoSaveTests
     [InlineData("[1,2]")]
     [InlineData("{\"isGameSaved\":\"yes\"}")]
     [InlineData("{\"isGameSaved\":true,\"playerSkins\":[null]}")]
+    [InlineData("{\"isGameSaved\":false,\"playerSkins\":[{\"skinType\":2}]}")]
+    [InlineData("{}")]
     public void A_damaged_file_is_kept_aside_and_the_game_starts_as_on_a_fresh_install(string damaged)
     {
         Directory.CreateDirectory(_folder);
