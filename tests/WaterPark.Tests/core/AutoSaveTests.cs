@@ -136,6 +136,50 @@ public sealed class AutoSaveTests
     }
 
     [Fact]
+    public void A_frame_that_changes_the_content_ends_with_it_written_and_a_quiet_frame_writes_nothing()
+    {
+        var world = NewWorld();
+        var save = Holder(world);
+        world.StepFrames(2);
+        Assert.False(File.Exists(SavePath));
+
+        save._deletableItems.Add("(1.00, 0.00, 2.00)PaidCoin");
+        world.Step(1f / 60);
+        Assert.Contains("(1.00, 0.00, 2.00)PaidCoin", File.ReadAllText(SavePath));
+
+        File.Delete(SavePath);
+        world.StepFrames(3);
+        Assert.False(File.Exists(SavePath));
+
+        save._playerSkins[0].skinType = SkinDatabaseTypes.skinType.PLAYERPIRATE;
+        world.Step(1f / 60);
+        Assert.Equal(SkinDatabaseTypes.skinType.PLAYERPIRATE, Assert.Single(Holder(NewWorld())._playerSkins).skinType);
+    }
+
+    [Fact]
+    public void While_the_file_cannot_be_written_it_says_why_once_and_retries_until_it_can()
+    {
+        var world = NewWorld();
+        var save = Holder(world);
+        save._deletableItems.Add("Time");
+        AtomicFile.BeforeReplace = _ => throw new IOException("no space left on device");
+        try
+        {
+            world.StepFrames(200);
+            Assert.Equal("no space left on device", save.SaveFailure);
+            Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("no space left on device"));
+        }
+        finally
+        {
+            AtomicFile.BeforeReplace = null;
+        }
+        Assert.False(File.Exists(SavePath));
+        world.StepFrames(300);
+        Assert.Null(save.SaveFailure);
+        Assert.Contains("\"Time\"", File.ReadAllText(SavePath));
+    }
+
+    [Fact]
     public void A_failed_write_reports_failure_and_leaves_the_previous_file()
     {
         var world = NewWorld();
