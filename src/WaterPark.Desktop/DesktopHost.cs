@@ -30,15 +30,14 @@ public sealed class DesktopHost(CommandLineOptions options)
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
 
-        var world = GameStartup.CreateWorld(options);
-        var (scene, error) = GameStartup.ResolveScene(world, options.Scene);
+        var (scene, error) = GameStartup.ResolveScene(options.Scene);
         if (error is not null)
         {
             Console.Error.WriteLine($"WaterPark: {error}");
-            world.Shutdown();
             Raylib.CloseWindow();
             return CommandLine.UsageExitCode;
         }
+        var world = GameStartup.CreateWorld(options);
         var exitCode = 0;
         try
         {

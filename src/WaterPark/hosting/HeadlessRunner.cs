@@ -12,14 +12,13 @@ public static class HeadlessRunner
     /// <summary>Plays the frames the options ask for and returns the process exit code.</summary>
     public static int Run(CommandLineOptions options, TextWriter output)
     {
-        var world = GameStartup.CreateWorld(options);
-        var (scene, error) = GameStartup.ResolveScene(world, options.Scene);
+        var (scene, error) = GameStartup.ResolveScene(options.Scene);
         if (error is not null)
         {
             output.WriteLine(error);
-            world.Shutdown();
             return CommandLine.UsageExitCode;
         }
+        var world = GameStartup.CreateWorld(options);
         if (options.Autoplay) AutoplayDriver.Install(world);
         world.Scenes.LoadSceneNow(scene);
 
