@@ -13,14 +13,13 @@ public static class HeadlessRunner
     /// <summary>Plays the frames the options ask for and returns the process exit code.</summary>
     public static int Run(CommandLineOptions options, TextWriter output, Log? log = null)
     {
-        var world = GameStartup.CreateWorld(options, log);
-        var (scene, error) = GameStartup.ResolveScene(world, options.Scene);
+        var (scene, error) = GameStartup.ResolveScene(options.Scene);
         if (error is not null)
         {
             output.WriteLine(error);
-            world.Shutdown();
             return CommandLine.UsageExitCode;
         }
+        var world = GameStartup.CreateWorld(options, log);
         if (options.Autoplay) AutoplayDriver.Install(world);
         world.Scenes.LoadSceneNow(scene);
 

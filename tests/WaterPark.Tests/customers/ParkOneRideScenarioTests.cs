@@ -22,7 +22,7 @@ public sealed class ParkOneRideScenarioTests
     [Fact]
     public void Floats_carried_from_the_pump_to_the_slide_are_ridden_and_paid_for_at_the_register_and_the_player_takes_the_money()
     {
-        var host = ParkWalks.StartPark(_folder);
+        var host = ParkWalks.StartPark(_folder, firstSlideBought: true);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
         var stack = player.inventory;
