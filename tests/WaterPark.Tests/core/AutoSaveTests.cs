@@ -167,6 +167,7 @@ public sealed class AutoSaveTests
         {
             world.StepFrames(200);
             Assert.Equal("no space left on device", save.SaveFailure);
+            world.ExpectError("no space left on device");
             Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("no space left on device"));
         }
         finally
