@@ -51,6 +51,8 @@ public sealed class DesktopHost(CommandLineOptions options)
         finally
         {
             Raylib.CloseWindow();
+            // The log file is closed on the way out even when the loop failed; after a clean end this is a no-op.
+            world.Log.Dispose();
         }
         return exitCode;
     }

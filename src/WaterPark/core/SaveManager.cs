@@ -66,7 +66,9 @@ public static class SaveManager
 
     private static void KeepAside(string path, string? problem, Log log)
     {
+#pragma warning disable RS0030 // The kept copy is named by the wall-clock moment, so the player can tell copies apart.
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var aside = $"{path}.damaged-{stamp}";
         for (var n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
         try
