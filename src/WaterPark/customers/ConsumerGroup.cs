@@ -80,7 +80,7 @@ public sealed partial class ConsumerGroup : Component
         consumerData = World.FindObjectOfType<ConsumerDatabase>();
         mission = GetComponent<Mission>() ?? Owner.AddComponent<Mission>();
         manager = ConsumerManager.shared;
-        level = World.Prefs.GetInt(GameManager.PlayerLevelKey, 1);
+        level = GameManager.ReadPlayerLevel(World);
         exitLocation = World.FindWithTag(ExitLocationTag)?.Transform;
         if (exitLocation is null) Log.Error($"{Owner.Name}: the scene has no object tagged \"{ExitLocationTag}\"");
     }

@@ -221,6 +221,7 @@ public sealed class MoneyPileTests
         pile.moneyValuePerObject = 0;
         pile.SpawnManuelMoney();
         Assert.Equal([30], pile.Spawned.Select(o => o.GetComponent<MoneyMover>()!.moneyValue));
+        f.World.ExpectError("value per note 0");
         Assert.Contains(f.World.Log.Recent, l => l.StartsWith("[error]") && l.Contains("value per note 0"));
     }
 }

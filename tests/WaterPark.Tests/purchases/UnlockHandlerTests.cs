@@ -1,3 +1,4 @@
+using WaterPark.Tests.Customers;
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
@@ -90,7 +91,7 @@ public sealed class UnlockHandlerTests
         var station = world.CreateObject("Slide2", SlideAt + new Vector3(0, 0, 3));
         station.Transform.SetParent(handler.Transform);
         handler.slideObj = station;
-        handler.slideController = station.AddComponent<SlideController>();
+        handler.slideController = BareSlideStation.Create(station);
         handler.slideManager = line;
         line.lockedSlides.Add(handler.Zone);
         station.SetActive(false);
