@@ -162,6 +162,7 @@ public sealed class AutoSaveTests
         var world = NewWorld();
         var save = Holder(world);
         save._deletableItems.Add("Time");
+        world.ExpectError("no space left on device");
         AtomicFile.BeforeReplace = _ => throw new IOException("no space left on device");
         try
         {

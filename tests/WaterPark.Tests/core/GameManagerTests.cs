@@ -132,6 +132,7 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetFloat("Time", saved);
+        world.ExpectError("\"Time\"");
         var gm = GameManagerFixture.Build(world);
         Assert.Equal(0f, gm.time);
         Assert.Equal(0f, world.Prefs.GetFloat("Time"));
@@ -147,6 +148,7 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", saved);
+        world.ExpectError("\"PlayerLevel\"");
         var gm = GameManagerFixture.Build(world);
         Assert.Equal(1, gm.Level);
         Assert.Equal(1, GameManager.ReadPlayerLevel(world));

@@ -7,6 +7,7 @@ using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
+using WaterPark.Services;
 using Xunit;
 using static WaterPark.Tests.Purchases.ZoneFixture;
 
@@ -130,6 +131,32 @@ public sealed class UpgradeStationTests
         Assert.Equal(nextPrice < 0, station.Zone.isFinish);
         if (nextPrice > 0) Assert.Equal(nextPrice, station.Zone.price);
         Assert.Equal($"{purchases}_{(int)MathF.Round(interval * 100)}", world.Prefs.GetString(BoxesAreaUpgrade.SaveKey, ""));
+    }
+
+    [Fact]
+    public void The_box_area_station_reports_a_purchase_before_it_saves_the_new_level()
+    {
+        var world = TestWorlds.Create();
+        BoxesAreaUpgrade station = null!;
+        Park(world, () =>
+        {
+            var area = BoxAreaPrefab.Build(world, new Vector3(-12, 0, -6));
+            station = PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxUpgrade", new Vector3(-16, 0, -10),
+                ZoneIcon.Supply, "SUPPLY", s => s.boxManager = area);
+        });
+        var analytics = world.Services.Analytics;
+        var passOn = analytics.Sink;
+        var savedWhenReported = new List<string>();
+        analytics.Sink = r =>
+        {
+            if (r is { Kind: "design", Name: AnalyticsNames.UpgradeSupply }) savedWhenReported.Add(world.Prefs.GetString(BoxesAreaUpgrade.SaveKey, ""));
+            passOn?.Invoke(r);
+        };
+
+        station.Result();
+        station.Result();
+        Assert.Equal(["0_150", "1_100"], savedWhenReported);
+        Assert.Equal("2_95", world.Prefs.GetString(BoxesAreaUpgrade.SaveKey, ""));
     }
 
     [Fact]
