@@ -27,12 +27,10 @@ public static class HeadlessRunner
         var stats = options.FpsReport ? new FrameStats(frames) : null;
         var allocatedBefore = GC.GetTotalAllocatedBytes();
         var wall = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            world.Step(FrameTime);
-            stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
+        var start = 0L;
+        if (stats is null) world.StepFrames(frames, FrameTime);
+        else world.StepFrames(frames, FrameTime, () => start = Stopwatch.GetTimestamp(),
+            () => stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds));
         var wallSeconds = wall.Elapsed.TotalSeconds;
         var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
         GameStartup.EndSession(world);

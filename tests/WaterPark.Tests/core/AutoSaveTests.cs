@@ -8,7 +8,7 @@ namespace WaterPark.Tests.Core;
 
 public sealed class AutoSaveTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private string SavePath => Path.Combine(_folder, AutoSave.FileName);
 
@@ -226,6 +226,7 @@ public sealed class AutoSaveTests
         {
             world.StepFrames(200);
             Assert.Equal("no space left on device", save.SaveFailure);
+            world.ExpectError("no space left on device");
             Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("no space left on device"));
         }
         finally

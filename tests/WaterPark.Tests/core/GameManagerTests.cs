@@ -136,6 +136,7 @@ public sealed class GameManagerTests
         var gm = GameManagerFixture.Build(world);
         Assert.Equal(0f, gm.time);
         Assert.Equal(0f, world.Prefs.GetFloat("Time"));
+        world.ExpectError("saved play time \"Time\"");
         Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("\"Time\""));
     }
 
@@ -151,6 +152,7 @@ public sealed class GameManagerTests
         var gm = GameManagerFixture.Build(world);
         Assert.Equal(1, gm.Level);
         Assert.Equal(1, GameManager.ReadPlayerLevel(world));
+        world.ExpectError("saved \"PlayerLevel\"");
         Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("\"PlayerLevel\""));
     }
 

@@ -32,7 +32,7 @@ public sealed class Park1PurchasesTests
     [Fact]
     public void A_fresh_park_offers_the_pump_and_its_first_station_and_sells_the_stations_in_turn_across_a_restart()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+        var folder = TestWorlds.NewFolder();
         var host = ParkWalks.StartPark(folder, pumpBought: false);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;

@@ -8,7 +8,7 @@ namespace WaterPark.Tests.Scenes;
 
 public sealed class ParkSceneTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private World StartPark()
     {

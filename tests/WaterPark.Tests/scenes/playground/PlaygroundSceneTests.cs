@@ -53,7 +53,7 @@ public sealed class PlaygroundSceneTests
     [Fact]
     public void Headless_runs_play_the_asked_frames_and_refuse_an_unknown_scene()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+        var dir = TestWorlds.NewFolder();
         var output = new StringWriter();
 
         var ok = HeadlessRunner.Run(new CommandLineOptions { Frames = 30, FpsReport = true, DataDir = dir, Scene = GameScenes.Benchmark }, output,
