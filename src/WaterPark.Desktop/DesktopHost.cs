@@ -44,9 +44,10 @@ public sealed class DesktopHost(CommandLineOptions options)
         }
         var world = GameStartup.CreateWorld(options);
         var exitCode = 0;
+        using var signals = QuitSignals.Listen();
         try
         {
-            exitCode = Loop(world, scene);
+            exitCode = Loop(world, scene, signals);
         }
         finally
         {
@@ -55,7 +56,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         return exitCode;
     }
 
-    private int Loop(World world, int scene)
+    private int Loop(World world, int scene, QuitSignals signals)
     {
         var log = world.Log;
         using var textures = new TextureLibrary(log);
@@ -91,7 +92,9 @@ public sealed class DesktopHost(CommandLineOptions options)
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Min(now - lastFrame, LongestFrame);
             lastFrame = now;
-            var last = Raylib.WindowShouldClose() || overlay.QuitRequested || (options.Frames is { } limit && frame >= limit - 1);
+            var last = Raylib.WindowShouldClose() || overlay.QuitRequested || signals.Requested ||
+                       (options.Frames is { } limit && frame >= limit - 1);
+            if (signals.Received is { } signal && last) log.Info($"{signal} received: saving and quitting");
 
             // A phone pauses the app when it goes to the background; here that is losing focus or being minimised.
             var focused = Raylib.IsWindowFocused();

@@ -18,6 +18,7 @@ public static class HeadlessRunner
             output.WriteLine(error);
             return CommandLine.UsageExitCode;
         }
+        using var signals = QuitSignals.Listen();
         var world = GameStartup.CreateWorld(options);
         if (options.Autoplay) AutoplayDriver.Install(world);
         world.Scenes.LoadSceneNow(scene);
@@ -28,6 +29,12 @@ public static class HeadlessRunner
         var wall = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
+            if (signals.Received is { } signal)
+            {
+                world.Log.Info($"{signal} received after {i} frames: saving and quitting");
+                frames = i;
+                break;
+            }
             var start = Stopwatch.GetTimestamp();
             world.Step(FrameTime);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
