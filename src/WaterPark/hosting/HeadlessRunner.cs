@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using WaterPark.Hosting.Autoplay;
+using WaterPark.Platform.Storage;
 
 namespace WaterPark.Hosting;
 
@@ -19,7 +20,16 @@ public static class HeadlessRunner
             return CommandLine.UsageExitCode;
         }
         using var signals = QuitSignals.Listen();
-        var world = GameStartup.CreateWorld(options);
+        World world;
+        try
+        {
+            world = GameStartup.CreateWorld(options);
+        }
+        catch (DataFolderInUseException e)
+        {
+            output.WriteLine(GameStartup.InUseMessage(e));
+            return GameStartup.DataFolderInUseExitCode;
+        }
         if (options.Autoplay) AutoplayDriver.Install(world);
         world.Scenes.LoadSceneNow(scene);
 
