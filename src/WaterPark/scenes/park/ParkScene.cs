@@ -21,6 +21,7 @@ public static class ParkScene
             world.CreateObject("AutoSave").AddComponent<AutoSave>();
 
             var offlinePanel = OfflinePanel.Build(world);
+            SaveWarningBanner.Build(world);
 
             var managers = world.CreateObject("GameManager");
             managers.AddComponent<ConsumerManager>();
