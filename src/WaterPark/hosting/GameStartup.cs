@@ -40,6 +40,10 @@ public static class GameStartup
         world.Shutdown();
     }
 
+    /// <summary>The run's error count for the end-of-run report: anything but 0 means something went wrong.</summary>
+    public static string ErrorReport(Log log) =>
+        $"errors: {log.ErrorCount} error lines ({log.DiagnosticCount} diagnostic lines at error level not counted)";
+
     /// <summary>The build index a --scene value names, or an error for the user. Needs no world, so a bad value is
     /// refused before the data folder or the log is touched.</summary>
     public static (int Index, string? Error) ResolveScene(string? scene)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using WaterPark.Hosting.Autoplay;
+using WaterPark.Platform.Logging;
 using WaterPark.Platform.Storage;
 
 namespace WaterPark.Hosting;
@@ -11,7 +12,7 @@ public static class HeadlessRunner
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Plays the frames the options ask for and returns the process exit code.</summary>
-    public static int Run(CommandLineOptions options, TextWriter output)
+    public static int Run(CommandLineOptions options, TextWriter output, Log? log = null)
     {
         var (scene, error) = GameStartup.ResolveScene(options.Scene);
         if (error is not null)
@@ -23,7 +24,7 @@ public static class HeadlessRunner
         World world;
         try
         {
-            world = GameStartup.CreateWorld(options);
+            world = GameStartup.CreateWorld(options, log);
         }
         catch (DataFolderInUseException e)
         {
@@ -37,18 +38,13 @@ public static class HeadlessRunner
         var stats = options.FpsReport ? new FrameStats(frames) : null;
         var allocatedBefore = GC.GetTotalAllocatedBytes();
         var wall = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            if (signals.Received is { } signal)
-            {
-                world.Log.Info($"{signal} received after {i} frames: saving and quitting");
-                frames = i;
-                break;
-            }
-            var start = Stopwatch.GetTimestamp();
-            world.Step(FrameTime);
-            stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
+        var start = 0L;
+        var requested = frames;
+        frames = stats is null
+            ? world.StepFrames(frames, FrameTime, stop: () => signals.Requested)
+            : world.StepFrames(frames, FrameTime, () => start = Stopwatch.GetTimestamp(),
+                () => stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds), () => signals.Requested);
+        if (signals.Received is { } signal) world.Log.Info($"{signal} received after {frames} of {requested} frames: saving and quitting");
         var wallSeconds = wall.Elapsed.TotalSeconds;
         var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
         GameStartup.EndSession(world);
@@ -57,6 +53,7 @@ public static class HeadlessRunner
             stats.SetWallTime(wallSeconds);
             output.WriteLine(stats.Report("headless"));
             output.WriteLine(RunReport(frames, wallSeconds, allocated));
+            output.WriteLine(GameStartup.ErrorReport(world.Log));
         }
         return 0;
     }

@@ -1,5 +1,4 @@
 using WaterPark.Core;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
 using WaterPark.Rewards;
@@ -9,7 +8,7 @@ namespace WaterPark.Tests.Core;
 
 public sealed class AutoSaveTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private string SavePath => Path.Combine(_folder, AutoSave.FileName);
 
@@ -17,7 +16,7 @@ public sealed class AutoSaveTests
     {
         DataFolder = _folder,
         InMemoryPreferences = true,
-        Log = new Log { WriteToConsole = false },
+        Log = ErrorGuard.QuietLog(),
     });
 
     private static AutoSave Holder(World world) => world.CreateObject("AutoSave").AddComponent<AutoSave>();
@@ -129,6 +128,7 @@ public sealed class AutoSaveTests
         Assert.Equal(SkinDatabaseTypes.skinType.PLAYERDEFAULT, Assert.Single(save._playerSkins).skinType);
         var aside = Assert.Single(Directory.GetFiles(_folder, AutoSave.FileName + ".damaged-*"));
         Assert.Equal(damaged, File.ReadAllText(aside));
+        world.ExpectError("is damaged");
         Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains(aside));
 
         Assert.True(save.SaveData());
@@ -162,6 +162,7 @@ public sealed class AutoSaveTests
         var world = NewWorld();
         var save = Holder(world);
         save._deletableItems.Add("Time");
+        world.ExpectError("no space left on device");
         AtomicFile.BeforeReplace = _ => throw new IOException("no space left on device", 28);
         try
         {
@@ -198,6 +199,7 @@ public sealed class AutoSaveTests
             AtomicFile.BeforeReplace = null;
         }
         Assert.Equal(before, File.ReadAllText(SavePath));
+        world.ExpectError("no space left on device");
         Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("no space left on device"));
     }
 }

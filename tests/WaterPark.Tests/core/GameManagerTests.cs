@@ -1,3 +1,4 @@
+using WaterPark.Tests.Customers;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Services;
@@ -131,9 +132,11 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetFloat("Time", saved);
+        world.ExpectError("\"Time\"");
         var gm = GameManagerFixture.Build(world);
         Assert.Equal(0f, gm.time);
         Assert.Equal(0f, world.Prefs.GetFloat("Time"));
+        world.ExpectError("saved play time \"Time\"");
         Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("\"Time\""));
     }
 
@@ -145,9 +148,11 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", saved);
+        world.ExpectError("\"PlayerLevel\"");
         var gm = GameManagerFixture.Build(world);
         Assert.Equal(1, gm.Level);
         Assert.Equal(1, GameManager.ReadPlayerLevel(world));
+        world.ExpectError("saved \"PlayerLevel\"");
         Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("\"PlayerLevel\""));
     }
 
@@ -255,7 +260,7 @@ public sealed class GameManagerTests
             for (var l = 0; l < 2; l++)
             {
                 var line = w.CreateObject($"line{l}").AddComponent<SlideManager>();
-                for (var s = 0; s < 2; s++) line.slides.Add(w.CreateObject($"slide{l}{s}").AddComponent<SlideController>());
+                for (var s = 0; s < 2; s++) line.slides.Add(BareSlideStation.Create(w, $"slide{l}{s}"));
                 lines.Add(line);
             }
             plain = GameManagerFixture.Zone(w, "plain");

@@ -17,6 +17,7 @@ public sealed class SaveWarningTests
         using var folder = new TempDataFolder();
         File.WriteAllBytes(folder.File(PreferenceStore.FileName), [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 31 % 251))]);
         var world = folder.CreateWorld();
+        world.ExpectError("cannot be used");
         var warning = SaveWarningBanner.Build(world);
         world.Step(1f / 60);
 
@@ -34,6 +35,7 @@ public sealed class SaveWarningTests
         world.StepFrames(40);
         Assert.False(warning.banner!.ActiveSelf);
 
+        world.ExpectError("No space left on device");
         AtomicFile.BeforeReplace = _ => throw new IOException("No space left on device", 28);
         try
         {

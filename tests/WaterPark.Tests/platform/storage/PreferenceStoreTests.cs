@@ -34,6 +34,7 @@ public sealed class PreferenceStoreTests
         Assert.Equal("22/12 ünïcode", reopened.Prefs.GetString("InstallDate"));
         Assert.False(reopened.Prefs.HasKey("Gone"));
         // A value read as another kind than it was stored with reads as the default, with one log line.
+        reopened.ExpectError("\"Volume\" holds a float");
         Assert.Equal(-1, reopened.Prefs.GetInt("Volume", -1));
         Assert.Equal(-1, reopened.Prefs.GetInt("Volume", -1));
         Assert.Single(reopened.Log.Recent, l => l.StartsWith("[error]") && l.Contains("\"Volume\" holds a float but is read as an int"));
@@ -80,6 +81,7 @@ public sealed class PreferenceStoreTests
         var world = folder.CreateWorld();
         Assert.False(world.Prefs.IsPersistent);
         Assert.NotNull(world.Prefs.PersistenceFailure);
+        world.ExpectError("cannot be used");
         Assert.True(world.Log.Contains("preferences at"), string.Join("\n", world.Log.Recent));
         Assert.Equal(0, OpenHandles(path));
         world.Prefs.SetInt("PlayerLevel", 2);
@@ -104,6 +106,7 @@ public sealed class PreferenceStoreTests
             var world = folder.CreateWorld();
             Assert.False(world.Prefs.IsPersistent);
             Assert.Contains("locked", world.Prefs.PersistenceFailure);
+            world.ExpectError("locked by another program");
             Assert.True(world.Log.Contains("locked by another program"));
             world.Prefs.SetInt("PlayerLevel", 9);
             world.Step(0.016f);
@@ -125,6 +128,7 @@ public sealed class PreferenceStoreTests
         }
 
         var world = folder.CreateWorld();
+        world.ExpectError("not a value of its kind");
         Assert.Equal((0, 0f, 3), (world.Prefs.GetInt("playerMoney"), world.Prefs.GetFloat("Time"), world.Prefs.GetInt("PlayerLevel")));
         foreach (var key in new[] { "playerMoney", "Time", "Odd" })
             Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains($"\"{key}\""));
@@ -151,6 +155,7 @@ public sealed class PreferenceStoreTests
         {
             SqlitePreferenceBackend.OpenMode = SqliteOpenMode.ReadWriteCreate;
         }
+        world.ExpectError("are read-only");
         Assert.Equal(120, world.Prefs.GetInt("playerMoney"));
         Assert.False(world.Prefs.IsPersistent);
         Assert.Contains("read-only", world.Prefs.PersistenceFailure);
