@@ -221,12 +221,11 @@ public sealed class AutoSaveTests
         var save = Holder(world);
         save._deletableItems.Add("Time");
         world.ExpectError("no space left on device");
-        AtomicFile.BeforeReplace = _ => throw new IOException("no space left on device");
+        AtomicFile.BeforeReplace = _ => throw new IOException("no space left on device", 28);
         try
         {
             world.StepFrames(200);
-            Assert.Equal("no space left on device", save.SaveFailure);
-            world.ExpectError("no space left on device");
+            Assert.Equal("the disk is full", save.SaveFailure);
             Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("no space left on device"));
         }
         finally
