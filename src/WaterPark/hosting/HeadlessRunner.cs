@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Logging;
+using WaterPark.Platform.Storage;
 
 // The runner is a host: timing the frames with the wall clock is its job (--fps-report).
 #pragma warning disable RS0030
@@ -22,7 +23,17 @@ public static class HeadlessRunner
             output.WriteLine(error);
             return CommandLine.UsageExitCode;
         }
-        var world = GameStartup.CreateWorld(options, log);
+        using var signals = QuitSignals.Listen();
+        World world;
+        try
+        {
+            world = GameStartup.CreateWorld(options, log);
+        }
+        catch (DataFolderInUseException e)
+        {
+            output.WriteLine(GameStartup.InUseMessage(e));
+            return GameStartup.DataFolderInUseExitCode;
+        }
         try
         {
             if (options.Autoplay) AutoplayDriver.Install(world);
@@ -33,9 +44,12 @@ public static class HeadlessRunner
             var allocatedBefore = GC.GetTotalAllocatedBytes();
             var wall = Stopwatch.StartNew();
             var start = 0L;
-            if (stats is null) world.StepFrames(frames, FrameTime);
-            else world.StepFrames(frames, FrameTime, () => start = Stopwatch.GetTimestamp(),
-                () => stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+            var requested = frames;
+            frames = stats is null
+                ? world.StepFrames(frames, FrameTime, stop: () => signals.Requested)
+                : world.StepFrames(frames, FrameTime, () => start = Stopwatch.GetTimestamp(),
+                    () => stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds), () => signals.Requested);
+            if (signals.Received is { } signal) world.Log.Info($"{signal} received after {frames} of {requested} frames: saving and quitting");
             var wallSeconds = wall.Elapsed.TotalSeconds;
             var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
             GameStartup.EndSession(world);

@@ -39,6 +39,7 @@ public static class ParkScene
             Timeslice.Start(world);
             var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
             var offlinePanel = OfflinePanel.Build(world);
+            SaveWarningBanner.Build(world);
             var obj = world.CreateObject("GameManager");
             managers = new ParkManagers
             {
