@@ -44,7 +44,7 @@ public sealed class PathRideTests
                 arrivals.Add(i);
                 return i == 2;
             },
-            LastStretchStarted = () => events.Add($"last stretch at {MathX.ToText(rider.Transform.Position)}"),
+            LastStretchStarted = () => events.Add($"last stretch at {rider.Transform.Position:F2}"),
         };
         runner.Ride(ride);
 
@@ -68,7 +68,7 @@ public sealed class PathRideTests
         Assert.True(upOnArrivalAtOne.Y < -0.5f, $"up was {upOnArrivalAtOne} on arrival at point 1");
         Assert.Equal([0, 1, 2, 3], arrivals);
         // The last point is only where the rider lands: the ride goes to the one before it.
-        Assert.Equal(["last stretch at (0.00, 2.50, 8.00)"], events);
+        Assert.Equal([$"last stretch at {points[2] + MathX.Up * 0.5f:F2}"], events);
         Assert.True(Vector3.Distance(points[3] + MathX.Up * 0.5f, rider.Transform.Position) < 1e-3f);
     }
 }
