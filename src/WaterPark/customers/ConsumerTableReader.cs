@@ -7,7 +7,8 @@ namespace WaterPark.Customers;
 /// <summary>
 /// Parses the two comma-separated customer tables. Lines end with a bare line feed, the first line names the columns
 /// and the columns are found by their exact header text, so their order is free. A row with a missing cell or a cell
-/// that does not parse is reported with its table, line and column, and left out; the rest of the table still loads.
+/// that does not parse or lies outside its sensible range (a group of 99999, a demand of 0, a float word no pump
+/// makes) is reported with its table, line and column, and left out; the rest of the table still loads.
 /// </summary>
 public sealed class ConsumerTableReader
 {
@@ -26,6 +27,12 @@ public sealed class ConsumerTableReader
     public const string DemandColumn = "Demand";
     public const string RateColumn = "Rate";
 
+    /// <summary>Most customers one group brings: the customer pool holds ten.</summary>
+    public const int MostGroupSize = 10;
+
+    /// <summary>Highest onboarding stage a row may name.</summary>
+    public const int MostOnboardingStage = 99;
+
     private static readonly string[] ConsumerDataColumns =
         [CaseColumn, LevelColumn, SinglePumpColumn, MultiPumpColumn, WatermelonPumpColumn, BananaPumpColumn, OnboardingColumn, OutputColumn];
 
@@ -37,6 +44,7 @@ public sealed class ConsumerTableReader
     private string[] _cells = [];
     private int _line;
     private bool _rowFailed;
+    private bool _damaged;
 
     private ConsumerTableReader(string table, Log log)
     {
@@ -44,33 +52,43 @@ public sealed class ConsumerTableReader
         _log = log;
     }
 
-    public static List<ConsumerDatabase.ConsumerDatas> ReadConsumerData(string text, Log log)
+    public static List<ConsumerDatabase.ConsumerDatas> ReadConsumerData(string text, Log log) => ReadConsumerData(text, log, out _);
+
+    /// <summary>The rows of "ConsumerData"; <paramref name="damaged"/> says whether any row or the table was refused.</summary>
+    public static List<ConsumerDatabase.ConsumerDatas> ReadConsumerData(string text, Log log, out bool damaged)
     {
         var reader = new ConsumerTableReader(ConsumerDataTable, log);
-        return reader.Read(text, ConsumerDataColumns, r =>
+        var rows = reader.Read(text, ConsumerDataColumns, r =>
         {
             var output = r.Text(OutputColumn);
             return new ConsumerDatabase.ConsumerDatas(
-                caseNumber: r.Int(CaseColumn),
-                level: r.Int(LevelColumn),
+                caseNumber: r.Int(CaseColumn, int.MinValue, int.MaxValue),
+                level: r.Int(LevelColumn, 1, GameManager.MostLevel),
                 has1ring: r.Flag(SinglePumpColumn),
                 has2ring: r.Flag(MultiPumpColumn),
                 has3ring: r.Flag(WatermelonPumpColumn),
                 has4ring: r.Flag(BananaPumpColumn),
-                onboardingNumber: r.Int(OnboardingColumn),
+                onboardingNumber: r.Int(OnboardingColumn, 0, MostOnboardingStage),
                 outputString: output,
                 outputs: r.SizeClasses(OutputColumn, output));
         });
+        damaged = reader._damaged;
+        return rows;
     }
 
-    public static List<ConsumerDatabase.ConsumerDemandData> ReadDemandData(string text, Log log)
+    public static List<ConsumerDatabase.ConsumerDemandData> ReadDemandData(string text, Log log) => ReadDemandData(text, log, out _);
+
+    /// <summary>The rows of "ConsumerDemandData"; <paramref name="damaged"/> says whether any row or the table was refused.</summary>
+    public static List<ConsumerDatabase.ConsumerDemandData> ReadDemandData(string text, Log log, out bool damaged)
     {
         var reader = new ConsumerTableReader(DemandTable, log);
-        return reader.Read(text, DemandColumns, r => new ConsumerDatabase.ConsumerDemandData(
-            caseNumber: r.Int(CaseColumn),
-            customerCount: r.Int(GroupColumn),
-            demandRatio: r.Int(RateColumn),
+        var rows = reader.Read(text, DemandColumns, r => new ConsumerDatabase.ConsumerDemandData(
+            caseNumber: r.Int(CaseColumn, int.MinValue, int.MaxValue),
+            customerCount: r.Int(GroupColumn, 1, MostGroupSize),
+            demandRatio: r.Int(RateColumn, 0, 100),
             tasks: r.Demand(DemandColumn)));
+        damaged = reader._damaged;
+        return rows;
     }
 
     /// <summary>
@@ -99,6 +117,9 @@ public sealed class ConsumerTableReader
         problem = null;
         return tasks;
     }
+
+    private static bool IsFloatWord(string word) =>
+        KindOfWord(word) != Types.Type.DEFLATED_pink;
 
     public static Types.Type KindOfWord(string word)
     {
@@ -148,6 +169,7 @@ public sealed class ConsumerTableReader
             var hint = _headers.Contains(column + "\r") ? " (the line ends with a carriage return; use line feeds only)" : "";
             _log.Error($"{_table} line 1: column '{column}' is missing{hint}; no row of the table is read");
             complete = false;
+            _damaged = true;
         }
         return complete;
     }
@@ -165,12 +187,16 @@ public sealed class ConsumerTableReader
 
     private string Text(string column) => _cells[_headers.IndexOf(column)];
 
-    private int Int(string column)
+    private int Int(string column, int min, int max)
     {
         var cell = Text(column);
-        if (TryParseInt(cell, out var value)) return value;
-        Fail(column, $"'{cell}' is not a whole number");
-        return 0;
+        if (!TryParseInt(cell, out var value))
+        {
+            Fail(column, $"'{cell}' is not a whole number");
+            return 0;
+        }
+        if (value < min || value > max) Fail(column, $"{value} is outside {min} to {max}");
+        return value;
     }
 
     private bool Flag(string column) => Text(column) == "TRUE";
@@ -181,8 +207,13 @@ public sealed class ConsumerTableReader
         var sizes = new int[pieces.Length];
         for (var i = 0; i < pieces.Length; i++)
         {
-            if (TryParseInt(pieces[i], out sizes[i])) continue;
-            Fail(column, $"size class '{pieces[i]}' of '{cell}' is not a whole number");
+            if (!TryParseInt(pieces[i], out sizes[i]))
+            {
+                Fail(column, $"size class '{pieces[i]}' of '{cell}' is not a whole number");
+                break;
+            }
+            if (sizes[i] is >= 1 and <= MostGroupSize) continue;
+            Fail(column, $"size class {sizes[i]} of '{cell}' is outside 1 to {MostGroupSize}");
             break;
         }
         return sizes;
@@ -192,9 +223,25 @@ public sealed class ConsumerTableReader
     {
         var cell = Text(column);
         var tasks = ConvertStringToType(cell, out var problem);
-        if (tasks is not null) return tasks;
-        Fail(column, problem!);
-        return [];
+        if (tasks is null)
+        {
+            Fail(column, problem!);
+            return [];
+        }
+        var customers = 0;
+        foreach (var item in cell.Split('-'))
+        {
+            // A word no pump makes would leave its group waiting for good.
+            var word = item.Split(' ')[1];
+            if (!IsFloatWord(word)) Fail(column, $"float word '{word}' of '{cell}' is none of Kirmizi, Mavi, Karpuz, Muz");
+        }
+        foreach (var task in tasks)
+        {
+            if (task.amount < 1) Fail(column, $"amount {task.amount} of '{cell}' asks for no float");
+            customers += Math.Max(0, task.amount);
+        }
+        if (customers > MostGroupSize) Fail(column, $"'{cell}' asks for {customers} floats, more than a group of {MostGroupSize} can carry");
+        return tasks;
     }
 
     // The first problem of a row is enough to fix it; a short row would otherwise report every missing cell.
@@ -202,6 +249,7 @@ public sealed class ConsumerTableReader
     {
         if (_rowFailed) return;
         _rowFailed = true;
+        _damaged = true;
         _log.Error($"{_table} line {_line}, column '{column}' ({_headers.IndexOf(column) + 1}): {problem}; row skipped");
     }
 }
