@@ -38,7 +38,9 @@ public static class SlideStationPrefab
     public const float PoolDiameter = 3.6f;
 
     public static readonly Vector3 InputArea = new(1.7f, 0, -2.4f);
-    public static readonly Vector3 InputAreaSize = new(2.6f, 2f, 2.6f);
+    /// <summary>The trigger reaches a little past the drawn plate, so a player who stops on the plate's edge is in.</summary>
+    public static readonly Vector3 InputAreaSize = new(3f, 2f, 3f);
+    public static readonly Vector2 InputPlateSize = new(2.8f, 2.8f);
 
     /// <summary>The bubble hangs above the drop area, where the player looks while delivering.</summary>
     public static readonly Vector3 DemandAnchor = new(1.0f, 3.4f, -2.4f);
@@ -174,7 +176,7 @@ public static class SlideStationPrefab
         area.CreateChild("Plate", new Vector3(0, 0.03f, 0)).AddComponent(new WorldImage
         {
             SpriteName = Sprites.Rounded,
-            Size = new Vector2(InputAreaSize.X, InputAreaSize.Z),
+            Size = InputPlateSize,
             Color = Color4.FromBytes(90, 190, 255, 200),
             FaceCamera = false,
         });
