@@ -2,6 +2,7 @@ using System.Diagnostics;
 using WaterPark.Hosting;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Logging;
+using WaterPark.Platform.Ui;
 using GameCamera = WaterPark.Platform.Camera.Camera;
 
 namespace WaterPark.Desktop;
@@ -66,6 +67,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         var pointer = new UiPointer();
         var joystick = new PointerJoystick();
         var overlay = new PauseOverlay(text, sprites);
+        using var taps = X11PointerTaps.TryOpen(log);
         log.Info(text.FontPath is null ? "text in the built-in font" : $"text in {text.FontPath}");
 
         world.Ui.ScreenSize = ScreenSize();
@@ -108,6 +110,14 @@ public sealed class DesktopHost(CommandLineOptions options)
             var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
             var down = Raylib.IsMouseButtonDown(MouseButton.Left);
             var releasedNow = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            // The window library shows the button up before and after a tap that fell between two frames. Without a
+            // window manager the window is never told it has the focus.
+            if (taps is not null && taps.TapSinceLastFrame() && !pressedNow && !down && !releasedNow &&
+                (focused || !everFocused) && Raylib.IsCursorOnScreen())
+            {
+                pressedNow = true;
+                releasedNow = true;
+            }
             var running = !appPaused && !overlay.Open;
             if (running)
             {
