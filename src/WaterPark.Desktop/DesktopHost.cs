@@ -68,6 +68,8 @@ public sealed class DesktopHost(CommandLineOptions options)
         var joystick = new PointerJoystick();
         var overlay = new PauseOverlay(text, sprites);
         using var taps = X11PointerTaps.TryOpen(log);
+        var appPaused = false;
+        X11WindowLoss.Install(log, taps?.Display ?? IntPtr.Zero, () => GameStartup.EndSession(world, appPaused));
         log.Info(text.FontPath is null ? "text in the built-in font" : $"text in {text.FontPath}");
 
         world.Ui.ScreenSize = ScreenSize();
@@ -79,7 +81,6 @@ public sealed class DesktopHost(CommandLineOptions options)
         var wall = Stopwatch.StartNew();
         var clock = Stopwatch.StartNew();
         var lastFrame = clock.Elapsed.TotalSeconds;
-        var appPaused = false;
         var everFocused = false;
         var screenshotOk = true;
 
@@ -89,7 +90,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Min(now - lastFrame, LongestFrame);
             lastFrame = now;
-            var last = Raylib.WindowShouldClose() || overlay.QuitRequested || (options.Frames is { } limit && frame >= limit - 1);
+            var last = Raylib.WindowShouldClose() || X11WindowLoss.WindowLost || overlay.QuitRequested || (options.Frames is { } limit && frame >= limit - 1);
 
             // A phone pauses the app when it goes to the background; here that is losing focus or being minimised.
             var focused = Raylib.IsWindowFocused();

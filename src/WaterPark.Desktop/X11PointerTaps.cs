@@ -31,6 +31,9 @@ public sealed partial class X11PointerTaps : IDisposable
     private readonly IntPtr _event = Marshal.AllocHGlobal(EventSize);
     private bool _pressSeen;
 
+    /// <summary>The connection this listens on, a client of its own beside the window's.</summary>
+    public IntPtr Display => _display;
+
     private X11PointerTaps(IntPtr display, int opcode)
     {
         _display = display;
