@@ -15,6 +15,8 @@ public static class PumpPrefab
 {
     public const string InputTag = "InputArea";
     public const string OutputTag = "OutputArea";
+    public const string InputLabel = "boxes in";
+    public const string OutputLabel = "floats out";
 
     public static readonly Vector3 InputArea = new(0, 0, -2.6f);
     public static readonly Vector3 InputPile = new(0, 0.05f, -1.35f);
@@ -71,6 +73,8 @@ public static class PumpPrefab
         });
         FloorPad(input, new Vector2(InputTriggerSize.X, InputTriggerSize.Z) - PadInset);
         FloorPad(output, new Vector2(OutputTriggerSize.X, OutputTriggerSize.Z) - PadInset, OutputTriggerCenter.X);
+        PadLabels.Add(input, InputLabel, Vector3.Zero, InputTriggerSize.Z - PadInset.Y);
+        PadLabels.Add(output, OutputLabel, new Vector3(OutputTriggerCenter.X, 0, 0), OutputTriggerSize.Z - PadInset.Y);
 
         var pumpFx = pump.CreateChild("PumpEffect", PumpPoint + new Vector3(0, 0.8f, 0));
         var pumpEffect = pumpFx.AddComponent(new ParticleEffect { Kind = "sparkle", PlayOnEnable = false, Duration = 0.6f });
