@@ -29,7 +29,9 @@ public sealed class EventLog(string path, Log log)
     public int PendingCount => _pending.Count;
 
     /// <summary>Clock of the "time" field; tests fix it.</summary>
+#pragma warning disable RS0030 // An event line carries the wall-clock moment it happened, as the analytics services expect.
     public Func<DateTime> Clock { get; set; } = static () => DateTime.UtcNow;
+#pragma warning restore RS0030
 
     public void Append(AnalyticsRecord record) => _pending.Add(ToJson(record, Clock()));
 

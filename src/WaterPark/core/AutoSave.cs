@@ -26,6 +26,8 @@ public sealed class AutoSave : Component
     public List<DailyReward> _dailyRewards = [];
     public LastRewardedDayData _lastRewardedDayData = new();
 
+    // A file this run could neither read nor keep aside: whatever it holds, this run must not write over it.
+    private bool _fileLeftInPlace;
     private int _savedContent;
     private int _backoffFrames;
     private int _framesToSkip;
@@ -52,7 +54,7 @@ public sealed class AutoSave : Component
 
     public void LoadData()
     {
-        var save = SaveManager.LoadSaveFromFileInPersistentDataPath(World.Data, FileName, Log);
+        var save = SaveManager.LoadSaveFromFileInPersistentDataPath(World.Data, FileName, Log, out _fileLeftInPlace);
         if (save is null)
         {
             // A fresh install owns the default player, float and skate skins.
@@ -91,6 +93,15 @@ public sealed class AutoSave : Component
     /// <summary>Writes the file; false, with an error in the log, when it could not be written (the old file stays).</summary>
     public bool SaveData()
     {
+        if (_fileLeftInPlace)
+        {
+            const string reason = "the save file could not be read and is left as it is";
+            if (SaveFailure != reason) Log.Error($"not saving the game to {World.Data.FilePath(FileName)}: {reason}");
+            SaveFailure = reason;
+            // Nothing to retry until the content changes again.
+            _savedContent = ContentHash();
+            return false;
+        }
         _hasGameSave = true;
         var content = ContentHash();
         var save = new Save

@@ -26,12 +26,11 @@ public enum ZoneIcon
 /// </summary>
 public static class PurchaseZonePrefabs
 {
-    public static readonly AudioClip PurchaseSound = new("purchase", 0.6f);
-
     /// <summary>Side of the plate, and of the zone's trigger volume a little beyond it.</summary>
     public const float PlateSize = 2.8f;
     public const float ZoneSize = 3.2f;
-    public const float BubbleHeight = 2.8f;
+    /// <summary>Low over its own plate, so seen from above it does not seem to hang over the pad behind the zone.</summary>
+    public const float BubbleHeight = 1.6f;
 
     private static readonly Color4 PlateColour = Color4.FromBytes(190, 225, 255);
     private static readonly Color4 DashColour = Color4.White;
@@ -151,7 +150,7 @@ public static class PurchaseZonePrefabs
             p.bubbleText = bubbleObj;
             p.coolDownImage = coolDown;
             p.paidFill = paidFill;
-            p.buySound = PurchaseSound;
+            p.buySound = GameSounds.Purchase;
         });
         return root;
     }
