@@ -21,12 +21,14 @@ public static class ParkScene
             world.CreateObject("AutoSave").AddComponent<AutoSave>();
 
             var offlinePanel = OfflinePanel.Build(world);
+            AdPanels.Build(world);
 
             var managers = world.CreateObject("GameManager");
             managers.AddComponent<ConsumerManager>();
             managers.AddComponent<ObjectPool>(ParkPools.Configure);
             managers.AddComponent<CustomEventManager>();
             managers.AddComponent<GameManager>();
+            managers.AddComponent<AdManager>();
             managers.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel);
 
             if (level == 1) Park1Production.Build(world);
