@@ -1,5 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Rewards;
 using WaterPark.Services;
 
 namespace WaterPark.Scenes.Park;
@@ -29,12 +30,14 @@ public static class ParkScene
             managers.AddComponent<CustomEventManager>();
             managers.AddComponent<GameManager>();
             managers.AddComponent<AdManager>();
+            managers.AddComponent<ProgressionManager>();
             managers.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel);
 
             if (level == 1) Park1Production.Build(world);
             if (level == 1) Park1Money.Build(world);
             if (level == 1) Park1SlideLine.Build(world);
             if (level == 1) Park1Purchases.Build(world);
+            RewardsMenuBuilder.Build(world);
         });
     }
 }
