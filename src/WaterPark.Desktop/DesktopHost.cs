@@ -19,26 +19,30 @@ public sealed class DesktopHost(CommandLineOptions options)
 
     public int Run()
     {
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"WaterPark: cannot open a window: {noDisplay}; {DisplayCheck.Advice}");
+            return DisplayCheck.NoDisplayExitCode;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("WaterPark: cannot open a window (is there a display?); --headless runs without one");
-            return 1;
+            Console.Error.WriteLine($"WaterPark: the window could not be opened (is OpenGL 3.3 available?); {DisplayCheck.Advice}");
+            return DisplayCheck.NoDisplayExitCode;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
 
-        var world = GameStartup.CreateWorld(options);
-        var (scene, error) = GameStartup.ResolveScene(world, options.Scene);
+        var (scene, error) = GameStartup.ResolveScene(options.Scene);
         if (error is not null)
         {
             Console.Error.WriteLine($"WaterPark: {error}");
-            world.Shutdown();
             Raylib.CloseWindow();
             return CommandLine.UsageExitCode;
         }
+        var world = GameStartup.CreateWorld(options);
         var exitCode = 0;
         try
         {
@@ -164,6 +168,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             stats.SetWallTime(wall.Elapsed.TotalSeconds);
             Console.WriteLine(stats.Report($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame time is the work of a frame"));
             Console.WriteLine(phases!.Report(stats.Frames, renderer.LastDrawn, renderer.LastDrawCalls, renderer.LastTriangles));
+            Console.WriteLine(GameStartup.ErrorReport(world.Log));
         }
         return screenshotOk ? 0 : 1;
     }

@@ -29,14 +29,19 @@ public static class GameStartup
         world.Shutdown();
     }
 
-    /// <summary>The build index the options name, or an error for the user.</summary>
-    public static (int Index, string? Error) ResolveScene(World world, string? scene)
+    /// <summary>The run's error count for the end-of-run report: anything but 0 means something went wrong.</summary>
+    public static string ErrorReport(Log log) =>
+        $"errors: {log.ErrorCount} error lines ({log.DiagnosticCount} diagnostic lines at error level not counted)";
+
+    /// <summary>The build index a --scene value names, or an error for the user. Needs no world, so a bad value is
+    /// refused before the data folder or the log is touched.</summary>
+    public static (int Index, string? Error) ResolveScene(string? scene)
     {
-        var count = world.Scenes.LoadableCount;
+        var count = GameScenes.LoadableCount;
         if (scene is null) return (0, null);
         if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
             return index < count ? (index, null) : (-1, $"--scene {index}: the build has {count} scenes with the tool scenes (0 to {count - 1})");
-        var byName = world.Scenes.IndexOf(scene);
+        var byName = GameScenes.IndexOf(scene);
         return byName >= 0 ? (byName, null) : (-1, $"--scene '{scene}': no scene of that name");
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using WaterPark.Hosting.Autoplay;
+using WaterPark.Platform.Logging;
 
 namespace WaterPark.Hosting;
 
@@ -10,16 +11,15 @@ public static class HeadlessRunner
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Plays the frames the options ask for and returns the process exit code.</summary>
-    public static int Run(CommandLineOptions options, TextWriter output)
+    public static int Run(CommandLineOptions options, TextWriter output, Log? log = null)
     {
-        var world = GameStartup.CreateWorld(options);
-        var (scene, error) = GameStartup.ResolveScene(world, options.Scene);
+        var (scene, error) = GameStartup.ResolveScene(options.Scene);
         if (error is not null)
         {
             output.WriteLine(error);
-            world.Shutdown();
             return CommandLine.UsageExitCode;
         }
+        var world = GameStartup.CreateWorld(options, log);
         if (options.Autoplay) AutoplayDriver.Install(world);
         world.Scenes.LoadSceneNow(scene);
 
@@ -27,12 +27,10 @@ public static class HeadlessRunner
         var stats = options.FpsReport ? new FrameStats(frames) : null;
         var allocatedBefore = GC.GetTotalAllocatedBytes();
         var wall = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            world.Step(FrameTime);
-            stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
+        var start = 0L;
+        if (stats is null) world.StepFrames(frames, FrameTime);
+        else world.StepFrames(frames, FrameTime, () => start = Stopwatch.GetTimestamp(),
+            () => stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds));
         var wallSeconds = wall.Elapsed.TotalSeconds;
         var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
         GameStartup.EndSession(world);
@@ -41,6 +39,7 @@ public static class HeadlessRunner
             stats.SetWallTime(wallSeconds);
             output.WriteLine(stats.Report("headless"));
             output.WriteLine(RunReport(frames, wallSeconds, allocated));
+            output.WriteLine(GameStartup.ErrorReport(world.Log));
         }
         return 0;
     }

@@ -201,7 +201,7 @@ public sealed class Purchase : Component
         // Nothing is paid from the video's start until its outcome has been dealt with.
         if (waitingForCallback || isWatchingAd) return;
 
-        var dt = Time.Delta;
+        var dt = Time.DeltaTime;
         timer += dt;
         timer2 += dt;
         var inventory = player.inventory;

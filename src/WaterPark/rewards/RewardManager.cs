@@ -20,7 +20,7 @@ public sealed class RewardManager : Component
     public const float BoxMultiple = 1.6f;
     public const float PumpMultiple = 0.5f;
 
-    public static RewardManager shared { get; private set; } = null!;
+    public static RewardManager shared { get; internal set; } = null!;
 
     public double diff;
     public DateTime rewardTime;

@@ -1,3 +1,4 @@
+using WaterPark.Tests.Customers;
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
@@ -6,6 +7,7 @@ using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
+using WaterPark.Services;
 using Xunit;
 using static WaterPark.Tests.Purchases.ZoneFixture;
 
@@ -132,6 +134,32 @@ public sealed class UpgradeStationTests
     }
 
     [Fact]
+    public void The_box_area_station_reports_a_purchase_before_it_saves_the_new_level()
+    {
+        var world = TestWorlds.Create();
+        BoxesAreaUpgrade station = null!;
+        Park(world, () =>
+        {
+            var area = BoxAreaPrefab.Build(world, new Vector3(-12, 0, -6));
+            station = PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxUpgrade", new Vector3(-16, 0, -10),
+                ZoneIcon.Supply, "SUPPLY", s => s.boxManager = area);
+        });
+        var analytics = world.Services.Analytics;
+        var passOn = analytics.Sink;
+        var savedWhenReported = new List<string>();
+        analytics.Sink = r =>
+        {
+            if (r is { Kind: "design", Name: AnalyticsNames.UpgradeSupply }) savedWhenReported.Add(world.Prefs.GetString(BoxesAreaUpgrade.SaveKey, ""));
+            passOn?.Invoke(r);
+        };
+
+        station.Result();
+        station.Result();
+        Assert.Equal(["0_150", "1_100"], savedWhenReported);
+        Assert.Equal("2_95", world.Prefs.GetString(BoxesAreaUpgrade.SaveKey, ""));
+    }
+
+    [Fact]
     public void A_slide_station_at_level_eight_holds_eleven_floats_after_paying_and_shows_max()
     {
         var world = TestWorlds.Create();
@@ -139,7 +167,7 @@ public sealed class UpgradeStationTests
         SlideUpgrade station = null!;
         Park(world, () =>
         {
-            var slide = world.CreateObject("Slide1", new Vector3(-2, 0, 13)).AddComponent<SlideController>(s => s.maxLevel = 9);
+            var slide = BareSlideStation.Create(world, "Slide1", new Vector3(-2, 0, 13), s => s.maxLevel = 9);
             station = PurchaseZonePrefabs.UpgradeZone<SlideUpgrade>(world, "SlideUpgrade", new Vector3(0, 0, 6),
                 ZoneIcon.SlideUpgrade, "SLIDE", s => s.slide = slide);
         });
@@ -162,6 +190,7 @@ public sealed class UpgradeStationTests
         var world = TestWorlds.Create();
         var entries = BalanceTable.Parse(table, fallback, world.Log, "test");
         Assert.Equal(int.Parse(last), BalanceTable.Entry(entries, 99));
+        world.ExpectError("is malformed");
         Assert.Equal(table == fallback, !world.Log.Recent.Any(l => l.Contains("malformed")));
     }
 }

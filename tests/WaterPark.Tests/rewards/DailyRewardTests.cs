@@ -18,6 +18,8 @@ public sealed class DailyRewardTests
     /// <summary>Claims every day up to <paramref name="lastDay"/>, one a day, while the game stays open.</summary>
     private static void ClaimDaysUpTo(RewardsPark park, int lastDay)
     {
+        // Parks without workers have no helper to send for the helper days.
+        park.World.ExpectError("template in this park; the helper boost brings nobody");
         for (var day = 1; day <= lastDay; day++)
         {
             if (day > 1) park.Wait(Day + TimeSpan.FromMinutes(1));
@@ -58,6 +60,7 @@ public sealed class DailyRewardTests
         using var park = new RewardsPark();
         ClaimDaysUpTo(park, 3);
         park.Restart(TimeSpan.FromHours(50));
+        park.World.ExpectError("template in this park; the helper boost brings nobody");
         Assert.Equal(RewardedItemState.passed, StateOf(park, 4));
         Assert.Equal(RewardedItemState.current, StateOf(park, 5));
         Assert.Equal(RewardedItemState.locked, StateOf(park, 6));
@@ -90,6 +93,7 @@ public sealed class DailyRewardTests
         using var park = new RewardsPark();
         ClaimDaysUpTo(park, lastClaimed);
         park.Restart(TimeSpan.FromDays(daysAway) + TimeSpan.FromMinutes(1));
+        park.World.ExpectError("template in this park; the helper boost brings nobody");
 
         Assert.Equal(RewardedItemState.current, StateOf(park, 1));
         Assert.All(States().Skip(1), d => Assert.Equal(RewardedItemState.locked, d.state));
@@ -161,6 +165,7 @@ public sealed class DailyRewardTests
         using var park = new RewardsPark();
         park.Calendar.GetReward(1);
         park.World.Prefs.SetString(RewardManager.RewardTimeKey + 0, stored);
+        park.World.ExpectError(stored);
         park.Wait(TimeSpan.FromSeconds(1));
 
         Assert.Equal(1f, GameManager.gm.boxMultiple);
@@ -181,6 +186,7 @@ public sealed class DailyRewardTests
         AutoSave.instance._lastRewardedDayData.lastClaimTime = "not a time";
         AutoSave.instance.SaveData();
         park.Restart(TimeSpan.FromHours(4));
+        park.World.ExpectError("not a time");
         Assert.Equal(RewardedItemState.claimed, StateOf(park, 1));
         Assert.Equal(RewardedItemState.current, StateOf(park, 2));
         Assert.Contains(park.World.Log.Recent, l => l.StartsWith("[error]") && l.Contains("not a time"));

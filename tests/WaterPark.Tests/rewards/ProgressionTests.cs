@@ -141,6 +141,7 @@ public sealed class ProgressionTests
         using var park = new RewardsPark(Missions);
         park.World.Prefs.SetString(ProgressionManager.ClaimedWithAdKey, "11-x-13");
         park.Restart(TimeSpan.Zero);
+        park.World.ExpectError("'x'");
 
         Assert.Equal([11, 13], park.Progression.claimedMissionIDWithAd);
         Assert.Equal(12, park.Progression.currentMission!.missionId);

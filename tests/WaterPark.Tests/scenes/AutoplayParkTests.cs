@@ -14,7 +14,7 @@ namespace WaterPark.Tests.Scenes;
 /// <summary>A fresh park 1 played by the autoplay driver alone, headless with the fixed seed.</summary>
 public sealed class AutoplayParkTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private (HeadlessHost Host, AutoplayDriver Driver) StartPark()
     {

@@ -7,7 +7,7 @@ namespace WaterPark.Tests.Platform.Storage;
 /// <summary>A data folder of its own for tests that go to the disk, removed afterwards.</summary>
 public sealed class TempDataFolder : IDisposable
 {
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    public string Path { get; } = TestWorlds.NewFolder();
 
     public TempDataFolder() => Directory.CreateDirectory(Path);
 
@@ -22,7 +22,7 @@ public sealed class TempDataFolder : IDisposable
         Offline = offline,
         NoAds = noAds,
         InMemoryPreferences = inMemoryPreferences,
-        Log = log ?? new Log { WriteToConsole = false },
+        Log = log ?? ErrorGuard.QuietLog(),
     };
 
     public void Dispose()
