@@ -95,6 +95,7 @@ public static class RewardsMenuBuilder
             m.rewardedNotify = rewardNotify;
             m.columns = 7;
             m.cellSize = new Vector2(150, 210);
+            m.pictureTints = Array.ConvertAll(BoostPictures, p => p.Tint);
         });
         var missions = root.AddComponent<ProgressGiftMenu>(p =>
         {
@@ -140,7 +141,7 @@ public static class RewardsMenuBuilder
         var foot = UiBuilder.Rect(world, trophy, "Foot", new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(34, 12), new Vector2(0.5f, 1f));
         UiBuilder.Image(foot, Gold, Sprites.Rounded).RaycastTarget = false;
         Label(world, obj, "Caption", new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(100, 24), "Rewards", 20, Color4.White, pivot: new Vector2(0.5f, 1f));
-        var badge = UiBuilder.Rect(world, obj, BadgeName, new Vector2(1f, 0f), new Vector2(8, -8), new Vector2(34, 34), new Vector2(0.5f, 0.5f));
+        var badge = UiBuilder.Rect(world, obj, BadgeName, new Vector2(1f, 0f), new Vector2(-2, 4), new Vector2(34, 34), new Vector2(0.5f, 0.5f));
         UiBuilder.Image(badge, Color4.FromBytes(235, 40, 50), Sprites.Circle).RaycastTarget = false;
         Label(world, badge, "Mark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30), "!", 24, Color4.White);
         badge.SetActive(false);
@@ -198,8 +199,8 @@ public static class RewardsMenuBuilder
     private static UiButton TabButton(World world, SceneObject panel, string name, string caption, float x, out Transform highlight)
     {
         var button = UiBuilder.Button(world, panel, name, new Vector2(0.5f, 0f), new Vector2(x, 96), new Vector2(260, 56), caption, Sky, Ink);
-        var bar = UiBuilder.Rect(world, button.Owner, "Highlight", new Vector2(0.5f, 1f), new Vector2(0, 4), new Vector2(220, 8),
-            new Vector2(0.5f, 0f));
+        var bar = UiBuilder.Rect(world, button.Owner, "Highlight", new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(200, 6),
+            new Vector2(0.5f, 1f));
         UiBuilder.Image(bar, Orange, Sprites.Rounded).RaycastTarget = false;
         highlight = bar.Transform;
         return button;
@@ -245,9 +246,9 @@ public static class RewardsMenuBuilder
         var tomorrow = UiBuilder.Rect(world, entry, "Tomorrow", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(120, 40), new Vector2(0.5f, 1f));
         UiBuilder.Image(tomorrow, Pale, Sprites.Rounded).RaycastTarget = false;
         Label(world, tomorrow, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116, 36), "Tomorrow", 20, Soft);
-        var claim = UiBuilder.Button(world, entry, DailyClaimButtonName, new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(120, 44),
+        var claim = UiBuilder.Button(world, entry, DailyClaimButtonName, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(120, 44),
             "Claim", Green, Color4.White);
-        var video = VideoButton(world, entry, DailyClaimVideoButtonName, new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(124, 44), "Claim");
+        var video = VideoButton(world, entry, DailyClaimVideoButtonName, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(124, 44), "Claim");
         entry.AddComponent(new RewardedItem
         {
             rewardImage = image,
