@@ -240,12 +240,8 @@ public static class RewardsMenuBuilder
         image.RaycastTarget = false;
         var description = Label(world, entry, "Description", new Vector2(0.5f, 0f), new Vector2(0, 106), new Vector2(136, 26), "", 17, Soft,
             pivot: new Vector2(0.5f, 0f));
-        var tick = UiBuilder.Rect(world, entry, "Tick", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(120, 40), new Vector2(0.5f, 1f));
-        UiBuilder.Image(tick, Green, Sprites.Rounded).RaycastTarget = false;
-        Label(world, tick, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116, 36), "Claimed", 20, Color4.White);
-        var tomorrow = UiBuilder.Rect(world, entry, "Tomorrow", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(120, 40), new Vector2(0.5f, 1f));
-        UiBuilder.Image(tomorrow, Pale, Sprites.Rounded).RaycastTarget = false;
-        Label(world, tomorrow, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116, 36), "Tomorrow", 20, Soft);
+        var tick = FootTag(world, entry, "Tick", Green, "Claimed", Color4.White);
+        var tomorrow = FootTag(world, entry, "Tomorrow", Pale, "Tomorrow", Soft);
         var claim = UiBuilder.Button(world, entry, DailyClaimButtonName, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(120, 44),
             "Claim", Green, Color4.White);
         var video = VideoButton(world, entry, DailyClaimVideoButtonName, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(124, 44), "Claim");
@@ -314,6 +310,15 @@ public static class RewardsMenuBuilder
         });
         return entry;
     });
+
+    /// <summary>A plate with a word at the foot of a day's entry, where its button would be.</summary>
+    private static SceneObject FootTag(World world, SceneObject entry, string name, Color4 plate, string text, Color4 ink)
+    {
+        var tag = UiBuilder.Rect(world, entry, name, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(120, 40), new Vector2(0.5f, 1f));
+        UiBuilder.Image(tag, plate, Sprites.Rounded).RaycastTarget = false;
+        Label(world, tag, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116, 36), text, 20, ink);
+        return tag;
+    }
 
     /// <summary>A claim button that plays a video first: a small "AD" tag before the caption.</summary>
     private static UiButton VideoButton(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
