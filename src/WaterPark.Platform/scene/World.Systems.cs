@@ -40,9 +40,16 @@ public sealed partial class World
 
     public RenderingSystem Rendering { get; private set; } = null!;
 
+    private DataFolderLock? _folderLock;
+
     private void InitSystems()
     {
         Data = new DataFolder(Options.DataFolder, Log);
+        if (Options.LockDataFolder)
+        {
+            _folderLock = DataFolderLock.TryAcquire(Data.Path, out var inUse);
+            if (_folderLock is null) throw new DataFolderInUseException(inUse!);
+        }
         if (!Options.InMemoryPreferences) Log.OpenFile(Data.FilePath("game.log"));
         Prefs = Options.InMemoryPreferences ? new PreferenceStore(Log) : PreferenceStore.OpenPersistent(Data, Log);
         Resources = new TextResources(Log);
@@ -110,5 +117,7 @@ public sealed partial class World
         SendApplicationQuit();
         Prefs.Close();
         Log.Close();
+        _folderLock?.Dispose();
+        _folderLock = null;
     }
 }

@@ -391,15 +391,18 @@ public sealed partial class World
     public static int FramesFor(float seconds, float dt) => (int)MathF.Ceiling(seconds / dt - 1e-4f);
 
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/>; the hooks run around each one (scripted
-    /// input before, measuring after). The one loop the headless hosts and the tests step a world with.</summary>
-    public void StepFrames(int frames, float dt = 1f / 60f, Action? beforeFrame = null, Action? afterFrame = null)
+    /// input before, measuring after). The one loop the headless hosts and the tests step a world with.
+    /// <paramref name="stop"/>, asked before each frame, ends the run early (a quit signal); returns the frames run.</summary>
+    public int StepFrames(int frames, float dt = 1f / 60f, Action? beforeFrame = null, Action? afterFrame = null, Func<bool>? stop = null)
     {
         for (var i = 0; i < frames; i++)
         {
+            if (stop?.Invoke() == true) return i;
             beforeFrame?.Invoke();
             Step(dt);
             afterFrame?.Invoke();
         }
+        return frames;
     }
 
     /// <summary>Steps frames of <paramref name="dt"/> until <paramref name="seconds"/> have passed.</summary>

@@ -26,6 +26,8 @@ public sealed class AutoSave : Component
     public List<DailyReward> _dailyRewards = [];
     public LastRewardedDayData _lastRewardedDayData = new();
 
+    // A file this run could neither read nor keep aside: whatever it holds, this run must not write over it.
+    private bool _fileLeftInPlace;
     private int _savedContent;
     private int _backoffFrames;
     private int _framesToSkip;
@@ -52,7 +54,7 @@ public sealed class AutoSave : Component
 
     public void LoadData()
     {
-        var save = SaveManager.LoadSaveFromFileInPersistentDataPath(World.Data, FileName, Log);
+        var save = SaveManager.LoadSaveFromFileInPersistentDataPath(World.Data, FileName, Log, out _fileLeftInPlace);
         if (save is null)
         {
             // A fresh install owns the default player, float and skate skins.
@@ -91,6 +93,13 @@ public sealed class AutoSave : Component
     /// <summary>Writes the file; false, with an error in the log, when it could not be written (the old file stays).</summary>
     public bool SaveData()
     {
+        if (_fileLeftInPlace)
+        {
+            const string reason = "the save file could not be read and is left as it is";
+            if (SaveFailure != reason) Log.Error($"not saving the game to {World.Data.FilePath(FileName)}: {reason}");
+            SaveFailure = reason;
+            return false;
+        }
         _hasGameSave = true;
         var content = ContentHash();
         var save = new Save
@@ -115,8 +124,9 @@ public sealed class AutoSave : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Reported once while it lasts; the on-screen warning keeps telling the player.
-            if (SaveFailure != e.Message) Log.Error($"saving the game to {World.Data.FilePath(FileName)} failed: {e.Message}");
-            SaveFailure = e.Message;
+            var reason = PlayerReason(e);
+            if (SaveFailure != reason) Log.Error($"saving the game to {World.Data.FilePath(FileName)} failed: {e.Message}");
+            SaveFailure = reason;
             _backoffFrames = Math.Clamp(_backoffFrames * 2, 60, 1800);
             _framesToSkip = _backoffFrames;
             return false;
@@ -128,6 +138,15 @@ public sealed class AutoSave : Component
         _framesToSkip = 0;
         return true;
     }
+
+    /// <summary>The failure in words a player can act on; the log keeps the system's own message.</summary>
+    private static string PlayerReason(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "the data folder cannot be written",
+        // ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+        IOException { HResult: 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) } => "the disk is full",
+        _ => "the save file cannot be written",
+    };
 
     /// <summary>A fingerprint of everything the file holds, taken without allocating, to tell a frame that changed it.</summary>
     private int ContentHash()

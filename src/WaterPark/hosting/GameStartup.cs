@@ -1,5 +1,6 @@
 using System.Globalization;
 using WaterPark.Platform.Logging;
+using WaterPark.Platform.Storage;
 using WaterPark.Scenes;
 
 namespace WaterPark.Hosting;
@@ -7,10 +8,16 @@ namespace WaterPark.Hosting;
 /// <summary>The start of a run, the same for the window and the headless host.</summary>
 public static class GameStartup
 {
+    /// <summary>Exit code of a run refused because another copy of the game uses its data folder.</summary>
+    public const int DataFolderInUseExitCode = 4;
+
+    /// <summary>The run's world, holding its data folder. Throws <see cref="DataFolderInUseException"/> when
+    /// another copy of the game holds the folder.</summary>
     public static World CreateWorld(CommandLineOptions options, Log? log = null)
     {
         var world = new World(new WorldOptions
         {
+            LockDataFolder = true,
             Seed = options.Seed ?? new WorldOptions().Seed,
             DataFolder = options.DataDir,
             Offline = options.Offline,
@@ -20,6 +27,10 @@ public static class GameStartup
         GameScenes.Install(world);
         return world;
     }
+
+    /// <summary>What to tell a player whose second copy of the game is refused.</summary>
+    public static string InUseMessage(DataFolderInUseException e) =>
+        $"{e.Message}; close that copy first, or give this one a folder of its own with --data-dir DIR";
 
     /// <summary>Closing the game: like a phone app, it goes to the background first (the game saves its play
     /// time and the save file there), then quits.</summary>

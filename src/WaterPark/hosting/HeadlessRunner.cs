@@ -2,6 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Logging;
+using WaterPark.Platform.Storage;
+
+// The runner is a host: timing the frames with the wall clock is its job (--fps-report).
+#pragma warning disable RS0030
 
 namespace WaterPark.Hosting;
 
@@ -19,27 +23,48 @@ public static class HeadlessRunner
             output.WriteLine(error);
             return CommandLine.UsageExitCode;
         }
-        var world = GameStartup.CreateWorld(options, log);
-        if (options.Autoplay) AutoplayDriver.Install(world);
-        world.Scenes.LoadSceneNow(scene);
-
-        var frames = options.Frames ?? 1;
-        var stats = options.FpsReport ? new FrameStats(frames) : null;
-        var allocatedBefore = GC.GetTotalAllocatedBytes();
-        var wall = Stopwatch.StartNew();
-        var start = 0L;
-        if (stats is null) world.StepFrames(frames, FrameTime);
-        else world.StepFrames(frames, FrameTime, () => start = Stopwatch.GetTimestamp(),
-            () => stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds));
-        var wallSeconds = wall.Elapsed.TotalSeconds;
-        var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
-        GameStartup.EndSession(world);
-        if (stats is not null)
+        using var signals = QuitSignals.Listen();
+        World world;
+        try
         {
-            stats.SetWallTime(wallSeconds);
-            output.WriteLine(stats.Report("headless"));
-            output.WriteLine(RunReport(frames, wallSeconds, allocated));
-            output.WriteLine(GameStartup.ErrorReport(world.Log));
+            world = GameStartup.CreateWorld(options, log);
+        }
+        catch (DataFolderInUseException e)
+        {
+            output.WriteLine(GameStartup.InUseMessage(e));
+            return GameStartup.DataFolderInUseExitCode;
+        }
+        try
+        {
+            if (options.Autoplay) AutoplayDriver.Install(world);
+            world.Scenes.LoadSceneNow(scene);
+
+            var frames = options.Frames ?? 1;
+            var stats = options.FpsReport ? new FrameStats(frames) : null;
+            var allocatedBefore = GC.GetTotalAllocatedBytes();
+            var wall = Stopwatch.StartNew();
+            var start = 0L;
+            var requested = frames;
+            frames = stats is null
+                ? world.StepFrames(frames, FrameTime, stop: () => signals.Requested)
+                : world.StepFrames(frames, FrameTime, () => start = Stopwatch.GetTimestamp(),
+                    () => stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds), () => signals.Requested);
+            if (signals.Received is { } signal) world.Log.Info($"{signal} received after {frames} of {requested} frames: saving and quitting");
+            var wallSeconds = wall.Elapsed.TotalSeconds;
+            var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
+            GameStartup.EndSession(world);
+            if (stats is not null)
+            {
+                stats.SetWallTime(wallSeconds);
+                output.WriteLine(stats.Report("headless"));
+                output.WriteLine(RunReport(frames, wallSeconds, allocated));
+                output.WriteLine(GameStartup.ErrorReport(world.Log));
+            }
+        }
+        finally
+        {
+            // Closed on the way out even when the run failed; after a clean end this is a no-op.
+            world.Log.Dispose();
         }
         return 0;
     }

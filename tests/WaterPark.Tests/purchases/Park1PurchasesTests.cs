@@ -26,7 +26,7 @@ public sealed class Park1PurchasesTests
         Handler<BuySinglePump>(world).Result();
         world.StepFrames(3);
         var zone = Handler<ProducerUpgrade>(world).GetComponent<Purchase>()!;
-        Assert.Equal(WaterPark.Platform.MathX.MathX.ToText(Park1Map.PumpUpgrade) + "PaidCoin", zone.PaidKey);
+        Assert.Equal(PositionText.Of(Park1Map.PumpUpgrade) + "PaidCoin", zone.PaidKey);
     }
 
     [Fact]

@@ -111,12 +111,7 @@ public sealed class UpgradeStationTests
         Assert.Contains("PumpUpgrade0", Events(world));
     }
 
-    [Theory]
-    [InlineData(0, 1.5f, 100)]
-    [InlineData(1, 1f, 150)]
-    [InlineData(3, 0.9f, 250)]
-    [InlineData(4, 0.85f, -1)]
-    public void The_box_area_station_shortens_the_pick_up_interval(int purchases, float interval, int nextPrice)
+    private static (World World, BoxesAreaUpgrade Station) BoxAreaStation()
     {
         var world = TestWorlds.Create();
         BoxesAreaUpgrade station = null!;
@@ -126,6 +121,17 @@ public sealed class UpgradeStationTests
             station = PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxUpgrade", new Vector3(-16, 0, -10),
                 ZoneIcon.Supply, "SUPPLY", s => s.boxManager = area);
         });
+        return (world, station);
+    }
+
+    [Theory]
+    [InlineData(0, 1.5f, 100)]
+    [InlineData(1, 1f, 150)]
+    [InlineData(3, 0.9f, 250)]
+    [InlineData(4, 0.85f, -1)]
+    public void The_box_area_station_shortens_the_pick_up_interval(int purchases, float interval, int nextPrice)
+    {
+        var (world, station) = BoxAreaStation();
         for (var i = 0; i < purchases; i++) station.Result();
         Assert.Equal(interval, station.boxManager!.gettinObjectDelay, 4);
         Assert.Equal(nextPrice < 0, station.Zone.isFinish);
@@ -136,14 +142,7 @@ public sealed class UpgradeStationTests
     [Fact]
     public void The_box_area_station_reports_a_purchase_before_it_saves_the_new_level()
     {
-        var world = TestWorlds.Create();
-        BoxesAreaUpgrade station = null!;
-        Park(world, () =>
-        {
-            var area = BoxAreaPrefab.Build(world, new Vector3(-12, 0, -6));
-            station = PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxUpgrade", new Vector3(-16, 0, -10),
-                ZoneIcon.Supply, "SUPPLY", s => s.boxManager = area);
-        });
+        var (world, station) = BoxAreaStation();
         var analytics = world.Services.Analytics;
         var passOn = analytics.Sink;
         var savedWhenReported = new List<string>();

@@ -41,6 +41,7 @@ public static class ParkScene
             Timeslice.Start(world);
             var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
             var offlinePanel = OfflinePanel.Build(world);
+            SaveWarningBanner.Build(world);
             AdPanels.Build(world);
             var obj = world.CreateObject("GameManager");
             managers = new ParkManagers
