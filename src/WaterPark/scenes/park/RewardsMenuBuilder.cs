@@ -129,18 +129,20 @@ public static class RewardsMenuBuilder
 
     private static (UiButton Button, (SceneObject Badge, Transform Trophy) Notify) MenuButton(World world, SceneObject root)
     {
-        var obj = UiBuilder.Rect(world, root, MenuButtonName, new Vector2(0f, 0f), new Vector2(20, 20), new Vector2(104, 104));
+        // Right of the money counter, along the top edge.
+        var at = Park1Production.HudCorner + new Vector2(Park1Production.MoneyPlateSize.X + 14, 0);
+        var obj = UiBuilder.Rect(world, root, MenuButtonName, new Vector2(0f, 0f), at, new Vector2(88, 88));
         obj.GetComponent<UiRect>()!.SortOrder = 10;
         UiBuilder.Image(obj, Color4.FromBytes(40, 130, 230), Sprites.Rounded);
         var button = obj.AddComponent(new UiButton());
-        var trophy = UiBuilder.Rect(world, obj, "Trophy", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(64, 64), new Vector2(0.5f, 0.5f));
-        var cup = UiBuilder.Rect(world, trophy, "Cup", new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(46, 40), new Vector2(0.5f, 0f));
+        var trophy = UiBuilder.Rect(world, obj, "Trophy", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(56, 56), new Vector2(0.5f, 0.5f));
+        var cup = UiBuilder.Rect(world, trophy, "Cup", new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(40, 34), new Vector2(0.5f, 0f));
         UiBuilder.Image(cup, Gold, Sprites.Circle).RaycastTarget = false;
-        var stem = UiBuilder.Rect(world, trophy, "Stem", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(12, 18), new Vector2(0.5f, 1f));
+        var stem = UiBuilder.Rect(world, trophy, "Stem", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(10, 14), new Vector2(0.5f, 1f));
         UiBuilder.Image(stem, Gold).RaycastTarget = false;
-        var foot = UiBuilder.Rect(world, trophy, "Foot", new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(34, 12), new Vector2(0.5f, 1f));
+        var foot = UiBuilder.Rect(world, trophy, "Foot", new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(28, 10), new Vector2(0.5f, 1f));
         UiBuilder.Image(foot, Gold, Sprites.Rounded).RaycastTarget = false;
-        Label(world, obj, "Caption", new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(100, 24), "Rewards", 20, Color4.White, pivot: new Vector2(0.5f, 1f));
+        Label(world, obj, "Caption", new Vector2(0.5f, 1f), new Vector2(0, -3), new Vector2(86, 22), "Rewards", 18, Color4.White, pivot: new Vector2(0.5f, 1f));
         var badge = UiBuilder.Rect(world, obj, BadgeName, new Vector2(1f, 0f), new Vector2(-2, 4), new Vector2(34, 34), new Vector2(0.5f, 0.5f));
         UiBuilder.Image(badge, Color4.FromBytes(235, 40, 50), Sprites.Circle).RaycastTarget = false;
         Label(world, badge, "Mark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30), "!", 24, Color4.White);
@@ -150,7 +152,9 @@ public static class RewardsMenuBuilder
 
     private static GiftTimer Countdown(World world, SceneObject root)
     {
-        var bundle = UiBuilder.Rect(world, root, CountdownName, new Vector2(0f, 0f), new Vector2(20, 136), new Vector2(170, 56));
+        // Under the money counter.
+        var at = Park1Production.HudCorner + new Vector2(0, Park1Production.MoneyPlateSize.Y + 10);
+        var bundle = UiBuilder.Rect(world, root, CountdownName, new Vector2(0f, 0f), at, new Vector2(150, 50));
         bundle.GetComponent<UiRect>()!.SortOrder = 10;
         UiBuilder.Image(bundle, new Color4(0.1f, 0.2f, 0.4f, 0.8f), Sprites.Rounded).RaycastTarget = false;
         var pictures = new SceneObject?[BoostPictures.Length];
