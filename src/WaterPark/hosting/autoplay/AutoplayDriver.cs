@@ -393,17 +393,7 @@ public sealed class AutoplayDriver : Component
     }
 
     /// <summary>The first trigger tagged <paramref name="tag"/> at or below <paramref name="root"/>.</summary>
-    private static Collider? FindTrigger(Transform root, string tag)
-    {
-        if (root.Owner.CompareTag(tag))
-        {
-            var own = root.Owner.GetComponent<Collider>();
-            if (own is { IsTrigger: true }) return own;
-        }
-        for (var i = 0; i < root.ChildCount; i++)
-            if (FindTrigger(root.GetChild(i), tag) is { } found) return found;
-        return null;
-    }
+    private static Collider? FindTrigger(Transform root, string tag) => AutoplayAttractions.Trigger(root, tag);
 
     // ---- progress ----
 
