@@ -14,12 +14,14 @@ namespace WaterPark.Tests;
 public static class ParkWalks
 {
     /// <summary>Park 1 in a headless host on the given data folder; most walks start with the pump already bought.</summary>
-    public static HeadlessHost StartPark(string folder, bool pumpBought = true, bool firstSlideBought = false)
+    /// <param name="saved">Writes what an earlier run left in the preference store.</param>
+    public static HeadlessHost StartPark(string folder, bool pumpBought = true, bool firstSlideBought = false, Action<World>? saved = null)
     {
         var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() },
             [ParkScene.Definition(1)]);
         if (pumpBought) host.World.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
         if (firstSlideBought) host.World.Prefs.SetInt("1" + BuySlide.SoldSuffix, 1);
+        saved?.Invoke(host.World);
         host.Load(0);
         host.Step();
         return host;

@@ -78,6 +78,24 @@ public sealed class ConsumerGroupTests
         Assert.True(park.World.Log.Contains("give no demand for park 6"));
     }
 
+    [Theory]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,99999", "1,2,2 Kirmizi,100")]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2", "1,2,0 Kirmizi,100")]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2", "1,2,2 Unicorn,100")]
+    [InlineData(null, "1,2,2 Kirmizi,100")]
+    public void A_damaged_table_still_sends_customers_who_ask_for_a_float_the_park_makes(string? situation, string demand)
+    {
+        var data = situation is null ? "Case,Level\n1,1" : CustomerPark.Data.Split('\n')[0] + "\n" + situation;
+        var park = CustomerPark.Build(data, "Case,Customer Group,Demand,Rate\n" + demand, capacity: 1, spawner: s => s.isSingleRing = true);
+        park.World.ExpectError("Consumer");
+        park.World.ExpectError("its groups ask for one SINGLERING float instead");
+        park.World.StepSeconds(9f);
+
+        Assert.All(park.Groups, g => Assert.Equal("SINGLERING 1", string.Join(", ", g.Tasks.Select(t => $"{t.type} {t.total}"))));
+        Assert.Contains(park.Groups, g => g.consumers.Count == 1);
+        Assert.Single(park.World.Log.Recent, l => l.Contains("its groups ask for one SINGLERING float instead"));
+    }
+
     // Park 6: the two onboarding groups have demands; later ones only once a multi-ring pump is there.
     private const string OnboardingOnly = """
         Case,Level,TEKLI POMPA,CIFT POMPA,KARPUZ POMPASI,MUZ POMPASI,Onboarding Stage,Customer Output
