@@ -83,7 +83,8 @@ public sealed class ProgressGiftMenu : Component
         var progression = ProgressionManager.instance;
         if (!progression.hasMission) return;
         var index = progression.allMissions.IndexOf(progression.currentMission!);
-        if (index < 0 || index >= items.Length) return;
+        // A hidden entry is redrawn when the menu opens; a note picked up does not pay for a text nobody sees.
+        if (index < 0 || index >= items.Length || !items[index].Owner.ActiveInHierarchy) return;
         items[index].ShowAmount(progression.currentAmount, progression.currentMission!.neededAmount);
     }
 
