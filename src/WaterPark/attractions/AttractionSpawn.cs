@@ -25,9 +25,14 @@ public static class AttractionSpawn
             attraction.Log.Error($"{attraction.Name}: its customer template {obj.Name} has no {typeof(T).Name}");
             return null;
         }
-        var at = first && line?.waitPos is not null
-            ? line.waitPos.Position - FirstOffset * MathX.Right
-            : (spawnPos ?? attraction.Transform).Position;
+        var at = (spawnPos ?? attraction.Transform).Position;
+        // A line along the park's west fence would put the first one outside it.
+        if (first && line?.waitPos is not null)
+        {
+            var beside = line.waitPos.Position - FirstOffset * MathX.Right;
+            var nav = attraction.World.Navigation;
+            if (!nav.IsBaked || nav.IsWalkable(beside)) at = beside;
+        }
         obj.Transform.Position = at;
         obj.SetActive(true);
         customer.agent.Enabled = true;
