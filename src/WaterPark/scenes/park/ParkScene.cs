@@ -29,10 +29,9 @@ public static class ParkScene
             managers.AddComponent<GameManager>();
             managers.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel);
 
-            if (level == 1) Park1Production.Build(world);
-            if (level == 1) Park1Money.Build(world);
-            if (level == 1) Park1SlideLine.Build(world);
-            if (level == 1) Park1Purchases.Build(world);
+            var layout = ParkLayouts.For(level);
+            if (layout is null) world.Log.Error($"park {level} has no layout");
+            else ParkBuilder.Build(world, layout);
         });
     }
 }
