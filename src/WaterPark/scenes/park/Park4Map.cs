@@ -26,10 +26,9 @@ public static class Park4Map
             new Decoration(DecorationKind.Parasol, new Vector3(20, 0, -2), 270),
             new Decoration(DecorationKind.Pool, new Vector3(16.5f, 0, 0.5f)),
             new Decoration(DecorationKind.Flowerbed, new Vector3(-28.4f, 0, -8), 90),
-            new Decoration(DecorationKind.Flowerbed, new Vector3(0, 0, -17.4f)),
         ],
-        PlayerStart = new Vector3(8, 0, -13),
-        StartingMoney = new Vector3(4, 0, -17),
+        PlayerStart = new Vector3(11, 0, -11),
+        StartingMoney = new Vector3(6, 0, -14),
         StartingNotes = 120,
         BoxArea = new Vector3(-20.5f, 0, -15),
         BoxAreaUpgrade = new Vector3(-27, 0, -15.5f),
@@ -56,7 +55,7 @@ public static class Park4Map
         Hires =
         [
             new HireSpot(ServerTypes.Type.PUMPER, new Vector3(-14, 0, -16), new Vector3(-14, 0, -12.5f), new Vector3(-9, 0, -16)),
-            new HireSpot(ServerTypes.Type.CARRIER, new Vector3(2, 0, -10), new Vector3(2, 0, -13.5f), new Vector3(-3.5f, 0, -10)),
+            new HireSpot(ServerTypes.Type.CARRIER, new Vector3(2, 0, -10), new Vector3(2, 0, -7), new Vector3(-3.5f, 0, -10)),
             new HireSpot(ServerTypes.Type.CASHIER, new Vector3(14, 0, -10), new Vector3(13, 0, -13)),
         ],
         Gate = new Vector3(20, 0, -16.5f),
