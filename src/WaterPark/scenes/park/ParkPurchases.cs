@@ -42,9 +42,9 @@ public static class ParkPurchases
     /// <summary>First hire prices; later hires of carriers and pumpers are priced by their upgrade station.</summary>
     public static int HirePrice(ServerTypes.Type kind) => kind switch
     {
-        ServerTypes.Type.CASHIER => 100,
-        ServerTypes.Type.PUMPER => 150,
-        _ => 200,
+        ServerTypes.Type.CASHIER => 80,
+        ServerTypes.Type.PUMPER => 100,
+        _ => 120,
     };
 
     private static void Hire(World world, HireSpot spot)
