@@ -1,5 +1,4 @@
 using WaterPark.Core;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Scenes.Park;
 using WaterPark.Services;
@@ -9,11 +8,11 @@ namespace WaterPark.Tests.Scenes;
 
 public sealed class ParkSceneTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private World StartPark()
     {
-        var world = new World(new WorldOptions { DataFolder = _folder, Log = new Log { WriteToConsole = false } });
+        var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
         world.Scenes.SetBuildList([ParkScene.Definition(1)]);
         world.Scenes.LoadSceneNow(0);
         return world;
@@ -22,9 +21,9 @@ public sealed class ParkSceneTests
     /// <summary>The keys park 1 records at its first start: the core's, then its stations' in creation order.</summary>
     private static readonly string[] ParkOneDeletables =
     [
-        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "playerMoney", "isNewLevel", "BoxesArea",
-        "RegisterMoney", "willMoneySpawn", "SlideStation1Slide", "(5.00, 0.00, 10.00)PaidCoin", "(12.00, 0.00, 10.00)PaidCoin",
-        "(-12.00, 0.00, 4.00)PaidCoin", "(0.00, 0.00, 6.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-16.00, 0.00, -10.00)PaidCoin",
+        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "3SlideisSold", "playerMoney", "isNewLevel",
+        "BoxesArea", "RegisterMoney", "willMoneySpawn", "(-2.00, 0.00, 10.00)PaidCoin", "(5.00, 0.00, 10.00)PaidCoin",
+        "(12.00, 0.00, 10.00)PaidCoin", "(-12.00, 0.00, 4.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-16.00, 0.00, -10.00)PaidCoin",
     ];
 
     private static readonly string FreshInstallSave =
@@ -37,7 +36,7 @@ public sealed class ParkSceneTests
         "\"lastRewardedDayData\":{\"lastClaimTime\":\"\",\"claimedDay\":0,\"rewardCountdown\":0,\"endOfRewardedDay\":false}}\n";
 
     [Fact]
-    public void Park_one_starts_runs_its_clock_and_saves_on_quit_for_the_next_start()
+    public void Park_one_starts_runs_its_clock_and_saves_for_the_next_start()
     {
         var world = StartPark();
         Assert.Equal("Park1", world.Scenes.ActiveName);
@@ -62,8 +61,9 @@ public sealed class ParkSceneTests
         // Nothing failed on the way: the only error lines are the level diagnostics.
         Assert.Equal(["[error] 1- started"], world.Log.Recent.Where(l => l.StartsWith("[error]")).ToList());
 
+        // Written at the end of the first frame, once the stations had recorded their keys: a kill loses nothing.
         var saveFile = Path.Combine(_folder, AutoSave.FileName);
-        Assert.False(File.Exists(saveFile));
+        Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
         world.Shutdown();
         Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
 

@@ -25,6 +25,7 @@ public sealed class ParkThreeWorkersScenarioTests
         var prefs = host.World.Prefs;
         prefs.SetInt(GameManager.PlayerLevelKey, 3);
         prefs.SetInt(BuySinglePump.SoldFlag, 1);
+        prefs.SetInt(1 + BuySlide.SoldSuffix, 1);
         prefs.SetString(BuyPumperServer.SoldFlag, "1_1");
         prefs.SetString(BuyCarrierServer.SoldFlag, "1_1");
         host.Load(0);

@@ -11,8 +11,8 @@ namespace WaterPark.Scenes.Park;
 
 /// <summary>
 /// A park's purchase zones. Each pump is sold by a zone it waits in, and customers come only once the first is
-/// bought; a park with several pumps sells them one after the other through its pump line. The slide line's further
-/// stations are sold in order; the upgrade zones stand beside what they raise, a pump's appearing with the pump and
+/// bought; a park with several pumps sells them one after the other through its pump line. The slide line's stations
+/// are sold in order, the first offered from the start; the upgrade zones stand beside what they raise, a pump's appearing with the pump and
 /// each slide's with its slide. Built after the stations they sell.
 /// </summary>
 public static class ParkPurchases
@@ -113,6 +113,7 @@ public static class ParkPurchases
         {
             h.id = spot.Id;
             h.result = pump.Owner;
+            h.body = pump.Transform.Find(PumpPrefab.MachineName);
         });
 
     private static void Slides(World world, ParkLayout layout)
@@ -135,9 +136,7 @@ public static class ParkPurchases
                     s.slide = station;
                     s.colorTarget = station.Transform.FindDeep("Tube")?.Owner.GetComponent<MeshRenderer>();
                 });
-            if (line.slides.Contains(station)) continue;
-
-            // A further station: sold by a zone at its foot, its upgrade shown with it.
+            // Sold by a zone at its foot, its upgrade shown with it.
             upgrade.Transform.SetParent(station.Transform);
             var index = line.lockedSlides.Count;
             var handler = PurchaseZonePrefabs.Zone<BuySlide>(world, "SlideZone" + (i + 1), spot.Zone,
@@ -154,7 +153,6 @@ public static class ParkPurchases
             station.Owner.SetActive(false);
             line.lockedSlides.Add(handler.Zone);
         }
-        line.Owner.AddComponent<ReadySlideOffer>();
     }
 
     private static T? At<T>(World world, Vector3 position) where T : Component => At(world.FindObjectsOfType<T>(true), position);
