@@ -3,6 +3,7 @@ using WaterPark.Hosting;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Logging;
 using WaterPark.Platform.Storage;
+using WaterPark.Platform.Ui;
 using GameCamera = WaterPark.Platform.Camera.Camera;
 
 namespace WaterPark.Desktop;
@@ -82,6 +83,13 @@ public sealed class DesktopHost(CommandLineOptions options)
         var pointer = new UiPointer();
         var joystick = new PointerJoystick();
         var overlay = new PauseOverlay(text, sprites);
+        using var taps = X11PointerTaps.TryOpen(log);
+        var appPaused = false;
+        X11WindowLoss.Install(log, taps?.Display ?? IntPtr.Zero, () =>
+        {
+            GameStartup.EndSession(world, appPaused);
+            log.Dispose();
+        });
         log.Info(text.FontPath is null ? "text in the built-in font" : $"text in {text.FontPath}");
 
         world.Ui.ScreenSize = ScreenSize();
@@ -93,7 +101,6 @@ public sealed class DesktopHost(CommandLineOptions options)
         var wall = Stopwatch.StartNew();
         var clock = Stopwatch.StartNew();
         var lastFrame = clock.Elapsed.TotalSeconds;
-        var appPaused = false;
         var everFocused = false;
         var screenshotOk = true;
 
@@ -103,7 +110,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Min(now - lastFrame, LongestFrame);
             lastFrame = now;
-            var last = Raylib.WindowShouldClose() || overlay.QuitRequested || signals.Requested ||
+            var last = Raylib.WindowShouldClose() || X11WindowLoss.WindowLost || overlay.QuitRequested || signals.Requested ||
                        (options.Frames is { } limit && frame >= limit - 1);
             if (signals.Received is { } signal && last) log.Info($"{signal} received: saving and quitting");
 
@@ -126,6 +133,14 @@ public sealed class DesktopHost(CommandLineOptions options)
             var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
             var down = Raylib.IsMouseButtonDown(MouseButton.Left);
             var releasedNow = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            // The window library shows the button up before and after a tap that fell between two frames. Without a
+            // window manager the window is never told it has the focus.
+            if (taps is not null && taps.TapSinceLastFrame() && !pressedNow && !down && !releasedNow &&
+                (focused || !everFocused) && Raylib.IsCursorOnScreen())
+            {
+                pressedNow = true;
+                releasedNow = true;
+            }
             var running = !appPaused && !overlay.Open;
             if (running)
             {

@@ -42,6 +42,8 @@ public sealed class PlayerManagerTests
     [InlineData("2_6", 2, 1, 1, 2, 12)]
     [InlineData("junk", 0, 0, 0, 0, 5)]
     [InlineData("1_x", 0, 0, 0, 0, 5)]
+    [InlineData("-1_-1", 0, 0, 0, 0, 5)]
+    [InlineData("0_100000", 0, 0, 0, 0, 5)]
     public void Capacity_is_the_upgrade_base_plus_premium_gift_mission_and_daily_bonuses(
         string upgrade, int fromTasks, int fromBox, int daily, int expectedLevel, int expected)
     {
@@ -52,7 +54,7 @@ public sealed class PlayerManagerTests
         player.bonusItemCountFromBox = fromBox;
         player.bonusItemCount = daily;
         player.UpdateMaxItemAmount();
-        world.ExpectError("player upgrade");
+        world.ExpectError("under Player is malformed");
         Assert.Equal(expected, player.inventory.maxItem);
         Assert.Equal(expectedLevel, player.level);
     }

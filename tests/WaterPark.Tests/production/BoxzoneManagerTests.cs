@@ -39,8 +39,8 @@ public sealed class BoxzoneManagerTests
         gm.boxMultiple = boxMultiple;
         Assert.Equal(interval, area.Interval, 4);
         Assert.Equal(level, area.level);
-        world.ExpectError("box area upgrade");
-        Assert.Equal(saved == "fast", world.Log.Contains("box area upgrade"));
+        world.ExpectError("under BoxesArea is malformed");
+        Assert.Equal(saved == "fast", world.Log.Contains("under BoxesArea is malformed"));
     }
 
     [Theory]

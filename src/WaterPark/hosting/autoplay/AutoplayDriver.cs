@@ -42,6 +42,8 @@ public sealed class AutoplayDriver : Component
     private readonly Dictionary<Producer, Types.Type> _pumpMakes = [];
     private readonly List<(Component Target, float Until)> _givenUp = [];
     private readonly AutoplaySteering _steering = new();
+    private readonly AutoplayRewards _rewards = new();
+    private readonly AutoplayAttractions _attractions = new();
 
     private PlayerManager? _player;
     private float _sinceScan = float.MaxValue;
@@ -83,14 +85,15 @@ public sealed class AutoplayDriver : Component
         if (_sinceDecision >= DecideSeconds)
         {
             _sinceDecision = 0;
-            Decide(_player);
+            if (_rewards.Act(World, Time.Time)) Set(AutoplayGoal.Rewards, null, null);
+            else Decide(_player);
         }
         else if (Target is MoneyMover note)
         {
             // A note may still be rolling.
             _point = note.Transform.Position;
         }
-        if (Goal == AutoplayGoal.None)
+        if (Goal is AutoplayGoal.None or AutoplayGoal.Rewards)
         {
             _steering.Release(World);
             return;
@@ -105,7 +108,10 @@ public sealed class AutoplayDriver : Component
     {
         var stack = player.inventory;
         if (TryPickUpNotes(player)) return;
+        if (Take(_attractions.BreakBank(stack.GetCoin(), _zones))) return;
         if (TryBuy(stack.GetCoin())) return;
+        if (Take(_attractions.Release(player.Transform.Position, near: true))) return;
+        if (Take(_attractions.CollectTray())) return;
         if (player.HasRoom && TryPumpUnicorn(stack.items)) return;
         // Every wanted float the pump has ready is taken before the walk to the slides.
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: false)) return;
@@ -118,7 +124,16 @@ public sealed class AutoplayDriver : Component
         if (TryDropBoxes(player, stack.items)) return;
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: true)) return;
         if (TryStockFloats(player, stack.items)) return;
+        if (Take(_attractions.Release(player.Transform.Position, near: false))) return;
+        if (Take(_attractions.Save(stack.GetCoin(), _zones))) return;
         Idle();
+    }
+
+    private bool Take(AutoplayJob? job)
+    {
+        if (job is not { } next) return false;
+        Set(next.Goal, next.Target, next.Area, next.Point);
+        return true;
     }
 
     /// <summary>Notes lying on the ground: walked over, the nearest first.</summary>
@@ -352,6 +367,8 @@ public sealed class AutoplayDriver : Component
         _registers.Clear();
         _zones.Clear();
         _notes.Clear();
+        _rewards.Forget();
+        _attractions.Forget();
         _unicornPumps.Clear();
         _workers.Clear();
         var objects = World.Objects;
@@ -374,6 +391,9 @@ public sealed class AutoplayDriver : Component
                     case CarrierServer or PumperServer: _workers.Add(components[j]); break;
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
+                    case var other:
+                        if (!_attractions.Found(other)) _rewards.Found(other);
+                        break;
                 }
             }
         }
@@ -412,17 +432,7 @@ public sealed class AutoplayDriver : Component
     }
 
     /// <summary>The first trigger tagged <paramref name="tag"/> at or below <paramref name="root"/>.</summary>
-    private static Collider? FindTrigger(Transform root, string tag)
-    {
-        if (root.Owner.CompareTag(tag))
-        {
-            var own = root.Owner.GetComponent<Collider>();
-            if (own is { IsTrigger: true }) return own;
-        }
-        for (var i = 0; i < root.ChildCount; i++)
-            if (FindTrigger(root.GetChild(i), tag) is { } found) return found;
-        return null;
-    }
+    private static Collider? FindTrigger(Transform root, string tag) => AutoplayAttractions.Trigger(root, tag);
 
     // ---- progress ----
 
