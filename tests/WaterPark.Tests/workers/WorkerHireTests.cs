@@ -118,6 +118,12 @@ public sealed class WorkerHireTests
         Assert.True(pumper.anim!.GetBool(PumperServer.SkateParameter));
         Assert.True(pumper.leftSkate!.ActiveSelf && pumper.rightSkate!.ActiveSelf);
         Assert.Equal(PumperServer.SkateLift, pumper.Transform.GetChild(1).LocalPosition.Y, 4);
+
+        // Without the worker-speed bonus, re-applied stats give the table's speed as it stands.
+        GameManager.gm.serverPremiumSpeedBonus = 1f;
+        GameManager.gm.UpdateServersSpeed();
+        Assert.Equal(2.8f, carrier.agent.Speed, 3);
+        Assert.Equal(2f, pumper.agent.Speed, 3);
         host.Quit();
     }
 
