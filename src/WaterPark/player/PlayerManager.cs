@@ -8,6 +8,7 @@ using WaterPark.Platform.Input;
 using WaterPark.Platform.Physics;
 using WaterPark.Production;
 using WaterPark.Purchases;
+using WaterPark.Rewards;
 
 namespace WaterPark.Player;
 
@@ -21,6 +22,13 @@ public sealed class PlayerManager : Component
     public const string PlayerUpgradeDefault = "0_3";
     public const string CarryBonusFromTaskKey = "CarryBonusFromTask";
     public const string PlayerSkateKey = "PlayerSkate";
+    public const string RollerBladeFlag = "hasRollerBlade";
+
+    /// <summary>Walking speed on roller skates.</summary>
+    public const float SkateSpeed = 8f;
+
+    /// <summary>Skates lift the visual root by this much.</summary>
+    public const float SkateLift = 0.272f;
 
     /// <summary>Physics layer of banknotes carried on the back: nothing collides with them.</summary>
     public const int CarriedMoneyLayer = 10;
@@ -83,6 +91,8 @@ public sealed class PlayerManager : Component
     /// <summary>The premium set is always in force.</summary>
     public int premiumItemCount = 2;
 
+    private PlayerSkinManager? playerSkinManager;
+
     public SceneObject? speedFx;
     public SceneObject? moneyFx;
     public SceneObject? capacityFx;
@@ -119,6 +129,7 @@ public sealed class PlayerManager : Component
         characterMovement = World.Input.Joystick;
         bonusItemCountFromTasks = World.Prefs.GetInt(CarryBonusFromTaskKey, 0);
         premiumItemCount = 2;
+        playerSkinManager = GetComponent<PlayerSkinManager>();
     }
 
     protected override void OnStart()
@@ -126,6 +137,7 @@ public sealed class PlayerManager : Component
         if (GameManager.gm.isAdScene) return;
         UpdateMaxItemAmount();
         if (World.Prefs.GetInt(PlayerSkateKey, 0) == 1) PutOnSkates();
+        playerSkinManager?.UpdatePlayerSkin();
     }
 
     protected override void OnUpdate()
@@ -136,13 +148,20 @@ public sealed class PlayerManager : Component
         inventory.SortItems();
     }
 
-    private void PutOnSkates()
+    /// <summary>Shows the worn body's skates and walks on them; <paramref name="liftSeconds"/> eases the body up onto them.</summary>
+    public void PutOnSkates(float liftSeconds = 0f)
     {
         mySkate1?.SetActive(true);
         mySkate2?.SetActive(true);
-        anim?.SetBool("hasRollerBlade", true);
-        if (Transform.ChildCount > 0) Transform.GetChild(0).LocalPosition = new Vector3(0, 0.272f, 0);
-        characterController.Speed = 8f;
+        anim?.SetBool(RollerBladeFlag, true);
+        if (Transform.ChildCount > 0)
+        {
+            var visual = Transform.GetChild(0);
+            var lifted = new Vector3(0, SkateLift, 0);
+            if (liftSeconds > 0) World.Tweens.LocalMove(visual, lifted, liftSeconds);
+            else visual.LocalPosition = lifted;
+        }
+        characterController.Speed = SkateSpeed;
         hasSkate = true;
     }
 

@@ -172,6 +172,33 @@ public sealed class Producer : Component
 
     public void StartProcuding() => canProduce = true;
 
+    /// <summary>
+    /// A new float look: floats made from now on use <paramref name="newProduct"/>, the next box opens into
+    /// <paramref name="newDeflated"/>. A deflated float on its way into the pump finishes in the old look.
+    /// Returns the deflated float shown from now on (null before the pump has started: it is made then).
+    /// </summary>
+    public SceneObject? ChangeFloatLook(Prefab newProduct, Prefab newDeflated)
+    {
+        product = newProduct;
+        deflatedTemplate = newDeflated;
+        if (deflatedObject is null) return null;
+        var old = deflatedObject;
+        deflatedObject = World.Instantiate(newDeflated, Transform);
+        deflatedObject.Transform.Rotation = old.Transform.Rotation;
+        deflatedObject.SetActive(false);
+        originalScale = deflatedObject.Transform.LocalScale;
+        deflatedObjectType = deflatedObject.GetComponent<ObjectType>();
+        if (old.ActiveSelf) StartCoroutine(DestroyWhenHidden(old));
+        else World.Destroy(old);
+        return deflatedObject;
+    }
+
+    private IEnumerator DestroyWhenHidden(SceneObject old)
+    {
+        yield return Wait.Until(() => !old.ActiveSelf);
+        World.Destroy(old);
+    }
+
     /// <summary>Re-reads the upgrade: level, capacities and conversion time.</summary>
     public void Upgrade()
     {

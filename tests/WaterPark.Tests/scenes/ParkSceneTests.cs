@@ -27,12 +27,13 @@ public sealed class ParkSceneTests
         "(-12.00, 0.00, 4.00)PaidCoin", "(0.00, 0.00, 6.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-16.00, 0.00, -10.00)PaidCoin",
     ];
 
+    // A fresh install owns the premium looks from its first park on.
     private static readonly string FreshInstallSave =
         "{\"isGameSaved\":true,\"rewardedData\":[" +
         string.Join(",", Enumerable.Repeat("{\"day\":0,\"rewardState\":0}", 14)) +
-        "],\"progressGiftData\":[],\"playerSkins\":[{\"skinType\":0}],\"floatSkins\":[{\"skinType\":3}]," +
-        "\"skateSkins\":[{\"skinType\":6}],\"pumperSkins\":[{\"skinType\":0}],\"carrierSkins\":[{\"skinType\":0}]," +
-        "\"cashierSkins\":[{\"skinType\":0}],\"deletableItems\":[" + string.Join(",", ParkOneDeletables.Select(k => $"\"{k}\"")) +
+        "],\"progressGiftData\":[],\"playerSkins\":[{\"skinType\":0},{\"skinType\":9}],\"floatSkins\":[{\"skinType\":3}]," +
+        "\"skateSkins\":[{\"skinType\":6},{\"skinType\":8}],\"pumperSkins\":[{\"skinType\":0},{\"skinType\":1}]," +
+        "\"carrierSkins\":[{\"skinType\":0},{\"skinType\":1}],\"cashierSkins\":[{\"skinType\":0},{\"skinType\":1}],\"deletableItems\":[" + string.Join(",", ParkOneDeletables.Select(k => $"\"{k}\"")) +
         "],\"dailyRewards\":[]," +
         "\"lastRewardedDayData\":{\"lastClaimTime\":\"\",\"claimedDay\":0,\"rewardCountdown\":0,\"endOfRewardedDay\":false}}\n";
 

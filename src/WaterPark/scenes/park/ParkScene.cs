@@ -1,5 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Rewards;
 using WaterPark.Services;
 
 namespace WaterPark.Scenes.Park;
@@ -28,6 +29,8 @@ public static class ParkScene
             managers.AddComponent<CustomEventManager>();
             managers.AddComponent<GameManager>();
             managers.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel);
+            managers.AddComponent<SkinManager>();
+            managers.AddComponent<MarketPlace>();
 
             if (level == 1) Park1Production.Build(world);
             if (level == 1) Park1Money.Build(world);

@@ -34,7 +34,7 @@ public static class PlayerPrefab
 
         // The first child is the visual root: skates lift it.
         var visual = player.CreateChild("Visual");
-        CharacterBuilder.Build(visual, Look);
+        PlayerLooks.Build(player, visual);
         var stack = player.CreateChild("Stack", StackAnchor);
         var stack2 = player.CreateChild("Stack2", StackAnchor);
         stack2.Transform.LocalScale = Vector3.Zero;

@@ -4,6 +4,7 @@ using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Ui;
 using WaterPark.Production;
+using WaterPark.Rewards;
 
 namespace WaterPark.Scenes.Prefabs;
 
@@ -81,7 +82,7 @@ public static class PumpPrefab
             p.speed = 0.25f;
             p.pumpSound = GameSounds.Pump;
         });
-        return pump.AddComponent<Producer>(p =>
+        var producer = pump.AddComponent<Producer>(p =>
         {
             p.product = FloatPrefabs.Of(kind);
             p.deflatedTemplate = FloatPrefabs.Deflated;
@@ -99,6 +100,8 @@ public static class PumpPrefab
             p.pumpEffect = pumpEffect;
             p.boxDisolveEffect = dissolve;
         });
+        pump.AddComponent(new ProductSkinManager { producer = producer, floatSkins = FloatPrefabs.SkinsOf(kind) });
+        return producer;
     }
 
     /// <summary>A rounded mark on the floor where the player stands.</summary>
