@@ -9,4 +9,19 @@ public static class Sprites
     public const string Coin = "Coin";
     public const string Bubble = "Bubble";
     public const string Shadow = "Shadow";
+
+    /// <summary>A cog wheel: the settings button.</summary>
+    public const string Gear = "Gear";
+
+    /// <summary>A wrapped present with a bow.</summary>
+    public const string Gift = "Gift";
+
+    /// <summary>A lightning bolt: speed.</summary>
+    public const string Lightning = "Lightning";
+
+    /// <summary>Three crates stacked: carry capacity.</summary>
+    public const string Stack = "Stack";
+
+    /// <summary>A drop of water: the pumps.</summary>
+    public const string Drop = "Drop";
 }

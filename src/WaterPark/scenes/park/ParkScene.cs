@@ -22,6 +22,7 @@ public static class ParkScene
             world.CreateObject("AutoSave").AddComponent<AutoSave>();
 
             var offlinePanel = OfflinePanel.Build(world);
+            SettingsPanel.Build(world);
 
             var managers = world.CreateObject("GameManager");
             managers.AddComponent<ConsumerManager>();
