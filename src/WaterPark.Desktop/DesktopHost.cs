@@ -2,6 +2,8 @@ using System.Diagnostics;
 using WaterPark.Hosting;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Logging;
+using WaterPark.Platform.Services;
+using WaterPark.Scenes.Park;
 using GameCamera = WaterPark.Platform.Camera.Camera;
 
 namespace WaterPark.Desktop;
@@ -19,18 +21,23 @@ public sealed class DesktopHost(CommandLineOptions options)
 
     public int Run()
     {
+        var world = GameStartup.CreateWorld(options);
+        var placement = new WindowPlacement(world.Prefs, world.Log);
+        var (width, height) = placement.SavedSize();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("WaterPark: cannot open a window (is there a display?); --headless runs without one");
+            world.Shutdown();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        placement.Restore();
+        world.Services.Local.UrlOpener.Opener = OpenInBrowser;
 
-        var world = GameStartup.CreateWorld(options);
         var (scene, error) = GameStartup.ResolveScene(world, options.Scene);
         if (error is not null)
         {
@@ -42,7 +49,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         var exitCode = 0;
         try
         {
-            exitCode = Loop(world, scene);
+            exitCode = Loop(world, scene, placement);
         }
         finally
         {
@@ -51,7 +58,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         return exitCode;
     }
 
-    private int Loop(World world, int scene)
+    private int Loop(World world, int scene, WindowPlacement placement)
     {
         var log = world.Log;
         using var textures = new TextureLibrary(log);
@@ -66,6 +73,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         var pointer = new UiPointer();
         var joystick = new PointerJoystick();
         var overlay = new PauseOverlay(text, sprites);
+        var gamepad = new GamepadInput();
         log.Info(text.FontPath is null ? "text in the built-in font" : $"text in {text.FontPath}");
 
         world.Ui.ScreenSize = ScreenSize();
@@ -102,7 +110,10 @@ public sealed class DesktopHost(CommandLineOptions options)
             var screen = ScreenSize();
             world.Ui.ScreenSize = screen;
             var unit = world.Ui.ScaleFactor;
-            if (EscapePressed()) overlay.Toggle();
+            var keys = ReadKeys();
+            if (keys.FullScreen) placement.ToggleFullScreen();
+            placement.Track();
+            if (keys.Escape || gamepad.StartPressed) overlay.Toggle(SettingsAvailable(world));
 
             var mouse = Raylib.GetMousePosition();
             var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -113,7 +124,13 @@ public sealed class DesktopHost(CommandLineOptions options)
             {
                 pointer.Update(world, mouse, pressedNow, down, releasedNow);
                 // Under autoplay the driver holds the stick.
-                if (!options.Autoplay) joystick.Update(world, mouse, pressedNow && !pointer.Captured, down && !pointer.Captured, unit);
+                if (!options.Autoplay)
+                {
+                    joystick.Update(world, mouse, pressedNow && !pointer.Captured, down && !pointer.Captured, unit);
+                    var stick = gamepad.Stick();
+                    if (stick != Vector2.Zero && world.Input.Joystick.Enabled) world.Input.Joystick.SetStick(stick);
+                }
+                gamepad.UpdateButtons(world, screen);
                 phases?.Begin();
                 world.Step(dt);
                 poser.Update(world, dt);
@@ -124,7 +141,9 @@ public sealed class DesktopHost(CommandLineOptions options)
             {
                 pointer.Reset();
                 joystick.Release(world);
-                overlay.Update(screen, unit, mouse, releasedNow);
+                overlay.Update(screen, unit, mouse, releasedNow, GamepadInput.Direction(), GamepadInput.APressed);
+                // The pause panel's settings button opens the game's own panel.
+                if (overlay.TakeSettingsRequest()) world.Ui.Click(SettingsPanel.OpenButtonName);
             }
             sound.Update(world);
 
@@ -146,6 +165,7 @@ public sealed class DesktopHost(CommandLineOptions options)
                 worldUi.DrawFacing(world, camera);
             }
             screenUi.Draw(world);
+            if (running) gamepad.DrawFocus(unit);
             joystick.Draw(world.Input.Joystick, unit);
             overlay.Draw(screen, unit);
             if (last && options.ScreenshotPath is { } path) screenshotOk = SaveScreenshot(path, log);
@@ -169,12 +189,36 @@ public sealed class DesktopHost(CommandLineOptions options)
     }
 
     /// <summary>Read from the queue of key presses, so a tap shorter than a frame still counts.</summary>
-    private static bool EscapePressed()
+    private static (bool Escape, bool FullScreen) ReadKeys()
     {
-        var pressed = false;
+        var escape = false;
+        var fullScreen = false;
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            pressed |= key == (int)KeyboardKey.Escape;
-        return pressed;
+        {
+            escape |= key == (int)KeyboardKey.Escape;
+            fullScreen |= key == (int)KeyboardKey.F11 || (alt && key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter);
+        }
+        return (escape, fullScreen);
+    }
+
+    /// <summary>The scene has a settings button the pause panel can stand in for.</summary>
+    private static bool SettingsAvailable(World world)
+    {
+        foreach (var obj in world.Objects)
+            if (obj.Name == SettingsPanel.OpenButtonName && obj.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    /// <summary>The address was checked to be an http or https page; it goes to the system's opener as one argument.</summary>
+    private static void OpenInBrowser(string address)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            LocalUrlOpener.OpenWithXdgOpen(address);
+            return;
+        }
+        using var process = Process.Start(new ProcessStartInfo(address) { UseShellExecute = true });
     }
 
     private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

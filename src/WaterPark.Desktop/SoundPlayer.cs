@@ -1,6 +1,7 @@
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Logging;
 using WaterPark.Scenes.Prefabs;
+using WaterPark.Services;
 
 namespace WaterPark.Desktop;
 
@@ -38,6 +39,8 @@ public sealed class SoundPlayer : IDisposable
 
     public bool Ready { get; }
 
+    private static readonly float MusicOnGain = MathF.Pow(10f, SettingScript.MusicOnDecibels / 20f);
+
     public float MusicVolume { get; set; } = 0.35f;
 
     public float EffectsVolume { get; set; } = 0.8f;
@@ -70,7 +73,8 @@ public sealed class SoundPlayer : IDisposable
                 Play(effect, sound.Volume * effectsGain, sound.Pitch);
         }
         _started.Clear();
-        var musicGain = world.Audio.Mixer.Gain(MixerGroup.Music);
+        // The game's music switch puts "MusicVolume" at -20 dB when on: that is the host's normal music level.
+        var musicGain = MathF.Min(1f, world.Audio.Mixer.Gain(MixerGroup.Music) / MusicOnGain);
         Raylib.SetSoundVolume(_music, MusicOn ? MusicVolume * musicGain : 0f);
         if (MusicOn && !Raylib.IsSoundPlaying(_music)) Raylib.PlaySound(_music);
     }
