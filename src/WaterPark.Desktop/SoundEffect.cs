@@ -11,4 +11,13 @@ public enum SoundEffect
     Slide,
     PurchaseComplete,
     Button,
+    BoxPickup,
+    FloatMade,
+    Deliver,
+    Upgrade,
+    GiftLand,
+    GiftBurst,
+    BuffStart,
+    BuffEnd,
+    LevelWon,
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Animation;
+using WaterPark.Platform.Audio;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Tweens;
 using WaterPark.Platform.Ui;
@@ -33,6 +34,9 @@ public sealed class Producer : Component
     public Prefab product = null!;
 
     public ParticleEffect? pumpEffect;
+
+    /// <summary>Played when a float comes out inflated.</summary>
+    public AudioClip? productSound;
     public ParticleEffect? boxDisolveEffect;
 
     /// <summary>Floats of this pump are turned sideways.</summary>
@@ -379,6 +383,7 @@ public sealed class Producer : Component
 
         isProducing = false;
         pumpEffect?.Play();
+        if (productSound is not null) GetComponent<AudioSource>()?.PlayOneShot(productSound);
         yield return Wait.Seconds(0.2f);
 
         tweens.Move(c, outputPos.Position, half);

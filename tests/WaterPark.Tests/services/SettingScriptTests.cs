@@ -6,6 +6,7 @@ using WaterPark.Platform.Logging;
 using WaterPark.Platform.Storage;
 using WaterPark.Platform.Services;
 using WaterPark.Scenes.Park;
+using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
 using Xunit;
 
@@ -108,6 +109,16 @@ public sealed class SettingScriptTests
         Assert.Equal(0, ads.TestSuiteLaunches);
         ui.Click(SettingsPanel.HiddenButtonName);
         Assert.Equal(1, ads.TestSuiteLaunches);
+    }
+
+    [Fact]
+    public void Every_button_click_makes_the_button_sound()
+    {
+        using var host = Start();
+        host.World.Audio.ClearPlayed();
+        host.World.Ui.Click(SettingsPanel.OpenButtonName);
+        host.World.Ui.Click(SettingsPanel.MusicButtonName);
+        Assert.Equal(2, host.World.Audio.CountPlayed(GameSounds.Button.Name));
     }
 
     [Fact]

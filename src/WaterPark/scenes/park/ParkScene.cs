@@ -1,5 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Platform.Audio;
 using WaterPark.Rewards;
 using WaterPark.Services;
 
@@ -30,6 +31,8 @@ public static class ParkScene
             managers.AddComponent<CustomEventManager>();
             managers.AddComponent<GameManager>();
             managers.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel);
+            managers.AddComponent<AudioSource>();
+            managers.AddComponent<SoundManager>();
             managers.AddComponent<SkinManager>();
             managers.AddComponent<MarketPlace>();
 

@@ -71,6 +71,7 @@ public static class PlayerPrefab
             inv.moneyStackHeight = 10;
             inv.maxItemSign = sign;
             inv.pickupItemSound = GameSounds.Pickup;
+            inv.pickupBoxSound = GameSounds.BoxPickup;
             inv.dropItemSound = GameSounds.Drop;
             inv.pickupMoney = GameSounds.Coin;
             inv.dropMoneySound = GameSounds.Drop;

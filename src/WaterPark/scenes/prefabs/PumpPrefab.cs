@@ -99,6 +99,7 @@ public static class PumpPrefab
             p.inputCapacityBubble = bubble.Transform;
             p.pumpEffect = pumpEffect;
             p.boxDisolveEffect = dissolve;
+            p.productSound = GameSounds.FloatMade;
         });
         pump.AddComponent(new ProductSkinManager { producer = producer, floatSkins = FloatPrefabs.SkinsOf(kind) });
         return producer;

@@ -26,7 +26,6 @@ public enum ZoneIcon
 /// </summary>
 public static class PurchaseZonePrefabs
 {
-    public static readonly AudioClip PurchaseSound = new("purchase", 0.6f);
 
     /// <summary>Side of the plate, and of the zone's trigger volume a little beyond it.</summary>
     public const float PlateSize = 2.8f;
@@ -79,6 +78,7 @@ public static class PurchaseZonePrefabs
     {
         var root = Build(world, name, position, icon, bubble, upgrade: true, out var zone);
         zone.isUpgrade = true;
+        zone.buySound = GameSounds.Upgrade;
         zone.isPlayerUpgradeArea = isPlayerUpgradeArea;
         var flat = root.Transform.FindDeep(FlatName)!.Owner;
         var level = flat.CreateChild("Level", new Vector3(0, 0.09f, -1.05f));
@@ -151,7 +151,7 @@ public static class PurchaseZonePrefabs
             p.bubbleText = bubbleObj;
             p.coolDownImage = coolDown;
             p.paidFill = paidFill;
-            p.buySound = PurchaseSound;
+            p.buySound = GameSounds.Purchase;
         });
         return root;
     }
