@@ -6,6 +6,7 @@ using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
 using WaterPark.Platform.Tweens;
 using WaterPark.Player;
+using WaterPark.Rewards;
 using MoneyPile = WaterPark.Money.Money;
 
 namespace WaterPark.Customers;
@@ -527,11 +528,7 @@ public sealed class Consumer : Component
         anim.SetBool(VictoryTrigger, victory);
     }
 
-    private void ReportServedRider(int riders)
-    {
-    }
+    private void ReportServedRider(int riders) => ProgressionManager.In(World)?.CustomerServed(riders);
 
-    private void ReportServedVipRider()
-    {
-    }
+    private void ReportServedVipRider() => ProgressionManager.In(World)?.VipCustomerServed();
 }

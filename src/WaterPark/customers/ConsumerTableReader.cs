@@ -1,15 +1,13 @@
-using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Logging;
 
 namespace WaterPark.Customers;
 
 /// <summary>
-/// Parses the two comma-separated customer tables. Lines end with a bare line feed, the first line names the columns
-/// and the columns are found by their exact header text, so their order is free. A row with a missing cell or a cell
-/// that does not parse is reported with its table, line and column, and left out; the rest of the table still loads.
+/// Parses the two comma-separated customer tables with the game's table reader (columns by header text, a bad row
+/// reported and left out).
 /// </summary>
-public sealed class ConsumerTableReader
+public static class ConsumerTableReader
 {
     public const string ConsumerDataTable = "ConsumerData";
     public const string DemandTable = "ConsumerDemandData";
@@ -31,22 +29,9 @@ public sealed class ConsumerTableReader
 
     private static readonly string[] DemandColumns = [CaseColumn, GroupColumn, DemandColumn, RateColumn];
 
-    private readonly string _table;
-    private readonly Log _log;
-    private readonly List<string> _headers = [];
-    private string[] _cells = [];
-    private int _line;
-    private bool _rowFailed;
-
-    private ConsumerTableReader(string table, Log log)
-    {
-        _table = table;
-        _log = log;
-    }
-
     public static List<ConsumerDatabase.ConsumerDatas> ReadConsumerData(string text, Log log)
     {
-        var reader = new ConsumerTableReader(ConsumerDataTable, log);
+        var reader = new TextTableReader(ConsumerDataTable, log);
         return reader.Read(text, ConsumerDataColumns, r =>
         {
             var output = r.Text(OutputColumn);
@@ -59,18 +44,18 @@ public sealed class ConsumerTableReader
                 has4ring: r.Flag(BananaPumpColumn),
                 onboardingNumber: r.Int(OnboardingColumn),
                 outputString: output,
-                outputs: r.SizeClasses(OutputColumn, output));
+                outputs: SizeClasses(r, OutputColumn, output));
         });
     }
 
     public static List<ConsumerDatabase.ConsumerDemandData> ReadDemandData(string text, Log log)
     {
-        var reader = new ConsumerTableReader(DemandTable, log);
+        var reader = new TextTableReader(DemandTable, log);
         return reader.Read(text, DemandColumns, r => new ConsumerDatabase.ConsumerDemandData(
             caseNumber: r.Int(CaseColumn),
             customerCount: r.Int(GroupColumn),
             demandRatio: r.Int(RateColumn),
-            tasks: r.Demand(DemandColumn)));
+            tasks: Demand(r, DemandColumn)));
     }
 
     /// <summary>
@@ -89,7 +74,7 @@ public sealed class ConsumerTableReader
                 problem = $"demand item '{item}' is not an amount and a float word";
                 return null;
             }
-            if (!TryParseInt(pieces[0], out var amount))
+            if (!TextTableReader.TryParseInt(pieces[0], out var amount))
             {
                 problem = $"amount '{pieces[0]}' of demand item '{item}' is not a whole number";
                 return null;
@@ -109,99 +94,25 @@ public sealed class ConsumerTableReader
         return Types.Type.DEFLATED_pink;
     }
 
-    private static bool TryParseInt(string text, out int value) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
-
-    private List<T> Read<T>(string text, string[] columns, Func<ConsumerTableReader, T> build)
-    {
-        var rows = new List<T>();
-        var lines = text.Split('\n');
-        _headers.AddRange(lines[0].Split(','));
-        try
-        {
-            if (!HasColumns(columns)) return rows;
-            for (var i = 1; i < lines.Length; i++)
-            {
-                // An empty line carries nothing; a file saved with a final line feed ends in one.
-                if (lines[i].Length == 0) continue;
-                _line = i + 1;
-                _cells = lines[i].Split(',');
-                _rowFailed = false;
-                if (IsShort(columns)) continue;
-                var row = build(this);
-                if (!_rowFailed) rows.Add(row);
-            }
-            return rows;
-        }
-        finally
-        {
-            _headers.Clear();
-        }
-    }
-
-    private bool HasColumns(string[] columns)
-    {
-        var complete = true;
-        foreach (var column in columns)
-        {
-            if (_headers.Contains(column)) continue;
-            var hint = _headers.Contains(column + "\r") ? " (the line ends with a carriage return; use line feeds only)" : "";
-            _log.Error($"{_table} line 1: column '{column}' is missing{hint}; no row of the table is read");
-            complete = false;
-        }
-        return complete;
-    }
-
-    private bool IsShort(string[] columns)
-    {
-        foreach (var column in columns)
-        {
-            if (_headers.IndexOf(column) < _cells.Length) continue;
-            Fail(column, $"the cell is missing (the row has {_cells.Length} cells)");
-            return true;
-        }
-        return false;
-    }
-
-    private string Text(string column) => _cells[_headers.IndexOf(column)];
-
-    private int Int(string column)
-    {
-        var cell = Text(column);
-        if (TryParseInt(cell, out var value)) return value;
-        Fail(column, $"'{cell}' is not a whole number");
-        return 0;
-    }
-
-    private bool Flag(string column) => Text(column) == "TRUE";
-
-    private int[] SizeClasses(string column, string cell)
+    private static int[] SizeClasses(TextTableReader r, string column, string cell)
     {
         var pieces = cell.Split('-');
         var sizes = new int[pieces.Length];
         for (var i = 0; i < pieces.Length; i++)
         {
-            if (TryParseInt(pieces[i], out sizes[i])) continue;
-            Fail(column, $"size class '{pieces[i]}' of '{cell}' is not a whole number");
+            if (TextTableReader.TryParseInt(pieces[i], out sizes[i])) continue;
+            r.Fail(column, $"size class '{pieces[i]}' of '{cell}' is not a whole number");
             break;
         }
         return sizes;
     }
 
-    private IReadOnlyList<ConsumerDatabase.ConsumerTasks> Demand(string column)
+    private static IReadOnlyList<ConsumerDatabase.ConsumerTasks> Demand(TextTableReader r, string column)
     {
-        var cell = Text(column);
+        var cell = r.Text(column);
         var tasks = ConvertStringToType(cell, out var problem);
         if (tasks is not null) return tasks;
-        Fail(column, problem!);
+        r.Fail(column, problem!);
         return [];
-    }
-
-    // The first problem of a row is enough to fix it; a short row would otherwise report every missing cell.
-    private void Fail(string column, string problem)
-    {
-        if (_rowFailed) return;
-        _rowFailed = true;
-        _log.Error($"{_table} line {_line}, column '{column}' ({_headers.IndexOf(column) + 1}): {problem}; row skipped");
     }
 }

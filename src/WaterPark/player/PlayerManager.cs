@@ -306,6 +306,7 @@ public sealed class PlayerManager : Component
         inventory.PlaySound(inventory.pickupMoney);
         var amount = moneyScript.moneyValue * moneyMultiple * moneyMultiplierFromReward;
         inventory.SetCoin(inventory.GetCoin() + amount);
+        ProgressionManager.In(World)?.CollectedMoney(amount);
         moneyScript.moneyValue = 1;
         var note = moneyScript.Owner;
         // At most 1001 banknotes are shown; the rest is only counted.

@@ -24,12 +24,15 @@ public static class ParkScene
 
             var offlinePanel = OfflinePanel.Build(world);
             SettingsPanel.Build(world);
+            AdPanels.Build(world);
 
             var managers = world.CreateObject("GameManager");
             managers.AddComponent<ConsumerManager>();
             managers.AddComponent<ObjectPool>(ParkPools.Configure);
             managers.AddComponent<CustomEventManager>();
             managers.AddComponent<GameManager>();
+            managers.AddComponent<AdManager>();
+            managers.AddComponent<ProgressionManager>();
             managers.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel);
             managers.AddComponent<AudioSource>();
             managers.AddComponent<SoundManager>();
@@ -40,6 +43,7 @@ public static class ParkScene
             if (level == 1) Park1Money.Build(world);
             if (level == 1) Park1SlideLine.Build(world);
             if (level == 1) Park1Purchases.Build(world);
+            RewardsMenuBuilder.Build(world);
         });
     }
 }
