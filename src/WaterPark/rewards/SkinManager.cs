@@ -3,7 +3,7 @@ using WaterPark.Core;
 namespace WaterPark.Rewards;
 
 /// <summary>
-/// Gains skins and re-dresses the family that gained one. The owned lists are the save holder's own: a second copy
+/// Gains skins and re-dresses the family that gained one, whether won here or through a mission reward. The owned lists are the save holder's own: a second copy
 /// here could drop skins another writer (the premium set, a mission reward) added since it was taken.
 /// </summary>
 public sealed class SkinManager : Component
@@ -15,30 +15,45 @@ public sealed class SkinManager : Component
 
     protected override void OnCreate() => instance = this;
 
-    protected override void OnStart() => FindHandlers();
+    private ProgressionManager? progression;
+    private Action<ProgressionManager.Reward>? onSkinReward;
+
+    protected override void OnStart()
+    {
+        FindHandlers();
+        // A mission's skin reward is added to the owned lists by the mission system; the family is dressed here.
+        progression = World.FindObjectOfType<ProgressionManager>();
+        if (progression is null) return;
+        onSkinReward = reward => DressFamilyOf(reward.skinInfo);
+        progression.skinRewarded += onSkinReward;
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (progression is not null && onSkinReward is not null) progression.skinRewarded -= onSkinReward;
     }
 
     /// <summary>Adds a won skin to its family, unless it is owned already, and re-dresses that family.</summary>
     public void UpdateSkins(SkinDatabaseTypes.skinType skin)
     {
-        var save = AutoSave.instance;
+        OwnedSkins.Gain(AutoSave.instance, skin);
+        DressFamilyOf(skin);
+    }
+
+    /// <summary>Re-dresses the family of <paramref name="skin"/> from the owned lists.</summary>
+    public void DressFamilyOf(SkinDatabaseTypes.skinType skin)
+    {
         FindHandlers();
-        switch (skin)
+        switch (OwnedSkins.FamilyOf(skin))
         {
-            case SkinDatabaseTypes.skinType.FLOATDEFAULT or SkinDatabaseTypes.skinType.FLOATDONUT or SkinDatabaseTypes.skinType.FLOATRAINBOW:
-                SkinChoice.GainOnce(save._floatSkins, skin, s => s.skinType, k => new FloatSkins { skinType = k });
+            case ProgressionManager.SkinType.FLOAT:
                 DressFloats();
                 break;
-            case SkinDatabaseTypes.skinType.SKATEDEFAULT or SkinDatabaseTypes.skinType.SKATEFLAME or SkinDatabaseTypes.skinType.SKATEGOLDEN:
-                SkinChoice.GainOnce(save._skateSkins, skin, s => s.skinType, k => new SkateSkins { skinType = k });
+            case ProgressionManager.SkinType.SKATE:
                 skateSkinManager?.UpdateSkateSkins();
                 break;
-            default:
-                SkinChoice.GainOnce(save._playerSkins, skin, s => s.skinType, k => new PlayerSkins { skinType = k });
+            case ProgressionManager.SkinType.PLAYER:
                 playerSkinManager?.UpdatePlayerSkin();
                 break;
         }

@@ -116,6 +116,20 @@ public sealed class SkinTests
     }
 
     [Fact]
+    public void A_missions_skin_reward_dresses_every_pump_and_a_second_one_adds_nothing()
+    {
+        using var host = StartPark();
+        var pump = host.World.FindObjectOfType<Producer>()!;
+        var progression = host.World.FindObjectOfType<ProgressionManager>()!;
+        var donut = progression.allMissions.Find(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == Skin.FLOATDONUT)!;
+        progression.GiveReward(donut.missionId, isAdWatched: true);
+        Assert.Same(FloatPrefabs.Of(Types.Type.SINGLERING, Skin.FLOATDONUT), pump.product);
+        Assert.Equal([Skin.FLOATDEFAULT, Skin.FLOATDONUT], Owned(AutoSave.instance._floatSkins, s => s.skinType));
+        OwnedSkins.Add(AutoSave.instance, donut.reward);
+        Assert.Equal(2, AutoSave.instance._floatSkins.Count);
+    }
+
+    [Fact]
     public void Workers_wear_their_premium_look_on_skates_and_the_cashier_without()
     {
         var world = TestWorlds.Create();
