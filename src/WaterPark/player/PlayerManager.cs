@@ -41,6 +41,7 @@ public sealed class PlayerManager : Component
     public const string InputFloatRingTag = "InputFloatRing";
     public const string TaskTag = "Task";
     public const string AreaChangerTag = "AreaChanger";
+    public const string GiftTag = "Gift";
 
     public PlayerInventory inventory = null!;
 
@@ -92,6 +93,7 @@ public sealed class PlayerManager : Component
     public int premiumItemCount = 2;
 
     private PlayerSkinManager? playerSkinManager;
+    private GiftManager? giftManager;
 
     public SceneObject? speedFx;
     public SceneObject? moneyFx;
@@ -232,6 +234,10 @@ public sealed class PlayerManager : Component
             case InputFloatRingTag:
                 RefreshSpeed();
                 slide?.AddObject(inventory.items, this);
+                break;
+            case GiftTag:
+                giftManager ??= World.FindObjectOfType<GiftManager>();
+                giftManager?.GetGift();
                 break;
         }
     }

@@ -63,12 +63,6 @@ public sealed class SettingScript : Component
         Redraw(ButtonType.Music);
     }
 
-    protected override void OnUpdate()
-    {
-        // Other writers (the connectivity check) end pauses every few seconds; the panel holds its own while open.
-        if (isSettingsPanelOn && GameManager.gm is { } gm && !gm.isPaused) gm.isPaused = true;
-    }
-
     /// <summary>The saved switches applied to the mixer and the vibration, before any panel exists (every scene).</summary>
     public static void ApplySaved(World world)
     {
@@ -99,7 +93,7 @@ public sealed class SettingScript : Component
             if (gm is not null)
             {
                 gm.canAdTimerIncrease = false;
-                gm.isPaused = true;
+                gm.HoldPause(true);
             }
             settingsPanel.SetActive(true);
             settingsPanelBackground?.Owner.SetActive(true);
@@ -110,7 +104,7 @@ public sealed class SettingScript : Component
         }
         if (gm is not null)
         {
-            gm.isPaused = false;
+            gm.HoldPause(false);
             gm.canAdTimerIncrease = true;
         }
         Fade(backgroundAlpha, 0f);

@@ -30,6 +30,7 @@ public sealed class ParkSceneTests
         "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "CurrentAmount", "playerMoney", "isNewLevel", "BoxesArea",
         "RegisterMoney", "willMoneySpawn", "SlideStation1Slide", "(5.00, 0.00, 10.00)PaidCoin", "(12.00, 0.00, 10.00)PaidCoin",
         "(-12.00, 0.00, 4.00)PaidCoin", "(0.00, 0.00, 6.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-16.00, 0.00, -10.00)PaidCoin",
+        "RecievedGiftCount",
     ];
 
     // A fresh install owns the premium looks from its first park on.

@@ -44,6 +44,7 @@ public static class ParkScene
             if (level == 1) Park1SlideLine.Build(world);
             if (level == 1) Park1Purchases.Build(world);
             RewardsMenuBuilder.Build(world);
+            GiftPanel.Build(world, Park1Map.GiftSpot);
         });
     }
 }

@@ -162,7 +162,8 @@ public static class RewardsMenuBuilder
         }
         var text = Label(world, bundle, "Time", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 44), "", 30, Color4.White,
             TextAlignment.Left, new Vector2(0f, 0.5f));
-        return bundle.AddComponent(new GiftTimer { rewardTimerBundle = bundle, rewardTimerText = text, rewardPictures = pictures });
+        // On the menu's root, which stays active: the countdowns hide their own plates, and the component must tick on.
+        return root.AddComponent(new GiftTimer { rewardTimerBundle = bundle, rewardTimerText = text, rewardPictures = pictures });
     }
 
     private static RewardedPopup PopUp(World world, SceneObject root)
