@@ -23,6 +23,9 @@ public sealed class GiftBox : Component
 
     public bool IsOpening { get; private set; }
 
+    /// <summary>The box rests on its spot.</summary>
+    public bool HasLanded { get; set; }
+
     /// <summary>The box's opening; with the panel it waits until the panel is closed, pausing the level meanwhile.</summary>
     public IEnumerator OpenGift(GiftCanvasManager? panel, bool willPanelOpen)
     {

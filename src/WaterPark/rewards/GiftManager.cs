@@ -132,6 +132,7 @@ public sealed partial class GiftManager : Component
         World.Tweens.Move(box, at, DropSeconds);
         yield return Wait.Seconds(DropSeconds);
         if (box.Owner.IsDestroyed) yield break;
+        if (giftBox is not null) giftBox.HasLanded = true;
         World.Tweens.PunchScale(box, new Vector3(0.3f, -0.25f, 0.3f), 0.35f);
         giftBox?.landing?.Play();
         if (landSound is not null) giftBox?.GetComponent<AudioSource>()?.PlayOneShot(landSound);

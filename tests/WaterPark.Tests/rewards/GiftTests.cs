@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
+using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Hosting;
 using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
@@ -275,5 +276,21 @@ public sealed class GiftTests
         host.RunSeconds(gifts.pumpSpeedGift.withoutAdDuration + 0.1f);
         Assert.Equal(1f, bought.prodMultiple);
         Assert.All(pumps.Take(before), p => Assert.Equal(1f, p.prodMultiple));
+    }
+
+    [Fact]
+    public void Autoplay_walks_into_a_landed_gift_and_takes_the_normal_buff()
+    {
+        using var host = Park();
+        var gifts = Gifts(host);
+        var player = host.World.FindObjectOfType<PlayerManager>()!;
+        var walking = player.characterController.Speed;
+        var driver = AutoplayDriver.AddTo(host.World);
+        Drop(host);
+        Assert.True(host.RunUntil(() => driver.Goal == AutoplayGoal.OpenGift, 3f));
+        Assert.True(host.RunUntil(() => player.characterController.Speed > walking, 20f));
+        Assert.False(host.World.FindObjectOfType<GiftCanvasManager>(true)!.IsOpen);
+        Assert.Equal(walking * gifts.playerSpeedGift.withoutAdMultiplier, player.characterController.Speed, 3);
+        Assert.Empty(host.World.Services.Local.Ads.ShownPlacements);
     }
 }
