@@ -31,7 +31,7 @@ public static class PlayerLooks
     public static CharacterLook Colours(Skin skin) => skin switch
     {
         Skin.PLAYERAQUAMAN => new CharacterLook(SkinTone, ScaleOrange, SeaGreen, Blond),
-        Skin.PLAYERPIRATE => new CharacterLook(SkinTone, Color4.White, Black, PirateRed),
+        Skin.PLAYERPIRATE => new CharacterLook(SkinTone, Color4.FromBytes(40, 60, 140), Black, PirateRed),
         Skin.PLAYERASTRONAUT => new CharacterLook(SuitWhite, SuitWhite, SuitWhite, SuitWhite),
         _ => PlayerPrefab.Look,
     };
@@ -61,6 +61,18 @@ public static class PlayerLooks
         });
         var skates = player.AddComponent(new SkateSkinManager { skateSkins = skateSkins });
         return (handler, skates);
+    }
+
+    /// <summary>One body in one look, on skates of <paramref name="skates"/> when given: a figure to show, not to dress.</summary>
+    public static CharacterModel Figure(SceneObject parent, Skin body, Skin? skates = null)
+    {
+        var model = CharacterBuilder.Build(parent, Colours(body));
+        Dress(model, body);
+        if (skates is not { } look) return model;
+        foreach (var leg in (ReadOnlySpan<Transform?>)[model.LegLeft, model.LegRight])
+            SkateModel(ModelBuilder.AddPivot(leg!.Owner, "Skate", new Vector3(0, -0.62f, 0.05f)), look);
+        model.Transform.LocalPosition = new Vector3(0, Player.PlayerManager.SkateLift, 0);
+        return model;
     }
 
     /// <summary>The extras of a look on the standard body, and its hand markers.</summary>
@@ -100,7 +112,7 @@ public static class PlayerLooks
                 ModelBuilder.AddPart(trident, "Bar", Shape.Cube, new Vector3(0, 0.84f, 0), new Vector3(0.26f, 0.04f, 0.05f), Gold);
                 break;
             case Skin.PLAYERPIRATE:
-                Recolour(body, "Torso", new Material(Color4.White, Textures.Stripes) { TextureScale = new Vector2(1, 5) });
+                Recolour(body, "Torso", new Material(Color4.FromBytes(40, 60, 140), Textures.Stripes) { TextureScale = new Vector2(8, 1) });
                 ModelBuilder.AddPart(head, "Bandana", Shape.Sphere, new Vector3(0, 0.46f, -0.02f), new Vector3(0.66f, 0.34f, 0.64f), PirateRed);
                 ModelBuilder.AddPart(head, "Knot", Shape.Sphere, new Vector3(0.1f, 0.42f, -0.32f), new Vector3(0.14f, 0.12f, 0.14f), PirateRed);
                 ModelBuilder.AddPart(head, "Patch", Shape.Sphere, new Vector3(0.12f, 0.29f, 0.27f), new Vector3(0.14f, 0.14f, 0.06f), Black);

@@ -1,6 +1,7 @@
 using WaterPark.Platform.Rendering;
 using WaterPark.Rewards;
 using WaterPark.Scenes.Playground;
+using WaterPark.Workers;
 using Skin = WaterPark.Rewards.SkinDatabaseTypes.skinType;
 
 namespace WaterPark.Scenes.Prefabs;
@@ -49,6 +50,23 @@ public static class WorkerLooks
                 Body(visual, SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM, CashierPremium),
             ],
         });
+
+    /// <summary>One worker body in its default or premium look, on skates when asked: a figure to show, not to dress.</summary>
+    public static CharacterModel Figure(SceneObject parent, ServerTypes.Type kind, bool premium, bool skates = false)
+    {
+        Func<SceneObject, CharacterModel> build = kind switch
+        {
+            ServerTypes.Type.CARRIER => premium ? CarrierPremium : CarrierDefault,
+            ServerTypes.Type.PUMPER => premium ? PumperPremium : PumperDefault,
+            _ => premium ? CashierPremium : CashierDefault,
+        };
+        var model = build(parent);
+        if (!skates) return model;
+        Skate(model.LegLeft!.Owner).SetActive(true);
+        Skate(model.LegRight!.Owner).SetActive(true);
+        model.Transform.LocalPosition = new Vector3(0, Player.PlayerManager.SkateLift, 0);
+        return model;
+    }
 
     private static CharacterSkin<T> Body<T>(SceneObject visual, T skin, Func<SceneObject, CharacterModel> build) where T : struct, Enum
     {
