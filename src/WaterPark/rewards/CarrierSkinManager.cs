@@ -1,30 +1,12 @@
 using WaterPark.Core;
-using WaterPark.Platform.Animation;
 
 namespace WaterPark.Rewards;
 
-/// <summary>Dresses one carrier worker in its worn look; with the premium speed bonus in force it skates.</summary>
-public sealed class CarrierSkinManager : Component
+/// <summary>Dresses one carrier worker, on skates while the premium speed bonus is in force.</summary>
+public sealed class CarrierSkinManager() : WorkerSkinHandler<SkinDatabaseTypes.carrierSkinTypes>(
+    SkinDatabaseTypes.carrierSkinTypes.CARRIERDEFAULT, SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM, canSkate: true)
 {
-    public List<CharacterSkin<SkinDatabaseTypes.carrierSkinTypes>> serverSkins = [];
-    public SkinDatabaseTypes.carrierSkinTypes defaultSkin = SkinDatabaseTypes.carrierSkinTypes.CARRIERDEFAULT;
-    public SkinDatabaseTypes.carrierSkinTypes premiumSkin = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM;
+    protected override List<SkinDatabaseTypes.carrierSkinTypes> Owned(AutoSave save) => save._carrierSkins.ConvertAll(s => s.skinType);
 
-    /// <summary>The worker's visual root, lifted onto the skates.</summary>
-    public Transform? lift;
-
-    /// <summary>The look worn now, null before the first dressing.</summary>
-    public CharacterSkin<SkinDatabaseTypes.carrierSkinTypes>? WornSkin { get; private set; }
-
-    protected override void OnStart()
-    {
-        if (WornSkin is null) UpdateCarrierSkins();
-    }
-
-    public void UpdateCarrierSkins()
-    {
-        if (AutoSave.instance is not { } save) return;
-        WornSkin = CharacterSkins.DressWorker(save._carrierSkins, o => o.skinType, serverSkins, premiumSkin, canSkate: true,
-            GetComponent<AnimationController>(), lift) ?? WornSkin;
-    }
+    public void UpdateCarrierSkins() => Dress();
 }

@@ -29,10 +29,10 @@ public static class CharacterSkins
     /// Dresses a worker: its worn body, and with the premium speed bonus in force its skates, the skating flag and the
     /// lifted body. Null when it owns no skin that has a model.
     /// </summary>
-    public static CharacterSkin<T>? DressWorker<TOwned, T>(List<TOwned> owned, Func<TOwned, T> skinOf, List<CharacterSkin<T>> models,
-        T premium, bool canSkate, AnimationController? anim, Transform? lift) where T : struct, Enum
+    public static CharacterSkin<T>? DressWorker<T>(List<T> owned, List<CharacterSkin<T>> models, T premium, bool canSkate,
+        AnimationController? anim, Transform? lift) where T : struct, Enum
     {
-        if (SkinChoice.Worn(owned, skinOf, models, m => m.skinInfo, premium) is not { } skin) return null;
+        if (SkinChoice.Worn(owned, s => s, models, m => m.skinInfo, premium) is not { } skin) return null;
         var chosen = Show(models, skin);
         var skates = canSkate && GameManager.gm is { serverPremiumSpeedBonus: > 1f };
         chosen.mySkate1?.SetActive(skates);

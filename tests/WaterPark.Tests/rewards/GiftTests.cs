@@ -145,16 +145,23 @@ public sealed class GiftTests
         Assert.True(panel.IsOpen);
     }
 
-    [Fact]
-    public void The_normal_speed_buff_runs_its_countdown_and_the_next_gift_waits_for_its_cool_down()
+    /// <summary>The first gift of park 1 (speed) dropped and touched, its panel open.</summary>
+    private static (GiftManager Gifts, PlayerManager Player, float Walking) OpenedSpeedGift(HeadlessHost host)
     {
-        using var host = Park();
         var gifts = Gifts(host);
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         var walking = player.characterController.Speed;
         Drop(host);
         gifts.GetGift();
         host.RunSeconds(1.5f);
+        return (gifts, player, walking);
+    }
+
+    [Fact]
+    public void The_normal_speed_buff_runs_its_countdown_and_the_next_gift_waits_for_its_cool_down()
+    {
+        using var host = Park();
+        var (gifts, player, walking) = OpenedSpeedGift(host);
         Assert.True(host.World.Ui.Click(GiftPanel.NormalButtonName));
         Assert.False(GameManager.gm.isPaused);
         Assert.Equal(walking * 1.5f, player.characterController.Speed, 3);
@@ -185,12 +192,7 @@ public sealed class GiftTests
     public void The_video_button_with_no_video_keeps_the_panel_and_a_watched_video_gives_the_stronger_longer_buff()
     {
         using var host = Park();
-        var gifts = Gifts(host);
-        var player = host.World.FindObjectOfType<PlayerManager>()!;
-        var walking = player.characterController.Speed;
-        Drop(host);
-        gifts.GetGift();
-        host.RunSeconds(1.5f);
+        var (gifts, player, walking) = OpenedSpeedGift(host);
         var panel = host.World.FindObjectOfType<GiftCanvasManager>(true)!;
         var ads = host.World.Services.Local.Ads;
 

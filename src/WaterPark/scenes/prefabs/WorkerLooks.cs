@@ -19,37 +19,22 @@ public static class WorkerLooks
     private static readonly Color4 Black = Color4.FromBytes(35, 30, 40);
 
     public static CarrierSkinManager Carrier(SceneObject worker, SceneObject visual) =>
-        worker.AddComponent(new CarrierSkinManager
-        {
-            lift = visual.Transform,
-            serverSkins =
-            [
-                Body(visual, SkinDatabaseTypes.carrierSkinTypes.CARRIERDEFAULT, CarrierDefault),
-                Body(visual, SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM, CarrierPremium),
-            ],
-        });
+        (CarrierSkinManager)Dressed(worker, visual, new CarrierSkinManager(), CarrierDefault, CarrierPremium);
 
     public static PumperSkinManager Pumper(SceneObject worker, SceneObject visual) =>
-        worker.AddComponent(new PumperSkinManager
-        {
-            lift = visual.Transform,
-            serverSkins =
-            [
-                Body(visual, SkinDatabaseTypes.pumperSkinTypes.PUMPERDEFAULT, PumperDefault),
-                Body(visual, SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM, PumperPremium),
-            ],
-        });
+        (PumperSkinManager)Dressed(worker, visual, new PumperSkinManager(), PumperDefault, PumperPremium);
 
     public static CashierSkinManager Cashier(SceneObject worker, SceneObject visual) =>
-        worker.AddComponent(new CashierSkinManager
-        {
-            lift = visual.Transform,
-            serverSkins =
-            [
-                Body(visual, SkinDatabaseTypes.cashierSkinTypes.CASHIERDEFAULT, CashierDefault),
-                Body(visual, SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM, CashierPremium),
-            ],
-        });
+        (CashierSkinManager)Dressed(worker, visual, new CashierSkinManager(), CashierDefault, CashierPremium);
+
+    /// <summary>Both bodies of a worker under its visual root, and the handler that shows one of them.</summary>
+    private static WorkerSkinHandler<T> Dressed<T>(SceneObject worker, SceneObject visual, WorkerSkinHandler<T> handler,
+        Func<SceneObject, CharacterModel> buildDefault, Func<SceneObject, CharacterModel> buildPremium) where T : struct, Enum
+    {
+        handler.lift = visual.Transform;
+        handler.serverSkins = [Body(visual, handler.defaultSkin, buildDefault), Body(visual, handler.premiumSkin, buildPremium)];
+        return worker.AddComponent(handler);
+    }
 
     /// <summary>One worker body in its default or premium look, on skates when asked: a figure to show, not to dress.</summary>
     public static CharacterModel Figure(SceneObject parent, ServerTypes.Type kind, bool premium, bool skates = false)

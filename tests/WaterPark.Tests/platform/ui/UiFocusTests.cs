@@ -10,12 +10,8 @@ public sealed class UiFocusTests
 {
     private static readonly Vector2 Screen = new(1280, 720);
 
-    private static UiButton Button(World world, string name, Vector2 position, List<string> clicks)
-    {
-        var button = UiBuilder.Button(world, null, name, Vector2.Zero, position, new Vector2(100, 60), name, Color4.White, Color4.Black);
-        button.OnClick += () => clicks.Add(name);
-        return button;
-    }
+    private static UiButton Button(World world, string name, Vector2 position, List<string> clicks) =>
+        UiInputTests.Button(world, null, name, position, new Vector2(100, 60), clicks);
 
     [Fact]
     public void The_focus_starts_near_the_centre_moves_by_direction_and_presses_like_a_click()
