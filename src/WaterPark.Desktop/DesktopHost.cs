@@ -4,6 +4,8 @@ using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Logging;
 using WaterPark.Platform.Services;
 using WaterPark.Scenes.Park;
+using WaterPark.Platform.Storage;
+using WaterPark.Platform.Ui;
 using GameCamera = WaterPark.Platform.Camera.Camera;
 
 namespace WaterPark.Desktop;
@@ -21,7 +23,28 @@ public sealed class DesktopHost(CommandLineOptions options)
 
     public int Run()
     {
-        var world = GameStartup.CreateWorld(options);
+        var (scene, error) = GameStartup.ResolveScene(options.Scene);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"WaterPark: {error}");
+            return CommandLine.UsageExitCode;
+        }
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"WaterPark: cannot open a window: {noDisplay}; {DisplayCheck.Advice}");
+            return DisplayCheck.NoDisplayExitCode;
+        }
+        World world;
+        try
+        {
+            // Before the window, so a second copy is refused without flashing one up.
+            world = GameStartup.CreateWorld(options);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"WaterPark: {GameStartup.InUseMessage(e)}");
+            return GameStartup.DataFolderInUseExitCode;
+        }
         var placement = new WindowPlacement(world.Prefs, world.Log);
         var (width, height) = placement.SavedSize();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -29,36 +52,29 @@ public sealed class DesktopHost(CommandLineOptions options)
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("WaterPark: cannot open a window (is there a display?); --headless runs without one");
+            Console.Error.WriteLine($"WaterPark: the window could not be opened (is OpenGL 3.3 available?); {DisplayCheck.Advice}");
             world.Shutdown();
-            return 1;
+            return DisplayCheck.NoDisplayExitCode;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         placement.Restore();
         world.Services.Local.UrlOpener.Opener = OpenInBrowser;
 
-        var (scene, error) = GameStartup.ResolveScene(world, options.Scene);
-        if (error is not null)
-        {
-            Console.Error.WriteLine($"WaterPark: {error}");
-            world.Shutdown();
-            Raylib.CloseWindow();
-            return CommandLine.UsageExitCode;
-        }
-        var exitCode = 0;
+        using var signals = QuitSignals.Listen();
         try
         {
-            exitCode = Loop(world, scene, placement);
+            return Loop(world, scene, signals, placement);
         }
         finally
         {
             Raylib.CloseWindow();
+            // The log file is closed on the way out even when the loop failed; after a clean end this is a no-op.
+            world.Log.Dispose();
         }
-        return exitCode;
     }
 
-    private int Loop(World world, int scene, WindowPlacement placement)
+    private int Loop(World world, int scene, QuitSignals signals, WindowPlacement placement)
     {
         var log = world.Log;
         using var textures = new TextureLibrary(log);
@@ -74,6 +90,13 @@ public sealed class DesktopHost(CommandLineOptions options)
         var joystick = new PointerJoystick();
         var overlay = new PauseOverlay(text, sprites);
         var gamepad = new GamepadInput();
+        using var taps = X11PointerTaps.TryOpen(log);
+        var appPaused = false;
+        X11WindowLoss.Install(log, taps?.Display ?? IntPtr.Zero, () =>
+        {
+            GameStartup.EndSession(world, appPaused);
+            log.Dispose();
+        });
         log.Info(text.FontPath is null ? "text in the built-in font" : $"text in {text.FontPath}");
 
         world.Ui.ScreenSize = ScreenSize();
@@ -85,7 +108,6 @@ public sealed class DesktopHost(CommandLineOptions options)
         var wall = Stopwatch.StartNew();
         var clock = Stopwatch.StartNew();
         var lastFrame = clock.Elapsed.TotalSeconds;
-        var appPaused = false;
         var everFocused = false;
         var screenshotOk = true;
 
@@ -95,7 +117,9 @@ public sealed class DesktopHost(CommandLineOptions options)
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Min(now - lastFrame, LongestFrame);
             lastFrame = now;
-            var last = Raylib.WindowShouldClose() || overlay.QuitRequested || (options.Frames is { } limit && frame >= limit - 1);
+            var last = Raylib.WindowShouldClose() || X11WindowLoss.WindowLost || overlay.QuitRequested || signals.Requested ||
+                       (options.Frames is { } limit && frame >= limit - 1);
+            if (signals.Received is { } signal && last) log.Info($"{signal} received: saving and quitting");
 
             // A phone pauses the app when it goes to the background; here that is losing focus or being minimised.
             var focused = Raylib.IsWindowFocused();
@@ -119,6 +143,14 @@ public sealed class DesktopHost(CommandLineOptions options)
             var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
             var down = Raylib.IsMouseButtonDown(MouseButton.Left);
             var releasedNow = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            // The window library shows the button up before and after a tap that fell between two frames. Without a
+            // window manager the window is never told it has the focus.
+            if (taps is not null && taps.TapSinceLastFrame() && !pressedNow && !down && !releasedNow &&
+                (focused || !everFocused) && Raylib.IsCursorOnScreen())
+            {
+                pressedNow = true;
+                releasedNow = true;
+            }
             var running = !appPaused && !overlay.Open;
             if (running)
             {
@@ -184,6 +216,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             stats.SetWallTime(wall.Elapsed.TotalSeconds);
             Console.WriteLine(stats.Report($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame time is the work of a frame"));
             Console.WriteLine(phases!.Report(stats.Frames, renderer.LastDrawn, renderer.LastDrawCalls, renderer.LastTriangles));
+            Console.WriteLine(GameStartup.ErrorReport(world.Log));
         }
         return screenshotOk ? 0 : 1;
     }

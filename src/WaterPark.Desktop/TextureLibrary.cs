@@ -41,6 +41,8 @@ public sealed class TextureLibrary : IDisposable
         Sprite(Sprites.Lightning, Lightning);
         Sprite(Sprites.Stack, Stack);
         Sprite(Sprites.Drop, Drop);
+        foreach (var name in Textures.All.Concat(Sprites.All))
+            if (!_textures.ContainsKey(name)) _log.Error($"the texture library makes no '{name}'; it draws plain");
     }
 
     /// <summary>A plain white texture: the "no texture" of every material and plain rectangle.</summary>

@@ -10,7 +10,9 @@ public sealed class WallClock
     private TimeSpan _offset;
 
     /// <summary>Now, in universal time.</summary>
+#pragma warning disable RS0030 // The one place the game reads the system clock.
     public DateTime UtcNow => _fixed ?? DateTime.UtcNow + _offset;
+#pragma warning restore RS0030
 
     /// <summary>Stops the clock at <paramref name="utc"/>; it moves only with <see cref="Advance"/> from then on.</summary>
     public void Set(DateTime utc) => _fixed = DateTime.SpecifyKind(utc, DateTimeKind.Utc);

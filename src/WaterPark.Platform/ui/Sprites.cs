@@ -24,4 +24,7 @@ public static class Sprites
 
     /// <summary>A drop of water: the pumps.</summary>
     public const string Drop = "Drop";
+
+    /// <summary>Every name above: the host makes each, and an image may name no other.</summary>
+    public static IReadOnlyList<string> All { get; } = [Rounded, Circle, Ring, Coin, Bubble, Shadow, Gear, Gift, Lightning, Stack, Drop];
 }

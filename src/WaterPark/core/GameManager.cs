@@ -21,7 +21,7 @@ public sealed class GameManager : Component
     public const string TimeKey = "Time";
     public const string ConsumerCountKey = "ConsumerCount";
 
-    public static GameManager gm { get; private set; } = null!;
+    public static GameManager gm { get; internal set; } = null!;
 
     /// <summary>Money value of one banknote a customer pays.</summary>
     public int moneyValueperObject = 1;
@@ -86,12 +86,18 @@ public sealed class GameManager : Component
     {
         gm = this;
         var prefs = World.Prefs;
-        level = prefs.GetInt(PlayerLevelKey, 1);
+        level = ReadPlayerLevel(World);
         if (test) prefs.SetInt(PlayerLevelKey, testLevel);
         canShowAd = level >= 2 || isBonusLevel;
-        consumerCounter = GetDeletableInt(ConsumerCountKey, 0);
+        consumerCounter = GetDeletableInt(ConsumerCountKey, 0, 0, SavedValues.MostMoney);
         World.Tweens.KillAll();
         time = GetDeletableFloat(TimeKey, 0f);
+        if (!float.IsFinite(time) || time < 0f)
+        {
+            Log.Error($"saved play time \"{TimeKey}\" = {time} is not a number of seconds; reading it as 0");
+            time = 0f;
+            AddDeletableFloat(TimeKey, time);
+        }
         consumerManager = GetComponent<ConsumerManager>();
         if (time == 0f && canShowAd) World.Services.Push.PromptForPermission();
         GatherStations();
@@ -111,7 +117,12 @@ public sealed class GameManager : Component
     {
         timer += Time.DeltaTime;
         if (timer < 1f) return;
-        if (!isPaused && !isFinish) time += 1f;
+        if (!isPaused && !isFinish)
+        {
+            time += 1f;
+            // Stored as it changes, so a kill loses at most a second of play time.
+            AddDeletableFloat(TimeKey, time);
+        }
         if (canShowAd && canAdTimerIncrease && !rewardAdReady && time > 30f) GetRewardAd();
         // Whatever the frame ran over one second is dropped.
         timer = 0f;
@@ -126,10 +137,18 @@ public sealed class GameManager : Component
             return;
         }
         // The level purchase may have moved the player on.
-        level = World.Prefs.GetInt(PlayerLevelKey, 1);
+        level = ReadPlayerLevel(World);
         AddDeletableFloat(TimeKey, time);
         events.SendLevelEndEvent(LevelText, time, false);
     }
+
+    /// <summary>Highest park number the game counts to; the park scenes cycle long before.</summary>
+    public const int MostLevel = 9999;
+
+    /// <summary>"PlayerLevel", 1 to <see cref="MostLevel"/>: a park below level 1 has no customer rows. A bad value is
+    /// logged and replaced in the store, so every reader agrees and the line comes once.</summary>
+    public static int ReadPlayerLevel(World world) =>
+        SavedValues.Checked(world, PlayerLevelKey, world.Prefs.GetInt(PlayerLevelKey, 1), 1, MostLevel, 1);
 
     /// <summary>Offers a rewarded video at one free, active, unfinished zone other than the one offered last.</summary>
     public void GetRewardAd()
@@ -176,6 +195,10 @@ public sealed class GameManager : Component
         RecordDeletable(key);
         return World.Prefs.GetInt(key, defaultValue);
     }
+
+    /// <summary>A deletable read checked against what the game can hold (<see cref="SavedValues.Checked"/>).</summary>
+    public int GetDeletableInt(string key, int defaultValue, int min, int max) =>
+        SavedValues.Checked(World, key, GetDeletableInt(key, defaultValue), min, max, defaultValue);
 
     public float GetDeletableFloat(string key, float defaultValue)
     {

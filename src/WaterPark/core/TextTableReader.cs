@@ -17,6 +17,9 @@ public sealed class TextTableReader
     private int _line;
     private bool _rowFailed;
 
+    /// <summary>A row or the whole table was refused.</summary>
+    public bool Damaged { get; private set; }
+
     public TextTableReader(string table, Log log)
     {
         _table = table;
@@ -61,6 +64,19 @@ public sealed class TextTableReader
         return 0;
     }
 
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>; any other value refuses the row.</summary>
+    public int Int(string column, int min, int max)
+    {
+        var cell = Text(column);
+        if (!TryParseInt(cell, out var value))
+        {
+            Fail(column, $"'{cell}' is not a whole number");
+            return 0;
+        }
+        if (value < min || value > max) Fail(column, $"{value} is outside {min} to {max}");
+        return value;
+    }
+
     public bool Flag(string column) => Text(column) == "TRUE";
 
     /// <summary>The cell as a value of <typeparamref name="TEnum"/> by its name (any case); the default when unknown.</summary>
@@ -80,6 +96,7 @@ public sealed class TextTableReader
     {
         if (_rowFailed) return;
         _rowFailed = true;
+        Damaged = true;
         _log.Error($"{_table} line {_line}, column '{column}' ({_headers.IndexOf(column) + 1}): {problem}; row skipped");
     }
 
@@ -95,6 +112,7 @@ public sealed class TextTableReader
             var hint = _headers.Contains(column + "\r") ? " (the line ends with a carriage return; use line feeds only)" : "";
             _log.Error($"{_table} line 1: column '{column}' is missing{hint}; no row of the table is read");
             complete = false;
+            Damaged = true;
         }
         return complete;
     }

@@ -4,8 +4,11 @@ using WaterPark.Platform.Logging;
 namespace WaterPark.Customers;
 
 /// <summary>
-/// Parses the two comma-separated customer tables with the game's table reader (columns by header text, a bad row
-/// reported and left out).
+/// Parses the two comma-separated customer tables. Lines end with a bare line feed, the first line names the columns
+/// and the columns are found by their exact header text, so their order is free. A row with a missing cell or a cell
+/// that does not parse or lies outside its sensible range (a group of 99999, a demand of 0, a float word no pump
+/// makes) is reported with its table, line and column, and left out; the rest of the table still loads. The game's
+/// table reader does the reading.
 /// </summary>
 public static class ConsumerTableReader
 {
@@ -24,38 +27,54 @@ public static class ConsumerTableReader
     public const string DemandColumn = "Demand";
     public const string RateColumn = "Rate";
 
+    /// <summary>Most customers one group brings: the customer pool holds ten.</summary>
+    public const int MostGroupSize = 10;
+
+    /// <summary>Highest onboarding stage a row may name.</summary>
+    public const int MostOnboardingStage = 99;
+
     private static readonly string[] ConsumerDataColumns =
         [CaseColumn, LevelColumn, SinglePumpColumn, MultiPumpColumn, WatermelonPumpColumn, BananaPumpColumn, OnboardingColumn, OutputColumn];
 
     private static readonly string[] DemandColumns = [CaseColumn, GroupColumn, DemandColumn, RateColumn];
 
-    public static List<ConsumerDatabase.ConsumerDatas> ReadConsumerData(string text, Log log)
+    public static List<ConsumerDatabase.ConsumerDatas> ReadConsumerData(string text, Log log) => ReadConsumerData(text, log, out _);
+
+    /// <summary>The rows of "ConsumerData"; <paramref name="damaged"/> says whether any row or the table was refused.</summary>
+    public static List<ConsumerDatabase.ConsumerDatas> ReadConsumerData(string text, Log log, out bool damaged)
     {
         var reader = new TextTableReader(ConsumerDataTable, log);
-        return reader.Read(text, ConsumerDataColumns, r =>
+        var rows = reader.Read(text, ConsumerDataColumns, r =>
         {
             var output = r.Text(OutputColumn);
             return new ConsumerDatabase.ConsumerDatas(
-                caseNumber: r.Int(CaseColumn),
-                level: r.Int(LevelColumn),
+                caseNumber: r.Int(CaseColumn, int.MinValue, int.MaxValue),
+                level: r.Int(LevelColumn, 1, GameManager.MostLevel),
                 has1ring: r.Flag(SinglePumpColumn),
                 has2ring: r.Flag(MultiPumpColumn),
                 has3ring: r.Flag(WatermelonPumpColumn),
                 has4ring: r.Flag(BananaPumpColumn),
-                onboardingNumber: r.Int(OnboardingColumn),
+                onboardingNumber: r.Int(OnboardingColumn, 0, MostOnboardingStage),
                 outputString: output,
                 outputs: SizeClasses(r, OutputColumn, output));
         });
+        damaged = reader.Damaged;
+        return rows;
     }
 
-    public static List<ConsumerDatabase.ConsumerDemandData> ReadDemandData(string text, Log log)
+    public static List<ConsumerDatabase.ConsumerDemandData> ReadDemandData(string text, Log log) => ReadDemandData(text, log, out _);
+
+    /// <summary>The rows of "ConsumerDemandData"; <paramref name="damaged"/> says whether any row or the table was refused.</summary>
+    public static List<ConsumerDatabase.ConsumerDemandData> ReadDemandData(string text, Log log, out bool damaged)
     {
         var reader = new TextTableReader(DemandTable, log);
-        return reader.Read(text, DemandColumns, r => new ConsumerDatabase.ConsumerDemandData(
-            caseNumber: r.Int(CaseColumn),
-            customerCount: r.Int(GroupColumn),
-            demandRatio: r.Int(RateColumn),
+        var rows = reader.Read(text, DemandColumns, r => new ConsumerDatabase.ConsumerDemandData(
+            caseNumber: r.Int(CaseColumn, int.MinValue, int.MaxValue),
+            customerCount: r.Int(GroupColumn, 1, MostGroupSize),
+            demandRatio: r.Int(RateColumn, 0, 100),
             tasks: Demand(r, DemandColumn)));
+        damaged = reader.Damaged;
+        return rows;
     }
 
     /// <summary>
@@ -85,6 +104,9 @@ public static class ConsumerTableReader
         return tasks;
     }
 
+    private static bool IsFloatWord(string word) =>
+        KindOfWord(word) != Types.Type.DEFLATED_pink;
+
     public static Types.Type KindOfWord(string word)
     {
         if (string.Equals(word, "Kirmizi", StringComparison.OrdinalIgnoreCase)) return Types.Type.SINGLERING;
@@ -100,8 +122,13 @@ public static class ConsumerTableReader
         var sizes = new int[pieces.Length];
         for (var i = 0; i < pieces.Length; i++)
         {
-            if (TextTableReader.TryParseInt(pieces[i], out sizes[i])) continue;
-            r.Fail(column, $"size class '{pieces[i]}' of '{cell}' is not a whole number");
+            if (!TextTableReader.TryParseInt(pieces[i], out sizes[i]))
+            {
+                r.Fail(column, $"size class '{pieces[i]}' of '{cell}' is not a whole number");
+                break;
+            }
+            if (sizes[i] is >= 1 and <= MostGroupSize) continue;
+            r.Fail(column, $"size class {sizes[i]} of '{cell}' is outside 1 to {MostGroupSize}");
             break;
         }
         return sizes;
@@ -111,8 +138,24 @@ public static class ConsumerTableReader
     {
         var cell = r.Text(column);
         var tasks = ConvertStringToType(cell, out var problem);
-        if (tasks is not null) return tasks;
-        r.Fail(column, problem!);
-        return [];
+        if (tasks is null)
+        {
+            r.Fail(column, problem!);
+            return [];
+        }
+        var customers = 0;
+        foreach (var item in cell.Split('-'))
+        {
+            // A word no pump makes would leave its group waiting for good.
+            var word = item.Split(' ')[1];
+            if (!IsFloatWord(word)) r.Fail(column, $"float word '{word}' of '{cell}' is none of Kirmizi, Mavi, Karpuz, Muz");
+        }
+        foreach (var task in tasks)
+        {
+            if (task.amount < 1) r.Fail(column, $"amount {task.amount} of '{cell}' asks for no float");
+            customers += Math.Max(0, task.amount);
+        }
+        if (customers > MostGroupSize) r.Fail(column, $"'{cell}' asks for {customers} floats, more than a group of {MostGroupSize} can carry");
+        return tasks;
     }
 }

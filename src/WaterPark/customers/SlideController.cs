@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Audio;
+using WaterPark.Purchases;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
 
@@ -119,19 +120,14 @@ public sealed class SlideController : Component
 
     protected override void OnDisable() => addingObject = false;
 
+    /// <summary>What the saved upgrade may hold: level and float capacity.</summary>
+    public static ReadOnlySpan<float> UpgradeLimits => [UpgradeState.MostLevel, UpgradeState.MostCapacity];
+
     private void LoadCapacity(string saved)
     {
-        var fields = saved.Split('_');
-        if (fields.Length >= 2 && int.TryParse(fields[0], CultureInfo.InvariantCulture, out var savedLevel) &&
-            int.TryParse(fields[1], CultureInfo.InvariantCulture, out var capacity))
-        {
-            level = savedLevel;
-            inputCapacity = capacity;
-            return;
-        }
-        Log.Error($"slide station {Owner.Name}: saved \"{saved}\" under {SaveKey} is malformed; using {SaveDefault}");
-        level = 0;
-        inputCapacity = 55;
+        var fields = UpgradeState.Read(saved, SaveDefault, 2, Log, SaveKey, UpgradeLimits);
+        level = (int)fields[0];
+        inputCapacity = (int)fields[1];
     }
 
     /// <summary>

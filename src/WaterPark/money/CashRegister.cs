@@ -64,7 +64,7 @@ public sealed class CashRegister : Component
     protected override void OnStart()
     {
         moveTimer = GameManager.objectMoveTime;
-        oldMoney = GameManager.gm.GetDeletableInt(RegisterMoneyKey, 0);
+        oldMoney = GameManager.gm.GetDeletableInt(RegisterMoneyKey, 0, 0, SavedValues.MostMoney);
         SpawnOldMoney(oldMoney, false);
     }
 
@@ -96,14 +96,15 @@ public sealed class CashRegister : Component
     /// <summary>Puts a note on the pile. A paying customer passes isOldMoney false, so the saved total grows.</summary>
     public void AddMoneyToStack(MoneyMover note, bool isOldMoney)
     {
-        if (!isOldMoney) oldMoney += note.moneyValue;
+        if (!isOldMoney) oldMoney = SavedValues.AddMoney(oldMoney, note.moneyValue);
         var t = note.Transform;
         t.LocalRotation = Quaternion.Identity;
         if (currentMoney >= maxVisibleMoney && maxVisibleMoney != 0)
         {
             // Pile full: the note's value joins a note already there and the note itself vanishes into the pile.
             World.Tweens.Move(t, moneySpawnPos.Position + MathX.Up, moveTimer).OnComplete(note.Hide);
-            moneys[Random.Range(0, maxVisibleMoney - 1)].moneyValue += note.moneyValue;
+            var merged = moneys[Random.Range(0, maxVisibleMoney - 1)];
+            merged.moneyValue = SavedValues.AddMoney(merged.moneyValue, note.moneyValue);
         }
         else
         {

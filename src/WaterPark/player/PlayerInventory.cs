@@ -89,7 +89,7 @@ public sealed class PlayerInventory : Component
         playerManager = GetComponent<PlayerManager>();
         moneyText = World.FindWithTag(MoneyTextTag)?.GetComponent<UiText>();
         var gm = GameManager.gm;
-        coin = gm.GetDeletableInt(PlayerMoneyKey, 0);
+        coin = gm.GetDeletableInt(PlayerMoneyKey, 0, 0, SavedValues.MostMoney);
         checkBuying = World.FindObjectOfType<CheckBuying>();
         if (gm.GetDeletableInt(IsNewLevelKey, 1) == 1)
         {

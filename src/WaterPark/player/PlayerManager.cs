@@ -43,6 +43,10 @@ public sealed class PlayerManager : Component
     public const string AreaChangerTag = "AreaChanger";
     public const string GiftTag = "Gift";
 
+    /// <summary>The tags the player reacts to: each marks a trigger volume on the tagged object itself.</summary>
+    public static IReadOnlyList<string> StationTags { get; } =
+        [InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag];
+
     public PlayerInventory inventory = null!;
 
     // The station of each kind the player is at, or was at last.
@@ -129,7 +133,8 @@ public sealed class PlayerManager : Component
         coll = GetComponent<Collider>();
         anim ??= GetComponentInChildren<AnimationController>();
         characterMovement = World.Input.Joystick;
-        bonusItemCountFromTasks = World.Prefs.GetInt(CarryBonusFromTaskKey, 0);
+        bonusItemCountFromTasks = SavedValues.Checked(World, CarryBonusFromTaskKey, World.Prefs.GetInt(CarryBonusFromTaskKey, 0), 0,
+            UpgradeState.MostCapacity, 0);
         premiumItemCount = 2;
         playerSkinManager = GetComponent<PlayerSkinManager>();
     }
@@ -167,17 +172,16 @@ public sealed class PlayerManager : Component
         hasSkate = true;
     }
 
+    /// <summary>What the saved "Player" upgrade may hold: level and base carry capacity.</summary>
+    public static ReadOnlySpan<float> UpgradeLimits => [UpgradeState.MostLevel, UpgradeState.MostCapacity];
+
     /// <summary>Capacity: the upgrade's base plus the premium, gift, mission and daily bonuses.</summary>
     public void UpdateMaxItemAmount()
     {
-        var fields = World.Prefs.GetString(PlayerUpgradeKey, PlayerUpgradeDefault).Split('_');
-        if (fields.Length < 2 || !int.TryParse(fields[0], CultureInfo.InvariantCulture, out var upgradeLevel) ||
-            !int.TryParse(fields[1], CultureInfo.InvariantCulture, out var baseCapacity))
-        {
-            Log.Error($"player upgrade \"{string.Join('_', fields)}\" is malformed; using {PlayerUpgradeDefault}");
-            upgradeLevel = 0;
-            baseCapacity = 3;
-        }
+        var fields = UpgradeState.Read(World.Prefs.GetString(PlayerUpgradeKey, PlayerUpgradeDefault), PlayerUpgradeDefault, 2, Log,
+            PlayerUpgradeKey, UpgradeLimits);
+        var upgradeLevel = (int)fields[0];
+        var baseCapacity = (int)fields[1];
         level = upgradeLevel;
         inventory.maxItem = baseCapacity + premiumItemCount + bonusItemCountFromBox + bonusItemCountFromTasks + bonusItemCount;
         inventory.SortItems();
@@ -310,9 +314,9 @@ public sealed class PlayerManager : Component
         moneyScript.hasTarget = false;
         World.Services.Haptics.LightImpact();
         inventory.PlaySound(inventory.pickupMoney);
-        var amount = moneyScript.moneyValue * moneyMultiple * moneyMultiplierFromReward;
-        inventory.SetCoin(inventory.GetCoin() + amount);
-        ProgressionManager.In(World)?.CollectedMoney(amount);
+        var amount = (long)moneyScript.moneyValue * moneyMultiple * moneyMultiplierFromReward;
+        inventory.SetCoin(SavedValues.AddMoney(inventory.GetCoin(), amount));
+        ProgressionManager.In(World)?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
         moneyScript.moneyValue = 1;
         var note = moneyScript.Owner;
         // At most 1001 banknotes are shown; the rest is only counted.

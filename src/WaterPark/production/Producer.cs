@@ -7,6 +7,7 @@ using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Tweens;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
+using WaterPark.Purchases;
 using WaterPark.Rewards;
 
 namespace WaterPark.Production;
@@ -125,8 +126,8 @@ public sealed class Producer : Component
         if (gm.isBonusLevel)
         {
             // Every start of a bonus level fills the pump.
-            gm.AddDeletableInt(positionText + OldInputKey, 10);
-            gm.AddDeletableInt(positionText + OldOutputKey, 10);
+            gm.AddDeletableInt(positionText + OldInputKey, BonusFill);
+            gm.AddDeletableInt(positionText + OldOutputKey, BonusFill);
         }
         if (deflatedTemplate is not null)
         {
@@ -139,9 +140,11 @@ public sealed class Producer : Component
         objectMoveTime = GameManager.objectMoveTime;
         pumpObject = GetComponent<PumpObject>();
 
-        oldInputs = gm.GetDeletableInt(positionText + OldInputKey, 0);
-        oldOutputs = gm.GetDeletableInt(positionText + OldOutputKey, 0);
-        var processing = gm.GetDeletableInt(positionText + ProccessingKey, 0);
+        // Never more than the pump holds (or a bonus level's fill): a damaged count must not build thousands of floats.
+        var processing = gm.GetDeletableInt(positionText + ProccessingKey, 0, 0, 1);
+        var fill = gm.isBonusLevel ? BonusFill : 0;
+        oldInputs = gm.GetDeletableInt(positionText + OldInputKey, 0, 0, Math.Max(fill, inputCapacity - processing));
+        oldOutputs = gm.GetDeletableInt(positionText + OldOutputKey, 0, 0, Math.Max(fill, outputCapacity));
         // A box that was being opened when the game stopped comes back as a box.
         for (var i = 0; i < processing + oldInputs; i++) RestoreBox();
         for (var i = 0; i < oldOutputs; i++) RestoreFloat();
@@ -177,6 +180,15 @@ public sealed class Producer : Component
 
     public void StartProcuding() => canProduce = true;
 
+    /// <summary>Boxes and floats a pump holds at every start of a bonus level.</summary>
+    public const int BonusFill = 10;
+
+    /// <summary>Most tenths of a second one conversion may take.</summary>
+    public const int MostTenths = 600;
+
+    /// <summary>What the pump's saved upgrade may hold: level, input and output capacity, conversion time in tenths.</summary>
+    public static ReadOnlySpan<float> UpgradeLimits => [UpgradeState.MostLevel, UpgradeState.MostCapacity, UpgradeState.MostCapacity, MostTenths];
+
     /// <summary>
     /// A new float look: floats made from now on use <paramref name="newProduct"/>, the next box opens into
     /// <paramref name="newDeflated"/>. A deflated float on its way into the pump finishes in the old look.
@@ -208,25 +220,12 @@ public sealed class Producer : Component
     public void Upgrade()
     {
         if (positionText.Length == 0) positionText = PositionText.Of(Transform.Position);
-        var text = GameManager.gm.GetDeletableString(positionText + ProdKey, ProdDefault);
-        if (!TryParseUpgrade(text, out level, out inputCapacity, out outputCapacity, out var tenths))
-        {
-            Log.Error($"pump upgrade \"{text}\" at {positionText} is malformed; using {ProdDefault}");
-            TryParseUpgrade(ProdDefault, out level, out inputCapacity, out outputCapacity, out tenths);
-        }
-        productionTime = tenths * 0.1f;
-    }
-
-    private static bool TryParseUpgrade(string text, out int upgradeLevel, out int input, out int output, out float tenths)
-    {
-        upgradeLevel = input = output = 0;
-        tenths = 0;
-        var fields = text.Split('_');
-        return fields.Length >= 4 &&
-               int.TryParse(fields[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out upgradeLevel) &&
-               int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out input) &&
-               int.TryParse(fields[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out output) &&
-               float.TryParse(fields[3], NumberStyles.Float, CultureInfo.InvariantCulture, out tenths);
+        var key = positionText + ProdKey;
+        var fields = UpgradeState.Read(GameManager.gm.GetDeletableString(key, ProdDefault), ProdDefault, 4, Log, key, UpgradeLimits);
+        level = (int)fields[0];
+        inputCapacity = (int)fields[1];
+        outputCapacity = (int)fields[2];
+        productionTime = fields[3] * 0.1f;
     }
 
     public void UpdateInputText()

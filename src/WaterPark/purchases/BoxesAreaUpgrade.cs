@@ -25,7 +25,7 @@ public sealed class BoxesAreaUpgrade : UpgradeStation
             return;
         }
         if (!Zone.dontCheck) AddZoneToPurchaseList();
-        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, Log, SaveKey);
+        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, Log, SaveKey, BoxzoneManager.UpgradeLimits);
         boxManager.level = (int)saved[0];
         boxManager.gettinObjectDelay = saved[1] * 0.01f;
         LevelUp(boxManager.level, true);
@@ -40,12 +40,16 @@ public sealed class BoxesAreaUpgrade : UpgradeStation
         boxManager.gettinObjectDelay = BalanceTable.Entry(Table(Speed, Speed, "speed"), newLevel) * 0.01f;
     }
 
+    // This station reports a purchase before it saves the new level.
+    protected override void AfterLevelUp(int newLevel, bool isStarting)
+    {
+        if (!isStarting) Report(AnalyticsNames.UpgradeSupply);
+    }
+
     protected override void SaveState(int newLevel)
     {
         if (boxManager is null) return;
         var hundredths = (int)MathF.Round(boxManager.gettinObjectDelay * 100f);
         Gm.AddDeletableString(SaveKey, UpgradeState.Write(newLevel, hundredths));
     }
-
-    protected override void ReportLevelUp() => Report(AnalyticsNames.UpgradeSupply);
 }

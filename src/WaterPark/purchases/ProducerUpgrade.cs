@@ -28,7 +28,7 @@ public sealed class ProducerUpgrade : UpgradeStation
 
     public ProducerUpgrade() : base(AnalyticsNames.Handler.UpgradeProducer, DefaultCost) { }
 
-    private string SaveKey => MathX.ToText(producer!.Transform.Position) + SaveSuffix;
+    private string SaveKey => PositionText.Of(producer!.Transform.Position) + SaveSuffix;
 
     public override void Check()
     {
@@ -41,7 +41,7 @@ public sealed class ProducerUpgrade : UpgradeStation
         pumpObject ??= producer.GetComponent<PumpObject>();
         AddZoneToPurchaseList();
         var key = SaveKey;
-        var saved = UpgradeState.Read(Gm.GetDeletableString(key, SaveDefault), SaveDefault, 4, Log, key);
+        var saved = UpgradeState.Read(Gm.GetDeletableString(key, SaveDefault), SaveDefault, 4, Log, key, Producer.UpgradeLimits);
         producer.level = (int)saved[0];
         producer.inputCapacity = (int)saved[1];
         producer.outputCapacity = (int)saved[2];

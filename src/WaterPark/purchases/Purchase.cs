@@ -5,6 +5,7 @@ using WaterPark.Platform.Audio;
 using WaterPark.Platform.Tweens;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
+using WaterPark.Production;
 using WaterPark.Services;
 
 namespace WaterPark.Purchases;
@@ -84,7 +85,7 @@ public sealed class Purchase : Component
     private Action<bool>? _videoClosed;
 
     /// <summary>The preference key of the paid amount: the zone's position text followed by "PaidCoin".</summary>
-    public string PaidKey => _paidKey ??= MathX.ToText(Transform.Position) + PaidCoinSuffix;
+    public string PaidKey => _paidKey ??= PositionText.Of(Transform.Position) + PaidCoinSuffix;
 
     /// <summary>Share of the price already paid, 0 to 1.</summary>
     public float PaidShare => paidCoin <= 0 ? 0f : paidCoin / (float)(paidCoin + Math.Max(price, 0));
@@ -129,7 +130,8 @@ public sealed class Purchase : Component
     {
         if (!isFinish && !loadedOldPrice)
         {
-            paidCoin = GameManager.gm.GetDeletableInt(PaidKey, 0);
+            // Not checked against the price: an upgrade zone is priced only once its station has read its level.
+            paidCoin = GameManager.gm.GetDeletableInt(PaidKey, 0, 0, SavedValues.MostMoney);
             price = newPrice - paidCoin;
         }
         if (priority) loadedOldPrice = true;
@@ -201,7 +203,7 @@ public sealed class Purchase : Component
         // Nothing is paid from the video's start until its outcome has been dealt with.
         if (waitingForCallback || isWatchingAd) return;
 
-        var dt = Time.Delta;
+        var dt = Time.DeltaTime;
         timer += dt;
         timer2 += dt;
         var inventory = player.inventory;

@@ -9,7 +9,7 @@ namespace WaterPark.Rewards;
 /// </summary>
 public sealed class MarketPlace : Component
 {
-    public static MarketPlace? instance { get; private set; }
+    public static MarketPlace? instance { get; internal set; }
 
     public SkinDatabaseTypes.carrierSkinTypes givenCarrierSkin = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM;
     public SkinDatabaseTypes.cashierSkinTypes givenCashierSkin = SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM;

@@ -33,6 +33,9 @@ public static class MissionTableReader
         AmountColumn, SkinFamilyColumn, SkinColumn, RewardTextColumn,
     ];
 
+    /// <summary>The header line of the table, with every column.</summary>
+    public static string Header => string.Join(",", Columns);
+
     public static List<ProgressionManager.ProgressMission> Read(string text, Log log)
     {
         var ids = new HashSet<int>();

@@ -18,7 +18,7 @@ public sealed class ProductSkinManager : Component
     protected override void OnCreate()
     {
         producer ??= GetComponent<Producer>();
-        GameManager.gm?.productSkinManagers.Add(this);
+        if (GameManager.gm is { } gm && !gm.productSkinManagers.Contains(this)) gm.productSkinManagers.Add(this);
         UpdateFloatSkins();
     }
 

@@ -72,10 +72,8 @@ public sealed class ProgressGiftMenu : Component
             if (waiting) rewardedNotify.AddRewards(LastReward.ProgressGift);
             else rewardedNotify.RemoveRewards(LastReward.ProgressGift);
         }
-        var n = missions.Count;
-        // Whole numbers on 0 to 10, as the bar was drawn.
-        var bar = n == 0 ? 0 : 100 / n * claimed / 10;
-        if (progressBarSlider is not null) progressBarSlider.FillAmount = bar / 10f;
+        // The share claimed: whole-number steps of 100 ÷ missions would leave a long list's bar half empty for good.
+        if (progressBarSlider is not null) progressBarSlider.FillAmount = missions.Count == 0 ? 0f : claimed / (float)missions.Count;
         if (progressText is not null) progressText.Text = claimed.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

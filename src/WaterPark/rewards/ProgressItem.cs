@@ -56,6 +56,8 @@ public sealed class ProgressItem : Component
             addButton.Owner.SetActive(claimable);
             addButton.Interactable = claimable;
         }
+        // A claimed mission says so instead of its count.
+        progressTaskStatusText?.Owner.SetActive(!claimed);
         ShowAmount(amount, needed);
     }
 

@@ -20,7 +20,7 @@ public sealed partial class ProgressionManager : Component
     public const string ClaimedWithoutAdKey = "ClaimedTasksWithoutAd";
     public const string VideoPlacement = "Mission Reward";
 
-    public static ProgressionManager instance { get; private set; } = null!;
+    public static ProgressionManager instance { get; internal set; } = null!;
 
     public ProgressGiftMenu? progressGiftMenu;
     /// <summary>Every mission of the game in display order; read from the table unless set before creation.</summary>

@@ -20,7 +20,7 @@ public sealed class RewardManager : Component
     public const float BoxMultiple = 1.6f;
     public const float PumpMultiple = 0.5f;
 
-    public static RewardManager shared { get; private set; } = null!;
+    public static RewardManager shared { get; internal set; } = null!;
 
     public double diff;
     public DateTime rewardTime;
@@ -190,38 +190,25 @@ public sealed class RewardManager : Component
         return value != Empty && value != Claimed;
     }
 
-    private void SetPumper(bool open)
-    {
-        var gm = GameManager.gm;
-        if (open)
-        {
-            var hired = HireHelper<PumperServer>(pumperTemplate);
-            if (hired is null) return;
-            pumper = hired;
-            gm.pumperServer.Add(hired);
-            return;
-        }
-        if (pumper is null) return;
-        gm.pumperServer.Remove(pumper);
-        World.Destroy(pumper.Owner);
-        pumper = null;
-    }
+    private void SetPumper(bool open) => pumper = SetHelper(open, pumper, pumperTemplate, GameManager.gm.pumperServer);
 
-    private void SetCarrier(bool open)
+    private void SetCarrier(bool open) => carrier = SetHelper(open, carrier, carrierTemplate, GameManager.gm.carrierServer);
+
+    /// <summary>Opened, a new helper joins the registry and becomes the one remembered; closed, the remembered one
+    /// leaves it and goes. Only the latest helper of a kind is remembered.</summary>
+    private T? SetHelper<T>(bool open, T? current, Prefab? template, List<T> registry) where T : Component
     {
-        var gm = GameManager.gm;
         if (open)
         {
-            var hired = HireHelper<CarrierServer>(carrierTemplate);
-            if (hired is null) return;
-            carrier = hired;
-            gm.carrierServer.Add(hired);
-            return;
+            var hired = HireHelper<T>(template);
+            if (hired is null) return current;
+            registry.Add(hired);
+            return hired;
         }
-        if (carrier is null) return;
-        gm.carrierServer.Remove(carrier);
-        World.Destroy(carrier.Owner);
-        carrier = null;
+        if (current is null) return null;
+        registry.Remove(current);
+        World.Destroy(current.Owner);
+        return null;
     }
 
     /// <summary>A temporary worker where the player stands; none without a player or a worker template.</summary>

@@ -105,12 +105,17 @@ public sealed class RewardedTapController : Component
         World.Tweens.Scale(highlight, new Vector3(width, scale.Y, scale.Z), 0.5f);
     }
 
+    /// <summary>Slides a page to <paramref name="x"/>; a page that ends off the panel is hidden, since the screen
+    /// layer does not clip what lies outside the panel.</summary>
     private void SlidePage(SceneObject? page, float x)
     {
         var rect = page?.GetComponent<UiRect>();
-        if (rect is null) return;
+        if (page is null || rect is null) return;
         World.Tweens.Kill(rect);
+        var shown = x == 0f;
+        if (shown) page.SetActive(true);
         var from = rect.AnchoredPosition.X;
-        World.Tweens.Value(rect, from, x, 0.4f, v => rect.AnchoredPosition = new Vector2(v, rect.AnchoredPosition.Y));
+        World.Tweens.Value(rect, from, x, 0.4f, v => rect.AnchoredPosition = new Vector2(v, rect.AnchoredPosition.Y))
+            .OnComplete(() => page.SetActive(shown));
     }
 }

@@ -8,7 +8,7 @@ namespace WaterPark.Rewards;
 /// </summary>
 public sealed class SkinManager : Component
 {
-    public static SkinManager? instance { get; private set; }
+    public static SkinManager? instance { get; internal set; }
 
     public PlayerSkinManager? playerSkinManager;
     public SkateSkinManager? skateSkinManager;

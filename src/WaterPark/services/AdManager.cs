@@ -7,7 +7,7 @@ namespace WaterPark.Services;
 /// </summary>
 public sealed class AdManager : Component
 {
-    public static AdManager Instance { get; private set; } = null!;
+    public static AdManager Instance { get; internal set; } = null!;
 
     protected override void OnCreate() => Instance = this;
 

@@ -7,7 +7,7 @@ public sealed class RewardedAdUIManager : Component
 {
     public const float PopUpSeconds = 2f;
 
-    public static RewardedAdUIManager? instance { get; private set; }
+    public static RewardedAdUIManager? instance { get; internal set; }
 
     public SceneObject? popUpPanel;
     private bool isOpen;

@@ -7,7 +7,7 @@ namespace WaterPark.Services;
 /// <summary>The shared player of one-shot effects, and the click every button makes.</summary>
 public sealed class SoundManager : Component
 {
-    public static SoundManager? SharedInstance { get; private set; }
+    public static SoundManager? SharedInstance { get; internal set; }
 
     public AudioSource? source;
     private Action<UiSelectable>? onClick;

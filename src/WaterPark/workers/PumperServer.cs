@@ -1,4 +1,5 @@
 namespace WaterPark.Workers;
 
-/// <summary>A hired pumper worker.</summary>
+/// <summary>The kind of the game manager's list of hired pumpers. No pumper can be hired yet, so the list
+/// stays empty and this does nothing.</summary>
 public sealed class PumperServer : Component;

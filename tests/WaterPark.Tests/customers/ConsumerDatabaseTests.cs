@@ -34,7 +34,7 @@ public sealed class ConsumerDatabaseTests
     private static (World World, ConsumerDatabase Tables) Create(string? data = Data, string? demands = Demands, int seed = 1)
     {
         var world = TestWorlds.Create(seed);
-        world.Resources.Folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", "no-resources-" + Guid.NewGuid().ToString("N"));
+        world.Resources.Folder = TestWorlds.NewFolder();
         if (data is not null) world.Resources.Override(ConsumerTableReader.ConsumerDataTable, data.ReplaceLineEndings("\n"));
         if (demands is not null) world.Resources.Override(ConsumerTableReader.DemandTable, demands.ReplaceLineEndings("\n"));
         var tables = world.CreateObject("tables").AddComponent<ConsumerDatabase>();
@@ -146,6 +146,8 @@ public sealed class ConsumerDatabaseTests
 
         Assert.Empty(tables.consumerNumberData);
         Assert.Empty(tables.consumerDemandData);
+        world.ExpectError("could not be loaded");
+        world.ExpectError("not found in");
         Assert.True(world.Log.Contains("customer table 'ConsumerData' could not be loaded"));
         Assert.True(world.Log.Contains("customer table 'ConsumerDemandData' could not be loaded"));
         Assert.Null(tables.GetCustomerData(1, 0, true, false, false, false).testTasks);
@@ -158,6 +160,7 @@ public sealed class ConsumerDatabaseTests
         var (world, tables) = Create(data: data);
 
         Assert.Equal(4, tables.consumerNumberData.Count);
+        world.ExpectError("ConsumerData line 5");
         Assert.True(world.Log.Contains("ConsumerData line 5, column 'Onboarding Stage' (7): 'first' is not a whole number; row skipped"));
         Assert.Null(tables.GetCustomerData(2, 1, true, false, false, false).testTasks);
         Assert.NotNull(tables.GetCustomerData(1, 0, true, false, false, false).testTasks);

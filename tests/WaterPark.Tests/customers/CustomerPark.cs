@@ -6,6 +6,7 @@ using WaterPark.Platform.MathX;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
+using WaterPark.Rewards;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
@@ -50,28 +51,27 @@ internal sealed class CustomerPark
         int level = 1, bool bake = false, Action<ConsumerManager>? spawner = null, Action<GameManager>? game = null, Action<World>? saved = null)
     {
         var world = TestWorlds.Create(seed);
-        world.Resources.Folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", "no-resources-" + Guid.NewGuid().ToString("N"));
+        world.Resources.Folder = TestWorlds.NewFolder();
         world.Resources.Override(ConsumerTableReader.ConsumerDataTable, data.ReplaceLineEndings("\n"));
         world.Resources.Override(ConsumerTableReader.DemandTable, demands.ReplaceLineEndings("\n"));
+        // Customers here serve no missions.
+        world.Resources.Override(MissionTableReader.Table, MissionTableReader.Header);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
         saved?.Invoke(world);
         var park = new CustomerPark(world);
         world.Batch(() =>
         {
-            Timeslice.Start(world);
-            world.CreateObject("AutoSave").AddComponent<AutoSave>();
-            var managers = world.CreateObject("GameManager");
             park.Spawn = world.CreateObject("Spawn", SpawnPoint).Transform;
-            park.Spawner = managers.AddComponent<ConsumerManager>(m =>
+            var managers = ParkScene.BuildManagers(world, m =>
             {
-                m.consumerGroup = CustomerPrefabs.Group;
-                m.spawnPos = park.Spawn;
-                m.spawnDelay = 4f;
-                spawner?.Invoke(m);
+                m.Consumers.consumerGroup = CustomerPrefabs.Group;
+                m.Consumers.spawnPos = park.Spawn;
+                m.Consumers.spawnDelay = 4f;
+                spawner?.Invoke(m.Consumers);
+                game?.Invoke(m.Game);
             });
-            managers.AddComponent<ObjectPool>(ParkPools.Configure);
-            managers.AddComponent<CustomEventManager>();
-            park.Gm = managers.AddComponent<GameManager>(game ?? (_ => { }));
+            park.Spawner = managers.Consumers;
+            park.Gm = managers.Game;
             world.CreateObject("ConsumerDatabase").AddComponent<ConsumerDatabase>();
             world.CreateObject("Exit", ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
             for (var i = 0; i < stations; i++)

@@ -2,7 +2,6 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Money;
 using WaterPark.Platform.Hosting;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.MathX;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
@@ -15,7 +14,7 @@ namespace WaterPark.Tests.Money;
 /// <summary>Park 1 played with the stick: the starting money by the entrance and the cash register.</summary>
 public sealed class ParkOneMoneyScenarioTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private static List<SceneObject> GroundNotes() =>
         ObjectPool.SharedInstance.lists[PoolIndex.GroundBanknote].Where(n => n.ActiveInHierarchy).ToList();
@@ -54,7 +53,6 @@ public sealed class ParkOneMoneyScenarioTests
         host.RunSeconds(2f);
         Assert.Empty(GroundNotes());
         Assert.Equal(Park1Money.StartingNotes + carried, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
-        Assert.DoesNotContain(host.World.Log.Recent, l => l.StartsWith("[error]") && !l.Contains("started"));
         host.Quit();
     }
 

@@ -39,7 +39,8 @@ public sealed class BoxzoneManagerTests
         gm.boxMultiple = boxMultiple;
         Assert.Equal(interval, area.Interval, 4);
         Assert.Equal(level, area.level);
-        Assert.Equal(saved == "fast", world.Log.Contains("box area upgrade"));
+        world.ExpectError("under BoxesArea is malformed");
+        Assert.Equal(saved == "fast", world.Log.Contains("under BoxesArea is malformed"));
     }
 
     [Theory]

@@ -34,12 +34,14 @@ public sealed class ProducerTests
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
-    [Fact]
-    public void Position_text_has_two_decimals_per_coordinate()
-    {
-        Assert.Equal("(-12.00, 0.00, 4.50)", PositionText.Of(new Vector3(-12, 0, 4.5f)));
-        Assert.Equal("(12.35, -3.50, 0.10)", PositionText.Of(new Vector3(12.345f, -3.5f, 0.1f)));
-    }
+    [Theory]
+    [InlineData(-12f, 0f, 4.5f, "(-12.00, 0.00, 4.50)")]
+    [InlineData(12.345f, -3.5f, 0.1f, "(12.35, -3.50, 0.10)")]
+    // On an axis: zero, minus zero and a hair below zero are one key.
+    [InlineData(-0f, -0.004f, 0.004f, "(0.00, 0.00, 0.00)")]
+    [InlineData(-0.00001f, -0.006f, -0.005f, "(0.00, -0.01, 0.00)")]
+    public void Position_text_has_two_decimals_per_coordinate_and_zero_has_no_sign(float x, float y, float z, string text) =>
+        Assert.Equal(text, PositionText.Of(new Vector3(x, y, z)));
 
     [Fact]
     public void Input_slots_step_by_the_square_of_box_height_plus_a_margin_and_output_slots_rise_by_a_third_of_a_unit()
@@ -64,6 +66,8 @@ public sealed class ProducerTests
     [InlineData("0_3_3_35", 0, 3, 3, 3.5f)]
     [InlineData("2_5", 0, 3, 3, 3.5f)]
     [InlineData("a_b_c_d", 0, 3, 3, 3.5f)]
+    [InlineData("0_30000_30000_35", 0, 3, 3, 3.5f)]
+    [InlineData("0_3_3_0", 0, 3, 3, 3.5f)]
     public void The_upgrade_string_gives_level_capacities_and_time_in_tenths(string saved, int level, int input, int output, float time)
     {
         var world = TestWorlds.Create();
@@ -71,7 +75,8 @@ public sealed class ProducerTests
         var (_, pump, _) = Park(world);
         Assert.Equal((level, input, output), (pump.level, pump.inputCapacity, pump.outputCapacity));
         Assert.Equal(time, pump.productionTime, 4);
-        Assert.Equal(saved.Split('_').Length < 4 || saved.StartsWith('a'), world.Log.Contains("pump upgrade"));
+        world.ExpectError("Prod is malformed");
+        Assert.Equal(saved != "0_3_3_35" && saved != "2_5_4_20", world.Log.Contains("Prod is malformed"));
     }
 
     [Fact]
@@ -331,11 +336,11 @@ public sealed class ProducerTests
         Producer filled = null!;
         bonus.Batch(() =>
         {
-            bonus.CreateObject("AutoSave").AddComponent<AutoSave>();
-            var managers = bonus.CreateObject("GameManager");
-            managers.AddComponent<ObjectPool>(WaterPark.Scenes.Park.ParkPools.Configure);
-            managers.AddComponent<WaterPark.Services.CustomEventManager>();
-            managers.AddComponent<GameManager>(g => g.isBonusLevel = true);
+            WaterPark.Scenes.Park.ParkScene.BuildManagers(bonus, m =>
+            {
+                m.Consumers.Enabled = false;
+                m.Game.isBonusLevel = true;
+            });
             filled = PumpPrefab.Build(bonus, PumpAt, Types.Type.SINGLERING);
         });
         bonus.Step(1f / 60);
@@ -364,5 +369,25 @@ public sealed class ProducerTests
         Assert.Equal(2, again.inputObjects.Count);
         Assert.Single(again.outputObjects);
         next.Shutdown();
+    }
+
+    [Theory]
+    [InlineData(30000, 2, 0)]
+    [InlineData(-4, 2, 0)]
+    [InlineData(2, 100000, 0)]
+    [InlineData(2, 2, 7)]
+    public void Saved_counts_the_pump_cannot_hold_are_logged_and_read_as_empty(int outputs, int inputs, int processing)
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldOutputKey, outputs);
+        world.Prefs.SetInt(Key + Producer.OldInputKey, inputs);
+        world.Prefs.SetInt(Key + Producer.ProccessingKey, processing);
+        world.ExpectError("is outside what the game can hold");
+        var (_, pump, _) = Park(world);
+
+        Assert.Equal(outputs is >= 0 and <= 3 ? outputs : 0, pump.outputObjects.Count);
+        Assert.Equal((inputs is >= 0 and <= 3 ? inputs : 0) + (processing is 0 or 1 ? processing : 0), pump.inputObjects.Count);
+        Assert.Equal(pump.outputObjects.Count, world.Prefs.GetInt(Key + Producer.OldOutputKey));
+        Assert.Single(world.Log.Recent, l => l.Contains("is outside what the game can hold"));
     }
 }

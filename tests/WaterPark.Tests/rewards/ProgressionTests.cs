@@ -131,8 +131,9 @@ public sealed class ProgressionTests
         Assert.Equal(ownedFloats + 1, AutoSave.instance._floatSkins.Count);
         Assert.Equal(SkinDatabaseTypes.skinType.FLOATDONUT, AutoSave.instance._floatSkins[^1].skinType);
         Assert.Contains(park.World.Services.Analytics.Records, r => r.Name == "Progress 2 Claimed with Ad");
-        // Two of four claimed: (100 div 4) × 2 div 10 = 5 tenths of the bar.
-        Assert.Equal(0.5f, park.World.FindObjectOfType<ProgressGiftMenu>()!.progressBarSlider!.FillAmount, 3);
+        var bar = park.World.FindObjectOfType<ProgressGiftMenu>()!;
+        Assert.Equal(0.5f, bar.progressBarSlider!.FillAmount, 3);
+        Assert.Equal("2", bar.progressText!.Text);
     }
 
     [Fact]
@@ -141,9 +142,24 @@ public sealed class ProgressionTests
         using var park = new RewardsPark(Missions);
         park.World.Prefs.SetString(ProgressionManager.ClaimedWithAdKey, "11-x-13");
         park.Restart(TimeSpan.Zero);
+        park.World.ExpectError("'x'");
 
         Assert.Equal([11, 13], park.Progression.claimedMissionIDWithAd);
         Assert.Equal(12, park.Progression.currentMission!.missionId);
         Assert.Contains(park.World.Log.Recent, l => l.Contains("'x'"));
+    }
+
+    [Fact]
+    public void A_long_list_with_every_mission_claimed_shows_a_full_bar()
+    {
+        var rows = Enumerable.Range(1, 12).Select(id => $"{id},1,CUSTOMERSERVE,1,-,-,Serve,MONEY,1,-,-,+1%");
+        using var park = new RewardsPark(MissionTableReader.Header + "\n" + string.Join("\n", rows));
+        park.World.Prefs.SetString(ProgressionManager.ClaimedWithAdKey, string.Join("-", Enumerable.Range(1, 12)));
+        park.Restart(TimeSpan.Zero);
+
+        var menu = park.World.FindObjectOfType<ProgressGiftMenu>()!;
+        Assert.False(park.Progression.hasMission);
+        Assert.Equal(1f, menu.progressBarSlider!.FillAmount, 3);
+        Assert.Equal("12", menu.progressText!.Text);
     }
 }

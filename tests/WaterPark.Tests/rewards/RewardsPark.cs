@@ -1,5 +1,4 @@
 using WaterPark.Core;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Rewards;
 using WaterPark.Scenes.Park;
@@ -12,7 +11,7 @@ internal sealed class RewardsPark : IDisposable
 {
     public static readonly DateTime FirstStart = new(2026, 7, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
     private readonly string? _missions;
 
     public RewardsPark(string? missions = null, int playerLevel = 1)
@@ -50,15 +49,12 @@ internal sealed class RewardsPark : IDisposable
         World = Open(playerLevel);
     }
 
-    public void Dispose()
-    {
-        World.Shutdown();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
-    }
+    public void Dispose() => World.Shutdown();
 
     private World Open(int? playerLevel)
     {
-        var world = new World(new WorldOptions { DataFolder = _folder, Log = new Log { WriteToConsole = false } });
+        ParkManagers.ForgetShared();
+        var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
         world.Clock.Set(Now);
         if (playerLevel is { } level) world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
         if (_missions is not null) world.Resources.Override(MissionTableReader.Table, _missions);

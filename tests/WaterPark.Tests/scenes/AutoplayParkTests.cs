@@ -6,6 +6,7 @@ using WaterPark.Platform.Hosting;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
+using WaterPark.Rewards;
 using WaterPark.Scenes.Park;
 using Xunit;
 
@@ -14,7 +15,7 @@ namespace WaterPark.Tests.Scenes;
 /// <summary>A fresh park 1 played by the autoplay driver alone, headless with the fixed seed.</summary>
 public sealed class AutoplayParkTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private (HeadlessHost Host, AutoplayDriver Driver) StartPark()
     {
@@ -58,21 +59,48 @@ public sealed class AutoplayParkTests
     }
 
     [Fact]
-    public void Autoplay_buys_the_first_pump_the_second_slide_station_and_an_upgrade_within_five_minutes()
+    public void Autoplay_buys_the_first_pump_the_first_two_slide_stations_and_an_upgrade_within_five_minutes()
     {
         var (host, _) = StartPark();
         var world = host.World;
         var pumpZone = world.FindObjectOfType<BuySinglePump>(true)!.Zone;
-        var secondStation = world.FindObjectsOfType<SlideController>(true).Single(s => s.Owner.Name == Park1SlideLine.StationNamePrefix + 2);
-        var secondStationZone = world.FindObjectsOfType<BuySlide>(true).Single(h => h.slideController == secondStation).Zone;
+        var stations = new[] { 1, 2 }.Select(n =>
+            world.FindObjectsOfType<SlideController>(true).Single(s => s.Owner.Name == Park1SlideLine.StationNamePrefix + n)).ToList();
+        var stationZones = stations.Select(station => world.FindObjectsOfType<BuySlide>(true).Single(h => h.slideController == station).Zone).ToList();
         var upgrades = world.FindObjectsOfType<UpgradeStation>(true);
 
-        var grown = host.RunUntil(() => pumpZone.isFinish && secondStationZone.isFinish && upgrades.Any(u => u.level > 0), 5 * 60f);
+        var grown = host.RunUntil(() => pumpZone.isFinish && stationZones.All(z => z.isFinish) && upgrades.Any(u => u.level > 0), 5 * 60f);
 
-        Assert.True(grown, $"after {host.Elapsed:F0} s: pump bought {pumpZone.isFinish}, second station bought {secondStationZone.isFinish}, " +
+        Assert.True(grown, $"after {host.Elapsed:F0} s: pump bought {pumpZone.isFinish}, stations bought {string.Join(" ", stationZones.Select(z => z.isFinish))}, " +
                            $"upgrade levels {string.Join(" ", upgrades.Select(u => $"{u.Name}={u.level}"))}");
         Assert.True(world.FindObjectOfType<Producer>()!.Owner.ActiveInHierarchy);
-        Assert.True(secondStation.IsReadyToServe);
+        Assert.All(stations, s => Assert.True(s.IsReadyToServe));
+        AssertNeverStuck(host);
+        host.Quit();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Autoplay_claims_the_daily_reward_and_its_mission_rewards_with_videos_and_keeps_playing_without_them(bool noAds)
+    {
+        var (host, driver) = StartPark();
+        var world = host.World;
+        if (noAds) world.Services.Local.Ads.VideoReady = false;
+        var progression = ProgressionManager.instance;
+        var goals = new HashSet<AutoplayGoal>();
+
+        var done = host.RunUntil(() =>
+        {
+            goals.Add(driver.Goal);
+            return noAds ? !progression.hasMission : progression.claimedMissionIDWithAd.Count >= 2;
+        }, 12 * 60f);
+
+        Assert.True(done, $"after {host.Elapsed:F0} s: claimed {string.Join(" ", progression.claimedMissionIDWithAd)}, current {progression.currentMission?.missionId}");
+        Assert.Equal(RewardedItemState.claimed, world.FindObjectOfType<RewardedMenu>()!.StateOf(1));
+        Assert.Contains(AutoplayGoal.Rewards, goals);
+        if (noAds) Assert.Empty(progression.claimedMissionIDWithAd);
+        else Assert.Contains(ProgressionManager.VideoPlacement, world.Services.Local.Ads.ShownPlacements);
         AssertNeverStuck(host);
         host.Quit();
     }

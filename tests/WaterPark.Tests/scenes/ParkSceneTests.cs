@@ -1,5 +1,4 @@
 using WaterPark.Core;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
 using WaterPark.Rewards;
@@ -11,11 +10,11 @@ namespace WaterPark.Tests.Scenes;
 
 public sealed class ParkSceneTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private World StartPark()
     {
-        var world = new World(new WorldOptions { DataFolder = _folder, Log = new Log { WriteToConsole = false } });
+        var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
         world.Clock.Set(Today);
         world.Scenes.SetBuildList([ParkScene.Definition(1)]);
         world.Scenes.LoadSceneNow(0);
@@ -27,9 +26,9 @@ public sealed class ParkSceneTests
     /// <summary>The keys park 1 records at its first start: the core's, then its stations' in creation order.</summary>
     private static readonly string[] ParkOneDeletables =
     [
-        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "CurrentAmount", "playerMoney", "isNewLevel", "BoxesArea",
-        "RegisterMoney", "willMoneySpawn", "SlideStation1Slide", "(5.00, 0.00, 10.00)PaidCoin", "(12.00, 0.00, 10.00)PaidCoin",
-        "(-12.00, 0.00, 4.00)PaidCoin", "(0.00, 0.00, 6.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-16.00, 0.00, -10.00)PaidCoin",
+        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "3SlideisSold", "CurrentAmount", "playerMoney",
+        "isNewLevel", "BoxesArea", "RegisterMoney", "willMoneySpawn", "(-2.00, 0.00, 10.00)PaidCoin", "(5.00, 0.00, 10.00)PaidCoin",
+        "(12.00, 0.00, 10.00)PaidCoin", "(-12.00, 0.00, 4.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-16.00, 0.00, -12.00)PaidCoin",
         "RecievedGiftCount",
     ];
 
@@ -48,11 +47,11 @@ public sealed class ParkSceneTests
         "\"lastRewardedDayData\":{\"lastClaimTime\":\"06/30/2026 12:00:00\",\"claimedDay\":0,\"rewardCountdown\":0,\"endOfRewardedDay\":false}}\n";
 
     private static IEnumerable<int> ShippedMissionIds() =>
-        MissionTableReader.Read(new TextResources(new Log { WriteToConsole = false }).Load(MissionTableReader.Table)!,
-            new Log { WriteToConsole = false }).Select(m => m.missionId);
+        MissionTableReader.Read(new TextResources(ErrorGuard.QuietLog()).Load(MissionTableReader.Table)!, ErrorGuard.QuietLog())
+            .Select(m => m.missionId);
 
     [Fact]
-    public void Park_one_starts_runs_its_clock_and_saves_on_quit_for_the_next_start()
+    public void Park_one_starts_runs_its_clock_and_saves_for_the_next_start()
     {
         var world = StartPark();
         Assert.Equal("Park1", world.Scenes.ActiveName);
@@ -77,8 +76,9 @@ public sealed class ParkSceneTests
         // Nothing failed on the way: the only error lines are the level diagnostics.
         Assert.Equal(["[error] 1- started"], world.Log.Recent.Where(l => l.StartsWith("[error]")).ToList());
 
+        // Written at the end of the first frame, once the stations had recorded their keys: a kill loses nothing.
         var saveFile = Path.Combine(_folder, AutoSave.FileName);
-        Assert.False(File.Exists(saveFile));
+        Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
         world.Shutdown();
         Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
 

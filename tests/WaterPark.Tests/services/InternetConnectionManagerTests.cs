@@ -1,5 +1,4 @@
 using WaterPark.Core;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Services;
 using WaterPark.Tests.Core;
@@ -35,8 +34,8 @@ public sealed class InternetConnectionManagerTests
         {
             Offline = offline,
             InMemoryPreferences = true,
-            Log = new Log { WriteToConsole = false },
-            DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
+            Log = ErrorGuard.QuietLog(),
+            DataFolder = TestWorlds.NewFolder(),
         });
         var (gm, _, panel) = Build(world);
         world.StepSeconds(0.9f);
@@ -105,8 +104,8 @@ public sealed class InternetConnectionManagerTests
         {
             Offline = true,
             InMemoryPreferences = true,
-            Log = new Log { WriteToConsole = false },
-            DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
+            Log = ErrorGuard.QuietLog(),
+            DataFolder = TestWorlds.NewFolder(),
         });
         WaterPark.Scenes.GameScenes.Install(world);
         world.Scenes.LoadSceneNow(2);

@@ -126,6 +126,7 @@ public sealed class SettingScriptTests
     {
         using var host = Start();
         host.World.Services.Settings = host.World.Services.Settings with { PrivacyPolicyUrl = "file:///etc/passwd" };
+        ErrorGuard.Expect(host.World.Log, "refusing to open");
         host.World.FindObjectOfType<SettingScript>()!.OpenPrivacyButton();
         Assert.Empty(host.World.Services.Local.UrlOpener.Opened);
         Assert.Contains(host.World.Log.Recent, l => l.Contains("refusing to open"));

@@ -42,6 +42,7 @@ public sealed class AutoplayDriver : Component
     private readonly Dictionary<Producer, Types.Type> _pumpMakes = [];
     private readonly List<(Component Target, float Until)> _givenUp = [];
     private readonly AutoplaySteering _steering = new();
+    private readonly AutoplayRewards _rewards = new();
 
     private PlayerManager? _player;
     private float _sinceScan = float.MaxValue;
@@ -83,14 +84,15 @@ public sealed class AutoplayDriver : Component
         if (_sinceDecision >= DecideSeconds)
         {
             _sinceDecision = 0;
-            Decide(_player);
+            if (_rewards.Act(World, Time.Time)) Set(AutoplayGoal.Rewards, null, null);
+            else Decide(_player);
         }
         else if (Target is MoneyMover note)
         {
             // A note may still be rolling.
             _point = note.Transform.Position;
         }
-        if (Goal == AutoplayGoal.None)
+        if (Goal is AutoplayGoal.None or AutoplayGoal.Rewards)
         {
             _steering.Release(World);
             return;
@@ -341,6 +343,7 @@ public sealed class AutoplayDriver : Component
         _zones.Clear();
         _notes.Clear();
         _gifts.Clear();
+        _rewards.Forget();
         var objects = World.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -361,6 +364,7 @@ public sealed class AutoplayDriver : Component
                     case GiftCanvasManager panel: _giftPanel = panel; break;
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
+                    case var other: _rewards.Found(other); break;
                 }
             }
         }

@@ -48,5 +48,6 @@ public static class IntroScene
         UiBuilder.Text(captionObj, caption, 32, Color4.White, TextAlignment.Center, outline: true);
 
         root.AddComponent<SceneRouter>(r => r.loadingBar = fill);
+        SaveWarningBanner.Build(world);
     }
 }

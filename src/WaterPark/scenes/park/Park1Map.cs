@@ -19,7 +19,8 @@ public static class Park1Map
 
     // Production (west).
     public static readonly Vector3 BoxArea = new(-12, 0, -6);
-    public static readonly Vector3 BoxAreaUpgrade = new(-16, 0, -10);
+    /// <summary>Kept clear of the box area: a zone takes money from a player standing still in it.</summary>
+    public static readonly Vector3 BoxAreaUpgrade = new(-16, 0, -12);
     public static readonly Vector3 SingleRingPump = new(-12, 0, 4);
     public static readonly Vector3 PumpUpgrade = new(-17, 0, 4);
 
@@ -29,10 +30,10 @@ public static class Park1Map
     /// <summary>The head of the queue; the queue runs back along the waiting point's forward (−z here, toward the entrance).</summary>
     public static readonly Vector3 QueueHead = new(18, 0, 2);
     public static readonly Vector3[] SlideStations = [new(-2, 0, 13), new(5, 0, 13), new(12, 0, 13)];
-    public static readonly Vector3 SlideUpgrade = new(0, 0, 6);
-    /// <summary>Each station's upgrade zone, in front of it; the first is <see cref="SlideUpgrade"/>.</summary>
-    public static readonly Vector3[] SlideUpgrades = [SlideUpgrade, new(7, 0, 6), new(14, 0, 6)];
-    /// <summary>The zones that sell the further stations stand at their feet, where the player later delivers.</summary>
+    public static readonly Vector3 SlideUpgrade = new(0, 0, 5.4f);
+    /// <summary>Each station's upgrade zone, in front of it and clear of its drop pad; the first is <see cref="SlideUpgrade"/>.</summary>
+    public static readonly Vector3[] SlideUpgrades = [SlideUpgrade, new(7, 0, 5.4f), new(14, 0, 5.4f)];
+    /// <summary>The zones that sell the stations stand at their feet, where the player later delivers.</summary>
     public static readonly Vector3[] SlideZones = [new(-2, 0, 10), new(5, 0, 10), new(12, 0, 10)];
     public static readonly Vector3 CashRegister = new(10, 0, -2);
     public static readonly Vector3 Exit = new(21, 0, -12);

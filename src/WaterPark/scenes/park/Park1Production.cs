@@ -19,6 +19,10 @@ public static class Park1Production
     public const float FenceThickness = 0.4f;
     public const float PostSpacing = 2f;
 
+    /// <summary>Share of the gap the camera closes per second: it trails a walking player by under a unit and has
+    /// settled a third of a second after the player stops, so the player can tell it is standing still.</summary>
+    public const float CameraFollowSpeed = 9f;
+
     private static readonly Color4 Grass = Color4.FromBytes(150, 220, 120);
     private static readonly Color4 Paving = Color4.FromBytes(252, 228, 186);
     private static readonly Color4 FenceWhite = Color4.FromBytes(250, 252, 255);
@@ -27,6 +31,7 @@ public static class Park1Production
 
     /// <summary>The deflated rings heaped beside the box area.</summary>
     public static readonly Vector3 RingPile = Park1Map.BoxArea + new Vector3(-2.6f, 0, 1.2f);
+    public const string RingPileLabel = "old rings";
 
     public static void Build(World world)
     {
@@ -35,7 +40,10 @@ public static class Park1Production
         world.Navigation.Bake(new Bounds(Park1Map.GroundMin, Park1Map.GroundMax + new Vector3(0, 3, 0)));
 
         BoxAreaPrefab.Build(world, Park1Map.BoxArea);
-        world.CreateObject("RingPile", RingPile).AddComponent<RawManager>(r =>
+        var ringPile = world.CreateObject("RingPile", RingPile);
+        // Only a heap to look at: its label says so, so nobody waits there for something to happen.
+        PadLabels.Add(ringPile, RingPileLabel, Vector3.Zero, 2.4f);
+        ringPile.AddComponent<RawManager>(r =>
         {
             r.singleDeflatedRing = FloatPrefabs.Deflated;
             r.inputCapacity = RawManager.StartRings;
@@ -100,19 +108,28 @@ public static class Park1Production
         camera.Tag = Tags.MainCamera;
         camera.Transform.LookAt(Park1Map.PlayerStart + new Vector3(0, 1, 0));
         camera.AddComponent(new Camera { FieldOfView = 50 });
-        camera.AddComponent<Cam>();
+        camera.AddComponent<Cam>(c => c.speed = CameraFollowSpeed);
     }
 
-    /// <summary>The money counter at the top of the screen: a coin and the amount the player's stack writes.</summary>
+    /// <summary>Where the HUD's first panel starts from the screen's top-left corner; further HUD buttons line up
+    /// to its right along the top edge.</summary>
+    public static readonly Vector2 HudCorner = new(16, 16);
+
+    public static readonly Vector2 MoneyPlateSize = new(190, 56);
+
+    /// <summary>
+    /// The money counter in the top-left corner: a coin and the amount the player's stack writes. In the corner it
+    /// lies over the park's edge rather than over the slides the camera shows at the top of the view.
+    /// </summary>
     private static void MoneyCounter(World world)
     {
         var hud = UiBuilder.Stretch(world, null, "Hud");
-        var money = UiBuilder.Rect(world, hud, "Money", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(220, 64));
+        var money = UiBuilder.Rect(world, hud, "Money", Vector2.Zero, HudCorner, MoneyPlateSize);
         UiBuilder.Image(money, HudPlate, Sprites.Rounded).RaycastTarget = false;
-        var coin = UiBuilder.Rect(world, money, "CoinIcon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(48, 48));
+        var coin = UiBuilder.Rect(world, money, "CoinIcon", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(42, 42));
         UiBuilder.Image(coin, Color4.White, Sprites.Coin).RaycastTarget = false;
-        var amount = UiBuilder.Rect(world, money, "MoneyText", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 60));
+        var amount = UiBuilder.Rect(world, money, "MoneyText", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(124, 52));
         amount.Tag = PlayerInventory.MoneyTextTag;
-        UiBuilder.Text(amount, "0", 44, Color4.White, TextAlignment.Left, outline: true);
+        UiBuilder.Text(amount, "0", 38, Color4.White, TextAlignment.Left, outline: true);
     }
 }

@@ -95,6 +95,7 @@ public static class RewardsMenuBuilder
             m.rewardedNotify = rewardNotify;
             m.columns = 7;
             m.cellSize = new Vector2(150, 210);
+            m.pictureTints = Array.ConvertAll(BoostPictures, p => p.Tint);
         });
         var missions = root.AddComponent<ProgressGiftMenu>(p =>
         {
@@ -128,19 +129,21 @@ public static class RewardsMenuBuilder
 
     private static (UiButton Button, (SceneObject Badge, Transform Trophy) Notify) MenuButton(World world, SceneObject root)
     {
-        var obj = UiBuilder.Rect(world, root, MenuButtonName, new Vector2(0f, 0f), new Vector2(20, 20), new Vector2(104, 104));
+        // Right of the money counter, along the top edge.
+        var at = Park1Production.HudCorner + new Vector2(Park1Production.MoneyPlateSize.X + 14, 0);
+        var obj = UiBuilder.Rect(world, root, MenuButtonName, new Vector2(0f, 0f), at, new Vector2(88, 88));
         obj.GetComponent<UiRect>()!.SortOrder = 10;
         UiBuilder.Image(obj, Color4.FromBytes(40, 130, 230), Sprites.Rounded);
         var button = obj.AddComponent(new UiButton());
-        var trophy = UiBuilder.Rect(world, obj, "Trophy", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(64, 64), new Vector2(0.5f, 0.5f));
-        var cup = UiBuilder.Rect(world, trophy, "Cup", new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(46, 40), new Vector2(0.5f, 0f));
+        var trophy = UiBuilder.Rect(world, obj, "Trophy", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(56, 56), new Vector2(0.5f, 0.5f));
+        var cup = UiBuilder.Rect(world, trophy, "Cup", new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(40, 34), new Vector2(0.5f, 0f));
         UiBuilder.Image(cup, Gold, Sprites.Circle).RaycastTarget = false;
-        var stem = UiBuilder.Rect(world, trophy, "Stem", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(12, 18), new Vector2(0.5f, 1f));
+        var stem = UiBuilder.Rect(world, trophy, "Stem", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(10, 14), new Vector2(0.5f, 1f));
         UiBuilder.Image(stem, Gold).RaycastTarget = false;
-        var foot = UiBuilder.Rect(world, trophy, "Foot", new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(34, 12), new Vector2(0.5f, 1f));
+        var foot = UiBuilder.Rect(world, trophy, "Foot", new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(28, 10), new Vector2(0.5f, 1f));
         UiBuilder.Image(foot, Gold, Sprites.Rounded).RaycastTarget = false;
-        Label(world, obj, "Caption", new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(100, 24), "Rewards", 20, Color4.White, pivot: new Vector2(0.5f, 1f));
-        var badge = UiBuilder.Rect(world, obj, BadgeName, new Vector2(1f, 0f), new Vector2(8, -8), new Vector2(34, 34), new Vector2(0.5f, 0.5f));
+        Label(world, obj, "Caption", new Vector2(0.5f, 1f), new Vector2(0, -3), new Vector2(86, 22), "Rewards", 18, Color4.White, pivot: new Vector2(0.5f, 1f));
+        var badge = UiBuilder.Rect(world, obj, BadgeName, new Vector2(1f, 0f), new Vector2(-2, 4), new Vector2(34, 34), new Vector2(0.5f, 0.5f));
         UiBuilder.Image(badge, Color4.FromBytes(235, 40, 50), Sprites.Circle).RaycastTarget = false;
         Label(world, badge, "Mark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30), "!", 24, Color4.White);
         badge.SetActive(false);
@@ -149,7 +152,9 @@ public static class RewardsMenuBuilder
 
     private static GiftTimer Countdown(World world, SceneObject root)
     {
-        var bundle = UiBuilder.Rect(world, root, CountdownName, new Vector2(0f, 0f), new Vector2(20, 136), new Vector2(170, 56));
+        // Under the money counter.
+        var at = Park1Production.HudCorner + new Vector2(0, Park1Production.MoneyPlateSize.Y + 10);
+        var bundle = UiBuilder.Rect(world, root, CountdownName, new Vector2(0f, 0f), at, new Vector2(150, 50));
         bundle.GetComponent<UiRect>()!.SortOrder = 10;
         UiBuilder.Image(bundle, new Color4(0.1f, 0.2f, 0.4f, 0.8f), Sprites.Rounded).RaycastTarget = false;
         var pictures = new SceneObject?[BoostPictures.Length];
@@ -162,7 +167,7 @@ public static class RewardsMenuBuilder
         }
         var text = Label(world, bundle, "Time", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 44), "", 30, Color4.White,
             TextAlignment.Left, new Vector2(0f, 0.5f));
-        // On the menu's root, which stays active: the countdowns hide their own plates, and the component must tick on.
+        // On the root, which stays active while the countdown hides.
         return root.AddComponent(new GiftTimer { rewardTimerBundle = bundle, rewardTimerText = text, rewardPictures = pictures });
     }
 
@@ -198,8 +203,8 @@ public static class RewardsMenuBuilder
     private static UiButton TabButton(World world, SceneObject panel, string name, string caption, float x, out Transform highlight)
     {
         var button = UiBuilder.Button(world, panel, name, new Vector2(0.5f, 0f), new Vector2(x, 96), new Vector2(260, 56), caption, Sky, Ink);
-        var bar = UiBuilder.Rect(world, button.Owner, "Highlight", new Vector2(0.5f, 1f), new Vector2(0, 4), new Vector2(220, 8),
-            new Vector2(0.5f, 0f));
+        var bar = UiBuilder.Rect(world, button.Owner, "Highlight", new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(200, 6),
+            new Vector2(0.5f, 1f));
         UiBuilder.Image(bar, Orange, Sprites.Rounded).RaycastTarget = false;
         highlight = bar.Transform;
         return button;
@@ -239,15 +244,11 @@ public static class RewardsMenuBuilder
         image.RaycastTarget = false;
         var description = Label(world, entry, "Description", new Vector2(0.5f, 0f), new Vector2(0, 106), new Vector2(136, 26), "", 17, Soft,
             pivot: new Vector2(0.5f, 0f));
-        var tick = UiBuilder.Rect(world, entry, "Tick", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(120, 40), new Vector2(0.5f, 1f));
-        UiBuilder.Image(tick, Green, Sprites.Rounded).RaycastTarget = false;
-        Label(world, tick, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116, 36), "Claimed", 20, Color4.White);
-        var tomorrow = UiBuilder.Rect(world, entry, "Tomorrow", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(120, 40), new Vector2(0.5f, 1f));
-        UiBuilder.Image(tomorrow, Pale, Sprites.Rounded).RaycastTarget = false;
-        Label(world, tomorrow, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116, 36), "Tomorrow", 20, Soft);
-        var claim = UiBuilder.Button(world, entry, DailyClaimButtonName, new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(120, 44),
+        var tick = FootTag(world, entry, "Tick", Green, "Claimed", Color4.White);
+        var tomorrow = FootTag(world, entry, "Tomorrow", Pale, "Tomorrow", Soft);
+        var claim = UiBuilder.Button(world, entry, DailyClaimButtonName, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(120, 44),
             "Claim", Green, Color4.White);
-        var video = VideoButton(world, entry, DailyClaimVideoButtonName, new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(124, 44), "Claim");
+        var video = VideoButton(world, entry, DailyClaimVideoButtonName, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(124, 44), "Claim");
         entry.AddComponent(new RewardedItem
         {
             rewardImage = image,
@@ -313,6 +314,15 @@ public static class RewardsMenuBuilder
         });
         return entry;
     });
+
+    /// <summary>A plate with a word at the foot of a day's entry, where its button would be.</summary>
+    private static SceneObject FootTag(World world, SceneObject entry, string name, Color4 plate, string text, Color4 ink)
+    {
+        var tag = UiBuilder.Rect(world, entry, name, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(120, 40), new Vector2(0.5f, 1f));
+        UiBuilder.Image(tag, plate, Sprites.Rounded).RaycastTarget = false;
+        Label(world, tag, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116, 36), text, 20, ink);
+        return tag;
+    }
 
     /// <summary>A claim button that plays a video first: a small "AD" tag before the caption.</summary>
     private static UiButton VideoButton(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,

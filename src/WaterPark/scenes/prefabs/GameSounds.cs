@@ -2,7 +2,7 @@ using WaterPark.Platform.Audio;
 
 namespace WaterPark.Scenes.Prefabs;
 
-/// <summary>The game's sound clips. The host synthesises each sound from its name.</summary>
+/// <summary>The game's sound clips and the sound each one plays; the host synthesises the sounds.</summary>
 public static class GameSounds
 {
     public static readonly AudioClip Pickup = new("pickup", 0.15f);
@@ -22,4 +22,31 @@ public static class GameSounds
     public static readonly AudioClip BuffStart = new("buffstart", 0.55f);
     public static readonly AudioClip BuffEnd = new("buffend", 0.5f);
     public static readonly AudioClip LevelWon = new("levelwon", 1.4f);
+
+    /// <summary>Every clip above with its sound. A clip missing here plays nothing (the host logs it).</summary>
+    public static IReadOnlyList<(AudioClip Clip, SoundEffect Effect)> All { get; } =
+    [
+        (Pickup, SoundEffect.PickUp),
+        (Drop, SoundEffect.Drop),
+        (Coin, SoundEffect.Coin),
+        (Register, SoundEffect.Register),
+        (Pump, SoundEffect.PumpStroke),
+        (Slide, SoundEffect.Slide),
+        (Purchase, SoundEffect.PurchaseComplete),
+        (Button, SoundEffect.Button),
+        (BoxPickup, SoundEffect.BoxPickup),
+        (FloatMade, SoundEffect.FloatMade),
+        (Deliver, SoundEffect.Deliver),
+        (Upgrade, SoundEffect.Upgrade),
+        (GiftLand, SoundEffect.GiftLand),
+        (GiftBurst, SoundEffect.GiftBurst),
+        (BuffStart, SoundEffect.BuffStart),
+        (BuffEnd, SoundEffect.BuffEnd),
+        (LevelWon, SoundEffect.LevelWon),
+    ];
+
+    private static readonly Dictionary<string, SoundEffect> ByName = All.ToDictionary(s => s.Clip.Name, s => s.Effect);
+
+    /// <summary>The sound a clip of this name plays, or null for a name the game does not know.</summary>
+    public static SoundEffect? EffectFor(string clipName) => ByName.TryGetValue(clipName, out var effect) ? effect : null;
 }

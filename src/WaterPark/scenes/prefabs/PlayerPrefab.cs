@@ -15,8 +15,11 @@ namespace WaterPark.Scenes.Prefabs;
 /// </summary>
 public static class PlayerPrefab
 {
-    /// <summary>Where the stack hangs: behind the back, at the hips.</summary>
-    public static readonly Vector3 StackAnchor = new(0, 0.75f, -0.8f);
+    /// <summary>
+    /// Where the stack hangs: against the back, its first item above the hips, so seen from the camera behind and
+    /// above it does not cover the hips and legs.
+    /// </summary>
+    public static readonly Vector3 StackAnchor = new(0, 1.1f, -0.7f);
 
     /// <summary>Base of the stack under its anchor: items are centred on their origins.</summary>
     public static readonly Vector3 StackBase = new(0, -0.3f, 0);

@@ -16,6 +16,8 @@ public static class PumpPrefab
 {
     public const string InputTag = "InputArea";
     public const string OutputTag = "OutputArea";
+    public const string InputLabel = "boxes in";
+    public const string OutputLabel = "floats out";
 
     public static readonly Vector3 InputArea = new(0, 0, -2.6f);
     public static readonly Vector3 InputPile = new(0, 0.05f, -1.35f);
@@ -27,12 +29,20 @@ public static class PumpPrefab
     /// <summary>The output trigger reaches east of the pile, where the player stands.</summary>
     public static readonly Vector3 OutputTriggerCenter = new(0.9f, 0.75f, 0);
 
+    /// <summary>The triggers reach a little past their drawn pads, so a player who stops on a pad's edge is in.</summary>
+    public static readonly Vector3 InputTriggerSize = new(2.7f, 1.5f, 2.4f);
+    public static readonly Vector3 OutputTriggerSize = new(3.1f, 1.5f, 2.8f);
+    private static readonly Vector2 PadInset = new(0.2f, 0.2f);
+
     private static readonly Color4 Body = Color4.FromBytes(80, 170, 245);
     private static readonly Color4 Tank = Color4.FromBytes(245, 250, 255);
     private static readonly Color4 Handle = Color4.FromBytes(240, 70, 80);
     private static readonly Color4 Metal = Color4.FromBytes(180, 190, 205);
     private static readonly Color4 Belt = Color4.FromBytes(70, 75, 95);
     private static readonly Color4 Pad = Color4.FromBytes(255, 255, 255, 150);
+
+    /// <summary>The machine's part: what pops in when the pump is bought; the areas and piles around it stay as they are.</summary>
+    public const string MachineName = "Machine";
 
     public static Producer Build(World world, Vector3 position, Types.Type kind, float yaw = 0)
     {
@@ -45,7 +55,7 @@ public static class PumpPrefab
         input.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(2.6f, 1.5f, 2.2f);
+            c.Size = InputTriggerSize;
             c.Center = new Vector3(0, 0.75f, 0);
         });
         var output = pump.CreateChild("OutputArea", OutputPile);
@@ -53,7 +63,7 @@ public static class PumpPrefab
         output.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(2.8f, 1.5f, 2.6f);
+            c.Size = OutputTriggerSize;
             c.Center = OutputTriggerCenter;
         });
         var inputPos = pump.CreateChild("InputPos", InputPile);
@@ -65,8 +75,10 @@ public static class PumpPrefab
         {
             Text = "0/3", Height = 0.5f, Color = Color4.FromBytes(34, 48, 92), Outline = false, Background = Color4.White,
         });
-        FloorPad(input, new Vector2(2.4f, 2f));
-        FloorPad(output, new Vector2(2.6f, 2.4f), PumpPrefab.OutputTriggerCenter.X);
+        FloorPad(input, new Vector2(InputTriggerSize.X, InputTriggerSize.Z) - PadInset);
+        FloorPad(output, new Vector2(OutputTriggerSize.X, OutputTriggerSize.Z) - PadInset, OutputTriggerCenter.X);
+        PadLabels.Add(input, InputLabel, Vector3.Zero, InputTriggerSize.Z - PadInset.Y);
+        PadLabels.Add(output, OutputLabel, new Vector3(OutputTriggerCenter.X, 0, 0), OutputTriggerSize.Z - PadInset.Y);
 
         var pumpFx = pump.CreateChild("PumpEffect", PumpPoint + new Vector3(0, 0.8f, 0));
         var pumpEffect = pumpFx.AddComponent(new ParticleEffect { Kind = "sparkle", PlayOnEnable = false, Duration = 0.6f });
@@ -116,7 +128,7 @@ public static class PumpPrefab
     /// Its body is solid.</summary>
     private static (SceneObject Ring, SceneObject Handle, MeshRenderer Belt) Machine(SceneObject pump, Types.Type kind)
     {
-        var machine = pump.CreateChild("Machine");
+        var machine = pump.CreateChild(MachineName);
         machine.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(2.2f, 2.4f, 1.8f);

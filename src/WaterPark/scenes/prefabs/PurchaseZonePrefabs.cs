@@ -26,11 +26,11 @@ public enum ZoneIcon
 /// </summary>
 public static class PurchaseZonePrefabs
 {
-
     /// <summary>Side of the plate, and of the zone's trigger volume a little beyond it.</summary>
     public const float PlateSize = 2.8f;
     public const float ZoneSize = 3.2f;
-    public const float BubbleHeight = 2.8f;
+    /// <summary>Low over its own plate, so seen from above it does not seem to hang over the pad behind the zone.</summary>
+    public const float BubbleHeight = 1.6f;
 
     private static readonly Color4 PlateColour = Color4.FromBytes(190, 225, 255);
     private static readonly Color4 DashColour = Color4.White;

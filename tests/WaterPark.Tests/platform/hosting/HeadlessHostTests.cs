@@ -99,7 +99,7 @@ public sealed class HeadlessHostTests
     {
         Seed = seed,
         InMemoryPreferences = true,
-        Log = new Log { WriteToConsole = false },
-        DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
+        Log = ErrorGuard.QuietLog(),
+        DataFolder = TestWorlds.NewFolder(),
     };
 }

@@ -1,6 +1,6 @@
-namespace WaterPark.Desktop;
+namespace WaterPark.Scenes.Prefabs;
 
-/// <summary>The effects synthesised at start-up.</summary>
+/// <summary>The sounds the host makes; <see cref="GameSounds"/> says which one each of the game's clips plays.</summary>
 public enum SoundEffect
 {
     PickUp,
