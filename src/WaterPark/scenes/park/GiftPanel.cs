@@ -93,13 +93,15 @@ public static class GiftPanel
     /// <summary>The buff countdown: the buff's picture and the time left, on a plate shown while a buff runs.</summary>
     private static void Countdown(World world)
     {
-        var plate = UiBuilder.Rect(world, null, CountdownName, new Vector2(0f, 0f), new Vector2(20, 200), new Vector2(170, 56));
+        // Under the money counter and the boost countdown.
+        var at = Park1Production.HudCorner + new Vector2(0, Park1Production.MoneyPlateSize.Y + 70);
+        var plate = UiBuilder.Rect(world, null, CountdownName, new Vector2(0f, 0f), at, new Vector2(150, 50));
         plate.GetComponent<UiRect>()!.SortOrder = 10;
         UiBuilder.Image(plate, new Color4(0.1f, 0.2f, 0.4f, 0.8f), Sprites.Rounded).RaycastTarget = false;
-        var icon = UiBuilder.Rect(world, plate, "Icon", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(40, 40), new Vector2(0f, 0.5f));
+        var icon = UiBuilder.Rect(world, plate, "Icon", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(38, 38), new Vector2(0f, 0.5f));
         var image = UiBuilder.Image(icon, Gold, Sprites.Lightning);
         image.RaycastTarget = false;
-        var time = UiBuilder.Rect(world, plate, "Time", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 44), new Vector2(0f, 0.5f));
+        var time = UiBuilder.Rect(world, plate, "Time", new Vector2(0f, 0.5f), new Vector2(56, 0), new Vector2(90, 44), new Vector2(0f, 0.5f));
         var text = UiBuilder.Text(time, "", 30, Color4.White, TextAlignment.Left, outline: true);
         plate.SetActive(false);
         var timer = world.FindObjectOfType<GiftTimer>(true);
