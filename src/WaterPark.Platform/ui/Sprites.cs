@@ -9,6 +9,8 @@ public static class Sprites
     public const string Coin = "Coin";
     public const string Bubble = "Bubble";
     public const string Shadow = "Shadow";
+    /// <summary>Waiting: two glass bulbs between a top and a bottom plate.</summary>
+    public const string Hourglass = "Hourglass";
 
     /// <summary>A cog wheel: the settings button.</summary>
     public const string Gear = "Gear";
@@ -26,5 +28,5 @@ public static class Sprites
     public const string Drop = "Drop";
 
     /// <summary>Every name above: the host makes each, and an image may name no other.</summary>
-    public static IReadOnlyList<string> All { get; } = [Rounded, Circle, Ring, Coin, Bubble, Shadow, Gear, Gift, Lightning, Stack, Drop];
+    public static IReadOnlyList<string> All { get; } = [Rounded, Circle, Ring, Coin, Bubble, Shadow, Gear, Gift, Lightning, Stack, Drop, Hourglass];
 }
