@@ -175,12 +175,20 @@ public sealed class TextureLibrary : IDisposable
     private static float Box(float x, float y, float left, float top, float right, float bottom) =>
         x >= left && x <= right && y >= top && y <= bottom ? 1f : 0f;
 
-    /// <summary>A bolt: two slanted parallelograms meeting in the middle.</summary>
+    /// <summary>The corners of a lightning bolt, top first, in picture coordinates (y down).</summary>
+    private static readonly Vector2[] Bolt =
+        [new(0.60f, 0.03f), new(0.20f, 0.58f), new(0.47f, 0.58f), new(0.35f, 0.97f), new(0.82f, 0.40f), new(0.55f, 0.40f), new(0.72f, 0.03f)];
+
     private static float Lightning(float x, float y)
     {
-        var upper = y > 0.06f && y < 0.54f && x > 0.62f - y * 0.5f && x < 0.84f - y * 0.5f + (y > 0.44f ? 0.22f : 0f);
-        var lower = y > 0.44f && y < 0.96f && x > 0.68f - y * 0.5f - (y < 0.54f ? 0.22f : 0f) && x < 0.9f - y * 0.5f;
-        return upper || lower ? 1f : 0f;
+        // Even-odd rule: a point is inside when a ray from it crosses the outline an odd number of times.
+        var inside = false;
+        for (int i = 0, j = Bolt.Length - 1; i < Bolt.Length; j = i++)
+        {
+            var (a, b) = (Bolt[i], Bolt[j]);
+            if (a.Y > y != b.Y > y && x < (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside ? 1f : 0f;
     }
 
     private static float Stack(float x, float y)
