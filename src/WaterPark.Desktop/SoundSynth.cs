@@ -74,6 +74,13 @@ public static class SoundSynth
             var chord = Soft(Phase(h, 523.25f)) + Soft(Phase(h, 659.25f)) * 0.8f + Soft(Phase(h, 783.99f)) * 0.8f + Soft(Phase(h, 1046.5f)) * 0.6f;
             return chord * Decay(h, 2.2f) * MathF.Min(1f, h / 0.01f) * 0.13f;
         }),
+        // A low thump with a noisy blast over it.
+        SoundEffect.CannonBoom => Render(0.7f, (t, d) =>
+            (Noise(t) * Decay(t, 9) * 0.7f + Sine(Sweep(t, d, 120, 40)) * Decay(t, 5) * 0.8f) * 0.45f),
+        // Clinking shards falling.
+        SoundEffect.Shatter => Render(0.5f, (t, _) =>
+            (Noise(t) * Decay(t, 14) * 0.5f + Sine(Phase(t, 2637)) * Decay(t - 0.06f, 20) * Step(t, 0.06f) * 0.4f
+             + Sine(Phase(t, 3520)) * Decay(t - 0.15f, 24) * Step(t, 0.15f) * 0.3f) * 0.4f),
         _ => Render(0.05f, (t, d) => Sine(Phase(t, 880)) * Decay(t, 90) * 0.35f),
     };
 

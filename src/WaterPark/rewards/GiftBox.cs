@@ -8,7 +8,7 @@ namespace WaterPark.Rewards;
 /// <summary>The box a gift comes in: it bursts open with its lid flying off and confetti, then shrinks away.</summary>
 public sealed class GiftBox : Component
 {
-    public const string GiftTag = "Gift";
+    public const string GiftTag = Player.PlayerManager.GiftTag;
     public const float LidForce = 600f;
 
     public Rigidbody? topRb;

@@ -22,6 +22,8 @@ public static class GameSounds
     public static readonly AudioClip BuffStart = new("buffstart", 0.55f);
     public static readonly AudioClip BuffEnd = new("buffend", 0.5f);
     public static readonly AudioClip LevelWon = new("levelwon", 1.4f);
+    public static readonly AudioClip CannonShot = new("cannon", 0.7f);
+    public static readonly AudioClip PiggyBreak = new("piggy-break", 0.5f);
 
     /// <summary>Every clip above with its sound. A clip missing here plays nothing (the host logs it).</summary>
     public static IReadOnlyList<(AudioClip Clip, SoundEffect Effect)> All { get; } =
@@ -43,6 +45,8 @@ public static class GameSounds
         (BuffStart, SoundEffect.BuffStart),
         (BuffEnd, SoundEffect.BuffEnd),
         (LevelWon, SoundEffect.LevelWon),
+        (CannonShot, SoundEffect.CannonBoom),
+        (PiggyBreak, SoundEffect.Shatter),
     ];
 
     private static readonly Dictionary<string, SoundEffect> ByName = All.ToDictionary(s => s.Clip.Name, s => s.Effect);

@@ -20,4 +20,6 @@ public enum SoundEffect
     BuffStart,
     BuffEnd,
     LevelWon,
+    CannonBoom,
+    Shatter,
 }
