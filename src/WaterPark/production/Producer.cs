@@ -322,7 +322,9 @@ public sealed class Producer : Component
         if (lidRight is not null) tweens.LocalRotate(lidRight, new Vector3(156, -90, 0), 0.3f);
         yield return Wait.Seconds(0.2f);
 
-        if (deflatedObject is not null && deflatedObjectType is not null)
+        // The float shown from here is the one converted, even if a new float look replaces it meanwhile.
+        var deflated = deflatedObjectType;
+        if (deflatedObject is not null && deflated is not null)
         {
             var d = deflatedObject.Transform;
             d.Position = t.Position;
@@ -330,7 +332,7 @@ public sealed class Producer : Component
             if (isSideObject) d.EulerAngles = new Vector3(-90, 0, 90);
             deflatedObject.SetActive(true);
             tweens.Scale(d, originalScale, 0.4f);
-            tweens.Move(d, transformPos.Position + Vector3.UnitY * deflatedObjectType.objectHeight, 0.4f);
+            tweens.Move(d, transformPos.Position + Vector3.UnitY * deflated.objectHeight, 0.4f);
         }
         yield return Wait.Seconds(0.45f);
 
@@ -341,7 +343,7 @@ public sealed class Producer : Component
         }
         yield return Wait.Seconds(0.1f);
 
-        if (deflatedObjectType is not null) Convert(deflatedObjectType);
+        if (deflated is not null) Convert(deflated);
         tweens.Scale(t, 0f, 0.45f).SetEase(Ease.InBack);
         yield return Wait.Seconds(0.45f);
 
