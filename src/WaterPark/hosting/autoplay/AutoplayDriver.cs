@@ -6,6 +6,7 @@ using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Workers;
+using WaterPark.Rewards;
 
 namespace WaterPark.Hosting.Autoplay;
 
@@ -39,6 +40,8 @@ public sealed class AutoplayDriver : Component
     private readonly List<MoneyMover> _notes = [];
     private readonly List<VipFloatProducer> _unicornPumps = [];
     private readonly List<Component> _workers = [];
+    private readonly List<GiftBox> _gifts = [];
+    private GiftCanvasManager? _giftPanel;
     private readonly Dictionary<Producer, Types.Type> _pumpMakes = [];
     private readonly List<(Component Target, float Until)> _givenUp = [];
     private readonly AutoplaySteering _steering = new();
@@ -107,6 +110,7 @@ public sealed class AutoplayDriver : Component
     private void Decide(PlayerManager player)
     {
         var stack = player.inventory;
+        if (TryTakeGift()) return;
         if (TryPickUpNotes(player)) return;
         if (Take(_attractions.BreakBank(stack.GetCoin(), _zones))) return;
         if (TryBuy(stack.GetCoin())) return;
@@ -127,6 +131,25 @@ public sealed class AutoplayDriver : Component
         if (Take(_attractions.Release(player.Transform.Position, near: false))) return;
         if (Take(_attractions.Save(stack.GetCoin(), _zones))) return;
         Idle();
+    }
+
+    /// <summary>A gift box that has landed is walked into; its panel, once open, is answered with the normal buff.</summary>
+    private bool TryTakeGift()
+    {
+        if (_giftPanel is { IsOpen: true, normalButton: { } take })
+        {
+            World.Ui.Click(take);
+            Set(AutoplayGoal.None, null, null);
+            return true;
+        }
+        foreach (var box in _gifts)
+        {
+            // A falling box is left alone until it rests on the ground.
+            if (box.IsDestroyed || !box.Owner.ActiveInHierarchy || box.IsOpening || !box.HasLanded || GivenUp(box)) continue;
+            Set(AutoplayGoal.OpenGift, box, box.GetComponent<Collider>());
+            return true;
+        }
+        return false;
     }
 
     private bool Take(AutoplayJob? job)
@@ -367,6 +390,7 @@ public sealed class AutoplayDriver : Component
         _registers.Clear();
         _zones.Clear();
         _notes.Clear();
+        _gifts.Clear();
         _rewards.Forget();
         _attractions.Forget();
         _unicornPumps.Clear();
@@ -389,6 +413,8 @@ public sealed class AutoplayDriver : Component
                     case Purchase zone: _zones.Add(zone); break;
                     case VipFloatProducer unicornPump: _unicornPumps.Add(unicornPump); break;
                     case CarrierServer or PumperServer: _workers.Add(components[j]); break;
+                    case GiftBox gift: _gifts.Add(gift); break;
+                    case GiftCanvasManager panel: _giftPanel = panel; break;
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
                     case var other:

@@ -16,6 +16,9 @@ public static class Park1Map
     public static readonly Vector3 PlayerStart = new(0, 0, -6);
     /// <summary>Enough for the first purchases the park asks for.</summary>
     public const int StartingNotes = 80;
+
+    /// <summary>Where gift boxes land: open floor near the start, clear of every station.</summary>
+    public static readonly Vector3 GiftSpot = new(-5, 0, -1);
     /// <summary>Its notes land up to about 3.3 units out; the player's pick-up reaches 1.7, so this stays well over 5 from the start.</summary>
     public static readonly Vector3 StartingMoney = new(3, 0, -11);
 
@@ -72,6 +75,7 @@ public static class Park1Map
         CashRegister = CashRegister,
         PlayerUpgrade = PlayerUpgrade,
         Gate = Gate,
+        GiftSpot = GiftSpot,
         // Park 1 has no unicorn pump: a VIP customer could never be served.
         VipChance = 0,
     };

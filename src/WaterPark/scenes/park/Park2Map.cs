@@ -50,6 +50,7 @@ public static class Park2Map
         PlayerUpgrade = new Vector3(2.5f, 0, -18),
         Hires = [new HireSpot(ServerTypes.Type.CASHIER, new Vector3(-13.5f, 0, -9), new Vector3(-12, 0, -13))],
         Gate = new Vector3(-6, 0, -18),
+        GiftSpot = new Vector3(-2, 0, -3),
         Reserved =
         [
             new ReservedSpot("PlayerSlide", new Vector3(9, 0, 9), 3.5f),

@@ -57,6 +57,7 @@ public static class Park3Map
             new HireSpot(ServerTypes.Type.CASHIER, new Vector3(2.5f, 0, -5), new Vector3(4, 0, -8.5f)),
         ],
         Gate = new Vector3(6, 0, -22.5f),
+        GiftSpot = new Vector3(-3, 0, -13),
         Reserved = [new ReservedSpot("SkateGift", new Vector3(15, 0, -6), 2.5f)],
     };
 }

@@ -59,6 +59,7 @@ public static class Park4Map
             new HireSpot(ServerTypes.Type.CASHIER, new Vector3(4.5f, 0, -9), new Vector3(4.5f, 0, -13)),
         ],
         Gate = new Vector3(24, 0, -16.5f),
+        GiftSpot = new Vector3(5, 0, -3),
         VipChance = 10,
     };
 }
