@@ -66,6 +66,7 @@ public sealed class PlayerManager : Component
     public Purchase? purchase;
     public SlideController? slide;
     public CashRegister? cashStand;
+    public VipFloatProducer? vipArea;
     public AmusementParkMoneyZone? moneyZone;
     public DropSlideController? dropSlide;
     /// <summary>The first piggy bank met stays the player's for the rest of the scene.</summary>
@@ -230,6 +231,9 @@ public sealed class PlayerManager : Component
             case InputFloatRingTag:
                 slide = other.Transform.Parent?.Parent?.Owner.GetComponent<SlideController>();
                 break;
+            case VipFloatProducer.AreaTag:
+                vipArea = other.GetComponentInParent<VipFloatProducer>();
+                break;
             case DropSlideTag:
                 dropSlide = other.GetComponentInParent<DropSlideController>();
                 dropSlide?.CheckSlide(this);
@@ -274,6 +278,9 @@ public sealed class PlayerManager : Component
             case InputFloatRingTag:
                 RefreshSpeed();
                 slide?.AddObject(inventory.items, this);
+                break;
+            case VipFloatProducer.AreaTag:
+                if (IsStandingStill && HasRoom && child is not null) vipArea?.StartPumping(this, inventory, child);
                 break;
             case GiftTag:
                 giftManager ??= World.FindObjectOfType<GiftManager>();

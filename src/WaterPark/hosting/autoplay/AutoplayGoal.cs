@@ -9,6 +9,8 @@ public enum AutoplayGoal
     OpenGift,
     PickUpNotes,
     Buy,
+    /// <summary>Works the unicorn pump for a VIP customer's float.</summary>
+    PumpUnicorn,
     Deliver,
     Serve,
     CollectRegister,
