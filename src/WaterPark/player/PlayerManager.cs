@@ -117,6 +117,9 @@ public sealed class PlayerManager : Component
         coll = GetComponent<Collider>();
         anim ??= GetComponentInChildren<AnimationController>();
         characterMovement = World.Input.Joystick;
+        // The stick outlives the scenes: the victory ride of the last park left it off.
+        characterMovement.Enabled = true;
+        characterMovement.Hidden = false;
         bonusItemCountFromTasks = World.Prefs.GetInt(CarryBonusFromTaskKey, 0);
         premiumItemCount = 2;
     }

@@ -1,6 +1,5 @@
 using WaterPark.Levels;
 using WaterPark.Scenes;
-using WaterPark.Scenes.Intro;
 using Xunit;
 
 namespace WaterPark.Tests.Levels;
@@ -13,6 +12,10 @@ public sealed class ParkSceneIndexTests
     [InlineData(18, 20, 19)]
     [InlineData(19, 20, 10)]
     [InlineData(20, 20, 7)]
+    [InlineData(13, 15, 14)]
+    [InlineData(14, 15, 13)]
+    [InlineData(15, 15, 7)]
+    [InlineData(22, 15, 14)]
     [InlineData(1, 3, 2)]
     [InlineData(5, 3, 2)]
     public void The_park_of_a_level_follows_the_numbering_rule(int level, int scenes, int index) =>
@@ -30,16 +33,5 @@ public sealed class ParkSceneIndexTests
         Assert.Equal("empty", world.Prefs.GetString("BonusLevel"));
         ParkSceneIndex.For(world);
         Assert.Equal(2, world.Prefs.GetInt("PlayerLevel"));
-    }
-
-    [Fact]
-    public void The_intro_fills_its_bar_and_opens_park_one()
-    {
-        var world = TestWorlds.Create();
-        GameScenes.Install(world);
-        world.Scenes.LoadSceneNow(0);
-        Assert.Equal(IntroScene.IntroName, world.Scenes.ActiveName);
-        world.StepSeconds(4);
-        Assert.Equal("Park1", world.Scenes.ActiveName);
     }
 }

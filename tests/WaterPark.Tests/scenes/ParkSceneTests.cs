@@ -24,7 +24,8 @@ public sealed class ParkSceneTests
     [
         "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "playerMoney", "isNewLevel", "BoxesArea",
         "RegisterMoney", "willMoneySpawn", "SlideStation1Slide", "(5.00, 0.00, 10.00)PaidCoin", "(12.00, 0.00, 10.00)PaidCoin",
-        "(-12.00, 0.00, 4.00)PaidCoin", "(0.00, 0.00, 6.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-16.00, 0.00, -10.00)PaidCoin",
+        "(-12.00, 0.00, 4.00)PaidCoin", "(0.00, 0.00, 6.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-14.00, 0.00, 18.20)PaidCoin",
+        "(-16.00, 0.00, -10.00)PaidCoin",
     ];
 
     private static readonly string FreshInstallSave =

@@ -1,4 +1,5 @@
 using WaterPark.Core;
+using WaterPark.Levels;
 using WaterPark.Customers;
 using WaterPark.Money;
 using WaterPark.Platform.Physics;
@@ -26,6 +27,9 @@ public sealed class AutoplayDriver : Component
 
     /// <summary>A player's glance: the list is gone through ten times a second, the stick moved every frame.</summary>
     public const float DecideSeconds = 0.1f;
+
+    /// <summary>Saving for the gate, an upgrade is still bought when it costs at most this share of the gate's price.</summary>
+    public const int CheapUpgradeShare = 5;
 
     /// <summary>Customers this close to the register's queue head are waiting to pay.</summary>
     public const float WaitingAtRegister = 4f;
@@ -68,6 +72,8 @@ public sealed class AutoplayDriver : Component
 
     protected override void OnUpdate()
     {
+        // The consent question freezes game time: it is answered first, as a player must.
+        if (World.Ui.Click(Intro.AcceptButtonName)) return;
         _sinceScan += Time.DeltaTime;
         if (_sinceScan >= RescanSeconds) Scan();
         if (_player is null || _player.IsDestroyed || !_player.Owner.ActiveInHierarchy)
@@ -133,19 +139,37 @@ public sealed class AutoplayDriver : Component
         return true;
     }
 
-    /// <summary>The cheapest open zone the money covers, or one already part paid while there is money.</summary>
+    /// <summary>The cheapest open zone the money covers, or one already part paid while there is money. Once every
+    /// station of the park is bought the money is saved for the gate to the next park, but for cheap upgrades.</summary>
     private bool TryBuy(int coins)
     {
         Purchase? cheapest = null;
+        var gate = OnlyGateLeft();
         foreach (var zone in _zones)
         {
             if (!IsOpen(zone, coins) || GivenUp(zone)) continue;
+            // The gate waits for the stations; saving for it, only the cheap upgrades are still worth their money.
+            if (IsGate(zone) ? gate is null : gate is not null && zone.price * CheapUpgradeShare > gate.price) continue;
             if (cheapest is null || zone.price < cheapest.price) cheapest = zone;
         }
         if (cheapest is null) return false;
         Set(AutoplayGoal.Buy, cheapest, cheapest.GetComponent<Collider>());
         return true;
     }
+
+    /// <summary>Every station of the park is bought: only upgrades and the gate to the next park are left.</summary>
+    private Purchase? OnlyGateLeft()
+    {
+        Purchase? gate = null;
+        foreach (var zone in _zones)
+        {
+            if (IsGate(zone)) gate = zone.isFinish ? gate : zone;
+            else if (!zone.isUpgrade && !zone.isFinish) return null;
+        }
+        return gate;
+    }
+
+    private static bool IsGate(Purchase zone) => zone.action is BuyLevel || zone.GetComponent<BuyLevel>() is not null;
 
     // An upgrade zone just bought stays on cooldown until the player steps out; a zone showing the video sign
     // would start a video instead of taking money.

@@ -34,6 +34,9 @@ public static class Park1Map
     public static readonly Vector3 CashRegister = new(10, 0, -2);
     public static readonly Vector3 Exit = new(21, 0, -12);
 
+    /// <summary>The gate to the next park, in the north fence west of the slides; its exit slide runs north out of the park.</summary>
+    public static readonly Vector3 LevelGate = new(-14, 0, 22);
+
     // Player.
     public static readonly Vector3 PlayerUpgrade = new(-4, 0, -14);
 

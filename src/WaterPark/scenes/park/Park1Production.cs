@@ -1,4 +1,5 @@
 using WaterPark.Core;
+using WaterPark.Levels;
 using WaterPark.Platform.Camera;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
@@ -66,7 +67,11 @@ public static class Park1Production
         var width = max.X - min.X;
         var depth = max.Z - min.Z;
         Fence(world, "FenceSouth", new Vector3((min.X + max.X) / 2, 0, min.Z), new Vector3(width, FenceHeight, FenceThickness));
-        Fence(world, "FenceNorth", new Vector3((min.X + max.X) / 2, 0, max.Z), new Vector3(width, FenceHeight, FenceThickness));
+        // The north fence leaves the opening of the gate to the next park.
+        var gateWest = Park1Map.LevelGate.X - GatePrefab.HalfOpening;
+        var gateEast = Park1Map.LevelGate.X + GatePrefab.HalfOpening;
+        Fence(world, "FenceNorthWest", new Vector3((min.X + gateWest) / 2, 0, max.Z), new Vector3(gateWest - min.X, FenceHeight, FenceThickness));
+        Fence(world, "FenceNorthEast", new Vector3((gateEast + max.X) / 2, 0, max.Z), new Vector3(max.X - gateEast, FenceHeight, FenceThickness));
         Fence(world, "FenceWest", new Vector3(min.X, 0, (min.Z + max.Z) / 2), new Vector3(FenceThickness, FenceHeight, depth));
         Fence(world, "FenceEast", new Vector3(max.X, 0, (min.Z + max.Z) / 2), new Vector3(FenceThickness, FenceHeight, depth));
     }
@@ -107,6 +112,7 @@ public static class Park1Production
     private static void MoneyCounter(World world)
     {
         var hud = UiBuilder.Stretch(world, null, "Hud");
+        hud.Tag = BuyLevel.IngameUiTag;
         var money = UiBuilder.Rect(world, hud, "Money", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(220, 64));
         UiBuilder.Image(money, HudPlate, Sprites.Rounded).RaycastTarget = false;
         var coin = UiBuilder.Rect(world, money, "CoinIcon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(48, 48));

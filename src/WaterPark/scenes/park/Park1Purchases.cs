@@ -1,4 +1,5 @@
 using WaterPark.Customers;
+using WaterPark.Levels;
 using WaterPark.Platform.Rendering;
 using WaterPark.Production;
 using WaterPark.Purchases;
@@ -29,6 +30,7 @@ public static class Park1Purchases
         if (player is not null)
             PurchaseZonePrefabs.UpgradeZone<PlayerUpgrade>(world, "PlayerUpgrade", Park1Map.PlayerUpgrade, ZoneIcon.Capacity,
                 "CAPACITY", _ => { }, isPlayerUpgradeArea: true);
+        GatePrefab.Build(world, Park1Map.LevelGate, LevelPrice.For(1));
         var boxArea = world.FindObjectOfType<BoxzoneManager>();
         if (boxArea is not null)
             PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxAreaUpgrade", Park1Map.BoxAreaUpgrade, ZoneIcon.Supply,
