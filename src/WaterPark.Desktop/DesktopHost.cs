@@ -164,6 +164,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             stats.SetWallTime(wall.Elapsed.TotalSeconds);
             Console.WriteLine(stats.Report($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame time is the work of a frame"));
             Console.WriteLine(phases!.Report(stats.Frames, renderer.LastDrawn, renderer.LastDrawCalls, renderer.LastTriangles));
+            Console.WriteLine(GameStartup.ErrorReport(world.Log));
         }
         return screenshotOk ? 0 : 1;
     }

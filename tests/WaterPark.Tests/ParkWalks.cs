@@ -1,6 +1,5 @@
 using System.Numerics;
 using WaterPark.Platform.Hosting;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.MathX;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
@@ -14,11 +13,12 @@ namespace WaterPark.Tests;
 public static class ParkWalks
 {
     /// <summary>Park 1 in a headless host on the given data folder; most walks start with the pump already bought.</summary>
-    public static HeadlessHost StartPark(string folder, bool pumpBought = true)
+    public static HeadlessHost StartPark(string folder, bool pumpBought = true, bool firstSlideBought = false)
     {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = new Log { WriteToConsole = false } },
+        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() },
             [ParkScene.Definition(1)]);
         if (pumpBought) host.World.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
+        if (firstSlideBought) host.World.Prefs.SetInt("1" + BuySlide.SoldSuffix, 1);
         host.Load(0);
         host.Step();
         return host;

@@ -1,18 +1,26 @@
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
+using WaterPark.Scenes.Park;
 
 namespace WaterPark.Tests;
 
-/// <summary>Worlds for tests: preferences in memory, quiet log, a throw-away data folder.</summary>
+/// <summary>Worlds for tests: preferences in memory, a quiet log watched by the error guard, a throw-away data folder.</summary>
 public static class TestWorlds
 {
-    public static World Create(int seed = 1) => new(new WorldOptions
+    /// <summary>A fresh world; the managers the last test's park published in static fields are forgotten.</summary>
+    public static World Create(int seed = 1)
+    {
+        ParkManagers.ForgetShared();
+        return new World(new WorldOptions
     {
         Seed = seed,
         InMemoryPreferences = true,
-        Log = new Log { WriteToConsole = false },
+        Log = ErrorGuard.QuietLog(),
         DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
     });
+    }
+
+    /// <summary>Error lines of this world containing the fragment are what the test is about, not a fault.</summary>
+    public static void ExpectError(this World world, string fragment) => ErrorGuard.Expect(world.Log, fragment);
 
     public static void StepFrames(this World world, int frames, float dt = 1f / 60f)
     {

@@ -1,7 +1,11 @@
 namespace WaterPark.Platform.Logging;
 
-/// <summary>Info and error lines to the console and, once a file is set, to the log file.</summary>
-public sealed class Log
+/// <summary>
+/// Info and error lines to the console and, once a file is set, to the log file.
+/// Error lines also go to the error sinks (tests fail on them) and are counted, except the
+/// <see cref="Diagnostic"/> ones the game writes at error level on purpose.
+/// </summary>
+public sealed class Log : IDisposable
 {
     private readonly List<string> _recent = [];
     private StreamWriter? _file;
@@ -10,6 +14,15 @@ public sealed class Log
 
     /// <summary>The last lines written, newest last; tests read them.</summary>
     public IReadOnlyList<string> Recent => _recent;
+
+    /// <summary>Hears every error line (not the diagnostic ones) as it is written.</summary>
+    public event Action<string>? ErrorWritten;
+
+    /// <summary>Error lines written since the log was made, not counting the diagnostic ones.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>Diagnostic error-level lines written since the log was made.</summary>
+    public int DiagnosticCount { get; private set; }
 
     public void OpenFile(string path)
     {
@@ -29,7 +42,21 @@ public sealed class Log
 
     public void Warning(string message) => Write("warn", message);
 
-    public void Error(string message) => Write("error", message);
+    /// <summary>Something went wrong: a fault to find and fix.</summary>
+    public void Error(string message)
+    {
+        var line = Write("error", message);
+        ErrorCount++;
+        ErrorWritten?.Invoke(line);
+    }
+
+    /// <summary>A line written at error level on purpose so it stands out in the device log (the level start and end
+    /// lines of the analytics sender): it reads like an error line but is no fault.</summary>
+    public void Diagnostic(string message)
+    {
+        Write("error", message);
+        DiagnosticCount++;
+    }
 
     public bool Contains(string fragment)
     {
@@ -38,7 +65,7 @@ public sealed class Log
         return false;
     }
 
-    private void Write(string level, string message)
+    private string Write(string level, string message)
     {
         var line = $"[{level}] {message}";
         _recent.Add(line);
@@ -49,11 +76,15 @@ public sealed class Log
             else Console.WriteLine(line);
         }
         _file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+        return line;
     }
 
+    /// <summary>Closes the file; later lines still reach the console and the sinks.</summary>
     public void Close()
     {
         _file?.Dispose();
         _file = null;
     }
+
+    public void Dispose() => Close();
 }

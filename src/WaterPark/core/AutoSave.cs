@@ -11,7 +11,7 @@ public sealed class AutoSave : Component
     public const string FileName = "test";
     public const int RewardedSlotCount = 14;
 
-    public static AutoSave instance { get; private set; } = null!;
+    public static AutoSave instance { get; internal set; } = null!;
 
     public bool _hasGameSave;
     public List<RewardedData> _rewardedData = NewRewardedSlots();

@@ -21,7 +21,7 @@ public sealed class GameManager : Component
     public const string TimeKey = "Time";
     public const string ConsumerCountKey = "ConsumerCount";
 
-    public static GameManager gm { get; private set; } = null!;
+    public static GameManager gm { get; internal set; } = null!;
 
     /// <summary>Money value of one banknote a customer pays.</summary>
     public int moneyValueperObject = 1;

@@ -9,7 +9,7 @@ namespace WaterPark.Core;
 /// </summary>
 public sealed class ObjectPool : Component
 {
-    public static ObjectPool SharedInstance { get; private set; } = null!;
+    public static ObjectPool SharedInstance { get; internal set; } = null!;
 
     /// <summary>One template per general pool, by index (see <see cref="PoolIndex"/>).</summary>
     public List<Prefab> objects = [];

@@ -58,7 +58,9 @@ public sealed class SlideManager : Component
         if (lockedSlides.Count > 0)
         {
             var next = lockedSlides[0];
-            GameManager.gm.purchaseList.Add(next);
+            // Restored at creation, the next zone is still in the list the game manager gathered.
+            var zones = GameManager.gm.purchaseList;
+            if (!zones.Contains(next)) zones.Add(next);
             next.readyForAd = true;
             lockedSlides.RemoveAt(0);
         }

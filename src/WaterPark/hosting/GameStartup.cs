@@ -29,6 +29,10 @@ public static class GameStartup
         world.Shutdown();
     }
 
+    /// <summary>The run's error count for the end-of-run report: anything but 0 means something went wrong.</summary>
+    public static string ErrorReport(Log log) =>
+        $"errors: {log.ErrorCount} error lines ({log.DiagnosticCount} diagnostic lines at error level not counted)";
+
     /// <summary>The build index the options name, or an error for the user.</summary>
     public static (int Index, string? Error) ResolveScene(World world, string? scene)
     {

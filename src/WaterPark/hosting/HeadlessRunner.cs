@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using WaterPark.Hosting.Autoplay;
+using WaterPark.Platform.Logging;
 
 namespace WaterPark.Hosting;
 
@@ -10,9 +11,9 @@ public static class HeadlessRunner
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Plays the frames the options ask for and returns the process exit code.</summary>
-    public static int Run(CommandLineOptions options, TextWriter output)
+    public static int Run(CommandLineOptions options, TextWriter output, Log? log = null)
     {
-        var world = GameStartup.CreateWorld(options);
+        var world = GameStartup.CreateWorld(options, log);
         var (scene, error) = GameStartup.ResolveScene(world, options.Scene);
         if (error is not null)
         {
@@ -41,6 +42,7 @@ public static class HeadlessRunner
             stats.SetWallTime(wallSeconds);
             output.WriteLine(stats.Report("headless"));
             output.WriteLine(RunReport(frames, wallSeconds, allocated));
+            output.WriteLine(GameStartup.ErrorReport(world.Log));
         }
         return 0;
     }

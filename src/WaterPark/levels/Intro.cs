@@ -120,7 +120,7 @@ public sealed class Intro : Component
     }
 
     private void OnNotificationOpened(PushNotification result) =>
-        Log.Error("Notification was opened with result: " + JsonSerializer.Serialize(result));
+        Log.Diagnostic("Notification was opened with result: " + JsonSerializer.Serialize(result));
 
     private void OnNotificationShown(PushNotification notification) =>
         Log.Info("Notification was received in foreground: " + JsonSerializer.Serialize(notification) + "\n" +

@@ -7,20 +7,14 @@ public sealed class CashierColliderArea : Component
 {
     public CashRegister mainCash = null!;
 
-    // The player may touch the area with more than one collider; it has left only when the last one has.
-    private int playerContacts;
-
+    // The player has one tagged collider, so its entry and its exit are the whole story.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Tags.Player)) return;
-        playerContacts++;
-        mainCash.isPlayerNearby = true;
+        if (other.CompareTag(Tags.Player)) mainCash.isPlayerNearby = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag(Tags.Player)) return;
-        playerContacts = Math.Max(playerContacts - 1, 0);
-        if (playerContacts == 0) mainCash.isPlayerNearby = false;
+        if (other.CompareTag(Tags.Player)) mainCash.isPlayerNearby = false;
     }
 }

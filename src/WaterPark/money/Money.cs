@@ -119,15 +119,15 @@ public sealed class Money : Component
             if (obj is null)
             {
                 obj = pool.GetPooledObject(PoolIndex.GroundBanknote);
+                pool.activeMoneyCount++;
             }
             else
             {
-                // The oldest note shown moves here and carries this one's money too.
+                // The oldest note shown moves here and carries this one's money too. Hiding it uncounted it and
+                // showing it again does not count it, so at the cap a pile alternates moved and fresh notes.
                 var recycled = obj.GetComponent<MoneyMover>();
                 if (recycled is not null) recycled.moneyValue += 1;
             }
-            // Counted again when shown: a recycled note was uncounted when it was hidden.
-            pool.activeMoneyCount++;
             Place(obj);
             moneys.Add(obj);
             if (!isStart) yield return Wait.Seconds(0.1f);
@@ -135,11 +135,10 @@ public sealed class Money : Component
         Owner.SetActive(false);
     }
 
-    // Manual notes are not held to the cap, but they are shown on the ground and uncount themselves when hidden.
+    // Manual notes are neither held to the cap nor counted; like every ground note they uncount themselves when hidden.
     private static MoneyMover TakeNote(ObjectPool pool)
     {
         var obj = pool.GetPooledObject(PoolIndex.GroundBanknote);
-        pool.activeMoneyCount++;
         return obj.GetComponent<MoneyMover>() ?? throw new InvalidOperationException($"ground banknote {obj} has no MoneyMover");
     }
 

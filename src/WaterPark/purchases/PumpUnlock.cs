@@ -38,7 +38,7 @@ public abstract class PumpUnlock : UnlockHandler
     {
         FinishZone();
         SaveSold(SoldKey);
-        ShowPump(pop: true);
+        ShowPump();
         var spawner = Gm.consumerManager;
         if (spawner is not null)
         {
@@ -56,9 +56,7 @@ public abstract class PumpUnlock : UnlockHandler
         PassId();
         if (Zone.isFinish || !IsSold(SoldKey)) return;
         FinishZone();
-        // At full size at once: the pump lays its saved boxes and floats out from its own points when it starts,
-        // and a station still growing from nothing would crowd them into its middle.
-        ShowPump(pop: false);
+        ShowPump();
         var spawner = Gm.consumerManager;
         if (spawner is not null)
         {
@@ -75,7 +73,8 @@ public abstract class PumpUnlock : UnlockHandler
         if (upgradeScript is not null) upgradeScript.id = id;
     }
 
-    private void ShowPump(bool pop)
+    // The pump's saved boxes and floats lie at points of the station itself, so only its body may grow from nothing.
+    private void ShowPump()
     {
         if (result is null)
         {
@@ -83,8 +82,7 @@ public abstract class PumpUnlock : UnlockHandler
             return;
         }
         if (DetachBeforeShowing) Detach(result);
-        if (pop) ShowAndPop(result, Vector3.One, PopSeconds);
-        else result.SetActive(true);
+        ShowAndPop(result, Vector3.One, PopSeconds);
         var producer = result.GetComponentInChildren<Producer>(true);
         if (producer is not null && !Gm.producers.Contains(producer)) Gm.producers.Add(producer);
         var skins = result.GetComponentInChildren<ProductSkinManager>(true);

@@ -6,7 +6,7 @@ namespace WaterPark.Services;
 /// <summary>Sends the game's analytics reports; one per park scene. Outcomes of the services are ignored.</summary>
 public sealed class CustomEventManager : Component
 {
-    public static CustomEventManager SharedInstance { get; private set; } = null!;
+    public static CustomEventManager SharedInstance { get; internal set; } = null!;
 
     protected override void OnCreate() => SharedInstance = this;
 
@@ -19,7 +19,7 @@ public sealed class CustomEventManager : Component
 
     public void SendLevelStartEvent(string level)
     {
-        Log.Error(level + "- started");
+        Log.Diagnostic(level + "- started");
         World.Services.ProductAnalytics.Track(AnalyticsNames.LevelStarted,
             new Dictionary<string, object?> { [AnalyticsNames.LevelProperty] = level });
         World.Services.EventAnalytics.ProgressionEvent(ProgressionStatus.Start, AnalyticsNames.ProgressionName(level));
@@ -28,7 +28,7 @@ public sealed class CustomEventManager : Component
     /// <summary>Both end kinds track "Level Succeed"; only the progression status tells a finish from a trip to the background.</summary>
     public void SendLevelEndEvent(string level, float score, bool isUserCompleteLevel)
     {
-        Log.Error(level + "- ended with: " + score.ToString(CultureInfo.InvariantCulture) + " score");
+        Log.Diagnostic(level + "- ended with: " + score.ToString(CultureInfo.InvariantCulture) + " score");
         World.Services.ProductAnalytics.Track(AnalyticsNames.LevelSucceed, new Dictionary<string, object?>
         {
             [AnalyticsNames.LevelProperty] = level,

@@ -1,5 +1,4 @@
 using WaterPark.Core;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
 using WaterPark.Rewards;
@@ -17,7 +16,7 @@ public sealed class AutoSaveTests
     {
         DataFolder = _folder,
         InMemoryPreferences = true,
-        Log = new Log { WriteToConsole = false },
+        Log = ErrorGuard.QuietLog(),
     });
 
     private static AutoSave Holder(World world) => world.CreateObject("AutoSave").AddComponent<AutoSave>();
@@ -137,6 +136,7 @@ public sealed class AutoSaveTests
         Assert.Equal(SkinDatabaseTypes.skinType.PLAYERDEFAULT, Assert.Single(save._playerSkins).skinType);
         var aside = Assert.Single(Directory.GetFiles(_folder, AutoSave.FileName + ".damaged-*"));
         Assert.Equal(damaged, File.ReadAllText(aside));
+        world.ExpectError("is damaged");
         Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains(aside));
 
         Assert.True(save.SaveData());
@@ -162,6 +162,7 @@ public sealed class AutoSaveTests
             AtomicFile.BeforeReplace = null;
         }
         Assert.Equal(before, File.ReadAllText(SavePath));
+        world.ExpectError("no space left on device");
         Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("no space left on device"));
     }
 }

@@ -1,11 +1,12 @@
 using WaterPark.Core;
 using WaterPark.Platform.Scene;
 using WaterPark.Purchases;
-using WaterPark.Services;
+using WaterPark.Scenes.Park;
 
 namespace WaterPark.Tests.Core;
 
-/// <summary>A park's core managers in creation order, with room for stations built before the game manager.</summary>
+/// <summary>A park's managers with the spawner held off, then the stations a test builds. The connectivity
+/// watcher is off too: these tests pause and start the level clock by hand.</summary>
 internal static class GameManagerFixture
 {
     public static GameManager Build(World world, Action<World>? stations = null, Action<GameManager>? configure = null)
@@ -13,11 +14,13 @@ internal static class GameManagerFixture
         GameManager gm = null!;
         world.Batch(() =>
         {
-            world.CreateObject("AutoSave").AddComponent<AutoSave>();
+            gm = ParkScene.BuildManagers(world, m =>
+            {
+                m.Consumers.Enabled = false;
+                m.Connection.Enabled = false;
+                configure?.Invoke(m.Game);
+            }).Game;
             stations?.Invoke(world);
-            var managers = world.CreateObject("GameManager");
-            managers.AddComponent<CustomEventManager>();
-            gm = managers.AddComponent<GameManager>(configure ?? (_ => { }));
         });
         return gm;
     }

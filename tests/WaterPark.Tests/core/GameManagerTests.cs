@@ -1,3 +1,4 @@
+using WaterPark.Tests.Customers;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Services;
@@ -215,7 +216,7 @@ public sealed class GameManagerTests
             for (var l = 0; l < 2; l++)
             {
                 var line = w.CreateObject($"line{l}").AddComponent<SlideManager>();
-                for (var s = 0; s < 2; s++) line.slides.Add(w.CreateObject($"slide{l}{s}").AddComponent<SlideController>());
+                for (var s = 0; s < 2; s++) line.slides.Add(BareSlideStation.Create(w, $"slide{l}{s}"));
                 lines.Add(line);
             }
             plain = GameManagerFixture.Zone(w, "plain");

@@ -163,6 +163,7 @@ public sealed class TimesliceTests
         Timeslice.Add(Timeslice.Method.Frame, members[1], JobName, () => ran.Add(1), 1);
         world.StepFrames(4);
         Assert.Equal([1, 1], ran);
+        world.ExpectError("boom");
         Assert.True(world.Log.Contains("boom"));
     }
 

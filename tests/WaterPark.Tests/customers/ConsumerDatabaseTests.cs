@@ -146,6 +146,8 @@ public sealed class ConsumerDatabaseTests
 
         Assert.Empty(tables.consumerNumberData);
         Assert.Empty(tables.consumerDemandData);
+        world.ExpectError("could not be loaded");
+        world.ExpectError("not found in");
         Assert.True(world.Log.Contains("customer table 'ConsumerData' could not be loaded"));
         Assert.True(world.Log.Contains("customer table 'ConsumerDemandData' could not be loaded"));
         Assert.Null(tables.GetCustomerData(1, 0, true, false, false, false).testTasks);
@@ -158,6 +160,7 @@ public sealed class ConsumerDatabaseTests
         var (world, tables) = Create(data: data);
 
         Assert.Equal(4, tables.consumerNumberData.Count);
+        world.ExpectError("ConsumerData line 5");
         Assert.True(world.Log.Contains("ConsumerData line 5, column 'Onboarding Stage' (7): 'first' is not a whole number; row skipped"));
         Assert.Null(tables.GetCustomerData(2, 1, true, false, false, false).testTasks);
         Assert.NotNull(tables.GetCustomerData(1, 0, true, false, false, false).testTasks);

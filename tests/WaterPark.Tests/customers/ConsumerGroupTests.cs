@@ -72,6 +72,7 @@ public sealed class ConsumerGroupTests
         Assert.Equal(ConsumerGroup.State.NOTHING, group.state);
         Assert.Empty(group.consumers);
         Assert.Empty(park.Line.consumers);
+        park.World.ExpectError("give no demand for park 6");
         Assert.True(park.World.Log.Contains("give no demand for park 6"));
     }
 

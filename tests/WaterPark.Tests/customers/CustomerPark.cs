@@ -58,20 +58,17 @@ internal sealed class CustomerPark
         var park = new CustomerPark(world);
         world.Batch(() =>
         {
-            Timeslice.Start(world);
-            world.CreateObject("AutoSave").AddComponent<AutoSave>();
-            var managers = world.CreateObject("GameManager");
             park.Spawn = world.CreateObject("Spawn", SpawnPoint).Transform;
-            park.Spawner = managers.AddComponent<ConsumerManager>(m =>
+            var managers = ParkScene.BuildManagers(world, m =>
             {
-                m.consumerGroup = CustomerPrefabs.Group;
-                m.spawnPos = park.Spawn;
-                m.spawnDelay = 4f;
-                spawner?.Invoke(m);
+                m.Consumers.consumerGroup = CustomerPrefabs.Group;
+                m.Consumers.spawnPos = park.Spawn;
+                m.Consumers.spawnDelay = 4f;
+                spawner?.Invoke(m.Consumers);
+                game?.Invoke(m.Game);
             });
-            managers.AddComponent<ObjectPool>(ParkPools.Configure);
-            managers.AddComponent<CustomEventManager>();
-            park.Gm = managers.AddComponent<GameManager>(game ?? (_ => { }));
+            park.Spawner = managers.Consumers;
+            park.Gm = managers.Game;
             world.CreateObject("ConsumerDatabase").AddComponent<ConsumerDatabase>();
             world.CreateObject("Exit", ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
             for (var i = 0; i < stations; i++)

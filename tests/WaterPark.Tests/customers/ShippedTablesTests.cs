@@ -1,6 +1,5 @@
 using WaterPark.Core;
 using WaterPark.Customers;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
 using Xunit;
@@ -54,7 +53,7 @@ public sealed class ShippedTablesTests
 
     private static string LoadShipped(string name)
     {
-        var text = new TextResources(new Log { WriteToConsole = false }).Load(name);
+        var text = new TextResources(ErrorGuard.QuietLog()).Load(name);
         Assert.True(text is not null, $"{name} does not ship in {Path.Combine(AppContext.BaseDirectory, "resources")}");
         return text;
     }
@@ -90,7 +89,7 @@ public sealed class ShippedTablesTests
                 if (cells.Length != columns) p.Add($"line {i + 1} has {cells.Length} cells, expected {columns}");
             }
         });
-        var log = new Log { WriteToConsole = false };
+        var log = ErrorGuard.QuietLog();
         var rows = name == ConsumerTableReader.DemandTable
             ? ConsumerTableReader.ReadDemandData(text, log).Count
             : ConsumerTableReader.ReadConsumerData(text, log).Count;

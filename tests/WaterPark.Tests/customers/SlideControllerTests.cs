@@ -155,6 +155,7 @@ public sealed class SlideControllerTests
         Assert.Equal("Station1Slide", station.SaveKey);
         Assert.Equal((level, capacity), (station.level, station.inputCapacity));
         Assert.Contains("Station1Slide", AutoSave.instance._deletableItems);
+        park.World.ExpectError("is malformed");
         Assert.Equal(reported, park.World.Log.Contains("is malformed"));
     }
 }

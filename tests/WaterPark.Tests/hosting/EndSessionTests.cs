@@ -1,5 +1,4 @@
 using WaterPark.Hosting;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using Xunit;
 
@@ -14,7 +13,7 @@ public sealed class EndSessionTests
         var code = HeadlessRunner.Run(new CommandLineOptions { Frames = 240, DataDir = dir, Scene = "2" }, TextWriter.Null);
         Assert.Equal(0, code);
 
-        var world = new World(new WorldOptions { DataFolder = dir, Log = new Log { WriteToConsole = false } });
+        var world = new World(new WorldOptions { DataFolder = dir, Log = ErrorGuard.QuietLog() });
         // Four seconds played, the first spent waiting for the connectivity check.
         Assert.InRange(world.Prefs.GetFloat("Time"), 2f, 4f);
         Assert.True(File.Exists(world.Data.FilePath("test")));

@@ -18,7 +18,7 @@ public sealed class FreshInstallJourneyTests(ITestOutputHelper output)
     public void Autoplay_goes_from_the_first_start_through_park_one_and_the_map_into_park_three()
     {
         var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
-        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = new Log { WriteToConsole = false } }, GameScenes.BuildList);
+        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() }, GameScenes.BuildList);
         var world = host.World;
         var timeline = new StringBuilder();
         world.Scenes.SceneLoaded += index => timeline.AppendLine(CultureInfo.InvariantCulture,

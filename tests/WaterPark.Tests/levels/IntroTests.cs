@@ -40,12 +40,13 @@ public sealed class IntroTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetString(LaunchRecord.InstallDateKey, "the day it rained");
+        world.ExpectError("does not read as a date");
 
         var launch = LaunchRecord.Record(world, new DateTime(2026, 5, 1));
 
         Assert.Equal((0, 1), launch);
         Assert.Equal("the day it rained", world.Prefs.GetString(LaunchRecord.InstallDateKey));
-        Assert.Contains(world.Log.Recent, l => l.Contains("does not read as a date"));
+        Assert.Equal(1, world.Log.ErrorCount);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaterPark.Platform.MathX;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Core;
 using WaterPark.Money;
@@ -70,6 +71,37 @@ public sealed class CashRegisterTests
         Assert.False(register.isPlayerNearby);
         register.hasCashier = true;
         Assert.True(register.CanTakeMoney());
+    }
+
+    [Fact]
+    public void Any_player_collider_leaving_the_service_area_ends_the_service()
+    {
+        var (f, register) = Build();
+        f.MovePlayer(Under(register.playerArea!));
+        f.World.StepFrames(2);
+        Assert.True(register.isPlayerNearby);
+
+        // A second collider tagged as the player passes through while the player stays.
+        var passer = f.World.CreateObject("Passer", Under(register.playerArea!));
+        passer.Tag = Tags.Player;
+        passer.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.3f;
+            c.Height = 1.8f;
+            c.Center = new Vector3(0, 0.9f, 0);
+        });
+        passer.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        f.World.StepFrames(2);
+        passer.Transform.Position = MoneyFixture.FarAway + new Vector3(5, 0, 0);
+        f.World.StepFrames(2);
+        Assert.False(register.isPlayerNearby);
+
+        // The player's next entry serves it again.
+        f.MovePlayer(MoneyFixture.FarAway);
+        f.World.StepFrames(2);
+        f.MovePlayer(Under(register.playerArea!));
+        f.World.StepFrames(2);
+        Assert.True(register.isPlayerNearby);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using WaterPark.Platform.MathX;
 using WaterPark.Platform.Scene;
 using WaterPark.Core;
 using WaterPark.Money;
-using WaterPark.Platform.Logging;
 using WaterPark.Player;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
@@ -23,18 +22,15 @@ internal sealed class MoneyFixture
     public PlayerManager Player { get; private set; } = null!;
     public PlayerInventory Inventory => Player.inventory;
 
-    public MoneyFixture(World? world = null, Action<World>? stations = null, Action<World>? beforeManagers = null)
+    public MoneyFixture(World? world = null, Action<World>? stations = null)
     {
         World = world ?? TestWorlds.Create();
         BanknotePrefabs.IgnoreNoteContacts(World.Physics);
         World.Batch(() =>
         {
-            World.CreateObject("AutoSave").AddComponent<AutoSave>();
-            beforeManagers?.Invoke(World);
-            var managers = World.CreateObject("GameManager");
-            managers.AddComponent<CustomEventManager>();
-            Gm = managers.AddComponent<GameManager>();
-            Pool = managers.AddComponent<ObjectPool>(ParkPools.Configure);
+            var managers = ParkScene.BuildManagers(World, m => m.Consumers.Enabled = false);
+            Gm = managers.Game;
+            Pool = managers.Pool;
             Player = PlayerPrefab.Build(World, FarAway);
             stations?.Invoke(World);
         });
@@ -42,7 +38,7 @@ internal sealed class MoneyFixture
 
     /// <summary>A world whose preferences live on disk in <paramref name="folder"/>, for restarts.</summary>
     public static World DiskWorld(string folder) =>
-        new(new WorldOptions { DataFolder = folder, Log = new Log { WriteToConsole = false } });
+        new(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() });
 
     public void MovePlayer(Vector3 position) => Player.Transform.Position = position;
 

@@ -74,39 +74,32 @@ public sealed class MoneyPileTests
     }
 
     [Fact]
-    public void At_the_cap_a_pile_moves_the_oldest_notes_shown_and_they_carry_its_money()
+    public void At_the_cap_a_pile_alternates_moving_the_oldest_note_shown_and_laying_a_fresh_one()
     {
         MoneyPile first = null!;
-        var f = new MoneyFixture(stations: w => first = Pile(w, Vector3.Zero, 10, isStart: true));
-        f.Pool.maxVisibleMoney = 10;
-        f.World.StepSeconds(2f);
-        var firstNotes = first.Spawned.ToList();
-        Assert.Equal(10, f.Pool.activeMoneyCount);
+        var f = new MoneyFixture(stations: w => first = Pile(w, Vector3.Zero, 150, isStart: true));
+        f.World.StepFrames(2);
+        Assert.Equal(150, f.Pool.maxVisibleMoney);
+        Assert.Equal(150, f.Pool.activeMoneyCount);
+        var oldest = first.Spawned.Take(5).ToList();
 
-        var second = Pile(f.World, new Vector3(8, 0, 0), 4);
-        f.World.StepSeconds(2f);
-
-        // Still ten shown, the four oldest now at the second pile, the money on the ground grown by four.
-        Assert.Equal(10, f.ActiveGroundNotes());
-        Assert.Equal(10, f.Pool.activeMoneyCount);
-        Assert.Equal(firstNotes.Take(4), second.Spawned);
-        Assert.All(second.Spawned, n => Assert.InRange(MathX.FlatDistance(n.Transform.Position, new Vector3(8, 0, 0)), 0f, 4f));
-        Assert.All(second.Spawned, n => Assert.Equal(2, n.GetComponent<MoneyMover>()!.moneyValue));
-        Assert.Equal(14, GroundValue(f));
-
-        // Below the cap again, a pile takes fresh notes.
-        foreach (var note in second.Spawned)
+        var second = Pile(f.World, new Vector3(8, 0, 0), 10);
+        var counts = new List<int>();
+        for (var frame = 0; frame < 120 && second.Spawned.Count < 10; frame++)
         {
-            var at = note.Transform.Position;
-            f.MovePlayer(new Vector3(at.X + 1.2f, 0, at.Z));
-            f.World.StepSeconds(0.5f);
+            var before = second.Spawned.Count;
+            f.World.Step(1f / 60);
+            if (second.Spawned.Count > before) counts.Add(f.Pool.activeMoneyCount);
         }
-        Assert.Equal(6, f.Pool.activeMoneyCount);
-        Assert.Equal(8, f.Inventory.GetCoin());
-        Pile(f.World, new Vector3(-8, 0, 0), 3);
-        f.World.StepSeconds(1f);
-        Assert.Equal(9, f.Pool.activeMoneyCount);
-        Assert.Equal(9, f.ActiveGroundNotes());
+
+        // A moved note is uncounted when hidden and not counted again when shown; the fresh one after it fills the count.
+        Assert.Equal([149, 150, 149, 150, 149, 150, 149, 150, 149, 150], counts);
+        Assert.Equal(oldest, second.Spawned.Where((_, i) => i % 2 == 0));
+        Assert.All(oldest, n => Assert.Equal(2, n.GetComponent<MoneyMover>()!.moneyValue));
+        Assert.All(second.Spawned.Where((_, i) => i % 2 == 1), n => Assert.Equal(1, n.GetComponent<MoneyMover>()!.moneyValue));
+        Assert.Equal(155, f.ActiveGroundNotes());
+        Assert.Equal(160, GroundValue(f));
+        Assert.All(second.Spawned, n => Assert.InRange(MathX.FlatDistance(n.Transform.Position, new Vector3(8, 0, 0)), 0f, 4f));
     }
 
     [Theory]
@@ -200,10 +193,15 @@ public sealed class MoneyPileTests
         Assert.Equal(0, f.ActiveGroundNotes());
         pile.money = 105;
         pile.moneyValuePerObject = 20;
+        // A full count holds none of it back.
+        f.Pool.activeMoneyCount = f.Pool.maxVisibleMoney;
         pile.SpawnManuelMoney();
 
         var notes = pile.Spawned.Select(o => o.GetComponent<MoneyMover>()!).ToList();
         Assert.Equal([20, 20, 20, 20, 20, 5], notes.Select(n => n.moneyValue));
+        // Laid out beside the shown-note count: it neither checks nor raises it.
+        Assert.Equal(6, f.ActiveGroundNotes());
+        Assert.Equal(f.Pool.maxVisibleMoney, f.Pool.activeMoneyCount);
         Assert.Equal([false, false, false, false, false, true], notes.Select(n => n.canPickup));
         Assert.False(pile.Owner.ActiveSelf);
         f.World.StepSeconds(1.1f);
@@ -211,7 +209,6 @@ public sealed class MoneyPileTests
 
         f.CollectNotes();
         Assert.Equal(105, f.Inventory.GetCoin());
-        Assert.Equal(0, f.Pool.activeMoneyCount);
     }
 
     [Fact]
@@ -224,6 +221,7 @@ public sealed class MoneyPileTests
         pile.moneyValuePerObject = 0;
         pile.SpawnManuelMoney();
         Assert.Equal([30], pile.Spawned.Select(o => o.GetComponent<MoneyMover>()!.moneyValue));
+        f.World.ExpectError("value per note 0");
         Assert.Contains(f.World.Log.Recent, l => l.StartsWith("[error]") && l.Contains("value per note 0"));
     }
 }

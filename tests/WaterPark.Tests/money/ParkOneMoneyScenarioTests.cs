@@ -2,7 +2,6 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Money;
 using WaterPark.Platform.Hosting;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.MathX;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
@@ -54,7 +53,6 @@ public sealed class ParkOneMoneyScenarioTests
         host.RunSeconds(2f);
         Assert.Empty(GroundNotes());
         Assert.Equal(Park1Money.StartingNotes + carried, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
-        Assert.DoesNotContain(host.World.Log.Recent, l => l.StartsWith("[error]") && !l.Contains("started"));
         host.Quit();
     }
 

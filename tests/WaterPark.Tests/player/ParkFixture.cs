@@ -1,6 +1,5 @@
 using System.Numerics;
 using WaterPark.Core;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Scenes.Park;
@@ -17,11 +16,7 @@ internal static class ParkFixture
         GameManager gm = null!;
         world.Batch(() =>
         {
-            world.CreateObject("AutoSave").AddComponent<AutoSave>();
-            var managers = world.CreateObject("GameManager");
-            managers.AddComponent<ObjectPool>(ParkPools.Configure);
-            managers.AddComponent<CustomEventManager>();
-            gm = managers.AddComponent<GameManager>();
+            gm = ParkScene.BuildManagers(world, m => m.Consumers.Enabled = false).Game;
             stations?.Invoke();
         });
         world.Step(1f / 60);
@@ -38,7 +33,7 @@ internal static class ParkFixture
 
     /// <summary>A world whose preferences live in a folder, so a second world on it is the next run of the game.</summary>
     public static World Persistent(string folder) =>
-        new(new WorldOptions { DataFolder = folder, Log = new Log { WriteToConsole = false } });
+        new(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() });
 
     public static string NewFolder() => Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
 

@@ -1,3 +1,4 @@
+using WaterPark.Tests.Customers;
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
@@ -51,6 +52,7 @@ public sealed class PlayerManagerTests
         player.bonusItemCountFromBox = fromBox;
         player.bonusItemCount = daily;
         player.UpdateMaxItemAmount();
+        world.ExpectError("player upgrade");
         Assert.Equal(expected, player.inventory.maxItem);
         Assert.Equal(expectedLevel, player.level);
     }
@@ -156,7 +158,7 @@ public sealed class PlayerManagerTests
     {
         var world = TestWorlds.Create();
         var player = WithPlayer(world, new Vector3(0, 0, -20));
-        var station = world.CreateObject("Slide").AddComponent<SlideController>();
+        var station = BareSlideStation.Create(world, "Slide");
         var nodes = world.CreateObject("Nodes");
         nodes.Transform.SetParent(station.Transform);
         Zone(world, "InputFloatRing", new Vector3(10, 0, 0), 2, nodes.Transform);

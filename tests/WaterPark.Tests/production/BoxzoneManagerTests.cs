@@ -39,6 +39,7 @@ public sealed class BoxzoneManagerTests
         gm.boxMultiple = boxMultiple;
         Assert.Equal(interval, area.Interval, 4);
         Assert.Equal(level, area.level);
+        world.ExpectError("box area upgrade");
         Assert.Equal(saved == "fast", world.Log.Contains("box area upgrade"));
     }
 

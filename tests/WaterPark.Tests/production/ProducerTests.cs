@@ -71,6 +71,7 @@ public sealed class ProducerTests
         var (_, pump, _) = Park(world);
         Assert.Equal((level, input, output), (pump.level, pump.inputCapacity, pump.outputCapacity));
         Assert.Equal(time, pump.productionTime, 4);
+        world.ExpectError("pump upgrade");
         Assert.Equal(saved.Split('_').Length < 4 || saved.StartsWith('a'), world.Log.Contains("pump upgrade"));
     }
 
@@ -331,11 +332,11 @@ public sealed class ProducerTests
         Producer filled = null!;
         bonus.Batch(() =>
         {
-            bonus.CreateObject("AutoSave").AddComponent<AutoSave>();
-            var managers = bonus.CreateObject("GameManager");
-            managers.AddComponent<ObjectPool>(WaterPark.Scenes.Park.ParkPools.Configure);
-            managers.AddComponent<WaterPark.Services.CustomEventManager>();
-            managers.AddComponent<GameManager>(g => g.isBonusLevel = true);
+            WaterPark.Scenes.Park.ParkScene.BuildManagers(bonus, m =>
+            {
+                m.Consumers.Enabled = false;
+                m.Game.isBonusLevel = true;
+            });
             filled = PumpPrefab.Build(bonus, PumpAt, Types.Type.SINGLERING);
         });
         bonus.Step(1f / 60);

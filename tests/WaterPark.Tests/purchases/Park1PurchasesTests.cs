@@ -2,7 +2,6 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Hosting;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Production;
@@ -31,7 +30,7 @@ public sealed class Park1PurchasesTests
     }
 
     [Fact]
-    public void The_pump_and_the_second_slide_are_bought_in_turn_and_are_there_after_a_restart()
+    public void A_fresh_park_offers_the_pump_and_its_first_station_and_sells_the_stations_in_turn_across_a_restart()
     {
         var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
         var host = ParkWalks.StartPark(folder, pumpBought: false);
@@ -39,35 +38,41 @@ public sealed class Park1PurchasesTests
         var player = world.FindObjectOfType<PlayerManager>()!;
         var pumpZone = Handler<BuySinglePump>(world);
         var slides = world.FindObjectsOfType<BuySlide>(true).OrderBy(h => h.id).ToList();
+        var line = world.FindObjectOfType<SlideManager>()!;
         var spawner = GameManager.gm.consumerManager!;
         Assert.False(spawner.Enabled);
         Assert.False(pumpZone.result!.ActiveInHierarchy);
-        Assert.Equal([25, 50], slides.Select(s => s.Zone.price));
-        Assert.True(slides[0].Owner.ActiveInHierarchy);
-        Assert.False(slides[1].Owner.ActiveInHierarchy);
+        // No station stands yet: the first is sold by its zone, the others wait for it.
+        Assert.Empty(line.slides);
+        Assert.Empty(GameManager.gm.slideControllers);
+        Assert.All(slides, s => Assert.False(s.slideController!.Owner.ActiveInHierarchy));
+        Assert.Equal([25, 50, 100], slides.Select(s => s.Zone.price));
+        Assert.Equal([true, false, false], slides.Select(s => s.Owner.ActiveInHierarchy));
+        Assert.True(pumpZone.Owner.ActiveInHierarchy);
 
-        player.inventory.SetCoin(100);
+        player.inventory.SetCoin(200);
+        ParkWalks.WalkTo(host, player, Park1Map.SlideZones[0]);
+        Assert.True(host.RunUntil(() => slides[0].Zone.isFinish, 8f), $"the first station's zone still asks {slides[0].Zone.price}");
+        host.RunSeconds(1f);
+        Assert.Equal([slides[0].slideController!], line.slides);
+        Assert.Equal([slides[0].slideController!], GameManager.gm.slideControllers);
+        Assert.True(slides[0].slideController!.Owner.ActiveInHierarchy);
+        Assert.Equal([false, true, false], slides.Select(s => s.Owner.ActiveInHierarchy));
+        Assert.Contains(slides[1].Zone, GameManager.gm.purchaseList);
+        Assert.DoesNotContain(slides[2].Zone, GameManager.gm.purchaseList);
+
         ParkWalks.WalkTo(host, player, Park1Map.SingleRingPump);
         Assert.True(host.RunUntil(() => pumpZone.Zone.isFinish, 8f), $"the pump zone still asks {pumpZone.Zone.price}");
         host.RunSeconds(2f);
         var pump = pumpZone.result!.GetComponent<Producer>()!;
         Assert.True(pump.Owner.ActiveInHierarchy);
-        Assert.Equal(50, player.inventory.GetCoin());
+        Assert.Equal(200 - 25 - 50, player.inventory.GetCoin());
         Assert.True(spawner.Enabled);
         Assert.True(spawner.isSingleRing);
         Assert.True(pumpZone.upgradeScript!.Owner.ActiveInHierarchy, "the pump's upgrade did not come with it");
-
-        ParkWalks.WalkTo(host, player, Park1Map.SlideZones[1]);
-        Assert.True(host.RunUntil(() => slides[0].Zone.isFinish, 8f));
-        host.RunSeconds(1f);
-        var line = world.FindObjectOfType<SlideManager>()!;
-        Assert.Contains(slides[0].slideController!, line.slides);
-        Assert.True(slides[0].slideController!.Owner.ActiveInHierarchy);
-        Assert.True(slides[1].Owner.ActiveInHierarchy, "the third station was not offered");
-        Assert.Contains(slides[1].Zone, GameManager.gm.purchaseList);
-        Assert.Equal(25, player.inventory.GetCoin());
         host.Quit();
 
+        // Started again: what was bought stands, and only the next station is offered.
         var next = ParkWalks.StartPark(folder, pumpBought: false);
         next.RunSeconds(0.5f);
         var again = next.World;
@@ -75,11 +80,21 @@ public sealed class Park1PurchasesTests
         Assert.False(Handler<BuySinglePump>(again).Owner.ActiveSelf);
         Assert.True(GameManager.gm.consumerManager!.Enabled);
         var slidesAgain = again.FindObjectsOfType<BuySlide>(true).OrderBy(h => h.id).ToList();
+        var lineAgain = again.FindObjectOfType<SlideManager>()!;
+        Assert.Equal([slidesAgain[0].slideController!], lineAgain.slides);
         Assert.True(slidesAgain[0].slideController!.Owner.ActiveInHierarchy);
-        Assert.Equal(2, again.FindObjectOfType<SlideManager>()!.slides.Count);
-        Assert.True(slidesAgain[1].Owner.ActiveInHierarchy);
+        Assert.Equal([false, true, false], slidesAgain.Select(s => s.Owner.ActiveInHierarchy));
         Assert.Equal(50, slidesAgain[1].Zone.price);
-        Assert.DoesNotContain(again.Log.Recent, l => l.StartsWith("[error]") && !l.Contains("started"));
+        Assert.Single(GameManager.gm.purchaseList, slidesAgain[1].Zone);
+        Assert.DoesNotContain(slidesAgain[2].Zone, GameManager.gm.purchaseList);
+
+        var playerAgain = again.FindObjectOfType<PlayerManager>()!;
+        ParkWalks.WalkTo(next, playerAgain, Park1Map.SlideZones[1]);
+        Assert.True(next.RunUntil(() => slidesAgain[1].Zone.isFinish, 8f));
+        next.RunSeconds(1f);
+        Assert.Equal(2, lineAgain.slides.Count);
+        Assert.True(slidesAgain[2].Owner.ActiveInHierarchy, "the third station was not offered");
+        Assert.Equal(200 - 25 - 50 - 50, playerAgain.inventory.GetCoin());
         next.Quit();
     }
 }

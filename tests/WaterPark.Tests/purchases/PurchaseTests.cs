@@ -13,6 +13,13 @@ public sealed class PurchaseTests
 {
     private static readonly Vector3 At = new(5, 0, 3);
 
+    private sealed class PricingStation : Component
+    {
+        public Purchase? zone;
+
+        protected internal override void OnStart() => zone!.UpdatePrice(25, true);
+    }
+
     [Fact]
     public void Coins_leave_one_by_one_ever_faster_and_what_was_paid_is_kept_for_the_next_run()
     {
@@ -60,11 +67,12 @@ public sealed class PurchaseTests
         var world = TestWorlds.Create();
         world.Prefs.SetInt("(5.00, 0.00, 3.00)PaidCoin", 10);
         Purchase zone = null!;
+        // A slide line or an upgrade station prices the zone when it starts, before or after the zone does.
         Park(world, () =>
         {
+            var station = stationFirst ? world.CreateObject("Station").AddComponent<PricingStation>() : null;
             zone = CountingZone(world, At, 999).Zone;
-            // A slide line or an upgrade station prices the zone when it starts, before or after the zone does.
-            if (stationFirst) zone.UpdatePrice(25, true);
+            station?.zone = zone;
         });
         if (!stationFirst) zone.UpdatePrice(25, true);
         zone.UpdatePrice(zone.price, true);

@@ -1,3 +1,4 @@
+using WaterPark.Tests.Customers;
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
@@ -24,6 +25,7 @@ public sealed class UnlockHandlerTests
         var handler = PurchaseZonePrefabs.Zone<BuySinglePump>(world, "PumpZone", PumpAt, 50, ZoneIcon.Pump, "PUMP", h =>
         {
             h.result = pump.Owner;
+            h.body = pump.Transform.Find(PumpPrefab.MachineName);
             h.id = 1;
         });
         pump.Transform.SetParent(handler.Transform);
@@ -67,7 +69,12 @@ public sealed class UnlockHandlerTests
         Park(next, () => again = PumpZone(next));
         var restored = again.result!;
         Assert.True(restored.ActiveInHierarchy);
+        // Its body pops in as on the purchase; the station itself, with the points its saved items lie at, is whole.
         Assert.Equal(Vector3.One, restored.Transform.LocalScale);
+        var body = again.body!;
+        Assert.InRange(body.LocalScale.X, 0f, 0.9f);
+        next.StepSeconds(UnlockHandler.PopSeconds + 0.1f);
+        Assert.Equal(Vector3.One, body.LocalScale);
         Assert.Null(restored.Transform.Parent);
         Assert.False(again.Owner.ActiveSelf);
         Assert.Single(GameManager.gm.producers, restored.GetComponent<Producer>()!);
@@ -84,7 +91,7 @@ public sealed class UnlockHandlerTests
         var station = world.CreateObject("Slide2", SlideAt + new Vector3(0, 0, 3));
         station.Transform.SetParent(handler.Transform);
         handler.slideObj = station;
-        handler.slideController = station.AddComponent<SlideController>();
+        handler.slideController = BareSlideStation.Create(station);
         handler.slideManager = line;
         line.lockedSlides.Add(handler.Zone);
         station.SetActive(false);

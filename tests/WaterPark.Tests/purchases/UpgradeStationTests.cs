@@ -1,3 +1,4 @@
+using WaterPark.Tests.Customers;
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
@@ -139,7 +140,7 @@ public sealed class UpgradeStationTests
         SlideUpgrade station = null!;
         Park(world, () =>
         {
-            var slide = world.CreateObject("Slide1", new Vector3(-2, 0, 13)).AddComponent<SlideController>(s => s.maxLevel = 9);
+            var slide = BareSlideStation.Create(world, "Slide1", new Vector3(-2, 0, 13), s => s.maxLevel = 9);
             station = PurchaseZonePrefabs.UpgradeZone<SlideUpgrade>(world, "SlideUpgrade", new Vector3(0, 0, 6),
                 ZoneIcon.SlideUpgrade, "SLIDE", s => s.slide = slide);
         });
@@ -162,6 +163,7 @@ public sealed class UpgradeStationTests
         var world = TestWorlds.Create();
         var entries = BalanceTable.Parse(table, fallback, world.Log, "test");
         Assert.Equal(int.Parse(last), BalanceTable.Entry(entries, 99));
+        world.ExpectError("is malformed");
         Assert.Equal(table == fallback, !world.Log.Recent.Any(l => l.Contains("malformed")));
     }
 }

@@ -16,18 +16,18 @@ internal static class ZoneFixture
     /// <summary>Where the player waits, away from every zone.</summary>
     public static readonly Vector3 Aside = new(0, 0, -20);
 
-    /// <summary>A park's managers as a park scene makes them, the spawner held off until a pump is bought, then the zones.</summary>
+    /// <summary>A park's managers as a park scene makes them, the spawner held off until a pump is bought, then the zones.
+    /// The connectivity watcher is off, so only the zones pause and resume the level clock.</summary>
     public static PlayerManager Park(World world, Action? zones = null)
     {
         PlayerManager player = null!;
         world.Batch(() =>
         {
-            world.CreateObject("AutoSave").AddComponent<AutoSave>();
-            var managers = world.CreateObject("GameManager");
-            managers.AddComponent<ConsumerManager>(c => c.Enabled = false);
-            managers.AddComponent<ObjectPool>(ParkPools.Configure);
-            managers.AddComponent<CustomEventManager>();
-            managers.AddComponent<GameManager>();
+            ParkScene.BuildManagers(world, m =>
+            {
+                m.Consumers.Enabled = false;
+                m.Connection.Enabled = false;
+            });
             world.CreateObject("CheckBuying").AddComponent<CheckBuying>();
             player = PlayerPrefab.Build(world, Aside);
             zones?.Invoke();

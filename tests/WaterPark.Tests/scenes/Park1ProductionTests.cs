@@ -62,6 +62,8 @@ public sealed class Park1ProductionTests
     public void Fences_and_the_pump_machine_block_the_walkers_while_the_stations_floors_stay_walkable()
     {
         var world = StartPark();
+        // The restored pump pops in as a bought one does, and blocks once it stands.
+        world.StepSeconds(WaterPark.Purchases.UnlockHandler.PopSeconds + 0.1f);
         var nav = world.Navigation;
         Assert.True(nav.IsBaked);
         Assert.False(nav.IsWalkable(Park1Map.SingleRingPump + new Vector3(0, 0, 0.2f)));

@@ -1,5 +1,4 @@
 using WaterPark.Core;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Scenes.Park;
 using WaterPark.Services;
@@ -13,7 +12,7 @@ public sealed class ParkSceneTests
 
     private World StartPark()
     {
-        var world = new World(new WorldOptions { DataFolder = _folder, Log = new Log { WriteToConsole = false } });
+        var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
         world.Scenes.SetBuildList([ParkScene.Definition(1)]);
         world.Scenes.LoadSceneNow(0);
         return world;
@@ -22,9 +21,9 @@ public sealed class ParkSceneTests
     /// <summary>The keys park 1 records at its first start: the core's, then its stations' in creation order.</summary>
     private static readonly string[] ParkOneDeletables =
     [
-        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "playerMoney", "isNewLevel", "BoxesArea",
-        "RegisterMoney", "willMoneySpawn", "SlideStation1Slide", "(5.00, 0.00, 10.00)PaidCoin", "(12.00, 0.00, 10.00)PaidCoin",
-        "(-12.00, 0.00, 4.00)PaidCoin", "(0.00, 0.00, 6.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-14.00, 0.00, 18.20)PaidCoin",
+        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "3SlideisSold", "playerMoney", "isNewLevel",
+        "BoxesArea", "RegisterMoney", "willMoneySpawn", "(-2.00, 0.00, 10.00)PaidCoin", "(5.00, 0.00, 10.00)PaidCoin",
+        "(12.00, 0.00, 10.00)PaidCoin", "(-12.00, 0.00, 4.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-14.00, 0.00, 18.20)PaidCoin",
         "(-16.00, 0.00, -10.00)PaidCoin",
     ];
 

@@ -1,5 +1,4 @@
 using WaterPark.Core;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Services;
 using WaterPark.Tests.Core;
@@ -35,7 +34,7 @@ public sealed class InternetConnectionManagerTests
         {
             Offline = offline,
             InMemoryPreferences = true,
-            Log = new Log { WriteToConsole = false },
+            Log = ErrorGuard.QuietLog(),
             DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
         });
         var (gm, _, panel) = Build(world);
@@ -105,7 +104,7 @@ public sealed class InternetConnectionManagerTests
         {
             Offline = true,
             InMemoryPreferences = true,
-            Log = new Log { WriteToConsole = false },
+            Log = ErrorGuard.QuietLog(),
             DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
         });
         WaterPark.Scenes.GameScenes.Install(world);

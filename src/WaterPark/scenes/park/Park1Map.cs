@@ -29,7 +29,7 @@ public static class Park1Map
     public static readonly Vector3 SlideUpgrade = new(0, 0, 6);
     /// <summary>Each station's upgrade zone, in front of it; the first is <see cref="SlideUpgrade"/>.</summary>
     public static readonly Vector3[] SlideUpgrades = [SlideUpgrade, new(7, 0, 6), new(14, 0, 6)];
-    /// <summary>The zones that sell the further stations stand at their feet, where the player later delivers.</summary>
+    /// <summary>The zones that sell the stations stand at their feet, where the player later delivers.</summary>
     public static readonly Vector3[] SlideZones = [new(-2, 0, 10), new(5, 0, 10), new(12, 0, 10)];
     public static readonly Vector3 CashRegister = new(10, 0, -2);
     public static readonly Vector3 Exit = new(21, 0, -12);

@@ -9,8 +9,9 @@ namespace WaterPark.Scenes.Park;
 
 /// <summary>
 /// Park 1's purchase zones. The single-ring pump is sold by a zone it waits in, and customers come only once it is
-/// bought; the slide line's further stations are sold one after the other; the upgrade zones stand beside what they
-/// raise, the pump's appearing with the pump and each slide's with its slide. Built after the stations they sell.
+/// bought; the slide line's stations are sold one after the other, the first offered from the start; the upgrade
+/// zones stand beside what they raise, the pump's appearing with the pump and each slide's with its slide. Built after
+/// the stations they sell.
 /// </summary>
 public static class Park1Purchases
 {
@@ -50,6 +51,7 @@ public static class Park1Purchases
             {
                 h.id = 1;
                 h.result = pump.Owner;
+                h.body = pump.Transform.Find(PumpPrefab.MachineName);
             });
         var upgrade = PurchaseZonePrefabs.UpgradeZone<ProducerUpgrade>(world, "PumpUpgrade", Park1Map.PumpUpgrade,
             ZoneIcon.PumpUpgrade, "PUMP", s => s.producer = pump);
@@ -79,9 +81,7 @@ public static class Park1Purchases
                     s.slide = station;
                     s.colorTarget = station.Transform.FindDeep("Tube")?.Owner.GetComponent<MeshRenderer>();
                 });
-            if (line.slides.Contains(station)) continue;
-
-            // A further station: sold by a zone at its foot, its upgrade shown with it.
+            // Sold by a zone at its foot, its upgrade shown with it.
             upgrade.Transform.SetParent(station.Transform);
             var index = line.lockedSlides.Count;
             var handler = PurchaseZonePrefabs.Zone<BuySlide>(world, "SlideZone" + (i + 1), Park1Map.SlideZones[i],
@@ -98,7 +98,6 @@ public static class Park1Purchases
             station.Owner.SetActive(false);
             line.lockedSlides.Add(handler.Zone);
         }
-        line.Owner.AddComponent<ReadySlideOffer>();
     }
 
     private static T? At<T>(World world, Vector3 position) where T : Component => At(world.FindObjectsOfType<T>(true), position);

@@ -4,9 +4,9 @@ using WaterPark.Scenes.Prefabs;
 namespace WaterPark.Scenes.Park;
 
 /// <summary>
-/// Park 1's slide line: the customer tables, the spawn point and the exit, the queue and the slide stations. The
-/// first station stands ready; the others are built hidden, for their purchase zones to show when they are bought
-/// (the zones go into the line's lockedSlides and hold the station until then).
+/// Park 1's slide line: the customer tables, the spawn point and the exit, the queue and the slide stations. The park
+/// starts with no station: all of them are built hidden, for their purchase zones to show when they are bought (the
+/// zones go into the line's lockedSlides and hold the station until then).
 /// </summary>
 public static class Park1SlideLine
 {
@@ -25,13 +25,8 @@ public static class Park1SlideLine
         world.CreateObject(ConsumerGroup.ExitLocationTag, Park1Map.Exit).Tag = ConsumerGroup.ExitLocationTag;
         var spawn = world.CreateObject("CustomerSpawn", Park1Map.CustomerSpawn);
 
-        var stations = new List<SlideController>();
         for (var i = 0; i < Park1Map.SlideStations.Length; i++)
-        {
-            var station = SlideStationPrefab.Create(world, StationNamePrefix + (i + 1), Park1Map.SlideStations[i], Quaternion.Identity);
-            if (i == 0) stations.Add(station);
-            else station.Owner.SetActive(false);
-        }
+            SlideStationPrefab.Create(world, StationNamePrefix + (i + 1), Park1Map.SlideStations[i], Quaternion.Identity).Owner.SetActive(false);
 
         var line = world.CreateObject(LineName);
         // The queue runs back toward the entrance from its head.
@@ -41,7 +36,6 @@ public static class Park1SlideLine
         {
             m.waitPos = head.Transform;
             m.consumerInputCapacity = QueueCapacity;
-            m.slides = stations;
         });
 
         var spawner = world.FindObjectOfType<ConsumerManager>();

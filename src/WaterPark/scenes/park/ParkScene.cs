@@ -17,22 +17,42 @@ public static class ParkScene
     {
         world.Batch(() =>
         {
-            Timeslice.Start(world);
-            world.CreateObject("AutoSave").AddComponent<AutoSave>();
-
-            var offlinePanel = OfflinePanel.Build(world);
-
-            var managers = world.CreateObject("GameManager");
-            managers.AddComponent<ConsumerManager>();
-            managers.AddComponent<ObjectPool>(ParkPools.Configure);
-            managers.AddComponent<CustomEventManager>();
-            managers.AddComponent<GameManager>();
-            managers.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel);
-
+            BuildManagers(world);
             if (level == 1) Park1Production.Build(world);
             if (level == 1) Park1Money.Build(world);
             if (level == 1) Park1SlideLine.Build(world);
             if (level == 1) Park1Purchases.Build(world);
         });
+    }
+
+    /// <summary>
+    /// The managers of a park, in the order they must be created: the time-slice driver, the save holder first of the
+    /// components (every later one may record deletable keys into it at its creation), the offline panel, then the
+    /// manager object. They are created once the enclosing batch ends; <paramref name="configure"/> runs before that,
+    /// so it may set their fields. The park scene and the tests' parks both build them here.
+    /// </summary>
+    public static ParkManagers BuildManagers(World world, Action<ParkManagers>? configure = null)
+    {
+        ParkManagers managers = null!;
+        world.Batch(() =>
+        {
+            Timeslice.Start(world);
+            var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
+            var offlinePanel = OfflinePanel.Build(world);
+            var obj = world.CreateObject("GameManager");
+            managers = new ParkManagers
+            {
+                Save = save,
+                OfflinePanel = offlinePanel,
+                Object = obj,
+                Consumers = obj.AddComponent<ConsumerManager>(),
+                Pool = obj.AddComponent<ObjectPool>(ParkPools.Configure),
+                Events = obj.AddComponent<CustomEventManager>(),
+                Game = obj.AddComponent<GameManager>(),
+                Connection = obj.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel),
+            };
+            configure?.Invoke(managers);
+        });
+        return managers;
     }
 }

@@ -33,6 +33,9 @@ public static class PumpPrefab
     private static readonly Color4 Belt = Color4.FromBytes(70, 75, 95);
     private static readonly Color4 Pad = Color4.FromBytes(255, 255, 255, 150);
 
+    /// <summary>The machine's part: what pops in when the pump is bought; the areas and piles around it stay as they are.</summary>
+    public const string MachineName = "Machine";
+
     public static Producer Build(World world, Vector3 position, Types.Type kind, float yaw = 0)
     {
         var pump = world.CreateObject("Pump" + kind, position);
@@ -112,7 +115,7 @@ public static class PumpPrefab
     /// Its body is solid.</summary>
     private static (SceneObject Ring, SceneObject Handle, MeshRenderer Belt) Machine(SceneObject pump, Types.Type kind)
     {
-        var machine = pump.CreateChild("Machine");
+        var machine = pump.CreateChild(MachineName);
         machine.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(2.2f, 2.4f, 1.8f);

@@ -99,7 +99,7 @@ public sealed class HeadlessHostTests
     {
         Seed = seed,
         InMemoryPreferences = true,
-        Log = new Log { WriteToConsole = false },
+        Log = ErrorGuard.QuietLog(),
         DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
     };
 }

@@ -71,6 +71,7 @@ public sealed class EventLogTests
             world.Step(0.016f);
         }
 
+        world.ExpectError("cannot write the event log");
         Assert.Single(world.Log.Recent, l => l.Contains("cannot write the event log"));
         Assert.Equal(3, world.Services.Analytics.Records.Count);
         Assert.Equal(0, world.Services.EventLog.PendingCount);

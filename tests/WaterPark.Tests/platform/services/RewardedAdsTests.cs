@@ -81,6 +81,7 @@ public sealed class RewardedAdsTests
         File.WriteAllText(folder.File("services.json"), "{\"AdConsent\": tru");
         var world = folder.CreateWorld();
         Assert.False(world.Services.Ads.ConsentSet);
+        world.ExpectError("service answers at");
         Assert.True(world.Log.Contains("service answers at"));
         world.Services.Ads.SetConsent(false);
         world.Shutdown();

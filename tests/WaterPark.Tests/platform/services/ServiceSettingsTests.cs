@@ -1,4 +1,3 @@
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Services;
 using WaterPark.Tests.Platform.Storage;
 using Xunit;
@@ -11,7 +10,7 @@ public sealed class ServiceSettingsTests
     public void Missing_file_gives_the_defaults_and_a_partial_one_overrides_only_what_it_names()
     {
         using var folder = new TempDataFolder();
-        var log = new Log { WriteToConsole = false };
+        var log = ErrorGuard.QuietLog();
         var defaults = ServiceSettings.Load(folder.File("settings.json"), log);
         Assert.Equal("https://example.com/privacy", defaults.PrivacyPolicyUrl);
 
@@ -30,11 +29,12 @@ public sealed class ServiceSettingsTests
     {
         using var folder = new TempDataFolder();
         File.WriteAllText(folder.File("settings.json"), json);
-        var log = new Log { WriteToConsole = false };
+        var log = ErrorGuard.QuietLog();
 
         var settings = ServiceSettings.Load(folder.File("settings.json"), log);
 
         Assert.Equal(new ServiceSettings(), settings);
+        ErrorGuard.Expect(log, "settings.json");
         Assert.Single(log.Recent);
         Assert.False(log.Contains("SECRET-42"));
     }

@@ -27,6 +27,7 @@ public sealed class UrlOpenerTests
 
         Assert.Equal(handedOver is null ? [] : [handedOver], opened);
         Assert.Equal(opened, local.Opened);
+        world.ExpectError("refusing to open");
         Assert.Equal(handedOver is null, world.Log.Contains("refusing to open"));
     }
 
@@ -46,6 +47,7 @@ public sealed class UrlOpenerTests
         var world = TestWorlds.Create();
         world.Services.Local.UrlOpener.Opener = _ => throw new Win32Exception(2, "No such file or directory");
         Assert.True(world.Services.UrlOpener.Open(world.Services.Settings.PrivacyPolicyUrl));
+        world.ExpectError("cannot open https://example.com/privacy");
         Assert.True(world.Log.Contains("cannot open https://example.com/privacy"));
     }
 }

@@ -1,4 +1,3 @@
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Storage;
 using Xunit;
 
@@ -30,7 +29,9 @@ public sealed class PreferenceBackoffTests
     public void A_locked_database_is_retried_with_back_off_and_nothing_is_lost()
     {
         var backend = new FlakyBackend();
-        var store = new PreferenceStore(new Log { WriteToConsole = false }, backend);
+        var log = ErrorGuard.QuietLog();
+        var store = new PreferenceStore(log, backend);
+        ErrorGuard.Expect(log, "the database is locked by another program; retrying");
         store.SetInt("playerMoney", 42);
 
         store.CommitFrame();

@@ -77,6 +77,7 @@ public sealed class PreferenceStoreTests
         var world = folder.CreateWorld();
         Assert.False(world.Prefs.IsPersistent);
         Assert.NotNull(world.Prefs.PersistenceFailure);
+        world.ExpectError("cannot be used");
         Assert.True(world.Log.Contains("preferences at"), string.Join("\n", world.Log.Recent));
         Assert.Equal(0, OpenHandles(path));
         world.Prefs.SetInt("PlayerLevel", 2);
@@ -101,6 +102,7 @@ public sealed class PreferenceStoreTests
             var world = folder.CreateWorld();
             Assert.False(world.Prefs.IsPersistent);
             Assert.Contains("locked", world.Prefs.PersistenceFailure);
+            world.ExpectError("locked by another program");
             Assert.True(world.Log.Contains("locked by another program"));
             world.Prefs.SetInt("PlayerLevel", 9);
             world.Step(0.016f);

@@ -1,4 +1,3 @@
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
 using Xunit;
@@ -50,7 +49,7 @@ public sealed class StorageFileTests
     public void Data_folder_refuses_names_with_folder_parts(string name)
     {
         using var folder = new TempDataFolder();
-        var data = new DataFolder(folder.Path, new Log { WriteToConsole = false });
+        var data = new DataFolder(folder.Path, ErrorGuard.QuietLog());
         Assert.Throws<ArgumentException>(() => data.FilePath(name));
         Assert.Equal(Path.Combine(folder.Path, "test"), data.FilePath("test"));
     }
@@ -60,13 +59,14 @@ public sealed class StorageFileTests
     {
         using var folder = new TempDataFolder();
         File.WriteAllText(folder.File("ConsumerData.txt"), "a,b\n1,2");
-        var log = new Log { WriteToConsole = false };
+        var log = ErrorGuard.QuietLog();
         var resources = new TextResources(log) { Folder = folder.Path };
 
         Assert.Equal("a,b\n1,2", resources.Load("ConsumerData"));
         Assert.Empty(log.Recent);
 
         Assert.Null(resources.Load("GiftData"));
+        ErrorGuard.Expect(log, "resource ");
         Assert.True(log.Contains("[error] resource 'GiftData' not found"));
         Assert.Null(resources.Load("../ConsumerData"));
         Assert.Equal(2, log.Recent.Count);

@@ -22,7 +22,7 @@ public sealed class TempDataFolder : IDisposable
         Offline = offline,
         NoAds = noAds,
         InMemoryPreferences = inMemoryPreferences,
-        Log = log ?? new Log { WriteToConsole = false },
+        Log = log ?? ErrorGuard.QuietLog(),
     };
 
     public void Dispose()

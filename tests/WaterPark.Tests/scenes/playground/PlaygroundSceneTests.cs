@@ -56,11 +56,13 @@ public sealed class PlaygroundSceneTests
         var dir = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
         var output = new StringWriter();
 
-        var ok = HeadlessRunner.Run(new CommandLineOptions { Frames = 30, FpsReport = true, DataDir = dir, Scene = GameScenes.Benchmark }, output);
+        var ok = HeadlessRunner.Run(new CommandLineOptions { Frames = 30, FpsReport = true, DataDir = dir, Scene = GameScenes.Benchmark }, output,
+            ErrorGuard.QuietLog());
         var bad = HeadlessRunner.Run(new CommandLineOptions { Frames = 1, DataDir = dir, Scene = "99" }, output);
 
         Assert.Equal(0, ok);
         Assert.Contains("fps report (headless): frames 30", output.ToString());
+        Assert.Contains("errors: 0 error lines", output.ToString());
         Assert.Equal(CommandLine.UsageExitCode, bad);
         Assert.Contains("--scene 99: the build has", output.ToString());
     }

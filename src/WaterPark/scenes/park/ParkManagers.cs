@@ -1,0 +1,39 @@
+using WaterPark.Core;
+using WaterPark.Customers;
+using WaterPark.Purchases;
+using WaterPark.Services;
+
+namespace WaterPark.Scenes.Park;
+
+/// <summary>The managers every park holds, as <see cref="ParkScene.BuildManagers"/> made them.</summary>
+public sealed class ParkManagers
+{
+    public required AutoSave Save { get; init; }
+
+    public required SceneObject OfflinePanel { get; init; }
+
+    /// <summary>The "GameManager" object carrying the managers below.</summary>
+    public required SceneObject Object { get; init; }
+
+    public required ConsumerManager Consumers { get; init; }
+
+    public required ObjectPool Pool { get; init; }
+
+    public required CustomEventManager Events { get; init; }
+
+    public required GameManager Game { get; init; }
+
+    public required InternetConnectionManager Connection { get; init; }
+
+    /// <summary>Forgets the managers the last park published in static fields, so a park built without one of them
+    /// fails instead of quietly using the last park's.</summary>
+    public static void ForgetShared()
+    {
+        AutoSave.instance = null!;
+        ObjectPool.SharedInstance = null!;
+        CustomEventManager.SharedInstance = null!;
+        GameManager.gm = null!;
+        ConsumerManager.shared = null;
+        CheckBuying.shared = null;
+    }
+}

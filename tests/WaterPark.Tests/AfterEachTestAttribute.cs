@@ -1,0 +1,17 @@
+using System.Reflection;
+using WaterPark.Scenes.Park;
+using Xunit.Sdk;
+
+namespace WaterPark.Tests;
+
+/// <summary>Runs the checks and the clean-up every test needs when it ends.</summary>
+[AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class)]
+public sealed class AfterEachTestAttribute : BeforeAfterTestAttribute
+{
+    public override void After(MethodInfo methodUnderTest)
+    {
+        // The next test's park must not find this one's managers.
+        ParkManagers.ForgetShared();
+        ErrorGuard.EndTest();
+    }
+}

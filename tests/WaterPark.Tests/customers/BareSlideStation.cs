@@ -1,0 +1,25 @@
+using System.Numerics;
+using WaterPark.Customers;
+using WaterPark.Platform.Scene;
+
+namespace WaterPark.Tests.Customers;
+
+/// <summary>A slide station with only the two points every station needs (its top and its input stack base),
+/// for tests about something other than the station's model.</summary>
+internal static class BareSlideStation
+{
+    public static SlideController Create(World world, string name, Vector3 at = default, Action<SlideController>? configure = null) =>
+        Create(world.CreateObject(name, at), configure);
+
+    public static SlideController Create(SceneObject station, Action<SlideController>? configure = null)
+    {
+        var top = station.CreateChild("Top", new Vector3(0, 3, 0));
+        var ringBase = station.CreateChild("RingBase", new Vector3(1, 0, 0));
+        return station.AddComponent<SlideController>(s =>
+        {
+            s.topPos = top.Transform;
+            s.ringPos1 = ringBase.Transform;
+            configure?.Invoke(s);
+        });
+    }
+}
