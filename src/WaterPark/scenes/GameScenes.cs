@@ -12,8 +12,8 @@ public static class GameScenes
     public const string Playground = "Playground";
     public const string Benchmark = "Benchmark";
 
-    /// <summary>Parks with a layout of their own; the next parks join here as they are built.</summary>
-    public const int ParkCount = 1;
+    /// <summary>Parks with a layout of their own (<see cref="ParkLayouts"/>); each is a scene from index 2 on.</summary>
+    public static int ParkCount => ParkLayouts.All.Count;
 
     public static IReadOnlyList<SceneDefinition> BuildList { get; } = CreateBuildList();
 

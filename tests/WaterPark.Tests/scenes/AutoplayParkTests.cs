@@ -47,8 +47,8 @@ public sealed class AutoplayParkTests
 
         var figures = $"paid in {paidIn}, credited {credited}, groups served {GameManager.gm.consumerCounter}, goals {string.Join(" ", goals)}";
         // Only customers who rode a float down a slide pay at the register, and only while it is served.
-        Assert.True(paidIn > Park1Money.StartingNotes, figures);
-        Assert.True(credited - Park1Money.StartingNotes > Park1Money.StartingNotes, figures);
+        Assert.True(paidIn > Park1Map.StartingNotes, figures);
+        Assert.True(credited - Park1Map.StartingNotes > Park1Map.StartingNotes, figures);
         Assert.True(GameManager.gm.consumerCounter >= 5, figures);
         foreach (var step in new[] { AutoplayGoal.PickUpNotes, AutoplayGoal.Buy, AutoplayGoal.FetchBoxes, AutoplayGoal.DropBoxes,
                      AutoplayGoal.TakeFloats, AutoplayGoal.Deliver, AutoplayGoal.Serve, AutoplayGoal.CollectRegister })
@@ -63,7 +63,7 @@ public sealed class AutoplayParkTests
         var (host, _) = StartPark();
         var world = host.World;
         var pumpZone = world.FindObjectOfType<BuySinglePump>(true)!.Zone;
-        var secondStation = world.FindObjectsOfType<SlideController>(true).Single(s => s.Owner.Name == Park1SlideLine.StationNamePrefix + 2);
+        var secondStation = world.FindObjectsOfType<SlideController>(true).Single(s => s.Owner.Name == ParkSlideLine.StationNamePrefix + 2);
         var secondStationZone = world.FindObjectsOfType<BuySlide>(true).Single(h => h.slideController == secondStation).Zone;
         var upgrades = world.FindObjectsOfType<UpgradeStation>(true);
 

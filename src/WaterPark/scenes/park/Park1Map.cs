@@ -1,3 +1,6 @@
+using WaterPark.Core;
+using WaterPark.Scenes.Park.Layout;
+
 namespace WaterPark.Scenes.Park;
 
 /// <summary>
@@ -11,12 +14,16 @@ public static class Park1Map
     public static readonly Vector3 GroundMax = new(22, 0, 22);
 
     public static readonly Vector3 PlayerStart = new(0, 0, -6);
+    /// <summary>Enough for the first purchases the park asks for.</summary>
+    public const int StartingNotes = 80;
     /// <summary>Its notes land up to about 3.3 units out; the player's pick-up reaches 1.7, so this stays well over 5 from the start.</summary>
     public static readonly Vector3 StartingMoney = new(3, 0, -11);
 
     // Production (west).
     public static readonly Vector3 BoxArea = new(-12, 0, -6);
     public static readonly Vector3 BoxAreaUpgrade = new(-16, 0, -10);
+    /// <summary>The deflated rings heaped beside the box area.</summary>
+    public static readonly Vector3 RingPile = BoxArea + new Vector3(-2.6f, 0, 1.2f);
     public static readonly Vector3 SingleRingPump = new(-12, 0, 4);
     public static readonly Vector3 PumpUpgrade = new(-17, 0, 4);
 
@@ -34,12 +41,37 @@ public static class Park1Map
     public static readonly Vector3 CashRegister = new(10, 0, -2);
     public static readonly Vector3 Exit = new(21, 0, -12);
 
-    /// <summary>The gate to the next park, in the north fence west of the slides; its exit slide runs north out of the park.</summary>
-    public static readonly Vector3 LevelGate = new(-14, 0, 22);
-
     // Player.
     public static readonly Vector3 PlayerUpgrade = new(-4, 0, -14);
 
+    /// <summary>The gate to the next park, in the north fence west of the slides; its exit slide runs north out of the park.</summary>
+    public static readonly Vector3 Gate = new(-14, 0, 22);
+
     /// <summary>Camera offset from the player: high and behind, looking down at the park.</summary>
     public static readonly Vector3 CameraOffset = new(0, 15, -11);
+
+    public static readonly ParkLayout Layout = new()
+    {
+        Level = 1,
+        Ground = [new GroundRect(GroundMin.X, GroundMin.Z, GroundMax.X, GroundMax.Z)],
+        Palette = new ParkPalette(Color4.FromBytes(150, 220, 120), Color4.FromBytes(252, 228, 186),
+            Color4.FromBytes(70, 170, 240), Color4.FromBytes(250, 252, 255)),
+        PlayerStart = PlayerStart,
+        CameraOffset = CameraOffset,
+        StartingMoney = StartingMoney,
+        StartingNotes = StartingNotes,
+        BoxArea = BoxArea,
+        BoxAreaUpgrade = BoxAreaUpgrade,
+        RingPile = RingPile,
+        Pumps = [new PumpSpot(Types.Type.SINGLERING, SingleRingPump, PumpUpgrade, 1)],
+        CustomerSpawn = CustomerSpawn,
+        QueueHead = QueueHead,
+        Exit = Exit,
+        Slides = [.. SlideStations.Select((s, i) => new SlideSpot(s, SlideZones[i], SlideUpgrades[i]))],
+        CashRegister = CashRegister,
+        PlayerUpgrade = PlayerUpgrade,
+        Gate = Gate,
+        // Park 1 has no unicorn pump: a VIP customer could never be served.
+        VipChance = 0,
+    };
 }

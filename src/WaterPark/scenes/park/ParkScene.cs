@@ -18,10 +18,9 @@ public static class ParkScene
         world.Batch(() =>
         {
             BuildManagers(world);
-            if (level == 1) Park1Production.Build(world);
-            if (level == 1) Park1Money.Build(world);
-            if (level == 1) Park1SlideLine.Build(world);
-            if (level == 1) Park1Purchases.Build(world);
+            var layout = ParkLayouts.For(level);
+            if (layout is null) world.Log.Error($"park {level} has no layout");
+            else ParkBuilder.Build(world, layout);
         });
     }
 

@@ -9,7 +9,7 @@ namespace WaterPark.Scenes.Prefabs;
 /// The gate at the end of a park: two posts under an arch with the level sign, a pair of wings held shut by a padlock
 /// and a solid door volume, balloons on the posts, and behind it the exit slide (a deck, the float ring waiting on
 /// it, a tube down into a splash pool). The zone that sells the next park lies in front. The gate faces +z: it
-/// stands in the park's north fence and the exit slide runs north, out of the park.
+/// stands in the park's fence and the exit slide runs out of the park, along +z turned by the gate's yaw.
 /// </summary>
 public static class GatePrefab
 {
@@ -49,9 +49,12 @@ public static class GatePrefab
     private static readonly Color4[] BalloonColours =
         [Color4.FromBytes(255, 80, 100), Color4.FromBytes(255, 210, 60), Color4.FromBytes(90, 200, 255), Color4.FromBytes(140, 230, 110), Color4.FromBytes(220, 120, 255)];
 
-    public static BuyLevel Build(World world, Vector3 at, int price)
+    public static BuyLevel Build(World world, Vector3 at, float yaw, int price)
     {
+        var turn = MathX.Euler(0, yaw, 0);
+        Vector3 Place(Vector3 offset) => at + Vector3.Transform(offset, turn);
         var gate = world.CreateObject("Gate", at);
+        gate.Transform.Rotation = turn;
         foreach (var side in new[] { -1f, 1f })
         {
             var post = new Vector3(side * (HalfOpening + 0.2f), 0, 0);
@@ -80,7 +83,7 @@ public static class GatePrefab
         for (var i = 0; i < 6; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
-            var spot = at + new Vector3(side * (HalfOpening + 0.2f + (i / 2 - 1) * 0.45f), PostHeight + 1.4f + (i / 2) * 0.35f, -0.2f);
+            var spot = Place(new Vector3(side * (HalfOpening + 0.2f + (i / 2 - 1) * 0.45f), PostHeight + 1.4f + (i / 2) * 0.35f, -0.2f));
             var balloon = world.CreateObject("Balloon", spot);
             ModelBuilder.AddPart(balloon, "Ball", Shape.Sphere, Vector3.Zero, new Vector3(0.7f, 0.85f, 0.7f), BalloonColours[i % BalloonColours.Length]);
             ModelBuilder.AddPart(balloon, "String", Shape.Cylinder, new Vector3(0, -0.8f, 0), new Vector3(0.03f, 0.8f, 0.03f), PostWhite);
@@ -91,10 +94,10 @@ public static class GatePrefab
         confetti.AddComponent(new ParticleEffect { Kind = "confetti", Color = LockGold, Duration = 2.5f });
         confetti.SetActive(false);
 
-        var (top, ring, path) = ExitSlide(world, at);
+        var (top, ring, path) = ExitSlide(world, at, turn);
         var winPanel = WinPanel(world);
 
-        return PurchaseZonePrefabs.Zone<BuyLevel>(world, ZoneName, at + ZoneOffset, price, ZoneIcon.Gate, "NEXT PARK", h =>
+        return PurchaseZonePrefabs.Zone<BuyLevel>(world, ZoneName, Place(ZoneOffset), price, ZoneIcon.Gate, "NEXT PARK", h =>
         {
             h.lockBody = body.Transform;
             h.lockTorus = shackle.Transform;
@@ -121,9 +124,10 @@ public static class GatePrefab
         return hinge.Transform;
     }
 
-    private static (Transform Top, Transform Ring, List<Transform> Path) ExitSlide(World world, Vector3 at)
+    private static (Transform Top, Transform Ring, List<Transform> Path) ExitSlide(World world, Vector3 at, Quaternion turn)
     {
         var slide = world.CreateObject("ExitSlide", at);
+        slide.Transform.Rotation = turn;
         var top = slide.CreateChild("SliderTop", SlideTopOffset).Transform;
         var deckAt = new Vector3(0, DeckHeight, RingOffset.Z);
         var planks = new Material(TubeOrange, Textures.Planks) { TextureScale = new Vector2(2, 2) };
@@ -133,7 +137,7 @@ public static class GatePrefab
             ModelBuilder.AddPart(slide, "Leg", Shape.Cylinder, new Vector3(x * 1.1f, DeckHeight / 2, RingOffset.Z + z * 0.9f),
                 new Vector3(0.22f, DeckHeight, 0.22f), PostWhite);
 
-        var ring = world.CreateObject("ExitRing", at + RingOffset);
+        var ring = world.CreateObject("ExitRing", at + Vector3.Transform(RingOffset, turn));
         ModelBuilder.AddPart(ring, "Ring", Shape.Torus, Vector3.Zero, new Vector3(1.5f, 1.2f, 1.5f), Color4.FromBytes(255, 90, 80));
 
         var path = new List<Transform>(RidePath.Length);
