@@ -24,7 +24,7 @@ public static class LevelMapScene
 
     /// <summary>Where the figure starts on a page, before the first node.</summary>
     public static readonly Vector3 PageStart = new(0, 0, -2);
-    public static readonly Vector3 CameraStart = new(0, 4, -40);
+    public static readonly Vector3 CameraStart = new(0, 9, -44);
     public const float CameraPitch = 12f;
 
     private static readonly Color4 Sky = Color4.FromBytes(130, 210, 250);
@@ -128,7 +128,7 @@ public static class LevelMapScene
         // The first child is the cap that goes down.
         ModelBuilder.AddPart(button, "Cap", Shape.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(3.4f, 0.8f, 3.4f), ButtonRed);
 
-        var number = root.CreateChild("Number", new Vector3(0, 5f, 0));
+        var number = root.CreateChild("Number", new Vector3(0, 7f, 0));
         var label = number.AddComponent(new WorldLabel { Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Height = 1.4f, Color = Color4.White, Outline = true });
         var padlock = root.CreateChild("Padlock", new Vector3(0, 4.2f, -1f));
         ModelBuilder.AddPart(padlock, "Shackle", Shape.Torus, new Vector3(0, 1.2f, 0), new Vector3(1.8f, 2.4f, 1.8f), Steel, new Vector3(90, 0, 0));
@@ -186,7 +186,7 @@ public static class LevelMapScene
 
     private static void Header(World world)
     {
-        var header = UiBuilder.Rect(world, null, "MapTitle", new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(700, 80), new Vector2(0.5f, 0f));
-        UiBuilder.Text(header, "Your parks", 56, Color4.White, TextAlignment.Center, outline: true);
+        var header = UiBuilder.Rect(world, null, "MapTitle", new Vector2(0f, 0f), new Vector2(30, 24), new Vector2(420, 70), new Vector2(0f, 0f));
+        UiBuilder.Text(header, "Your parks", 52, Color4.White, TextAlignment.Left, outline: true);
     }
 }

@@ -63,8 +63,8 @@ public static class GatePrefab
         }
         var stripes = new Material(ArchRed, Textures.Stripes) { TextureScale = new Vector2(6, 1) };
         ModelBuilder.AddPart(gate, "Arch", Shape.Cube, new Vector3(0, PostHeight, 0), new Vector3(2 * HalfOpening + 1.2f, 0.7f, 0.5f), stripes);
-        var sign = gate.CreateChild("LevelSign", new Vector3(0, PostHeight + 1.25f, -0.1f));
-        var signText = sign.AddComponent(new WorldLabel { Text = LevelSignboard.Caption + "1", Height = 0.55f, Color = Navy, Outline = false, Background = Color4.White });
+        var sign = gate.CreateChild("LevelSign", new Vector3(0, PostHeight + 0.75f, -0.3f));
+        var signText = sign.AddComponent(new WorldLabel { Text = LevelSignboard.Caption + "1", Height = 0.4f, Color = Navy, Outline = false, Background = Color4.White });
         sign.AddComponent<LevelSignboard>(s => s.text = signText);
 
         var left = Wing(gate, "LeftGate", -HalfOpening, 1f);
