@@ -42,6 +42,7 @@ public sealed class PlayerManager : Component
     public Purchase? purchase;
     public SlideController? slide;
     public CashRegister? cashStand;
+    public VipFloatProducer? vipArea;
 
     public bool hasSkate;
 
@@ -186,6 +187,9 @@ public sealed class PlayerManager : Component
             case InputFloatRingTag:
                 slide = other.Transform.Parent?.Parent?.Owner.GetComponent<SlideController>();
                 break;
+            case VipFloatProducer.AreaTag:
+                vipArea = other.GetComponentInParent<VipFloatProducer>();
+                break;
         }
     }
 
@@ -216,6 +220,9 @@ public sealed class PlayerManager : Component
             case InputFloatRingTag:
                 RefreshSpeed();
                 slide?.AddObject(inventory.items, this);
+                break;
+            case VipFloatProducer.AreaTag:
+                if (IsStandingStill && HasRoom && child is not null) vipArea?.StartPumping(this, inventory, child);
                 break;
         }
     }

@@ -2,6 +2,7 @@ using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
+using WaterPark.Scenes.Park;
 using Xunit;
 
 namespace WaterPark.Tests.Customers;
@@ -30,8 +31,22 @@ public sealed class ShippedTablesTests
     private static readonly Pumps[] PurchaseOrder =
         [SingleOnly, new(true, true, false, false), new(true, true, true, false), new(true, true, true, true)];
 
-    // Pumps are bought one after another: single ring, multi ring, watermelon, banana. Park 1 only has the first.
-    private static IEnumerable<Pumps> Reachable(int level) => level == 1 ? [SingleOnly] : PurchaseOrder;
+    // A park's pumps are bought one after another in its pump line, so each first part of the line can be owned. Parks
+    // not laid out yet are held to the usual line: single ring, multi ring, watermelon, banana.
+    private static IEnumerable<Pumps> Reachable(int level)
+    {
+        var layout = ParkLayouts.For(level);
+        if (layout is null) return PurchaseOrder;
+        var owned = new List<Types.Type>();
+        var reachable = new List<Pumps>();
+        foreach (var pump in layout.Pumps)
+        {
+            owned.Add(pump.Kind);
+            reachable.Add(new Pumps(owned.Contains(Types.Type.SINGLERING), owned.Contains(Types.Type.MULTIPLERING),
+                owned.Contains(Types.Type.TRIPLERING), owned.Contains(Types.Type.QUADROLING)));
+        }
+        return reachable;
+    }
 
     private const int OnboardingStages = 2;
 

@@ -39,6 +39,12 @@ public sealed class ParkLayoutTests
             var gap = Vector3.Distance(zones[i].At, zones[j].At);
             Assert.True(gap >= 3.2f, $"park {level}: zones {zones[i].Name} and {zones[j].Name} are {gap:F1} apart");
         }
+        // The starting notes scatter up to about 3.3 units: none may land beyond the fence.
+        for (var a = 0; a < 16; a++)
+        {
+            var at = layout.StartingMoney + 3.6f * new Vector3(MathF.Cos(a * MathF.Tau / 16), 0, MathF.Sin(a * MathF.Tau / 16));
+            Assert.True(layout.OnGround(at), $"park {level}: starting notes may land off the ground at {at}");
+        }
         foreach (var spot in layout.Reserved)
         foreach (var (name, at) in Points(layout).Where(p => !p.Name.StartsWith("reserved", StringComparison.Ordinal)))
             Assert.True(Vector3.Distance(spot.Position, at) >= spot.Radius, $"park {level}: {name} stands in the space kept for {spot.Name}");

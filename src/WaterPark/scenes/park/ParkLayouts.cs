@@ -8,6 +8,9 @@ public static class ParkLayouts
     public static IReadOnlyList<ParkLayout> All { get; } =
     [
         Park1Map.Layout,
+        Park2Map.Layout,
+        Park3Map.Layout,
+        Park4Map.Layout,
     ];
 
     /// <summary>The layout of park <paramref name="level"/>, or none for a park not built yet.</summary>

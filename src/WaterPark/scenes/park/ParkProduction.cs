@@ -26,6 +26,7 @@ public static class ParkProduction
             r.inputCapacity = RawManager.StartRings;
         });
         foreach (var pump in layout.Pumps) PumpPrefab.Build(world, pump.Position, pump.Kind);
+        if (layout.VipPump is { } vip) VipPumpPrefab.Build(world, vip);
 
         PlayerPrefab.Build(world, layout.PlayerStart);
         Camera(world, layout);

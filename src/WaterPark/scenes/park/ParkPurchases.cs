@@ -6,6 +6,7 @@ using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Park.Layout;
 using WaterPark.Scenes.Prefabs;
+using WaterPark.Workers;
 
 namespace WaterPark.Scenes.Park;
 
@@ -37,6 +38,44 @@ public static class ParkPurchases
         if (boxArea is not null)
             PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxAreaUpgrade", layout.BoxAreaUpgrade, ZoneIcon.Supply,
                 "SUPPLY", s => s.boxManager = boxArea);
+        foreach (var hire in layout.Hires) Hire(world, hire);
+    }
+
+    /// <summary>First hire prices; later hires of carriers and pumpers are priced by their upgrade station.</summary>
+    public static int HirePrice(ServerTypes.Type kind) => kind switch
+    {
+        ServerTypes.Type.CASHIER => 100,
+        ServerTypes.Type.PUMPER => 150,
+        _ => 200,
+    };
+
+    private static void Hire(World world, HireSpot spot)
+    {
+        if (spot.Kind == ServerTypes.Type.CASHIER)
+        {
+            var cashier = WorkerPrefabs.Cashier(world, spot.Spawn);
+            PurchaseZonePrefabs.Zone<BuyCashier>(world, "CashierHire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "CASHIER",
+                h => h.server = cashier);
+            return;
+        }
+        var carrier = spot.Kind == ServerTypes.Type.CARRIER;
+        var name = carrier ? "Carrier" : "Pumper";
+        var spawn = world.CreateObject(name + "Spawn", spot.Spawn);
+        WorkerHire handler = carrier
+            ? PurchaseZonePrefabs.Zone<BuyCarrierServer>(world, name + "Hire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "CARRIER", _ => { })
+            : PurchaseZonePrefabs.Zone<BuyPumperServer>(world, name + "Hire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "PUMPER", _ => { });
+        handler.serverPrefab = carrier ? WorkerPrefabs.Carrier : WorkerPrefabs.Pumper;
+        handler.spawnPos = spawn.Transform;
+        if (spot.Upgrade is not { } at) return;
+        var upgrade = PurchaseZonePrefabs.UpgradeZone<ServerUpgrade>(world, name + "Upgrade", at, ZoneIcon.WorkerUpgrade, "CAPACITY", s =>
+        {
+            s.type = spot.Kind;
+            s.buyServerArea = handler.Zone;
+        });
+        handler.upgradeArea = upgrade.Owner;
+        handler.upgradeScript = upgrade.Zone;
+        // The station shows once the first worker is hired.
+        upgrade.Owner.SetActive(false);
     }
 
     private static void Pumps(World world, ParkLayout layout)

@@ -17,6 +17,8 @@ public enum ZoneIcon
     Supply,
     PumpUpgrade,
     SlideUpgrade,
+    Hire,
+    WorkerUpgrade,
     Gate,
 }
 
@@ -221,7 +223,23 @@ public static class PurchaseZonePrefabs
                 ModelBuilder.AddPart(icon, "Float2", Shape.Torus, new Vector3(-0.15f, 0.22f, 0), new Vector3(0.55f, 0.55f, 0.55f), IconAccent);
                 Arrow(icon, new Vector3(0.35f, 0.3f, 0));
                 break;
+            case ZoneIcon.Hire:
+                Figure(icon, new Vector3(-0.2f, 0, 0));
+                ModelBuilder.AddPart(icon, "PlusBar", Shape.Cube, new Vector3(0.4f, 0.35f, 0), new Vector3(0.36f, 0.1f, 0.1f), IconColour);
+                ModelBuilder.AddPart(icon, "PlusPost", Shape.Cube, new Vector3(0.4f, 0.35f, 0), new Vector3(0.1f, 0.36f, 0.1f), IconColour);
+                break;
+            case ZoneIcon.WorkerUpgrade:
+                Figure(icon, new Vector3(-0.2f, 0, 0));
+                Arrow(icon, new Vector3(0.4f, 0.3f, 0));
+                break;
         }
+    }
+
+    private static void Figure(SceneObject icon, Vector3 at)
+    {
+        ModelBuilder.AddPart(icon, "Figure", Shape.Capsule, at + new Vector3(0, 0.35f, 0), new Vector3(0.3f, 0.18f, 0.3f), IconAccent);
+        ModelBuilder.AddPart(icon, "Head", Shape.Sphere, at + new Vector3(0, 0.62f, 0), new Vector3(0.24f, 0.24f, 0.24f), Color4.FromBytes(255, 210, 170));
+        ModelBuilder.AddPart(icon, "Cap", Shape.Sphere, at + new Vector3(0, 0.7f, 0), new Vector3(0.26f, 0.12f, 0.26f), IconColour);
     }
 
     private static void Arrow(SceneObject icon, Vector3 at)

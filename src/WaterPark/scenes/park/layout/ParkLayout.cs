@@ -31,9 +31,8 @@ public sealed class ParkLayout
 
     /// <summary>The pumps in the order they are sold; with more than one, a pump line offers them one at a time.</summary>
     public required IReadOnlyList<PumpSpot> Pumps { get; init; }
-    /// <summary>The unicorn pump for VIP customers, when the park has one; it faces +z turned by <see cref="VipPumpYaw"/>.</summary>
+    /// <summary>The unicorn pump for VIP customers, when the park has one. It faces +z, the way its scene turns the player.</summary>
     public Vector3? VipPump { get; init; }
-    public float VipPumpYaw { get; init; }
 
     /// <summary>Where customer groups appear; the spawner places its first two 10 units further along −z.</summary>
     public required Vector3 CustomerSpawn { get; init; }
