@@ -44,8 +44,9 @@ public static class Park1Map
     // Player.
     public static readonly Vector3 PlayerUpgrade = new(-4, 0, -14);
 
-    /// <summary>The gate to the next park, in the north fence west of the slides; its exit slide runs north out of the park.</summary>
-    public static readonly Vector3 Gate = new(-14, 0, 22);
+    /// <summary>The zone of the gate to the next park, by the north fence west of the slides: the gate stands in that
+    /// fence and its exit slide runs north out of the park.</summary>
+    public static readonly Vector3 Gate = new(-14, 0, 18.2f);
 
     /// <summary>Camera offset from the player: high and behind, looking down at the park.</summary>
     public static readonly Vector3 CameraOffset = new(0, 15, -11);
@@ -71,6 +72,8 @@ public static class Park1Map
         CashRegister = CashRegister,
         PlayerUpgrade = PlayerUpgrade,
         Gate = Gate,
+        // The first station is sold too: the park opens with none.
+        ReadySlides = 0,
         // Park 1 has no unicorn pump: a VIP customer could never be served.
         VipChance = 0,
     };

@@ -87,7 +87,7 @@ public static class ParkGround
     private static void FenceRun(World world, ParkLayout layout, ref int count, Vector3 start, Vector3 end)
     {
         var alongX = MathF.Abs(end.X - start.X) > MathF.Abs(end.Z - start.Z);
-        var gate = layout.Gate;
+        var (gate, _) = GatePlacement.For(layout);
         var onLine = alongX ? MathF.Abs(gate.Z - start.Z) < 0.5f : MathF.Abs(gate.X - start.X) < 0.5f;
         var g = alongX ? gate.X : gate.Z;
         var (a, b) = alongX ? (start.X, end.X) : (start.Z, end.Z);

@@ -33,7 +33,8 @@ public static class ParkPurchases
         if (player is not null)
             PurchaseZonePrefabs.UpgradeZone<PlayerUpgrade>(world, "PlayerUpgrade", layout.PlayerUpgrade, ZoneIcon.Capacity,
                 "CAPACITY", _ => { }, isPlayerUpgradeArea: true);
-        GatePrefab.Build(world, layout.Gate, layout.GateYaw, LevelPrice.For(layout.Level));
+        var (gate, yaw) = GatePlacement.For(layout);
+        GatePrefab.Build(world, gate, yaw, layout.Gate, LevelPrice.For(layout.Level));
         var boxArea = world.FindObjectOfType<BoxzoneManager>();
         if (boxArea is not null)
             PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxAreaUpgrade", layout.BoxAreaUpgrade, ZoneIcon.Supply,

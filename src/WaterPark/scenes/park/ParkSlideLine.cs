@@ -38,6 +38,7 @@ public static class ParkSlideLine
             m.waitPos = head.Transform;
             m.consumerInputCapacity = layout.QueueCapacity;
             m.slides = stations;
+            m.readyStations = stations.Count;
         });
 
         var spawner = world.FindObjectOfType<ConsumerManager>();

@@ -20,8 +20,6 @@ public static class GatePrefab
     public const string ZoneName = "LevelGate";
     public const string WinPanelName = "WinPanel";
 
-    /// <summary>The zone lies this far inside the park, clear of the wings swinging in.</summary>
-    public static readonly Vector3 ZoneOffset = new(0, 0, -3.8f);
     public static readonly Vector3 SlideTopOffset = new(0, 0, 2.6f);
     public static readonly Vector3 RingOffset = new(0, DeckHeight + 0.25f, 4f);
 
@@ -49,7 +47,9 @@ public static class GatePrefab
     private static readonly Color4[] BalloonColours =
         [Color4.FromBytes(255, 80, 100), Color4.FromBytes(255, 210, 60), Color4.FromBytes(90, 200, 255), Color4.FromBytes(140, 230, 110), Color4.FromBytes(220, 120, 255)];
 
-    public static BuyLevel Build(World world, Vector3 at, float yaw, int price)
+    /// <summary>The gate at <paramref name="at"/> in the fence, facing out of the park along +z turned by
+    /// <paramref name="yaw"/>, sold by a zone at <paramref name="zoneAt"/> inside the park.</summary>
+    public static BuyLevel Build(World world, Vector3 at, float yaw, Vector3 zoneAt, int price)
     {
         var turn = MathX.Euler(0, yaw, 0);
         Vector3 Place(Vector3 offset) => at + Vector3.Transform(offset, turn);
@@ -67,8 +67,9 @@ public static class GatePrefab
         var signText = sign.AddComponent(new WorldLabel { Text = LevelSignboard.Caption + "1", Height = 0.4f, Color = Navy, Outline = false, Background = Color4.White });
         sign.AddComponent<LevelSignboard>(s => s.text = signText);
 
-        var left = Wing(gate, "LeftGate", -HalfOpening, 1f);
-        var right = Wing(gate, "RightGate", HalfOpening, -1f);
+        // Seen from the exit slide: the wings swing out of the park, away from the zone.
+        var left = Wing(gate, "LeftGate", HalfOpening, -1f);
+        var right = Wing(gate, "RightGate", -HalfOpening, 1f);
         var door = gate.CreateChild("Door");
         var doorCollider = door.AddComponent(new BoxCollider { Size = new Vector3(2 * HalfOpening, 2.2f, 0.4f), Center = new Vector3(0, 1.1f, 0) });
 
@@ -97,7 +98,7 @@ public static class GatePrefab
         var (top, ring, path) = ExitSlide(world, at, turn);
         var winPanel = WinPanel(world);
 
-        return PurchaseZonePrefabs.Zone<BuyLevel>(world, ZoneName, Place(ZoneOffset), price, ZoneIcon.Gate, "NEXT PARK", h =>
+        return PurchaseZonePrefabs.Zone<BuyLevel>(world, ZoneName, zoneAt, price, ZoneIcon.Gate, "NEXT PARK", h =>
         {
             h.lockBody = body.Transform;
             h.lockTorus = shackle.Transform;

@@ -42,7 +42,7 @@ public sealed class ParkLayout
     public required Vector3 Exit { get; init; }
     public required IReadOnlyList<SlideSpot> Slides { get; init; }
     /// <summary>How many of <see cref="Slides"/> stand ready from the start; the others are sold in order.</summary>
-    public int ReadySlides { get; init; }
+    public int ReadySlides { get; init; } = 1;
 
     /// <summary>The register faces its queue along +z turned by <see cref="RegisterYaw"/>.</summary>
     public required Vector3 CashRegister { get; init; }
@@ -51,10 +51,9 @@ public sealed class ParkLayout
     public required Vector3 PlayerUpgrade { get; init; }
     public IReadOnlyList<HireSpot> Hires { get; init; } = [];
 
-    /// <summary>The gate to the next park, standing in the fence (which leaves its opening free); its zone lies inside
-    /// the park and its exit slide runs out of it along +z turned by <see cref="GateYaw"/>.</summary>
+    /// <summary>Where the way to the next park is sold; the gate itself stands in the fence nearest behind this zone
+    /// (<see cref="GatePlacement"/>), its exit slide running out over the lawn.</summary>
     public required Vector3 Gate { get; init; }
-    public float GateYaw { get; init; }
     public IReadOnlyList<ReservedSpot> Reserved { get; init; } = [];
 
     public int QueueCapacity { get; init; } = 3;
