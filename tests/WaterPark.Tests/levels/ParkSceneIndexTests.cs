@@ -22,6 +22,17 @@ public sealed class ParkSceneIndexTests
         Assert.Equal(index, ParkSceneIndex.ForLevel(level, scenes));
 
     [Fact]
+    public void The_build_holds_the_intro_the_map_and_thirteen_parks_each_level_on_its_own_scene()
+    {
+        var build = GameScenes.BuildList;
+        Assert.Equal(15, build.Count);
+        for (var level = 1; level <= 13; level++)
+            Assert.Equal("Park" + level, build[ParkSceneIndex.ForLevel(level, build.Count)].Name);
+        // Beyond the thirteenth park the numbering cycles through the later parks and stays inside the build.
+        for (var level = 14; level <= 60; level++) Assert.InRange(ParkSceneIndex.ForLevel(level, build.Count), 7, 14);
+    }
+
+    [Fact]
     public void A_pending_bonus_level_advances_the_player_once()
     {
         var world = TestWorlds.Create();
