@@ -2,6 +2,7 @@ using System.Diagnostics;
 using WaterPark.Hosting;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Logging;
+using WaterPark.Platform.Storage;
 using GameCamera = WaterPark.Platform.Camera.Camera;
 
 namespace WaterPark.Desktop;
@@ -19,39 +20,54 @@ public sealed class DesktopHost(CommandLineOptions options)
 
     public int Run()
     {
+        var (scene, error) = GameStartup.ResolveScene(options.Scene);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"WaterPark: {error}");
+            return CommandLine.UsageExitCode;
+        }
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"WaterPark: cannot open a window: {noDisplay}; {DisplayCheck.Advice}");
+            return DisplayCheck.NoDisplayExitCode;
+        }
+        World world;
+        try
+        {
+            // Before the window, so a second copy is refused without flashing one up.
+            world = GameStartup.CreateWorld(options);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"WaterPark: {GameStartup.InUseMessage(e)}");
+            return GameStartup.DataFolderInUseExitCode;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("WaterPark: cannot open a window (is there a display?); --headless runs without one");
-            return 1;
+            Console.Error.WriteLine($"WaterPark: the window could not be opened (is OpenGL 3.3 available?); {DisplayCheck.Advice}");
+            world.Shutdown();
+            return DisplayCheck.NoDisplayExitCode;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
 
-        var world = GameStartup.CreateWorld(options);
-        var (scene, error) = GameStartup.ResolveScene(world, options.Scene);
-        if (error is not null)
-        {
-            Console.Error.WriteLine($"WaterPark: {error}");
-            world.Shutdown();
-            Raylib.CloseWindow();
-            return CommandLine.UsageExitCode;
-        }
-        var exitCode = 0;
+        using var signals = QuitSignals.Listen();
         try
         {
-            exitCode = Loop(world, scene);
+            return Loop(world, scene, signals);
         }
         finally
         {
             Raylib.CloseWindow();
+            // The log file is closed on the way out even when the loop failed; after a clean end this is a no-op.
+            world.Log.Dispose();
         }
-        return exitCode;
     }
 
-    private int Loop(World world, int scene)
+    private int Loop(World world, int scene, QuitSignals signals)
     {
         var log = world.Log;
         using var textures = new TextureLibrary(log);
@@ -87,7 +103,9 @@ public sealed class DesktopHost(CommandLineOptions options)
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Min(now - lastFrame, LongestFrame);
             lastFrame = now;
-            var last = Raylib.WindowShouldClose() || overlay.QuitRequested || (options.Frames is { } limit && frame >= limit - 1);
+            var last = Raylib.WindowShouldClose() || overlay.QuitRequested || signals.Requested ||
+                       (options.Frames is { } limit && frame >= limit - 1);
+            if (signals.Received is { } signal && last) log.Info($"{signal} received: saving and quitting");
 
             // A phone pauses the app when it goes to the background; here that is losing focus or being minimised.
             var focused = Raylib.IsWindowFocused();

@@ -15,10 +15,13 @@ public sealed class SoundPlayer : IDisposable
     private Sound _music;
     private readonly List<PlayingSound> _started = [];
     private readonly Action<PlayingSound> _onStarted;
+    private readonly HashSet<string> _reportedUnknown = [];
+    private readonly Log _log;
     private World? _attached;
 
     public SoundPlayer(Log log)
     {
+        _log = log;
         _onStarted = _started.Add;
         if (!DeviceLikely())
         {
@@ -66,29 +69,16 @@ public sealed class SoundPlayer : IDisposable
         var effectsGain = world.Audio.Mixer.Gain(MixerGroup.Effects);
         foreach (var sound in _started)
         {
-            if (EffectFor(sound.Clip.Name) is { } effect)
+            if (GameSounds.EffectFor(sound.Clip.Name) is { } effect)
                 Play(effect, sound.Volume * effectsGain, sound.Pitch);
+            else if (_reportedUnknown.Add(sound.Clip.Name))
+                _log.Error($"no sound for the clip '{sound.Clip.Name}'; it plays silent");
         }
         _started.Clear();
         var musicGain = world.Audio.Mixer.Gain(MixerGroup.Music);
         Raylib.SetSoundVolume(_music, MusicOn ? MusicVolume * musicGain : 0f);
         if (MusicOn && !Raylib.IsSoundPlaying(_music)) Raylib.PlaySound(_music);
     }
-
-    /// <summary>The game names its clips; each maps to one synthesised effect.</summary>
-    private static readonly Dictionary<string, SoundEffect> Effects = new()
-    {
-        [GameSounds.Pickup.Name] = SoundEffect.PickUp,
-        [GameSounds.Drop.Name] = SoundEffect.Drop,
-        [GameSounds.Coin.Name] = SoundEffect.Coin,
-        [GameSounds.Register.Name] = SoundEffect.Register,
-        [GameSounds.Pump.Name] = SoundEffect.PumpStroke,
-        [GameSounds.Slide.Name] = SoundEffect.Slide,
-        [GameSounds.Purchase.Name] = SoundEffect.PurchaseComplete,
-        [GameSounds.Button.Name] = SoundEffect.Button,
-    };
-
-    public static SoundEffect? EffectFor(string clipName) => Effects.TryGetValue(clipName, out var effect) ? effect : null;
 
     private static Sound Load(byte[] wav)
     {

@@ -1,3 +1,5 @@
+using WaterPark.Scenes.Prefabs;
+
 namespace WaterPark.Desktop;
 
 /// <summary>Short waveforms made from sines and noise, written as 16-bit mono WAV files in memory.</summary>

@@ -36,6 +36,8 @@ public sealed class TextureLibrary : IDisposable
             return a * a * (3 - 2 * a);
         });
         _textures[Sprites.Coin] = Make(128, 128, Coin, repeat: false);
+        foreach (var name in Textures.All.Concat(Sprites.All))
+            if (!_textures.ContainsKey(name)) _log.Error($"the texture library makes no '{name}'; it draws plain");
     }
 
     /// <summary>A plain white texture: the "no texture" of every material and plain rectangle.</summary>

@@ -12,6 +12,13 @@ public sealed class AfterEachTestAttribute : BeforeAfterTestAttribute
     {
         // The next test's park must not find this one's managers.
         ParkManagers.ForgetShared();
-        ErrorGuard.EndTest();
+        try
+        {
+            ErrorGuard.EndTest();
+        }
+        finally
+        {
+            TestWorlds.DeleteFolders();
+        }
     }
 }

@@ -70,7 +70,7 @@ public sealed class AnimationController : Component
     public float GetLayerWeight(int layer) => layer >= 0 && layer < _layerWeights.Length ? _layerWeights[layer] : 0f;
 
     /// <summary>Delivers <c>OnAnimationEvent(name)</c> to the components of this object now.</summary>
-    public void FireEvent(string name) => World.SendToComponents(Owner, c => c.OnAnimationEvent(name));
+    public void FireEvent(string name) => World.SendToComponents(Owner, new AnimationEventMessage(name));
 
     /// <summary>Fires the event after <paramref name="delaySeconds"/> of playback, as a clip would at that time.</summary>
     public void ScheduleEvent(string name, float delaySeconds) => _scheduled.Add((name, MathF.Max(0, delaySeconds)));

@@ -16,11 +16,7 @@ public sealed class AudioSystem
     private readonly List<PlayingSound> _playing = [];
     private readonly List<PlayingSound> _loops = [];
 
-    public AudioSystem(World world)
-    {
-        _world = world;
-        world.FrameEnded += EndFinishedSounds;
-    }
+    public AudioSystem(World world) => _world = world;
 
     public AudioMixer Mixer { get; } = new();
 
@@ -77,7 +73,7 @@ public sealed class AudioSystem
         }
     }
 
-    private void EndFinishedSounds()
+    internal void EndFinishedSounds()
     {
         var now = _world.Time.UnscaledTime;
         for (var i = _playing.Count - 1; i >= 0; i--)

@@ -8,12 +8,25 @@ namespace WaterPark.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly Action _beforeFrame;
+    private readonly Action _afterFrame;
     private Func<float, Vector2>? _stickScript;
+    private float _frameDt;
 
-    public HeadlessHost(WorldOptions? options = null, IEnumerable<SceneDefinition>? scenes = null)
+    public HeadlessHost(WorldOptions? options = null, IEnumerable<SceneDefinition>? scenes = null) : this(new World(options))
     {
-        World = new World(options);
         if (scenes is not null) World.Scenes.SetBuildList(scenes);
+    }
+
+    /// <summary>A host for a world made elsewhere (the game's start-up installs its scenes).</summary>
+    public HeadlessHost(World world)
+    {
+        World = world;
+        _beforeFrame = () =>
+        {
+            if (_stickScript is not null) World.Input.Joystick.SetStick(_stickScript(Elapsed));
+        };
+        _afterFrame = () => Elapsed += _frameDt;
     }
 
     public World World { get; }
@@ -55,21 +68,17 @@ public sealed class HeadlessHost : IDisposable
     public void Step(int frames = 1, float dt = 1f / 60f)
     {
         if (HasQuit) throw new InvalidOperationException("the host has quit");
-        for (var i = 0; i < frames; i++)
-        {
-            if (_stickScript is not null) World.Input.Joystick.SetStick(_stickScript(Elapsed));
-            World.Step(dt);
-            Elapsed += dt;
-        }
+        _frameDt = dt;
+        World.StepFrames(frames, dt, _beforeFrame, _afterFrame);
     }
 
-    public void RunSeconds(float seconds) => Step(FramesFor(seconds), FrameTime);
+    public void RunSeconds(float seconds) => Step(World.FramesFor(seconds, FrameTime), FrameTime);
 
     /// <summary>Steps until <paramref name="condition"/> holds (checked before each frame and after the last);
     /// false when <paramref name="maxSeconds"/> pass first.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        var frames = FramesFor(maxSeconds);
+        var frames = World.FramesFor(maxSeconds, FrameTime);
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return true;
@@ -102,6 +111,4 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void Dispose() => Quit();
-
-    private int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
 }

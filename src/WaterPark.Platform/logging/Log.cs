@@ -70,12 +70,14 @@ public sealed class Log : IDisposable
         var line = $"[{level}] {message}";
         _recent.Add(line);
         if (_recent.Count > 500) _recent.RemoveRange(0, 100);
+#pragma warning disable RS0030 // The log is where the console and the wall clock are meant to be used.
         if (WriteToConsole)
         {
             if (level == "error") Console.Error.WriteLine(line);
             else Console.WriteLine(line);
         }
         _file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+#pragma warning restore RS0030
         return line;
     }
 

@@ -114,8 +114,4 @@ public static class MathX
         var dz = a.Z - b.Z;
         return MathF.Sqrt(dx * dx + dz * dz);
     }
-
-    /// <summary>"(x.xx, y.yy, z.zz)": the default text of a vector, two decimals, invariant culture.</summary>
-    public static string ToText(Vector3 v) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({v.X:F2}, {v.Y:F2}, {v.Z:F2})");
 }

@@ -27,7 +27,6 @@ public sealed class NavigationSystem(World world)
     private bool[] _offPath = new bool[64];
     private Bounds _area;
     private float _agentRadius;
-    private int _bakedScene = -1;
     private bool _baked;
     private bool _rebakePending;
     private bool _announceBake;
@@ -39,22 +38,12 @@ public sealed class NavigationSystem(World world)
         if (_rebakePending) Rebake();
     }
 
-    public bool IsBaked
-    {
-        get
-        {
-            ForgetGridOfOtherScene();
-            return _baked;
-        }
-    }
+    public bool IsBaked => _baked;
 
     public float CellSize => _grid.CellSize;
 
     /// <summary>Radius the obstacles were grown by at the last bake.</summary>
     public float AgentRadius => _agentRadius;
-
-    /// <summary>Obstacles that rise no higher than this above the floor are walked over (kerbs, floor tiles, the ground itself).</summary>
-    public float StepHeight { get; set; } = 0.3f;
 
     public IReadOnlyList<NavAgent> Agents => _agents;
 
@@ -63,7 +52,7 @@ public sealed class NavigationSystem(World world)
 
     /// <summary>
     /// Builds the walkable grid over <paramref name="area"/>: its lowest y is the floor, and every static solid collider
-    /// reaching between <see cref="StepHeight"/> above the floor and the area's top blocks the cells it covers,
+    /// reaching between the physics step height (<see cref="PhysicsWorld.StepHeight"/>) above the floor and the area's top blocks the cells it covers,
     /// grown by <paramref name="agentRadius"/>. Characters (agents, movers) are not obstacles.
     /// A bake starts a new grid: boxes added with <see cref="AddObstacle"/> before it are dropped.
     /// </summary>
@@ -78,7 +67,6 @@ public sealed class NavigationSystem(World world)
         _extraObstacles.Clear();
         _grid.Reset(area, cellSize);
         _baked = true;
-        _bakedScene = World.Scenes?.ActiveIndex ?? -1;
         _announceBake = true;
         Rebake();
     }
@@ -101,7 +89,6 @@ public sealed class NavigationSystem(World world)
             if (IsObstacle(c)) ObstacleRaster.Block(_grid, c, _agentRadius);
         _colliders.Clear();
         foreach (var box in _extraObstacles) ObstacleRaster.Block(_grid, box, _agentRadius);
-        _bakedScene = World.Scenes?.ActiveIndex ?? -1;
         GridVersion++;
         if (!_announceBake) return;
         _announceBake = false;
@@ -130,14 +117,12 @@ public sealed class NavigationSystem(World world)
 
     public bool IsWalkable(Vector3 point)
     {
-        ForgetGridOfOtherScene();
         return !_grid.IsBlockedAt(point);
     }
 
     /// <summary>The point itself when walkable, else the centre of the nearest walkable cell (same height).</summary>
     public Vector3 NearestWalkable(Vector3 point)
     {
-        ForgetGridOfOtherScene();
         if (!_grid.IsBlockedAt(point)) return point;
         return _grid.TryNearestFree(_grid.CellX(point.X), _grid.CellZ(point.Z), out var cell) ? _grid.CellCenter(cell, point.Y) : point;
     }
@@ -145,7 +130,6 @@ public sealed class NavigationSystem(World world)
     /// <summary>True when an agent can walk straight from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public bool InSight(Vector3 from, Vector3 to)
     {
-        ForgetGridOfOtherScene();
         return _grid.LineClear(from, to);
     }
 
@@ -163,7 +147,6 @@ public sealed class NavigationSystem(World world)
 
     internal Vector3 Plan(Vector3 from, Vector3 to, NavPath path)
     {
-        ForgetGridOfOtherScene();
         PlansMade++;
         return _finder.Plan(_grid, from, to, path);
     }
@@ -208,7 +191,6 @@ public sealed class NavigationSystem(World world)
     {
         var n = _agents.Count;
         if (n == 0 || dt <= 0) return;
-        ForgetGridOfOtherScene();
         EnsureCapacity(n);
         var maxRadius = 0f;
         for (var i = 0; i < n; i++)
@@ -361,15 +343,16 @@ public sealed class NavigationSystem(World world)
     private bool IsObstacle(Collider c)
     {
         var b = c.WorldBounds;
-        if (b.Max.Y <= _area.Min.Y + StepHeight || b.Min.Y >= _area.Max.Y) return false;
+        if (b.Max.Y <= _area.Min.Y + World.Physics.StepHeight || b.Min.Y >= _area.Max.Y) return false;
         return c.GetComponentInParent<NavAgent>() is null && c.GetComponentInParent<CharacterMover>() is null;
     }
 
-    // The grid belongs to the scene it was baked in; another scene walks freely until it bakes its own.
-    private void ForgetGridOfOtherScene()
+    /// <summary>The grid belongs to the scene it was baked in; the next scene walks freely until it bakes its own.</summary>
+    internal void OnSceneUnloaded()
     {
-        if (!_baked || World.Scenes is null || World.Scenes.ActiveIndex == _bakedScene) return;
+        if (!_baked) return;
         _baked = false;
+        _rebakePending = false;
         _extraObstacles.Clear();
         _grid.Clear();
         GridVersion++;

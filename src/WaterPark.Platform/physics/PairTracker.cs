@@ -1,4 +1,3 @@
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 
 namespace WaterPark.Platform.Physics;
@@ -9,7 +8,7 @@ namespace WaterPark.Platform.Physics;
 /// Within a tick exits are delivered first, then enters, then stays, so moving from one zone straight into the
 /// next reads as leaving the old one before entering the new one.
 /// </summary>
-internal sealed class PairTracker(Log log)
+internal sealed class PairTracker(World world)
 {
     private readonly Dictionary<long, int> _index = [];
     private readonly List<PairEvent> _exits = [];
@@ -122,29 +121,8 @@ internal sealed class PairTracker(Log log)
         }
     }
 
-    private void Deliver(SceneObject obj, PairEventKind kind, Collider? other, Collision? collision)
-    {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.Created || c.IsDestroyed) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case PairEventKind.Enter: c.OnTriggerEnter(other!); break;
-                    case PairEventKind.Stay: c.OnTriggerStay(other!); break;
-                    case PairEventKind.Exit: c.OnTriggerExit(other!); break;
-                    default: c.OnCollisionEnter(collision!); break;
-                }
-            }
-            catch (Exception e)
-            {
-                log.Error($"{c} failed handling {kind}: {e}");
-            }
-        }
-    }
+    private void Deliver(SceneObject obj, PairEventKind kind, Collider? other, Collision? collision) =>
+        world.SendToComponents(obj, new PairMessage(kind, other, collision));
 
     private void RemoveAt(int i)
     {

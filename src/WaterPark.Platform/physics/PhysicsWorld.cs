@@ -34,7 +34,7 @@ public sealed class PhysicsWorld
     public PhysicsWorld(World world)
     {
         World = world;
-        _pairs = new PairTracker(world.Log);
+        _pairs = new PairTracker(world);
     }
 
     public World World { get; }
@@ -82,7 +82,8 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Obstacles no higher than this above a character's feet do not block it (kerbs, zone plates).</summary>
+    /// <summary>Obstacles no higher than this above a character's feet do not block it (kerbs, zone plates); the
+    /// navigation grid leaves the same obstacles walkable, so walkers and the grid agree.</summary>
     public float StepHeight { get; set; } = 0.3f;
 
     public int ColliderCount => _colliders.Count;

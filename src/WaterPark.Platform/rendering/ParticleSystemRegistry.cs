@@ -9,11 +9,7 @@ public sealed class ParticleSystemRegistry
     private readonly List<ParticleEffect> _live = [];
     private readonly List<ParticleEffect> _playing = [];
 
-    public ParticleSystemRegistry(World world)
-    {
-        _world = world;
-        world.FrameEnded += EndFinishedEffects;
-    }
+    public ParticleSystemRegistry(World world) => _world = world;
 
     /// <summary>Effects on active objects, playing or not.</summary>
     public IReadOnlyList<ParticleEffect> Live => _live;
@@ -28,7 +24,7 @@ public sealed class ParticleSystemRegistry
 
     internal void RemovePlaying(ParticleEffect effect) => _playing.Remove(effect);
 
-    private void EndFinishedEffects()
+    internal void EndFinishedEffects()
     {
         var now = _world.Time.Time;
         for (var i = _playing.Count - 1; i >= 0; i--)

@@ -14,4 +14,7 @@ public static class Textures
 
     /// <summary>Wood-like planks: crates, decks.</summary>
     public const string Planks = "Planks";
+
+    /// <summary>Every name above: the host makes each, and a material may name no other.</summary>
+    public static IReadOnlyList<string> All { get; } = [Checker, Stripes, Ripples, Planks];
 }

@@ -3,6 +3,7 @@ using WaterPark.Platform.Input;
 using WaterPark.Platform.Navigation;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
+using WaterPark.Platform.Sequences;
 using WaterPark.Platform.Services;
 using WaterPark.Platform.Storage;
 using WaterPark.Platform.Tweens;
@@ -39,9 +40,16 @@ public sealed partial class World
 
     public RenderingSystem Rendering { get; private set; } = null!;
 
+    private DataFolderLock? _folderLock;
+
     private void InitSystems()
     {
         Data = new DataFolder(Options.DataFolder, Log);
+        if (Options.LockDataFolder)
+        {
+            _folderLock = DataFolderLock.TryAcquire(Data.Path, out var inUse);
+            if (_folderLock is null) throw new DataFolderInUseException(inUse!);
+        }
         if (!Options.InMemoryPreferences) Log.OpenFile(Data.FilePath("game.log"));
         Prefs = Options.InMemoryPreferences ? new PreferenceStore(Log) : PreferenceStore.OpenPersistent(Data, Log);
         Resources = new TextResources(Log);
@@ -55,20 +63,47 @@ public sealed partial class World
         Ui = new UiSystem(this);
         Particles = new ParticleSystemRegistry(this);
         Rendering = new RenderingSystem();
-        FrameEnded += Prefs.CommitFrame;
     }
 
-    private void StepPhysics(float dt) => Physics.Step(dt);
+    private readonly record struct FrameStage(string Name, Action Run);
 
-    private void UpdateSystems(float dt)
+    private readonly FrameStage[] _frameStages;
+
+    /// <summary>The frame, in order: everything <see cref="Step"/> runs after starting the frame's clock, and nothing
+    /// else. docs/architecture.md's frame loop lists the same stages.</summary>
+    private FrameStage[] FrameStages() =>
+    [
+        new("scene load", Scenes.RunPending),
+        new("starts", RunStarts),
+        new("physics ticks", RunFixedTicks),
+        new("updates", () => TickList(_updates, TickPhase.Update)),
+        new("navigation", () => Navigation.Update(Time.FrameDeltaTime)),
+        // Tweens move before timed sequences resume, so a sequence that waits as long as its tween sees it arrived.
+        new("tweens", () => Tweens.Update(Time.FrameDeltaTime)),
+        new("sequences", () => Coroutines.Resume(Coroutine.Phase.Frame)),
+        new("late updates", () => TickList(_lateUpdates, TickPhase.Late)),
+        new("end-of-frame sequences", () => Coroutines.Resume(Coroutine.Phase.EndOfFrame)),
+        new("destroys", RunDestroys),
+        new("finished sounds", Audio.EndFinishedSounds),
+        new("finished effects", Particles.EndFinishedEffects),
+        new("event log", Services.EventLog.Flush),
+        new("preferences", Prefs.CommitFrame),
+        new("frame ended", () => FrameEnded?.Invoke()),
+    ];
+
+    /// <summary>The stages of a frame, in the order they run.</summary>
+    public IEnumerable<string> FrameStageNames => _frameStages.Select(s => s.Name);
+
+    /// <summary>Raised when a scene's objects are gone and the next scene is not built yet, for game code that keeps
+    /// state across scenes (the time-sliced jobs).</summary>
+    public event Action? SceneUnloaded;
+
+    // The step between two scenes: what the systems held for the last scene goes.
+    private void OnSceneUnloadedSystems()
     {
-        Navigation.Update(dt);
-        Tweens.Update(dt);
+        Navigation.OnSceneUnloaded();
+        SceneUnloaded?.Invoke();
     }
-
-    private void LateUpdateSystems() { }
-
-    private void RunScheduledSceneLoad() => Scenes.RunPending();
 
     private void OnQuitSystems()
     {
@@ -82,5 +117,7 @@ public sealed partial class World
         SendApplicationQuit();
         Prefs.Close();
         Log.Close();
+        _folderLock?.Dispose();
+        _folderLock = null;
     }
 }

@@ -34,6 +34,7 @@ public sealed partial class World
         Random = new GameRandom(Options.Seed);
         Coroutines = new CoroutineScheduler(Time, Log);
         InitSystems();
+        _frameStages = FrameStages();
     }
 
     public WorldOptions Options { get; }
@@ -46,7 +47,8 @@ public sealed partial class World
 
     public CoroutineScheduler Coroutines { get; }
 
-    /// <summary>Raised at the end of every frame, after objects marked for destruction are gone.</summary>
+    /// <summary>Raised last in every frame, after objects marked for destruction are gone and the systems' end-of-frame
+    /// work is done: for game components that write at the end of the frame (the save file).</summary>
     public event Action? FrameEnded;
 
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -349,14 +351,17 @@ public sealed partial class World
 
     // ---- the frame ----
 
-    /// <summary>One frame of <paramref name="deltaSeconds"/> real seconds: starts, physics ticks, frame ticks, late ticks, clean-up.</summary>
+    /// <summary>One frame of <paramref name="deltaSeconds"/> real seconds: the stages of <see cref="FrameStageNames"/>, in order.</summary>
     public void Step(float deltaSeconds)
     {
         Time.BeginFrame(deltaSeconds);
-        RunScheduledSceneLoad();
-        RunStarts();
+        var stages = _frameStages;
+        for (var i = 0; i < stages.Length; i++) stages[i].Run();
+    }
 
-        Time.FixedAccumulator += Time.DeltaTime;
+    private void RunFixedTicks()
+    {
+        Time.FixedAccumulator += Time.FrameDeltaTime;
         var steps = 0;
         while (Time.FixedAccumulator >= Time.FixedDeltaTime && Time.FixedDeltaTime > 0)
         {
@@ -370,19 +375,34 @@ public sealed partial class World
             Time.FixedAccumulator -= Time.FixedDeltaTime;
             steps++;
         }
+    }
 
-        TickList(_updates, TickPhase.Update);
-        // Tweens move before timed sequences resume, so a sequence that waits as long as its tween sees it arrived.
-        UpdateSystems(Time.DeltaTime);
-        Coroutines.Resume(Coroutine.Phase.Frame);
-        TickList(_lateUpdates, TickPhase.Late);
-        LateUpdateSystems();
-        Coroutines.Resume(Coroutine.Phase.EndOfFrame);
-
+    private void RunDestroys()
+    {
         ProcessDestroys();
         if (_tickListsDirty) CompactTickLists();
-        FrameEnded?.Invoke();
     }
+
+    /// <summary>Frames of <paramref name="dt"/> that cover <paramref name="seconds"/>: whole frames, the last one may run over.</summary>
+    public static int FramesFor(float seconds, float dt) => (int)MathF.Ceiling(seconds / dt - 1e-4f);
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/>; the hooks run around each one (scripted
+    /// input before, measuring after). The one loop the headless hosts and the tests step a world with.
+    /// <paramref name="stop"/>, asked before each frame, ends the run early (a quit signal); returns the frames run.</summary>
+    public int StepFrames(int frames, float dt = 1f / 60f, Action? beforeFrame = null, Action? afterFrame = null, Func<bool>? stop = null)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (stop?.Invoke() == true) return i;
+            beforeFrame?.Invoke();
+            Step(dt);
+            afterFrame?.Invoke();
+        }
+        return frames;
+    }
+
+    /// <summary>Steps frames of <paramref name="dt"/> until <paramref name="seconds"/> have passed.</summary>
+    public void StepSeconds(float seconds, float dt = 1f / 60f) => StepFrames(FramesFor(seconds, dt), dt);
 
     private void FixedTick()
     {
@@ -391,7 +411,7 @@ public sealed partial class World
         {
             TickList(_fixedUpdates, TickPhase.Fixed);
             // Time scale changes how many ticks run, not how long each one is.
-            StepPhysics(Time.FixedDeltaTime);
+            Physics.Step(Time.FixedDeltaTime);
             Coroutines.Resume(Coroutine.Phase.Fixed);
         }
         finally
@@ -471,49 +491,46 @@ public sealed partial class World
     // ---- application events ----
 
     /// <summary>The app went to the background (true) or came back (false): every live component hears it.</summary>
-    public void SendApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused), "pause");
+    public void SendApplicationPause(bool paused) => SendToAll(new ApplicationMessage(quit: false, paused));
 
     public void SendApplicationQuit()
     {
-        Broadcast(static c => c.OnApplicationQuit(), "quit");
+        SendToAll(new ApplicationMessage(quit: true, paused: false));
         OnQuitSystems();
     }
 
-    private void Broadcast(Action<Component> action, string what)
+    private void SendToAll<TMessage>(TMessage message) where TMessage : struct, IComponentMessage
     {
-        var snapshot = new List<SceneObject>(_objects);
+        // Handlers may create and destroy objects; the ones there when the message went out hear it.
+        var snapshot = _objects.ToArray();
         foreach (var obj in snapshot)
-        {
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-            foreach (var c in obj.Components.ToArray())
-            {
-                if (!c.Live) continue;
-                try { action(c); }
-                catch (Exception e) { Log.Error($"{c} failed on {what}: {e}"); }
-            }
-        }
+            if (!obj.IsDestroyed) SendToComponents(obj, message);
     }
 
-    /// <summary>Delivers a message to every live component of an object (triggers, collisions, animation events).</summary>
-    public void SendToComponents(SceneObject obj, Action<Component> message)
+    /// <summary>The one way a message reaches components (triggers, collisions, animation events, the application's
+    /// pause and quit): each component of the object the message reaches hears it in turn, and one that fails is
+    /// logged without keeping it from the others.</summary>
+    internal void SendToComponents<TMessage>(SceneObject obj, in TMessage message) where TMessage : struct, IComponentMessage
     {
-        if (!obj.ActiveInHierarchy) return;
+        var reach = message.Reach;
+        if (reach != MessageReach.SwitchedOff && !obj.ActiveInHierarchy) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.Created || c.IsDestroyed) continue;
-            try { message(c); }
-            catch (Exception e) { Log.Error($"{c} failed handling a message: {e}"); }
+            if (!c.Created || c.IsDestroyed || (reach == MessageReach.Enabled && !c.Live)) continue;
+            try { message.Deliver(c); }
+            catch (Exception e) { Log.Error($"{c} failed handling {message.Name}: {e}"); }
         }
     }
 
-    /// <summary>Destroys every object not kept across scenes, now.</summary>
+    /// <summary>Destroys every object not kept across scenes, now, then lets the systems drop what belonged to the scene.</summary>
     internal void UnloadSceneObjects()
     {
         foreach (var root in _roots.ToArray())
             if (!root.PersistAcrossScenes) DestroyImmediate(root);
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
         CompactTickLists();
+        OnSceneUnloadedSystems();
     }
 }

@@ -16,6 +16,10 @@ public sealed class WorldOptions
     /// <summary>No rewarded video is ever available.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>Hold the data folder for this world alone (a game run); a second such world on it is refused with
+    /// <see cref="Storage.DataFolderInUseException"/>.</summary>
+    public bool LockDataFolder { get; init; }
+
     /// <summary>Keep preferences in memory only (tests that do not care about the disk).</summary>
     public bool InMemoryPreferences { get; init; }
 }

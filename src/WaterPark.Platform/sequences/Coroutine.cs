@@ -22,6 +22,9 @@ public sealed class Coroutine
 
     internal float ResumeAt { get; set; }
 
+    /// <summary>The frame in which a wait for the next frame was set: it resumes in a later one.</summary>
+    internal long WaitSetInFrame { get; set; }
+
     internal Func<bool>? Condition { get; set; }
 
     internal Coroutine? Awaited { get; set; }

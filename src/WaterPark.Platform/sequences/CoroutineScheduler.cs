@@ -71,7 +71,9 @@ public sealed class CoroutineScheduler
     {
         switch (co.WaitingFor)
         {
-            case Coroutine.Phase.Frame: return phase == Coroutine.Phase.Frame;
+            // Set during a tick of this frame (a component, a physics tick, a time-sliced job, another sequence),
+            // a wait of one frame still means the next frame.
+            case Coroutine.Phase.Frame: return phase == Coroutine.Phase.Frame && _time.FrameCount > co.WaitSetInFrame;
             case Coroutine.Phase.Fixed: return phase == Coroutine.Phase.Fixed;
             case Coroutine.Phase.EndOfFrame: return phase == Coroutine.Phase.EndOfFrame;
             case Coroutine.Phase.Seconds: return phase == Coroutine.Phase.Frame && _time.Time >= co.ResumeAt;
@@ -122,7 +124,7 @@ public sealed class CoroutineScheduler
         {
             case null:
             case WaitFrame:
-                co.WaitingFor = Coroutine.Phase.Frame;
+                WaitForNextFrame(co);
                 return true;
             case WaitSeconds s:
                 co.WaitingFor = Coroutine.Phase.Seconds;
@@ -152,9 +154,15 @@ public sealed class CoroutineScheduler
                 co.Stack.Push(nested);
                 return false;
             default:
-                co.WaitingFor = Coroutine.Phase.Frame;
+                WaitForNextFrame(co);
                 return true;
         }
+    }
+
+    private void WaitForNextFrame(Coroutine co)
+    {
+        co.WaitingFor = Coroutine.Phase.Frame;
+        co.WaitSetInFrame = _time.FrameCount;
     }
 
     private void Compact()

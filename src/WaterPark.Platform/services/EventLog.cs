@@ -21,13 +21,17 @@ public sealed class EventLog(string path, Log log)
     private readonly ArrayBufferWriter<byte> _buffer = new(256);
     private Utf8JsonWriter? _json;
     private bool _failureReported;
+    /// <summary>False until the file's end has been checked this session, and again after a failed write.</summary>
+    private bool _tailWhole;
 
     public string Path { get; } = path;
 
     public int PendingCount => _pending.Count;
 
     /// <summary>Clock of the "time" field; tests fix it.</summary>
+#pragma warning disable RS0030 // An event line carries the wall-clock moment it happened, as the analytics services expect.
     public Func<DateTime> Clock { get; set; } = static () => DateTime.UtcNow;
+#pragma warning restore RS0030
 
     public void Append(AnalyticsRecord record) => _pending.Add(ToJson(record, Clock()));
 
@@ -36,16 +40,23 @@ public sealed class EventLog(string path, Log log)
         if (_pending.Count == 0) return;
         try
         {
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            using var writer = new StreamWriter(stream, Utf8);
-            foreach (var line in _pending)
+            using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            if (!_tailWhole) CutTornTail(stream);
+            stream.Seek(0, SeekOrigin.End);
+            using (var writer = new StreamWriter(stream, Utf8, 4096, leaveOpen: true))
             {
-                writer.Write(line);
-                writer.Write('\n');
+                foreach (var line in _pending)
+                {
+                    writer.Write(line);
+                    writer.Write('\n');
+                }
             }
+            _tailWhole = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A write cut short (a full disk) may have left half a line.
+            _tailWhole = false;
             if (!_failureReported) log.Error($"cannot write the event log {Path}: {e.Message}; events stay in memory only");
             _failureReported = true;
         }
@@ -53,6 +64,35 @@ public sealed class EventLog(string path, Log log)
         {
             _pending.Clear();
         }
+    }
+
+    /// <summary>
+    /// A file that does not end with a line end holds the start of a record whose write was cut short (a full disk,
+    /// a power cut). It is cut back to the last whole line, so every line stays one JSON object.
+    /// </summary>
+    private void CutTornTail(FileStream stream)
+    {
+        var length = stream.Length;
+        if (length == 0) return;
+        var block = new byte[4096];
+        var end = length;
+        while (end > 0)
+        {
+            var start = Math.Max(0, end - block.Length);
+            var count = (int)(end - start);
+            stream.Seek(start, SeekOrigin.Begin);
+            stream.ReadExactly(block, 0, count);
+            var newline = Array.LastIndexOf(block, (byte)'\n', count - 1, count);
+            if (newline >= 0)
+            {
+                end = start + newline + 1;
+                break;
+            }
+            end = start;
+        }
+        if (end == length) return;
+        stream.SetLength(end);
+        log.Warning($"the event log {Path} ended in a torn line ({length - end} bytes of a record whose write was cut short); cut back to its last whole line");
     }
 
     private string ToJson(AnalyticsRecord record, DateTime time)

@@ -29,7 +29,6 @@ public sealed class PlatformServices
         RatePopup = Local.RatePopup;
         Reachability = Local.Reachability;
         UrlOpener = Local.UrlOpener;
-        world.FrameEnded += EventLog.Flush;
     }
 
     public World World { get; }

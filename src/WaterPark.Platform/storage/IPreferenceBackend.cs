@@ -5,6 +5,9 @@ public interface IPreferenceBackend
 {
     IReadOnlyDictionary<string, PrefValue> LoadAll();
 
+    /// <summary>Rows the last <see cref="LoadAll"/> could not read (a value that is not of its kind), each as a line for the log.</summary>
+    IReadOnlyList<string> UnreadableRows => [];
+
     /// <summary>Writes the changes in one transaction; a null value deletes the key; <paramref name="clearFirst"/> deletes everything first.</summary>
     void Commit(bool clearFirst, IReadOnlyDictionary<string, PrefValue?> changes);
 

@@ -12,6 +12,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PrefValue?> _pending = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
     private IPreferenceBackend? _backend;
     private bool _clearPending;
     private int _backoffFrames;
@@ -23,6 +24,7 @@ public sealed class PreferenceStore
         _backend = backend;
         if (backend is null) return;
         foreach (var (key, value) in backend.LoadAll()) _values[key] = value;
+        foreach (var row in backend.UnreadableRows) log.Error($"{row}; read as absent, so the game's default applies");
     }
 
     public const string FileName = "preferences.db";
@@ -36,6 +38,15 @@ public sealed class PreferenceStore
         try
         {
             backend = SqlitePreferenceBackend.Open(path);
+            if (backend.IsReadOnly)
+            {
+                // Play on the saved progress, in memory; the file stays as it is.
+                var store = new PreferenceStore(log, backend) { PersistenceFailure = $"{FileName} is read-only" };
+                store._backend = null;
+                backend.Close();
+                log.Error($"preferences at {path} are read-only; playing on what they hold, without saving");
+                return store;
+            }
             return new PreferenceStore(log, backend);
         }
         catch (PreferenceStoreException e)
@@ -47,21 +58,40 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Why preferences are not being saved, or null when they are.</summary>
+    /// <summary>Why preferences are not being saved at all this run (the store could not be opened for writing), or null.</summary>
     public string? PersistenceFailure { get; private set; }
+
+    /// <summary>Why the last commit failed (a full disk, a lock), or null once one succeeds.</summary>
+    public string? WriteFailure { get; private set; }
 
     public bool IsPersistent => _backend is not null;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => Read(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => Read(key, PrefKind.Float, out var v) ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text ?? defaultValue : defaultValue;
+        Read(key, PrefKind.String, out var v) ? v.Text ?? defaultValue : defaultValue;
+
+    /// <summary>The stored value when it has the kind asked for. One of another kind reads as the default, as the
+    /// game expects of the engine's store, and is logged once, so a damaged key does not vanish without a word.</summary>
+    private bool Read(string key, PrefKind kind, out PrefValue value)
+    {
+        if (!_values.TryGetValue(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        if (_wrongKindReported.Add(key))
+            _log.Error($"preference \"{key}\" holds {Article(value.Kind)} but is read as {Article(kind)}; using the default");
+        return false;
+    }
+
+    private static string Article(PrefKind kind) => kind switch
+    {
+        PrefKind.Int => "an int",
+        PrefKind.Float => "a float",
+        _ => "a string",
+    };
 
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
 
@@ -114,6 +144,8 @@ public sealed class PreferenceStore
             _pending.Clear();
             _clearPending = false;
             _backoffFrames = 0;
+            if (WriteFailure is not null) _log.Info("preferences are saved again");
+            WriteFailure = null;
         }
         catch (PreferenceStoreException e)
         {
@@ -121,6 +153,7 @@ public sealed class PreferenceStore
             _backoffFrames = Math.Clamp(_backoffFrames * 2, 60, 1800);
             _framesToSkip = _backoffFrames;
             _log.Error($"saving preferences failed: {e.Message}; retrying in {_backoffFrames} frames");
+            WriteFailure = e.Message;
         }
     }
 

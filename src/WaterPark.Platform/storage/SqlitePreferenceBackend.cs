@@ -8,14 +8,26 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
 {
     private SqliteConnection? _connection;
 
-    private SqlitePreferenceBackend(SqliteConnection connection) => _connection = connection;
+    private SqlitePreferenceBackend(SqliteConnection connection, bool readOnly)
+    {
+        _connection = connection;
+        IsReadOnly = readOnly;
+    }
+
+    /// <summary>Test hook: the mode the file is opened in (read-only stands in for a file the user may not write,
+    /// which root, running the tests, could write anyway).</summary>
+    internal static SqliteOpenMode OpenMode = SqliteOpenMode.ReadWriteCreate;
+
+    /// <summary>The file could only be opened for reading: its values load, nothing can be written.</summary>
+    public bool IsReadOnly { get; }
 
     public static SqlitePreferenceBackend Open(string path)
     {
+        MakeSidecarsWritable(path);
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            Mode = OpenMode,
             Pooling = false,
             DefaultTimeout = 2,
         };
@@ -25,10 +37,13 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
             connection.Open();
             // Checked before the journal mode is switched, which rewrites the file's header.
             CheckContent(connection);
+            // SQLite falls back to reading a file it may not write, without an error.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                return new SqlitePreferenceBackend(connection, readOnly: true);
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=NORMAL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL);");
-            return new SqlitePreferenceBackend(connection);
+            return new SqlitePreferenceBackend(connection, readOnly: false);
         }
         catch (SqliteException e)
         {
@@ -42,9 +57,14 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
         }
     }
 
+    private readonly List<string> _unreadable = [];
+
+    public IReadOnlyList<string> UnreadableRows => _unreadable;
+
     public IReadOnlyDictionary<string, PrefValue> LoadAll()
     {
         var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        _unreadable.Clear();
         try
         {
             using var cmd = Connection.CreateCommand();
@@ -64,6 +84,9 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
                         break;
                     case PrefKind.String:
                         result[key] = PrefValue.Of(text);
+                        break;
+                    default:
+                        _unreadable.Add($"preference \"{key}\" holds \"{text}\", not a value of its kind {reader.GetInt32(1)}");
                         break;
                 }
             }
@@ -153,6 +176,31 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
         }
     }
 
+    /// <summary>
+    /// SQLite gives the journal files (-wal, -shm) the database's permissions when it makes them. After a run on a
+    /// read-only database they stay read-only once the user has made the database writable again, and every save
+    /// would still fail; they are ours (one copy of the game per data folder), so they get the database's write bit.
+    /// </summary>
+    private static void MakeSidecarsWritable(string path)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(path)) return;
+        try
+        {
+            var mode = File.GetUnixFileMode(path);
+            if (!mode.HasFlag(UnixFileMode.UserWrite)) return;
+            foreach (var sidecar in new[] { path + "-wal", path + "-shm" })
+            {
+                if (!File.Exists(sidecar)) continue;
+                var own = File.GetUnixFileMode(sidecar);
+                if (!own.HasFlag(UnixFileMode.UserWrite)) File.SetUnixFileMode(sidecar, own | UnixFileMode.UserWrite);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not ours to change: opening reports what is wrong.
+        }
+    }
+
     private static void Execute(SqliteConnection connection, string sql)
     {
         using var cmd = connection.CreateCommand();
@@ -163,7 +211,10 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
     private static string Describe(SqliteException e) => e.SqliteErrorCode switch
     {
         5 or 6 => "the database is locked by another program",
+        8 => "the database is read-only",
         11 or 26 => NotPreferences,
+        13 => "the disk is full",
+        14 => "the file cannot be opened or made (is the data folder read-only?)",
         _ => e.Message,
     };
 }

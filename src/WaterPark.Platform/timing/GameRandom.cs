@@ -1,3 +1,6 @@
+// The one wrapper of System.Random: everything else draws from world.Random.
+#pragma warning disable RS0030
+
 namespace WaterPark.Platform.Timing;
 
 /// <summary>Seedable random source with the two range forms the game's draws are written against.</summary>

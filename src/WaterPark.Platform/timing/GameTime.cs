@@ -12,8 +12,15 @@ public sealed class GameTime
     /// <summary>0 freezes game time; timed sequences, tweens and physics stop with it.</summary>
     public float TimeScale { get; set; } = 1f;
 
-    /// <summary>Scaled seconds of the current frame.</summary>
-    public float DeltaTime { get; private set; }
+    private float _frameDelta;
+
+    /// <summary>Seconds since the last update as the reader sees it: the scaled length of the frame in frame and late
+    /// updates, timed sequences and tweens; the length of one physics tick inside physics ticks (fixed updates, trigger
+    /// and collision messages, and the stations those drive).</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : _frameDelta;
+
+    /// <summary>Scaled seconds of the current frame, wherever it is read; the frame loop's own.</summary>
+    internal float FrameDeltaTime => _frameDelta;
 
     public float UnscaledDeltaTime { get; private set; }
 
@@ -33,12 +40,9 @@ public sealed class GameTime
     {
         if (unscaledDelta < 0) unscaledDelta = 0;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * TimeScale;
-        Time += DeltaTime;
+        _frameDelta = unscaledDelta * TimeScale;
+        Time += _frameDelta;
         UnscaledTime += unscaledDelta;
         FrameCount++;
     }
-
-    /// <summary>The frame time as a component sees it: the fixed step inside physics ticks.</summary>
-    public float Delta => InFixedStep ? FixedDeltaTime : DeltaTime;
 }

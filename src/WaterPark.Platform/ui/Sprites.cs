@@ -9,4 +9,7 @@ public static class Sprites
     public const string Coin = "Coin";
     public const string Bubble = "Bubble";
     public const string Shadow = "Shadow";
+
+    /// <summary>Every name above: the host makes each, and an image may name no other.</summary>
+    public static IReadOnlyList<string> All { get; } = [Rounded, Circle, Ring, Coin, Bubble, Shadow];
 }

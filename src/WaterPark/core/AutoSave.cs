@@ -26,11 +26,24 @@ public sealed class AutoSave : Component
     public List<DailyReward> _dailyRewards = [];
     public LastRewardedDayData _lastRewardedDayData = new();
 
+    // A file this run could neither read nor keep aside: whatever it holds, this run must not write over it.
+    private bool _fileLeftInPlace;
+    private int _savedContent;
+    private int _backoffFrames;
+    private int _framesToSkip;
+
+    /// <summary>Why the last write of the file failed, or null while it is being saved.</summary>
+    public string? SaveFailure { get; private set; }
+
     protected override void OnCreate()
     {
         instance = this;
         LoadData();
+        _savedContent = ContentHash();
+        World.FrameEnded += SaveIfChanged;
     }
+
+    protected override void OnDestroy() => World.FrameEnded -= SaveIfChanged;
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -41,7 +54,7 @@ public sealed class AutoSave : Component
 
     public void LoadData()
     {
-        var save = SaveManager.LoadSaveFromFileInPersistentDataPath(World.Data, FileName, Log);
+        var save = SaveManager.LoadSaveFromFileInPersistentDataPath(World.Data, FileName, Log, out _fileLeftInPlace);
         if (save is null)
         {
             // A fresh install owns the default player, float and skate skins.
@@ -50,7 +63,6 @@ public sealed class AutoSave : Component
             _skateSkins = [new() { skinType = SkinDatabaseTypes.skinType.SKATEDEFAULT }];
             return;
         }
-        if (!save.isGameSaved) return;
         _hasGameSave = true;
         // Lists missing from an older file keep what the scene set.
         _rewardedData = save.rewardedData ?? _rewardedData;
@@ -66,10 +78,30 @@ public sealed class AutoSave : Component
         _lastRewardedDayData = save.lastRewardedDayData ?? _lastRewardedDayData;
     }
 
+    /// <summary>The end-of-frame write: a kill or a power cut loses at most the frame it happens in. After a failure
+    /// it backs off for a growing number of frames, so a full disk does not cost every frame a write.</summary>
+    private void SaveIfChanged()
+    {
+        if (_framesToSkip > 0)
+        {
+            _framesToSkip--;
+            return;
+        }
+        if (ContentHash() != _savedContent) SaveData();
+    }
+
     /// <summary>Writes the file; false, with an error in the log, when it could not be written (the old file stays).</summary>
     public bool SaveData()
     {
+        if (_fileLeftInPlace)
+        {
+            const string reason = "the save file could not be read and is left as it is";
+            if (SaveFailure != reason) Log.Error($"not saving the game to {World.Data.FilePath(FileName)}: {reason}");
+            SaveFailure = reason;
+            return false;
+        }
         _hasGameSave = true;
+        var content = ContentHash();
         var save = new Save
         {
             isGameSaved = true,
@@ -88,13 +120,79 @@ public sealed class AutoSave : Component
         try
         {
             SaveManager.SaveToFileInPersistentDataPath(World.Data, save, FileName);
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"saving the game to {World.Data.FilePath(FileName)} failed: {e.Message}");
+            // Reported once while it lasts; the on-screen warning keeps telling the player.
+            var reason = PlayerReason(e);
+            if (SaveFailure != reason) Log.Error($"saving the game to {World.Data.FilePath(FileName)} failed: {e.Message}");
+            SaveFailure = reason;
+            _backoffFrames = Math.Clamp(_backoffFrames * 2, 60, 1800);
+            _framesToSkip = _backoffFrames;
             return false;
         }
+        if (SaveFailure is not null) Log.Info($"the game is saved again to {World.Data.FilePath(FileName)}");
+        SaveFailure = null;
+        _savedContent = content;
+        _backoffFrames = 0;
+        _framesToSkip = 0;
+        return true;
+    }
+
+    /// <summary>The failure in words a player can act on; the log keeps the system's own message.</summary>
+    private static string PlayerReason(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "the data folder cannot be written",
+        // ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+        IOException { HResult: 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) } => "the disk is full",
+        _ => "the save file cannot be written",
+    };
+
+    /// <summary>A fingerprint of everything the file holds, taken without allocating, to tell a frame that changed it.</summary>
+    private int ContentHash()
+    {
+        var hash = new HashCode();
+        hash.Add(_rewardedData?.Count ?? -1);
+        if (_rewardedData is not null)
+            foreach (var slot in _rewardedData) { hash.Add(slot.day); hash.Add(slot.rewardState); }
+        hash.Add(_progressGiftData?.Count ?? -1);
+        if (_progressGiftData is not null)
+            foreach (var gift in _progressGiftData) { hash.Add(gift.progressID); hash.Add(gift.state); }
+        AddSkins(ref hash, _playerSkins, static s => (int)s.skinType);
+        AddSkins(ref hash, _floatSkins, static s => (int)s.skinType);
+        AddSkins(ref hash, _skateSkins, static s => (int)s.skinType);
+        AddSkins(ref hash, _pumperSkins, static s => (int)s.skinType);
+        AddSkins(ref hash, _carrierSkins, static s => (int)s.skinType);
+        AddSkins(ref hash, _cashierSkins, static s => (int)s.skinType);
+        hash.Add(_deletableItems?.Count ?? -1);
+        if (_deletableItems is not null)
+            foreach (var key in _deletableItems) hash.Add(key, StringComparer.Ordinal);
+        hash.Add(_dailyRewards?.Count ?? -1);
+        if (_dailyRewards is not null)
+            foreach (var day in _dailyRewards)
+            {
+                hash.Add(day.day);
+                hash.Add(day.headerText, StringComparer.Ordinal);
+                hash.Add(day.rewardDescription, StringComparer.Ordinal);
+                hash.Add(day.time);
+                hash.Add(day.rewardedImage, StringComparer.Ordinal);
+                hash.Add(day.state);
+            }
+        if (_lastRewardedDayData is { } last)
+        {
+            hash.Add(last.lastClaimTime, StringComparer.Ordinal);
+            hash.Add(last.claimedDay);
+            hash.Add(last.rewardCountdown);
+            hash.Add(last.endOfRewardedDay);
+        }
+        return hash.ToHashCode();
+    }
+
+    private static void AddSkins<T>(ref HashCode hash, List<T>? skins, Func<T, int> skin)
+    {
+        hash.Add(skins?.Count ?? -1);
+        if (skins is null) return;
+        foreach (var s in skins) hash.Add(skin(s));
     }
 
     private static List<RewardedData> NewRewardedSlots()

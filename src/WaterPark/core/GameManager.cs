@@ -74,12 +74,18 @@ public sealed class GameManager : Component
     {
         gm = this;
         var prefs = World.Prefs;
-        level = prefs.GetInt(PlayerLevelKey, 1);
+        level = ReadPlayerLevel(World);
         if (test) prefs.SetInt(PlayerLevelKey, testLevel);
         canShowAd = level >= 2 || isBonusLevel;
         consumerCounter = GetDeletableInt(ConsumerCountKey, 0);
         World.Tweens.KillAll();
         time = GetDeletableFloat(TimeKey, 0f);
+        if (!float.IsFinite(time) || time < 0f)
+        {
+            Log.Error($"saved play time \"{TimeKey}\" = {time} is not a number of seconds; reading it as 0");
+            time = 0f;
+            AddDeletableFloat(TimeKey, time);
+        }
         consumerManager = GetComponent<ConsumerManager>();
         if (time == 0f && canShowAd) World.Services.Push.PromptForPermission();
         GatherStations();
@@ -99,7 +105,12 @@ public sealed class GameManager : Component
     {
         timer += Time.DeltaTime;
         if (timer < 1f) return;
-        if (!isPaused && !isFinish) time += 1f;
+        if (!isPaused && !isFinish)
+        {
+            time += 1f;
+            // Stored as it changes, so a kill loses at most a second of play time.
+            AddDeletableFloat(TimeKey, time);
+        }
         if (canShowAd && canAdTimerIncrease && !rewardAdReady && time > 30f) GetRewardAd();
         // Whatever the frame ran over one second is dropped.
         timer = 0f;
@@ -114,9 +125,20 @@ public sealed class GameManager : Component
             return;
         }
         // The level purchase may have moved the player on.
-        level = World.Prefs.GetInt(PlayerLevelKey, 1);
+        level = ReadPlayerLevel(World);
         AddDeletableFloat(TimeKey, time);
         events.SendLevelEndEvent(LevelText, time, false);
+    }
+
+    /// <summary>"PlayerLevel", at least 1: a park below level 1 has no customer rows. A bad value is logged and
+    /// replaced in the store, so every reader agrees and the line comes once.</summary>
+    public static int ReadPlayerLevel(World world)
+    {
+        var level = world.Prefs.GetInt(PlayerLevelKey, 1);
+        if (level >= 1) return level;
+        world.Log.Error($"saved \"{PlayerLevelKey}\" = {level} is below 1; reading it as 1");
+        world.Prefs.SetInt(PlayerLevelKey, 1);
+        return 1;
     }
 
     /// <summary>Offers a rewarded video at one free, active, unfinished zone other than the one offered last.</summary>

@@ -32,9 +32,11 @@ public sealed class Save
 
     [JsonPropertyOrder(11)] public LastRewardedDayData? lastRewardedDayData;
 
-    /// <summary>Why the record cannot be used (a list holding a null entry), or null when it can.</summary>
+    /// <summary>Why the record cannot be used (marked unsaved, or a list holding a null entry), or null when it can.</summary>
     internal string? Problem()
     {
+        // The game never writes false; such a file was not written by it whole.
+        if (!isGameSaved) return "it is marked as not saved";
         if (HasNull(rewardedData) || HasNull(progressGiftData) || HasNull(playerSkins) || HasNull(floatSkins) ||
             HasNull(skateSkins) || HasNull(pumperSkins) || HasNull(carrierSkins) || HasNull(cashierSkins) ||
             HasNull(deletableItems) || HasNull(dailyRewards))

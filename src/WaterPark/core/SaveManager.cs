@@ -39,44 +39,55 @@ public static class SaveManager
     public static void SaveToFileInPersistentDataPath(DataFolder folder, Save save, string jsonFileName) =>
         AtomicFile.WriteAllText(folder.FilePath(jsonFileName), ToJson(save) + "\n");
 
+    /// <summary>Test hook: reads the file's text.</summary>
+    internal static Func<string, string> ReadText = File.ReadAllText;
+
     /// <summary>
-    /// The saved record, or null when there is none. A file that cannot be parsed counts as none, but is first
-    /// renamed aside so the next save does not destroy it.
+    /// The saved record, or null when there is none. A file that cannot be parsed or read counts as none, but is
+    /// first renamed aside so the next save does not destroy it. When it cannot be moved,
+    /// <paramref name="leftInPlace"/> says so: it must not be overwritten.
     /// </summary>
-    public static Save? LoadSaveFromFileInPersistentDataPath(DataFolder folder, string jsonFileName, Log log)
+    public static Save? LoadSaveFromFileInPersistentDataPath(DataFolder folder, string jsonFileName, Log log, out bool leftInPlace)
     {
+        leftInPlace = false;
         var path = folder.FilePath(jsonFileName);
-        if (!isFileExist(path)) return null;
+        // Something standing at the path that is no file (a folder) cannot be read either.
+        if (!isFileExist(path) && !Directory.Exists(path)) return null;
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = ReadText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"cannot read the save file {path}: {e.Message}");
+            leftInPlace = !KeepAside(path, "unreadable", $"cannot be read ({e.Message})", log);
             return null;
         }
         var save = FromJson(text, out var problem);
-        if (save is null) KeepAside(path, problem, log);
+        if (save is null) leftInPlace = !KeepAside(path, "damaged", $"is damaged ({problem})", log);
         return save;
     }
 
     public static bool isFileExist(string dataPath) => File.Exists(dataPath);
 
-    private static void KeepAside(string path, string? problem, Log log)
+    /// <summary>Renames the file to "name.kind-stamp"; false, logged, when it cannot be moved.</summary>
+    private static bool KeepAside(string path, string kind, string what, Log log)
     {
+#pragma warning disable RS0030 // The kept copy is named by the wall-clock moment, so the player can tell copies apart.
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+#pragma warning restore RS0030
+        var aside = $"{path}.{kind}-{stamp}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.{kind}-{stamp}-{n}";
         try
         {
             File.Move(path, aside);
-            log.Error($"the save file {path} is damaged ({problem}); kept as {aside}, starting without it");
+            log.Error($"the save file {path} {what}; kept as {aside}, starting without it");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"the save file {path} is damaged ({problem}) and cannot be kept aside ({e.Message}); the next save replaces it");
+            log.Error($"the save file {path} {what} and cannot be kept aside ({e.Message}); starting without it, and it is not overwritten");
+            return false;
         }
     }
 }

@@ -22,6 +22,16 @@ public static class Timeslice
         var obj = world.CreateObject("TimesliceMono");
         world.KeepAcrossScenes(obj);
         _timesliceMono = obj.AddComponent<TimesliceMono>();
+        world.SceneUnloaded += () => DropDestroyedMembers(world);
+    }
+
+    // The jobs outlive the scene; its members do not.
+    private static void DropDestroyedMembers(World world)
+    {
+        if (_timesliceMono?.World != world) return;
+        foreach (var list in _jobs.Values)
+            foreach (var job in list)
+                job.items.RemoveAll(static m => m.target.IsDestroyed);
     }
 
     /// <summary>Appends a member to the job; the budget of the last registration holds for the whole job.

@@ -373,10 +373,7 @@ public sealed class Consumer : Component
                 partner.Play(IdleTrigger);
                 tweens.Move(partner.Transform, landing + MathX.Forward * (k + 1), 1f);
             }
-            ReportServedRider(partners.Count);
         }
-        if (kind == Types.Type.UNICORN) ReportServedVipRider();
-        else ReportServedRider(1);
         Transform.SetParent(groupTransform);
         tweens.Move(Transform, landing, 1f);
         yield return Wait.Seconds(1f);
@@ -525,13 +522,5 @@ public sealed class Consumer : Component
         anim.SetBool(JumpTrigger, jumping);
         anim.SetBool(SittingParameter, sitting);
         anim.SetBool(VictoryTrigger, victory);
-    }
-
-    private void ReportServedRider(int riders)
-    {
-    }
-
-    private void ReportServedVipRider()
-    {
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class ConsumerGroup : Component
         consumerData = World.FindObjectOfType<ConsumerDatabase>();
         mission = GetComponent<Mission>() ?? Owner.AddComponent<Mission>();
         manager = ConsumerManager.shared;
-        level = World.Prefs.GetInt(GameManager.PlayerLevelKey, 1);
+        level = GameManager.ReadPlayerLevel(World);
         exitLocation = World.FindWithTag(ExitLocationTag)?.Transform;
         if (exitLocation is null) Log.Error($"{Owner.Name}: the scene has no object tagged \"{ExitLocationTag}\"");
     }
@@ -483,8 +483,9 @@ public sealed partial class ConsumerGroup : Component
         var spawner = manager ?? ConsumerManager.shared;
         if (spawner?.consumers is { } stock && stock.Remove(this)) stock.Add(this);
         if (spawner?.spawnPos is not null) Transform.Position = spawner.spawnPos.Position;
-        // A group restarted before it was ever sent to a line has nowhere to queue: it waits in stock.
-        if (willWait || slideManager is null)
+        // A group restarted while it holds no place in a line (never sent, or sent back for want of a demand) has
+        // nowhere to queue: it waits in stock.
+        if (willWait || slideManager is null || !slideManager.consumers.Contains(this))
         {
             state = State.NOTHING;
             yield break;
@@ -493,9 +494,13 @@ public sealed partial class ConsumerGroup : Component
         if (consumers.Count > 0) state = State.MOVE;
     }
 
+    // Back in stock the group is free of its line; the spawner gives it one again when it sends it out.
     private void LeaveLine()
     {
-        slideManager?.consumers.Remove(this);
-        slideManager?.SortConsumers();
+        var line = slideManager;
+        slideManager = null;
+        if (line is null) return;
+        line.consumers.Remove(this);
+        line.SortConsumers();
     }
 }

@@ -23,8 +23,6 @@ public sealed class SlideManager : Component
 
     /// <summary>Zones of the line's further stations, in unlock order.</summary>
     public List<Purchase> lockedSlides = [];
-    /// <summary>How many of <see cref="slides"/> stood ready when the park was built.</summary>
-    public int readyStations;
 
     /// <summary>Queued groups, front first.</summary>
     public List<ConsumerGroup> consumers = [];
@@ -43,9 +41,7 @@ public sealed class SlideManager : Component
             gm.purchaseList.Remove(zone);
             zone.Owner.SetActive(false);
         }
-        // With none of its stations bought yet, the line offers its first zone; stations standing ready from the
-        // start do not count as bought.
-        if (lockedSlides.Count > 0 && slides.Count == readyStations && !lockedSlides[0].isFinish)
+        if (lockedSlides.Count > 0 && gm.slideControllers.Count == 0 && !lockedSlides[0].isFinish)
             lockedSlides[0].Owner.SetActive(true);
     }
 

@@ -142,6 +142,8 @@ public static class CommandLine
         if (string.IsNullOrWhiteSpace(value)) return "--scene needs a build index or a scene name";
         if (value.StartsWith('-') && int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
             return $"--scene needs a build index of 0 or more, not '{value}'";
+        var (_, error) = GameStartup.ResolveScene(value);
+        if (error is not null) return error;
         options.Scene = value;
         return null;
     }

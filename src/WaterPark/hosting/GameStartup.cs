@@ -1,5 +1,6 @@
 using System.Globalization;
 using WaterPark.Platform.Logging;
+using WaterPark.Platform.Storage;
 using WaterPark.Scenes;
 
 namespace WaterPark.Hosting;
@@ -7,10 +8,16 @@ namespace WaterPark.Hosting;
 /// <summary>The start of a run, the same for the window and the headless host.</summary>
 public static class GameStartup
 {
+    /// <summary>Exit code of a run refused because another copy of the game uses its data folder.</summary>
+    public const int DataFolderInUseExitCode = 4;
+
+    /// <summary>The run's world, holding its data folder. Throws <see cref="DataFolderInUseException"/> when
+    /// another copy of the game holds the folder.</summary>
     public static World CreateWorld(CommandLineOptions options, Log? log = null)
     {
         var world = new World(new WorldOptions
         {
+            LockDataFolder = true,
             Seed = options.Seed ?? new WorldOptions().Seed,
             DataFolder = options.DataDir,
             Offline = options.Offline,
@@ -20,6 +27,10 @@ public static class GameStartup
         GameScenes.Install(world);
         return world;
     }
+
+    /// <summary>What to tell a player whose second copy of the game is refused.</summary>
+    public static string InUseMessage(DataFolderInUseException e) =>
+        $"{e.Message}; close that copy first, or give this one a folder of its own with --data-dir DIR";
 
     /// <summary>Closing the game: like a phone app, it goes to the background first (the game saves its play
     /// time and the save file there), then quits.</summary>
@@ -33,14 +44,15 @@ public static class GameStartup
     public static string ErrorReport(Log log) =>
         $"errors: {log.ErrorCount} error lines ({log.DiagnosticCount} diagnostic lines at error level not counted)";
 
-    /// <summary>The build index the options name, or an error for the user.</summary>
-    public static (int Index, string? Error) ResolveScene(World world, string? scene)
+    /// <summary>The build index a --scene value names, or an error for the user. Needs no world, so a bad value is
+    /// refused before the data folder or the log is touched.</summary>
+    public static (int Index, string? Error) ResolveScene(string? scene)
     {
-        var count = world.Scenes.LoadableCount;
+        var count = GameScenes.LoadableCount;
         if (scene is null) return (0, null);
         if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
             return index < count ? (index, null) : (-1, $"--scene {index}: the build has {count} scenes with the tool scenes (0 to {count - 1})");
-        var byName = world.Scenes.IndexOf(scene);
+        var byName = GameScenes.IndexOf(scene);
         return byName >= 0 ? (byName, null) : (-1, $"--scene '{scene}': no scene of that name");
     }
 }

@@ -2,6 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Logging;
+using WaterPark.Platform.Storage;
+
+// The runner is a host: timing the frames with the wall clock is its job (--fps-report).
+#pragma warning disable RS0030
 
 namespace WaterPark.Hosting;
 
@@ -13,36 +17,54 @@ public static class HeadlessRunner
     /// <summary>Plays the frames the options ask for and returns the process exit code.</summary>
     public static int Run(CommandLineOptions options, TextWriter output, Log? log = null)
     {
-        var world = GameStartup.CreateWorld(options, log);
-        var (scene, error) = GameStartup.ResolveScene(world, options.Scene);
+        var (scene, error) = GameStartup.ResolveScene(options.Scene);
         if (error is not null)
         {
             output.WriteLine(error);
-            world.Shutdown();
             return CommandLine.UsageExitCode;
         }
-        if (options.Autoplay) AutoplayDriver.Install(world);
-        world.Scenes.LoadSceneNow(scene);
-
-        var frames = options.Frames ?? 1;
-        var stats = options.FpsReport ? new FrameStats(frames) : null;
-        var allocatedBefore = GC.GetTotalAllocatedBytes();
-        var wall = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
+        using var signals = QuitSignals.Listen();
+        World world;
+        try
         {
-            var start = Stopwatch.GetTimestamp();
-            world.Step(FrameTime);
-            stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            world = GameStartup.CreateWorld(options, log);
         }
-        var wallSeconds = wall.Elapsed.TotalSeconds;
-        var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
-        GameStartup.EndSession(world);
-        if (stats is not null)
+        catch (DataFolderInUseException e)
         {
-            stats.SetWallTime(wallSeconds);
-            output.WriteLine(stats.Report("headless"));
-            output.WriteLine(RunReport(frames, wallSeconds, allocated));
-            output.WriteLine(GameStartup.ErrorReport(world.Log));
+            output.WriteLine(GameStartup.InUseMessage(e));
+            return GameStartup.DataFolderInUseExitCode;
+        }
+        try
+        {
+            if (options.Autoplay) AutoplayDriver.Install(world);
+            world.Scenes.LoadSceneNow(scene);
+
+            var frames = options.Frames ?? 1;
+            var stats = options.FpsReport ? new FrameStats(frames) : null;
+            var allocatedBefore = GC.GetTotalAllocatedBytes();
+            var wall = Stopwatch.StartNew();
+            var start = 0L;
+            var requested = frames;
+            frames = stats is null
+                ? world.StepFrames(frames, FrameTime, stop: () => signals.Requested)
+                : world.StepFrames(frames, FrameTime, () => start = Stopwatch.GetTimestamp(),
+                    () => stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds), () => signals.Requested);
+            if (signals.Received is { } signal) world.Log.Info($"{signal} received after {frames} of {requested} frames: saving and quitting");
+            var wallSeconds = wall.Elapsed.TotalSeconds;
+            var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
+            GameStartup.EndSession(world);
+            if (stats is not null)
+            {
+                stats.SetWallTime(wallSeconds);
+                output.WriteLine(stats.Report("headless"));
+                output.WriteLine(RunReport(frames, wallSeconds, allocated));
+                output.WriteLine(GameStartup.ErrorReport(world.Log));
+            }
+        }
+        finally
+        {
+            // Closed on the way out even when the run failed; after a clean end this is a no-op.
+            world.Log.Dispose();
         }
         return 0;
     }

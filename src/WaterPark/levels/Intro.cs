@@ -29,7 +29,9 @@ public sealed class Intro : Component
     public SceneObject? consentPanel;
 
     /// <summary>The device clock; tests set their own.</summary>
+#pragma warning disable RS0030 // The launch record counts the player's calendar days, which only the device clock knows.
     public Func<DateTime> now = static () => DateTime.Now;
+#pragma warning restore RS0030
 
     private bool handlersRegistered;
 

@@ -14,7 +14,7 @@ public static class ParkSceneIndex
     public static int For(World world)
     {
         var prefs = world.Prefs;
-        var level = prefs.GetInt(PlayerLevelKey, 1);
+        var level = Core.GameManager.ReadPlayerLevel(world);
         if (prefs.GetString(BonusLevelKey, NoBonus) != NoBonus)
         {
             prefs.SetString(BonusLevelKey, NoBonus);

@@ -34,6 +34,10 @@ public sealed class PlayerManager : Component
     public const string TaskTag = "Task";
     public const string AreaChangerTag = "AreaChanger";
 
+    /// <summary>The tags the player reacts to: each marks a trigger volume on the tagged object itself.</summary>
+    public static IReadOnlyList<string> StationTags { get; } =
+        [InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag];
+
     public PlayerInventory inventory = null!;
 
     // The station of each kind the player is at, or was at last.

@@ -40,12 +40,16 @@ public sealed class BoxesAreaUpgrade : UpgradeStation
         boxManager.gettinObjectDelay = BalanceTable.Entry(Table(Speed, Speed, "speed"), newLevel) * 0.01f;
     }
 
+    // This station reports a purchase before it saves the new level.
+    protected override void AfterLevelUp(int newLevel, bool isStarting)
+    {
+        if (!isStarting) Report(AnalyticsNames.UpgradeSupply);
+    }
+
     protected override void SaveState(int newLevel)
     {
         if (boxManager is null) return;
         var hundredths = (int)MathF.Round(boxManager.gettinObjectDelay * 100f);
         Gm.AddDeletableString(SaveKey, UpgradeState.Write(newLevel, hundredths));
     }
-
-    protected override void ReportLevelUp() => Report(AnalyticsNames.UpgradeSupply);
 }

@@ -28,7 +28,7 @@ public sealed class ProducerUpgrade : UpgradeStation
 
     public ProducerUpgrade() : base(AnalyticsNames.Handler.UpgradeProducer, DefaultCost) { }
 
-    private string SaveKey => MathX.ToText(producer!.Transform.Position) + SaveSuffix;
+    private string SaveKey => PositionText.Of(producer!.Transform.Position) + SaveSuffix;
 
     public override void Check()
     {

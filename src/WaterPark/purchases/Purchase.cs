@@ -5,6 +5,7 @@ using WaterPark.Platform.Audio;
 using WaterPark.Platform.Tweens;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
+using WaterPark.Production;
 using WaterPark.Services;
 
 namespace WaterPark.Purchases;
@@ -87,7 +88,7 @@ public sealed class Purchase : Component
     private Action<bool>? _videoClosed;
 
     /// <summary>The preference key of the paid amount: the zone's position text followed by "PaidCoin".</summary>
-    public string PaidKey => _paidKey ??= MathX.ToText(Transform.Position) + PaidCoinSuffix;
+    public string PaidKey => _paidKey ??= PositionText.Of(Transform.Position) + PaidCoinSuffix;
 
     /// <summary>Share of the price already paid, 0 to 1.</summary>
     public float PaidShare => paidCoin <= 0 ? 0f : paidCoin / (float)(paidCoin + Math.Max(price, 0));
@@ -204,7 +205,7 @@ public sealed class Purchase : Component
         // Nothing is paid from the video's start until its outcome has been dealt with.
         if (waitingForCallback || isWatchingAd) return;
 
-        var dt = Time.Delta;
+        var dt = Time.DeltaTime;
         timer += dt;
         timer2 += dt;
         var inventory = player.inventory;

@@ -1,4 +1,5 @@
 namespace WaterPark.Rewards;
 
-/// <summary>Dresses the floats of one pump station in the owned float skin.</summary>
+/// <summary>Marks a pump station for the float skins: the pump handlers list a bought pump's marker in the game
+/// manager's productSkinManagers. No pump carries one yet and it dresses nothing; every float shows its plain look.</summary>
 public sealed class ProductSkinManager : Component;

@@ -24,6 +24,19 @@ public static class GameScenes
         new(Benchmark, BenchmarkScene.Build),
     ];
 
+    /// <summary>Scenes a run can start in: the build list, then the tool scenes.</summary>
+    public static int LoadableCount => BuildList.Count + ToolScenes.Count;
+
+    /// <summary>The index a scene loads under once installed, or −1 for no such name.</summary>
+    public static int IndexOf(string name)
+    {
+        for (var i = 0; i < BuildList.Count; i++)
+            if (BuildList[i].Name == name) return i;
+        for (var i = 0; i < ToolScenes.Count; i++)
+            if (ToolScenes[i].Name == name) return BuildList.Count + i;
+        return -1;
+    }
+
     public static void Install(World world)
     {
         world.Scenes.SetBuildList(BuildList);

@@ -1,4 +1,5 @@
 using WaterPark.Money;
+using WaterPark.Production;
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Navigation;
 
@@ -38,7 +39,7 @@ public sealed class CashierServer : Component
     /// <summary>Sends the cashier to <paramref name="cashPosition"/>, the register's service spot.</summary>
     public void SetTarget(Vector3 cashPosition)
     {
-        Log.Info("cashier goes to " + MathX.ToText(cashPosition));
+        Log.Info("cashier goes to " + PositionText.Of(cashPosition));
         targetPos = cashPosition;
         hasTarget = true;
     }

@@ -8,7 +8,7 @@ namespace WaterPark.Tests.Core;
 
 public sealed class AutoSaveTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private string SavePath => Path.Combine(_folder, AutoSave.FileName);
 
@@ -108,16 +108,6 @@ public sealed class AutoSaveTests
         Assert.Equal(14, save._rewardedData.Count);
     }
 
-    [Fact]
-    public void A_file_marked_unsaved_changes_nothing()
-    {
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(SavePath, """{"isGameSaved":false,"playerSkins":[{"skinType":2}]}""");
-        var save = Holder(NewWorld());
-        Assert.False(save._hasGameSave);
-        Assert.Empty(save._playerSkins);
-    }
-
     [Theory]
     [InlineData("")]
     [InlineData("{\"isGameSaved\":true,\"playerSkins\":[{\"skinType\":2}")]
@@ -125,6 +115,8 @@ public sealed class AutoSaveTests
     [InlineData("[1,2]")]
     [InlineData("{\"isGameSaved\":\"yes\"}")]
     [InlineData("{\"isGameSaved\":true,\"playerSkins\":[null]}")]
+    [InlineData("{\"isGameSaved\":false,\"playerSkins\":[{\"skinType\":2}]}")]
+    [InlineData("{}")]
     public void A_damaged_file_is_kept_aside_and_the_game_starts_as_on_a_fresh_install(string damaged)
     {
         Directory.CreateDirectory(_folder);
@@ -141,6 +133,109 @@ public sealed class AutoSaveTests
 
         Assert.True(save.SaveData());
         Assert.Equal(damaged, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_kept_aside_and_the_game_starts_as_on_a_fresh_install()
+    {
+        const string saved = "{\"isGameSaved\":true,\"playerSkins\":[{\"skinType\":2}]}";
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(SavePath, saved);
+        var world = NewWorld();
+        world.ExpectError("cannot be read");
+        SaveManager.ReadText = _ => throw new IOException("Input/output error");
+        AutoSave save;
+        try
+        {
+            save = Holder(world);
+        }
+        finally
+        {
+            SaveManager.ReadText = File.ReadAllText;
+        }
+
+        Assert.False(save._hasGameSave);
+        Assert.Equal(SkinDatabaseTypes.skinType.PLAYERDEFAULT, Assert.Single(save._playerSkins).skinType);
+        var aside = Assert.Single(Directory.GetFiles(_folder, AutoSave.FileName + ".unreadable-*"));
+        Assert.Equal(saved, File.ReadAllText(aside));
+        Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("Input/output error") && l.Contains(aside));
+
+        // The run saves into a new file; the old one stays as it was.
+        Assert.True(save.SaveData());
+        Assert.True(File.Exists(SavePath));
+        Assert.Equal(saved, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void What_can_neither_be_read_nor_kept_aside_is_never_written_over()
+    {
+        // A folder where the save file belongs: it exists, cannot be read, and is no file to move.
+        var inside = Path.Combine(SavePath, "keep.txt");
+        Directory.CreateDirectory(SavePath);
+        File.WriteAllText(inside, "mine");
+        var world = NewWorld();
+        world.ExpectError("cannot be kept aside");
+        world.ExpectError("not saving the game");
+        var save = Holder(world);
+
+        Assert.False(save._hasGameSave);
+        Assert.Equal(SkinDatabaseTypes.skinType.PLAYERDEFAULT, Assert.Single(save._playerSkins).skinType);
+        Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("cannot be read") && l.Contains("not overwritten"));
+
+        save._deletableItems.Add("Time");
+        world.StepFrames(5);
+        Assert.False(save.SaveData());
+        world.Shutdown();
+        Assert.NotNull(save.SaveFailure);
+        Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("not saving the game"));
+        Assert.Equal("mine", File.ReadAllText(inside));
+        Assert.Equal([inside], Directory.GetFileSystemEntries(SavePath));
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder, AutoSave.FileName + "*"));
+    }
+
+    [Fact]
+    public void A_frame_that_changes_the_content_ends_with_it_written_and_a_quiet_frame_writes_nothing()
+    {
+        var world = NewWorld();
+        var save = Holder(world);
+        world.StepFrames(2);
+        Assert.False(File.Exists(SavePath));
+
+        save._deletableItems.Add("(1.00, 0.00, 2.00)PaidCoin");
+        world.Step(1f / 60);
+        Assert.Contains("(1.00, 0.00, 2.00)PaidCoin", File.ReadAllText(SavePath));
+
+        File.Delete(SavePath);
+        world.StepFrames(3);
+        Assert.False(File.Exists(SavePath));
+
+        save._playerSkins[0].skinType = SkinDatabaseTypes.skinType.PLAYERPIRATE;
+        world.Step(1f / 60);
+        Assert.Equal(SkinDatabaseTypes.skinType.PLAYERPIRATE, Assert.Single(Holder(NewWorld())._playerSkins).skinType);
+    }
+
+    [Fact]
+    public void While_the_file_cannot_be_written_it_says_why_once_and_retries_until_it_can()
+    {
+        var world = NewWorld();
+        var save = Holder(world);
+        save._deletableItems.Add("Time");
+        world.ExpectError("no space left on device");
+        AtomicFile.BeforeReplace = _ => throw new IOException("no space left on device", 28);
+        try
+        {
+            world.StepFrames(200);
+            Assert.Equal("the disk is full", save.SaveFailure);
+            Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("no space left on device"));
+        }
+        finally
+        {
+            AtomicFile.BeforeReplace = null;
+        }
+        Assert.False(File.Exists(SavePath));
+        world.StepFrames(300);
+        Assert.Null(save.SaveFailure);
+        Assert.Contains("\"Time\"", File.ReadAllText(SavePath));
     }
 
     [Fact]

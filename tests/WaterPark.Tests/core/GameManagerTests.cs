@@ -113,6 +113,50 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void Every_second_of_play_is_stored_as_it_ticks()
+    {
+        var world = TestWorlds.Create();
+        var gm = GameManagerFixture.Build(world);
+        GameManagerFixture.StartUnpaused(world, gm);
+        world.StepSeconds(3.5f);
+        Assert.Equal(gm.time, world.Prefs.GetFloat("Time"));
+        Assert.InRange(gm.time, 3f, 4f);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(-5f)]
+    public void A_saved_time_that_is_no_number_of_seconds_reads_as_zero(float saved)
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetFloat("Time", saved);
+        world.ExpectError("\"Time\"");
+        var gm = GameManagerFixture.Build(world);
+        Assert.Equal(0f, gm.time);
+        Assert.Equal(0f, world.Prefs.GetFloat("Time"));
+        world.ExpectError("saved play time \"Time\"");
+        Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("\"Time\""));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_player_level_below_one_reads_as_one_with_one_log_line(int saved)
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt("PlayerLevel", saved);
+        world.ExpectError("\"PlayerLevel\"");
+        var gm = GameManagerFixture.Build(world);
+        Assert.Equal(1, gm.Level);
+        Assert.Equal(1, GameManager.ReadPlayerLevel(world));
+        world.ExpectError("saved \"PlayerLevel\"");
+        Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("\"PlayerLevel\""));
+    }
+
+    [Fact]
     public void The_level_starts_paused_and_resumes_its_saved_time()
     {
         var world = TestWorlds.Create();

@@ -179,10 +179,13 @@ public sealed class TimesliceTests
         world.StepFrames(1);
         world.Scenes.LoadSceneNow(1);
         world.StepFrames(2);
-        // The driver outlived the scene; the old member is destroyed and skipped but still listed.
+        // The driver and the job outlived the scene; the scene's member went with it, so it takes no share of the budget.
         Assert.Equal(1, runs);
         Assert.NotNull(world.Find("TimesliceMono"));
-        Assert.Single(Timeslice.GetJob(Timeslice.Method.Frame, JobName).items);
+        Assert.Empty(Timeslice.GetJob(Timeslice.Method.Frame, JobName).items);
+        Timeslice.Add(Timeslice.Method.Frame, world.CreateObject("b").AddComponent<Member>(), JobName, () => runs++, 1);
+        world.StepFrames(2);
+        Assert.Equal(3, runs);
 
         var (next, members) = MakeMembers(1);
         Timeslice.Add(Timeslice.Method.Frame, members[0], "Fresh", () => { }, 1);

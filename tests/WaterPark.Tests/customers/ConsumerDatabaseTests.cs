@@ -34,7 +34,7 @@ public sealed class ConsumerDatabaseTests
     private static (World World, ConsumerDatabase Tables) Create(string? data = Data, string? demands = Demands, int seed = 1)
     {
         var world = TestWorlds.Create(seed);
-        world.Resources.Folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", "no-resources-" + Guid.NewGuid().ToString("N"));
+        world.Resources.Folder = TestWorlds.NewFolder();
         if (data is not null) world.Resources.Override(ConsumerTableReader.ConsumerDataTable, data.ReplaceLineEndings("\n"));
         if (demands is not null) world.Resources.Override(ConsumerTableReader.DemandTable, demands.ReplaceLineEndings("\n"));
         var tables = world.CreateObject("tables").AddComponent<ConsumerDatabase>();

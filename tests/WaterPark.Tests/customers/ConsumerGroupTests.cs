@@ -76,6 +76,53 @@ public sealed class ConsumerGroupTests
         Assert.True(park.World.Log.Contains("give no demand for park 6"));
     }
 
+    // Park 6: the two onboarding groups have demands; later ones only once a multi-ring pump is there.
+    private const string OnboardingOnly = """
+        Case,Level,TEKLI POMPA,CIFT POMPA,KARPUZ POMPASI,MUZ POMPASI,Onboarding Stage,Customer Output
+        1,6,TRUE,FALSE,FALSE,FALSE,1,1
+        2,6,TRUE,FALSE,FALSE,FALSE,2,1
+        3,6,TRUE,TRUE,FALSE,FALSE,0,1
+        """;
+
+    private const string OnboardingOnlyDemands = """
+        Case,Customer Group,Demand,Rate
+        1,1,1 Kirmizi,100
+        2,1,1 Kirmizi,100
+        3,1,1 Mavi,100
+        """;
+
+    [Fact]
+    public void A_group_sent_back_for_want_of_a_demand_is_free_of_its_line_so_a_refresh_never_strands_it()
+    {
+        var park = CustomerPark.Build(OnboardingOnly, OnboardingOnlyDemands, level: 6, stations: 0, capacity: 3, spawner: s =>
+        {
+            s.isSingleRing = true;
+            s.onboardingLimit = 2;
+        });
+        park.World.ExpectError("give no demand for park 6");
+        // Just after a step of the spawner: the third group has been sent and sent back again.
+        park.World.StepSeconds(4.5f);
+        Assert.Equal(3, park.Groups.Count);
+        var third = park.Groups[2];
+        Assert.Equal(ConsumerGroup.State.NOTHING, third.state);
+        Assert.DoesNotContain(third, park.Line.consumers);
+        Assert.Null(third.slideManager);
+
+        // A second pump: the tables have a demand for it now, and the refresh restarts the third group.
+        park.Spawner.isMultiRing = true;
+        park.Spawner.RefreshGroups();
+        park.World.StepSeconds(20f);
+
+        Assert.Equal(3, park.Groups.Count);
+        Assert.Equal(3, park.Line.consumers.Count);
+        Assert.All(park.Groups, g =>
+        {
+            Assert.Equal(ConsumerGroup.State.INLINE, g.state);
+            Assert.Same(park.Line, g.slideManager);
+            Assert.NotEmpty(g.consumers);
+        });
+    }
+
     [Fact]
     public void The_weighted_draw_follows_the_seed_and_gives_whole_alternatives_in_their_proportion()
     {

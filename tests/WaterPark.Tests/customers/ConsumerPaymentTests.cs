@@ -69,8 +69,9 @@ public sealed class ConsumerPaymentTests
 
         register.isPlayerNearby = true;
         ride.Until(() => register.Pile.Count > 0, 2f, "the first note");
-        // A note a frame from then on (the first frame may see the first two).
-        for (var notes = register.Pile.Count + 1; notes <= 12; notes++)
+        // A note a frame, from the first one on: twelve notes in twelve frames.
+        Assert.Single(register.Pile);
+        for (var notes = 2; notes <= 12; notes++)
         {
             ride.World.Step(1f / 60);
             Assert.Equal(notes, register.Pile.Count);

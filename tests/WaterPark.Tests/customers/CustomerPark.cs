@@ -50,7 +50,7 @@ internal sealed class CustomerPark
         int level = 1, bool bake = false, Action<ConsumerManager>? spawner = null, Action<GameManager>? game = null, Action<World>? saved = null)
     {
         var world = TestWorlds.Create(seed);
-        world.Resources.Folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", "no-resources-" + Guid.NewGuid().ToString("N"));
+        world.Resources.Folder = TestWorlds.NewFolder();
         world.Resources.Override(ConsumerTableReader.ConsumerDataTable, data.ReplaceLineEndings("\n"));
         world.Resources.Override(ConsumerTableReader.DemandTable, demands.ReplaceLineEndings("\n"));
         world.Prefs.SetInt(GameManager.PlayerLevelKey, level);

@@ -15,7 +15,7 @@ namespace WaterPark.Tests.Customers;
 /// and pay at the register, the player takes the money.</summary>
 public sealed class ParkOneRideScenarioTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private static int Floats(PlayerInventory stack) => stack.items.Count(i => i.type == Types.Type.SINGLERING);
 

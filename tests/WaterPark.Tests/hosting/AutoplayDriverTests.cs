@@ -5,6 +5,7 @@ using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.MathX;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
+using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Tests.Player;
@@ -40,7 +41,7 @@ public sealed class AutoplayDriverTests
         var world = TestWorlds.Create();
         SoldOnce cheap = null!, dear = null!, partPaid = null!, video = null!;
         var partPaidAt = new Vector3(0, 0, -8);
-        world.Prefs.SetInt(MathX.ToText(partPaidAt) + Purchase.PaidCoinSuffix, 10);
+        world.Prefs.SetInt(PositionText.Of(partPaidAt) + Purchase.PaidCoinSuffix, 10);
         var player = ZoneFixture.Park(world, () =>
         {
             cheap = Zone(world, new Vector3(6, 0, -14), 30);

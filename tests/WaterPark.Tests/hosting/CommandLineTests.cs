@@ -45,6 +45,8 @@ public sealed class CommandLineTests
     [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--scene needs a build index of 0 or more, not '-1'", "--scene", "-1")]
+    [InlineData("--scene 99: the build has", "--scene", "99")]
+    [InlineData("--scene 'nosuch': no scene of that name", "--scene=nosuch")]
     [InlineData("--offline takes no value", "--offline=yes")]
     [InlineData("--headless needs --frames N", "--headless")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "5", "--screenshot", "a.png")]

@@ -9,7 +9,7 @@ public sealed class EndSessionTests
     [Fact]
     public void Closing_the_game_stores_the_play_time_and_the_save_file_as_going_to_the_background_does()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+        var dir = TestWorlds.NewFolder();
         var code = HeadlessRunner.Run(new CommandLineOptions { Frames = 240, DataDir = dir, Scene = "2" }, TextWriter.Null);
         Assert.Equal(0, code);
 

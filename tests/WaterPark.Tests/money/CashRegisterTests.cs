@@ -203,7 +203,7 @@ public sealed class CashRegisterTests
     [Fact]
     public void Money_left_on_the_register_is_there_again_after_a_restart_of_the_park()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+        var folder = TestWorlds.NewFolder();
         var pile = StartParkOne(folder);
         var world = pile.World;
         for (var i = 0; i < 50; i++)

@@ -19,7 +19,7 @@ public sealed class FirstStepsScenarioTests
     [Fact]
     public void Walking_boxes_into_the_pump_and_collecting_the_floats()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+        var folder = TestWorlds.NewFolder();
         var host = ParkWalks.StartPark(folder);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
@@ -51,7 +51,7 @@ public sealed class FirstStepsScenarioTests
     [Fact]
     public void Quitting_with_boxes_in_the_pump_and_floats_waiting_brings_them_back_with_the_money()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+        var folder = TestWorlds.NewFolder();
         var host = ParkWalks.StartPark(folder);
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         var pump = host.World.FindObjectOfType<Producer>()!;

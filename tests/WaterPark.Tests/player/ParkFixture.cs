@@ -35,7 +35,7 @@ internal static class ParkFixture
     public static World Persistent(string folder) =>
         new(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() });
 
-    public static string NewFolder() => Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    public static string NewFolder() => TestWorlds.NewFolder();
 
     /// <summary>A worker's stack: no money, no sign, no player hub.</summary>
     public static PlayerInventory WorkerStack(World world, int maxItem) =>

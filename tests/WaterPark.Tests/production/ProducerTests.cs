@@ -34,12 +34,14 @@ public sealed class ProducerTests
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
-    [Fact]
-    public void Position_text_has_two_decimals_per_coordinate()
-    {
-        Assert.Equal("(-12.00, 0.00, 4.50)", PositionText.Of(new Vector3(-12, 0, 4.5f)));
-        Assert.Equal("(12.35, -3.50, 0.10)", PositionText.Of(new Vector3(12.345f, -3.5f, 0.1f)));
-    }
+    [Theory]
+    [InlineData(-12f, 0f, 4.5f, "(-12.00, 0.00, 4.50)")]
+    [InlineData(12.345f, -3.5f, 0.1f, "(12.35, -3.50, 0.10)")]
+    // On an axis: zero, minus zero and a hair below zero are one key.
+    [InlineData(-0f, -0.004f, 0.004f, "(0.00, 0.00, 0.00)")]
+    [InlineData(-0.00001f, -0.006f, -0.005f, "(0.00, -0.01, 0.00)")]
+    public void Position_text_has_two_decimals_per_coordinate_and_zero_has_no_sign(float x, float y, float z, string text) =>
+        Assert.Equal(text, PositionText.Of(new Vector3(x, y, z)));
 
     [Fact]
     public void Input_slots_step_by_the_square_of_box_height_plus_a_margin_and_output_slots_rise_by_a_third_of_a_unit()

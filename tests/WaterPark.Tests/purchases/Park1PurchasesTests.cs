@@ -26,13 +26,13 @@ public sealed class Park1PurchasesTests
         Handler<BuySinglePump>(world).Result();
         world.StepFrames(3);
         var zone = Handler<ProducerUpgrade>(world).GetComponent<Purchase>()!;
-        Assert.Equal(WaterPark.Platform.MathX.MathX.ToText(Park1Map.PumpUpgrade) + "PaidCoin", zone.PaidKey);
+        Assert.Equal(PositionText.Of(Park1Map.PumpUpgrade) + "PaidCoin", zone.PaidKey);
     }
 
     [Fact]
     public void A_fresh_park_offers_the_pump_and_its_first_station_and_sells_the_stations_in_turn_across_a_restart()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+        var folder = TestWorlds.NewFolder();
         var host = ParkWalks.StartPark(folder, pumpBought: false);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;

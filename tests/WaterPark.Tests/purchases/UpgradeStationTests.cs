@@ -7,6 +7,7 @@ using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
+using WaterPark.Services;
 using Xunit;
 using static WaterPark.Tests.Purchases.ZoneFixture;
 
@@ -110,12 +111,7 @@ public sealed class UpgradeStationTests
         Assert.Contains("PumpUpgrade0", Events(world));
     }
 
-    [Theory]
-    [InlineData(0, 1.5f, 100)]
-    [InlineData(1, 1f, 150)]
-    [InlineData(3, 0.9f, 250)]
-    [InlineData(4, 0.85f, -1)]
-    public void The_box_area_station_shortens_the_pick_up_interval(int purchases, float interval, int nextPrice)
+    private static (World World, BoxesAreaUpgrade Station) BoxAreaStation()
     {
         var world = TestWorlds.Create();
         BoxesAreaUpgrade station = null!;
@@ -125,11 +121,41 @@ public sealed class UpgradeStationTests
             station = PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxUpgrade", new Vector3(-16, 0, -10),
                 ZoneIcon.Supply, "SUPPLY", s => s.boxManager = area);
         });
+        return (world, station);
+    }
+
+    [Theory]
+    [InlineData(0, 1.5f, 100)]
+    [InlineData(1, 1f, 150)]
+    [InlineData(3, 0.9f, 250)]
+    [InlineData(4, 0.85f, -1)]
+    public void The_box_area_station_shortens_the_pick_up_interval(int purchases, float interval, int nextPrice)
+    {
+        var (world, station) = BoxAreaStation();
         for (var i = 0; i < purchases; i++) station.Result();
         Assert.Equal(interval, station.boxManager!.gettinObjectDelay, 4);
         Assert.Equal(nextPrice < 0, station.Zone.isFinish);
         if (nextPrice > 0) Assert.Equal(nextPrice, station.Zone.price);
         Assert.Equal($"{purchases}_{(int)MathF.Round(interval * 100)}", world.Prefs.GetString(BoxesAreaUpgrade.SaveKey, ""));
+    }
+
+    [Fact]
+    public void The_box_area_station_reports_a_purchase_before_it_saves_the_new_level()
+    {
+        var (world, station) = BoxAreaStation();
+        var analytics = world.Services.Analytics;
+        var passOn = analytics.Sink;
+        var savedWhenReported = new List<string>();
+        analytics.Sink = r =>
+        {
+            if (r is { Kind: "design", Name: AnalyticsNames.UpgradeSupply }) savedWhenReported.Add(world.Prefs.GetString(BoxesAreaUpgrade.SaveKey, ""));
+            passOn?.Invoke(r);
+        };
+
+        station.Result();
+        station.Result();
+        Assert.Equal(["0_150", "1_100"], savedWhenReported);
+        Assert.Equal("2_95", world.Prefs.GetString(BoxesAreaUpgrade.SaveKey, ""));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ namespace WaterPark.Tests.Scenes;
 /// <summary>A fresh park 1 played by the autoplay driver alone, headless with the fixed seed.</summary>
 public sealed class AutoplayParkTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private (HeadlessHost Host, AutoplayDriver Driver) StartPark()
     {
@@ -58,21 +58,22 @@ public sealed class AutoplayParkTests
     }
 
     [Fact]
-    public void Autoplay_buys_the_first_pump_the_second_slide_station_and_an_upgrade_within_five_minutes()
+    public void Autoplay_buys_the_first_pump_the_first_two_slide_stations_and_an_upgrade_within_five_minutes()
     {
         var (host, _) = StartPark();
         var world = host.World;
         var pumpZone = world.FindObjectOfType<BuySinglePump>(true)!.Zone;
-        var secondStation = world.FindObjectsOfType<SlideController>(true).Single(s => s.Owner.Name == ParkSlideLine.StationNamePrefix + 2);
-        var secondStationZone = world.FindObjectsOfType<BuySlide>(true).Single(h => h.slideController == secondStation).Zone;
+        var stations = new[] { 1, 2 }.Select(n =>
+            world.FindObjectsOfType<SlideController>(true).Single(s => s.Owner.Name == ParkSlideLine.StationNamePrefix + n)).ToList();
+        var stationZones = stations.Select(station => world.FindObjectsOfType<BuySlide>(true).Single(h => h.slideController == station).Zone).ToList();
         var upgrades = world.FindObjectsOfType<UpgradeStation>(true);
 
-        var grown = host.RunUntil(() => pumpZone.isFinish && secondStationZone.isFinish && upgrades.Any(u => u.level > 0), 5 * 60f);
+        var grown = host.RunUntil(() => pumpZone.isFinish && stationZones.All(z => z.isFinish) && upgrades.Any(u => u.level > 0), 5 * 60f);
 
-        Assert.True(grown, $"after {host.Elapsed:F0} s: pump bought {pumpZone.isFinish}, second station bought {secondStationZone.isFinish}, " +
+        Assert.True(grown, $"after {host.Elapsed:F0} s: pump bought {pumpZone.isFinish}, stations bought {string.Join(" ", stationZones.Select(z => z.isFinish))}, " +
                            $"upgrade levels {string.Join(" ", upgrades.Select(u => $"{u.Name}={u.level}"))}");
         Assert.True(world.FindObjectOfType<Producer>()!.Owner.ActiveInHierarchy);
-        Assert.True(secondStation.IsReadyToServe);
+        Assert.All(stations, s => Assert.True(s.IsReadyToServe));
         AssertNeverStuck(host);
         host.Quit();
     }

@@ -103,7 +103,7 @@ public sealed class ParkLayoutTests
         foreach (var p in l.Pumps) yield return ($"pump {p.Id} upgrade", p.Upgrade);
         for (var i = 0; i < l.Slides.Count; i++)
         {
-            if (i >= l.ReadySlides) yield return ($"slide {i + 1} zone", l.Slides[i].Zone);
+            yield return ($"slide {i + 1} zone", l.Slides[i].Zone);
             yield return ($"slide {i + 1} upgrade", l.Slides[i].Upgrade);
         }
         foreach (var h in l.Hires)

@@ -8,7 +8,7 @@ namespace WaterPark.Tests.Scenes;
 
 public sealed class ParkSceneTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestWorlds.NewFolder();
 
     private World StartPark()
     {
@@ -37,7 +37,7 @@ public sealed class ParkSceneTests
         "\"lastRewardedDayData\":{\"lastClaimTime\":\"\",\"claimedDay\":0,\"rewardCountdown\":0,\"endOfRewardedDay\":false}}\n";
 
     [Fact]
-    public void Park_one_starts_runs_its_clock_and_saves_on_quit_for_the_next_start()
+    public void Park_one_starts_runs_its_clock_and_saves_for_the_next_start()
     {
         var world = StartPark();
         Assert.Equal("Park1", world.Scenes.ActiveName);
@@ -62,8 +62,9 @@ public sealed class ParkSceneTests
         // Nothing failed on the way: the only error lines are the level diagnostics.
         Assert.Equal(["[error] 1- started"], world.Log.Recent.Where(l => l.StartsWith("[error]")).ToList());
 
+        // Written at the end of the first frame, once the stations had recorded their keys: a kill loses nothing.
         var saveFile = Path.Combine(_folder, AutoSave.FileName);
-        Assert.False(File.Exists(saveFile));
+        Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
         world.Shutdown();
         Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
 

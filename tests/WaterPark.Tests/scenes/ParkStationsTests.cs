@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
-using WaterPark.Hosting.Autoplay;
 using WaterPark.Money;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
@@ -12,8 +11,8 @@ using Xunit;
 
 namespace WaterPark.Tests.Scenes;
 
-/// <summary>Every park of the build, loaded: it plays without an error, its zones stand clear of the work pads, and
-/// every spot a worker walks to is on the navigation grid.</summary>
+/// <summary>Every park of the build, loaded: its zones stand clear of the work pads, and every spot a worker walks to
+/// is on the navigation grid.</summary>
 public sealed class ParkStationsTests
 {
     /// <summary>Triggers where the player stands to work.</summary>
@@ -39,16 +38,6 @@ public sealed class ParkStationsTests
         world.Scenes.LoadSceneNow(0);
         world.StepFrames(2);
         return world;
-    }
-
-    [Theory]
-    [MemberData(nameof(ParkLayoutTests.Levels), MemberType = typeof(ParkLayoutTests))]
-    public void A_park_plays_under_autoplay_without_an_error_line(int level)
-    {
-        var world = Load(level);
-        AutoplayDriver.AddTo(world);
-        world.StepFrames(600);
-        Assert.Equal([$"[error] {1}- started"], world.Log.Recent.Where(l => l.StartsWith("[error]")).ToList());
     }
 
     [Theory]

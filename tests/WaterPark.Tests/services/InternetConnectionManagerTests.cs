@@ -35,7 +35,7 @@ public sealed class InternetConnectionManagerTests
             Offline = offline,
             InMemoryPreferences = true,
             Log = ErrorGuard.QuietLog(),
-            DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
+            DataFolder = TestWorlds.NewFolder(),
         });
         var (gm, _, panel) = Build(world);
         world.StepSeconds(0.9f);
@@ -105,7 +105,7 @@ public sealed class InternetConnectionManagerTests
             Offline = true,
             InMemoryPreferences = true,
             Log = ErrorGuard.QuietLog(),
-            DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
+            DataFolder = TestWorlds.NewFolder(),
         });
         WaterPark.Scenes.GameScenes.Install(world);
         world.Scenes.LoadSceneNow(2);

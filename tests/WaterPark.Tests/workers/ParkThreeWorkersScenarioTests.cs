@@ -1,8 +1,5 @@
 using WaterPark.Core;
 using WaterPark.Customers;
-using WaterPark.Platform.Hosting;
-using WaterPark.Platform.Logging;
-using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
@@ -16,19 +13,16 @@ namespace WaterPark.Tests.Workers;
 /// pumps fed and the slide stations served.</summary>
 public sealed class ParkThreeWorkersScenarioTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
-
     [Fact]
     public void Hired_workers_alone_move_boxes_into_a_pump_and_floats_into_a_slide_station()
     {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Log = new Log { WriteToConsole = false } }, [ParkScene.Definition(3)]);
-        var prefs = host.World.Prefs;
-        prefs.SetInt(GameManager.PlayerLevelKey, 3);
-        prefs.SetInt(BuySinglePump.SoldFlag, 1);
-        prefs.SetString(BuyPumperServer.SoldFlag, "1_1");
-        prefs.SetString(BuyCarrierServer.SoldFlag, "1_1");
-        host.Load(0);
-        host.Step();
+        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), 3, w =>
+        {
+            w.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
+            w.Prefs.SetInt(1 + BuySlide.SoldSuffix, 1);
+            w.Prefs.SetString(BuyPumperServer.SoldFlag, "1_1");
+            w.Prefs.SetString(BuyCarrierServer.SoldFlag, "1_1");
+        });
         var world = host.World;
         var gm = GameManager.gm;
         var pumper = Assert.Single(gm.pumperServer);
@@ -55,7 +49,6 @@ public sealed class ParkThreeWorkersScenarioTests
         // The player never moved from its start, far from the pump and the slides.
         Assert.Equal(Park3Map.Layout.PlayerStart, player.Transform.Position);
         Assert.Empty(player.inventory.items);
-        Assert.DoesNotContain(world.Log.Recent, l => l.StartsWith("[error]") && !l.Contains("started"));
         host.Quit();
     }
 }

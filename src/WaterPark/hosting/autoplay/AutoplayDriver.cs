@@ -6,6 +6,7 @@ using WaterPark.Platform.Physics;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
+using WaterPark.Workers;
 
 namespace WaterPark.Hosting.Autoplay;
 
@@ -40,6 +41,8 @@ public sealed class AutoplayDriver : Component
     private readonly List<CashRegister> _registers = [];
     private readonly List<Purchase> _zones = [];
     private readonly List<MoneyMover> _notes = [];
+    private readonly List<VipFloatProducer> _unicornPumps = [];
+    private readonly List<Component> _workers = [];
     private readonly Dictionary<Producer, Types.Type> _pumpMakes = [];
     private readonly List<(Component Target, float Until)> _givenUp = [];
     private readonly AutoplaySteering _steering = new();
@@ -109,6 +112,7 @@ public sealed class AutoplayDriver : Component
         var stack = player.inventory;
         if (TryPickUpNotes(player)) return;
         if (TryBuy(stack.GetCoin())) return;
+        if (player.HasRoom && TryPumpUnicorn(stack.items)) return;
         // Every wanted float the pump has ready is taken before the walk to the slides.
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: false)) return;
         if (TryDeliver(player, stack.items)) return;
@@ -176,6 +180,34 @@ public sealed class AutoplayDriver : Component
     private static bool IsOpen(Purchase zone, int coins) =>
         zone.Owner.ActiveInHierarchy && !zone.isFinish && !zone.onCoolDown && zone.adArea?.ActiveInHierarchy != true &&
         (zone.price <= coins || (zone.paidCoin > 0 && coins > 0));
+
+    /// <summary>A bubble asks for more unicorns than the stack holds: the player works the unicorn pump, standing still
+    /// on its spot until the float is on the stack (the pump walks the player the last steps itself).</summary>
+    private bool TryPumpUnicorn(List<ObjectType> items)
+    {
+        if (_unicornPumps.Count == 0 || AskedEverywhere(Types.Type.UNICORN) <= Count(items, Types.Type.UNICORN)) return false;
+        foreach (var pump in _unicornPumps)
+        {
+            if (!pump.Owner.ActiveInHierarchy || pump.pumpWaitPos is null) continue;
+            var area = FindTrigger(pump.pumpWaitPos, VipFloatProducer.AreaTag);
+            if (area is null || GivenUp(area)) continue;
+            Set(AutoplayGoal.PumpUnicorn, area, area);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// How many items the hired workers of a kind take at a time: that much of their job is left to them. A player
+    /// knows it from the capacity bought at their upgrade station, and sees it on their backs.
+    /// </summary>
+    private int WorkersLoad<T>() where T : Component
+    {
+        var load = 0;
+        foreach (var worker in _workers)
+            if (worker is T && worker.Owner.ActiveInHierarchy && worker.GetComponent<PlayerInventory>() is { } stack) load += Math.Max(1, stack.maxItem);
+        return load;
+    }
 
     /// <summary>A station whose bubble asks for a float on the stack.</summary>
     private bool TryDeliver(PlayerManager player, List<ObjectType> items)
@@ -278,7 +310,8 @@ public sealed class AutoplayDriver : Component
             if (output.Count > 0) _pumpMakes[pump] = output[^1].type;
             var ready = output.Count > 0;
             if (!ready && !(waitForMore && (pump.IsMachineActive || pump.inputObjects.Count > 0))) continue;
-            if (!_pumpMakes.TryGetValue(pump, out var kind) || AskedEverywhere(kind) <= Count(items, kind)) continue;
+            // The carriers' share of what is asked is left to them.
+            if (!_pumpMakes.TryGetValue(pump, out var kind) || AskedEverywhere(kind) - WorkersLoad<CarrierServer>() <= Count(items, kind)) continue;
             var area = pump.outputArea.GetComponent<Collider>();
             if (area is null || GivenUp(area)) continue;
             Set(AutoplayGoal.TakeFloats, area, area);
@@ -293,7 +326,8 @@ public sealed class AutoplayDriver : Component
         var room = 0;
         foreach (var pump in _pumps)
             if (pump.Owner.ActiveInHierarchy && pump.inputType == Types.Type.BOX) room += pump.inputCapacity - pump.inputObjects.Count;
-        if (Count(items, Types.Type.BOX) >= room) return false;
+        // The pumpers' loads are left to them.
+        if (Count(items, Types.Type.BOX) >= room - WorkersLoad<PumperServer>()) return false;
 
         BoxzoneManager? nearest = null;
         var best = float.MaxValue;
@@ -315,13 +349,14 @@ public sealed class AutoplayDriver : Component
         return true;
     }
 
-    /// <summary>Nothing to do: wait where the next paying customer will need the player.</summary>
+    /// <summary>Nothing to do: wait where the next paying customer will need the player, or, with a cashier at the
+    /// register, where the money it takes lands.</summary>
     private void Idle()
     {
         foreach (var register in _registers)
         {
-            var area = ServiceArea(register);
-            if (area is null) continue;
+            var area = ServiceArea(register) ?? (register.Owner.ActiveInHierarchy ? FindTrigger(register.Transform, PlayerManager.CashRegisterTag) : null);
+            if (area is null || GivenUp(area)) continue;
             Set(AutoplayGoal.Idle, register, area);
             return;
         }
@@ -341,6 +376,8 @@ public sealed class AutoplayDriver : Component
         _registers.Clear();
         _zones.Clear();
         _notes.Clear();
+        _unicornPumps.Clear();
+        _workers.Clear();
         var objects = World.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -357,6 +394,8 @@ public sealed class AutoplayDriver : Component
                     case BoxzoneManager area: _boxAreas.Add(area); break;
                     case CashRegister register: _registers.Add(register); break;
                     case Purchase zone: _zones.Add(zone); break;
+                    case VipFloatProducer unicornPump: _unicornPumps.Add(unicornPump); break;
+                    case CarrierServer or PumperServer: _workers.Add(components[j]); break;
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
                 }

@@ -7,6 +7,8 @@ public enum AutoplayGoal
     None,
     PickUpNotes,
     Buy,
+    /// <summary>Works the unicorn pump for a VIP customer's float.</summary>
+    PumpUnicorn,
     Deliver,
     Serve,
     CollectRegister,

@@ -54,6 +54,7 @@ public static class IntroScene
         intro.offlinePanel = OfflinePanel.Build(world, intro.TryToConnectInternet);
         accept.OnClick += () => intro.SetUSerConsentFromButton(true);
         decline.OnClick += () => intro.SetUSerConsentFromButton(false);
+        SaveWarningBanner.Build(world);
     }
 
     /// <summary>Asked once: the answer is kept by the ads service.</summary>

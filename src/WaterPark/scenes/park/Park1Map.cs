@@ -72,8 +72,6 @@ public static class Park1Map
         CashRegister = CashRegister,
         PlayerUpgrade = PlayerUpgrade,
         Gate = Gate,
-        // The first station is sold too: the park opens with none.
-        ReadySlides = 0,
         // Park 1 has no unicorn pump: a VIP customer could never be served.
         VipChance = 0,
     };

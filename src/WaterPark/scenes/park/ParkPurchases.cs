@@ -12,8 +12,8 @@ namespace WaterPark.Scenes.Park;
 
 /// <summary>
 /// A park's purchase zones. Each pump is sold by a zone it waits in, and customers come only once the first is
-/// bought; a park with several pumps sells them one after the other through its pump line. The slide line's further
-/// stations are sold in order; the upgrade zones stand beside what they raise, a pump's appearing with the pump and
+/// bought; a park with several pumps sells them one after the other through its pump line. The slide line's stations
+/// are sold in order, the first offered from the start; the upgrade zones stand beside what they raise, a pump's appearing with the pump and
 /// each slide's with its slide. Built after the stations they sell.
 /// </summary>
 public static class ParkPurchases
@@ -45,9 +45,9 @@ public static class ParkPurchases
     /// <summary>First hire prices; later hires of carriers and pumpers are priced by their upgrade station.</summary>
     public static int HirePrice(ServerTypes.Type kind) => kind switch
     {
-        ServerTypes.Type.CASHIER => 100,
-        ServerTypes.Type.PUMPER => 150,
-        _ => 200,
+        ServerTypes.Type.CASHIER => 80,
+        ServerTypes.Type.PUMPER => 100,
+        _ => 120,
     };
 
     private static void Hire(World world, HireSpot spot)
@@ -139,8 +139,6 @@ public static class ParkPurchases
                     s.slide = station;
                     s.colorTarget = station.Transform.FindDeep("Tube")?.Owner.GetComponent<MeshRenderer>();
                 });
-            if (line.slides.Contains(station)) continue;
-
             // Sold by a zone at its foot, its upgrade shown with it.
             upgrade.Transform.SetParent(station.Transform);
             var index = line.lockedSlides.Count;

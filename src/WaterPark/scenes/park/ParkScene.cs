@@ -12,7 +12,8 @@ public static class ParkScene
 
     public static SceneDefinition Definition(int level) => new(NamePrefix + level, world => Build(world, level));
 
-    /// <summary>Every park holds the same managers; <paramref name="level"/> picks the park's own stations as they come.</summary>
+    /// <summary>Every park holds the same managers; <paramref name="level"/> picks the park's layout, which says what
+    /// stations it has and where.</summary>
     public static void Build(World world, int level)
     {
         world.Batch(() =>
@@ -38,6 +39,7 @@ public static class ParkScene
             Timeslice.Start(world);
             var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
             var offlinePanel = OfflinePanel.Build(world);
+            SaveWarningBanner.Build(world);
             var obj = world.CreateObject("GameManager");
             managers = new ParkManagers
             {

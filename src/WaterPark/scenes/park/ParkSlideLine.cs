@@ -5,10 +5,9 @@ using WaterPark.Scenes.Prefabs;
 namespace WaterPark.Scenes.Park;
 
 /// <summary>
-/// A park's slide line: the customer tables, the spawn point and the exit, the queue and the slide stations. The
-/// layout's ready stations (none in park 1, which starts without a station) stand from the start; the others are
-/// built hidden, for their purchase zones to show when they are bought (the zones go into the line's lockedSlides and
-/// hold the station until then).
+/// A park's slide line: the customer tables, the spawn point and the exit, the queue and the slide stations. A park
+/// starts with no station: all of them are built hidden, for their purchase zones to show when they are bought (the
+/// zones go into the line's lockedSlides and hold the station until then).
 /// </summary>
 public static class ParkSlideLine
 {
@@ -21,13 +20,10 @@ public static class ParkSlideLine
         world.CreateObject(ConsumerGroup.ExitLocationTag, layout.Exit).Tag = ConsumerGroup.ExitLocationTag;
         var spawn = world.CreateObject("CustomerSpawn", layout.CustomerSpawn);
 
-        var stations = new List<SlideController>();
         for (var i = 0; i < layout.Slides.Count; i++)
         {
             var spot = layout.Slides[i];
-            var station = SlideStationPrefab.Create(world, StationNamePrefix + (i + 1), spot.Station, MathX.Euler(0, spot.Yaw, 0));
-            if (i < layout.ReadySlides) stations.Add(station);
-            else station.Owner.SetActive(false);
+            SlideStationPrefab.Create(world, StationNamePrefix + (i + 1), spot.Station, MathX.Euler(0, spot.Yaw, 0)).Owner.SetActive(false);
         }
 
         var line = world.CreateObject(LineName);
@@ -37,8 +33,6 @@ public static class ParkSlideLine
         {
             m.waitPos = head.Transform;
             m.consumerInputCapacity = layout.QueueCapacity;
-            m.slides = stations;
-            m.readyStations = stations.Count;
         });
 
         var spawner = world.FindObjectOfType<ConsumerManager>();

@@ -2,7 +2,7 @@ using WaterPark.Platform.Audio;
 
 namespace WaterPark.Scenes.Prefabs;
 
-/// <summary>The game's sound clips. The host synthesises each sound from its name.</summary>
+/// <summary>The game's sound clips and the sound each one plays; the host synthesises the sounds.</summary>
 public static class GameSounds
 {
     public static readonly AudioClip Pickup = new("pickup", 0.15f);
@@ -13,4 +13,22 @@ public static class GameSounds
     public static readonly AudioClip Slide = new("slide", 1f);
     public static readonly AudioClip Purchase = new("purchase", 0.6f);
     public static readonly AudioClip Button = new("button", 0.1f);
+
+    /// <summary>Every clip above with its sound. A clip missing here plays nothing (the host logs it).</summary>
+    public static IReadOnlyList<(AudioClip Clip, SoundEffect Effect)> All { get; } =
+    [
+        (Pickup, SoundEffect.PickUp),
+        (Drop, SoundEffect.Drop),
+        (Coin, SoundEffect.Coin),
+        (Register, SoundEffect.Register),
+        (Pump, SoundEffect.PumpStroke),
+        (Slide, SoundEffect.Slide),
+        (Purchase, SoundEffect.PurchaseComplete),
+        (Button, SoundEffect.Button),
+    ];
+
+    private static readonly Dictionary<string, SoundEffect> ByName = All.ToDictionary(s => s.Clip.Name, s => s.Effect);
+
+    /// <summary>The sound a clip of this name plays, or null for a name the game does not know.</summary>
+    public static SoundEffect? EffectFor(string clipName) => ByName.TryGetValue(clipName, out var effect) ? effect : null;
 }

@@ -29,8 +29,6 @@ public enum ZoneIcon
 /// </summary>
 public static class PurchaseZonePrefabs
 {
-    public static readonly AudioClip PurchaseSound = new("purchase", 0.6f);
-
     /// <summary>Side of the plate, and of the zone's trigger volume a little beyond it.</summary>
     public const float PlateSize = 2.8f;
     public const float ZoneSize = 3.2f;
@@ -154,7 +152,7 @@ public static class PurchaseZonePrefabs
             p.bubbleText = bubbleObj;
             p.coolDownImage = coolDown;
             p.paidFill = paidFill;
-            p.buySound = PurchaseSound;
+            p.buySound = GameSounds.Purchase;
         });
         return root;
     }

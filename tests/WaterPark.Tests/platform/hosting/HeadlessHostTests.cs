@@ -100,6 +100,6 @@ public sealed class HeadlessHostTests
         Seed = seed,
         InMemoryPreferences = true,
         Log = ErrorGuard.QuietLog(),
-        DataFolder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N")),
+        DataFolder = TestWorlds.NewFolder(),
     };
 }

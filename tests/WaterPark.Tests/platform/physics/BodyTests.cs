@@ -32,7 +32,7 @@ public sealed class BodyTests
         // Lying on a face: one of its axes points (nearly) straight up.
         var t = box.Transform;
         var best = MathF.Max(MathF.Abs(t.Up.Y), MathF.Max(MathF.Abs(t.Right.Y), MathF.Abs(t.Forward.Y)));
-        Assert.True(best > 0.98f, $"resting tilted: up {MathX.ToText(t.Up)}");
+        Assert.True(best > 0.98f, $"resting tilted: up {t.Up}");
         // Each bounce of the tumble touches down anew; the first carries the fall's speed.
         Assert.NotEmpty(probe.Events);
         Assert.All(probe.Events, e => Assert.Equal("hit ground", e));
@@ -67,9 +67,9 @@ public sealed class BodyTests
         world.StepSeconds(4);
         foreach (var n in notes)
         {
-            Assert.True(n.IsSleeping, $"{MathX.ToText(n.Transform.Position)} still moving");
+            Assert.True(n.IsSleeping, $"{n.Transform.Position} still moving");
             Assert.InRange(LowestPoint(n), -0.02f, 0.01f);
-            Assert.True(MathF.Abs(n.Transform.Up.Y) > 0.97f, $"note stands up: {MathX.ToText(n.Transform.Up)}");
+            Assert.True(MathF.Abs(n.Transform.Up.Y) > 0.97f, $"note stands up: {n.Transform.Up}");
         }
         var poses = notes.Select(n => (n.Transform.Position, n.Transform.Rotation)).ToList();
         world.StepSeconds(3);
@@ -121,7 +121,7 @@ public sealed class BodyTests
         var n = Vector3.Transform(-Vector3.UnitX, MathX.Euler(0, 30, 0));
         var v0 = new Vector3(8, 0, 0);
         var expected = v0 - (1 + 0.8f) * Vector3.Dot(v0, n) * n;
-        Assert.True(Vector3.Distance(expected, body.Velocity) < 0.2f, $"velocity {MathX.ToText(body.Velocity)}, expected {MathX.ToText(expected)}");
+        Assert.True(Vector3.Distance(expected, body.Velocity) < 0.2f, $"velocity {body.Velocity}, expected {expected}");
         Assert.True(ball.Transform.Position.X < 4.5f, "did not pass through the wall");
         Assert.Equal(["hit wall"], probe.Events);
         Assert.Equal(["hit ball"], wallProbe.Events);
@@ -148,7 +148,7 @@ public sealed class BodyTests
             world.Step(0.02f);
         }
         Assert.True(Vector3.Distance(new Vector3(2, 0.9f, 0), mover.Transform.Position) < 1e-4f);
-        Assert.True(crate.Transform.Position.X > 2.6f, $"crate at {MathX.ToText(crate.Transform.Position)}");
+        Assert.True(crate.Transform.Position.X > 2.6f, $"crate at {crate.Transform.Position}");
         Assert.Equal(["hit ground", "hit mover"], crate.GetComponent<PhysicsProbe>()!.Events);
     }
 

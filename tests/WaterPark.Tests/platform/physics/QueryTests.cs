@@ -50,7 +50,7 @@ public sealed class QueryTests
         if (expected is null) return;
         Assert.Equal(expected, info.Collider?.Name);
         Assert.Equal(distance, info.Distance, 3);
-        Assert.True(Vector3.Dot(info.Normal, dir) < -0.99f, $"{label}: normal {MathX.ToText(info.Normal)} faces the ray");
+        Assert.True(Vector3.Dot(info.Normal, dir) < -0.99f, $"{label}: normal {info.Normal} faces the ray");
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class QueryTests
         var world = Yard(out _);
         world.StepFrames(2);
         var resolved = world.Physics.ResolveCharacter(new Vector3(x, 0, z), 0.4f, 1.8f);
-        Assert.True(Vector3.Distance(new Vector3(ex, 0, ez), resolved) < 0.01f, $"{label}: {MathX.ToText(resolved)}");
+        Assert.True(Vector3.Distance(new Vector3(ex, 0, ez), resolved) < 0.01f, $"{label}: {resolved}");
     }
 
     [Fact]

@@ -47,6 +47,31 @@ public sealed class TriggerTests
         Assert.Equal(stays, player.Probe.StayTicks);
     }
 
+    private sealed class DeltaReader : Component
+    {
+        public float InStay;
+        public float InUpdate;
+
+        protected internal override void OnTriggerStay(Collider other) => InStay = Time.DeltaTime;
+
+        protected internal override void OnUpdate() => InUpdate = Time.DeltaTime;
+    }
+
+    [Fact]
+    public void The_frame_time_inside_a_trigger_stay_is_one_physics_tick()
+    {
+        var world = TestWorlds.Create();
+        var zone = Zone(world, "Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3));
+        var reader = zone.Obj.AddComponent<DeltaReader>();
+        Character(world, "Player", Vector3.Zero);
+        world.Time.TimeScale = 0.5f;
+
+        world.StepSeconds(1, 1f / 30);
+
+        Assert.Equal(world.Time.FixedDeltaTime, reader.InStay, 6);
+        Assert.Equal(0.5f / 30, reader.InUpdate, 6);
+    }
+
     public static TheoryData<string> WaysToSwitchOff => ["collider disabled", "zone deactivated", "zone destroyed", "player deactivated"];
 
     [Theory]

@@ -123,7 +123,7 @@ public sealed class LifecycleTests
         protected internal override void OnFixedUpdate()
         {
             Count++;
-            Delta = Time.Delta;
+            Delta = Time.DeltaTime;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using WaterPark.Core;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Sequences;
 using Xunit;
@@ -48,6 +49,83 @@ public sealed class CoroutineTests
         Assert.Equal("after physics", host.Steps[^1]);
         world.StepSeconds(0.6f, 0.1f);
         Assert.Equal(["begin", "after 1s", "next frame", "after physics", "inner", "end"], host.Steps);
+    }
+
+    /// <summary>Starts one sequence from the place named, the first time it gets there, and notes the frames it runs in.</summary>
+    private sealed class Starter : Component
+    {
+        public string Where = "";
+        public readonly List<long> Frames = [];
+        private bool started;
+
+        protected internal override void OnStart()
+        {
+            if (Where == "start") Begin();
+        }
+
+        protected internal override void OnUpdate()
+        {
+            if (Where == "update") Begin();
+        }
+
+        protected internal override void OnFixedUpdate()
+        {
+            if (Where == "physics") Begin();
+        }
+
+        protected internal override void OnLateUpdate()
+        {
+            if (Where == "late") Begin();
+        }
+
+        public void Begin()
+        {
+            if (started) return;
+            started = true;
+            StartCoroutine(OneFrameWaits());
+        }
+
+        public IEnumerator StartFromASequence()
+        {
+            yield return Wait.Seconds(0.05f);
+            Begin();
+        }
+
+        private IEnumerator OneFrameWaits()
+        {
+            Frames.Add(Time.FrameCount);
+            yield return null;
+            Frames.Add(Time.FrameCount);
+            yield return Wait.Frame;
+            Frames.Add(Time.FrameCount);
+        }
+    }
+
+    [Theory]
+    [InlineData("between frames")]
+    [InlineData("start")]
+    [InlineData("update")]
+    [InlineData("physics")]
+    [InlineData("late")]
+    [InlineData("frame job")]
+    [InlineData("physics job")]
+    [InlineData("sequence")]
+    public void A_wait_of_one_frame_resumes_in_the_next_frame_wherever_the_sequence_was_started(string where)
+    {
+        var world = TestWorlds.Create();
+        var starter = world.CreateObject("s").AddComponent<Starter>(s => s.Where = where);
+        switch (where)
+        {
+            case "between frames": world.StepFrames(3); starter.Begin(); break;
+            case "frame job": Timeslice.Add(Timeslice.Method.Frame, starter, "Test.Start", starter.Begin, 1); break;
+            case "physics job": Timeslice.Add(Timeslice.Method.FixedStep, starter, "Test.Start", starter.Begin, 1); break;
+            case "sequence": starter.StartCoroutine(starter.StartFromASequence()); break;
+        }
+        world.StepFrames(20);
+
+        Assert.Equal(3, starter.Frames.Count);
+        var first = starter.Frames[0];
+        Assert.Equal([first, first + 1, first + 2], starter.Frames);
     }
 
     [Fact]

@@ -48,6 +48,26 @@ public sealed class EventLogTests
         Assert.Equal(5, File.ReadAllLines(path).Length);
     }
 
+    [Theory]
+    [InlineData("{\"time\":\"a\"}\n{\"time\":\"b\",\"serv", "{\"time\":\"a\"}\n")]
+    [InlineData("{\"time\":\"tor", "")]
+    [InlineData("{\"time\":\"a\"}\n", "{\"time\":\"a\"}\n")]
+    public void A_torn_last_line_is_cut_back_before_the_next_session_appends(string before, string kept)
+    {
+        var world = TestWorlds.Create();
+        var path = world.Services.EventLog.Path;
+        File.WriteAllText(path, before);
+
+        world.Services.EventAnalytics.DesignEvent("Next");
+        world.Step(0.016f);
+
+        var text = File.ReadAllText(path);
+        Assert.StartsWith(kept, text);
+        foreach (var line in text.TrimEnd('\n').Split('\n')) JsonDocument.Parse(line);
+        Assert.Equal("Next", JsonDocument.Parse(text.TrimEnd('\n').Split('\n')[^1]).RootElement.GetProperty("name").GetString());
+        Assert.Equal(before != kept, world.Log.Contains("torn line"));
+    }
+
     [Fact]
     public void Quit_writes_what_is_still_queued()
     {

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
 using Xunit;
 
@@ -32,8 +33,11 @@ public sealed class PreferenceStoreTests
         Assert.Equal(0.1f, reopened.Prefs.GetFloat("Volume"));
         Assert.Equal("22/12 ünïcode", reopened.Prefs.GetString("InstallDate"));
         Assert.False(reopened.Prefs.HasKey("Gone"));
-        // A value read as another kind than it was stored with reads as the default.
+        // A value read as another kind than it was stored with reads as the default, with one log line.
+        reopened.ExpectError("\"Volume\" holds a float");
         Assert.Equal(-1, reopened.Prefs.GetInt("Volume", -1));
+        Assert.Equal(-1, reopened.Prefs.GetInt("Volume", -1));
+        Assert.Single(reopened.Log.Recent, l => l.StartsWith("[error]") && l.Contains("\"Volume\" holds a float but is read as an int"));
 
         reopened.Prefs.DeleteAll();
         reopened.Prefs.SetInt("AfterWipe", 3);
@@ -110,6 +114,81 @@ public sealed class PreferenceStoreTests
             Run(other, "COMMIT;");
         }
         Assert.Equal(new Dictionary<string, string> { ["PlayerLevel"] = "5" }, ReadRows(path));
+    }
+
+    [Fact]
+    public void Rows_that_cannot_be_read_are_logged_with_their_key_and_read_as_absent()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(PreferenceStore.FileName);
+        using (var other = Connect(path))
+        {
+            Run(other, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL);");
+            Run(other, "INSERT INTO prefs VALUES ('playerMoney', 0, 'lots'), ('Time', 1, '1e999x'), ('Odd', 7, '1'), ('PlayerLevel', 0, '3');");
+        }
+
+        var world = folder.CreateWorld();
+        world.ExpectError("not a value of its kind");
+        Assert.Equal((0, 0f, 3), (world.Prefs.GetInt("playerMoney"), world.Prefs.GetFloat("Time"), world.Prefs.GetInt("PlayerLevel")));
+        foreach (var key in new[] { "playerMoney", "Time", "Odd" })
+            Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains($"\"{key}\""));
+        world.Shutdown();
+    }
+
+    [Fact]
+    public void A_read_only_database_loads_its_progress_says_so_and_is_left_as_it_was()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(PreferenceStore.FileName);
+        var first = folder.CreateWorld();
+        first.Prefs.SetInt("playerMoney", 120);
+        first.Shutdown();
+        var original = File.ReadAllBytes(path);
+
+        SqlitePreferenceBackend.OpenMode = SqliteOpenMode.ReadOnly;
+        World world;
+        try
+        {
+            world = folder.CreateWorld();
+        }
+        finally
+        {
+            SqlitePreferenceBackend.OpenMode = SqliteOpenMode.ReadWriteCreate;
+        }
+        world.ExpectError("are read-only");
+        Assert.Equal(120, world.Prefs.GetInt("playerMoney"));
+        Assert.False(world.Prefs.IsPersistent);
+        Assert.Contains("read-only", world.Prefs.PersistenceFailure);
+        Assert.True(world.Log.Contains("are read-only"));
+        Assert.Equal(0, OpenHandles(path));
+        world.Prefs.SetInt("playerMoney", 200);
+        world.StepFrames(2);
+        world.Shutdown();
+        Assert.Equal(original, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void Journal_files_left_read_only_by_a_run_on_a_read_only_database_are_made_writable_with_it()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new TempDataFolder();
+        var path = folder.File(PreferenceStore.FileName);
+        folder.CreateWorld().Shutdown();
+        const UnixFileMode readOnly = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        foreach (var sidecar in new[] { path + "-wal", path + "-shm" })
+        {
+            File.WriteAllBytes(sidecar, []);
+            File.SetUnixFileMode(sidecar, readOnly);
+        }
+
+        var world = folder.CreateWorld();
+        foreach (var sidecar in new[] { path + "-wal", path + "-shm" })
+            Assert.True(!File.Exists(sidecar) || File.GetUnixFileMode(sidecar).HasFlag(UnixFileMode.UserWrite), sidecar);
+        world.Prefs.SetInt("playerMoney", 5);
+        world.Step(0.016f);
+        Assert.Null(world.Prefs.WriteFailure);
+        world.Shutdown();
+        Assert.Equal("5", ReadRows(path)["playerMoney"]);
     }
 
     /// <summary>Handles this process holds on the file or its journal; a leaked connection could still write.</summary>

@@ -79,7 +79,12 @@ public sealed class StorageFileTests
         var world = folder.CreateWorld();
         world.Log.Info("park opened");
         world.Shutdown();
-        Assert.Contains("[info] park opened", File.ReadAllText(folder.File("game.log")));
+        // Quitting closes the file: a line after it reaches the console and the tests, not the file.
+        world.Log.Info("after quitting");
+        var written = File.ReadAllText(folder.File("game.log"));
+        Assert.Contains("[info] park opened", written);
+        Assert.DoesNotContain("after quitting", written);
+        Assert.Contains("[info] after quitting", world.Log.Recent);
 
         using var other = new TempDataFolder();
         var memory = new World(other.Options(inMemoryPreferences: true));

@@ -7,7 +7,7 @@ namespace WaterPark.Tests.Platform.Storage;
 /// <summary>A data folder of its own for tests that go to the disk, removed afterwards.</summary>
 public sealed class TempDataFolder : IDisposable
 {
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    public string Path { get; } = TestWorlds.NewFolder();
 
     public TempDataFolder() => Directory.CreateDirectory(Path);
 
@@ -16,8 +16,9 @@ public sealed class TempDataFolder : IDisposable
     /// <summary>A world that keeps its preferences, logs and service answers in this folder.</summary>
     public World CreateWorld(Log? log = null) => new(Options(log: log));
 
-    public WorldOptions Options(bool offline = false, bool noAds = false, bool inMemoryPreferences = false, Log? log = null) => new()
+    public WorldOptions Options(bool offline = false, bool noAds = false, bool inMemoryPreferences = false, Log? log = null, bool lockFolder = false) => new()
     {
+        LockDataFolder = lockFolder,
         DataFolder = Path,
         Offline = offline,
         NoAds = noAds,

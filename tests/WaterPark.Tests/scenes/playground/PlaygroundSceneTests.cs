@@ -53,17 +53,20 @@ public sealed class PlaygroundSceneTests
     [Fact]
     public void Headless_runs_play_the_asked_frames_and_refuse_an_unknown_scene()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+        var dir = TestWorlds.NewFolder();
         var output = new StringWriter();
 
         var ok = HeadlessRunner.Run(new CommandLineOptions { Frames = 30, FpsReport = true, DataDir = dir, Scene = GameScenes.Benchmark }, output,
             ErrorGuard.QuietLog());
-        var bad = HeadlessRunner.Run(new CommandLineOptions { Frames = 1, DataDir = dir, Scene = "99" }, output);
+        var untouched = dir + "-bad";
+        var bad = HeadlessRunner.Run(new CommandLineOptions { Frames = 1, DataDir = untouched, Scene = "99" }, output);
 
         Assert.Equal(0, ok);
         Assert.Contains("fps report (headless): frames 30", output.ToString());
         Assert.Contains("errors: 0 error lines", output.ToString());
         Assert.Equal(CommandLine.UsageExitCode, bad);
         Assert.Contains("--scene 99: the build has", output.ToString());
+        // Refused before the data folder, the log or the preferences were made.
+        Assert.False(Directory.Exists(untouched));
     }
 }

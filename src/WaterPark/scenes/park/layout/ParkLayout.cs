@@ -40,9 +40,8 @@ public sealed class ParkLayout
     public required Vector3 QueueHead { get; init; }
     public float QueueYaw { get; init; }
     public required Vector3 Exit { get; init; }
+    /// <summary>The slide stations in the order they are sold; a park starts with none.</summary>
     public required IReadOnlyList<SlideSpot> Slides { get; init; }
-    /// <summary>How many of <see cref="Slides"/> stand ready from the start; the others are sold in order.</summary>
-    public int ReadySlides { get; init; } = 1;
 
     /// <summary>The register faces its queue along +z turned by <see cref="RegisterYaw"/>.</summary>
     public required Vector3 CashRegister { get; init; }
