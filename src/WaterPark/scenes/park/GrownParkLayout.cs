@@ -13,7 +13,7 @@ namespace WaterPark.Scenes.Park;
 public static class GrownParkLayout
 {
     public const float StationSpacing = 8.5f;
-    public const float PumpSpacing = 7f;
+    public const float PumpSpacing = 8.5f;
 
     /// <summary>Stations stand this far in from the north edge: their ride ends in a pool 7 units north of them.</summary>
     public const float StationsFromNorth = 9f;
@@ -28,7 +28,8 @@ public static class GrownParkLayout
         var w = plan.HalfWidth;
         var s = plan.South;
         var stationZ = plan.North - StationsFromNorth;
-        var slideZoneZ = stationZ - 6.5f;
+        // Zones and upgrades of the stations keep two units clear of the stations' delivery pads.
+        var slideZoneZ = stationZ - 7.6f;
         var pumpZ = slideZoneZ - PumpsBelowSlideZones;
         var upgradeZ = pumpZ - 8f;
 
@@ -47,7 +48,7 @@ public static class GrownParkLayout
             pumps.Add(new PumpSpot(PumpOrder[i], new Vector3(x, 0, pumpZ), new Vector3(x, 0, upgradeZ), i + 1));
         }
 
-        var register = new Vector3(w - 22, 0, pumpZ - 4);
+        var register = new Vector3(w - 16, 0, pumpZ - 4);
         var decorations = new List<Decoration>
         {
             new(DecorationKind.Palm, new Vector3(-w + 1.5f, 0, plan.North - 1.5f)),
@@ -81,7 +82,7 @@ public static class GrownParkLayout
             [
                 new HireSpot(ServerTypes.Type.PUMPER, new Vector3(-w + 16, 0, s + 2), new Vector3(-w + 16, 0, s + 5.5f), new Vector3(-w + 21, 0, s + 2)),
                 new HireSpot(ServerTypes.Type.CARRIER, new Vector3(-w + 27, 0, s + 2), new Vector3(-w + 27, 0, s + 5.5f), new Vector3(-w + 32, 0, s + 2)),
-                new HireSpot(ServerTypes.Type.CASHIER, register + new Vector3(6, 0, -4), register + new Vector3(5, 0, -7)),
+                new HireSpot(ServerTypes.Type.CASHIER, register + new Vector3(7, 0, -4.5f), register + new Vector3(6, 0, -7.5f)),
             ],
             Gate = new Vector3(w - 10, 0, s + 1.5f),
             Reserved = plan.Reserved,
