@@ -33,6 +33,22 @@ public sealed class ParkSceneIndexTests
     }
 
     [Fact]
+    public void Gate_prices_rise_smoothly_to_park_eight_then_by_two_thousand_and_the_roster_lists_them()
+    {
+        var prices = Enumerable.Range(1, 13).Select(LevelPrice.For).ToList();
+        for (var level = 2; level <= 8; level++)
+        {
+            var rise = prices[level - 1] / (double)prices[level - 2];
+            Assert.InRange(rise, 1.3, 1.7);
+        }
+        for (var level = 8; level <= 13; level++) Assert.Equal(2000 * level - 6000, prices[level - 1]);
+
+        var row = RepositoryFiles.Read("docs/parks.md").Split('\n').Single(l => l.StartsWith("| gate |", StringComparison.Ordinal));
+        var listed = row.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Skip(1).Select(int.Parse);
+        Assert.Equal(prices, listed);
+    }
+
+    [Fact]
     public void A_pending_bonus_level_advances_the_player_once()
     {
         var world = TestWorlds.Create();
