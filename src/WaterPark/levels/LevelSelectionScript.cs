@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Animation;
+using WaterPark.Platform.Ui;
 
 namespace WaterPark.Levels;
 
@@ -29,6 +30,8 @@ public sealed class LevelSelectionScript : Component
     public Transform? cameraRig;
     /// <summary>Set when a skin handler dresses the figure and starts the ride itself.</summary>
     public bool waitForSkin;
+    /// <summary>Names the parks of the page.</summary>
+    public UiText? pageTitle;
 
     /// <summary>The node the figure rides to.</summary>
     public LevelNode? Target { get; private set; }
@@ -38,6 +41,8 @@ public sealed class LevelSelectionScript : Component
         isSlideComplete = false;
         testLevel = World.Prefs.GetInt(GameManager.PlayerLevelKey, 1);
         var first = MapPage.FirstNumber(testLevel);
+        if (pageTitle is not null)
+            pageTitle.Text = string.Create(CultureInfo.InvariantCulture, $"Parks {first} to {first + MapPage.NodesPerPage - 1}");
         for (var i = 0; i < levelNodes.Count; i++)
         {
             var node = levelNodes[i];

@@ -82,6 +82,7 @@ public sealed class LevelMapTests
         var nodes = map.levelNodes;
 
         Assert.Equal(firstNumber.ToString(), nodes[0].levelNumberText!.Text);
+        Assert.Equal($"Parks {firstNumber} to {firstNumber + 12}", map.pageTitle!.Text);
         Assert.Equal(level.ToString(), map.Target!.levelNumberText!.Text);
         Assert.False(Unlocked(map.Target));
         Assert.All(nodes.Where(n => int.Parse(n.levelNumberText!.Text) < level), n => Assert.True(Unlocked(n)));

@@ -66,14 +66,15 @@ public static class LevelMapScene
             nodes.Add(Node(world, i, from));
             from = NodePosition(i);
         }
+        var title = Header(world);
         map.AddComponent<LevelSelectionScript>(s =>
         {
             s.player = figure;
             s.levelNodes = nodes;
             s.cameraRig = camera.Transform;
+            s.pageTitle = title;
         });
         foreach (var node in nodes) node.levelSelectionScript = map.GetComponent<LevelSelectionScript>();
-        Header(world);
     }
 
     private static Transform Figure(World world)
@@ -184,9 +185,9 @@ public static class LevelMapScene
         return path;
     }
 
-    private static void Header(World world)
+    private static UiText Header(World world)
     {
-        var header = UiBuilder.Rect(world, null, "MapTitle", new Vector2(0f, 0f), new Vector2(30, 24), new Vector2(420, 70), new Vector2(0f, 0f));
-        UiBuilder.Text(header, "Your parks", 52, Color4.White, TextAlignment.Left, outline: true);
+        var header = UiBuilder.Rect(world, null, "MapTitle", new Vector2(0f, 0f), new Vector2(30, 24), new Vector2(520, 70), new Vector2(0f, 0f));
+        return UiBuilder.Text(header, "Your parks", 52, Color4.White, TextAlignment.Left, outline: true);
     }
 }
