@@ -29,6 +29,9 @@ public sealed class AutoplayDriver : Component
     /// <summary>A player's glance: the list is gone through ten times a second, the stick moved every frame.</summary>
     public const float DecideSeconds = 0.1f;
 
+    /// <summary>How far beyond a zone's edge the driver steps to end its cooldown.</summary>
+    public const float StepOutMargin = 1f;
+
     /// <summary>Saving for the gate, an upgrade is still bought when it costs at most this share of the gate's price.</summary>
     public const int CheapUpgradeShare = 5;
 
@@ -157,8 +160,34 @@ public sealed class AutoplayDriver : Component
             if (cheapest is null || zone.price < cheapest.price) cheapest = zone;
         }
         if (cheapest is null) return false;
-        Set(AutoplayGoal.Buy, cheapest, cheapest.GetComponent<Collider>());
+        var area = cheapest.GetComponent<Collider>();
+        // A zone on cooldown takes money again once the player has stepped out of it: out first, then back in.
+        if (cheapest.onCoolDown && area is not null && Inside(area, _player!.Transform.Position))
+            Set(AutoplayGoal.Buy, cheapest, null, StepOut(area));
+        else
+            Set(AutoplayGoal.Buy, cheapest, area);
         return true;
+    }
+
+    private static bool Inside(Collider area, Vector3 at)
+    {
+        var b = area.WorldBounds;
+        return at.X >= b.Min.X && at.X <= b.Max.X && at.Z >= b.Min.Z && at.Z <= b.Max.Z;
+    }
+
+    private static readonly Vector3[] StepDirections = [-MathX.Forward, MathX.Forward, MathX.Right, -MathX.Right];
+
+    /// <summary>A walkable point just outside the zone.</summary>
+    private Vector3 StepOut(Collider area)
+    {
+        var b = area.WorldBounds;
+        var reach = MathF.Max(b.Size.X, b.Size.Z) / 2 + StepOutMargin;
+        foreach (var direction in StepDirections)
+        {
+            var spot = b.Center + direction * reach;
+            if (World.Navigation.IsWalkable(spot)) return spot;
+        }
+        return b.Center - MathX.Forward * reach;
     }
 
     /// <summary>Every station of the park is bought: only upgrades and the gate to the next park are left.</summary>
@@ -175,10 +204,10 @@ public sealed class AutoplayDriver : Component
 
     private static bool IsGate(Purchase zone) => zone.action is BuyLevel || zone.GetComponent<BuyLevel>() is not null;
 
-    // An upgrade zone just bought stays on cooldown until the player steps out; a zone showing the video sign
-    // would start a video instead of taking money.
+    // A zone showing the video sign would start a video instead of taking money. A zone on cooldown (an upgrade just
+    // bought, a hire zone the worker upgrade opened again) is open too: the driver steps out of it and back in.
     private static bool IsOpen(Purchase zone, int coins) =>
-        zone.Owner.ActiveInHierarchy && !zone.isFinish && !zone.onCoolDown && zone.adArea?.ActiveInHierarchy != true &&
+        zone.Owner.ActiveInHierarchy && !zone.isFinish && zone.adArea?.ActiveInHierarchy != true &&
         (zone.price <= coins || (zone.paidCoin > 0 && coins > 0));
 
     /// <summary>A bubble asks for more unicorns than the stack holds: the player works the unicorn pump, standing still
