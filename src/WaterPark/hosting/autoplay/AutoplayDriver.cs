@@ -185,7 +185,8 @@ public sealed class AutoplayDriver : Component
         foreach (var direction in StepDirections)
         {
             var spot = b.Center + direction * reach;
-            if (World.Navigation.IsWalkable(spot)) return spot;
+            // Not through a fence: the way out must be open ground.
+            if (World.Navigation.InSight(b.Center, spot)) return spot;
         }
         return b.Center - MathX.Forward * reach;
     }
@@ -230,11 +231,16 @@ public sealed class AutoplayDriver : Component
     /// How many items the hired workers of a kind take at a time: that much of their job is left to them. A player
     /// knows it from the capacity bought at their upgrade station, and sees it on their backs.
     /// </summary>
-    private int WorkersLoad<T>() where T : Component
+    private int WorkersLoad<T>(Types.Type? carrying = null) where T : Component
     {
         var load = 0;
         foreach (var worker in _workers)
-            if (worker is T && worker.Owner.ActiveInHierarchy && worker.GetComponent<PlayerInventory>() is { } stack) load += Math.Max(1, stack.maxItem);
+        {
+            if (worker is not T || !worker.Owner.ActiveInHierarchy || worker.GetComponent<PlayerInventory>() is not { } stack) continue;
+            // A worker loaded with other floats will not bring these.
+            if (carrying is { } kind && stack.items.Count > 0 && stack.items[0].type != kind) continue;
+            load += Math.Max(1, stack.maxItem);
+        }
         return load;
     }
 
@@ -340,7 +346,7 @@ public sealed class AutoplayDriver : Component
             var ready = output.Count > 0;
             if (!ready && !(waitForMore && (pump.IsMachineActive || pump.inputObjects.Count > 0))) continue;
             // The carriers' share of what is asked is left to them.
-            if (!_pumpMakes.TryGetValue(pump, out var kind) || AskedEverywhere(kind) - WorkersLoad<CarrierServer>() <= Count(items, kind)) continue;
+            if (!_pumpMakes.TryGetValue(pump, out var kind) || AskedEverywhere(kind) - WorkersLoad<CarrierServer>(kind) <= Count(items, kind)) continue;
             var area = pump.outputArea.GetComponent<Collider>();
             if (area is null || GivenUp(area)) continue;
             Set(AutoplayGoal.TakeFloats, area, area);
