@@ -166,6 +166,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             screenUi.Draw(world);
             joystick.Draw(world.Input.Joystick, unit);
             overlay.Draw(screen, unit);
+            phases?.End(FramePhases.Labels);
             if (last && options.ScreenshotPath is { } path) screenshotOk = SaveScreenshot(path, log);
             phases?.Begin();
             Raylib.EndDrawing();

@@ -22,29 +22,13 @@ public sealed class PumpManager : Component
     protected override void OnStart()
     {
         checkBuying = World.FindObjectOfType<CheckBuying>();
-        var gm = GameManager.gm;
-        for (var i = 0; i < lockedPump.Count; i++)
-        {
-            var zone = lockedPump[i];
-            zone.UpdatePrice(GetPurchase(i), true);
-            gm.purchaseList.Remove(zone);
-            zone.Owner.SetActive(false);
-        }
-        if (lockedPump.Count > 0 && gm.producers.Count == 0 && !lockedPump[0].isFinish) lockedPump[0].Owner.SetActive(true);
+        ZoneLine.Lock(lockedPump, GetPurchase, nothingInPlay: GameManager.gm.producers.Count == 0);
     }
 
     /// <summary>A pump was bought or restored: the next pump zone is offered.</summary>
     public void UnlockPump(Purchase purchase)
     {
         checkBuying ??= World.FindObjectOfType<CheckBuying>();
-        lockedPump.Remove(purchase);
-        if (lockedPump.Count > 0)
-        {
-            var next = lockedPump[0];
-            GameManager.gm.purchaseList.Add(next);
-            next.readyForAd = true;
-            lockedPump.RemoveAt(0);
-        }
-        checkBuying?.CheckBuy();
+        ZoneLine.OfferNext(lockedPump, purchase, checkBuying);
     }
 }

@@ -22,10 +22,6 @@ public sealed class CarrierServer : Component
         SLIDE = 3,
     }
 
-    public const string RunningParameter = "isRunning";
-    /// <summary>Arrival margin beyond the agent's stopping distance.</summary>
-    public const float ArrivalMargin = 0.1f;
-    public const float RunningMargin = 0.2f;
     /// <summary>The waiting spot before the first collection: this far from the box area along −x, and up.</summary>
     public static readonly Vector3 WaitOffset = new(-10, 2, 0);
 
@@ -96,7 +92,7 @@ public sealed class CarrierServer : Component
             }
             else FindTasks2();
         }
-        anim?.SetBool(RunningParameter, Vector3.Distance(agent.Transform.Position, agent.Destination) > agent.StoppingDistance + RunningMargin);
+        WorkerMotion.ShowRunning(anim, agent);
     }
 
     private void Collect()
@@ -125,7 +121,7 @@ public sealed class CarrierServer : Component
         if (Arrived(at)) StartCollecting();
     }
 
-    private bool Arrived(Vector3 place) => Vector3.Distance(Transform.Position, place) < agent!.StoppingDistance + ArrivalMargin;
+    private bool Arrived(Vector3 place) => WorkerMotion.Arrived(agent!, place);
 
     /// <summary>
     /// The task choice. A full carrier looks for a station wanting the kind it carries (the last match in list order

@@ -70,6 +70,6 @@ public sealed class CashierServer : Component
                 cashRegister.hasCashier = true;
             }
         }
-        anim?.SetBool(CarrierServer.RunningParameter, Vector3.Distance(agent.Transform.Position, agent.Destination) > agent.StoppingDistance + CarrierServer.RunningMargin);
+        WorkerMotion.ShowRunning(anim, agent);
     }
 }

@@ -21,7 +21,6 @@ public sealed class PumperServer : Component
         PRODUCER = 3,
     }
 
-    public const string RunningParameter = "isRunning";
     public const string SkateParameter = "HasRollerBlade";
     /// <summary>How high the skates lift the model.</summary>
     public const float SkateLift = 0.272f;
@@ -101,10 +100,10 @@ public sealed class PumperServer : Component
             else CheckItem();
         }
         if (state == State.WAIT) agent.SetDestination(startPos);
-        anim?.SetBool(RunningParameter, Vector3.Distance(agent.Transform.Position, agent.Destination) > agent.StoppingDistance + CarrierServer.RunningMargin);
+        WorkerMotion.ShowRunning(anim, agent);
     }
 
-    private bool Arrived(Vector3 place) => Vector3.Distance(Transform.Position, place) < agent!.StoppingDistance + CarrierServer.ArrivalMargin;
+    private bool Arrived(Vector3 place) => WorkerMotion.Arrived(agent!, place);
 
     private IEnumerator Collecting()
     {

@@ -33,7 +33,8 @@ public sealed class PumpManagerTests
         next.RunSeconds(0.5f);
         Assert.True(again.Owner.ActiveSelf);
         Assert.Equal(100, again.Zone.price);
-        Assert.Contains(again.Zone, GameManager.gm.purchaseList);
+        // Offered once, though the game manager had already gathered it.
+        Assert.Single(GameManager.gm.purchaseList, z => z == again.Zone);
 
         // The last pump bought offers nothing more.
         again.Result();

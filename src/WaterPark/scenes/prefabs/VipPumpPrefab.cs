@@ -34,7 +34,7 @@ public static class VipPumpPrefab
         });
         ModelBuilder.AddPart(root, "Plinth", Shape.Cube, new Vector3(0.2f, 0.15f, 0.3f), new Vector3(2.4f, 0.3f, 1.8f), Plinth)
             .GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
-        ModelBuilder.AddPart(root, "Trim", Shape.Cube, new Vector3(0.2f, 0.31f, 0.3f), new Vector3(2.45f, 0.04f, 1.85f), Gold);
+        ModelBuilder.AddPart(root, "Trim", Shape.Cube, new Vector3(0.2f, 0.22f, 0.3f), new Vector3(2.45f, 0.05f, 1.85f), Gold);
         var barrel = ModelBuilder.AddPart(root, "Barrel", Shape.Cylinder, new Vector3(-0.5f, 0.95f, 0.3f), new Vector3(0.42f, 1.3f, 0.42f),
             new Material(Barrel, Textures.Stripes) { TextureScale = new Vector2(6, 1) });
         ModelBuilder.AddPart(root, "Foot", Shape.Cylinder, new Vector3(-0.5f, 0.36f, 0.3f), new Vector3(0.7f, 0.1f, 0.7f), Lilac);
