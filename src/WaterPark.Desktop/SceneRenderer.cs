@@ -8,7 +8,8 @@ namespace WaterPark.Desktop;
 /// <summary>
 /// Draws every live renderer of the world through the lit shader. Renderers that share a mesh and a
 /// surface go out in one instanced draw call, so a park of hundreds of parts stays cheap in software
-/// rendering; whatever is off screen is skipped. Blob shadows are one more instanced batch.
+/// rendering; whatever is off screen is skipped. Blob shadows are one more instanced batch. The player's character
+/// is drawn once more, faintly and through everything, so it stays in sight behind its own stack or a station.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -36,11 +37,14 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private const float ShadowAlpha = 0.34f;
+    /// <summary>How strongly the character shows through what stands between it and the camera.</summary>
+    private const float XrayAlpha = 0.4f;
 
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes;
     private readonly TextureLibrary _textures;
     private readonly Dictionary<Key, Batch> _batches = [];
+    private readonly Dictionary<Key, Batch> _xray = [];
     private readonly Batch _shadows;
     private Frustum _frustum;
     private Vector3 _eye;
@@ -83,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
         _shader.SetCamera(camera.Transform.Forward);
         _shader.SetFog(camera.Background);
         foreach (var batch in _batches.Values) batch.Count = 0;
+        foreach (var batch in _xray.Values) batch.Count = 0;
         _shadows.Count = 0;
         LastDrawn = 0;
         LastTriangles = 0;
@@ -94,23 +99,47 @@ public sealed class SceneRenderer : IDisposable
     public void SubmitWorld(World world, IReadOnlyDictionary<MeshRenderer, Matrix4x4> posed)
     {
         var renderers = world.Rendering.Renderers;
+        // The character's model is the player's first child; its stack hangs beside it.
+        var player = world.FindWithTag(Tags.Player)?.Transform;
+        var character = player is { ChildCount: > 0 } ? player.GetChild(0) : null;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.Visible) continue;
             var world4 = posed.TryGetValue(r, out var p) ? p : r.Transform.LocalToWorld;
-            Submit(r, world4);
+            if (Submit(r, world4) && character is not null && IsUnder(r.Transform, character)) AddXray(r, world4);
         }
     }
 
-    private void Submit(MeshRenderer r, in Matrix4x4 world)
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    private void AddXray(MeshRenderer r, in Matrix4x4 world)
+    {
+        if (_meshes.For(r, 1) is not { } mesh) return;
+        var material = r.Material;
+        var key = new Key(mesh.Id, material.TextureName, material.TextureScale, material.TextureOffset, material.Unlit, true);
+        if (!_xray.TryGetValue(key, out var batch))
+        {
+            batch = new Batch(mesh, _textures.Surface(material.TextureName), key, sprite: false);
+            _xray[key] = batch;
+        }
+        batch.Add(world, material.Color.WithAlpha(material.Color.A * XrayAlpha));
+    }
+
+    /// <summary>Queues the renderer unless it is off screen or too small to see; true when queued.</summary>
+    private bool Submit(MeshRenderer r, in Matrix4x4 world)
     {
         var radius = _meshes.RadiusOf(r) * MaxScale(world);
         var centre = world.Translation;
-        if (radius <= 0 || !_frustum.Sees(centre, radius)) return;
+        if (radius <= 0 || !_frustum.Sees(centre, radius)) return false;
         var level = DetailLevel(centre, radius);
-        if (level < 0) return;
-        if (_meshes.For(r, level) is not { } mesh) return;
+        if (level < 0) return false;
+        if (_meshes.For(r, level) is not { } mesh) return false;
         var material = r.Material;
         var colour = material.Color;
         var key = new Key(mesh.Id, material.TextureName, material.TextureScale, material.TextureOffset, material.Unlit, colour.A < 0.999f);
@@ -123,6 +152,7 @@ public sealed class SceneRenderer : IDisposable
         LastDrawn++;
         LastTriangles += mesh.Mesh.TriangleCount;
         if (r.CastsBlobShadow) AddShadow(world);
+        return true;
     }
 
     /// <summary>How finely to draw a round shape, from its size on the screen: fine up close, coarse when small.</summary>
@@ -157,7 +187,8 @@ public sealed class SceneRenderer : IDisposable
         _shadows.Add(m, new Color4(0.05f, 0.08f, 0.2f, ShadowAlpha * fade));
     }
 
-    /// <summary>Draws everything queued: solids, then shadows on the ground, then see-through solids.</summary>
+    /// <summary>Draws everything queued: solids, then shadows on the ground, then see-through solids, then the
+    /// character's faint copy over everything (where nothing covers it, it blends into itself).</summary>
     public void Flush()
     {
         LastDrawCalls = 0;
@@ -168,6 +199,9 @@ public sealed class SceneRenderer : IDisposable
         DrawBatch(_shadows);
         foreach (var batch in _batches.Values)
             if (batch.Key.Transparent) DrawBatch(batch);
+        Rlgl.DisableDepthTest();
+        foreach (var batch in _xray.Values) DrawBatch(batch);
+        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
     }
 

@@ -33,6 +33,9 @@ public sealed class SpriteDrawer(TextureLibrary textures)
         }
         var n = FillShape.Build(fill, amount, origin, clockwise, _shape);
         if (n == 0) return;
+        // Switching texture inside a triangle batch can drop the first triangle of the next sprite (two sprites in a
+        // row, such as an icon on a round button): draw what is batched first.
+        Rlgl.DrawRenderBatchActive();
         // Begin first: starting a new kind of primitive resets the batch's texture.
         Rlgl.Begin(Triangles);
         Rlgl.SetTexture(texture.Id);
@@ -45,6 +48,9 @@ public sealed class SpriteDrawer(TextureLibrary textures)
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // The batch lays quads out four vertices at a time: a triangle fan left unflushed before the next text or
+        // patch misaligns their vertices into streaks across the screen.
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>A sprite lying in a plane: <paramref name="world"/> maps the unit square (x right, z up the picture) to the world.</summary>

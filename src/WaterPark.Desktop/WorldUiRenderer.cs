@@ -73,6 +73,8 @@ public sealed class WorldUiRenderer(TextRenderer text, SpriteDrawer sprites)
                 : screenHeight / (2f * screen.Z * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f));
             perUnit *= e.Scale;
             var at = new Vector2(screen.X, screen.Y);
+            // As on the floor: a batch that runs sprites and glyphs of several labels together can garble them.
+            Rlgl.DrawRenderBatchActive();
             switch (e)
             {
                 case WorldImage image:

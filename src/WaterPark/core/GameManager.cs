@@ -53,6 +53,7 @@ public sealed class GameManager : Component
     public bool isFinish;
     /// <summary>Several writers (panels, videos, the connectivity watcher); the last write wins.</summary>
     public bool isPaused;
+    private int pauseHolds;
     /// <summary>A purchase zone is offering a rewarded video.</summary>
     public bool rewardAdReady;
     public bool canShowAd;
@@ -67,6 +68,17 @@ public sealed class GameManager : Component
 
     public int Level => level;
 
+    /// <summary>A panel holds the level paused while it is open (settings, the gift choice).</summary>
+    public bool PauseHeld => pauseHolds > 0;
+
+    /// <summary>A panel opens (true) or closes (false): the level stays paused while any holds it, whatever else writes
+    /// <see cref="isPaused"/> meanwhile; the last one to close unpauses it.</summary>
+    public void HoldPause(bool hold)
+    {
+        pauseHolds = Math.Max(0, pauseHolds + (hold ? 1 : -1));
+        isPaused = pauseHolds > 0;
+    }
+
     /// <summary>The level as the analytics reports carry it.</summary>
     public string LevelText => AnalyticsNames.LevelText(level, isBonusLevel);
 
@@ -77,7 +89,7 @@ public sealed class GameManager : Component
         level = ReadPlayerLevel(World);
         if (test) prefs.SetInt(PlayerLevelKey, testLevel);
         canShowAd = level >= 2 || isBonusLevel;
-        consumerCounter = GetDeletableInt(ConsumerCountKey, 0);
+        consumerCounter = GetDeletableInt(ConsumerCountKey, 0, 0, SavedValues.MostMoney);
         World.Tweens.KillAll();
         time = GetDeletableFloat(TimeKey, 0f);
         if (!float.IsFinite(time) || time < 0f)
@@ -130,16 +142,13 @@ public sealed class GameManager : Component
         events.SendLevelEndEvent(LevelText, time, false);
     }
 
-    /// <summary>"PlayerLevel", at least 1: a park below level 1 has no customer rows. A bad value is logged and
-    /// replaced in the store, so every reader agrees and the line comes once.</summary>
-    public static int ReadPlayerLevel(World world)
-    {
-        var level = world.Prefs.GetInt(PlayerLevelKey, 1);
-        if (level >= 1) return level;
-        world.Log.Error($"saved \"{PlayerLevelKey}\" = {level} is below 1; reading it as 1");
-        world.Prefs.SetInt(PlayerLevelKey, 1);
-        return 1;
-    }
+    /// <summary>Highest park number the game counts to; the park scenes cycle long before.</summary>
+    public const int MostLevel = 9999;
+
+    /// <summary>"PlayerLevel", 1 to <see cref="MostLevel"/>: a park below level 1 has no customer rows. A bad value is
+    /// logged and replaced in the store, so every reader agrees and the line comes once.</summary>
+    public static int ReadPlayerLevel(World world) =>
+        SavedValues.Checked(world, PlayerLevelKey, world.Prefs.GetInt(PlayerLevelKey, 1), 1, MostLevel, 1);
 
     /// <summary>Offers a rewarded video at one free, active, unfinished zone other than the one offered last.</summary>
     public void GetRewardAd()
@@ -202,6 +211,10 @@ public sealed class GameManager : Component
         RecordDeletable(key);
         return World.Prefs.GetInt(key, defaultValue);
     }
+
+    /// <summary>A deletable read checked against what the game can hold (<see cref="SavedValues.Checked"/>).</summary>
+    public int GetDeletableInt(string key, int defaultValue, int min, int max) =>
+        SavedValues.Checked(World, key, GetDeletableInt(key, defaultValue), min, max, defaultValue);
 
     public float GetDeletableFloat(string key, float defaultValue)
     {

@@ -6,6 +6,7 @@ using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
 using WaterPark.Platform.Tweens;
 using WaterPark.Player;
+using WaterPark.Rewards;
 using MoneyPile = WaterPark.Money.Money;
 
 namespace WaterPark.Customers;
@@ -56,9 +57,6 @@ public sealed class Consumer : Component
 
     private int moneyValuePerObject = 1;
 
-    // Turned toward the next path point; the customer then turns to its angles over the stretch.
-    private Transform empty = null!;
-
     private AudioSource? source;
     public AudioClip? slideSound;
 
@@ -91,7 +89,6 @@ public sealed class Consumer : Component
             body.Transform.LocalRotation = Quaternion.Identity;
             anim ??= GetComponentInChildren<AnimationController>(true);
         }
-        empty = Owner.CreateChild("child").Transform;
         agent.UpdateRotation = true;
         setSpeed = v => agent.Speed = v;
     }
@@ -145,7 +142,7 @@ public sealed class Consumer : Component
                     moodController?.SetNewMood(Mood.CustomerGetFloat, 2f);
                     // The last claim frees the station at once, before anyone has boarded.
                     myGroup?.CheckAllTasksCompleted();
-                    StartCoroutine(SlideDelay());
+                    StartCoroutine(Ride());
                     break;
             }
         }
@@ -211,34 +208,48 @@ public sealed class Consumer : Component
         mission.state = Mission.State.FINISH;
     }
 
-    private IEnumerator SlideDelay()
+    /// <summary>The whole ride, once its group has claimed the float: boarding, seating, the ride down the path,
+    /// landing, then the way to the register or out.</summary>
+    private IEnumerator Ride()
     {
         var station = slide;
-        var f = ring;
+        var rideFloat = ring;
         var group = myGroup;
-        if (station?.topPos is null || station.slidePos.Length < 2 || f is null || group is null)
+        if (station?.topPos is null || station.slidePos.Length < 2 || rideFloat is null || group is null)
         {
             Log.Error($"{Owner.Name} holds a float but has no station with a slide to ride; it walks out");
             WalkOut();
             mission.state = Mission.State.FINISH;
             yield break;
         }
-        var gm = GameManager.gm;
-        var tweens = World.Tweens;
-        var kind = f.type;
-        var partners = mission.partners;
-        var path = station.slidePos;
-        var top = station.topPos;
-        var h = 0f;
+        var kind = rideFloat.type;
+        yield return WaitForTheStation(station, rideFloat);
+        yield return PayBeforeBoarding(kind, group);
+        yield return Board(station, rideFloat);
+        yield return TakeSeats(kind, station.slidePos, rideFloat.Transform);
+        var wake = SetOff(kind, rideFloat.Transform, group);
+        yield return RidePath(station, kind).Run(World.Tweens);
+        yield return Land(kind, rideFloat, wake, station.slidePos[^1].Position, group);
+        AfterTheRide(kind, group);
+    }
 
-        // Waiting for the station: one customer boards at a time.
+    // One customer boards at a time; its partners close up behind it while it walks to its float.
+    private IEnumerator WaitForTheStation(SlideController station, ObjectType rideFloat)
+    {
         while (station.isProducing) yield return null;
         station.isProducing = true;
+        var partners = mission.partners;
         for (var i = 0; i < partners.Count; i++) partners[i].agent.StoppingDistance = 0.5f;
         agent.AvoidancePriority = 10;
-        agent.SetDestination(f.Transform.Position);
+        agent.SetDestination(rideFloat.Transform.Position);
+    }
 
-        if (gm.isBonusLevel)
+    // A bonus level pays as the customer boards, in notes flying to the player; a VIP (and a bonus level) drops a
+    // pile worth the whole group.
+    private IEnumerator PayBeforeBoarding(Types.Type kind, ConsumerGroup group)
+    {
+        var bonus = GameManager.gm.isBonusLevel;
+        if (bonus)
         {
             yield return Celebrate();
             var notes = goldAwardValue / moneyValuePerObject;
@@ -249,66 +260,80 @@ public sealed class Consumer : Component
                 yield return null;
             }
         }
-        if (kind == Types.Type.UNICORN || gm.isBonusLevel)
+        if (kind != Types.Type.UNICORN && !bonus) yield break;
+        yield return Celebrate();
+        var pile = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.VipMoneyPile);
+        pile.Transform.Position = Transform.Position;
+        var money = pile.GetComponent<MoneyPile>();
+        if (money is null) Log.Error($"{Owner.Name}: the VIP money pile {pile.Name} has no money pile component");
+        else
         {
-            yield return Celebrate();
-            var pile = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.VipMoneyPile);
-            pile.Transform.Position = Transform.Position;
-            var money = pile.GetComponent<MoneyPile>();
-            if (money is null) Log.Error($"{Owner.Name}: the VIP money pile {pile.Name} has no money pile component");
-            else
-            {
-                money.money = group.totalGoldValue;
-                money.SpawnVipMoney();
-            }
+            money.money = group.totalGoldValue;
+            money.SpawnVipMoney();
         }
+    }
 
-        // Taking the float to the top.
-        var ft = f.Transform;
-        if (station.inputObjects.Remove(f)) station.SortItems();
-        tweens.Kill(ft);
-        tweens.Move(ft, Transform.Position + Transform.Forward + MathX.Up * 0.7f, 0.2f);
+    // The float leaves the station's stack for the customer's hands, goes up to the top with it and is set down facing
+    // down the slide; the station is free for the next customer once it stands there.
+    private IEnumerator Board(SlideController station, ObjectType rideFloat)
+    {
+        var tweens = World.Tweens;
+        var top = station.topPos!;
+        var floatTransform = rideFloat.Transform;
+        if (station.inputObjects.Remove(rideFloat)) station.SortItems();
+        tweens.Kill(floatTransform);
+        tweens.Move(floatTransform, Transform.Position + Transform.Forward + MathX.Up * 0.7f, 0.2f);
         yield return Wait.Seconds(0.2f);
-        ft.SetParent(Transform);
+        floatTransform.SetParent(Transform);
         agent.SetDestination(top.Position - top.Right * 2f);
         while (agent.RemainingDistance > agent.StoppingDistance + 0.1f) yield return null;
         yield return Wait.Seconds(0.2f);
-        ft.SetParent(null);
-        tweens.Move(ft, top.Position, 0.2f);
-        var floatAngles = kind == Types.Type.QUADROLING ? new Vector3(0, -90f, 0) : new Vector3(0, station.Transform.LocalEulerAngles.Y, 0);
-        tweens.Rotate(ft, floatAngles, 0.15f);
+        floatTransform.SetParent(null);
+        tweens.Move(floatTransform, top.Position, 0.2f);
+        var floatAngles = rideFloat.type == Types.Type.QUADROLING
+            ? new Vector3(0, -90f, 0)
+            : new Vector3(0, station.Transform.LocalEulerAngles.Y, 0);
+        tweens.Rotate(floatTransform, floatAngles, 0.15f);
         yield return Wait.Seconds(0.2f);
         station.isProducing = false;
         agent.Enabled = false;
         Play(JumpTrigger);
-        LookTarget(path[1], Transform, 50f, false);
+        LookTarget(station.slidePos[1], Transform, 50f, false);
         yield return Wait.Seconds(0.2f);
+    }
 
-        // Seating.
-        var multiRider = kind is Types.Type.MULTIPLERING or Types.Type.TRIPLERING or Types.Type.QUADROLING;
-        tweens.Move(Transform, Seat(kind, ft), 0.3f);
-        if (multiRider)
+    // A jump onto the float; the partners of a float for several take the other seats.
+    private IEnumerator TakeSeats(Types.Type kind, Transform[] path, Transform floatTransform)
+    {
+        var tweens = World.Tweens;
+        tweens.Move(Transform, Seat(kind, floatTransform), 0.3f);
+        if (IsForSeveral(kind))
         {
+            var partners = mission.partners;
             for (var k = 0; k < partners.Count; k++)
             {
                 var partner = partners[k];
                 partner.agent.Enabled = false;
                 partner.Play(JumpTrigger);
-                tweens.Move(partner.Transform, PartnerSeat(kind, ft, k), 0.3f);
-                partner.LookTarget(kind == Types.Type.QUADROLING ? path[1].Position : ft.Position, partner.Transform, 100f, false);
+                tweens.Move(partner.Transform, PartnerSeat(kind, floatTransform, k), 0.3f);
+                var facing = kind == Types.Type.QUADROLING ? path[1].Position : floatTransform.Position;
+                partner.LookTarget(facing, partner.Transform, 100f, false);
             }
         }
         yield return Wait.Seconds(0.3f);
+    }
 
-        // Riding.
-        var pool = ObjectPool.SharedInstance;
-        var wake = pool.GetPooledObject(PoolIndex.SlideRing);
-        wake.Transform.SetParent(ft, false);
+    // The float, its wake and the partners ride on the customer; everyone of the group is sliding now.
+    private SceneObject SetOff(Types.Type kind, Transform floatTransform, ConsumerGroup group)
+    {
+        var wake = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.SlideRing);
+        wake.Transform.SetParent(floatTransform, false);
         wake.Transform.LocalPosition = Vector3.Zero;
         wake.SetActive(true);
-        if (multiRider)
+        var partners = mission.partners;
+        if (IsForSeveral(kind))
             for (var k = 0; k < partners.Count; k++) partners[k].Transform.SetParent(Transform);
-        ft.SetParent(Transform);
+        floatTransform.SetParent(Transform);
         mission.state = Mission.State.SLIDING;
         group.CheckAllTasksCompleted();
         DecreaseStoppingDistance();
@@ -319,52 +344,45 @@ public sealed class Consumer : Component
         }
         HoldPose(false, true, false);
         if (source is not null && slideSound is not null) source.PlayOneShot(slideSound);
-        if (kind is Types.Type.TRIPLERING or Types.Type.QUADROLING or Types.Type.UNICORN) h = 0.5f;
+        return wake;
+    }
 
-        var n = path.Length;
-        for (var j = 0; j <= n - 2; j++)
+    // Down the station's path: a fly slide rolls over at its turn points and levels out at the foot of its drop.
+    private PathRide RidePath(SlideController station, Types.Type kind) => new()
+    {
+        Rider = Transform,
+        Path = station.slidePos,
+        Speed = RideSpeed,
+        Lift = kind is Types.Type.TRIPLERING or Types.Type.QUADROLING or Types.Type.UNICORN ? 0.5f : 0f,
+        RollToward = i =>
         {
-            var point = path[j].Position + MathX.Up * h;
-            var t = Vector3.Distance(Transform.Position, point) / RideSpeed;
-            if (j < n - 2)
-            {
-                LookTarget(path[j], empty, 100f, true);
-                var angles = empty.EulerAngles;
-                if (station.isFlySlide && station.turnPosition1 is not null &&
-                    (Near(path[j], station.turnPosition1) || Near(path[j], station.turnPosition2)))
-                {
-                    zRotation += 180f;
-                    angles.Z += zRotation;
-                }
-                tweens.Rotate(Transform, angles, t);
-                tweens.Move(Transform, point, t);
-            }
-            else
-            {
-                LookTarget(path[j], empty, 100f, false);
-                tweens.Rotate(Transform, empty.EulerAngles, t);
-                tweens.Move(Transform, point, t).SetEase(Ease.OutSine);
-                ShowRideEndEffect();
-            }
-            yield return Wait.Seconds(t);
-            if (station.isFlySlide && Near(path[j], station.dropPosition))
-            {
-                ShowRideEndEffect();
-                LookTarget(path[j + 1], empty, 100f, false);
-                tweens.Rotate(Transform, empty.EulerAngles, 0.1f);
-            }
-        }
-        yield return Wait.Seconds(0.1f);
+            var point = station.slidePos[i];
+            if (!station.isFlySlide || station.turnPosition1 is null || !(Near(point, station.turnPosition1) || Near(point, station.turnPosition2)))
+                return 0f;
+            zRotation += 180f;
+            return zRotation;
+        },
+        DropAt = i =>
+        {
+            if (!station.isFlySlide || !Near(station.slidePos[i], station.dropPosition)) return false;
+            ShowRideEndEffect();
+            return true;
+        },
+        LastStretchStarted = ShowRideEndEffect,
+    };
 
-        // Landing.
+    // Off the float in the pool: the float goes, everyone wades to the landing point in a row, cheers and stands up.
+    private IEnumerator Land(Types.Type kind, ObjectType rideFloat, SceneObject wake, Vector3 landing, ConsumerGroup group)
+    {
+        var tweens = World.Tweens;
+        var partners = mission.partners;
         wake.SetActive(false);
-        wake.Transform.SetParent(pool.Transform, false);
+        wake.Transform.SetParent(ObjectPool.SharedInstance.Transform, false);
         Play(IdleTrigger);
-        World.Destroy(f.Owner);
+        World.Destroy(rideFloat.Owner);
         ring = null;
-        var landing = path[n - 1].Position;
         var groupTransform = group.Transform;
-        if (multiRider)
+        if (IsForSeveral(kind))
         {
             for (var k = 0; k < partners.Count; k++)
             {
@@ -373,7 +391,10 @@ public sealed class Consumer : Component
                 partner.Play(IdleTrigger);
                 tweens.Move(partner.Transform, landing + MathX.Forward * (k + 1), 1f);
             }
+            ReportServedRider(partners.Count);
         }
+        if (kind == Types.Type.UNICORN) ReportServedVipRider();
+        else ReportServedRider(1);
         Transform.SetParent(groupTransform);
         tweens.Move(Transform, landing, 1f);
         yield return Wait.Seconds(1f);
@@ -383,15 +404,18 @@ public sealed class Consumer : Component
         RampSpeed();
         Play(IdleTrigger);
         for (var k = 0; k < partners.Count; k++) partners[k].Play(IdleTrigger);
+    }
 
-        // After the ride.
-        if (gm.isBonusLevel)
+    // To the register's line with its partners, or straight out: on a bonus level (paid already), without a register,
+    // or when the line is long (its money then goes to someone in the line).
+    private void AfterTheRide(Types.Type kind, ConsumerGroup group)
+    {
+        if (GameManager.gm.isBonusLevel)
         {
             // Partners leave too: a group rests only once every one of them is out.
             WalkOut();
             mission.state = Mission.State.FINISH;
-            while (agent.RemainingDistance > agent.StoppingDistance + 0.1f) yield return null;
-            yield break;
+            return;
         }
         var register = group.cashRegister;
         if (register is null)
@@ -399,7 +423,7 @@ public sealed class Consumer : Component
             Log.Error($"{Owner.Name}: its group has no cash register to pay at; it walks out");
             WalkOut();
             mission.state = Mission.State.FINISH;
-            yield break;
+            return;
         }
         var line = register.consumerList;
         if (line.Count >= CrowdedRegisterLine)
@@ -412,14 +436,15 @@ public sealed class Consumer : Component
             }
             WalkOut();
             mission.state = Mission.State.FINISH;
-            yield break;
+            return;
         }
         mission.state = Mission.State.GOINGTOREGISTER;
         line.Add(this);
         agent.StoppingDistance = stoppingDistance;
         var ahead = Transform.Position + Transform.Forward * 5f;
-        if (multiRider)
+        if (IsForSeveral(kind))
         {
+            var partners = mission.partners;
             for (var k = 0; k < partners.Count; k++)
             {
                 var partner = partners[k];
@@ -433,6 +458,8 @@ public sealed class Consumer : Component
         agent.SetDestination(ahead);
         if (kind == Types.Type.UNICORN) group.AllGroupMembersGoToOutside();
     }
+
+    private static bool IsForSeveral(Types.Type kind) => kind is Types.Type.MULTIPLERING or Types.Type.TRIPLERING or Types.Type.QUADROLING;
 
     // Victory for a second, then back on its feet at a quick walk.
     private IEnumerator Celebrate()
@@ -523,4 +550,8 @@ public sealed class Consumer : Component
         anim.SetBool(SittingParameter, sitting);
         anim.SetBool(VictoryTrigger, victory);
     }
+
+    private void ReportServedRider(int riders) => ProgressionManager.In(World)?.CustomerServed(riders);
+
+    private void ReportServedVipRider() => ProgressionManager.In(World)?.VipCustomerServed();
 }

@@ -1,3 +1,5 @@
+using WaterPark.Core;
+
 namespace WaterPark.Customers;
 
 /// <summary>
@@ -8,6 +10,9 @@ public sealed partial class ConsumerDatabase : Component
 {
     private readonly List<ConsumerDatas> _consumerNumberData = [];
     private readonly List<ConsumerDemandData> _consumerDemandData = [];
+
+    /// <summary>A table did not load, or rows of it were refused: a situation without a row may be the damage's doing.</summary>
+    public bool IsDamaged { get; private set; }
 
     /// <summary>Rows of "ConsumerData" in file order.</summary>
     public IReadOnlyList<ConsumerDatas> consumerNumberData => _consumerNumberData;
@@ -24,13 +29,17 @@ public sealed partial class ConsumerDatabase : Component
     public void readByName()
     {
         var text = LoadTable(ConsumerTableReader.ConsumerDataTable);
-        if (text is not null) _consumerNumberData.AddRange(ConsumerTableReader.ReadConsumerData(text, Log));
+        if (text is null) return;
+        _consumerNumberData.AddRange(ConsumerTableReader.ReadConsumerData(text, Log, out var damaged));
+        IsDamaged |= damaged;
     }
 
     public void readByNameDemands()
     {
         var text = LoadTable(ConsumerTableReader.DemandTable);
-        if (text is not null) _consumerDemandData.AddRange(ConsumerTableReader.ReadDemandData(text, Log));
+        if (text is null) return;
+        _consumerDemandData.AddRange(ConsumerTableReader.ReadDemandData(text, Log, out var damaged));
+        IsDamaged |= damaged;
     }
 
     /// <summary>The items of a demand cell; an empty list (reported) when the cell is malformed.</summary>
@@ -82,10 +91,32 @@ public sealed partial class ConsumerDatabase : Component
         return tasks;
     }
 
+    /// <summary>
+    /// What a group asks for when a damaged table (one that did not load, a bad row left out) has no row for its
+    /// situation: one float of the first pump the park owns, so the damage never leaves a park without customers.
+    /// Reported once per situation. Whole tables that lack a situation keep it without customers: their author may mean it.
+    /// </summary>
+    public ReturnTask DefaultDemand(int level, int onboarding, bool isSinglePumpOn, bool isDoublePumpOn, bool isTriplePumpOn, bool isQuadPumpOn)
+    {
+        var kind = isSinglePumpOn ? Types.Type.SINGLERING
+            : isDoublePumpOn ? Types.Type.MULTIPLERING
+            : isTriplePumpOn ? Types.Type.TRIPLERING
+            : isQuadPumpOn ? Types.Type.QUADROLING
+            : Types.Type.SINGLERING;
+        var situation = (level, onboarding, isSinglePumpOn, isDoublePumpOn, isTriplePumpOn, isQuadPumpOn);
+        if (_defaultedSituations.Add(situation))
+            Log.Error($"the customer tables have no row for park {level}, onboarding {onboarding}, pumps " +
+                $"{isSinglePumpOn}/{isDoublePumpOn}/{isTriplePumpOn}/{isQuadPumpOn}; its groups ask for one {kind} float instead");
+        return new ReturnTask([new BotTask(kind, 1, 0)], 1);
+    }
+
+    private readonly HashSet<(int, int, bool, bool, bool, bool)> _defaultedSituations = [];
+
     private string? LoadTable(string name)
     {
         var text = World.Resources.Load(name);
-        if (text is null) Log.Error($"customer table '{name}' could not be loaded; groups fall back to their default demands");
+        if (text is null) IsDamaged = true;
+        if (text is null) Log.Error($"customer table '{name}' could not be loaded; groups ask for one float of a pump the park owns instead");
         return text;
     }
 }

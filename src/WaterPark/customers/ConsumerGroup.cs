@@ -134,6 +134,10 @@ public sealed partial class ConsumerGroup : Component
             return;
         }
         if (tempTask?.testTasks is null) tempTask = FallbackLookup(endGameLevelID);
+        // A damaged table may have lost the row (or the demand rows) of this situation.
+        if (tempTask?.testTasks is not { Count: > 0 } && consumerData is { IsDamaged: true })
+            tempTask = consumerData.DefaultDemand(endGameLevelID, onboarding, spawner.isSingleRing, spawner.isMultiRing,
+                spawner.isWaterMelongRing, spawner.isBananaRing);
         if (tempTask?.testTasks is { } found)
             foreach (var task in found) mission.tasks.Add(task);
 

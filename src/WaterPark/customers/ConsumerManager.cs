@@ -81,7 +81,7 @@ public sealed class ConsumerManager : Component
         spawnTime = spawnDelay;
         consumerData = World.FindObjectOfType<ConsumerDatabase>();
         cashRegister = World.FindObjectOfType<CashRegister>();
-        moneyMultiplier = World.Prefs.GetInt(MoneyMultiplierKey, 100);
+        moneyMultiplier = SavedValues.Checked(World, MoneyMultiplierKey, World.Prefs.GetInt(MoneyMultiplierKey, 100), 0, 10_000, 100);
         premiumMoneyBonus = 120;
     }
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
+using WaterPark.Platform.Audio;
+using WaterPark.Purchases;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
 
@@ -26,6 +28,9 @@ public sealed class SlideController : Component
 
     /// <summary>Where a carrier stands to deliver.</summary>
     public Transform? inputFloatRingArea;
+
+    /// <summary>A float put on the input stack; the deliverer's drop sound when not set.</summary>
+    public AudioClip? deliverSound;
 
     /// <summary>Base of the input stack.</summary>
     public Transform? ringPos1;
@@ -115,19 +120,14 @@ public sealed class SlideController : Component
 
     protected override void OnDisable() => addingObject = false;
 
+    /// <summary>What the saved upgrade may hold: level and float capacity.</summary>
+    public static ReadOnlySpan<float> UpgradeLimits => [UpgradeState.MostLevel, UpgradeState.MostCapacity];
+
     private void LoadCapacity(string saved)
     {
-        var fields = saved.Split('_');
-        if (fields.Length >= 2 && int.TryParse(fields[0], CultureInfo.InvariantCulture, out var savedLevel) &&
-            int.TryParse(fields[1], CultureInfo.InvariantCulture, out var capacity))
-        {
-            level = savedLevel;
-            inputCapacity = capacity;
-            return;
-        }
-        Log.Error($"slide station {Owner.Name}: saved \"{saved}\" under {SaveKey} is malformed; using {SaveDefault}");
-        level = 0;
-        inputCapacity = 55;
+        var fields = UpgradeState.Read(saved, SaveDefault, 2, Log, SaveKey, UpgradeLimits);
+        level = (int)fields[0];
+        inputCapacity = (int)fields[1];
     }
 
     /// <summary>
@@ -188,7 +188,7 @@ public sealed class SlideController : Component
         tweens.Kill(t);
         var basePos = ringPos1!.Position;
         tweens.Move(t, new Vector3(basePos.X, basePos.Y + offSet * inputObjects.Count, basePos.Z), objectMoveTime);
-        player?.inventory.PlaySound(player.inventory.dropItemSound);
+        player?.inventory.PlaySound(deliverSound ?? player.inventory.dropItemSound);
         yield return Wait.Seconds(objectMoveTime * delayMultiple);
         t.LocalRotation = Quaternion.Identity;
         SortItems();

@@ -15,11 +15,6 @@ public sealed class CashRegister : Component
 {
     public const string RegisterMoneyKey = "RegisterMoney";
 
-    // Pile layout: two columns along −forward by three rows along −right per layer, layers stacked up.
-    private const float ColumnSpacing = 0.85f;
-    private const float RowSpacing = 0.45f;
-    private const float LayerShift = 1.35f;
-    private const float LayerHeight = 0.17f;
     private const float SoundGap = 0.25f;
 
     private int currentMoney;
@@ -64,7 +59,7 @@ public sealed class CashRegister : Component
     protected override void OnStart()
     {
         moveTimer = GameManager.objectMoveTime;
-        oldMoney = GameManager.gm.GetDeletableInt(RegisterMoneyKey, 0);
+        oldMoney = GameManager.gm.GetDeletableInt(RegisterMoneyKey, 0, 0, SavedValues.MostMoney);
         SpawnOldMoney(oldMoney, false);
     }
 
@@ -96,14 +91,15 @@ public sealed class CashRegister : Component
     /// <summary>Puts a note on the pile. A paying customer passes isOldMoney false, so the saved total grows.</summary>
     public void AddMoneyToStack(MoneyMover note, bool isOldMoney)
     {
-        if (!isOldMoney) oldMoney += note.moneyValue;
+        if (!isOldMoney) oldMoney = SavedValues.AddMoney(oldMoney, note.moneyValue);
         var t = note.Transform;
         t.LocalRotation = Quaternion.Identity;
         if (currentMoney >= maxVisibleMoney && maxVisibleMoney != 0)
         {
             // Pile full: the note's value joins a note already there and the note itself vanishes into the pile.
             World.Tweens.Move(t, moneySpawnPos.Position + MathX.Up, moveTimer).OnComplete(note.Hide);
-            moneys[Random.Range(0, maxVisibleMoney - 1)].moneyValue += note.moneyValue;
+            var merged = moneys[Random.Range(0, maxVisibleMoney - 1)];
+            merged.moneyValue = SavedValues.AddMoney(merged.moneyValue, note.moneyValue);
         }
         else
         {
@@ -118,14 +114,7 @@ public sealed class CashRegister : Component
     }
 
     /// <summary>Where pile note <paramref name="pos"/> lies, relative to the pile's base.</summary>
-    public Vector3 PilePosition(int pos)
-    {
-        var a = pos % 2;
-        var b = RowSpacing * (pos / 2);
-        var c = pos / 6;
-        return moneySpawnPos.Position - ColumnSpacing * a * moneySpawnPos.Forward - b * moneySpawnPos.Right
-               + LayerShift * c * moneySpawnPos.Right + LayerHeight * c * moneySpawnPos.Up;
-    }
+    public Vector3 PilePosition(int pos) => PileLayout.Position(moneySpawnPos, pos);
 
     /// <summary>Moves pile note <paramref name="pos"/> to its place and turns it with the register.</summary>
     public void SortMoney(int pos)

@@ -62,6 +62,9 @@ public sealed class PlayerInventory : Component
     private Vector3 pos;
     public AudioSource? source;
     public AudioClip? pickupItemSound;
+
+    /// <summary>A box taken from a box area; the item pick-up sound when not set.</summary>
+    public AudioClip? pickupBoxSound;
     public AudioClip? dropItemSound;
     public AudioClip? pickupMoney;
     public AudioClip? dropMoneySound;
@@ -86,7 +89,7 @@ public sealed class PlayerInventory : Component
         playerManager = GetComponent<PlayerManager>();
         moneyText = World.FindWithTag(MoneyTextTag)?.GetComponent<UiText>();
         var gm = GameManager.gm;
-        coin = gm.GetDeletableInt(PlayerMoneyKey, 0);
+        coin = gm.GetDeletableInt(PlayerMoneyKey, 0, 0, SavedValues.MostMoney);
         checkBuying = World.FindObjectOfType<CheckBuying>();
         if (gm.GetDeletableInt(IsNewLevelKey, 1) == 1)
         {

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using WaterPark.Attractions.Cannon;
+using WaterPark.Attractions.DropSlide;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Money;
@@ -8,6 +10,7 @@ using WaterPark.Platform.Input;
 using WaterPark.Platform.Physics;
 using WaterPark.Production;
 using WaterPark.Purchases;
+using WaterPark.Rewards;
 
 namespace WaterPark.Player;
 
@@ -21,6 +24,13 @@ public sealed class PlayerManager : Component
     public const string PlayerUpgradeDefault = "0_3";
     public const string CarryBonusFromTaskKey = "CarryBonusFromTask";
     public const string PlayerSkateKey = "PlayerSkate";
+    public const string RollerBladeFlag = "hasRollerBlade";
+
+    /// <summary>Walking speed on roller skates.</summary>
+    public const float SkateSpeed = 8f;
+
+    /// <summary>Skates lift the visual root by this much.</summary>
+    public const float SkateLift = 0.272f;
 
     /// <summary>Physics layer of banknotes carried on the back: nothing collides with them.</summary>
     public const int CarriedMoneyLayer = 10;
@@ -33,10 +43,20 @@ public sealed class PlayerManager : Component
     public const string InputFloatRingTag = "InputFloatRing";
     public const string TaskTag = "Task";
     public const string AreaChangerTag = "AreaChanger";
+    public const string GiftTag = "Gift";
+    public const string AmusementMoneyZoneTag = "AmusementMoneyZone";
+    public const string PigVaultTag = "PigVault";
+    public const string DepositAreaTag = "DepositArea";
+    public const string DropSlideTag = "DropSlide";
+    public const string CannonTag = "Cannon";
+    public const string BreakingTrigger = "Breaking";
 
     /// <summary>The tags the player reacts to: each marks a trigger volume on the tagged object itself.</summary>
     public static IReadOnlyList<string> StationTags { get; } =
-        [InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag];
+        [
+            InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
+            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag,
+        ];
 
     public PlayerInventory inventory = null!;
 
@@ -47,6 +67,10 @@ public sealed class PlayerManager : Component
     public SlideController? slide;
     public CashRegister? cashStand;
     public VipFloatProducer? vipArea;
+    public AmusementParkMoneyZone? moneyZone;
+    public DropSlideController? dropSlide;
+    /// <summary>The first piggy bank met stays the player's for the rest of the scene.</summary>
+    public MoneyBoxDeposit? moneyBoxDeposit;
 
     public bool hasSkate;
 
@@ -88,6 +112,9 @@ public sealed class PlayerManager : Component
     /// <summary>The premium set is always in force.</summary>
     public int premiumItemCount = 2;
 
+    private PlayerSkinManager? playerSkinManager;
+    private GiftManager? giftManager;
+
     public SceneObject? speedFx;
     public SceneObject? moneyFx;
     public SceneObject? capacityFx;
@@ -125,8 +152,10 @@ public sealed class PlayerManager : Component
         // The stick outlives the scenes: the victory ride of the last park left it off.
         characterMovement.Enabled = true;
         characterMovement.Hidden = false;
-        bonusItemCountFromTasks = World.Prefs.GetInt(CarryBonusFromTaskKey, 0);
+        bonusItemCountFromTasks = SavedValues.Checked(World, CarryBonusFromTaskKey, World.Prefs.GetInt(CarryBonusFromTaskKey, 0), 0,
+            UpgradeState.MostCapacity, 0);
         premiumItemCount = 2;
+        playerSkinManager = GetComponent<PlayerSkinManager>();
     }
 
     protected override void OnStart()
@@ -134,6 +163,7 @@ public sealed class PlayerManager : Component
         if (GameManager.gm.isAdScene) return;
         UpdateMaxItemAmount();
         if (World.Prefs.GetInt(PlayerSkateKey, 0) == 1) PutOnSkates();
+        playerSkinManager?.UpdatePlayerSkin();
     }
 
     protected override void OnUpdate()
@@ -144,27 +174,33 @@ public sealed class PlayerManager : Component
         inventory.SortItems();
     }
 
-    private void PutOnSkates()
+    /// <summary>Shows the worn body's skates and walks on them; <paramref name="liftSeconds"/> eases the body up onto them.</summary>
+    public void PutOnSkates(float liftSeconds = 0f)
     {
         mySkate1?.SetActive(true);
         mySkate2?.SetActive(true);
-        anim?.SetBool("hasRollerBlade", true);
-        if (Transform.ChildCount > 0) Transform.GetChild(0).LocalPosition = new Vector3(0, 0.272f, 0);
-        characterController.Speed = 8f;
+        anim?.SetBool(RollerBladeFlag, true);
+        if (Transform.ChildCount > 0)
+        {
+            var visual = Transform.GetChild(0);
+            var lifted = new Vector3(0, SkateLift, 0);
+            if (liftSeconds > 0) World.Tweens.LocalMove(visual, lifted, liftSeconds);
+            else visual.LocalPosition = lifted;
+        }
+        characterController.Speed = SkateSpeed;
         hasSkate = true;
     }
+
+    /// <summary>What the saved "Player" upgrade may hold: level and base carry capacity.</summary>
+    public static ReadOnlySpan<float> UpgradeLimits => [UpgradeState.MostLevel, UpgradeState.MostCapacity];
 
     /// <summary>Capacity: the upgrade's base plus the premium, gift, mission and daily bonuses.</summary>
     public void UpdateMaxItemAmount()
     {
-        var fields = World.Prefs.GetString(PlayerUpgradeKey, PlayerUpgradeDefault).Split('_');
-        if (fields.Length < 2 || !int.TryParse(fields[0], CultureInfo.InvariantCulture, out var upgradeLevel) ||
-            !int.TryParse(fields[1], CultureInfo.InvariantCulture, out var baseCapacity))
-        {
-            Log.Error($"player upgrade \"{string.Join('_', fields)}\" is malformed; using {PlayerUpgradeDefault}");
-            upgradeLevel = 0;
-            baseCapacity = 3;
-        }
+        var fields = UpgradeState.Read(World.Prefs.GetString(PlayerUpgradeKey, PlayerUpgradeDefault), PlayerUpgradeDefault, 2, Log,
+            PlayerUpgradeKey, UpgradeLimits);
+        var upgradeLevel = (int)fields[0];
+        var baseCapacity = (int)fields[1];
         level = upgradeLevel;
         inventory.maxItem = baseCapacity + premiumItemCount + bonusItemCountFromBox + bonusItemCountFromTasks + bonusItemCount;
         inventory.SortItems();
@@ -182,8 +218,15 @@ public sealed class PlayerManager : Component
             case OutputAreaTag:
                 producer = other.Transform.Parent?.Owner.GetComponent<Producer>();
                 break;
+            case PigVaultTag:
+                anim?.SetTrigger(BreakingTrigger);
+                other.GetComponentInParent<MoneyBoxBreaker>()?.Destroy();
+                break;
             case PurchaseTag:
                 EnterPurchase(other.GetComponentInParent<Purchase>());
+                break;
+            case AmusementMoneyZoneTag:
+                moneyZone = other.GetComponentInParent<AmusementParkMoneyZone>();
                 break;
             case CashRegisterTag:
                 cashStand = other.GetComponentInParent<CashRegister>();
@@ -193,6 +236,17 @@ public sealed class PlayerManager : Component
                 break;
             case VipFloatProducer.AreaTag:
                 vipArea = other.GetComponentInParent<VipFloatProducer>();
+                break;
+            case DropSlideTag:
+                dropSlide = other.GetComponentInParent<DropSlideController>();
+                dropSlide?.CheckSlide(this);
+                break;
+            case CannonTag:
+                other.GetComponentInParent<CannonController>()?.CheckShot(this);
+                break;
+            case DepositAreaTag:
+                moneyBoxDeposit ??= other.GetComponentInParent<MoneyBoxDeposit>();
+                if (moneyBoxDeposit is not null) moneyBoxDeposit.waitedTime = 0;
                 break;
         }
     }
@@ -218,6 +272,9 @@ public sealed class PlayerManager : Component
                 RefreshSpeed();
                 purchase?.CanBuy(this);
                 break;
+            case AmusementMoneyZoneTag:
+                moneyZone?.GetItem(inventory);
+                break;
             case CashRegisterTag:
                 cashStand?.GetItem(inventory);
                 break;
@@ -227,6 +284,14 @@ public sealed class PlayerManager : Component
                 break;
             case VipFloatProducer.AreaTag:
                 if (IsStandingStill && HasRoom && child is not null) vipArea?.StartPumping(this, inventory, child);
+                break;
+            case GiftTag:
+                giftManager ??= World.FindObjectOfType<GiftManager>();
+                giftManager?.GetGift();
+                break;
+            case DepositAreaTag:
+                RefreshSpeed();
+                moneyBoxDeposit?.CanBuy(this);
                 break;
         }
     }
@@ -299,8 +364,9 @@ public sealed class PlayerManager : Component
         moneyScript.hasTarget = false;
         World.Services.Haptics.LightImpact();
         inventory.PlaySound(inventory.pickupMoney);
-        var amount = moneyScript.moneyValue * moneyMultiple * moneyMultiplierFromReward;
-        inventory.SetCoin(inventory.GetCoin() + amount);
+        var amount = (long)moneyScript.moneyValue * moneyMultiple * moneyMultiplierFromReward;
+        inventory.SetCoin(SavedValues.AddMoney(inventory.GetCoin(), amount));
+        ProgressionManager.In(World)?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
         moneyScript.moneyValue = 1;
         var note = moneyScript.Owner;
         // At most 1001 banknotes are shown; the rest is only counted.

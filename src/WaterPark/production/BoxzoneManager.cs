@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
+using WaterPark.Purchases;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
 
@@ -45,20 +46,16 @@ public sealed class BoxzoneManager : Component
         ReadUpgrade();
     }
 
+    /// <summary>What the saved upgrade may hold: level, and at most a minute between two boxes.</summary>
+    public static ReadOnlySpan<float> UpgradeLimits => [UpgradeState.MostLevel, 6000];
+
     /// <summary>Reads the saved upgrade: level and interval in hundredths of a second.</summary>
     public void ReadUpgrade()
     {
-        var text = GameManager.gm.GetDeletableString(BoxesAreaKey, BoxesAreaDefault);
-        var fields = text.Split('_');
-        if (fields.Length < 2 || !int.TryParse(fields[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var upgradeLevel) ||
-            !float.TryParse(fields[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var hundredths))
-        {
-            Log.Error($"box area upgrade \"{text}\" is malformed; using {BoxesAreaDefault}");
-            upgradeLevel = 0;
-            hundredths = 150;
-        }
-        level = upgradeLevel;
-        gettinObjectDelay = hundredths * 0.01f;
+        var fields = UpgradeState.Read(GameManager.gm.GetDeletableString(BoxesAreaKey, BoxesAreaDefault), BoxesAreaDefault, 2, Log,
+            BoxesAreaKey, UpgradeLimits);
+        level = (int)fields[0];
+        gettinObjectDelay = fields[1] * 0.01f;
     }
 
     /// <summary>Hands the stack a box when its own timer has run the interval. Asked on every physics tick.</summary>
@@ -88,7 +85,7 @@ public sealed class BoxzoneManager : Component
         t.SetParent(player.item);
         t.LocalRotation = Quaternion.Identity;
         World.Tweens.LocalMove(t, player.itemPos + new Vector3(0, n * 0.15f, 0), objectMoveTime);
-        if (player.isPlayer) player.PlaySound(player.pickupItemSound);
+        if (player.isPlayer) player.PlaySound(player.pickupBoxSound ?? player.pickupItemSound);
         player.items.Add(box.GetComponent<ObjectType>()!);
         player.boxPickupTimer = 0;
         yield return Wait.Seconds(objectMoveTime);

@@ -2,10 +2,13 @@ using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Animation;
+using WaterPark.Platform.Audio;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Tweens;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
+using WaterPark.Purchases;
+using WaterPark.Rewards;
 
 namespace WaterPark.Production;
 
@@ -35,6 +38,9 @@ public sealed class Producer : Component
     public Types.Type productType;
 
     public ParticleEffect? pumpEffect;
+
+    /// <summary>Played when a float comes out inflated.</summary>
+    public AudioClip? productSound;
     public ParticleEffect? boxDisolveEffect;
 
     /// <summary>Floats of this pump are turned sideways.</summary>
@@ -122,8 +128,8 @@ public sealed class Producer : Component
         if (gm.isBonusLevel)
         {
             // Every start of a bonus level fills the pump.
-            gm.AddDeletableInt(positionText + OldInputKey, 10);
-            gm.AddDeletableInt(positionText + OldOutputKey, 10);
+            gm.AddDeletableInt(positionText + OldInputKey, BonusFill);
+            gm.AddDeletableInt(positionText + OldOutputKey, BonusFill);
         }
         if (deflatedTemplate is not null)
         {
@@ -136,9 +142,11 @@ public sealed class Producer : Component
         objectMoveTime = GameManager.objectMoveTime;
         pumpObject = GetComponent<PumpObject>();
 
-        oldInputs = gm.GetDeletableInt(positionText + OldInputKey, 0);
-        oldOutputs = gm.GetDeletableInt(positionText + OldOutputKey, 0);
-        var processing = gm.GetDeletableInt(positionText + ProccessingKey, 0);
+        // Never more than the pump holds (or a bonus level's fill): a damaged count must not build thousands of floats.
+        var processing = gm.GetDeletableInt(positionText + ProccessingKey, 0, 0, 1);
+        var fill = gm.isBonusLevel ? BonusFill : 0;
+        oldInputs = gm.GetDeletableInt(positionText + OldInputKey, 0, 0, Math.Max(fill, inputCapacity - processing));
+        oldOutputs = gm.GetDeletableInt(positionText + OldOutputKey, 0, 0, Math.Max(fill, outputCapacity));
         // A box that was being opened when the game stopped comes back as a box.
         for (var i = 0; i < processing + oldInputs; i++) RestoreBox();
         for (var i = 0; i < oldOutputs; i++) RestoreFloat();
@@ -174,29 +182,52 @@ public sealed class Producer : Component
 
     public void StartProcuding() => canProduce = true;
 
+    /// <summary>Boxes and floats a pump holds at every start of a bonus level.</summary>
+    public const int BonusFill = 10;
+
+    /// <summary>Most tenths of a second one conversion may take.</summary>
+    public const int MostTenths = 600;
+
+    /// <summary>What the pump's saved upgrade may hold: level, input and output capacity, conversion time in tenths.</summary>
+    public static ReadOnlySpan<float> UpgradeLimits => [UpgradeState.MostLevel, UpgradeState.MostCapacity, UpgradeState.MostCapacity, MostTenths];
+
+    /// <summary>
+    /// A new float look: floats made from now on use <paramref name="newProduct"/>, the next box opens into
+    /// <paramref name="newDeflated"/>. A deflated float on its way into the pump finishes in the old look.
+    /// Returns the deflated float shown from now on (null before the pump has started: it is made then).
+    /// </summary>
+    public SceneObject? ChangeFloatLook(Prefab newProduct, Prefab newDeflated)
+    {
+        product = newProduct;
+        deflatedTemplate = newDeflated;
+        if (deflatedObject is null) return null;
+        var old = deflatedObject;
+        deflatedObject = World.Instantiate(newDeflated, Transform);
+        deflatedObject.Transform.Rotation = old.Transform.Rotation;
+        deflatedObject.SetActive(false);
+        originalScale = deflatedObject.Transform.LocalScale;
+        deflatedObjectType = deflatedObject.GetComponent<ObjectType>();
+        if (old.ActiveSelf) StartCoroutine(DestroyWhenHidden(old));
+        else World.Destroy(old);
+        return deflatedObject;
+    }
+
+    private IEnumerator DestroyWhenHidden(SceneObject old)
+    {
+        yield return Wait.Until(() => !old.ActiveSelf);
+        World.Destroy(old);
+    }
+
     /// <summary>Re-reads the upgrade: level, capacities and conversion time.</summary>
     public void Upgrade()
     {
         if (positionText.Length == 0) positionText = PositionText.Of(Transform.Position);
-        var text = GameManager.gm.GetDeletableString(positionText + ProdKey, ProdDefault);
-        if (!TryParseUpgrade(text, out level, out inputCapacity, out outputCapacity, out var tenths))
-        {
-            Log.Error($"pump upgrade \"{text}\" at {positionText} is malformed; using {ProdDefault}");
-            TryParseUpgrade(ProdDefault, out level, out inputCapacity, out outputCapacity, out tenths);
-        }
-        productionTime = tenths * 0.1f;
-    }
-
-    private static bool TryParseUpgrade(string text, out int upgradeLevel, out int input, out int output, out float tenths)
-    {
-        upgradeLevel = input = output = 0;
-        tenths = 0;
-        var fields = text.Split('_');
-        return fields.Length >= 4 &&
-               int.TryParse(fields[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out upgradeLevel) &&
-               int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out input) &&
-               int.TryParse(fields[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out output) &&
-               float.TryParse(fields[3], NumberStyles.Float, CultureInfo.InvariantCulture, out tenths);
+        var key = positionText + ProdKey;
+        var fields = UpgradeState.Read(GameManager.gm.GetDeletableString(key, ProdDefault), ProdDefault, 4, Log, key, UpgradeLimits);
+        level = (int)fields[0];
+        inputCapacity = (int)fields[1];
+        outputCapacity = (int)fields[2];
+        productionTime = fields[3] * 0.1f;
     }
 
     public void UpdateInputText()
@@ -293,7 +324,9 @@ public sealed class Producer : Component
         if (lidRight is not null) tweens.LocalRotate(lidRight, new Vector3(156, -90, 0), 0.3f);
         yield return Wait.Seconds(0.2f);
 
-        if (deflatedObject is not null && deflatedObjectType is not null)
+        // The float shown from here is the one converted, even if a new float look replaces it meanwhile.
+        var deflated = deflatedObjectType;
+        if (deflatedObject is not null && deflated is not null)
         {
             var d = deflatedObject.Transform;
             d.Position = t.Position;
@@ -301,7 +334,7 @@ public sealed class Producer : Component
             if (isSideObject) d.EulerAngles = new Vector3(-90, 0, 90);
             deflatedObject.SetActive(true);
             tweens.Scale(d, originalScale, 0.4f);
-            tweens.Move(d, transformPos.Position + Vector3.UnitY * deflatedObjectType.objectHeight, 0.4f);
+            tweens.Move(d, transformPos.Position + Vector3.UnitY * deflated.objectHeight, 0.4f);
         }
         yield return Wait.Seconds(0.45f);
 
@@ -312,7 +345,7 @@ public sealed class Producer : Component
         }
         yield return Wait.Seconds(0.1f);
 
-        if (deflatedObjectType is not null) Convert(deflatedObjectType);
+        if (deflated is not null) Convert(deflated);
         tweens.Scale(t, 0f, 0.45f).SetEase(Ease.InBack);
         yield return Wait.Seconds(0.45f);
 
@@ -354,6 +387,7 @@ public sealed class Producer : Component
 
         isProducing = false;
         pumpEffect?.Play();
+        if (productSound is not null) GetComponent<AudioSource>()?.PlayOneShot(productSound);
         yield return Wait.Seconds(0.2f);
 
         tweens.Move(c, outputPos.Position, half);
@@ -363,12 +397,14 @@ public sealed class Producer : Component
         if (isBanana) tweens.Rotate(c, new Vector3(0, 0, -90), objectMoveTime);
         yield return Wait.Seconds(objectMoveTime);
 
-        outputObjects.Add(copy.GetComponent<ObjectType>()!);
+        var made = copy.GetComponent<ObjectType>()!;
+        outputObjects.Add(made);
         gm.AddDeletableInt(positionText + ProccessingKey, 0);
         gm.AddDeletableInt(positionText + OldOutputKey, outputObjects.Count);
         if (pumpObject is not null) pumpObject.isMoving = false;
         if (outputObjects.Count >= outputCapacity) isOutputCapacityFull = true;
         isMachineActive = false;
+        ProgressionManager.In(World)?.FloatPumped(made);
     }
 
     // ---- take-out: output -> stack ----

@@ -1,4 +1,5 @@
 using WaterPark.Money;
+using WaterPark.Rewards;
 using WaterPark.Services;
 using WaterPark.Workers;
 
@@ -31,7 +32,7 @@ public sealed class BuyCashier : UnlockHandler
         World.Prefs.SetInt(SoldFlag, 1);
         SendToRegister();
         Report(AnalyticsNames.CashierHired);
-        // The progression missions count hires once they arrive.
+        ProgressionManager.In(World)?.HireServer(type);
         HideZone();
         cashRegister?.playerArea?.SetActive(false);
     }

@@ -133,7 +133,8 @@ public sealed class Purchase : Component
     {
         if (!isFinish && !loadedOldPrice)
         {
-            paidCoin = GameManager.gm.GetDeletableInt(PaidKey, 0);
+            // Not checked against the price: an upgrade zone is priced only once its station has read its level.
+            paidCoin = GameManager.gm.GetDeletableInt(PaidKey, 0, 0, SavedValues.MostMoney);
             price = newPrice - paidCoin;
         }
         if (priority) loadedOldPrice = true;

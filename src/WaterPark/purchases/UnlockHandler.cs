@@ -1,4 +1,5 @@
 using WaterPark.Core;
+using WaterPark.Platform.Input;
 using WaterPark.Platform.Tweens;
 using WaterPark.Services;
 
@@ -11,6 +12,8 @@ namespace WaterPark.Purchases;
 public abstract class UnlockHandler : Component, IAction
 {
     public const float PopSeconds = 1.5f;
+    /// <summary>How long a player standing where a bought station appears takes to step aside.</summary>
+    public const float PushOutSeconds = 0.25f;
 
     /// <summary>The zone on the same object, taken when first needed.</summary>
     public Purchase? purchase;
@@ -53,15 +56,31 @@ public abstract class UnlockHandler : Component, IAction
     /// <summary>A deletable write: nothing is written once the level is finished.</summary>
     protected static void SaveSold(string key) => Gm.AddDeletableInt(key, 1);
 
-    /// <summary>Shows the station and lets its visual grow from nothing to <paramref name="to"/>.</summary>
+    /// <summary>
+    /// Shows the station and lets its visual grow from nothing to <paramref name="to"/>. A player standing where the
+    /// station's solid parts will be is pushed out to the nearest free side first.
+    /// </summary>
     protected void ShowAndPop(SceneObject station, Vector3 to, float seconds)
     {
         station.SetActive(true);
         var visual = body ?? station.Transform;
         World.Tweens.Kill(visual);
+        visual.LocalScale = to;
+        PushPlayerOut();
         visual.LocalScale = Vector3.Zero;
         // Walkers must go round the new station once it stands at full size.
         World.Tweens.Scale(visual, to, seconds).SetEase(Ease.OutElastic).OnComplete(World.Navigation.Rebake);
+    }
+
+    // Walls keep the walking player out the same way; here the station is at full size for the moment of the query.
+    private void PushPlayerOut()
+    {
+        var mover = World.FindWithTag(Tags.Player)?.GetComponent<CharacterMover>();
+        if (mover is null) return;
+        var from = mover.Transform.Position;
+        var free = World.Physics.ResolveCharacter(from, mover.Radius, mover.Height);
+        if (Vector3.DistanceSquared(from, free) < 1e-6f) return;
+        World.Tweens.Move(mover.Transform, free, PushOutSeconds).SetEase(Ease.OutQuad);
     }
 
     /// <summary>The station's visual's own scale, read before it pops from nothing back to it.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using WaterPark.Platform.Logging;
 
 namespace WaterPark.Purchases;
@@ -6,16 +7,28 @@ namespace WaterPark.Purchases;
 /// <summary>The saved state of an upgrade station: decimal fields joined by "_", the level first.</summary>
 public static class UpgradeState
 {
+    /// <summary>Highest level any upgrade counts to; the balance tables end far below.</summary>
+    public const int MostLevel = 999;
+
+    /// <summary>Most items a station or a carry stack holds.</summary>
+    public const int MostCapacity = 99;
+
     /// <summary>
-    /// The first <paramref name="count"/> fields of <paramref name="saved"/>. A value with too few or unreadable fields is
-    /// logged and read from <paramref name="fallback"/> instead, so a damaged key costs the level, never a crash.
+    /// The first <paramref name="count"/> fields of <paramref name="saved"/>. A value with too few or unreadable fields,
+    /// or one outside what the game can hold (<paramref name="most"/>: the largest value of each field; the level counts
+    /// from 0, every other field from 1), is logged and read from <paramref name="fallback"/> instead, so a damaged
+    /// key costs the level, never a crash or a stall.
     /// </summary>
-    public static float[] Read(string saved, string fallback, int count, Log log, string key)
+    public static float[] Read(string saved, string fallback, int count, Log log, string key, params ReadOnlySpan<float> most)
     {
-        if (TryRead(saved, count, out var fields)) return fields;
-        log.Error($"saved upgrade \"{saved}\" under {key} is malformed; using \"{fallback}\"");
-        return TryRead(fallback, count, out fields) ? fields : new float[count];
+        if (TryRead(saved, count, most, out var fields)) return fields;
+        // Several readers share some keys ("Player"); one line is enough.
+        if (Reported.GetOrCreateValue(log).Add(key + "=" + saved))
+            log.Error($"saved upgrade \"{saved}\" under {key} is malformed or out of range; using \"{fallback}\"");
+        return TryRead(fallback, count, most, out fields) ? fields : new float[count];
     }
+
+    private static readonly ConditionalWeakTable<Log, HashSet<string>> Reported = new();
 
     public static string Write(params ReadOnlySpan<int> fields)
     {
@@ -28,7 +41,7 @@ public static class UpgradeState
         return text.ToString();
     }
 
-    private static bool TryRead(string saved, int count, out float[] fields)
+    private static bool TryRead(string saved, int count, ReadOnlySpan<float> most, out float[] fields)
     {
         fields = new float[count];
         var parts = saved.Split('_');
@@ -37,6 +50,8 @@ public static class UpgradeState
         {
             if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out fields[i]) ||
                 !float.IsFinite(fields[i]) || fields[i] < 0) return false;
+            if (i >= most.Length) continue;
+            if (fields[i] > most[i] || (i > 0 && fields[i] < 1)) return false;
         }
         return true;
     }

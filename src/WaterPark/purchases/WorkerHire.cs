@@ -1,5 +1,6 @@
 using System.Globalization;
 using WaterPark.Core;
+using WaterPark.Rewards;
 using WaterPark.Services;
 using WaterPark.Workers;
 
@@ -57,7 +58,7 @@ public abstract class WorkerHire : UnlockHandler
         CreateWorker();
         Gm.AddDeletableString(SoldKey, "1_" + hired.ToString(CultureInfo.InvariantCulture));
         Report(HiredEvent(hired));
-        // The progression missions count hires once they arrive.
+        ProgressionManager.In(World)?.HireServer(type);
         upgradeArea?.SetActive(true);
         if (upgradeScript is not null) upgradeScript.onCoolDown = true;
         HideZone();

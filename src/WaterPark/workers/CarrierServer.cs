@@ -5,6 +5,7 @@ using WaterPark.Platform.Animation;
 using WaterPark.Platform.Navigation;
 using WaterPark.Player;
 using WaterPark.Production;
+using WaterPark.Rewards;
 
 namespace WaterPark.Workers;
 
@@ -30,6 +31,7 @@ public sealed class CarrierServer : Component
     public AnimationController? anim;
     public PlayerInventory? inventory;
     public State state;
+    public CarrierSkinManager? skinManager;
     public SlideController? slide;
     public float objectMoveTime;
     public Vector3 startPos;
@@ -59,10 +61,13 @@ public sealed class CarrierServer : Component
         if (boxManager is not null) startPos = boxManager.Transform.Position + WaitOffset;
     }
 
-    /// <summary>Dresses the carrier in the chosen worker skin.</summary>
+    /// <summary>Dresses the carrier in the chosen worker skin; the worn look's skates become the carrier's.</summary>
     public void UpdateSkin()
     {
-        // The skin handler arrives with the skins; until then the carrier keeps its uniform.
+        skinManager?.UpdateCarrierSkins();
+        if (skinManager?.WornSkin is not { } worn) return;
+        leftSkate = worn.mySkate1;
+        rightSkate = worn.mySkate2;
     }
 
     protected override void OnUpdate()

@@ -1,5 +1,6 @@
 using WaterPark.Money;
 using WaterPark.Production;
+using WaterPark.Rewards;
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Navigation;
 
@@ -27,6 +28,7 @@ public sealed class CashierServer : Component
     public Vector3 targetPos;
     public bool hasTarget;
     public State cashierState;
+    public CashierSkinManager? skinManager;
 
     protected override void OnCreate()
     {
@@ -45,10 +47,7 @@ public sealed class CashierServer : Component
     }
 
     /// <summary>Dresses the cashier in the chosen worker skin.</summary>
-    public void UpdateSkin()
-    {
-        // The skin handler arrives with the skins; until then the cashier keeps its uniform.
-    }
+    public void UpdateSkin() => skinManager?.UpdateCashierSkins();
 
     protected override void OnUpdate()
     {

@@ -4,6 +4,7 @@ using WaterPark.Platform.Animation;
 using WaterPark.Platform.Navigation;
 using WaterPark.Player;
 using WaterPark.Production;
+using WaterPark.Rewards;
 
 namespace WaterPark.Workers;
 
@@ -21,9 +22,9 @@ public sealed class PumperServer : Component
         PRODUCER = 3,
     }
 
-    public const string SkateParameter = "HasRollerBlade";
+    public const string SkateParameter = CharacterSkins.WorkerRollerBladeFlag;
     /// <summary>How high the skates lift the model.</summary>
-    public const float SkateLift = 0.272f;
+    public const float SkateLift = PlayerManager.SkateLift;
     public const float CollectWait = 1f;
     public const float BoxWait = 0.5f;
     public const float UnloadWait = 1f;
@@ -45,6 +46,7 @@ public sealed class PumperServer : Component
     public ServerStats? stats;
     public SceneObject? leftSkate;
     public SceneObject? rightSkate;
+    public PumperSkinManager? skinManager;
 
     protected override void OnCreate()
     {
@@ -63,10 +65,13 @@ public sealed class PumperServer : Component
         if (GameManager.gm.serverPremiumSpeedBonus > 1f) GiveSkateToBots();
     }
 
-    /// <summary>Dresses the pumper in the chosen worker skin.</summary>
+    /// <summary>Dresses the pumper in the chosen worker skin; the worn look's skates become the pumper's.</summary>
     public void UpdateSkin()
     {
-        // The skin handler arrives with the skins; until then the pumper keeps its uniform.
+        skinManager?.UpdatePumperSkins();
+        if (skinManager?.WornSkin is not { } worn) return;
+        leftSkate = worn.mySkate1;
+        rightSkate = worn.mySkate2;
     }
 
     /// <summary>Both skates shown, the skating pose, and the model (the second child) lifted onto them.</summary>

@@ -2,7 +2,8 @@ namespace WaterPark.Workers;
 
 public static class ServerTypes
 {
-    // The values are shared with the stats and the upgrade stations' kind fields: never renumber.
+    /// <summary>Worker kinds; the values are saved and written in the mission table by name, and shared with the stats
+    /// and the upgrade stations' kind fields: never renumber.</summary>
     public enum Type
     {
         CARRIER = 0,

@@ -1,5 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using System.Numerics;
+using WaterPark.Platform.Scene;
 using Xunit;
 using static WaterPark.Core.Types.Type;
 
@@ -74,6 +76,24 @@ public sealed class ConsumerGroupTests
         Assert.Empty(park.Line.consumers);
         park.World.ExpectError("give no demand for park 6");
         Assert.True(park.World.Log.Contains("give no demand for park 6"));
+    }
+
+    [Theory]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,99999", "1,2,2 Kirmizi,100")]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2", "1,2,0 Kirmizi,100")]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2", "1,2,2 Unicorn,100")]
+    [InlineData(null, "1,2,2 Kirmizi,100")]
+    public void A_damaged_table_still_sends_customers_who_ask_for_a_float_the_park_makes(string? situation, string demand)
+    {
+        var data = situation is null ? "Case,Level\n1,1" : CustomerPark.Data.Split('\n')[0] + "\n" + situation;
+        var park = CustomerPark.Build(data, "Case,Customer Group,Demand,Rate\n" + demand, capacity: 1, spawner: s => s.isSingleRing = true);
+        park.World.ExpectError("Consumer");
+        park.World.ExpectError("its groups ask for one SINGLERING float instead");
+        park.World.StepSeconds(9f);
+
+        Assert.All(park.Groups, g => Assert.Equal("SINGLERING 1", string.Join(", ", g.Tasks.Select(t => $"{t.type} {t.total}"))));
+        Assert.Contains(park.Groups, g => g.consumers.Count == 1);
+        Assert.Single(park.World.Log.Recent, l => l.Contains("its groups ask for one SINGLERING float instead"));
     }
 
     // Park 6: the two onboarding groups have demands; later ones only once a multi-ring pump is there.
@@ -221,4 +241,25 @@ public sealed class ConsumerGroupTests
         park.Spawner.moneyMultiplier = moneyMultiplier;
         Assert.Equal(paid, park.Spawner.PaidReward(baseReward));
     }
+
+    [Fact]
+    public void A_group_waiting_in_the_line_shows_the_hourglass_over_its_first_customer_until_a_station_takes_it()
+    {
+        var park = CustomerPark.Build(stations: 1, capacity: 3, spawner: s => s.isSingleRing = true);
+        var world = park.World;
+        for (var t = 0f; t < 30f && !(park.Groups.Count >= 2 && park.Groups[1].state == ConsumerGroup.State.INLINE); t += 1f / 60)
+            world.Step(1f / 60);
+        Assert.True(park.Groups.Count >= 2 && park.Groups[1].state == ConsumerGroup.State.INLINE, "no second group came to wait");
+        var (served, waiting) = (park.Groups[0], park.Groups[1]);
+
+        // The first group went on to the station; the second stands in the line for it.
+        Assert.NotEqual(ConsumerGroup.State.INLINE, served.state);
+        world.StepFrames(1);
+        Assert.False(Sign(served).ActiveInHierarchy);
+        Assert.True(Sign(waiting).ActiveInHierarchy);
+        var head = waiting.consumers[0].Transform.Position + WaitingSign.Above;
+        Assert.True(Vector3.Distance(head, Sign(waiting).Transform.Position) < 0.01f);
+    }
+
+    private static SceneObject Sign(ConsumerGroup group) => group.GetComponent<WaitingSign>()!.sign;
 }

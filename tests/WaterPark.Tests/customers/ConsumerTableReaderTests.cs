@@ -131,4 +131,36 @@ public sealed class ConsumerTableReaderTests
         Assert.Single(rows);
         Assert.True(log.Contains("ConsumerDemandData line 2, column 'Demand' (3): demand item '2Kirmizi' is not an amount and a float word"));
     }
+
+    [Theory]
+    [InlineData("1,0,TRUE,FALSE,FALSE,FALSE,0,2", "column 'Level' (2): 0 is outside 1 to 9999")]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,-1,2", "column 'Onboarding Stage' (7): -1 is outside 0 to 99")]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2-99999", "column 'Customer Output' (8): size class 99999 of '2-99999' is outside 1 to 10")]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,0", "column 'Customer Output' (8): size class 0 of '0' is outside 1 to 10")]
+    public void Consumer_cells_outside_their_range_are_reported_and_the_row_skipped(string row, string problem)
+    {
+        var log = QuietLog();
+        var rows = ConsumerTableReader.ReadConsumerData(string.Join('\n', DataHeader, row, "2,1,TRUE,FALSE,FALSE,FALSE,0,2"), log, out var damaged);
+
+        Assert.Equal([2], rows.Select(r => r.caseNumber));
+        Assert.True(damaged);
+        Assert.True(log.Contains($"ConsumerData line 2, {problem}; row skipped"), string.Join("\n", log.Recent));
+    }
+
+    [Theory]
+    [InlineData("1,99999,1 Kirmizi,100", "column 'Customer Group' (2): 99999 is outside 1 to 10")]
+    [InlineData("1,1,0 Kirmizi,100", "column 'Demand' (3): amount 0 of '0 Kirmizi' asks for no float")]
+    [InlineData("1,1,99999 Kirmizi,100", "column 'Demand' (3): '99999 Kirmizi' asks for 99999 floats")]
+    [InlineData("1,1,6 Kirmizi-5 Mavi,100", "column 'Demand' (3): '6 Kirmizi-5 Mavi' asks for 11 floats")]
+    [InlineData("1,1,1 Unicorn,100", "column 'Demand' (3): float word 'Unicorn' of '1 Unicorn' is none of Kirmizi, Mavi, Karpuz, Muz")]
+    [InlineData("1,1,1 Kirmizi,150", "column 'Rate' (4): 150 is outside 0 to 100")]
+    public void Demand_cells_outside_their_range_are_reported_and_the_row_skipped(string row, string problem)
+    {
+        var log = QuietLog();
+        var rows = ConsumerTableReader.ReadDemandData($"Case,Customer Group,Demand,Rate\n{row}\n2,1,1 Mavi,100", log, out var damaged);
+
+        Assert.Equal([2], rows.Select(r => r.caseNumber));
+        Assert.True(damaged);
+        Assert.True(log.Contains($"ConsumerDemandData line 2, {problem}"), string.Join("\n", log.Recent));
+    }
 }

@@ -10,7 +10,7 @@ public sealed class EndSessionTests
     public void Closing_the_game_stores_the_play_time_and_the_save_file_as_going_to_the_background_does()
     {
         var dir = TestWorlds.NewFolder();
-        var code = HeadlessRunner.Run(new CommandLineOptions { Frames = 240, DataDir = dir, Scene = "2" }, TextWriter.Null);
+        var code = HeadlessRunner.Run(new CommandLineOptions { Frames = 240, DataDir = dir, Scene = "2" }, TextWriter.Null, ErrorGuard.QuietLog());
         Assert.Equal(0, code);
 
         var world = new World(new WorldOptions { DataFolder = dir, Log = ErrorGuard.QuietLog() });

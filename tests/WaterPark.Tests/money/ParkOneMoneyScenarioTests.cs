@@ -16,8 +16,7 @@ public sealed class ParkOneMoneyScenarioTests
 {
     private readonly string _folder = TestWorlds.NewFolder();
 
-    private static List<SceneObject> GroundNotes() =>
-        ObjectPool.SharedInstance.lists[PoolIndex.GroundBanknote].Where(n => n.ActiveInHierarchy).ToList();
+    private static List<SceneObject> GroundNotes() => ParkWalks.GroundNotes();
 
     [Fact]
     public void The_starting_money_by_the_entrance_is_walked_up_and_comes_back_only_while_the_tutorial_has_not_handed_it_out()
@@ -30,14 +29,7 @@ public sealed class ParkOneMoneyScenarioTests
         Assert.Equal(Park1Map.StartingNotes, notes.Count + player.inventory.GetCoin());
         Assert.All(notes, n => Assert.InRange(MathX.FlatDistance(n.Transform.Position, Park1Map.StartingMoney), 0f, 4f));
 
-        for (var guard = 0; guard < 60 && GroundNotes().Count > 0; guard++)
-        {
-            var here = player.Transform.Position;
-            var nearest = GroundNotes().MinBy(n => MathX.FlatDistance(n.Transform.Position, here))!;
-            ParkWalks.WalkTo(host, player, nearest.Transform.Position, within: 0.6f);
-            host.RunSeconds(0.3f);
-        }
-        Assert.Empty(GroundNotes());
+        ParkWalks.PickUpGroundNotes(host, player);
         Assert.Equal(Park1Map.StartingNotes, player.inventory.GetCoin());
         host.Quit();
 

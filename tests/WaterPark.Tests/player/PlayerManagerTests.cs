@@ -10,6 +10,7 @@ using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
+using WaterPark.Services;
 using Xunit;
 using static WaterPark.Tests.Player.ParkFixture;
 
@@ -42,6 +43,8 @@ public sealed class PlayerManagerTests
     [InlineData("2_6", 2, 1, 1, 2, 12)]
     [InlineData("junk", 0, 0, 0, 0, 5)]
     [InlineData("1_x", 0, 0, 0, 0, 5)]
+    [InlineData("-1_-1", 0, 0, 0, 0, 5)]
+    [InlineData("0_100000", 0, 0, 0, 0, 5)]
     public void Capacity_is_the_upgrade_base_plus_premium_gift_mission_and_daily_bonuses(
         string upgrade, int fromTasks, int fromBox, int daily, int expectedLevel, int expected)
     {
@@ -52,7 +55,7 @@ public sealed class PlayerManagerTests
         player.bonusItemCountFromBox = fromBox;
         player.bonusItemCount = daily;
         player.UpdateMaxItemAmount();
-        world.ExpectError("player upgrade");
+        world.ExpectError("under Player is malformed");
         Assert.Equal(expected, player.inventory.maxItem);
         Assert.Equal(expectedLevel, player.level);
     }
@@ -222,6 +225,8 @@ public sealed class PlayerManagerTests
     public void A_banknote_is_credited_with_the_multipliers_then_stacked_or_hidden(bool stackable, int shown, bool stacked)
     {
         var world = TestWorlds.Create();
+        // Vibration starts off; the tap is felt once the player switches it on.
+        world.Prefs.SetInt(SettingScript.HapticOnKey, 1);
         var player = WithPlayer(world);
         player.isMoneyStackable = stackable;
         player.currentStackedMoney = shown;

@@ -66,6 +66,8 @@ public sealed class ProducerTests
     [InlineData("0_3_3_35", 0, 3, 3, 3.5f)]
     [InlineData("2_5", 0, 3, 3, 3.5f)]
     [InlineData("a_b_c_d", 0, 3, 3, 3.5f)]
+    [InlineData("0_30000_30000_35", 0, 3, 3, 3.5f)]
+    [InlineData("0_3_3_0", 0, 3, 3, 3.5f)]
     public void The_upgrade_string_gives_level_capacities_and_time_in_tenths(string saved, int level, int input, int output, float time)
     {
         var world = TestWorlds.Create();
@@ -73,8 +75,26 @@ public sealed class ProducerTests
         var (_, pump, _) = Park(world);
         Assert.Equal((level, input, output), (pump.level, pump.inputCapacity, pump.outputCapacity));
         Assert.Equal(time, pump.productionTime, 4);
-        world.ExpectError("pump upgrade");
-        Assert.Equal(saved.Split('_').Length < 4 || saved.StartsWith('a'), world.Log.Contains("pump upgrade"));
+        world.ExpectError("Prod is malformed");
+        Assert.Equal(saved != "0_3_3_35" && saved != "2_5_4_20", world.Log.Contains("Prod is malformed"));
+    }
+
+    [Fact]
+    public void The_full_sign_shows_while_the_output_row_is_full_and_goes_when_a_float_is_taken()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldOutputKey, 3);
+        var (player, pump, _) = Park(world);
+        var sign = pump.GetComponent<PumpFullSign>()!;
+        world.StepFrames(2);
+        Assert.Equal(3, pump.outputObjects.Count);
+        Assert.True(sign.IsShown);
+
+        player.Transform.Position = OutputStand;
+        for (var frame = 0; frame < 30 && pump.outputObjects.Count == 3; frame++) world.Step(1f / 60);
+        world.Step(1f / 60);
+        Assert.InRange(pump.outputObjects.Count, 1, 2);
+        Assert.False(sign.IsShown);
     }
 
     [Fact]
@@ -198,6 +218,27 @@ public sealed class ProducerTests
         Assert.False(pump.deflatedObject!.ActiveSelf);
         AssertNear(pump.OutputSlot(0), made.Transform.Position);
         Assert.Equal(1f, made.GetComponent<FloatInflater>()!.Progress);
+        Assert.Equal(1, world.Audio.CountPlayed(GameSounds.FloatMade.Name));
+    }
+
+    [Fact]
+    public void A_new_float_look_lets_the_deflated_float_on_its_way_finish_and_the_float_comes_out_in_the_new_look()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldInputKey, 1);
+        var (_, pump, _) = Park(world);
+        world.StepSeconds(1.2f);
+        var old = pump.deflatedObject!;
+        Assert.True(old.ActiveSelf);
+
+        var donut = WaterPark.Rewards.SkinDatabaseTypes.skinType.FLOATDONUT;
+        var next = pump.ChangeFloatLook(FloatPrefabs.Of(Types.Type.SINGLERING, donut), FloatPrefabs.DeflatedOf(donut))!;
+        Assert.NotSame(old, next);
+        Assert.False(next.ActiveSelf);
+        world.StepSeconds(4.8f);
+        Assert.True(old.IsDestroyed);
+        Assert.Same(next, pump.deflatedObject);
+        Assert.NotNull(pump.outputObjects.Single().Transform.FindDeep("Dough"));
     }
 
     [Fact]
@@ -367,5 +408,25 @@ public sealed class ProducerTests
         Assert.Equal(2, again.inputObjects.Count);
         Assert.Single(again.outputObjects);
         next.Shutdown();
+    }
+
+    [Theory]
+    [InlineData(30000, 2, 0)]
+    [InlineData(-4, 2, 0)]
+    [InlineData(2, 100000, 0)]
+    [InlineData(2, 2, 7)]
+    public void Saved_counts_the_pump_cannot_hold_are_logged_and_read_as_empty(int outputs, int inputs, int processing)
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldOutputKey, outputs);
+        world.Prefs.SetInt(Key + Producer.OldInputKey, inputs);
+        world.Prefs.SetInt(Key + Producer.ProccessingKey, processing);
+        world.ExpectError("is outside what the game can hold");
+        var (_, pump, _) = Park(world);
+
+        Assert.Equal(outputs is >= 0 and <= 3 ? outputs : 0, pump.outputObjects.Count);
+        Assert.Equal((inputs is >= 0 and <= 3 ? inputs : 0) + (processing is 0 or 1 ? processing : 0), pump.inputObjects.Count);
+        Assert.Equal(pump.outputObjects.Count, world.Prefs.GetInt(Key + Producer.OldOutputKey));
+        Assert.Single(world.Log.Recent, l => l.Contains("is outside what the game can hold"));
     }
 }

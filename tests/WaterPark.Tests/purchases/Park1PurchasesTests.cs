@@ -2,6 +2,7 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Hosting;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Production;
@@ -27,6 +28,33 @@ public sealed class Park1PurchasesTests
         world.StepFrames(3);
         var zone = Handler<ProducerUpgrade>(world).GetComponent<Purchase>()!;
         Assert.Equal(PositionText.Of(Park1Map.PumpUpgrade) + "PaidCoin", zone.PaidKey);
+    }
+
+    [Fact]
+    public void A_pump_bought_while_standing_on_its_zone_pushes_the_player_out_to_its_nearest_side()
+    {
+        var host = ParkWalks.StartPark(TestWorlds.NewFolder(), pumpBought: false);
+        var world = host.World;
+        var player = world.FindObjectOfType<PlayerManager>()!;
+        var pumpZone = Handler<BuySinglePump>(world);
+        player.inventory.SetCoin(60);
+        ParkWalks.WalkTo(host, player, Park1Map.SingleRingPump);
+        Assert.True(host.RunUntil(() => pumpZone.Zone.isFinish, 8f));
+        var stood = player.Transform.Position;
+        host.RunSeconds(0.5f);
+
+        // Out of the machine, on the side nearest to where it stood, while the pump is still growing.
+        var at = player.Transform.Position;
+        var machine = pumpZone.result!.Transform.Find("Machine")!.Owner.GetComponent<BoxCollider>()!;
+        var flat = new Vector2(at.X - Park1Map.SingleRingPump.X, at.Z - Park1Map.SingleRingPump.Z);
+        Assert.InRange(MathF.Abs(flat.Y), machine.Size.Z / 2 + 0.35f, machine.Size.Z / 2 + 0.5f);
+        Assert.Equal(stood.X, at.X, 0.01f);
+        host.RunSeconds(UnlockHandler.PopSeconds);
+        Assert.Equal(at, world.Physics.ResolveCharacter(at, 0.4f, 1.8f));
+
+        // And free to walk on.
+        ParkWalks.WalkTo(host, player, Park1Map.BoxArea);
+        host.Quit();
     }
 
     [Fact]

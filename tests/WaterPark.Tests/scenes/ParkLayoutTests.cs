@@ -62,7 +62,7 @@ public sealed class ParkLayoutTests
             PlayerStart = Vector3.Zero, StartingMoney = Vector3.Zero, StartingNotes = 0, BoxArea = Vector3.Zero,
             BoxAreaUpgrade = Vector3.Zero, RingPile = Vector3.Zero, Pumps = [], CustomerSpawn = Vector3.Zero,
             QueueHead = Vector3.Zero, Exit = Vector3.Zero, Slides = [], CashRegister = Vector3.Zero, PlayerUpgrade = Vector3.Zero,
-            Gate = Vector3.Zero,
+            Gate = Vector3.Zero, GiftSpot = Vector3.Zero,
         };
         world.Batch(() => ParkGround.Build(world, ell));
 
@@ -87,6 +87,7 @@ public sealed class ParkLayoutTests
         yield return ("queue head", l.QueueHead);
         yield return ("exit", l.Exit);
         yield return ("register", l.CashRegister);
+        yield return ("gift spot", l.GiftSpot);
         if (l.VipPump is { } vip) yield return ("unicorn pump", vip);
         foreach (var p in l.Pumps) yield return ($"pump {p.Id}", p.Position);
         foreach (var (s, i) in l.Slides.Select((s, i) => (s, i))) yield return ($"slide {i + 1}", s.Station);

@@ -118,6 +118,12 @@ public sealed class WorkerHireTests
         Assert.True(pumper.anim!.GetBool(PumperServer.SkateParameter));
         Assert.True(pumper.leftSkate!.ActiveSelf && pumper.rightSkate!.ActiveSelf);
         Assert.Equal(PumperServer.SkateLift, pumper.Transform.GetChild(1).LocalPosition.Y, 4);
+
+        // Without the worker-speed bonus, re-applied stats give the table's speed as it stands.
+        GameManager.gm.serverPremiumSpeedBonus = 1f;
+        GameManager.gm.UpdateServersSpeed();
+        Assert.Equal(2.8f, carrier.agent.Speed, 3);
+        Assert.Equal(2f, pumper.agent.Speed, 3);
         host.Quit();
     }
 
@@ -145,9 +151,14 @@ public sealed class WorkerHireTests
         Assert.Equal(CashierServer.State.NOTHING, cashier.cashierState);
         var standing = cashier.Transform.Position;
 
+        // Park 2's first mission is to hire a cashier: the hire completes it.
+        var missions = WaterPark.Rewards.ProgressionManager.instance;
+        Assert.Equal(ServerTypes.Type.CASHIER, missions.currentMission!.serverType);
+        var mission = missions.currentMission.missionId;
         host.World.FindObjectOfType<BuyCashier>(true)!.Result();
         Assert.Equal(1, host.World.Prefs.GetInt(BuyCashier.SoldFlag, 0));
         Assert.Contains("CashierHired1", Events(host));
+        Assert.NotEqual(mission, missions.currentMission?.missionId);
         Assert.False(register.playerArea!.ActiveSelf);
         Assert.True(host.RunUntil(() => cashier.cashierState == CashierServer.State.WORKING, 20f), $"the cashier stands at {cashier.Transform.Position}");
         Assert.NotEqual(standing, cashier.Transform.Position);

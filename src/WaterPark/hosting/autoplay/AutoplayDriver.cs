@@ -7,6 +7,7 @@ using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Workers;
+using WaterPark.Rewards;
 
 namespace WaterPark.Hosting.Autoplay;
 
@@ -46,9 +47,13 @@ public sealed class AutoplayDriver : Component
     private readonly List<MoneyMover> _notes = [];
     private readonly List<VipFloatProducer> _unicornPumps = [];
     private readonly List<Component> _workers = [];
+    private readonly List<GiftBox> _gifts = [];
+    private GiftCanvasManager? _giftPanel;
     private readonly Dictionary<Producer, Types.Type> _pumpMakes = [];
     private readonly List<(Component Target, float Until)> _givenUp = [];
     private readonly AutoplaySteering _steering = new();
+    private readonly AutoplayRewards _rewards = new();
+    private readonly AutoplayAttractions _attractions = new();
 
     private PlayerManager? _player;
     private float _sinceScan = float.MaxValue;
@@ -92,14 +97,15 @@ public sealed class AutoplayDriver : Component
         if (_sinceDecision >= DecideSeconds)
         {
             _sinceDecision = 0;
-            Decide(_player);
+            if (_rewards.Act(World, Time.Time)) Set(AutoplayGoal.Rewards, null, null);
+            else Decide(_player);
         }
         else if (Target is MoneyMover note)
         {
             // A note may still be rolling.
             _point = note.Transform.Position;
         }
-        if (Goal == AutoplayGoal.None)
+        if (Goal is AutoplayGoal.None or AutoplayGoal.Rewards)
         {
             _steering.Release(World);
             return;
@@ -113,8 +119,12 @@ public sealed class AutoplayDriver : Component
     private void Decide(PlayerManager player)
     {
         var stack = player.inventory;
+        if (TryTakeGift()) return;
         if (TryPickUpNotes(player)) return;
+        if (Take(_attractions.BreakBank(stack.GetCoin(), _zones))) return;
         if (TryBuy(stack.GetCoin())) return;
+        if (Take(_attractions.Release(player.Transform.Position, near: true))) return;
+        if (Take(_attractions.CollectTray())) return;
         if (player.HasRoom && TryPumpUnicorn(stack.items)) return;
         // Every wanted float the pump has ready is taken before the walk to the slides.
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: false)) return;
@@ -127,7 +137,35 @@ public sealed class AutoplayDriver : Component
         if (TryDropBoxes(player, stack.items)) return;
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: true)) return;
         if (TryStockFloats(player, stack.items)) return;
+        if (Take(_attractions.Release(player.Transform.Position, near: false))) return;
+        if (Take(_attractions.Save(stack.GetCoin(), _zones))) return;
         Idle();
+    }
+
+    /// <summary>A gift box that has landed is walked into; its panel, once open, is answered with the normal buff.</summary>
+    private bool TryTakeGift()
+    {
+        if (_giftPanel is { IsOpen: true, normalButton: { } take })
+        {
+            World.Ui.Click(take);
+            Set(AutoplayGoal.None, null, null);
+            return true;
+        }
+        foreach (var box in _gifts)
+        {
+            // A falling box is left alone until it rests on the ground.
+            if (box.IsDestroyed || !box.Owner.ActiveInHierarchy || box.IsOpening || !box.HasLanded || GivenUp(box)) continue;
+            Set(AutoplayGoal.OpenGift, box, box.GetComponent<Collider>());
+            return true;
+        }
+        return false;
+    }
+
+    private bool Take(AutoplayJob? job)
+    {
+        if (job is not { } next) return false;
+        Set(next.Goal, next.Target, next.Area, next.Point);
+        return true;
     }
 
     /// <summary>Notes lying on the ground: walked over, the nearest first.</summary>
@@ -411,6 +449,9 @@ public sealed class AutoplayDriver : Component
         _registers.Clear();
         _zones.Clear();
         _notes.Clear();
+        _gifts.Clear();
+        _rewards.Forget();
+        _attractions.Forget();
         _unicornPumps.Clear();
         _workers.Clear();
         var objects = World.Objects;
@@ -431,8 +472,13 @@ public sealed class AutoplayDriver : Component
                     case Purchase zone: _zones.Add(zone); break;
                     case VipFloatProducer unicornPump: _unicornPumps.Add(unicornPump); break;
                     case CarrierServer or PumperServer: _workers.Add(components[j]); break;
+                    case GiftBox gift: _gifts.Add(gift); break;
+                    case GiftCanvasManager panel: _giftPanel = panel; break;
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
+                    case var other:
+                        if (!_attractions.Found(other)) _rewards.Found(other);
+                        break;
                 }
             }
         }
@@ -471,17 +517,7 @@ public sealed class AutoplayDriver : Component
     }
 
     /// <summary>The first trigger tagged <paramref name="tag"/> at or below <paramref name="root"/>.</summary>
-    private static Collider? FindTrigger(Transform root, string tag)
-    {
-        if (root.Owner.CompareTag(tag))
-        {
-            var own = root.Owner.GetComponent<Collider>();
-            if (own is { IsTrigger: true }) return own;
-        }
-        for (var i = 0; i < root.ChildCount; i++)
-            if (FindTrigger(root.GetChild(i), tag) is { } found) return found;
-        return null;
-    }
+    private static Collider? FindTrigger(Transform root, string tag) => AutoplayAttractions.Trigger(root, tag);
 
     // ---- progress ----
 

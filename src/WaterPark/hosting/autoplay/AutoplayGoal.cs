@@ -5,6 +5,8 @@ public enum AutoplayGoal
 {
     /// <summary>Nothing to steer: no player in the scene.</summary>
     None,
+    /// <summary>Walks into a gift box that has landed, and takes the normal buff its panel offers.</summary>
+    OpenGift,
     PickUpNotes,
     Buy,
     /// <summary>Works the unicorn pump for a VIP customer's float.</summary>
@@ -16,6 +18,16 @@ public enum AutoplayGoal
     TakeFloats,
     FetchBoxes,
     StockFloats,
+    /// <summary>Breaks the piggy bank open for what it holds.</summary>
+    BreakBank,
+    /// <summary>Steps on a loaded cannon's or drop slide's button.</summary>
+    Release,
+    /// <summary>Empties a money tray.</summary>
+    CollectTray,
+    /// <summary>Pays money that buys nothing into the piggy bank.</summary>
+    Save,
     /// <summary>Waits in the register's service area for the next customer.</summary>
     Idle,
+    /// <summary>Claims a reward on the screen (a video, the rewards menu, a mission's pop-up); the stick rests.</summary>
+    Rewards,
 }

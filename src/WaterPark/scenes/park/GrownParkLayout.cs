@@ -85,6 +85,7 @@ public static class GrownParkLayout
                 new HireSpot(ServerTypes.Type.CASHIER, register + new Vector3(7, 0, -4.5f), register + new Vector3(6, 0, -7.5f)),
             ],
             Gate = new Vector3(w - 10, 0, s + 1.5f),
+            GiftSpot = new Vector3(w - 14, 0, s + 10),
             Reserved = plan.Reserved,
             QueueCapacity = plan.QueueCapacity,
             SpawnInterval = plan.SpawnInterval,

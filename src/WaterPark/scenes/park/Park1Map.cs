@@ -16,12 +16,16 @@ public static class Park1Map
     public static readonly Vector3 PlayerStart = new(0, 0, -6);
     /// <summary>Enough for the first purchases the park asks for.</summary>
     public const int StartingNotes = 80;
+
+    /// <summary>Where gift boxes land: open floor near the start, clear of every station.</summary>
+    public static readonly Vector3 GiftSpot = new(-5, 0, -1);
     /// <summary>Its notes land up to about 3.3 units out; the player's pick-up reaches 1.7, so this stays well over 5 from the start.</summary>
     public static readonly Vector3 StartingMoney = new(3, 0, -11);
 
     // Production (west).
     public static readonly Vector3 BoxArea = new(-12, 0, -6);
-    public static readonly Vector3 BoxAreaUpgrade = new(-16, 0, -10);
+    /// <summary>Kept clear of the box area: a zone takes money from a player standing still in it.</summary>
+    public static readonly Vector3 BoxAreaUpgrade = new(-16, 0, -12);
     /// <summary>The deflated rings heaped beside the box area.</summary>
     public static readonly Vector3 RingPile = BoxArea + new Vector3(-2.6f, 0, 1.2f);
     public static readonly Vector3 SingleRingPump = new(-12, 0, 4);
@@ -33,9 +37,9 @@ public static class Park1Map
     /// <summary>The head of the queue; the queue runs back along the waiting point's forward (−z here, toward the entrance).</summary>
     public static readonly Vector3 QueueHead = new(18, 0, 2);
     public static readonly Vector3[] SlideStations = [new(-2, 0, 13), new(5, 0, 13), new(12, 0, 13)];
-    public static readonly Vector3 SlideUpgrade = new(0, 0, 6);
-    /// <summary>Each station's upgrade zone, in front of it; the first is <see cref="SlideUpgrade"/>.</summary>
-    public static readonly Vector3[] SlideUpgrades = [SlideUpgrade, new(7, 0, 6), new(14, 0, 6)];
+    public static readonly Vector3 SlideUpgrade = new(0, 0, 5.4f);
+    /// <summary>Each station's upgrade zone, in front of it and clear of its drop pad; the first is <see cref="SlideUpgrade"/>.</summary>
+    public static readonly Vector3[] SlideUpgrades = [SlideUpgrade, new(7, 0, 5.4f), new(14, 0, 5.4f)];
     /// <summary>The zones that sell the stations stand at their feet, where the player later delivers.</summary>
     public static readonly Vector3[] SlideZones = [new(-2, 0, 10), new(5, 0, 10), new(12, 0, 10)];
     public static readonly Vector3 CashRegister = new(10, 0, -2);
@@ -72,6 +76,7 @@ public static class Park1Map
         CashRegister = CashRegister,
         PlayerUpgrade = PlayerUpgrade,
         Gate = Gate,
+        GiftSpot = GiftSpot,
         // Park 1 has no unicorn pump: a VIP customer could never be served.
         VipChance = 0,
     };

@@ -1,6 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Purchases;
+using WaterPark.Rewards;
 using WaterPark.Services;
 
 namespace WaterPark.Scenes.Park;
@@ -23,7 +24,19 @@ public sealed class ParkManagers
 
     public required GameManager Game { get; init; }
 
+    public required AdManager Ads { get; init; }
+
+    public required ProgressionManager Progression { get; init; }
+
     public required InternetConnectionManager Connection { get; init; }
+
+    public required SettingScript Settings { get; init; }
+
+    public required SoundManager Sounds { get; init; }
+
+    public required SkinManager Skins { get; init; }
+
+    public required MarketPlace Premium { get; init; }
 
     /// <summary>Forgets the managers the last park published in static fields, so a park built without one of them
     /// fails instead of quietly using the last park's.</summary>
@@ -35,5 +48,12 @@ public sealed class ParkManagers
         GameManager.gm = null!;
         ConsumerManager.shared = null;
         CheckBuying.shared = null;
+        AdManager.Instance = null!;
+        RewardedAdUIManager.instance = null;
+        ProgressionManager.instance = null!;
+        RewardManager.shared = null!;
+        SoundManager.SharedInstance = null;
+        SkinManager.instance = null;
+        MarketPlace.instance = null;
     }
 }

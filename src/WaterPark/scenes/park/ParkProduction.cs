@@ -17,10 +17,25 @@ public static class ParkProduction
 {
     private static readonly Color4 HudPlate = new(0.13f, 0.19f, 0.36f, 0.45f);
 
+    /// <summary>Share of the gap the camera closes per second: it trails a walking player by under a unit and has
+    /// settled a third of a second after the player stops, so the player can tell it is standing still.</summary>
+    public const float CameraFollowSpeed = 9f;
+
+    public const string RingPileLabel = "old rings";
+
+    /// <summary>Where the HUD's first panel starts from the screen's top-left corner; further HUD buttons line up
+    /// to its right along the top edge.</summary>
+    public static readonly Vector2 HudCorner = new(16, 16);
+
+    public static readonly Vector2 MoneyPlateSize = new(190, 56);
+
     public static void Build(World world, ParkLayout layout)
     {
         BoxAreaPrefab.Build(world, layout.BoxArea);
-        world.CreateObject("RingPile", layout.RingPile).AddComponent<RawManager>(r =>
+        var ringPile = world.CreateObject("RingPile", layout.RingPile);
+        // Only a heap to look at: its label says so, so nobody waits there for something to happen.
+        PadLabels.Add(ringPile, RingPileLabel, Vector3.Zero, 2.4f);
+        ringPile.AddComponent<RawManager>(r =>
         {
             r.singleDeflatedRing = FloatPrefabs.Deflated;
             r.inputCapacity = RawManager.StartRings;
@@ -39,20 +54,23 @@ public static class ParkProduction
         camera.Tag = Tags.MainCamera;
         camera.Transform.LookAt(layout.PlayerStart + new Vector3(0, 1, 0));
         camera.AddComponent(new Camera { FieldOfView = 50 });
-        camera.AddComponent<Cam>();
+        camera.AddComponent<Cam>(c => c.speed = CameraFollowSpeed);
     }
 
-    /// <summary>The money counter at the top of the screen: a coin and the amount the player's stack writes.</summary>
+    /// <summary>
+    /// The money counter in the top-left corner: a coin and the amount the player's stack writes. In the corner it
+    /// lies over the park's edge rather than over the slides the camera shows at the top of the view.
+    /// </summary>
     private static void MoneyCounter(World world)
     {
         var hud = UiBuilder.Stretch(world, null, "Hud");
         hud.Tag = BuyLevel.IngameUiTag;
-        var money = UiBuilder.Rect(world, hud, "Money", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(220, 64));
+        var money = UiBuilder.Rect(world, hud, "Money", Vector2.Zero, HudCorner, MoneyPlateSize);
         UiBuilder.Image(money, HudPlate, Sprites.Rounded).RaycastTarget = false;
-        var coin = UiBuilder.Rect(world, money, "CoinIcon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(48, 48));
+        var coin = UiBuilder.Rect(world, money, "CoinIcon", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(42, 42));
         UiBuilder.Image(coin, Color4.White, Sprites.Coin).RaycastTarget = false;
-        var amount = UiBuilder.Rect(world, money, "MoneyText", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 60));
+        var amount = UiBuilder.Rect(world, money, "MoneyText", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(124, 52));
         amount.Tag = PlayerInventory.MoneyTextTag;
-        UiBuilder.Text(amount, "0", 44, Color4.White, TextAlignment.Left, outline: true);
+        UiBuilder.Text(amount, "0", 38, Color4.White, TextAlignment.Left, outline: true);
     }
 }

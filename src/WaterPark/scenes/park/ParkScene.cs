@@ -1,5 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Platform.Audio;
+using WaterPark.Rewards;
 using WaterPark.Services;
 
 namespace WaterPark.Scenes.Park;
@@ -22,13 +24,15 @@ public static class ParkScene
             var layout = ParkLayouts.For(level);
             if (layout is null) world.Log.Error($"park {level} has no layout");
             else ParkBuilder.Build(world, layout);
+            RewardsMenuBuilder.Build(world);
+            GiftPanel.Build(world, (layout ?? Park1Map.Layout).GiftSpot);
         });
     }
 
     /// <summary>
     /// The managers of a park, in the order they must be created: the time-slice driver, the save holder first of the
-    /// components (every later one may record deletable keys into it at its creation), the offline panel, then the
-    /// manager object. They are created once the enclosing batch ends; <paramref name="configure"/> runs before that,
+    /// components (every later one may record deletable keys into it at its creation), the offline panel, the
+    /// rewarded-video screens, then the manager object. They are created once the enclosing batch ends; <paramref name="configure"/> runs before that,
     /// so it may set their fields. The park scene and the tests' parks both build them here.
     /// </summary>
     public static ParkManagers BuildManagers(World world, Action<ParkManagers>? configure = null)
@@ -40,6 +44,8 @@ public static class ParkScene
             var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
             var offlinePanel = OfflinePanel.Build(world);
             SaveWarningBanner.Build(world);
+            var settings = SettingsPanel.Build(world);
+            AdPanels.Build(world);
             var obj = world.CreateObject("GameManager");
             managers = new ParkManagers
             {
@@ -50,10 +56,22 @@ public static class ParkScene
                 Pool = obj.AddComponent<ObjectPool>(ParkPools.Configure),
                 Events = obj.AddComponent<CustomEventManager>(),
                 Game = obj.AddComponent<GameManager>(),
+                Ads = obj.AddComponent<AdManager>(),
+                Progression = obj.AddComponent<ProgressionManager>(),
                 Connection = obj.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel),
+                Settings = settings,
+                Sounds = AddSoundManager(obj),
+                Skins = obj.AddComponent<SkinManager>(),
+                Premium = obj.AddComponent<MarketPlace>(),
             };
             configure?.Invoke(managers);
         });
         return managers;
+    }
+
+    private static SoundManager AddSoundManager(SceneObject obj)
+    {
+        var source = obj.AddComponent<AudioSource>();
+        return obj.AddComponent(new SoundManager { source = source });
     }
 }

@@ -15,6 +15,8 @@ namespace WaterPark.Scenes.Prefabs;
 public static class CashRegisterPrefab
 {
     public const int MaxPileNotes = 42;
+    public const string ServeLabel = "serve";
+    public const string CollectLabel = "collect";
 
     public static readonly Vector3 CounterSize = new(3f, 1f, 1.8f);
 
@@ -58,10 +60,13 @@ public static class CashRegisterPrefab
         zone.Tag = PlayerManager.CashRegisterTag;
         zone.AddComponent<BoxCollider>(c => Trigger(c, MoneyZoneSize));
         FloorMark(zone, new Vector2(MoneyZoneSize.X, MoneyZoneSize.Z), MoneyFloor, withCoin: true);
+        // On the pad's outer side: the counter stands between its near edge and the camera.
+        PadLabels.At(zone, CollectLabel, new Vector3(0.5f, 0, -0.3f));
 
         var area = root.CreateChild("PlayerArea", ServiceArea);
         area.AddComponent<BoxCollider>(c => Trigger(c, ServiceAreaSize));
         FloorMark(area, new Vector2(ServiceAreaSize.X, ServiceAreaSize.Z), ServiceFloor, withCoin: false);
+        PadLabels.Add(area, ServeLabel, Vector3.Zero, ServiceAreaSize.Z * 0.9f);
 
         var register = root.AddComponent<CashRegister>(r =>
         {

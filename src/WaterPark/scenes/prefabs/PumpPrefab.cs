@@ -4,6 +4,7 @@ using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Ui;
 using WaterPark.Production;
+using WaterPark.Rewards;
 
 namespace WaterPark.Scenes.Prefabs;
 
@@ -15,6 +16,9 @@ public static class PumpPrefab
 {
     public const string InputTag = "InputArea";
     public const string OutputTag = "OutputArea";
+    public const string InputLabel = "boxes in";
+    public const string OutputLabel = "floats out";
+    public const string FullLabel = "FULL";
 
     public static readonly Vector3 InputArea = new(0, 0, -2.6f);
     /// <summary>Far enough out of the machine to be walkable: a pumper unloads standing close to it.</summary>
@@ -26,6 +30,11 @@ public static class PumpPrefab
 
     /// <summary>The output trigger reaches east of the pile, where the player stands.</summary>
     public static readonly Vector3 OutputTriggerCenter = new(0.9f, 0.75f, 0);
+
+    /// <summary>The triggers reach a little past their drawn pads, so a player who stops on a pad's edge is in.</summary>
+    public static readonly Vector3 InputTriggerSize = new(2.7f, 1.5f, 2.4f);
+    public static readonly Vector3 OutputTriggerSize = new(3.1f, 1.5f, 2.8f);
+    private static readonly Vector2 PadInset = new(0.2f, 0.2f);
 
     private static readonly Color4 Body = Color4.FromBytes(80, 170, 245);
     private static readonly Color4 Tank = Color4.FromBytes(245, 250, 255);
@@ -48,7 +57,7 @@ public static class PumpPrefab
         input.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(2.6f, 1.5f, 2.2f);
+            c.Size = InputTriggerSize;
             c.Center = new Vector3(0, 0.75f, 0);
         });
         var output = pump.CreateChild("OutputArea", OutputPile);
@@ -56,7 +65,7 @@ public static class PumpPrefab
         output.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(2.8f, 1.5f, 2.6f);
+            c.Size = OutputTriggerSize;
             c.Center = OutputTriggerCenter;
         });
         var inputPos = pump.CreateChild("InputPos", InputPile);
@@ -68,13 +77,21 @@ public static class PumpPrefab
         {
             Text = "0/3", Height = 0.5f, Color = Color4.FromBytes(34, 48, 92), Outline = false, Background = Color4.White,
         });
-        FloorPad(input, new Vector2(2.4f, 2f));
-        FloorPad(output, new Vector2(2.6f, 2.4f), PumpPrefab.OutputTriggerCenter.X);
+        FloorPad(input, new Vector2(InputTriggerSize.X, InputTriggerSize.Z) - PadInset);
+        FloorPad(output, new Vector2(OutputTriggerSize.X, OutputTriggerSize.Z) - PadInset, OutputTriggerCenter.X);
+        PadLabels.Add(input, InputLabel, Vector3.Zero, InputTriggerSize.Z - PadInset.Y);
+        PadLabels.Add(output, OutputLabel, new Vector3(OutputTriggerCenter.X, 0, 0), OutputTriggerSize.Z - PadInset.Y);
 
         var pumpFx = pump.CreateChild("PumpEffect", PumpPoint + new Vector3(0, 0.8f, 0));
         var pumpEffect = pumpFx.AddComponent(new ParticleEffect { Kind = "sparkle", PlayOnEnable = false, Duration = 0.6f });
         var dissolveFx = pump.CreateChild("BoxDissolveEffect", OpeningPoint);
         var dissolve = dissolveFx.AddComponent(new ParticleEffect { Kind = "puff", PlayOnEnable = false, Duration = 0.5f });
+
+        var fullSign = pump.CreateChild("FullSign", OutputPile + new Vector3(0, 2.2f, 0));
+        fullSign.AddComponent(new WorldLabel
+        {
+            Text = FullLabel, Height = 0.45f, Color = Color4.White, Outline = false, Background = Color4.FromBytes(240, 60, 70),
+        });
 
         pump.AddComponent<AudioSource>();
         pump.AddComponent<PumpObject>(p =>
@@ -85,7 +102,7 @@ public static class PumpPrefab
             p.speed = 0.25f;
             p.pumpSound = GameSounds.Pump;
         });
-        return pump.AddComponent<Producer>(p =>
+        var producer = pump.AddComponent<Producer>(p =>
         {
             p.product = FloatPrefabs.Of(kind);
             p.productType = kind;
@@ -103,7 +120,15 @@ public static class PumpPrefab
             p.inputCapacityBubble = bubble.Transform;
             p.pumpEffect = pumpEffect;
             p.boxDisolveEffect = dissolve;
+            p.productSound = GameSounds.FloatMade;
         });
+        pump.AddComponent(new ProductSkinManager { producer = producer, floatSkins = FloatPrefabs.SkinsOf(kind) });
+        pump.AddComponent<PumpFullSign>(f =>
+        {
+            f.producer = producer;
+            f.sign = fullSign;
+        });
+        return producer;
     }
 
     /// <summary>A rounded mark on the floor where the player stands.</summary>

@@ -19,6 +19,10 @@ public enum ZoneIcon
     SlideUpgrade,
     Hire,
     WorkerUpgrade,
+    Cannon,
+    DropSlide,
+    PiggyBank,
+    PiggyBankUpgrade,
     Gate,
 }
 
@@ -32,7 +36,8 @@ public static class PurchaseZonePrefabs
     /// <summary>Side of the plate, and of the zone's trigger volume a little beyond it.</summary>
     public const float PlateSize = 2.8f;
     public const float ZoneSize = 3.2f;
-    public const float BubbleHeight = 2.8f;
+    /// <summary>Low over its own plate, so seen from above it does not seem to hang over the pad behind the zone.</summary>
+    public const float BubbleHeight = 1.6f;
 
     private static readonly Color4 PlateColour = Color4.FromBytes(190, 225, 255);
     private static readonly Color4 DashColour = Color4.White;
@@ -80,6 +85,7 @@ public static class PurchaseZonePrefabs
     {
         var root = Build(world, name, position, icon, bubble, upgrade: true, out var zone);
         zone.isUpgrade = true;
+        zone.buySound = GameSounds.Upgrade;
         zone.isPlayerUpgradeArea = isPlayerUpgradeArea;
         var flat = root.Transform.FindDeep(FlatName)!.Owner;
         var level = flat.CreateChild("Level", new Vector3(0, 0.09f, -1.05f));
@@ -229,6 +235,22 @@ public static class PurchaseZonePrefabs
             case ZoneIcon.WorkerUpgrade:
                 Figure(icon, new Vector3(-0.2f, 0, 0));
                 Arrow(icon, new Vector3(0.4f, 0.3f, 0));
+                break;
+            case ZoneIcon.Cannon:
+                ModelBuilder.AddPart(icon, "Barrel", Shape.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.32f, 0.8f, 0.32f), Navy, new Vector3(0, 0, -55));
+                ModelBuilder.AddPart(icon, "Wheel", Shape.Cylinder, new Vector3(-0.1f, 0.15f, 0), new Vector3(0.3f, 0.08f, 0.3f), IconColour, new Vector3(90, 0, 0));
+                break;
+            case ZoneIcon.DropSlide:
+                ModelBuilder.AddPart(icon, "Tower", Shape.Cylinder, new Vector3(-0.3f, 0.4f, 0), new Vector3(0.3f, 0.8f, 0.3f), Color4.White);
+                ModelBuilder.AddPart(icon, "Capsule", Shape.Sphere, new Vector3(-0.3f, 0.85f, 0), new Vector3(0.35f, 0.35f, 0.35f), IconColour);
+                ModelBuilder.AddPart(icon, "Tube", Shape.Cube, new Vector3(0.15f, 0.35f, 0), new Vector3(0.7f, 0.08f, 0.3f), IconAccent, new Vector3(0, 0, -40));
+                break;
+            case ZoneIcon.PiggyBank:
+            case ZoneIcon.PiggyBankUpgrade:
+                var pink = Color4.FromBytes(255, 150, 190);
+                ModelBuilder.AddPart(icon, "Pig", Shape.Sphere, new Vector3(-0.1f, 0.3f, 0), new Vector3(0.7f, 0.55f, 0.5f), pink);
+                ModelBuilder.AddPart(icon, "Snout", Shape.Cylinder, new Vector3(0.28f, 0.3f, 0), new Vector3(0.18f, 0.1f, 0.18f), pink, new Vector3(0, 0, 90));
+                if (kind == ZoneIcon.PiggyBankUpgrade) Arrow(icon, new Vector3(0.5f, 0.3f, 0));
                 break;
         }
     }

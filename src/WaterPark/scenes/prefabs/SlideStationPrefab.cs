@@ -17,6 +17,7 @@ public static class SlideStationPrefab
     public const int MaxUpgradeLevel = 3;
     public const float TowerHeight = 3.3f;
     public const float TubeWidth = 0.85f;
+    public const string DropLabel = "deliver";
 
     /// <summary>Where riders sit down on their float.</summary>
     public static readonly Vector3 Top = new(0, TowerHeight + 0.3f, 0);
@@ -38,11 +39,17 @@ public static class SlideStationPrefab
     public const float PoolDiameter = 3.6f;
 
     public static readonly Vector3 InputArea = new(1.7f, 0, -2.4f);
-    public static readonly Vector3 InputAreaSize = new(2.6f, 2f, 2.6f);
+    /// <summary>The trigger reaches a little past the drawn plate, so a player who stops on the plate's edge is in.</summary>
+    public static readonly Vector3 InputAreaSize = new(3f, 2f, 3f);
+    public static readonly Vector2 InputPlateSize = new(2.8f, 2.8f);
 
     /// <summary>The bubble hangs above the drop area, where the player looks while delivering.</summary>
     public static readonly Vector3 DemandAnchor = new(1.0f, 3.4f, -2.4f);
-    public const float DemandSpacing = 1.1f;
+    /// <summary>From one demand's icon to the next: the icon and its count beside it.</summary>
+    public const float DemandSpacing = 1.45f;
+    /// <summary>From a demand's icon to its count, inside the bubble.</summary>
+    public const float CountOffset = 0.62f;
+    private static readonly Color4 CountNavy = Color4.FromBytes(34, 48, 92);
 
     private static readonly Color4 TubeBlue = Color4.FromBytes(40, 150, 255);
     private static readonly Color4 TowerWhite = Color4.FromBytes(250, 250, 255);
@@ -56,7 +63,7 @@ public static class SlideStationPrefab
         var model = root.CreateChild("Model");
         BuildTower(root, model);
         var path = BuildRide(root, model);
-        BuildPool(root, model);
+        BuildPool(root, model, PoolCenter, PoolDiameter);
         var (area, stackBase) = BuildInputArea(root);
         var demand = BuildDemand(root);
         var top = root.CreateChild("TopPos", Top);
@@ -64,6 +71,7 @@ public static class SlideStationPrefab
         return root.AddComponent<SlideController>(s =>
         {
             s.topPos = top.Transform;
+            s.deliverSound = GameSounds.Deliver;
             s.inputFloatRingArea = area.Transform;
             s.ringPos1 = stackBase.Transform;
             s.slidePos = path;
@@ -153,17 +161,18 @@ public static class SlideStationPrefab
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 
-    private static void BuildPool(SceneObject root, SceneObject model)
+    /// <summary>A round splash pool with a low rim that walkers go round.</summary>
+    internal static void BuildPool(SceneObject root, SceneObject model, Vector3 center, float diameter)
     {
-        ModelBuilder.AddPart(model, "PoolRim", Shape.Cylinder, PoolCenter + new Vector3(0, 0.22f, 0), new Vector3(PoolDiameter, 0.44f, PoolDiameter), TowerWhite);
+        ModelBuilder.AddPart(model, "PoolRim", Shape.Cylinder, center + new Vector3(0, 0.22f, 0), new Vector3(diameter, 0.44f, diameter), TowerWhite);
         var water = new Material(Water, Textures.Ripples) { TextureScale = new Vector2(2, 2) };
-        var surface = ModelBuilder.AddPart(model, "PoolWater", Shape.Cylinder, PoolCenter + new Vector3(0, 0.43f, 0),
-            new Vector3(PoolDiameter - 0.4f, 0.04f, PoolDiameter - 0.4f), water);
+        var surface = ModelBuilder.AddPart(model, "PoolWater", Shape.Cylinder, center + new Vector3(0, 0.43f, 0),
+            new Vector3(diameter - 0.4f, 0.04f, diameter - 0.4f), water);
         surface.AddComponent(new TextureScroller { Speed = new Vector2(0.04f, 0.07f) });
-        var wall = root.CreateChild("PoolCollider", PoolCenter);
+        var wall = root.CreateChild("PoolCollider", center);
         wall.AddComponent<BoxCollider>(c =>
         {
-            c.Size = new Vector3(PoolDiameter * 0.8f, 0.45f, PoolDiameter * 0.8f);
+            c.Size = new Vector3(diameter * 0.8f, 0.45f, diameter * 0.8f);
             c.Center = new Vector3(0, 0.225f, 0);
         });
     }
@@ -175,7 +184,7 @@ public static class SlideStationPrefab
         area.CreateChild("Plate", new Vector3(0, 0.03f, 0)).AddComponent(new WorldImage
         {
             SpriteName = Sprites.Rounded,
-            Size = new Vector2(InputAreaSize.X, InputAreaSize.Z),
+            Size = InputPlateSize,
             Color = Color4.FromBytes(90, 190, 255, 200),
             FaceCamera = false,
         });
@@ -186,6 +195,7 @@ public static class SlideStationPrefab
             Color = Color4.White,
             FaceCamera = false,
         });
+        PadLabels.Add(area, DropLabel, Vector3.Zero, InputPlateSize.Y);
         var trigger = area.CreateChild("Trigger");
         trigger.Tag = SlideController.InputFloatRingTag;
         trigger.AddComponent<BoxCollider>(c =>
@@ -208,19 +218,20 @@ public static class SlideStationPrefab
         var positions = new List<Transform>(MaxDemands);
         for (var i = 0; i < MaxDemands; i++)
         {
-            // Drawn behind the icons: a little farther from the camera.
-            var bubble = anchor.CreateChild($"Bubble{i}", new Vector3(DemandSpacing * i * 0.5f, 0, 0.3f));
+            // Drawn behind the icons: a little farther from the camera. It holds every slot up to this one, each an
+            // icon with its count beside it.
+            var bubble = anchor.CreateChild($"Bubble{i}", new Vector3(DemandSpacing * i * 0.5f + CountOffset * 0.5f, 0, 0.3f));
             bubble.AddComponent(new WorldImage
             {
                 SpriteName = Sprites.Bubble,
-                Size = new Vector2(DemandSpacing * (i + 1) + 0.4f, 1.4f),
+                Size = new Vector2(DemandSpacing * i + CountOffset + 1.3f, 1.3f),
                 Color = Color4.White,
             });
             bubble.SetActive(false);
             bubbles.Add(bubble);
-            positions.Add(anchor.CreateChild($"SpritePos{i}", new Vector3(DemandSpacing * i, 0.1f, 0)).Transform);
-            var label = anchor.CreateChild($"Count{i}", new Vector3(DemandSpacing * i + 0.3f, -0.3f, -0.1f));
-            labels.Add(label.AddComponent(new WorldLabel { Height = 0.45f, Color = Color4.White }));
+            positions.Add(anchor.CreateChild($"SpritePos{i}", new Vector3(DemandSpacing * i, 0.05f, 0)).Transform);
+            var label = anchor.CreateChild($"Count{i}", new Vector3(DemandSpacing * i + CountOffset, 0.05f, -0.1f));
+            labels.Add(label.AddComponent(new WorldLabel { Height = 0.62f, Color = CountNavy, Outline = false }));
             label.SetActive(false);
         }
         SceneObject[] icons =

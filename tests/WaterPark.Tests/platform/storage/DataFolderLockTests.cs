@@ -31,7 +31,7 @@ public sealed class DataFolderLockTests
         first.Prefs.Save();
         var output = new StringWriter();
 
-        var code = HeadlessRunner.Run(new CommandLineOptions { Frames = 5, DataDir = folder.Path, Scene = "2" }, output);
+        var code = HeadlessRunner.Run(new CommandLineOptions { Frames = 5, DataDir = folder.Path, Scene = "2" }, output, ErrorGuard.QuietLog());
 
         Assert.Equal(GameStartup.DataFolderInUseExitCode, code);
         Assert.Contains("another copy of the game is using the data folder", output.ToString());

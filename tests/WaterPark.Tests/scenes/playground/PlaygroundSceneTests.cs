@@ -59,7 +59,7 @@ public sealed class PlaygroundSceneTests
         var ok = HeadlessRunner.Run(new CommandLineOptions { Frames = 30, FpsReport = true, DataDir = dir, Scene = GameScenes.Benchmark }, output,
             ErrorGuard.QuietLog());
         var untouched = dir + "-bad";
-        var bad = HeadlessRunner.Run(new CommandLineOptions { Frames = 1, DataDir = untouched, Scene = "99" }, output);
+        var bad = HeadlessRunner.Run(new CommandLineOptions { Frames = 1, DataDir = untouched, Scene = "99" }, output, ErrorGuard.QuietLog());
 
         Assert.Equal(0, ok);
         Assert.Contains("fps report (headless): frames 30", output.ToString());

@@ -50,6 +50,9 @@ public sealed class ParkLayout
     public required Vector3 PlayerUpgrade { get; init; }
     public IReadOnlyList<HireSpot> Hires { get; init; } = [];
 
+    /// <summary>Where gift boxes land: open floor near the start, clear of every station.</summary>
+    public required Vector3 GiftSpot { get; init; }
+
     /// <summary>Where the way to the next park is sold; the gate itself stands in the fence nearest behind this zone
     /// (<see cref="GatePlacement"/>), its exit slide running out over the lawn.</summary>
     public required Vector3 Gate { get; init; }

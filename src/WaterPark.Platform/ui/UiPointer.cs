@@ -1,10 +1,11 @@
-using WaterPark.Platform.Ui;
+using WaterPark.Platform.Scene;
 
-namespace WaterPark.Desktop;
+namespace WaterPark.Platform.Ui;
 
 /// <summary>
-/// The mouse on the screen layer: hover and press feedback, and a click when a press is released on the
-/// button it began on. A press that begins on the screen layer belongs to it, never to the joystick.
+/// The host's pointer on the screen layer: hover and press feedback, and a click when a press is released on the
+/// button it began on, however short the press (a tap can begin and end inside one frame). A press that begins on
+/// the screen layer belongs to it, never to the joystick.
 /// </summary>
 public sealed class UiPointer
 {

@@ -1,0 +1,24 @@
+namespace WaterPark.Core;
+
+/// <summary>
+/// Saved numbers are checked against what the game can hold before they are used: a damaged or edited store must
+/// not build a hundred thousand floats or wrap the player's money. A bad value is logged with its key, read as the
+/// default and written back as it, so the line comes once.
+/// </summary>
+public static class SavedValues
+{
+    /// <summary>The most money the game holds anywhere (the counter, a pile, a zone); sums stop here instead of wrapping.</summary>
+    public const int MostMoney = 999_999_999;
+
+    public static int Checked(World world, string key, int value, int min, int max, int fallback)
+    {
+        if (value >= min && value <= max) return value;
+        world.Log.Error($"saved \"{key}\" = {value} is outside what the game can hold ({min} to {max}); reading it as {fallback}");
+        // Not once the park is finished: its keys are about to be wiped and must not be written again.
+        if (GameManager.gm is not { isFinish: true }) world.Prefs.SetInt(key, fallback);
+        return fallback;
+    }
+
+    /// <summary>A sum of money that stops at <see cref="MostMoney"/> (and at 0) instead of wrapping.</summary>
+    public static int AddMoney(int money, long amount) => (int)Math.Clamp(money + amount, 0, MostMoney);
+}

@@ -1,0 +1,65 @@
+using WaterPark.Platform.Physics;
+using WaterPark.Platform.Scene;
+using WaterPark.Player;
+using WaterPark.Purchases;
+using WaterPark.Scenes;
+using WaterPark.Scenes.Park;
+using Xunit;
+
+namespace WaterPark.Tests.Scenes;
+
+/// <summary>Every park of the build, checked for layouts that trip the player up.</summary>
+public sealed class ParkLayoutLintTests
+{
+    public static TheoryData<int> ParkScenes()
+    {
+        var parks = new TheoryData<int>();
+        for (var i = 0; i < GameScenes.BuildList.Count; i++)
+            if (GameScenes.BuildList[i].Name.StartsWith(ParkScene.NamePrefix, StringComparison.Ordinal)) parks.Add(i);
+        return parks;
+    }
+
+    [Theory]
+    [MemberData(nameof(ParkScenes))]
+    public void Purchase_zones_stand_clear_of_the_places_the_player_works(int buildIndex)
+    {
+        var world = TestWorlds.Create();
+        GameScenes.Install(world);
+        world.Scenes.LoadSceneNow(buildIndex);
+        world.StepFrames(2);
+
+        var colliders = world.FindObjectsOfType<Collider>(includeInactive: true);
+        var zones = colliders.Where(c => c.IsTrigger && c.Owner.GetComponent<Purchase>() is not null).ToList();
+        var workAreas = colliders.Where(WorkAreas.IsWorkArea).ToList();
+        Assert.NotEmpty(zones);
+        Assert.NotEmpty(workAreas);
+
+        var tooClose = new List<string>();
+        foreach (var zone in zones)
+        foreach (var area in workAreas)
+        {
+            // A zone may hold the station it sells, pads and all: they appear only once the zone is done.
+            if (IsWithin(area.Transform, zone.Transform)) continue;
+            var gap = FlatGap(zone.WorldBounds, area.WorldBounds);
+            if (gap < WorkAreas.ZoneClearance) tooClose.Add($"{zone.Owner.Name} is {gap:0.00} from {Path(area.Transform)}");
+        }
+        Assert.True(tooClose.Count == 0, $"{GameScenes.BuildList[buildIndex].Name}: " + string.Join("; ", tooClose));
+    }
+
+    private static bool IsWithin(Transform t, Transform ancestor)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>Ground between two boxes seen from above; 0 where they overlap.</summary>
+    private static float FlatGap(Bounds a, Bounds b)
+    {
+        var dx = MathF.Max(0, MathF.Max(a.Min.X - b.Max.X, b.Min.X - a.Max.X));
+        var dz = MathF.Max(0, MathF.Max(a.Min.Z - b.Max.Z, b.Min.Z - a.Max.Z));
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+
+    private static string Path(Transform t) => t.Parent is null ? t.Owner.Name : Path(t.Parent) + "/" + t.Owner.Name;
+}
