@@ -168,8 +168,8 @@ public sealed class BuyLevel : UnlockHandler
         RidePose.Sit(anim);
 
         // 8-9. Down the slide at 12 units a second.
-        yield return WaypointRide.Legs(World, me, aim, slidePos, RideSpeed, RideSpeed);
-        yield return Wait.Seconds(WaypointRide.MoveTo(World, me, slidePos[^2].Position, RideSpeed));
+        // The ring sits on the top waypoint already: the ride goes from the second through the one before last.
+        yield return new PathRide { Rider = me, Path = slidePos.GetRange(1, slidePos.Count - 1), Speed = RideSpeed }.Run(tweens);
         RidePose.Play(anim, RidePose.IdleTrigger);
         ringObject.SetParent(null);
         wake.SetActive(false);

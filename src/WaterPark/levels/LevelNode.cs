@@ -14,7 +14,6 @@ public sealed class LevelNode : Component
 {
     public const float NumberScale = 1.77f;
     public const float RideSpeed = 20f;
-    public const float TurnSpeed = 40f;
     public const float CameraDrop = 15f;
     public const float CameraDropSeconds = 2f;
     /// <summary>The figure stands this far below the last waypoint, on the button.</summary>
@@ -68,8 +67,7 @@ public sealed class LevelNode : Component
         if (slideSFX is not null) source?.PlayOneShot(slideSFX);
 
         // 4-6. Down the slide; the button is pressed on arrival.
-        yield return WaypointRide.Legs(World, figure, aim, slidePos, RideSpeed, TurnSpeed);
-        yield return Wait.Seconds(WaypointRide.MoveTo(World, figure, slidePos[^2].Position, RideSpeed));
+        yield return new PathRide { Rider = figure, Path = slidePos.GetRange(1, slidePos.Count - 1), Speed = RideSpeed }.Run(tweens);
         PushButton();
         RidePose.Play(anim, RidePose.IdleTrigger);
         yield return Wait.Seconds(WaypointRide.MoveTo(World, figure, slidePos[^1].Position - new Vector3(0, StandBelowLast, 0), RideSpeed));

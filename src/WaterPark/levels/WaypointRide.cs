@@ -1,28 +1,14 @@
-using System.Collections;
+using WaterPark.Core;
 
 namespace WaterPark.Levels;
 
 /// <summary>
-/// The legs of a ride down waypoints, shared by the exit slide of a park and the slides of the level map: each leg
-/// heads for the next waypoint while the rider turns toward the one after it, seen through an aiming node it carries.
-/// The last two legs are the callers' own (the landing differs).
+/// The steps around a ride down a path (<see cref="PathRide"/>) that the exit slide of a park and the slides of the
+/// level map share: turning to face a point through an aiming node the rider carries, and a straight move at the
+/// ride's speed.
 /// </summary>
 public static class WaypointRide
 {
-    /// <summary>For i below (waypoints − 3): aim at waypoint i + 2, turn to its heading about the vertical axis in
-    /// distance / <paramref name="turnSpeed"/> s and move to waypoint i + 1 in distance / <paramref name="speed"/> s.</summary>
-    public static IEnumerator Legs(World world, Transform rider, Transform aim, IReadOnlyList<Transform> waypoints, float speed, float turnSpeed)
-    {
-        for (var i = 0; i < waypoints.Count - 3; i++)
-        {
-            var next = waypoints[i + 1].Position;
-            var d = Vector3.Distance(rider.Position, next);
-            world.Tweens.Rotate(rider, new Vector3(0, Heading(aim, waypoints[i + 2].Position), 0), d / turnSpeed);
-            world.Tweens.Move(rider, next, d / speed);
-            yield return Wait.Seconds(d / speed);
-        }
-    }
-
     /// <summary>Moves the rider to <paramref name="to"/> at <paramref name="speed"/>; returns the seconds it takes.</summary>
     public static float MoveTo(World world, Transform rider, Vector3 to, float speed)
     {
