@@ -17,8 +17,8 @@ public static class WorkAreas
     public static readonly string[] Tags =
     [
         PlayerManager.InputAreaTag, PlayerManager.OutputAreaTag, PlayerManager.BoxAreaTag, PlayerManager.CashRegisterTag,
-        SlideController.InputFloatRingTag, PlayerManager.DepositAreaTag, PlayerManager.AmusementMoneyZoneTag, PlayerManager.CannonTag,
-        PlayerManager.DropSlideTag,
+        SlideController.InputFloatRingTag, PlayerManager.AmusementMoneyZoneTag, PlayerManager.PigVaultTag,
+        PlayerManager.DepositAreaTag, PlayerManager.DropSlideTag, PlayerManager.CannonTag, Production.VipFloatProducer.AreaTag,
     ];
 
     /// <summary>A trigger the player stands in to work: a tagged station area or the register's service area.</summary>
