@@ -54,7 +54,8 @@ public static class Park2Map
         Reserved =
         [
             new ReservedSpot("PlayerSlide", new Vector3(9, 0, 9), 3.5f),
-            new ReservedSpot("DropSlide", new Vector3(16, 0, 8.5f), 3f),
         ],
+        // Its queue runs south into the yard; its tube lands in the nook's north-east corner.
+        Attractions = [new AttractionSpot(AttractionKind.DropSlide, new Vector3(16, 0, 8), new Vector3(16, 0, 5), 300)],
     };
 }
