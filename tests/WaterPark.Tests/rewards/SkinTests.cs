@@ -189,4 +189,26 @@ public sealed class SkinTests
         Assert.Equal(GiftManager.Gift.SKATE, host.World.FindObjectOfType<GiftManager>()!.levelData[0].giftState);
         host.Quit();
     }
+
+    [Fact]
+    public void The_level_maps_figure_wears_the_owned_look_and_then_rides()
+    {
+        var world = TestWorlds.Create();
+        SaveManager.SaveToFileInPersistentDataPath(world.Data, new Save
+        {
+            isGameSaved = true,
+            playerSkins = [new() { skinType = Skin.PLAYERPIRATE }, new() { skinType = Skin.PLAYERAQUAMAN }],
+        }, AutoSave.FileName);
+        WaterPark.Scenes.GameScenes.Install(world);
+        world.Prefs.SetInt(GameManager.PlayerLevelKey, 2);
+        world.Scenes.LoadSceneNow(1);
+        world.StepFrames(2);
+
+        var map = world.FindObjectOfType<WaterPark.Levels.LevelSelectionScript>()!;
+        var bodies = map.player!.Owner.GetComponentsInChildren<CharacterModel>().ConvertAll(m => m.Transform.Parent!.Owner.Name);
+        Assert.Equal(["LookPLAYERAQUAMAN"], bodies);
+        var start = map.player.Position;
+        world.StepSeconds(1f);
+        Assert.NotEqual(start, map.player.Position);
+    }
 }
