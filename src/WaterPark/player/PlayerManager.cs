@@ -149,6 +149,9 @@ public sealed class PlayerManager : Component
         coll = GetComponent<Collider>();
         anim ??= GetComponentInChildren<AnimationController>();
         characterMovement = World.Input.Joystick;
+        // The stick outlives the scenes: the victory ride of the last park left it off.
+        characterMovement.Enabled = true;
+        characterMovement.Hidden = false;
         bonusItemCountFromTasks = SavedValues.Checked(World, CarryBonusFromTaskKey, World.Prefs.GetInt(CarryBonusFromTaskKey, 0), 0,
             UpgradeState.MostCapacity, 0);
         premiumItemCount = 2;

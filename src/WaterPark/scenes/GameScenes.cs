@@ -1,5 +1,6 @@
 using WaterPark.Scenes.Benchmark;
 using WaterPark.Scenes.Intro;
+using WaterPark.Scenes.Map;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Playground;
 using WaterPark.Scenes.Showcase;
@@ -49,8 +50,8 @@ public static class GameScenes
     {
         var list = new List<SceneDefinition>
         {
-            new(IntroScene.IntroName, IntroScene.BuildIntro),
-            new(IntroScene.LevelMapName, IntroScene.BuildLevelMap),
+            new(IntroScene.IntroName, IntroScene.Build),
+            new(LevelMapScene.Name, LevelMapScene.Build),
         };
         for (var level = 1; level <= ParkCount; level++) list.Add(ParkScene.Definition(level));
         return list;

@@ -148,10 +148,12 @@ public sealed class ShippedTablesTests
         var rows = tables.consumerNumberData;
         var problems = Problems(p =>
         {
-            for (var level = 1; level <= 6; level++)
+            // Every park of the build, and the table levels beyond it; from the last table level on a park reads that level's rows.
+            for (var park = 1; park <= Math.Max(ConsumerGroup.LastTableLevel, ParkLayouts.All.Count); park++)
             {
+                var level = Math.Min(park, ConsumerGroup.LastTableLevel);
                 if (!rows.Any(r => r.level == level)) p.Add($"level {level} has no rows");
-                foreach (var pumps in Reachable(level))
+                foreach (var pumps in Reachable(park))
                     for (var stage = 0; stage <= OnboardingStages; stage++)
                         CheckSituation(level, stage, pumps);
             }

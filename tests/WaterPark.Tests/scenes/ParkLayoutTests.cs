@@ -87,7 +87,6 @@ public sealed class ParkLayoutTests
         yield return ("queue head", l.QueueHead);
         yield return ("exit", l.Exit);
         yield return ("register", l.CashRegister);
-        yield return ("gate", l.Gate);
         yield return ("gift spot", l.GiftSpot);
         if (l.VipPump is { } vip) yield return ("unicorn pump", vip);
         foreach (var p in l.Pumps) yield return ($"pump {p.Id}", p.Position);
@@ -101,6 +100,7 @@ public sealed class ParkLayoutTests
     {
         yield return ("player upgrade", l.PlayerUpgrade);
         yield return ("box area upgrade", l.BoxAreaUpgrade);
+        yield return ("gate", l.Gate);
         foreach (var p in l.Pumps) yield return ($"pump {p.Id} upgrade", p.Upgrade);
         for (var i = 0; i < l.Slides.Count; i++)
         {

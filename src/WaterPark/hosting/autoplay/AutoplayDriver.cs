@@ -1,4 +1,5 @@
 using WaterPark.Core;
+using WaterPark.Levels;
 using WaterPark.Customers;
 using WaterPark.Money;
 using WaterPark.Platform.Physics;
@@ -28,6 +29,12 @@ public sealed class AutoplayDriver : Component
 
     /// <summary>A player's glance: the list is gone through ten times a second, the stick moved every frame.</summary>
     public const float DecideSeconds = 0.1f;
+
+    /// <summary>How far beyond a zone's edge the driver steps to end its cooldown.</summary>
+    public const float StepOutMargin = 1f;
+
+    /// <summary>Saving for the gate, an upgrade is still bought when it costs at most this share of the gate's price.</summary>
+    public const int CheapUpgradeShare = 5;
 
     /// <summary>Customers this close to the register's queue head are waiting to pay.</summary>
     public const float WaitingAtRegister = 4f;
@@ -76,6 +83,8 @@ public sealed class AutoplayDriver : Component
 
     protected override void OnUpdate()
     {
+        // The consent question freezes game time: it is answered first, as a player must.
+        if (World.Ui.Click(Intro.AcceptButtonName)) return;
         _sinceScan += Time.DeltaTime;
         if (_sinceScan >= RescanSeconds) Scan();
         if (_player is null || _player.IsDestroyed || !_player.Owner.ActiveInHierarchy)
@@ -175,24 +184,69 @@ public sealed class AutoplayDriver : Component
         return true;
     }
 
-    /// <summary>The cheapest open zone the money covers, or one already part paid while there is money.</summary>
+    /// <summary>The cheapest open zone the money covers, or one already part paid while there is money. Once every
+    /// station of the park is bought the money is saved for the gate to the next park, but for cheap upgrades.</summary>
     private bool TryBuy(int coins)
     {
         Purchase? cheapest = null;
+        var gate = OnlyGateLeft();
         foreach (var zone in _zones)
         {
             if (!IsOpen(zone, coins) || GivenUp(zone)) continue;
+            // The gate waits for the stations; saving for it, only the cheap upgrades are still worth their money.
+            if (IsGate(zone) ? gate is null : gate is not null && zone.price * CheapUpgradeShare > gate.price) continue;
             if (cheapest is null || zone.price < cheapest.price) cheapest = zone;
         }
         if (cheapest is null) return false;
-        Set(AutoplayGoal.Buy, cheapest, cheapest.GetComponent<Collider>());
+        var area = cheapest.GetComponent<Collider>();
+        // A zone on cooldown takes money again once the player has stepped out of it: out first, then back in.
+        if (cheapest.onCoolDown && area is not null && Inside(area, _player!.Transform.Position))
+            Set(AutoplayGoal.Buy, cheapest, null, StepOut(area));
+        else
+            Set(AutoplayGoal.Buy, cheapest, area);
         return true;
     }
 
-    // An upgrade zone just bought stays on cooldown until the player steps out; a zone showing the video sign
-    // would start a video instead of taking money.
+    private static bool Inside(Collider area, Vector3 at)
+    {
+        var b = area.WorldBounds;
+        return at.X >= b.Min.X && at.X <= b.Max.X && at.Z >= b.Min.Z && at.Z <= b.Max.Z;
+    }
+
+    private static readonly Vector3[] StepDirections = [-MathX.Forward, MathX.Forward, MathX.Right, -MathX.Right];
+
+    /// <summary>A walkable point just outside the zone.</summary>
+    private Vector3 StepOut(Collider area)
+    {
+        var b = area.WorldBounds;
+        var reach = MathF.Max(b.Size.X, b.Size.Z) / 2 + StepOutMargin;
+        foreach (var direction in StepDirections)
+        {
+            var spot = b.Center + direction * reach;
+            // Not through a fence: the way out must be open ground.
+            if (World.Navigation.InSight(b.Center, spot)) return spot;
+        }
+        return b.Center - MathX.Forward * reach;
+    }
+
+    /// <summary>Every station of the park is bought: only upgrades and the gate to the next park are left.</summary>
+    private Purchase? OnlyGateLeft()
+    {
+        Purchase? gate = null;
+        foreach (var zone in _zones)
+        {
+            if (IsGate(zone)) gate = zone.isFinish ? gate : zone;
+            else if (!zone.isUpgrade && !zone.isFinish) return null;
+        }
+        return gate;
+    }
+
+    private static bool IsGate(Purchase zone) => zone.action is BuyLevel || zone.GetComponent<BuyLevel>() is not null;
+
+    // A zone showing the video sign would start a video instead of taking money. A zone on cooldown (an upgrade just
+    // bought, a hire zone the worker upgrade opened again) is open too: the driver steps out of it and back in.
     private static bool IsOpen(Purchase zone, int coins) =>
-        zone.Owner.ActiveInHierarchy && !zone.isFinish && !zone.onCoolDown && zone.adArea?.ActiveInHierarchy != true &&
+        zone.Owner.ActiveInHierarchy && !zone.isFinish && zone.adArea?.ActiveInHierarchy != true &&
         (zone.price <= coins || (zone.paidCoin > 0 && coins > 0));
 
     /// <summary>A bubble asks for more unicorns than the stack holds: the player works the unicorn pump, standing still
@@ -215,11 +269,16 @@ public sealed class AutoplayDriver : Component
     /// How many items the hired workers of a kind take at a time: that much of their job is left to them. A player
     /// knows it from the capacity bought at their upgrade station, and sees it on their backs.
     /// </summary>
-    private int WorkersLoad<T>() where T : Component
+    private int WorkersLoad<T>(Types.Type? carrying = null) where T : Component
     {
         var load = 0;
         foreach (var worker in _workers)
-            if (worker is T && worker.Owner.ActiveInHierarchy && worker.GetComponent<PlayerInventory>() is { } stack) load += Math.Max(1, stack.maxItem);
+        {
+            if (worker is not T || !worker.Owner.ActiveInHierarchy || worker.GetComponent<PlayerInventory>() is not { } stack) continue;
+            // A worker loaded with other floats will not bring these.
+            if (carrying is { } kind && stack.items.Count > 0 && stack.items[0].type != kind) continue;
+            load += Math.Max(1, stack.maxItem);
+        }
         return load;
     }
 
@@ -325,7 +384,7 @@ public sealed class AutoplayDriver : Component
             var ready = output.Count > 0;
             if (!ready && !(waitForMore && (pump.IsMachineActive || pump.inputObjects.Count > 0))) continue;
             // The carriers' share of what is asked is left to them.
-            if (!_pumpMakes.TryGetValue(pump, out var kind) || AskedEverywhere(kind) - WorkersLoad<CarrierServer>() <= Count(items, kind)) continue;
+            if (!_pumpMakes.TryGetValue(pump, out var kind) || AskedEverywhere(kind) - WorkersLoad<CarrierServer>(kind) <= Count(items, kind)) continue;
             var area = pump.outputArea.GetComponent<Collider>();
             if (area is null || GivenUp(area)) continue;
             Set(AutoplayGoal.TakeFloats, area, area);

@@ -48,8 +48,9 @@ public static class Park1Map
     // Player.
     public static readonly Vector3 PlayerUpgrade = new(-4, 0, -14);
 
-    /// <summary>By the south fence, west of the entrance: the way on to the next park.</summary>
-    public static readonly Vector3 Gate = new(-10, 0, -18);
+    /// <summary>The zone of the gate to the next park, by the north fence west of the slides: the gate stands in that
+    /// fence and its exit slide runs north out of the park.</summary>
+    public static readonly Vector3 Gate = new(-14, 0, 18.2f);
 
     /// <summary>Camera offset from the player: high and behind, looking down at the park.</summary>
     public static readonly Vector3 CameraOffset = new(0, 15, -11);

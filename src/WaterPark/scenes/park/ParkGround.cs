@@ -1,6 +1,7 @@
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 using WaterPark.Scenes.Park.Layout;
+using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Scenes.Park;
 
@@ -62,7 +63,7 @@ public static class ParkGround
                 var edge = x < nx && Paved(x, line - 1) != Paved(x, line);
                 if (edge && start < 0) start = x;
                 if (edge || start < 0) continue;
-                Fence(world, "Fence" + ++count, new Vector3(x0 + (start + x) / 2f, 0, z0 + line), new Vector3(x - start, FenceHeight, FenceThickness), layout.Palette);
+                FenceRun(world, layout, ref count, new Vector3(x0 + start, 0, z0 + line), new Vector3(x0 + x, 0, z0 + line));
                 start = -1;
             }
         }
@@ -75,10 +76,37 @@ public static class ParkGround
                 var edge = z < nz && Paved(line - 1, z) != Paved(line, z);
                 if (edge && start < 0) start = z;
                 if (edge || start < 0) continue;
-                Fence(world, "Fence" + ++count, new Vector3(x0 + line, 0, z0 + (start + z) / 2f), new Vector3(FenceThickness, FenceHeight, z - start), layout.Palette);
+                FenceRun(world, layout, ref count, new Vector3(x0 + line, 0, z0 + start), new Vector3(x0 + line, 0, z0 + z));
                 start = -1;
             }
         }
+    }
+
+    /// <summary>A straight run of fence from <paramref name="start"/> to <paramref name="end"/> (along x or z), leaving the
+    /// opening of the park's gate free where the gate stands on it.</summary>
+    private static void FenceRun(World world, ParkLayout layout, ref int count, Vector3 start, Vector3 end)
+    {
+        var alongX = MathF.Abs(end.X - start.X) > MathF.Abs(end.Z - start.Z);
+        var (gate, _) = GatePlacement.For(layout);
+        var onLine = alongX ? MathF.Abs(gate.Z - start.Z) < 0.5f : MathF.Abs(gate.X - start.X) < 0.5f;
+        var g = alongX ? gate.X : gate.Z;
+        var (a, b) = alongX ? (start.X, end.X) : (start.Z, end.Z);
+        if (onLine && g > a && g < b)
+        {
+            FenceSegment(world, layout, ref count, start, alongX ? start with { X = g - GatePrefab.HalfOpening } : start with { Z = g - GatePrefab.HalfOpening });
+            FenceSegment(world, layout, ref count, alongX ? end with { X = g + GatePrefab.HalfOpening } : end with { Z = g + GatePrefab.HalfOpening }, end);
+            return;
+        }
+        FenceSegment(world, layout, ref count, start, end);
+    }
+
+    private static void FenceSegment(World world, ParkLayout layout, ref int count, Vector3 start, Vector3 end)
+    {
+        var length = Vector3.Distance(start, end);
+        if (length < 0.05f) return;
+        var alongX = MathF.Abs(end.X - start.X) > MathF.Abs(end.Z - start.Z);
+        var size = alongX ? new Vector3(length, FenceHeight, FenceThickness) : new Vector3(FenceThickness, FenceHeight, length);
+        Fence(world, "Fence" + ++count, (start + end) / 2, size, layout.Palette);
     }
 
     /// <summary>A static collider the player and the walkers stay inside, drawn as two rails on posts.</summary>

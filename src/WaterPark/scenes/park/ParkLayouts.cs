@@ -11,6 +11,15 @@ public static class ParkLayouts
         Park2Map.Layout,
         Park3Map.Layout,
         Park4Map.Layout,
+        Park5Map.Layout,
+        Park6Map.Layout,
+        Park7Map.Layout,
+        Park8Map.Layout,
+        Park9Map.Layout,
+        Park10Map.Layout,
+        Park11Map.Layout,
+        Park12Map.Layout,
+        Park13Map.Layout,
     ];
 
     /// <summary>The layout of park <paramref name="level"/>, or none for a park not built yet.</summary>

@@ -1,4 +1,5 @@
 using WaterPark.Core;
+using WaterPark.Levels;
 using WaterPark.Platform.Camera;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
@@ -63,6 +64,7 @@ public static class ParkProduction
     private static void MoneyCounter(World world)
     {
         var hud = UiBuilder.Stretch(world, null, "Hud");
+        hud.Tag = BuyLevel.IngameUiTag;
         var money = UiBuilder.Rect(world, hud, "Money", Vector2.Zero, HudCorner, MoneyPlateSize);
         UiBuilder.Image(money, HudPlate, Sprites.Rounded).RaycastTarget = false;
         var coin = UiBuilder.Rect(world, money, "CoinIcon", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(42, 42));

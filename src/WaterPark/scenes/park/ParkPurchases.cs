@@ -1,5 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Levels;
 using WaterPark.Platform.Rendering;
 using WaterPark.Production;
 using WaterPark.Purchases;
@@ -32,6 +33,8 @@ public static class ParkPurchases
         if (player is not null)
             PurchaseZonePrefabs.UpgradeZone<PlayerUpgrade>(world, "PlayerUpgrade", layout.PlayerUpgrade, ZoneIcon.Capacity,
                 "CAPACITY", _ => { }, isPlayerUpgradeArea: true);
+        var (gate, yaw) = GatePlacement.For(layout);
+        GatePrefab.Build(world, gate, yaw, layout.Gate, LevelPrice.For(layout.Level));
         var boxArea = world.FindObjectOfType<BoxzoneManager>();
         if (boxArea is not null)
             PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxAreaUpgrade", layout.BoxAreaUpgrade, ZoneIcon.Supply,

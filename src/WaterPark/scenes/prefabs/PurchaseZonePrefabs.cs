@@ -23,6 +23,7 @@ public enum ZoneIcon
     DropSlide,
     PiggyBank,
     PiggyBankUpgrade,
+    Gate,
 }
 
 /// <summary>
@@ -213,6 +214,13 @@ public static class PurchaseZonePrefabs
                 ModelBuilder.AddPart(icon, "Body", Shape.Cylinder, new Vector3(-0.15f, 0.25f, 0), new Vector3(0.4f, 0.5f, 0.4f), IconAccent);
                 ModelBuilder.AddPart(icon, "Ring", Shape.Torus, new Vector3(-0.15f, 0.55f, 0), new Vector3(0.5f, 0.5f, 0.5f), IconColour);
                 Arrow(icon, new Vector3(0.35f, 0.3f, 0));
+                break;
+            case ZoneIcon.Gate:
+                ModelBuilder.AddPart(icon, "PostL", Shape.Cube, new Vector3(-0.45f, 0.35f, 0), new Vector3(0.14f, 0.7f, 0.14f), Color4.White);
+                ModelBuilder.AddPart(icon, "PostR", Shape.Cube, new Vector3(0.45f, 0.35f, 0), new Vector3(0.14f, 0.7f, 0.14f), Color4.White);
+                ModelBuilder.AddPart(icon, "Arch", Shape.Cube, new Vector3(0, 0.74f, 0), new Vector3(1.1f, 0.14f, 0.16f), IconColour);
+                ModelBuilder.AddPart(icon, "Lock", Shape.Cube, new Vector3(0, 0.3f, 0), new Vector3(0.3f, 0.26f, 0.12f), Color4.FromBytes(255, 200, 40));
+                ModelBuilder.AddPart(icon, "Shackle", Shape.Torus, new Vector3(0, 0.46f, 0), new Vector3(0.26f, 0.3f, 0.26f), Navy, new Vector3(90, 0, 0));
                 break;
             case ZoneIcon.SlideUpgrade:
                 ModelBuilder.AddPart(icon, "Float", Shape.Torus, new Vector3(-0.15f, 0.08f, 0), new Vector3(0.55f, 0.55f, 0.55f), IconColour);

@@ -53,7 +53,8 @@ public sealed class ParkLayout
     /// <summary>Where gift boxes land: open floor near the start, clear of every station.</summary>
     public required Vector3 GiftSpot { get; init; }
 
-    /// <summary>Where the way to the next park is sold.</summary>
+    /// <summary>Where the way to the next park is sold; the gate itself stands in the fence nearest behind this zone
+    /// (<see cref="GatePlacement"/>), its exit slide running out over the lawn.</summary>
     public required Vector3 Gate { get; init; }
     public IReadOnlyList<ReservedSpot> Reserved { get; init; } = [];
 
