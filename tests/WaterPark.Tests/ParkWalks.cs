@@ -2,6 +2,7 @@ using System.Numerics;
 using WaterPark.Platform.Hosting;
 using WaterPark.Platform.MathX;
 using WaterPark.Platform.Scene;
+using WaterPark.Levels;
 using WaterPark.Player;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Park;
@@ -12,16 +13,24 @@ namespace WaterPark.Tests;
 /// <summary>Park 1 played with the stick, for scenario tests.</summary>
 public static class ParkWalks
 {
-    /// <summary>Park 1 in a headless host on the given data folder; most walks start with the pump already bought.</summary>
-    public static HeadlessHost StartPark(string folder, bool pumpBought = true, bool firstSlideBought = false)
+    /// <summary>Park 1 in a headless host on the given data folder; most walks start with the pump already bought and,
+    /// unless <paramref name="guided"/>, with the park's guide past its steps, so every zone is offered.</summary>
+    public static HeadlessHost StartPark(string folder, bool pumpBought = true, bool firstSlideBought = false, bool guided = false)
     {
         var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() },
             [ParkScene.Definition(1)]);
+        if (!guided) SkipGuide(host.World);
         if (pumpBought) host.World.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
         if (firstSlideBought) host.World.Prefs.SetInt("1" + BuySlide.SoldSuffix, 1);
         host.Load(0);
         host.Step();
         return host;
+    }
+
+    /// <summary>Park 1's guide is past its steps (a park reopened after it): it hides no zone and shows nothing.</summary>
+    public static void SkipGuide(World world)
+    {
+        if (world.Prefs.GetInt(Tutorial.Key, 0) == 0) world.Prefs.SetInt(Tutorial.Key, (int)Tutorial.State.WAITFINAL);
     }
 
     /// <summary>Holds the stick toward the point until the player stands on it, then lets go.</summary>

@@ -33,10 +33,12 @@ public sealed class PlayerManager : Component
     public const string InputFloatRingTag = "InputFloatRing";
     public const string TaskTag = "Task";
     public const string AreaChangerTag = "AreaChanger";
+    public const string TrashTag = Trash.Tag;
+    public const string PlayerPoolTag = PlayerPool.Tag;
 
     /// <summary>The tags the player reacts to: each marks a trigger volume on the tagged object itself.</summary>
     public static IReadOnlyList<string> StationTags { get; } =
-        [InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag];
+        [InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag, TrashTag, PlayerPoolTag];
 
     public PlayerInventory inventory = null!;
 
@@ -46,6 +48,8 @@ public sealed class PlayerManager : Component
     public Purchase? purchase;
     public SlideController? slide;
     public CashRegister? cashStand;
+    public Trash? trash;
+    public PlayerPool? pool;
 
     public bool hasSkate;
 
@@ -187,6 +191,12 @@ public sealed class PlayerManager : Component
             case InputFloatRingTag:
                 slide = other.Transform.Parent?.Parent?.Owner.GetComponent<SlideController>();
                 break;
+            case TrashTag:
+                trash = other.GetComponentInParent<Trash>();
+                break;
+            case PlayerPoolTag:
+                pool = other.GetComponentInParent<PlayerPool>();
+                break;
         }
     }
 
@@ -218,7 +228,29 @@ public sealed class PlayerManager : Component
                 RefreshSpeed();
                 slide?.AddObject(inventory.items, this);
                 break;
+            case TrashTag:
+                if (IsStandingStill) trash?.DeleteObject(inventory.items);
+                break;
+            case PlayerPoolTag:
+                if (IsStandingStill) pool?.Slide(this, child, anim);
+                break;
         }
+    }
+
+    /// <summary>Walking into a player slide starts the ride at once; for a second after, touching it again does nothing.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var touched = collision.Collider;
+        if (isSlide || touched is null || !touched.Owner.CompareTag(PlayerPoolTag)) return;
+        var slideHere = touched.Transform.Parent?.Owner.GetComponent<PlayerPool>();
+        if (slideHere is null) return;
+        characterMovement.Zero();
+        characterMovement.Enabled = false;
+        characterController.Stop();
+        characterController.GameEnded = true;
+        StartCoroutine(SlideDelay());
+        pool = slideHere;
+        pool.Slide(this, child, anim);
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -20,6 +20,8 @@ public static class Park1Map
     public static readonly Vector3 BoxAreaUpgrade = new(-16, 0, -12);
     public static readonly Vector3 SingleRingPump = new(-12, 0, 4);
     public static readonly Vector3 PumpUpgrade = new(-17, 0, 4);
+    /// <summary>Between the box area and the pump, where a player stuck with boxes stands; its bin stands north of it.</summary>
+    public static readonly Vector3 Trash = new(-18, 0, -3);
 
     // Customers (north and east).
     /// <summary>Where groups appear; the spawner places the first two 10 units further south, just inside the south fence.</summary>

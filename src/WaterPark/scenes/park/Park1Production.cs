@@ -49,6 +49,7 @@ public static class Park1Production
             r.inputCapacity = RawManager.StartRings;
         });
         PumpPrefab.Build(world, Park1Map.SingleRingPump, Types.Type.SINGLERING);
+        TrashPrefab.Build(world, Park1Map.Trash);
 
         PlayerPrefab.Build(world, Park1Map.PlayerStart);
         Camera(world);

@@ -22,6 +22,7 @@ public static class ParkScene
             if (level == 1) Park1Money.Build(world);
             if (level == 1) Park1SlideLine.Build(world);
             if (level == 1) Park1Purchases.Build(world);
+            ParkGuides.Build(world, level);
         });
     }
 

@@ -86,7 +86,7 @@ public static class SlideStationPrefab
         });
     }
 
-    private static void BuildTower(SceneObject root, SceneObject model)
+    internal static void BuildTower(SceneObject root, SceneObject model)
     {
         var h = TowerHeight;
         for (var x = -1; x <= 1; x += 2)
@@ -117,7 +117,7 @@ public static class SlideStationPrefab
         ModelBuilder.AddPart(model, "StairRailR", Shape.Cylinder, new Vector3(-1.75f, h * 0.5f + 0.5f, 0.55f), new Vector3(0.08f, h + 0.6f, 0.08f), TowerWhite, new Vector3(0, 0, -12));
     }
 
-    private static Transform[] BuildRide(SceneObject root, SceneObject model)
+    internal static Transform[] BuildRide(SceneObject root, SceneObject model)
     {
         var tube = new Material(TubeBlue, Textures.Stripes) { TextureScale = new Vector2(1, 4) };
         var points = new Transform[RidePath.Length];
@@ -159,7 +159,7 @@ public static class SlideStationPrefab
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 
-    private static void BuildPool(SceneObject root, SceneObject model)
+    internal static void BuildPool(SceneObject root, SceneObject model)
     {
         ModelBuilder.AddPart(model, "PoolRim", Shape.Cylinder, PoolCenter + new Vector3(0, 0.22f, 0), new Vector3(PoolDiameter, 0.44f, PoolDiameter), TowerWhite);
         var water = new Material(Water, Textures.Ripples) { TextureScale = new Vector2(2, 2) };

@@ -1,0 +1,108 @@
+using WaterPark.Customers;
+using WaterPark.Levels;
+using MoneyPile = WaterPark.Money.Money;
+using WaterPark.Money;
+using WaterPark.Platform.Physics;
+using WaterPark.Player;
+using WaterPark.Production;
+using WaterPark.Purchases;
+using WaterPark.Scenes.Prefabs;
+
+namespace WaterPark.Scenes.Park;
+
+/// <summary>
+/// Puts each park's guide in, bound to the stations the park has: found by what they are, so the guide follows the
+/// park's layout. Built last in the park's batch, so its start-up comes after every station's.
+/// </summary>
+public static class ParkGuides
+{
+    public const string MarkersName = "GuideMarkers";
+
+    public static void Build(World world, int level)
+    {
+        if (level != 1) return;
+        var player = world.FindObjectOfType<PlayerManager>();
+        if (player is null)
+        {
+            world.Log.Error($"park {level} has no player to guide");
+            return;
+        }
+        var view = GuidePrefab.Build(world, player.Transform);
+        Tutorial(world, player, view);
+    }
+
+    private static void Tutorial(World world, PlayerManager player, GuidePrefab.Parts view)
+    {
+        var slideZones = SlideZones(world);
+        var pump = world.FindObjectsOfType<PumpUnlock>(true).OrderBy(p => p.id).FirstOrDefault();
+        var producer = pump?.result?.GetComponentInChildren<Producer>(true);
+        var money = world.FindObjectsOfType<MoneyPile>(true).FirstOrDefault(m => m.isStartMoney);
+        var boxArea = world.FindObjectOfType<BoxzoneManager>(true);
+        var register = world.FindObjectOfType<CashRegister>(true);
+        var trash = world.FindObjectOfType<Trash>(true);
+        var first = slideZones.ElementAtOrDefault(0);
+        var second = slideZones.ElementAtOrDefault(1);
+        var markers = Markers(world,
+            money?.Transform.Position,                                  // 0 the starting money
+            first?.Transform.Position,                                  // 1 the first slide's zone
+            pump?.Transform.Position,                                   // 2 the pump's zone
+            boxArea?.Transform.Position,                                // 3 the box area
+            producer?.inputArea.Transform.Position,                     // 4 the pump's input
+            producer?.outputArea.Transform.Position,                    // 5 the pump's output
+            first?.slideController?.inputFloatRingArea?.Position,       // 6 the first slide's drop area
+            (register?.playerArea?.Transform ?? register?.Transform)?.Position, // 7 where the register is served
+            null,
+            second?.Transform.Position,                                 // 9 the second slide's zone
+            null,                                                       // 10 the gate's zone
+            null,
+            trash?.Transform.Position);                                 // 12 the trash
+        world.CreateObject("Tutorial").AddComponent<Tutorial>(t =>
+        {
+            Bind(t, player, view, markers);
+            t.moneys = money;
+            t.slideZone = first?.Zone;
+            t.slide = first?.slideController;
+            t.pumpZone = pump?.Zone;
+            t.producer = producer;
+            t.slide2Zone = second?.Zone;
+            t.slide2 = second?.slideController;
+            t.slideInput = Trigger(first?.slideController?.inputFloatRingArea);
+            t.pumpInput = producer?.inputArea.GetComponent<Collider>();
+        });
+    }
+
+    private static void Bind(Guide guide, PlayerManager player, GuidePrefab.Parts view, List<Transform> markers)
+    {
+        guide.player = player;
+        guide.arrow = view.Arrow;
+        guide.indicator = view.Indicator;
+        guide.titleText = view.Title;
+        guide.pos = markers;
+    }
+
+    /// <summary>The slide line's zones in the order the line sells them.</summary>
+    private static List<BuySlide> SlideZones(World world) => world.FindObjectsOfType<BuySlide>(true).OrderBy(h => h.id).ToList();
+
+    private static Collider? Trigger(Transform? area)
+    {
+        if (area is null) return null;
+        var own = area.Owner.GetComponent<Collider>();
+        if (own is { IsTrigger: true }) return own;
+        return area.Owner.GetComponentInChildren<Collider>(true);
+    }
+
+    /// <summary>The markers k = 0, 1, ... at the given points; a park without the station gets none there (the guide
+    /// says so in the log if it ever points at it).</summary>
+    private static List<Transform> Markers(World world, params Vector3?[] points)
+    {
+        var root = world.CreateObject(MarkersName);
+        var markers = new List<Transform>(points.Length);
+        for (var k = 0; k < points.Length; k++)
+        {
+            var marker = root.CreateChild("Marker" + k, points[k] ?? Vector3.Zero);
+            if (points[k] is null) marker.SetActive(false);
+            markers.Add(marker.Transform);
+        }
+        return markers;
+    }
+}
