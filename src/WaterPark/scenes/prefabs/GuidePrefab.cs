@@ -32,10 +32,12 @@ public static class GuidePrefab
         var bob = arrow.CreateChild("ArrowBase");
         bob.AddComponent<ArrowAnim>();
         var shape = bob.CreateChild("Shape", new Vector3(0, ArrowHeight, 0));
+        // Square to the view of the camera behind and above, so it reads as an arrow rather than the top of a cone.
+        shape.Transform.LocalRotation = MathX.Euler(36, 0, 0);
         var lit = new Material(ArrowOrange) { Unlit = true };
-        ModelBuilder.AddPart(shape, "Head", Shape.Cone, new Vector3(0, 0.55f, 0), new Vector3(1.5f, 1.1f, 1.5f), lit, new Vector3(180, 0, 0));
-        ModelBuilder.AddPart(shape, "Shaft", Shape.Cylinder, new Vector3(0, 1.75f, 0), new Vector3(0.6f, 1.4f, 0.6f), lit);
-        ModelBuilder.AddPart(shape, "Band", Shape.Cylinder, new Vector3(0, 1.5f, 0), new Vector3(0.64f, 0.22f, 0.64f), new Material(ArrowYellow) { Unlit = true });
+        ModelBuilder.AddPart(shape, "Head", Shape.Cone, new Vector3(0, 0.6f, 0), new Vector3(1.7f, 1.2f, 0.6f), lit, new Vector3(180, 0, 0));
+        ModelBuilder.AddPart(shape, "Shaft", Shape.Cube, new Vector3(0, 1.85f, 0), new Vector3(0.65f, 1.5f, 0.35f), lit);
+        ModelBuilder.AddPart(shape, "Band", Shape.Cube, new Vector3(0, 1.6f, 0), new Vector3(0.7f, 0.22f, 0.4f), new Material(ArrowYellow) { Unlit = true });
         arrow.SetActive(false);
 
         var indicator = world.CreateObject(IndicatorName, player?.Position ?? Vector3.Zero);
