@@ -45,6 +45,9 @@ public sealed class SpriteDrawer(TextureLibrary textures)
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // The batch lays quads out four vertices at a time: a triangle fan left unflushed before the next text or
+        // patch misaligns their vertices into streaks across the screen.
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>A sprite lying in a plane: <paramref name="world"/> maps the unit square (x right, z up the picture) to the world.</summary>

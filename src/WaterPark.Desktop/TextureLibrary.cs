@@ -29,6 +29,7 @@ public sealed class TextureLibrary : IDisposable
         Sprite(Sprites.Ring, static (x, y) => MathF.Min(Disc(x, y, 1f), 1f - Disc(x, y, 0.72f)));
         Sprite(Sprites.Rounded, static (x, y) => RoundedBox(x, y, 0.62f));
         Sprite(Sprites.Bubble, Bubble);
+        Sprite(Sprites.Hourglass, Hourglass);
         Sprite(Sprites.Shadow, static (x, y) =>
         {
             var d = MathF.Sqrt((x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f)) * 2f;
@@ -142,6 +143,18 @@ public sealed class TextureLibrary : IDisposable
         var body = RoundedBox(x, y / 0.8f, 0.7f);
         var tail = y > 0.7f && y < 0.97f && MathF.Abs(x - 0.5f) < (0.97f - y) * 0.45f ? 1f : 0f;
         return MathF.Max(body, tail);
+    }
+
+    private static float Hourglass(float x, float y)
+    {
+        var dx = MathF.Abs(x - 0.5f);
+        var plates = y is > 0.08f and < 0.18f or > 0.82f and < 0.92f ? Smooth(0.36f, 0.33f, dx) : 0f;
+        // The glass narrows to a waist in the middle; sand fills the lower bulb and a grain runs down the waist.
+        var half = 0.05f + MathF.Abs(y - 0.5f) * 0.75f;
+        var inGlass = y is > 0.18f and < 0.82f ? Smooth(half + 0.02f, half - 0.02f, dx) : 0f;
+        var wall = inGlass * Smooth(half - 0.1f, half - 0.06f, dx);
+        var sand = y > 0.62f || (y > 0.5f && dx < 0.03f) ? inGlass : 0f;
+        return MathF.Max(plates, MathF.Max(wall, sand));
     }
 
     private static Color Coin(float x, float y)

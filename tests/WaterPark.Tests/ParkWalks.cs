@@ -1,4 +1,5 @@
 using System.Numerics;
+using WaterPark.Core;
 using WaterPark.Platform.Hosting;
 using WaterPark.Platform.MathX;
 using WaterPark.Platform.Scene;
@@ -15,13 +16,16 @@ public static class ParkWalks
 {
     /// <summary>Park 1 in a headless host on the given data folder; most walks start with the pump already bought and,
     /// unless <paramref name="guided"/>, with the park's guide past its steps, so every zone is offered.</summary>
-    public static HeadlessHost StartPark(string folder, bool pumpBought = true, bool firstSlideBought = false, bool guided = false)
+    /// <param name="saved">Writes what an earlier run left in the preference store.</param>
+    public static HeadlessHost StartPark(string folder, bool pumpBought = true, bool firstSlideBought = false, Action<World>? saved = null,
+        bool guided = false)
     {
         var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() },
             [ParkScene.Definition(1)]);
         if (!guided) SkipGuide(host.World);
         if (pumpBought) host.World.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
         if (firstSlideBought) host.World.Prefs.SetInt("1" + BuySlide.SoldSuffix, 1);
+        saved?.Invoke(host.World);
         host.Load(0);
         host.Step();
         return host;
@@ -33,8 +37,13 @@ public static class ParkWalks
         if (world.Prefs.GetInt(Tutorial.Key, 0) == 0) world.Prefs.SetInt(Tutorial.Key, (int)Tutorial.State.WAITFINAL);
     }
 
-    /// <summary>Holds the stick toward the point until the player stands on it, then lets go.</summary>
-    public static void WalkTo(HeadlessHost host, PlayerManager player, Vector3 to, float within = 0.15f, float maxSeconds = 20f)
+    /// <summary>
+    /// Holds the stick toward the point until the player stands on it, then lets go. <paramref name="device"/> turns the
+    /// wanted stick into what the player's input gives (the keys give eight directions at full tilt); the mouse's
+    /// drag gives the stick as it is.
+    /// </summary>
+    public static void WalkTo(HeadlessHost host, PlayerManager player, Vector3 to, float within = 0.15f, float maxSeconds = 20f,
+        Func<Vector2, Vector2>? device = null)
     {
         var stick = host.World.Input.Joystick;
         var arrived = host.RunUntil(() =>
@@ -45,9 +54,39 @@ public static class ParkWalks
                 stick.Zero();
                 return true;
             }
-            stick.SetStick(new Vector2(gap.X, gap.Z) / gap.Length() * MathF.Min(1f, gap.Length()));
+            var wanted = new Vector2(gap.X, gap.Z) / gap.Length() * MathF.Min(1f, gap.Length());
+            stick.SetStick(device is null ? wanted : device(wanted));
             return false;
         }, maxSeconds);
         Assert.True(arrived, $"the player got stuck at {player.Transform.Position} on the way to {to}");
+    }
+
+    /// <summary>WASD or the arrows: each axis pressed or not, a diagonal at the same speed as a straight walk.</summary>
+    public static Vector2 Keys(Vector2 wanted)
+    {
+        var len = wanted.Length();
+        if (len < 1e-4f) return Vector2.Zero;
+        // A key is held when its axis carries more than sin 22.5° of the way.
+        const float Threshold = 0.383f;
+        var keys = new Vector2(MathF.Abs(wanted.X) > Threshold * len ? MathF.Sign(wanted.X) : 0,
+            MathF.Abs(wanted.Y) > Threshold * len ? MathF.Sign(wanted.Y) : 0);
+        return keys.LengthSquared() > 1 ? Vector2.Normalize(keys) : keys;
+    }
+
+    /// <summary>The banknotes lying on the ground.</summary>
+    public static List<SceneObject> GroundNotes() =>
+        ObjectPool.SharedInstance.lists[PoolIndex.GroundBanknote].Where(n => n.ActiveInHierarchy).ToList();
+
+    /// <summary>Walks over the notes lying about, nearest first, until none is left.</summary>
+    public static void PickUpGroundNotes(HeadlessHost host, PlayerManager player, Func<Vector2, Vector2>? device = null)
+    {
+        for (var guard = 0; guard < 60 && GroundNotes().Count > 0; guard++)
+        {
+            var here = player.Transform.Position;
+            var nearest = GroundNotes().MinBy(n => MathX.FlatDistance(n.Transform.Position, here))!;
+            WalkTo(host, player, nearest.Transform.Position, within: 0.6f, device: device);
+            host.RunSeconds(0.3f);
+        }
+        Assert.Empty(GroundNotes());
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class World
         Options = options ?? new WorldOptions();
         Log = Options.Log ?? new Log();
         Time = new GameTime();
+        Clock = new WallClock();
         Random = new GameRandom(Options.Seed);
         Coroutines = new CoroutineScheduler(Time, Log);
         InitSystems();
@@ -40,6 +41,9 @@ public sealed partial class World
     public WorldOptions Options { get; }
 
     public GameTime Time { get; }
+
+    /// <summary>The date and time of day; tests set it.</summary>
+    public WallClock Clock { get; }
 
     public GameRandom Random { get; }
 

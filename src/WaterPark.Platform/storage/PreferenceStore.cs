@@ -54,9 +54,16 @@ public sealed class PreferenceStore
             // A connection left open could still write to the file.
             backend?.Close();
             log.Error($"preferences at {path} cannot be used ({e.Message}); playing without saving preferences so the file is not overwritten");
-            return new PreferenceStore(log) { PersistenceFailure = e.Message };
+            return new PreferenceStore(log) { PersistenceFailure = ShortReason(e.Message) };
         }
     }
+
+    /// <summary>The failure in one short line for the player; the log keeps the whole message.</summary>
+    private static string ShortReason(string message) =>
+        message.Contains("locked", StringComparison.Ordinal) ? $"{FileName} is locked by another program"
+        : message.Contains("damaged", StringComparison.Ordinal) ? $"{FileName} is damaged"
+        : message.Contains("cannot be opened", StringComparison.Ordinal) ? $"{FileName} cannot be opened or made"
+        : $"{FileName} cannot be used";
 
     /// <summary>Why preferences are not being saved at all this run (the store could not be opened for writing), or null.</summary>
     public string? PersistenceFailure { get; private set; }

@@ -9,7 +9,9 @@ public static class Sprites
     public const string Coin = "Coin";
     public const string Bubble = "Bubble";
     public const string Shadow = "Shadow";
+    /// <summary>Waiting: two glass bulbs between a top and a bottom plate.</summary>
+    public const string Hourglass = "Hourglass";
 
     /// <summary>Every name above: the host makes each, and an image may name no other.</summary>
-    public static IReadOnlyList<string> All { get; } = [Rounded, Circle, Ring, Coin, Bubble, Shadow];
+    public static IReadOnlyList<string> All { get; } = [Rounded, Circle, Ring, Coin, Bubble, Shadow, Hourglass];
 }

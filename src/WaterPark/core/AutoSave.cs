@@ -98,6 +98,8 @@ public sealed class AutoSave : Component
             const string reason = "the save file could not be read and is left as it is";
             if (SaveFailure != reason) Log.Error($"not saving the game to {World.Data.FilePath(FileName)}: {reason}");
             SaveFailure = reason;
+            // Nothing to retry until the content changes again.
+            _savedContent = ContentHash();
             return false;
         }
         _hasGameSave = true;

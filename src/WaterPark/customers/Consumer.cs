@@ -6,6 +6,7 @@ using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
 using WaterPark.Platform.Tweens;
 using WaterPark.Player;
+using WaterPark.Rewards;
 using MoneyPile = WaterPark.Money.Money;
 
 namespace WaterPark.Customers;
@@ -390,7 +391,10 @@ public sealed class Consumer : Component
                 partner.Play(IdleTrigger);
                 tweens.Move(partner.Transform, landing + MathX.Forward * (k + 1), 1f);
             }
+            ReportServedRider(partners.Count);
         }
+        if (kind == Types.Type.UNICORN) ReportServedVipRider();
+        else ReportServedRider(1);
         Transform.SetParent(groupTransform);
         tweens.Move(Transform, landing, 1f);
         yield return Wait.Seconds(1f);
@@ -546,4 +550,8 @@ public sealed class Consumer : Component
         anim.SetBool(SittingParameter, sitting);
         anim.SetBool(VictoryTrigger, victory);
     }
+
+    private void ReportServedRider(int riders) => ProgressionManager.In(World)?.CustomerServed(riders);
+
+    private void ReportServedVipRider() => ProgressionManager.In(World)?.VipCustomerServed();
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Logging;
 
@@ -8,9 +7,10 @@ namespace WaterPark.Customers;
 /// Parses the two comma-separated customer tables. Lines end with a bare line feed, the first line names the columns
 /// and the columns are found by their exact header text, so their order is free. A row with a missing cell or a cell
 /// that does not parse or lies outside its sensible range (a group of 99999, a demand of 0, a float word no pump
-/// makes) is reported with its table, line and column, and left out; the rest of the table still loads.
+/// makes) is reported with its table, line and column, and left out; the rest of the table still loads. The game's
+/// table reader does the reading.
 /// </summary>
-public sealed class ConsumerTableReader
+public static class ConsumerTableReader
 {
     public const string ConsumerDataTable = "ConsumerData";
     public const string DemandTable = "ConsumerDemandData";
@@ -38,26 +38,12 @@ public sealed class ConsumerTableReader
 
     private static readonly string[] DemandColumns = [CaseColumn, GroupColumn, DemandColumn, RateColumn];
 
-    private readonly string _table;
-    private readonly Log _log;
-    private readonly List<string> _headers = [];
-    private string[] _cells = [];
-    private int _line;
-    private bool _rowFailed;
-    private bool _damaged;
-
-    private ConsumerTableReader(string table, Log log)
-    {
-        _table = table;
-        _log = log;
-    }
-
     public static List<ConsumerDatabase.ConsumerDatas> ReadConsumerData(string text, Log log) => ReadConsumerData(text, log, out _);
 
     /// <summary>The rows of "ConsumerData"; <paramref name="damaged"/> says whether any row or the table was refused.</summary>
     public static List<ConsumerDatabase.ConsumerDatas> ReadConsumerData(string text, Log log, out bool damaged)
     {
-        var reader = new ConsumerTableReader(ConsumerDataTable, log);
+        var reader = new TextTableReader(ConsumerDataTable, log);
         var rows = reader.Read(text, ConsumerDataColumns, r =>
         {
             var output = r.Text(OutputColumn);
@@ -70,9 +56,9 @@ public sealed class ConsumerTableReader
                 has4ring: r.Flag(BananaPumpColumn),
                 onboardingNumber: r.Int(OnboardingColumn, 0, MostOnboardingStage),
                 outputString: output,
-                outputs: r.SizeClasses(OutputColumn, output));
+                outputs: SizeClasses(r, OutputColumn, output));
         });
-        damaged = reader._damaged;
+        damaged = reader.Damaged;
         return rows;
     }
 
@@ -81,13 +67,13 @@ public sealed class ConsumerTableReader
     /// <summary>The rows of "ConsumerDemandData"; <paramref name="damaged"/> says whether any row or the table was refused.</summary>
     public static List<ConsumerDatabase.ConsumerDemandData> ReadDemandData(string text, Log log, out bool damaged)
     {
-        var reader = new ConsumerTableReader(DemandTable, log);
+        var reader = new TextTableReader(DemandTable, log);
         var rows = reader.Read(text, DemandColumns, r => new ConsumerDatabase.ConsumerDemandData(
             caseNumber: r.Int(CaseColumn, int.MinValue, int.MaxValue),
             customerCount: r.Int(GroupColumn, 1, MostGroupSize),
             demandRatio: r.Int(RateColumn, 0, 100),
-            tasks: r.Demand(DemandColumn)));
-        damaged = reader._damaged;
+            tasks: Demand(r, DemandColumn)));
+        damaged = reader.Damaged;
         return rows;
     }
 
@@ -107,7 +93,7 @@ public sealed class ConsumerTableReader
                 problem = $"demand item '{item}' is not an amount and a float word";
                 return null;
             }
-            if (!TryParseInt(pieces[0], out var amount))
+            if (!TextTableReader.TryParseInt(pieces[0], out var amount))
             {
                 problem = $"amount '{pieces[0]}' of demand item '{item}' is not a whole number";
                 return null;
@@ -130,102 +116,31 @@ public sealed class ConsumerTableReader
         return Types.Type.DEFLATED_pink;
     }
 
-    private static bool TryParseInt(string text, out int value) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
-
-    private List<T> Read<T>(string text, string[] columns, Func<ConsumerTableReader, T> build)
-    {
-        var rows = new List<T>();
-        var lines = text.Split('\n');
-        _headers.AddRange(lines[0].Split(','));
-        try
-        {
-            if (!HasColumns(columns)) return rows;
-            for (var i = 1; i < lines.Length; i++)
-            {
-                // An empty line carries nothing; a file saved with a final line feed ends in one.
-                if (lines[i].Length == 0) continue;
-                _line = i + 1;
-                _cells = lines[i].Split(',');
-                _rowFailed = false;
-                if (IsShort(columns)) continue;
-                var row = build(this);
-                if (!_rowFailed) rows.Add(row);
-            }
-            return rows;
-        }
-        finally
-        {
-            _headers.Clear();
-        }
-    }
-
-    private bool HasColumns(string[] columns)
-    {
-        var complete = true;
-        foreach (var column in columns)
-        {
-            if (_headers.Contains(column)) continue;
-            var hint = _headers.Contains(column + "\r") ? " (the line ends with a carriage return; use line feeds only)" : "";
-            _log.Error($"{_table} line 1: column '{column}' is missing{hint}; no row of the table is read");
-            complete = false;
-            _damaged = true;
-        }
-        return complete;
-    }
-
-    private bool IsShort(string[] columns)
-    {
-        foreach (var column in columns)
-        {
-            if (_headers.IndexOf(column) < _cells.Length) continue;
-            Fail(column, $"the cell is missing (the row has {_cells.Length} cells)");
-            return true;
-        }
-        return false;
-    }
-
-    private string Text(string column) => _cells[_headers.IndexOf(column)];
-
-    private int Int(string column, int min, int max)
-    {
-        var cell = Text(column);
-        if (!TryParseInt(cell, out var value))
-        {
-            Fail(column, $"'{cell}' is not a whole number");
-            return 0;
-        }
-        if (value < min || value > max) Fail(column, $"{value} is outside {min} to {max}");
-        return value;
-    }
-
-    private bool Flag(string column) => Text(column) == "TRUE";
-
-    private int[] SizeClasses(string column, string cell)
+    private static int[] SizeClasses(TextTableReader r, string column, string cell)
     {
         var pieces = cell.Split('-');
         var sizes = new int[pieces.Length];
         for (var i = 0; i < pieces.Length; i++)
         {
-            if (!TryParseInt(pieces[i], out sizes[i]))
+            if (!TextTableReader.TryParseInt(pieces[i], out sizes[i]))
             {
-                Fail(column, $"size class '{pieces[i]}' of '{cell}' is not a whole number");
+                r.Fail(column, $"size class '{pieces[i]}' of '{cell}' is not a whole number");
                 break;
             }
             if (sizes[i] is >= 1 and <= MostGroupSize) continue;
-            Fail(column, $"size class {sizes[i]} of '{cell}' is outside 1 to {MostGroupSize}");
+            r.Fail(column, $"size class {sizes[i]} of '{cell}' is outside 1 to {MostGroupSize}");
             break;
         }
         return sizes;
     }
 
-    private IReadOnlyList<ConsumerDatabase.ConsumerTasks> Demand(string column)
+    private static IReadOnlyList<ConsumerDatabase.ConsumerTasks> Demand(TextTableReader r, string column)
     {
-        var cell = Text(column);
+        var cell = r.Text(column);
         var tasks = ConvertStringToType(cell, out var problem);
         if (tasks is null)
         {
-            Fail(column, problem!);
+            r.Fail(column, problem!);
             return [];
         }
         var customers = 0;
@@ -233,23 +148,14 @@ public sealed class ConsumerTableReader
         {
             // A word no pump makes would leave its group waiting for good.
             var word = item.Split(' ')[1];
-            if (!IsFloatWord(word)) Fail(column, $"float word '{word}' of '{cell}' is none of Kirmizi, Mavi, Karpuz, Muz");
+            if (!IsFloatWord(word)) r.Fail(column, $"float word '{word}' of '{cell}' is none of Kirmizi, Mavi, Karpuz, Muz");
         }
         foreach (var task in tasks)
         {
-            if (task.amount < 1) Fail(column, $"amount {task.amount} of '{cell}' asks for no float");
+            if (task.amount < 1) r.Fail(column, $"amount {task.amount} of '{cell}' asks for no float");
             customers += Math.Max(0, task.amount);
         }
-        if (customers > MostGroupSize) Fail(column, $"'{cell}' asks for {customers} floats, more than a group of {MostGroupSize} can carry");
+        if (customers > MostGroupSize) r.Fail(column, $"'{cell}' asks for {customers} floats, more than a group of {MostGroupSize} can carry");
         return tasks;
-    }
-
-    // The first problem of a row is enough to fix it; a short row would otherwise report every missing cell.
-    private void Fail(string column, string problem)
-    {
-        if (_rowFailed) return;
-        _rowFailed = true;
-        _damaged = true;
-        _log.Error($"{_table} line {_line}, column '{column}' ({_headers.IndexOf(column) + 1}): {problem}; row skipped");
     }
 }

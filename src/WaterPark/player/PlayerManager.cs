@@ -8,6 +8,7 @@ using WaterPark.Platform.Input;
 using WaterPark.Platform.Physics;
 using WaterPark.Production;
 using WaterPark.Purchases;
+using WaterPark.Rewards;
 
 namespace WaterPark.Player;
 
@@ -323,6 +324,7 @@ public sealed class PlayerManager : Component
         inventory.PlaySound(inventory.pickupMoney);
         var amount = (long)moneyScript.moneyValue * moneyMultiple * moneyMultiplierFromReward;
         inventory.SetCoin(SavedValues.AddMoney(inventory.GetCoin(), amount));
+        ProgressionManager.In(World)?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
         moneyScript.moneyValue = 1;
         var note = moneyScript.Owner;
         // At most 1001 banknotes are shown; the rest is only counted.

@@ -7,6 +7,7 @@ using WaterPark.Platform.Tweens;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
 using WaterPark.Purchases;
+using WaterPark.Rewards;
 
 namespace WaterPark.Production;
 
@@ -360,12 +361,14 @@ public sealed class Producer : Component
         if (isBanana) tweens.Rotate(c, new Vector3(0, 0, -90), objectMoveTime);
         yield return Wait.Seconds(objectMoveTime);
 
-        outputObjects.Add(copy.GetComponent<ObjectType>()!);
+        var made = copy.GetComponent<ObjectType>()!;
+        outputObjects.Add(made);
         gm.AddDeletableInt(positionText + ProccessingKey, 0);
         gm.AddDeletableInt(positionText + OldOutputKey, outputObjects.Count);
         if (pumpObject is not null) pumpObject.isMoving = false;
         if (outputObjects.Count >= outputCapacity) isOutputCapacityFull = true;
         isMachineActive = false;
+        ProgressionManager.In(World)?.FloatPumped(made);
     }
 
     // ---- take-out: output -> stack ----

@@ -1,5 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using System.Numerics;
+using WaterPark.Platform.Scene;
 using Xunit;
 using static WaterPark.Core.Types.Type;
 
@@ -239,4 +241,25 @@ public sealed class ConsumerGroupTests
         park.Spawner.moneyMultiplier = moneyMultiplier;
         Assert.Equal(paid, park.Spawner.PaidReward(baseReward));
     }
+
+    [Fact]
+    public void A_group_waiting_in_the_line_shows_the_hourglass_over_its_first_customer_until_a_station_takes_it()
+    {
+        var park = CustomerPark.Build(stations: 1, capacity: 3, spawner: s => s.isSingleRing = true);
+        var world = park.World;
+        for (var t = 0f; t < 30f && !(park.Groups.Count >= 2 && park.Groups[1].state == ConsumerGroup.State.INLINE); t += 1f / 60)
+            world.Step(1f / 60);
+        Assert.True(park.Groups.Count >= 2 && park.Groups[1].state == ConsumerGroup.State.INLINE, "no second group came to wait");
+        var (served, waiting) = (park.Groups[0], park.Groups[1]);
+
+        // The first group went on to the station; the second stands in the line for it.
+        Assert.NotEqual(ConsumerGroup.State.INLINE, served.state);
+        world.StepFrames(1);
+        Assert.False(Sign(served).ActiveInHierarchy);
+        Assert.True(Sign(waiting).ActiveInHierarchy);
+        var head = waiting.consumers[0].Transform.Position + WaitingSign.Above;
+        Assert.True(Vector3.Distance(head, Sign(waiting).Transform.Position) < 0.01f);
+    }
+
+    private static SceneObject Sign(ConsumerGroup group) => group.GetComponent<WaitingSign>()!.sign;
 }

@@ -6,6 +6,7 @@ using WaterPark.Platform.MathX;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
+using WaterPark.Rewards;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
@@ -53,6 +54,8 @@ internal sealed class CustomerPark
         world.Resources.Folder = TestWorlds.NewFolder();
         world.Resources.Override(ConsumerTableReader.ConsumerDataTable, data.ReplaceLineEndings("\n"));
         world.Resources.Override(ConsumerTableReader.DemandTable, demands.ReplaceLineEndings("\n"));
+        // Customers here serve no missions.
+        world.Resources.Override(MissionTableReader.Table, MissionTableReader.Header);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
         saved?.Invoke(world);
         var park = new CustomerPark(world);

@@ -17,20 +17,7 @@ public sealed class ParkOneMoneyScenarioTests
 {
     private readonly string _folder = TestWorlds.NewFolder();
 
-    private static List<SceneObject> GroundNotes() =>
-        ObjectPool.SharedInstance.lists[PoolIndex.GroundBanknote].Where(n => n.ActiveInHierarchy).ToList();
-
-    private void CollectTheNotes(HeadlessHost host, PlayerManager player)
-    {
-        for (var guard = 0; guard < 60 && GroundNotes().Count > 0; guard++)
-        {
-            var here = player.Transform.Position;
-            var nearest = GroundNotes().MinBy(n => MathX.FlatDistance(n.Transform.Position, here))!;
-            ParkWalks.WalkTo(host, player, nearest.Transform.Position, within: 0.6f);
-            host.RunSeconds(0.3f);
-        }
-        Assert.Empty(GroundNotes());
-    }
+    private static List<SceneObject> GroundNotes() => ParkWalks.GroundNotes();
 
     [Fact]
     public void The_starting_money_is_laid_out_once_the_guide_has_handed_it_out_only_to_a_player_arriving_without_money()
@@ -42,7 +29,7 @@ public sealed class ParkOneMoneyScenarioTests
         // A note thrown next to the player is picked up at once.
         Assert.Equal(Park1Money.StartingNotes, notes.Count + player.inventory.GetCoin());
         Assert.All(notes, n => Assert.InRange(MathX.FlatDistance(n.Transform.Position, Park1Map.StartingMoney), 0f, 4f));
-        CollectTheNotes(host, player);
+        ParkWalks.PickUpGroundNotes(host, player);
         Assert.Equal(Park1Money.StartingNotes, player.inventory.GetCoin());
         Assert.Equal(1, host.World.Prefs.GetInt(MoneyPile.WillMoneySpawnKey, 0));
         Assert.True(host.World.FindObjectOfType<Tutorial>()!.state > 0);

@@ -80,6 +80,24 @@ public sealed class ProducerTests
     }
 
     [Fact]
+    public void The_full_sign_shows_while_the_output_row_is_full_and_goes_when_a_float_is_taken()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldOutputKey, 3);
+        var (player, pump, _) = Park(world);
+        var sign = pump.GetComponent<PumpFullSign>()!;
+        world.StepFrames(2);
+        Assert.Equal(3, pump.outputObjects.Count);
+        Assert.True(sign.IsShown);
+
+        player.Transform.Position = OutputStand;
+        for (var frame = 0; frame < 30 && pump.outputObjects.Count == 3; frame++) world.Step(1f / 60);
+        world.Step(1f / 60);
+        Assert.InRange(pump.outputObjects.Count, 1, 2);
+        Assert.False(sign.IsShown);
+    }
+
+    [Fact]
     public void Boxes_flow_in_one_per_hop_topmost_first_floats_stay_and_a_full_input_refuses_more()
     {
         var world = TestWorlds.Create();

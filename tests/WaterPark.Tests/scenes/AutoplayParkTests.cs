@@ -6,6 +6,7 @@ using WaterPark.Platform.Hosting;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
+using WaterPark.Rewards;
 using WaterPark.Scenes.Park;
 using Xunit;
 
@@ -74,6 +75,32 @@ public sealed class AutoplayParkTests
                            $"upgrade levels {string.Join(" ", upgrades.Select(u => $"{u.Name}={u.level}"))}");
         Assert.True(world.FindObjectOfType<Producer>()!.Owner.ActiveInHierarchy);
         Assert.All(stations, s => Assert.True(s.IsReadyToServe));
+        AssertNeverStuck(host);
+        host.Quit();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Autoplay_claims_the_daily_reward_and_its_mission_rewards_with_videos_and_keeps_playing_without_them(bool noAds)
+    {
+        var (host, driver) = StartPark();
+        var world = host.World;
+        if (noAds) world.Services.Local.Ads.VideoReady = false;
+        var progression = ProgressionManager.instance;
+        var goals = new HashSet<AutoplayGoal>();
+
+        var done = host.RunUntil(() =>
+        {
+            goals.Add(driver.Goal);
+            return noAds ? !progression.hasMission : progression.claimedMissionIDWithAd.Count >= 2;
+        }, 12 * 60f);
+
+        Assert.True(done, $"after {host.Elapsed:F0} s: claimed {string.Join(" ", progression.claimedMissionIDWithAd)}, current {progression.currentMission?.missionId}");
+        Assert.Equal(RewardedItemState.claimed, world.FindObjectOfType<RewardedMenu>()!.StateOf(1));
+        Assert.Contains(AutoplayGoal.Rewards, goals);
+        if (noAds) Assert.Empty(progression.claimedMissionIDWithAd);
+        else Assert.Contains(ProgressionManager.VideoPlacement, world.Services.Local.Ads.ShownPlacements);
         AssertNeverStuck(host);
         host.Quit();
     }

@@ -1,5 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Platform.Scene;
+using WaterPark.Platform.Storage;
+using WaterPark.Rewards;
 using WaterPark.Scenes.Park;
 using WaterPark.Services;
 using Xunit;
@@ -13,16 +15,19 @@ public sealed class ParkSceneTests
     private World StartPark()
     {
         var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
+        world.Clock.Set(Today);
         world.Scenes.SetBuildList([ParkScene.Definition(1)]);
         world.Scenes.LoadSceneNow(0);
         return world;
     }
 
+    private static readonly DateTime Today = new(2026, 7, 1, 12, 0, 0, DateTimeKind.Utc);
+
     /// <summary>The keys park 1 records at its first start: the core's, then its stations' in creation order.</summary>
     private static readonly string[] ParkOneDeletables =
     [
-        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "3SlideisSold", "playerMoney", "isNewLevel",
-        "BoxesArea", "RegisterMoney", "willMoneySpawn", "(-2.00, 0.00, 10.00)PaidCoin", "(5.00, 0.00, 10.00)PaidCoin",
+        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "3SlideisSold", "CurrentAmount", "playerMoney",
+        "isNewLevel", "BoxesArea", "RegisterMoney", "willMoneySpawn", "(-2.00, 0.00, 10.00)PaidCoin", "(5.00, 0.00, 10.00)PaidCoin",
         "(12.00, 0.00, 10.00)PaidCoin", "(-12.00, 0.00, 4.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-16.00, 0.00, -12.00)PaidCoin",
         "Tutorial",
     ];
@@ -30,11 +35,19 @@ public sealed class ParkSceneTests
     private static readonly string FreshInstallSave =
         "{\"isGameSaved\":true,\"rewardedData\":[" +
         string.Join(",", Enumerable.Repeat("{\"day\":0,\"rewardState\":0}", 14)) +
-        "],\"progressGiftData\":[],\"playerSkins\":[{\"skinType\":0}],\"floatSkins\":[{\"skinType\":3}]," +
+        "],\"progressGiftData\":[" + string.Join(",", ShippedMissionIds().Select(id => $"{{\"progressID\":{id},\"state\":0}}")) +
+        "],\"playerSkins\":[{\"skinType\":0}],\"floatSkins\":[{\"skinType\":3}]," +
         "\"skateSkins\":[{\"skinType\":6}],\"pumperSkins\":[{\"skinType\":0}],\"carrierSkins\":[{\"skinType\":0}]," +
         "\"cashierSkins\":[{\"skinType\":0}],\"deletableItems\":[" + string.Join(",", ParkOneDeletables.Select(k => $"\"{k}\"")) +
-        "],\"dailyRewards\":[]," +
-        "\"lastRewardedDayData\":{\"lastClaimTime\":\"\",\"claimedDay\":0,\"rewardCountdown\":0,\"endOfRewardedDay\":false}}\n";
+        "],\"dailyRewards\":[" + string.Join(",", DailyCalendar.Days().Select(d =>
+            $"{{\"day\":{d.day},\"headerText\":\"{d.headerText}\",\"rewardDescription\":\"{d.rewardDescription}\",\"time\":120," +
+            $"\"rewardedImage\":\"{d.rewardedImage}\",\"state\":{(d.day == 1 ? 1 : 0)}}}")) + "]," +
+        // A new calendar starts yesterday, so day 1 can be claimed at once.
+        "\"lastRewardedDayData\":{\"lastClaimTime\":\"06/30/2026 12:00:00\",\"claimedDay\":0,\"rewardCountdown\":0,\"endOfRewardedDay\":false}}\n";
+
+    private static IEnumerable<int> ShippedMissionIds() =>
+        MissionTableReader.Read(new TextResources(ErrorGuard.QuietLog()).Load(MissionTableReader.Table)!, ErrorGuard.QuietLog())
+            .Select(m => m.missionId);
 
     [Fact]
     public void Park_one_starts_runs_its_clock_and_saves_for_the_next_start()

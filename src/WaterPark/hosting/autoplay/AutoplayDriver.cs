@@ -39,6 +39,7 @@ public sealed class AutoplayDriver : Component
     private readonly Dictionary<Producer, Types.Type> _pumpMakes = [];
     private readonly List<(Component Target, float Until)> _givenUp = [];
     private readonly AutoplaySteering _steering = new();
+    private readonly AutoplayRewards _rewards = new();
 
     private PlayerManager? _player;
     private float _sinceScan = float.MaxValue;
@@ -80,14 +81,15 @@ public sealed class AutoplayDriver : Component
         if (_sinceDecision >= DecideSeconds)
         {
             _sinceDecision = 0;
-            Decide(_player);
+            if (_rewards.Act(World, Time.Time)) Set(AutoplayGoal.Rewards, null, null);
+            else Decide(_player);
         }
         else if (Target is MoneyMover note)
         {
             // A note may still be rolling.
             _point = note.Transform.Position;
         }
-        if (Goal == AutoplayGoal.None)
+        if (Goal is AutoplayGoal.None or AutoplayGoal.Rewards)
         {
             _steering.Release(World);
             return;
@@ -317,6 +319,7 @@ public sealed class AutoplayDriver : Component
         _registers.Clear();
         _zones.Clear();
         _notes.Clear();
+        _rewards.Forget();
         var objects = World.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -335,6 +338,7 @@ public sealed class AutoplayDriver : Component
                     case Purchase zone: _zones.Add(zone); break;
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
+                    case var other: _rewards.Found(other); break;
                 }
             }
         }

@@ -16,4 +16,6 @@ public enum AutoplayGoal
     StockFloats,
     /// <summary>Waits in the register's service area for the next customer.</summary>
     Idle,
+    /// <summary>Claims a reward on the screen (a video, the rewards menu, a mission's pop-up); the stick rests.</summary>
+    Rewards,
 }

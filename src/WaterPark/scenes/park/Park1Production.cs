@@ -116,6 +116,8 @@ public static class Park1Production
     /// to its right along the top edge.</summary>
     public static readonly Vector2 HudCorner = new(16, 16);
 
+    public static readonly Vector2 MoneyPlateSize = new(190, 56);
+
     /// <summary>
     /// The money counter in the top-left corner: a coin and the amount the player's stack writes. In the corner it
     /// lies over the park's edge rather than over the slides the camera shows at the top of the view.
@@ -123,7 +125,7 @@ public static class Park1Production
     private static void MoneyCounter(World world)
     {
         var hud = UiBuilder.Stretch(world, null, "Hud");
-        var money = UiBuilder.Rect(world, hud, "Money", Vector2.Zero, HudCorner, new Vector2(190, 56));
+        var money = UiBuilder.Rect(world, hud, "Money", Vector2.Zero, HudCorner, MoneyPlateSize);
         UiBuilder.Image(money, HudPlate, Sprites.Rounded).RaycastTarget = false;
         var coin = UiBuilder.Rect(world, money, "CoinIcon", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(42, 42));
         UiBuilder.Image(coin, Color4.White, Sprites.Coin).RaycastTarget = false;

@@ -1,6 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Purchases;
+using WaterPark.Rewards;
 using WaterPark.Services;
 
 namespace WaterPark.Scenes.Park;
@@ -23,6 +24,10 @@ public sealed class ParkManagers
 
     public required GameManager Game { get; init; }
 
+    public required AdManager Ads { get; init; }
+
+    public required ProgressionManager Progression { get; init; }
+
     public required InternetConnectionManager Connection { get; init; }
 
     /// <summary>Forgets the managers the last park published in static fields, so a park built without one of them
@@ -35,5 +40,9 @@ public sealed class ParkManagers
         GameManager.gm = null!;
         ConsumerManager.shared = null;
         CheckBuying.shared = null;
+        AdManager.Instance = null!;
+        RewardedAdUIManager.instance = null;
+        ProgressionManager.instance = null!;
+        RewardManager.shared = null!;
     }
 }

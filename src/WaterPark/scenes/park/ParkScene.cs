@@ -1,5 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Rewards;
 using WaterPark.Services;
 
 namespace WaterPark.Scenes.Park;
@@ -22,14 +23,15 @@ public static class ParkScene
             if (level == 1) Park1Money.Build(world);
             if (level == 1) Park1SlideLine.Build(world);
             if (level == 1) Park1Purchases.Build(world);
+            RewardsMenuBuilder.Build(world);
             ParkGuides.Build(world, level);
         });
     }
 
     /// <summary>
     /// The managers of a park, in the order they must be created: the time-slice driver, the save holder first of the
-    /// components (every later one may record deletable keys into it at its creation), the offline panel, then the
-    /// manager object. They are created once the enclosing batch ends; <paramref name="configure"/> runs before that,
+    /// components (every later one may record deletable keys into it at its creation), the offline panel, the
+    /// rewarded-video screens, then the manager object. They are created once the enclosing batch ends; <paramref name="configure"/> runs before that,
     /// so it may set their fields. The park scene and the tests' parks both build them here.
     /// </summary>
     public static ParkManagers BuildManagers(World world, Action<ParkManagers>? configure = null)
@@ -41,6 +43,7 @@ public static class ParkScene
             var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
             var offlinePanel = OfflinePanel.Build(world);
             SaveWarningBanner.Build(world);
+            AdPanels.Build(world);
             var obj = world.CreateObject("GameManager");
             managers = new ParkManagers
             {
@@ -51,6 +54,8 @@ public static class ParkScene
                 Pool = obj.AddComponent<ObjectPool>(ParkPools.Configure),
                 Events = obj.AddComponent<CustomEventManager>(),
                 Game = obj.AddComponent<GameManager>(),
+                Ads = obj.AddComponent<AdManager>(),
+                Progression = obj.AddComponent<ProgressionManager>(),
                 Connection = obj.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel),
             };
             configure?.Invoke(managers);

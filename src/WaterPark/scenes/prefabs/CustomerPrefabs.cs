@@ -3,6 +3,7 @@ using WaterPark.Platform.Animation;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
 using WaterPark.Platform.Rendering;
+using WaterPark.Platform.Ui;
 using WaterPark.Scenes.Playground;
 
 namespace WaterPark.Scenes.Prefabs;
@@ -54,7 +55,19 @@ public static class CustomerPrefabs
     {
         var group = w.CreateObject("ConsumerGroup");
         group.AddComponent<Mission>();
-        group.AddComponent<ConsumerGroup>();
+        var consumerGroup = group.AddComponent<ConsumerGroup>();
+        var sign = group.CreateChild("WaitingSign");
+        sign.AddComponent(new WorldImage { SpriteName = Sprites.Bubble, Size = new Vector2(1f, 1.1f), Color = Color4.White });
+        // A little nearer the camera than its bubble, as the demand icons are.
+        sign.CreateChild("Hourglass", new Vector3(0, 0.08f, -0.1f)).AddComponent(new WorldImage
+        {
+            SpriteName = Sprites.Hourglass, Size = new Vector2(0.62f, 0.62f), Color = Color4.FromBytes(34, 48, 92),
+        });
+        group.AddComponent<WaitingSign>(s =>
+        {
+            s.group = consumerGroup;
+            s.sign = sign;
+        });
         return group;
     });
 

@@ -17,6 +17,7 @@ public static class PumpPrefab
     public const string OutputTag = "OutputArea";
     public const string InputLabel = "boxes in";
     public const string OutputLabel = "floats out";
+    public const string FullLabel = "FULL";
 
     public static readonly Vector3 InputArea = new(0, 0, -2.6f);
     public static readonly Vector3 InputPile = new(0, 0.05f, -1.35f);
@@ -84,6 +85,12 @@ public static class PumpPrefab
         var dissolveFx = pump.CreateChild("BoxDissolveEffect", OpeningPoint);
         var dissolve = dissolveFx.AddComponent(new ParticleEffect { Kind = "puff", PlayOnEnable = false, Duration = 0.5f });
 
+        var fullSign = pump.CreateChild("FullSign", OutputPile + new Vector3(0, 2.2f, 0));
+        fullSign.AddComponent(new WorldLabel
+        {
+            Text = FullLabel, Height = 0.45f, Color = Color4.White, Outline = false, Background = Color4.FromBytes(240, 60, 70),
+        });
+
         pump.AddComponent<AudioSource>();
         pump.AddComponent<PumpObject>(p =>
         {
@@ -93,7 +100,7 @@ public static class PumpPrefab
             p.speed = 0.25f;
             p.pumpSound = GameSounds.Pump;
         });
-        return pump.AddComponent<Producer>(p =>
+        var producer = pump.AddComponent<Producer>(p =>
         {
             p.product = FloatPrefabs.Of(kind);
             p.deflatedTemplate = FloatPrefabs.Deflated;
@@ -111,6 +118,12 @@ public static class PumpPrefab
             p.pumpEffect = pumpEffect;
             p.boxDisolveEffect = dissolve;
         });
+        pump.AddComponent<PumpFullSign>(f =>
+        {
+            f.producer = producer;
+            f.sign = fullSign;
+        });
+        return producer;
     }
 
     /// <summary>A rounded mark on the floor where the player stands.</summary>

@@ -1,0 +1,69 @@
+using WaterPark.Platform.Ui;
+using WaterPark.Services;
+
+namespace WaterPark.Rewards;
+
+/// <summary>One mission's entry in the progress tab: its texts, progress bar and the claim-with-video button.</summary>
+public sealed class ProgressItem : Component
+{
+    public UiText? progressDescriptionText;
+    public UiText? progressRewardText;
+    public UiText? progressTaskStatusText;
+    public UiText? progressLevelText;
+    public UiImage? rewardImage;
+    public SceneObject? completedBundle;
+    public SceneObject? notCompletedBundle;
+    public SceneObject? currentBundle;
+    public SceneObject? sliderBundle;
+    /// <summary>Fills from 0 to 1 with the progress.</summary>
+    public UiImage? progressSlider;
+    public UiButton? addButton;
+    public int id;
+    public int level;
+    public ProgressItemState progressItemState;
+    public ProgressGiftMenu? progressGiftMenu;
+
+    private Action<bool>? _videoClosed;
+
+    /// <summary>The entry's button: the reward for a video; without a video, the no-video pop-up.</summary>
+    public void CalimWithAd()
+    {
+        if (AdManager.Instance.isRewardedAdAvailable()) Log.Info("Rewarded Add Eklenecek");
+        AdManager.Instance.ShowRewardedVideo(ProgressionManager.VideoPlacement, _videoClosed ??= GiveRewardAfterAdComplete);
+    }
+
+    public void GiveRewardAfterAdComplete(bool isComplete)
+    {
+        if (!isComplete) return;
+        CustomEventManager.SharedInstance?.SendCustomEvent(AnalyticsNames.ProgressClaimedWithAd(level));
+        progressItemState = ProgressItemState.claimWithAd;
+        ProgressionManager.instance.GiveReward(id, true);
+        progressGiftMenu?.UpdateUI();
+    }
+
+    /// <summary>Shows the state's bundles and button, and the progress.</summary>
+    public void Show(ProgressItemState state, int amount, int needed, bool isCurrentPark)
+    {
+        progressItemState = state;
+        var claimed = state is ProgressItemState.claimWithAd or ProgressItemState.claim;
+        completedBundle?.SetActive(claimed);
+        notCompletedBundle?.SetActive(!claimed);
+        sliderBundle?.SetActive(state == ProgressItemState.notcompleted);
+        currentBundle?.SetActive(isCurrentPark && state is ProgressItemState.notcompleted or ProgressItemState.completed);
+        var claimable = state is ProgressItemState.completed or ProgressItemState.passed;
+        if (addButton is not null)
+        {
+            addButton.Owner.SetActive(claimable);
+            addButton.Interactable = claimable;
+        }
+        // A claimed mission says so instead of its count.
+        progressTaskStatusText?.Owner.SetActive(!claimed);
+        ShowAmount(amount, needed);
+    }
+
+    public void ShowAmount(int amount, int needed)
+    {
+        if (progressTaskStatusText is not null) progressTaskStatusText.Text = amount + "/" + needed;
+        if (progressSlider is not null) progressSlider.FillAmount = needed <= 0 ? 0f : Math.Clamp(amount / (float)needed, 0f, 1f);
+    }
+}

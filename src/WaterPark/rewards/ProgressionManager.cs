@@ -1,0 +1,259 @@
+using System.Globalization;
+using WaterPark.Core;
+using WaterPark.Customers;
+using WaterPark.Player;
+using WaterPark.Services;
+using WaterPark.Workers;
+
+namespace WaterPark.Rewards;
+
+/// <summary>
+/// The progression missions: one fixed list over every park, read from the "MissionData" table. In a park the player
+/// works on the first mission of the park that is neither completed nor claimed; reaching its amount completes it and
+/// offers its reward, which is claimed by watching a video. Missions of earlier parks never completed show as passed
+/// and can still be claimed. One per park scene, on the game manager's object.
+/// </summary>
+public sealed partial class ProgressionManager : Component
+{
+    public const string CurrentAmountKey = "CurrentAmount";
+    public const string ClaimedWithAdKey = "ClaimedTasksWithAd";
+    public const string ClaimedWithoutAdKey = "ClaimedTasksWithoutAd";
+    public const string VideoPlacement = "Mission Reward";
+
+    public static ProgressionManager instance { get; internal set; } = null!;
+
+    public ProgressGiftMenu? progressGiftMenu;
+    /// <summary>Every mission of the game in display order; read from the table unless set before creation.</summary>
+    public List<ProgressMission> allMissions = [];
+    public ProgressMission? currentMission;
+    public int currentAmount;
+    public bool hasMission;
+    public List<int> claimedMissionIDWithAd = [];
+    /// <summary>Stays as loaded: every claim is made with a video.</summary>
+    public List<int> claimedMissionIDWithoutAd = [];
+
+    private int playerLevel;
+    private ConsumerManager? consumerManager;
+    private PlayerManager? playerManager;
+
+    /// <summary>A skin reward was added to the owned lists; whoever dresses the characters listens here.</summary>
+    public event Action<Reward>? skinRewarded;
+
+    public int PlayerLevel => playerLevel;
+
+    /// <summary>The manager of <paramref name="world"/>'s park, or null where the scene has none.</summary>
+    public static ProgressionManager? In(World world) =>
+        instance is { IsDestroyed: false } manager && manager.World == world ? manager : null;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        if (allMissions.Count == 0) allMissions = LoadMissions();
+        progressGiftMenu = World.FindObjectOfType<ProgressGiftMenu>(true);
+        playerManager = World.FindObjectOfType<PlayerManager>(true);
+        consumerManager = GameManager.gm.consumerManager ?? World.FindObjectOfType<ConsumerManager>(true);
+        playerLevel = World.Prefs.GetInt(GameManager.PlayerLevelKey, 1);
+        LoadClaimed(ClaimedWithAdKey, claimedMissionIDWithAd);
+        LoadClaimed(ClaimedWithoutAdKey, claimedMissionIDWithoutAd);
+        FindCurrentMission();
+        currentAmount = GameManager.gm.GetDeletableInt(CurrentAmountKey, 0);
+    }
+
+    // ---- progress counters ----
+
+    /// <summary>A customer finished its ride; counts one whatever the number of riders.</summary>
+    public void CustomerServed(int customerAmount) => Count(MissionType.CUSTOMERSERVE, 1);
+
+    public void VipCustomerServed() => Count(MissionType.VIPSERVE, 1);
+
+    public void HireServer(ServerTypes.Type type)
+    {
+        if (hasMission && currentMission!.serverType == type) Count(MissionType.HIRESERVER, 1);
+    }
+
+    public void FloatPumped(ObjectType pumpedObject)
+    {
+        if (hasMission && currentMission!.floatTypeForPump == pumpedObject.type) Count(MissionType.PUMPFLOAT, 1);
+    }
+
+    public void CollectedMoney(int collectedAmount) => Count(MissionType.COLLECTMONEY, collectedAmount);
+
+    private void Count(MissionType kind, int amount)
+    {
+        if (!hasMission || currentMission!.missionType != kind) return;
+        currentAmount += amount;
+        CheckMissionStatus();
+    }
+
+    /// <summary>Completes the current mission once its amount is reached; the surplus is not carried over.</summary>
+    public void CheckMissionStatus()
+    {
+        if (hasMission && currentAmount >= currentMission!.neededAmount)
+        {
+            var done = currentMission;
+            var index = allMissions.IndexOf(done);
+            if (!IsClaimed(done.missionId))
+            {
+                SetSavedState(done.missionId, ProgressItemState.completed);
+                CustomEventManager.SharedInstance?.SendCustomEvent(AnalyticsNames.ProgressCompleted(done.level));
+                progressGiftMenu?.ShowPopUp(done.missionId, index + 1);
+            }
+            currentAmount = 0;
+            hasMission = false;
+            currentMission = null;
+            FindCurrentMission();
+            RefreshStates();
+            // A completed mission must survive a crash: its amount is gone already.
+            AutoSave.instance.SaveData();
+        }
+        GameManager.gm.AddDeletableInt(CurrentAmountKey, currentAmount);
+        progressGiftMenu?.ShowProgress();
+    }
+
+    // ---- rewards ----
+
+    /// <summary>Applies and records the reward of a mission; a mission claimed already gives nothing again.</summary>
+    public Reward? GiveReward(int missionId, bool isAdWatched)
+    {
+        var mission = Mission(missionId);
+        if (IsClaimed(missionId))
+        {
+            Log.Warning($"mission {missionId} was claimed already; its reward is not given twice");
+            return mission?.reward;
+        }
+        var reward = mission?.reward;
+        switch (reward?.rewardType)
+        {
+            case RewardType.CAPACITY when playerManager is not null:
+                playerManager.bonusItemCountFromTasks += reward.withAdAmount;
+                playerManager.UpdateMaxItemAmount();
+                World.Prefs.SetInt(PlayerManager.CarryBonusFromTaskKey, playerManager.bonusItemCountFromTasks);
+                break;
+            case RewardType.SKIN:
+                OwnedSkins.Add(AutoSave.instance, reward);
+                skinRewarded?.Invoke(reward);
+                break;
+            case RewardType.MONEY or null when consumerManager is not null:
+                // Whole percent, so the bonus compounds: 100, 110, 121.
+                var m = consumerManager.moneyMultiplier;
+                m += m * (reward?.withAdAmount ?? 0) / 100;
+                consumerManager.moneyMultiplier = m;
+                World.Prefs.SetInt(ConsumerManager.MoneyMultiplierKey, m);
+                break;
+            default:
+                Log.Error($"mission {missionId}: nobody to receive its {reward?.rewardType} reward in this scene");
+                break;
+        }
+        claimedMissionIDWithAd.Add(missionId);
+        SetSavedState(missionId, ProgressItemState.claimWithAd);
+        RefreshStates();
+        World.Prefs.SetString(ClaimedWithAdKey, JoinIds(claimedMissionIDWithAd));
+        World.Prefs.SetString(ClaimedWithoutAdKey, JoinIds(claimedMissionIDWithoutAd));
+        AutoSave.instance.SaveData();
+        return reward;
+    }
+
+    // ---- states ----
+
+    public ProgressMission? Mission(int missionId)
+    {
+        foreach (var mission in allMissions)
+            if (mission.missionId == missionId) return mission;
+        return null;
+    }
+
+    public bool IsClaimed(int missionId) => claimedMissionIDWithAd.Contains(missionId) || claimedMissionIDWithoutAd.Contains(missionId);
+
+    /// <summary>
+    /// The mission's saved state. Entries are matched by mission id, so a mission list that grew or was reordered
+    /// in an update keeps every player's progress; a mission the save does not know yet is not completed.
+    /// </summary>
+    public ProgressItemState SavedState(ProgressMission mission)
+    {
+        foreach (var entry in AutoSave.instance._progressGiftData)
+            if (entry.progressID == mission.missionId) return entry.state;
+        return ProgressItemState.notcompleted;
+    }
+
+    /// <summary>The state the player sees: an earlier park's mission never completed is passed.</summary>
+    public ProgressItemState ShownState(ProgressMission mission)
+    {
+        if (claimedMissionIDWithAd.Contains(mission.missionId)) return ProgressItemState.claimWithAd;
+        if (claimedMissionIDWithoutAd.Contains(mission.missionId)) return ProgressItemState.claim;
+        var state = SavedState(mission);
+        return state == ProgressItemState.notcompleted && mission.level < playerLevel ? ProgressItemState.passed : state;
+    }
+
+    /// <summary>The progress shown on a mission's entry.</summary>
+    public int ShownAmount(ProgressMission mission, ProgressItemState state)
+    {
+        if (state is ProgressItemState.completed or ProgressItemState.claimWithAd) return mission.neededAmount;
+        return hasMission && mission == currentMission ? currentAmount : 0;
+    }
+
+    /// <summary>Re-derives every mission's state and rewrites the saved array, one entry per mission in order.</summary>
+    public void RefreshStates()
+    {
+        var data = new List<ProgressGiftData>(allMissions.Count);
+        foreach (var mission in allMissions)
+        {
+            var state = ShownState(mission);
+            data.Add(new ProgressGiftData { progressID = mission.missionId, state = state });
+        }
+        AutoSave.instance._progressGiftData = data;
+        progressGiftMenu?.UpdateUI();
+    }
+
+    private void SetSavedState(int missionId, ProgressItemState state)
+    {
+        var data = AutoSave.instance._progressGiftData;
+        var found = false;
+        foreach (var entry in data)
+        {
+            if (entry.progressID != missionId) continue;
+            entry.state = state;
+            found = true;
+        }
+        if (!found) data.Add(new ProgressGiftData { progressID = missionId, state = state });
+    }
+
+    private void FindCurrentMission()
+    {
+        foreach (var mission in allMissions)
+        {
+            if (IsClaimed(mission.missionId) || SavedState(mission) != ProgressItemState.notcompleted) continue;
+            if (mission.level != playerLevel) continue;
+            currentMission = mission;
+            hasMission = true;
+            return;
+        }
+    }
+
+    private List<ProgressMission> LoadMissions()
+    {
+        var text = World.Resources.Load(MissionTableReader.Table);
+        if (text is not null) return MissionTableReader.Read(text, Log);
+        Log.Error($"the mission table {MissionTableReader.Table} is missing; this park has no missions");
+        return [];
+    }
+
+    private void LoadClaimed(string key, List<int> ids)
+    {
+        ids.Clear();
+        var text = World.Prefs.GetString(key, "");
+        if (text.Length == 0) return;
+        foreach (var part in text.Split('-'))
+        {
+            if (TextTableReader.TryParseInt(part, out var id)) ids.Add(id);
+            // Keeping the rest matters more than the one unreadable id.
+            else Log.Error($"{key}: '{part}' in '{text}' is not a mission id; left out");
+        }
+    }
+
+    private static string JoinIds(List<int> ids)
+    {
+        var parts = new string[ids.Count];
+        for (var i = 0; i < ids.Count; i++) parts[i] = ids[i].ToString(CultureInfo.InvariantCulture);
+        return string.Join("-", parts);
+    }
+}

@@ -1,0 +1,238 @@
+using System.Collections;
+using WaterPark.Core;
+using WaterPark.Player;
+using WaterPark.Workers;
+
+namespace WaterPark.Rewards;
+
+/// <summary>
+/// The timed boosts of the daily rewards. Each runs for <see cref="BoostSeconds"/> of wall-clock time from its claim,
+/// so it goes on across a restart: its claim time is stored under "RewardTime" + slot, and "claimed" once it ended.
+/// A once-a-second check ends the boosts whose time is up and keeps the countdown on screen.
+/// </summary>
+public sealed class RewardManager : Component
+{
+    public const string RewardTimeKey = "RewardTime";
+    public const string Empty = "empty";
+    public const string Claimed = "claimed";
+    public const int SlotCount = 14;
+    public const float BoostSeconds = 120f;
+    public const float BoxMultiple = 1.6f;
+    public const float PumpMultiple = 0.5f;
+
+    public static RewardManager shared { get; internal set; } = null!;
+
+    public double diff;
+    public DateTime rewardTime;
+    /// <summary>At least one boost may be running.</summary>
+    public bool isReward;
+    public PumperServer? pumper;
+    public CarrierServer? carrier;
+    public Prefab? pumperTemplate;
+    public Prefab? carrierTemplate;
+    public int level;
+    /// <summary>The countdown has been set in this pass.</summary>
+    public bool isClockWork;
+    public GiftTimer? giftTimer;
+    public RewardedMenu? rewardedMenu;
+    public PlayerManager? player;
+
+    private readonly string[] _keys = new string[SlotCount];
+    private readonly bool[] _open = new bool[SlotCount];
+
+    protected override void OnCreate()
+    {
+        shared = this;
+        for (var i = 0; i < SlotCount; i++) _keys[i] = RewardTimeKey + i;
+    }
+
+    protected override void OnStart()
+    {
+        player = World.FindObjectOfType<PlayerManager>();
+        giftTimer ??= World.FindObjectOfType<GiftTimer>(true);
+        level = World.Prefs.GetInt(GameManager.PlayerLevelKey, 1);
+        rewardedMenu ??= GetComponent<RewardedMenu>();
+        UpdateTimeData(true);
+        StartCoroutine(CheckEverySecond());
+    }
+
+    /// <summary>Whether the boost of a day (1 to 14) is on in this scene.</summary>
+    public bool IsOpen(int day) => day is >= 1 and <= SlotCount && _open[day - 1];
+
+    /// <summary>Starts the boost of day <paramref name="index"/> at <paramref name="claimedAt"/>.</summary>
+    public void GetReward(int index, DateTime claimedAt)
+    {
+        isReward = true;
+        if (index is < 1 or > SlotCount)
+        {
+            Log.Error($"daily reward day {index} has no boost");
+            return;
+        }
+        var text = ClaimTime.Write(claimedAt, ClaimTime.BoostFormat);
+        World.Prefs.SetString(_keys[index - 1], text);
+        Log.Info($"daily boost {index} claimed at {text}");
+        // Claimed again while it still runs: the time moves on, the boost is not added a second time.
+        if (!_open[index - 1]) Rewards(index, true);
+        isClockWork = false;
+    }
+
+    /// <summary>With <paramref name="willGiveReward"/>, re-opens every boost that holds a claim time (at start);
+    /// without, lets the next check set the countdown again (when the menu opens).</summary>
+    public void UpdateTimeData(bool willGiveReward)
+    {
+        isClockWork = false;
+        if (!willGiveReward) return;
+        for (var slot = 0; slot < SlotCount; slot++)
+        {
+            if (!HoldsTime(slot) || _open[slot]) continue;
+            Rewards(slot + 1, true);
+            isReward = true;
+        }
+    }
+
+    /// <summary>One pass over the running boosts: ends those whose time is up and sets the countdown.</summary>
+    public void CheckTime()
+    {
+        var now = World.Clock.UtcNow;
+        var ended = false;
+        var countdownSet = false;
+        for (var slot = 0; slot < SlotCount; slot++)
+        {
+            if (!HoldsTime(slot)) continue;
+            var text = World.Prefs.GetString(_keys[slot], Empty);
+            if (!ClaimTime.TryRead(text, out rewardTime))
+            {
+                Log.Error($"{_keys[slot]} holds '{text}', which is no time; the boost counts as finished");
+                EndBoost(slot);
+                ended = true;
+                continue;
+            }
+            diff = (now - rewardTime).TotalSeconds;
+            // A claim time in the future (the clock was put back) waits.
+            if (diff <= 0) return;
+            if (diff >= BoostSeconds)
+            {
+                // An ended boost never takes the countdown: it moves to one still running, or hides.
+                EndBoost(slot);
+                ended = true;
+                continue;
+            }
+            if (isClockWork) continue;
+            giftTimer?.SetRewardTimer((float)(BoostSeconds - diff), slot);
+            countdownSet = true;
+        }
+        // A boost that ended after the one on the countdown was passed: the next pass shows that one.
+        isClockWork = !ended || countdownSet;
+    }
+
+    private void EndBoost(int slot)
+    {
+        Rewards(slot + 1, false);
+        if (!AllRewardsisComplete()) return;
+        isReward = false;
+        isClockWork = false;
+        giftTimer?.SetRewardTimer(0f, slot);
+    }
+
+    public bool AllRewardsisComplete()
+    {
+        for (var slot = 0; slot < SlotCount; slot++)
+            if (HoldsTime(slot)) return false;
+        return true;
+    }
+
+    /// <summary>Opens or closes the boost of a day; a close also marks the slot "claimed".</summary>
+    public void Rewards(int index, bool open)
+    {
+        var gm = GameManager.gm;
+        switch (index)
+        {
+            case 1 or 8:
+                gm.boxMultiple = open ? BoxMultiple : 1f;
+                break;
+            case 2 or 9 when player is not null:
+                player.bonusItemCount += open ? 1 : -1;
+                player.ChangeCapacityFx(open);
+                player.UpdateMaxItemAmount();
+                break;
+            case 3 or 10:
+                SetPumper(open);
+                break;
+            case 4 or 11:
+                SetCarrier(open);
+                break;
+            case 5 or 12:
+                gm.prodMultipleReward = open ? PumpMultiple : 1f;
+                break;
+            case 6 or 13 when player is not null:
+                player.moneyMultiplierFromReward = open ? 2 : 1;
+                player.ChangeMoneyFxVisibilty(open);
+                break;
+            case 7 or 14:
+                SetCarrier(open);
+                SetPumper(open);
+                break;
+        }
+        if (index is >= 1 and <= SlotCount)
+        {
+            _open[index - 1] = open;
+            if (!open) World.Prefs.SetString(_keys[index - 1], Claimed);
+        }
+        isClockWork = false;
+    }
+
+    /// <summary>A developer control: money for trying things out.</summary>
+    public void AddMoney() => player?.inventory.SetCoin(player.inventory.GetCoin() + 5000);
+
+    private bool HoldsTime(int slot)
+    {
+        var value = World.Prefs.GetString(_keys[slot], Empty);
+        return value != Empty && value != Claimed;
+    }
+
+    private void SetPumper(bool open) => pumper = SetHelper(open, pumper, pumperTemplate, GameManager.gm.pumperServer);
+
+    private void SetCarrier(bool open) => carrier = SetHelper(open, carrier, carrierTemplate, GameManager.gm.carrierServer);
+
+    /// <summary>Opened, a new helper joins the registry and becomes the one remembered; closed, the remembered one
+    /// leaves it and goes. Only the latest helper of a kind is remembered.</summary>
+    private T? SetHelper<T>(bool open, T? current, Prefab? template, List<T> registry) where T : Component
+    {
+        if (open)
+        {
+            var hired = HireHelper<T>(template);
+            if (hired is null) return current;
+            registry.Add(hired);
+            return hired;
+        }
+        if (current is null) return null;
+        registry.Remove(current);
+        World.Destroy(current.Owner);
+        return null;
+    }
+
+    /// <summary>A temporary worker where the player stands; none without a player or a worker template.</summary>
+    private T? HireHelper<T>(Prefab? template) where T : Component
+    {
+        if (player is null) return null;
+        if (template is null)
+        {
+            Log.Error($"no {typeof(T).Name} template in this park; the helper boost brings nobody");
+            return null;
+        }
+        var obj = World.Instantiate(template, player.Transform.Position, Quaternion.Identity);
+        var worker = obj.GetComponent<T>();
+        if (worker is null) Log.Error($"{obj.Name} has no {typeof(T).Name}; the helper boost brings nobody");
+        return worker;
+    }
+
+    private IEnumerator CheckEverySecond()
+    {
+        var second = Wait.Seconds(1f);
+        while (true)
+        {
+            if (isReward) CheckTime();
+            yield return second;
+        }
+    }
+}

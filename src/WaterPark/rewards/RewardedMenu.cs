@@ -1,0 +1,263 @@
+using System.Collections;
+using WaterPark.Core;
+
+namespace WaterPark.Rewards;
+
+/// <summary>
+/// The daily calendar: a fixed row of days, one claimable for free 24 hours after the last claim. Days missed in
+/// between stay claimable for a video; past the last day, or with too many days missed, the calendar starts again at
+/// day 1. Works on copies of the save file's calendar and record and writes every change back at once.
+/// </summary>
+public sealed class RewardedMenu : Component
+{
+    public const float RecheckSeconds = 60f;
+
+    /// <summary>Builds one day's entry; its root carries the <see cref="RewardedItem"/>.</summary>
+    public Prefab? entryTemplate;
+    public SceneObject? entryParent;
+    public int columns = 7;
+    public Vector2 cellSize = new(150, 190);
+    /// <summary>Tints of the day pictures, by boost kind (day 1 to 7, then again).</summary>
+    public Color4[] pictureTints = [];
+    public readonly List<RewardedItem> items = [];
+    public List<DailyReward> dailyRewards = DailyCalendar.Days();
+    public RewardedTapController? rewardedTapController;
+    public RewardManager? rewardManager;
+    public RewardedNotify? rewardedNotify;
+    public LastRewardedDayData lastRewardedDayData = new();
+
+    private List<DailyReward> _saved = [];
+
+    protected override void OnCreate()
+    {
+        rewardedTapController ??= GetComponent<RewardedTapController>();
+        rewardManager ??= GetComponent<RewardManager>();
+    }
+
+    protected override void OnStart()
+    {
+        BuildEntries();
+        var save = AutoSave.instance;
+        if (save._hasGameSave && save._lastRewardedDayData is { } saved)
+        {
+            lastRewardedDayData = new LastRewardedDayData
+            {
+                lastClaimTime = saved.lastClaimTime,
+                claimedDay = saved.claimedDay,
+                rewardCountdown = saved.rewardCountdown,
+                endOfRewardedDay = saved.endOfRewardedDay,
+            };
+        }
+        else
+        {
+            StartFromYesterday();
+            Store();
+        }
+        CheckDays();
+        StartCoroutine(Recheck());
+    }
+
+    /// <summary>The days since the last claim decide what is claimable; the badge follows.</summary>
+    public void CheckDays()
+    {
+        var now = World.Clock.UtcNow;
+        if (!ClaimTime.TryRead(lastRewardedDayData.lastClaimTime, out var last))
+        {
+            if (lastRewardedDayData.lastClaimTime.Length > 0)
+                Log.Error($"the last daily claim time '{lastRewardedDayData.lastClaimTime}' is no time; today's reward is offered");
+            last = now.AddDays(-1);
+            lastRewardedDayData.lastClaimTime = ClaimTime.Write(last, ClaimTime.DayFormat);
+            Store();
+        }
+        // Whole 24-hour periods, not calendar dates; negative while the clock stands before the last claim.
+        var days = (int)Math.Floor((now - last).TotalHours / 24);
+        if (days <= 0) rewardedNotify?.RemoveRewards(LastReward.Daily);
+        else
+        {
+            rewardedNotify?.AddRewards(LastReward.Daily);
+            if (rewardedTapController is not null) rewardedTapController.lastReward = LastReward.Daily;
+            AdvanceBy(days);
+        }
+        Redraw();
+    }
+
+    /// <summary>Claims a day that is today's or missed; any other day is refused.</summary>
+    public bool GetReward(int day)
+    {
+        var index = day - 1;
+        if (index < 0 || index >= _saved.Count || _saved[index].state is not (RewardedItemState.current or RewardedItemState.passed))
+        {
+            Log.Warning($"daily reward day {day} is not claimable now");
+            return false;
+        }
+        if (day >= lastRewardedDayData.claimedDay)
+        {
+            lastRewardedDayData.claimedDay = day;
+            lastRewardedDayData.rewardCountdown = 0;
+            lastRewardedDayData.lastClaimTime = ClaimTime.Write(World.Clock.UtcNow, ClaimTime.DayFormat);
+        }
+        SetState(index, RewardedItemState.claimed);
+        Store();
+        Redraw();
+        // A missed day claimed after a later one starts at that later claim.
+        ClaimTime.TryRead(lastRewardedDayData.lastClaimTime, out var startedAt);
+        rewardManager?.GetReward(day, startedAt);
+        AutoSave.instance.SaveData();
+        return true;
+    }
+
+    public RewardedItemState StateOf(int day) => day >= 1 && day <= _saved.Count ? _saved[day - 1].state : RewardedItemState.locked;
+
+    /// <summary>The line to scroll to: today's day, else the first missed one, else the first.</summary>
+    public int GetCurrentLine()
+    {
+        for (var i = 0; i < _saved.Count; i++)
+            if (_saved[i].state == RewardedItemState.current) return i;
+        for (var i = 0; i < _saved.Count; i++)
+            if (_saved[i].state == RewardedItemState.passed) return i;
+        return 0;
+    }
+
+    /// <summary>A developer control: a day passes (or, after the last day, the calendar starts again).</summary>
+    public void AddDay()
+    {
+        if (lastRewardedDayData.endOfRewardedDay)
+        {
+            RestartCalendar();
+            return;
+        }
+        if (ClaimTime.TryRead(lastRewardedDayData.lastClaimTime, out var last))
+            lastRewardedDayData.lastClaimTime = ClaimTime.Write(last.AddHours(-25), ClaimTime.DayFormat);
+        Store();
+        CheckDays();
+    }
+
+    private void BuildEntries()
+    {
+        var save = AutoSave.instance;
+        var savedDays = save._hasGameSave ? save._dailyRewards : [];
+        _saved = new List<DailyReward>(dailyRewards.Count);
+        for (var i = 0; i < dailyRewards.Count; i++)
+        {
+            var day = dailyRewards[i];
+            // A saved calendar shorter than this one leaves the new days locked.
+            var state = i < savedDays.Count ? savedDays[i].state : RewardedItemState.locked;
+            _saved.Add(new DailyReward
+            {
+                day = day.day,
+                headerText = day.headerText,
+                rewardDescription = day.rewardDescription,
+                time = day.time,
+                rewardedImage = day.rewardedImage,
+                state = state,
+            });
+            if (entryTemplate is null) continue;
+            var entry = World.Instantiate(entryTemplate, entryParent?.Transform);
+            entry.Name = "DailyReward" + day.day;
+            entry.SetActive(true);
+            var rect = entry.GetComponent<Platform.Ui.UiRect>();
+            if (rect is not null) rect.AnchoredPosition = new Vector2(i % columns * cellSize.X, i / columns * cellSize.Y);
+            var item = entry.GetComponent<RewardedItem>() ?? entry.AddComponent<RewardedItem>();
+            item.rewardedMenu = this;
+            item.SetRewardedData(day.rewardedImage, day.day, day.rewardDescription);
+            if (item.rewardImage is not null && pictureTints.Length > 0) item.rewardImage.Color = pictureTints[i % pictureTints.Length];
+            if (item.claimButton is not null) item.claimButton.OnClick += item.ClaimButtonTask;
+            if (item.claimWithAddButton is not null) item.claimWithAddButton.OnClick += item.ClaimWithAdButtonTask;
+            item.state = state;
+            items.Add(item);
+        }
+        AutoSave.instance._dailyRewards = _saved;
+        Redraw();
+    }
+
+    private void AdvanceBy(int p)
+    {
+        var a = lastRewardedDayData.claimedDay - 1;
+        if (p + a >= _saved.Count)
+        {
+            RestartCalendar();
+            return;
+        }
+        for (var i = Math.Max(a, 0); i <= a + p; i++)
+        {
+            if (_saved[i].state == RewardedItemState.claimed) continue;
+            var last = i == a + p;
+            SetState(i, last ? RewardedItemState.current : RewardedItemState.passed);
+            if (i < items.Count) items[i].SetRewardedText(_saved[i].day, _saved[i].rewardDescription);
+            if (last && _saved[i].day == _saved.Count)
+            {
+                lastRewardedDayData.endOfRewardedDay = true;
+                Store();
+            }
+        }
+        Store();
+    }
+
+    private void RestartCalendar()
+    {
+        for (var i = 0; i < _saved.Count; i++) SetState(i, i == 0 ? RewardedItemState.current : RewardedItemState.locked);
+        lastRewardedDayData.endOfRewardedDay = false;
+        StartFromYesterday();
+        Store();
+        Redraw();
+        AutoSave.instance.SaveData();
+    }
+
+    private void StartFromYesterday()
+    {
+        lastRewardedDayData.claimedDay = 0;
+        lastRewardedDayData.rewardCountdown = 0;
+        lastRewardedDayData.lastClaimTime = ClaimTime.Write(World.Clock.UtcNow.AddDays(-1), ClaimTime.DayFormat);
+    }
+
+    private void SetState(int index, RewardedItemState state)
+    {
+        _saved[index].state = state;
+        if (index < items.Count) items[index].state = state;
+    }
+
+    private void Redraw()
+    {
+        var reached = 0;
+        var waiting = false;
+        for (var i = 0; i < _saved.Count; i++)
+        {
+            var state = _saved[i].state;
+            if (i < items.Count)
+            {
+                items[i].Show(state);
+                items[i].tomorrowGiftBundle?.SetActive(false);
+            }
+            if (state != RewardedItemState.locked) reached++;
+            if (state is RewardedItemState.current or RewardedItemState.passed) waiting = true;
+        }
+        if (reached < items.Count) items[reached].tomorrowGiftBundle?.SetActive(true);
+        if (rewardedNotify is null) return;
+        if (waiting) rewardedNotify.AddRewards(LastReward.Daily);
+        else rewardedNotify.RemoveRewards(LastReward.Daily);
+    }
+
+    private void Store()
+    {
+        var save = AutoSave.instance;
+        save._dailyRewards = _saved;
+        save._lastRewardedDayData = new LastRewardedDayData
+        {
+            lastClaimTime = lastRewardedDayData.lastClaimTime,
+            claimedDay = lastRewardedDayData.claimedDay,
+            rewardCountdown = 0,
+            endOfRewardedDay = lastRewardedDayData.endOfRewardedDay,
+        };
+    }
+
+    private IEnumerator Recheck()
+    {
+        var wait = Wait.Seconds(RecheckSeconds);
+        while (true)
+        {
+            yield return wait;
+            // A day can come round while the game stays open.
+            CheckDays();
+        }
+    }
+}

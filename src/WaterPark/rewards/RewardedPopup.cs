@@ -1,0 +1,50 @@
+using WaterPark.Platform.Ui;
+using WaterPark.Services;
+
+namespace WaterPark.Rewards;
+
+/// <summary>The pop-up that congratulates the player on a completed mission and offers its reward for a video.</summary>
+public sealed class RewardedPopup : Component
+{
+    public UiButton? popupClaimAddButton;
+    public UiButton? closeButton;
+    public UiText? popupTextHeader;
+    public UiText? popupDescription;
+    public UiImage? popupIcon;
+    private int rewardID;
+    private Action<bool>? _videoClosed;
+
+    public int RewardID => rewardID;
+
+    protected override void OnCreate()
+    {
+        if (popupClaimAddButton is not null) popupClaimAddButton.OnClick += CalimWithAd;
+        if (closeButton is not null) closeButton.OnClick += ClosePanel;
+    }
+
+    public void SetData(int count, int id, string? header, string desc, string image)
+    {
+        rewardID = id;
+        if (popupTextHeader is not null) popupTextHeader.Text = "You Completed Progress " + count;
+        if (popupDescription is not null) popupDescription.Text = desc;
+        if (popupIcon is not null)
+        {
+            popupIcon.SpriteName = image;
+            popupIcon.PreserveAspect = true;
+        }
+    }
+
+    /// <summary>The reward for a video; closed early, the pop-up stays.</summary>
+    public void CalimWithAd() =>
+        AdManager.Instance.ShowRewardedVideo(ProgressionManager.VideoPlacement, _videoClosed ??= VideoClosed);
+
+    /// <summary>Only hides it: the mission stays completed and can be claimed from the list.</summary>
+    public void ClosePanel() => Owner.SetActive(false);
+
+    private void VideoClosed(bool watched)
+    {
+        if (!watched) return;
+        ProgressionManager.instance.GiveReward(rewardID, true);
+        Owner.SetActive(false);
+    }
+}

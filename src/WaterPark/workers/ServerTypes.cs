@@ -1,0 +1,7 @@
+namespace WaterPark.Workers;
+
+public static class ServerTypes
+{
+    /// <summary>Worker kinds; the values are saved and written in the mission table by name.</summary>
+    public enum Type { CARRIER = 0, PUMPER = 1, CASHIER = 2 }
+}

@@ -1,0 +1,66 @@
+using WaterPark.Core;
+using WaterPark.Platform.Scene;
+using WaterPark.Rewards;
+using WaterPark.Scenes.Park;
+
+namespace WaterPark.Tests.Rewards;
+
+/// <summary>Park 1 on a data folder that outlives a run, with a wall clock the test sets and, if given, a mission table
+/// of the test's own; <see cref="Restart"/> quits and starts the game again on the same folder.</summary>
+internal sealed class RewardsPark : IDisposable
+{
+    public static readonly DateTime FirstStart = new(2026, 7, 1, 9, 0, 0, DateTimeKind.Utc);
+
+    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly string? _missions;
+
+    public RewardsPark(string? missions = null, int playerLevel = 1)
+    {
+        _missions = missions;
+        Now = FirstStart;
+        World = Open(playerLevel);
+    }
+
+    public World World { get; private set; }
+
+    public DateTime Now { get; private set; }
+
+    public RewardedMenu Calendar => World.FindObjectOfType<RewardedMenu>()!;
+
+    public RewardManager Boosts => RewardManager.shared;
+
+    public ProgressionManager Progression => ProgressionManager.instance;
+
+    public RewardedNotify Badge => World.FindObjectOfType<RewardedNotify>()!;
+
+    /// <summary>Moves the wall clock while the game runs, and lets the game see it.</summary>
+    public void Wait(TimeSpan time)
+    {
+        Now += time;
+        World.Clock.Set(Now);
+        World.StepSeconds(1.1f);
+    }
+
+    /// <summary>Quits, lets <paramref name="away"/> pass and starts again, at <paramref name="playerLevel"/> if given.</summary>
+    public void Restart(TimeSpan away, int? playerLevel = null)
+    {
+        World.Shutdown();
+        Now += away;
+        World = Open(playerLevel);
+    }
+
+    public void Dispose() => World.Shutdown();
+
+    private World Open(int? playerLevel)
+    {
+        ParkManagers.ForgetShared();
+        var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
+        world.Clock.Set(Now);
+        if (playerLevel is { } level) world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
+        if (_missions is not null) world.Resources.Override(MissionTableReader.Table, _missions);
+        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
+        world.Scenes.LoadSceneNow(0);
+        world.StepSeconds(0.2f);
+        return world;
+    }
+}
