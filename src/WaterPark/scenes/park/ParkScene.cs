@@ -1,6 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Rewards;
+using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
 
 namespace WaterPark.Scenes.Park;
@@ -42,6 +43,8 @@ public static class ParkScene
             Timeslice.Start(world);
             var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
             var offlinePanel = OfflinePanel.Build(world);
+            StoryPopupPrefab.Build(world);
+            ServiceDialogsPrefab.Build(world);
             SaveWarningBanner.Build(world);
             AdPanels.Build(world);
             var obj = world.CreateObject("GameManager");
