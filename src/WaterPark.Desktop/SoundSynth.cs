@@ -27,6 +27,13 @@ public static class SoundSynth
             var local = t - i * 0.11f;
             return Soft(Phase(local, notes[i])) * Decay(local, i == notes.Length - 1 ? 5 : 14) * 0.36f;
         }),
+        // A low thump with a noisy blast over it.
+        SoundEffect.CannonBoom => Render(0.7f, (t, d) =>
+            (Noise(t) * Decay(t, 9) * 0.7f + Sine(Sweep(t, d, 120, 40)) * Decay(t, 5) * 0.8f) * 0.45f),
+        // Clinking shards falling.
+        SoundEffect.Shatter => Render(0.5f, (t, _) =>
+            (Noise(t) * Decay(t, 14) * 0.5f + Sine(Phase(t, 2637)) * Decay(t - 0.06f, 20) * Step(t, 0.06f) * 0.4f
+             + Sine(Phase(t, 3520)) * Decay(t - 0.15f, 24) * Step(t, 0.15f) * 0.3f) * 0.4f),
         _ => Render(0.05f, (t, d) => Sine(Phase(t, 880)) * Decay(t, 90) * 0.35f),
     };
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using WaterPark.Attractions.Cannon;
+using WaterPark.Attractions.DropSlide;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Money;
@@ -36,10 +38,19 @@ public sealed class PlayerManager : Component
     public const string AreaChangerTag = "AreaChanger";
     public const string TrashTag = Trash.Tag;
     public const string PlayerPoolTag = PlayerPool.Tag;
+    public const string AmusementMoneyZoneTag = "AmusementMoneyZone";
+    public const string PigVaultTag = "PigVault";
+    public const string DepositAreaTag = "DepositArea";
+    public const string DropSlideTag = "DropSlide";
+    public const string CannonTag = "Cannon";
+    public const string BreakingTrigger = "Breaking";
 
     /// <summary>The tags the player reacts to: each marks a trigger volume on the tagged object itself.</summary>
     public static IReadOnlyList<string> StationTags { get; } =
-        [InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag, TrashTag, PlayerPoolTag];
+        [
+            InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
+            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, TrashTag, PlayerPoolTag,
+        ];
 
     public PlayerInventory inventory = null!;
 
@@ -51,6 +62,10 @@ public sealed class PlayerManager : Component
     public CashRegister? cashStand;
     public Trash? trash;
     public PlayerPool? pool;
+    public AmusementParkMoneyZone? moneyZone;
+    public DropSlideController? dropSlide;
+    /// <summary>The first piggy bank met stays the player's for the rest of the scene.</summary>
+    public MoneyBoxDeposit? moneyBoxDeposit;
 
     public bool hasSkate;
 
@@ -183,8 +198,15 @@ public sealed class PlayerManager : Component
             case OutputAreaTag:
                 producer = other.Transform.Parent?.Owner.GetComponent<Producer>();
                 break;
+            case PigVaultTag:
+                anim?.SetTrigger(BreakingTrigger);
+                other.GetComponentInParent<MoneyBoxBreaker>()?.Destroy();
+                break;
             case PurchaseTag:
                 EnterPurchase(other.GetComponentInParent<Purchase>());
+                break;
+            case AmusementMoneyZoneTag:
+                moneyZone = other.GetComponentInParent<AmusementParkMoneyZone>();
                 break;
             case CashRegisterTag:
                 cashStand = other.GetComponentInParent<CashRegister>();
@@ -197,6 +219,17 @@ public sealed class PlayerManager : Component
                 break;
             case PlayerPoolTag:
                 pool = other.GetComponentInParent<PlayerPool>();
+                break;
+            case DropSlideTag:
+                dropSlide = other.GetComponentInParent<DropSlideController>();
+                dropSlide?.CheckSlide(this);
+                break;
+            case CannonTag:
+                other.GetComponentInParent<CannonController>()?.CheckShot(this);
+                break;
+            case DepositAreaTag:
+                moneyBoxDeposit ??= other.GetComponentInParent<MoneyBoxDeposit>();
+                if (moneyBoxDeposit is not null) moneyBoxDeposit.waitedTime = 0;
                 break;
         }
     }
@@ -222,6 +255,9 @@ public sealed class PlayerManager : Component
                 RefreshSpeed();
                 purchase?.CanBuy(this);
                 break;
+            case AmusementMoneyZoneTag:
+                moneyZone?.GetItem(inventory);
+                break;
             case CashRegisterTag:
                 cashStand?.GetItem(inventory);
                 break;
@@ -234,6 +270,10 @@ public sealed class PlayerManager : Component
                 break;
             case PlayerPoolTag:
                 if (IsStandingStill) pool?.Slide(this, child, anim);
+                break;
+            case DepositAreaTag:
+                RefreshSpeed();
+                moneyBoxDeposit?.CanBuy(this);
                 break;
         }
     }

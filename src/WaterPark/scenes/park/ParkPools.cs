@@ -60,6 +60,8 @@ public static class ParkPools
         PoolIndex.PaymentBanknote => PurchaseZonePrefabs.PaymentBanknote,
         PoolIndex.PurchaseEffect => PurchaseZonePrefabs.PurchaseEffect,
         PoolIndex.Box => BoxPrefab.Template,
+        PoolIndex.CannonCustomer => AttractionCustomerPrefabs.CannonCustomer,
+        PoolIndex.DropSlideCustomer => AttractionCustomerPrefabs.DropSlideCustomer,
         _ => new Prefab(name, w => w.CreateObject(name)),
     };
 }

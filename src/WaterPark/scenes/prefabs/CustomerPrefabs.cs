@@ -148,7 +148,7 @@ public static class CustomerPrefabs
     }
 
     // One bubble effect per variant, named by the look the host draws for it.
-    private static void BuildMoods(SceneObject root)
+    internal static void BuildMoods(SceneObject root)
     {
         var anchor = root.CreateChild("Moods", MoodAnchor);
         anchor.AddComponent<MoodController>(m =>

@@ -13,6 +13,8 @@ public static class GameSounds
     public static readonly AudioClip Slide = new("slide", 1f);
     public static readonly AudioClip Purchase = new("purchase", 0.6f);
     public static readonly AudioClip Button = new("button", 0.1f);
+    public static readonly AudioClip CannonShot = new("cannon", 0.7f);
+    public static readonly AudioClip PiggyBreak = new("piggy-break", 0.5f);
 
     /// <summary>Every clip above with its sound. A clip missing here plays nothing (the host logs it).</summary>
     public static IReadOnlyList<(AudioClip Clip, SoundEffect Effect)> All { get; } =
@@ -25,6 +27,8 @@ public static class GameSounds
         (Slide, SoundEffect.Slide),
         (Purchase, SoundEffect.PurchaseComplete),
         (Button, SoundEffect.Button),
+        (CannonShot, SoundEffect.CannonBoom),
+        (PiggyBreak, SoundEffect.Shatter),
     ];
 
     private static readonly Dictionary<string, SoundEffect> ByName = All.ToDictionary(s => s.Clip.Name, s => s.Effect);

@@ -24,7 +24,7 @@ public static class PlayerPoolPrefab
         var model = root.CreateChild("Model");
         SlideStationPrefab.BuildTower(root, model);
         var path = SlideStationPrefab.BuildRide(root, model);
-        SlideStationPrefab.BuildPool(root, model);
+        SlideStationPrefab.BuildPool(root, model, SlideStationPrefab.PoolCenter, SlideStationPrefab.PoolDiameter);
 
         var area = root.CreateChild("RideArea", AreaAt);
         area.Tag = PlayerPool.Tag;

@@ -17,6 +17,10 @@ public enum ZoneIcon
     Supply,
     PumpUpgrade,
     SlideUpgrade,
+    Cannon,
+    DropSlide,
+    PiggyBank,
+    PiggyBankUpgrade,
 }
 
 /// <summary>
@@ -211,6 +215,22 @@ public static class PurchaseZonePrefabs
                 ModelBuilder.AddPart(icon, "Float", Shape.Torus, new Vector3(-0.15f, 0.08f, 0), new Vector3(0.55f, 0.55f, 0.55f), IconColour);
                 ModelBuilder.AddPart(icon, "Float2", Shape.Torus, new Vector3(-0.15f, 0.22f, 0), new Vector3(0.55f, 0.55f, 0.55f), IconAccent);
                 Arrow(icon, new Vector3(0.35f, 0.3f, 0));
+                break;
+            case ZoneIcon.Cannon:
+                ModelBuilder.AddPart(icon, "Barrel", Shape.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.32f, 0.8f, 0.32f), Navy, new Vector3(0, 0, -55));
+                ModelBuilder.AddPart(icon, "Wheel", Shape.Cylinder, new Vector3(-0.1f, 0.15f, 0), new Vector3(0.3f, 0.08f, 0.3f), IconColour, new Vector3(90, 0, 0));
+                break;
+            case ZoneIcon.DropSlide:
+                ModelBuilder.AddPart(icon, "Tower", Shape.Cylinder, new Vector3(-0.3f, 0.4f, 0), new Vector3(0.3f, 0.8f, 0.3f), Color4.White);
+                ModelBuilder.AddPart(icon, "Capsule", Shape.Sphere, new Vector3(-0.3f, 0.85f, 0), new Vector3(0.35f, 0.35f, 0.35f), IconColour);
+                ModelBuilder.AddPart(icon, "Tube", Shape.Cube, new Vector3(0.15f, 0.35f, 0), new Vector3(0.7f, 0.08f, 0.3f), IconAccent, new Vector3(0, 0, -40));
+                break;
+            case ZoneIcon.PiggyBank:
+            case ZoneIcon.PiggyBankUpgrade:
+                var pink = Color4.FromBytes(255, 150, 190);
+                ModelBuilder.AddPart(icon, "Pig", Shape.Sphere, new Vector3(-0.1f, 0.3f, 0), new Vector3(0.7f, 0.55f, 0.5f), pink);
+                ModelBuilder.AddPart(icon, "Snout", Shape.Cylinder, new Vector3(0.28f, 0.3f, 0), new Vector3(0.18f, 0.1f, 0.18f), pink, new Vector3(0, 0, 90));
+                if (kind == ZoneIcon.PiggyBankUpgrade) Arrow(icon, new Vector3(0.5f, 0.3f, 0));
                 break;
         }
     }

@@ -63,7 +63,7 @@ public static class SlideStationPrefab
         var model = root.CreateChild("Model");
         BuildTower(root, model);
         var path = BuildRide(root, model);
-        BuildPool(root, model);
+        BuildPool(root, model, PoolCenter, PoolDiameter);
         var (area, stackBase) = BuildInputArea(root);
         var demand = BuildDemand(root);
         var top = root.CreateChild("TopPos", Top);
@@ -140,7 +140,7 @@ public static class SlideStationPrefab
         return points;
     }
 
-    private static void Segment(SceneObject model, Vector3 from, Vector3 to, Material material)
+    internal static void Segment(SceneObject model, Vector3 from, Vector3 to, Material material)
     {
         var along = to - from;
         var length = along.Length();
@@ -159,17 +159,18 @@ public static class SlideStationPrefab
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 
-    internal static void BuildPool(SceneObject root, SceneObject model)
+    /// <summary>A round splash pool with a low rim that walkers go round.</summary>
+    internal static void BuildPool(SceneObject root, SceneObject model, Vector3 center, float diameter)
     {
-        ModelBuilder.AddPart(model, "PoolRim", Shape.Cylinder, PoolCenter + new Vector3(0, 0.22f, 0), new Vector3(PoolDiameter, 0.44f, PoolDiameter), TowerWhite);
+        ModelBuilder.AddPart(model, "PoolRim", Shape.Cylinder, center + new Vector3(0, 0.22f, 0), new Vector3(diameter, 0.44f, diameter), TowerWhite);
         var water = new Material(Water, Textures.Ripples) { TextureScale = new Vector2(2, 2) };
-        var surface = ModelBuilder.AddPart(model, "PoolWater", Shape.Cylinder, PoolCenter + new Vector3(0, 0.43f, 0),
-            new Vector3(PoolDiameter - 0.4f, 0.04f, PoolDiameter - 0.4f), water);
+        var surface = ModelBuilder.AddPart(model, "PoolWater", Shape.Cylinder, center + new Vector3(0, 0.43f, 0),
+            new Vector3(diameter - 0.4f, 0.04f, diameter - 0.4f), water);
         surface.AddComponent(new TextureScroller { Speed = new Vector2(0.04f, 0.07f) });
-        var wall = root.CreateChild("PoolCollider", PoolCenter);
+        var wall = root.CreateChild("PoolCollider", center);
         wall.AddComponent<BoxCollider>(c =>
         {
-            c.Size = new Vector3(PoolDiameter * 0.8f, 0.45f, PoolDiameter * 0.8f);
+            c.Size = new Vector3(diameter * 0.8f, 0.45f, diameter * 0.8f);
             c.Center = new Vector3(0, 0.225f, 0);
         });
     }

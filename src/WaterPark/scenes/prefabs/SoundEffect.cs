@@ -11,4 +11,6 @@ public enum SoundEffect
     Slide,
     PurchaseComplete,
     Button,
+    CannonBoom,
+    Shatter,
 }

@@ -1,0 +1,70 @@
+using WaterPark.Customers;
+using WaterPark.Platform.Animation;
+using WaterPark.Platform.Navigation;
+
+namespace WaterPark.Attractions;
+
+/// <summary>
+/// What the customers of the float-free attractions share: a walker with one body drawn from its looks, mood bubbles,
+/// a pivot for look rotations, and the way they walk and turn.
+/// </summary>
+public abstract class AttractionConsumer : Component
+{
+    public const string RunningParameter = "isRunning";
+    public const string VictoryTrigger = "isVictory";
+    public const string IdleTrigger = "isIdle";
+
+    public NavAgent agent = null!;
+    public AnimationController? anim;
+
+    /// <summary>Looks to choose from; one is built as the body when the customer is created.</summary>
+    public List<Prefab> bodys = [];
+
+    /// <summary>The body built from <see cref="bodys"/>.</summary>
+    public SceneObject? body;
+
+    /// <summary>Pivot turned toward a target; the customer then turns to its angles.</summary>
+    public Transform empty = null!;
+
+    public MoodController? moodController;
+
+    protected override void OnCreate()
+    {
+        moodController = GetComponentInChildren<MoodController>(true);
+        agent = GetComponent<NavAgent>() ?? Owner.AddComponent<NavAgent>();
+        if (bodys.Count > 0)
+        {
+            body = World.Instantiate(bodys[Random.Range(0, bodys.Count)], Transform);
+            body.Transform.LocalPosition = Vector3.Zero;
+            body.Transform.LocalRotation = Quaternion.Identity;
+        }
+        anim = GetComponentInChildren<AnimationController>(true);
+        empty = Owner.CreateChild("Pivot").Transform;
+    }
+
+    /// <summary>Runs while the agent is still on its way.</summary>
+    protected void UpdateRunning(float margin)
+    {
+        if (agent.Enabled) anim?.SetBool(RunningParameter, agent.RemainingDistance > agent.StoppingDistance + margin);
+    }
+
+    protected bool Near(Vector3 point, float margin) => MathX.FlatDistance(Transform.Position, point) <= agent.StoppingDistance + margin;
+
+    /// <summary>Turns <paramref name="who"/> from this customer's rotation toward the target by frame time × speed of the
+    /// way, with the vertical part of the direction dropped unless <paramref name="withY"/>.</summary>
+    public void LookTarget(Vector3 target, Transform who, float speed, bool withY)
+    {
+        var direction = target - who.Position;
+        if (!withY) direction.Y = 0;
+        if (direction == Vector3.Zero) return;
+        who.Rotation = Quaternion.Slerp(Transform.Rotation, MathX.LookRotation(direction), MathX.Clamp01(Time.DeltaTime * speed));
+    }
+
+    /// <summary>A pose the host shows until it is cleared, set together with its trigger.</summary>
+    protected void Pose(string trigger, bool on = true)
+    {
+        if (anim is null) return;
+        if (on) anim.SetTrigger(trigger);
+        anim.SetBool(trigger, on);
+    }
+}

@@ -1,0 +1,50 @@
+using WaterPark.Core;
+using WaterPark.Purchases;
+
+namespace WaterPark.Attractions;
+
+/// <summary>
+/// Sells the attractions of one kind one after the other: at start every zone leaves the purchase display and only
+/// the first unfinished one comes back; each purchase hands the next one over.
+/// </summary>
+public abstract class AttractionLine : Component
+{
+    /// <summary>The zones in unlock order.</summary>
+    public List<Purchase> lockedZones = [];
+
+    private CheckBuying? checkBuying;
+
+    // A zone restored at creation has already handed the next one over.
+    private bool handedOver;
+
+    protected override void OnStart()
+    {
+        checkBuying = World.FindObjectOfType<CheckBuying>();
+        var zones = GameManager.gm.purchaseList;
+        for (var i = 0; i < lockedZones.Count; i++)
+        {
+            var zone = lockedZones[i];
+            zones.Remove(zone);
+            zone.Owner.SetActive(false);
+        }
+        if (!handedOver && lockedZones.Count > 0 && !lockedZones[0].isFinish && !zones.Contains(lockedZones[0])) zones.Add(lockedZones[0]);
+        checkBuying?.CheckBuy();
+    }
+
+    /// <summary>An attraction of the line was bought or restored: the next one becomes buyable.</summary>
+    protected void Unlock(Purchase zone)
+    {
+        checkBuying ??= World.FindObjectOfType<CheckBuying>();
+        lockedZones.Remove(zone);
+        handedOver = true;
+        if (lockedZones.Count > 0)
+        {
+            var next = lockedZones[0];
+            var zones = GameManager.gm.purchaseList;
+            if (!zones.Contains(next)) zones.Add(next);
+            next.readyForAd = true;
+            lockedZones.RemoveAt(0);
+        }
+        checkBuying?.CheckBuy();
+    }
+}

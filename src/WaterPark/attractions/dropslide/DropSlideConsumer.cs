@@ -1,0 +1,117 @@
+using WaterPark.Core;
+using WaterPark.Platform.Audio;
+using WaterPark.Platform.Rendering;
+
+namespace WaterPark.Attractions.DropSlide;
+
+/// <summary>
+/// A drop-slide customer: queues in front of the capsule, steps in when it is free and trembles there until the player
+/// releases the trapdoor; after the ride it walks out and goes back to its pool at the exit.
+/// </summary>
+public sealed class DropSlideConsumer : AttractionConsumer
+{
+    public enum State
+    {
+        NOTHING = 0,
+        IDLE = 1,
+        GOINGTOSLIDE = 2,
+        INLINE = 3,
+        WAITSLIDE = 4,
+        SLIDE = 5,
+        GOINGOUTSIDE = 6,
+    }
+
+    public const string UpdateJobName = "DropSlideConsumer.Update";
+    public const string InsideTubeTrigger = "GetinsideTube";
+    public const string ScaredJumpTrigger = "ScaredJump";
+    public const string DropSlidingTrigger = "DropSliding";
+    /// <summary>The pose the host shows while the customer rides the tube.</summary>
+    public const string SittingParameter = "isSitting";
+
+    public State ConsumerState;
+    public DropSlideController? dropSlide;
+
+    /// <summary>Where it walks out; set by the drop sequence.</summary>
+    public Vector3 exitLoc;
+
+    public List<Material> mats = [];
+    private readonly List<Color4> originalColors = [];
+    private AudioSource? source;
+    public AudioClip? slideSound;
+    private Action? update;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        source = GetComponent<AudioSource>();
+        agent.UpdateRotation = true;
+        if (body is not null)
+            foreach (var renderer in body.GetComponentsInChildren<MeshRenderer>(true))
+            {
+                mats.Add(renderer.Material);
+                originalColors.Add(renderer.Material.Color);
+            }
+        update = CustomUpdate;
+    }
+
+    protected override void OnEnable() => Timeslice.Add(Timeslice.Method.Frame, this, UpdateJobName, update!, 1);
+
+    protected override void OnDisable() => Timeslice.Remove(Timeslice.Method.Frame, this, UpdateJobName);
+
+    public void CustomUpdate()
+    {
+        var slide = dropSlide;
+        if (slide is null) return;
+        UpdateRunning(0.5f);
+        switch (ConsumerState)
+        {
+            case State.GOINGTOSLIDE:
+                if (!Near(agent.Destination, 0.5f)) agent.SetDestination(slide.waitPos.Position);
+                else ConsumerState = State.INLINE;
+                break;
+            case State.INLINE:
+                var index = slide.consumerqueue.IndexOf(this);
+                var place = slide.QueuePosition(index);
+                if (!Near(place, 0.5f)) agent.SetDestination(place);
+                else if (index == 0) ConsumerState = State.WAITSLIDE;
+                else LookTarget(slide.insidePos.Position, Transform, 50f, false);
+                break;
+            case State.WAITSLIDE:
+                if (!Near(slide.waitPos.Position, 0.1f)) agent.SetDestination(slide.waitPos.Position);
+                else if (slide.isEmpty)
+                {
+                    slide.GetCustomer(this);
+                    ConsumerState = State.SLIDE;
+                }
+                break;
+            case State.GOINGOUTSIDE:
+                if (!Near(exitLoc, 2f)) agent.SetDestination(exitLoc);
+                else Owner.SetActive(false);
+                break;
+        }
+    }
+
+    /// <summary>Tints the body toward red: 0 its own colours, 1 red.</summary>
+    public void UpdateMaterial(float t)
+    {
+        t = MathX.Clamp01(t);
+        for (var i = 0; i < mats.Count; i++)
+        {
+            var c = originalColors[i];
+            mats[i].Color = new Color4(c.R + t * (Color4.Red.R - c.R), c.G + t * (Color4.Red.G - c.G), c.B + t * (Color4.Red.B - c.B), 1f);
+        }
+    }
+
+    public void SlideSoundPlay()
+    {
+        if (slideSound is not null) source?.PlayOneShot(slideSound);
+    }
+
+    public void Trigger(string trigger) => anim?.SetTrigger(trigger);
+
+    public void Sit(bool on) => anim?.SetBool(SittingParameter, on);
+
+    public void Celebrate(bool on) => Pose(VictoryTrigger, on);
+
+    public void Run(bool on) => anim?.SetBool(RunningParameter, on);
+}

@@ -1,0 +1,135 @@
+using System.Collections;
+using WaterPark.Core;
+using WaterPark.Platform.Physics;
+
+namespace WaterPark.Money;
+
+/// <summary>
+/// The piggy bank itself. Walking into it breaks it: its pieces fly apart and the saved money spills out as notes,
+/// at most 50 of them plus one for the rest. The bank starts over empty and stands whole again a moment later.
+/// </summary>
+public sealed class MoneyBoxBreaker : Component
+{
+    /// <summary>More than this much money spills out in notes worth more than one.</summary>
+    public const int MostNotes = 50;
+
+    public const float BreakDelay = 0.3f;
+
+    /// <summary>Seconds after the break until the bank stands whole again.</summary>
+    public const float RebuildSeconds = 4f;
+
+    /// <summary>The broken bank: its pieces, shown at the break.</summary>
+    public Transform? afterBreak;
+
+    /// <summary>A pile that spawns only when told to; it lays the money out.</summary>
+    public Money? moneySpawner;
+
+    /// <summary>The whole bank, hidden while it lies broken.</summary>
+    public SceneObject? whole;
+
+    public MoneyBoxDeposit? deposit;
+
+    public List<SceneObject> breakableObjects = [];
+    public float force = 4f;
+    public Platform.Audio.AudioClip? breakSound;
+
+    private bool isDestroyed;
+    private readonly List<Rigidbody> bodies = [];
+    private readonly List<Vector3> restPositions = [];
+    private readonly List<Quaternion> restRotations = [];
+    private readonly List<Vector3> restScales = [];
+
+    /// <summary>The bank lies broken.</summary>
+    public bool IsBroken => isDestroyed;
+
+    protected override void OnCreate()
+    {
+        foreach (var piece in breakableObjects)
+        {
+            var body = piece.GetComponent<Rigidbody>();
+            if (body is not null) bodies.Add(body);
+            restPositions.Add(piece.Transform.LocalPosition);
+            restRotations.Add(piece.Transform.LocalRotation);
+            restScales.Add(piece.Transform.LocalScale);
+        }
+        deposit ??= World.FindObjectOfType<MoneyBoxDeposit>(true);
+    }
+
+    /// <summary>Notes of this value, plus one for the rest, pay out <paramref name="money"/>.</summary>
+    public static int ValuePerNote(int money) => money > MostNotes ? money / MostNotes : 1;
+
+    /// <summary>Breaks the bank, unless it lies broken already.</summary>
+    public void Destroy()
+    {
+        if (isDestroyed) return;
+        StartCoroutine(BreakDelaySequence());
+    }
+
+    private IEnumerator BreakDelaySequence()
+    {
+        isDestroyed = true;
+        yield return Wait.Seconds(BreakDelay);
+        // What the bank holds now: money paid in during this visit spills out too.
+        var money = deposit?.depositValue ?? GameManager.gm.GetDeletableInt(MoneyBoxDeposit.DepositMoneyKey, 0);
+        if (afterBreak is not null) afterBreak.Owner.SetActive(true);
+        BreakObject();
+        if (breakSound is not null) GetComponent<Platform.Audio.AudioSource>()?.PlayOneShot(breakSound);
+        whole?.SetActive(false);
+        if (moneySpawner is not null && money > 0)
+        {
+            moneySpawner.money = money;
+            moneySpawner.moneyValuePerObject = ValuePerNote(money);
+            moneySpawner.SpawnManuelMoney();
+        }
+        // Its money is out: leaving it saved would pay it out a second time after a restart.
+        deposit?.Empty();
+        yield return Wait.Seconds(RebuildSeconds);
+        Rebuild();
+    }
+
+    private void BreakObject()
+    {
+        var tweens = World.Tweens;
+        for (var i = 0; i < breakableObjects.Count; i++)
+        {
+            var piece = breakableObjects[i];
+            piece.SetActive(true);
+            var body = piece.GetComponent<Rigidbody>();
+            if (body is not null)
+            {
+                body.IsKinematic = false;
+                body.AddForce(new Vector3(Random.Range(-1f, 1f) * force, force, Random.Range(-1f, 1f) * force), ForceMode.Impulse);
+            }
+            tweens.Scale(piece.Transform, Vector3.Zero, 1f).SetDelay(1f);
+        }
+    }
+
+    private void Rebuild()
+    {
+        for (var i = 0; i < breakableObjects.Count; i++)
+        {
+            var piece = breakableObjects[i];
+            World.Tweens.Kill(piece.Transform);
+            var body = piece.GetComponent<Rigidbody>();
+            if (body is not null)
+            {
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+                body.IsKinematic = true;
+            }
+            piece.Transform.LocalPosition = restPositions[i];
+            piece.Transform.LocalRotation = restRotations[i];
+            piece.Transform.LocalScale = restScales[i];
+        }
+        if (afterBreak is not null) afterBreak.Owner.SetActive(false);
+        if (whole is not null)
+        {
+            whole.SetActive(true);
+            var t = whole.Transform;
+            var scale = t.LocalScale;
+            t.LocalScale = Vector3.Zero;
+            World.Tweens.Scale(t, scale, 0.6f).SetEase(Platform.Tweens.Ease.OutBack);
+        }
+        isDestroyed = false;
+    }
+}

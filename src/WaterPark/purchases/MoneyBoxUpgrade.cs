@@ -1,0 +1,67 @@
+using WaterPark.Money;
+using WaterPark.Services;
+
+namespace WaterPark.Purchases;
+
+/// <summary>Raises how much the piggy bank holds; saved under "MoneySaver" as level _ capacity.</summary>
+public sealed class MoneyBoxUpgrade : UpgradeStation
+{
+    public const string SaveKey = "MoneySaver";
+    public const string SaveDefault = "0_300";
+    public const string DefaultCost = "150,250,500,1000,1500,2000,400,500,550";
+    /// <summary>Money the bank holds at each level. It falls back after level 5.</summary>
+    public const string Capacity = "500,750,1000,1500,2000,2500,900,1000,1100,1200";
+    public const string LevelUpTrigger = "LevelUp";
+
+    public MoneySaver? saver;
+    public MoneyBoxDeposit? deposit;
+    /// <summary>The bank's animation; it bumps on each level bought.</summary>
+    public Platform.Animation.AnimationController? anim;
+
+    /// <summary>Numbers the events; given by the piggy bank's unlock handler.</summary>
+    public int id;
+
+    public MoneyBoxUpgrade() : base(AnalyticsNames.Handler.UpgradeMoneyBox, DefaultCost) { }
+
+    public override void Check()
+    {
+        if (saver is null || deposit is null)
+        {
+            Log.Error($"piggy bank upgrade {Name} has no capacity sign or deposit");
+            return;
+        }
+        AddZoneToPurchaseList();
+        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, Log, SaveKey);
+        saver.level = (int)saved[0];
+        saver.capacity = (int)saved[1];
+        deposit.UpgradeCapacity(saver.capacity);
+        saver.UpdateCapacityText();
+        LevelUp(saver.level, true);
+    }
+
+    protected override bool TargetAtTop => saver is not null && saver.level >= saver.maxLevel;
+
+    protected override void ApplyLevel(int newLevel)
+    {
+        if (saver is null) return;
+        saver.level = newLevel;
+        saver.capacity = BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel);
+        deposit?.UpgradeCapacity(saver.capacity);
+        saver.UpdateCapacityText();
+    }
+
+    protected override void AfterLevelUp(int newLevel, bool isStarting)
+    {
+        if (isStarting || Zone.isFinish) return;
+        anim?.SetTrigger(LevelUpTrigger);
+        Log.Info("Levelup");
+    }
+
+    protected override void SaveState(int newLevel)
+    {
+        if (saver is null) return;
+        Gm.AddDeletableString(SaveKey, UpgradeState.Write(newLevel, saver.capacity));
+    }
+
+    protected override void ReportLevelUp() => Report(AnalyticsNames.MoneyBoxUpgrade(id));
+}

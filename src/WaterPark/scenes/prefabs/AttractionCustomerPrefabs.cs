@@ -1,0 +1,52 @@
+using WaterPark.Attractions.Cannon;
+using WaterPark.Attractions.DropSlide;
+using WaterPark.Platform.Audio;
+using WaterPark.Platform.Navigation;
+
+namespace WaterPark.Scenes.Prefabs;
+
+/// <summary>The customers of the cannon (pool 14) and of the drop slide (pool 13): the park's looks, walkers, bubbles.</summary>
+public static class AttractionCustomerPrefabs
+{
+    /// <summary>Where a cannon customer's bubble sits while it is in the barrel: above the muzzle.</summary>
+    public static readonly Vector3 ScaryAnchor = new(0, 1.4f, 0);
+
+    public static readonly Prefab CannonCustomer = new("CannonCustomer", w =>
+    {
+        var root = Walker(w, "CannonCustomer");
+        var scary = root.CreateChild("ScaryPos", ScaryAnchor);
+        root.AddComponent<CannonConsumer>(c =>
+        {
+            c.bodys = [.. CustomerPrefabs.Bodies];
+            c.scaryPos = scary.Transform;
+        });
+        return root;
+    });
+
+    public static readonly Prefab DropSlideCustomer = new("DropSlideCustomer", w =>
+    {
+        var root = Walker(w, "DropSlideCustomer");
+        root.AddComponent<AudioSource>();
+        root.AddComponent<DropSlideConsumer>(c =>
+        {
+            c.bodys = [.. CustomerPrefabs.Bodies];
+            c.slideSound = GameSounds.Slide;
+        });
+        return root;
+    });
+
+    private static SceneObject Walker(World world, string name)
+    {
+        var root = world.CreateObject(name);
+        root.AddComponent<NavAgent>(a =>
+        {
+            a.Radius = CustomerPrefabs.AgentRadius;
+            a.Speed = Customers.Consumer.WalkSpeed;
+            a.Acceleration = 20f;
+            a.AngularSpeed = 540f;
+            a.StoppingDistance = 0.2f;
+        });
+        CustomerPrefabs.BuildMoods(root);
+        return root;
+    }
+}

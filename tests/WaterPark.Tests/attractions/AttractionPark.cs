@@ -1,0 +1,94 @@
+using System.Numerics;
+using WaterPark.Core;
+using WaterPark.Customers;
+using WaterPark.Platform.Physics;
+using WaterPark.Platform.Scene;
+using WaterPark.Player;
+using WaterPark.Purchases;
+using WaterPark.Scenes.Park;
+using WaterPark.Scenes.Prefabs;
+
+namespace WaterPark.Tests.Attractions;
+
+/// <summary>
+/// A small park for the attraction tests: the managers with the real pools (the spawner off), a slide line's waiting
+/// point with nothing else of the line, a first child of the game manager's object as the attractions' spawn point,
+/// the exit, the purchase display and the player standing aside; the attractions are the test's own. Navigation is
+/// baked over the area once the scene stands.
+/// </summary>
+internal sealed class AttractionPark
+{
+    public static readonly Vector3 LineWait = new(-8, 0, 10);
+    public static readonly Vector3 SpawnPoint = new(-10, 0, -12);
+    public static readonly Vector3 ExitPoint = new(14, 0, -14);
+    public static readonly Vector3 Aside = new(-14, 0, 0);
+    public static readonly Bounds Area = new(new Vector3(-18, 0, -18), new Vector3(18, 4, 18));
+
+    public World World { get; }
+    public GameManager Gm { get; private set; } = null!;
+    public ObjectPool Pool { get; private set; } = null!;
+    public PlayerManager Player { get; private set; } = null!;
+
+    private AttractionPark(World world) => World = world;
+
+    /// <param name="world">A fresh test world, or a disk world for a second run.</param>
+    public static AttractionPark Build(Action<World> stations, World? world = null)
+    {
+        world ??= TestWorlds.Create();
+        var park = new AttractionPark(world);
+        BanknotePrefabs.IgnoreNoteContacts(world.Physics);
+        world.Batch(() =>
+        {
+            var managers = ParkScene.BuildManagers(world, m =>
+            {
+                m.Consumers.Enabled = false;
+                m.Connection.Enabled = false;
+            });
+            park.Gm = managers.Game;
+            park.Pool = managers.Pool;
+            managers.Object.CreateChild("SpawnPos").Transform.Position = SpawnPoint;
+            world.CreateObject("CheckBuying").AddComponent<CheckBuying>();
+            var wait = world.CreateObject("LineWait", LineWait);
+            world.CreateObject("Line").AddComponent<SlideManager>(l => l.waitPos = wait.Transform);
+            world.CreateObject(ConsumerGroup.ExitLocationTag, ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
+            park.Player = PlayerPrefab.Build(world, Aside);
+            stations(world);
+        });
+        world.Navigation.Bake(Area, 0.5f, 0.4f);
+        world.Step(1f / 60);
+        return park;
+    }
+
+    /// <summary>A world on a data folder of its own, so a second world on it is the next run of the game.</summary>
+    public static World DiskWorld(string folder)
+    {
+        ParkManagers.ForgetShared();
+        return new World(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() });
+    }
+
+    public int Money => Player.inventory.GetCoin();
+
+    /// <summary>Puts the player on the spot and lets the physics see it.</summary>
+    public void Teleport(Vector3 to)
+    {
+        Player.Transform.Position = to;
+        World.StepFrames(2);
+    }
+
+    public List<T> Shown<T>(int pool) where T : class =>
+        Pool.lists[pool].Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<T>()!).ToList();
+
+    public List<string> Events() =>
+        World.Services.Analytics.Records.Where(r => r.Kind == "design").Select(r => r.Name).ToList();
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="seconds"/>.</summary>
+    public void StepUntil(Func<bool> done, float seconds, string what)
+    {
+        for (var t = 0f; t < seconds; t += 1f / 60)
+        {
+            if (done()) return;
+            World.Step(1f / 60);
+        }
+        Xunit.Assert.True(done(), $"{what} within {seconds} s");
+    }
+}
