@@ -186,7 +186,7 @@ public abstract class Guide : Component
     {
         if (indicator is null) return;
         var far = IsArrowShown && arrow is not null &&
-                  MathX.FlatDistance(arrow.Transform.Position, indicator.Transform.Position) > IndicatorDistance;
+                  MathX.FlatDistance(arrow.Transform.Position, indicator.Origin) > IndicatorDistance;
         if (indicator.Owner.ActiveSelf != far) indicator.Owner.SetActive(far);
         if (far) indicator.SetPos(arrow!.Transform);
     }

@@ -11,11 +11,18 @@ public sealed class TargetIndicator : Component
     /// <summary>The character it walks with; none leaves it where it was placed.</summary>
     public Transform? follow;
 
+    /// <summary>Where it stands: on the character it walks with, even while hidden (hidden, it does not move itself).</summary>
+    public Vector3 Origin => follow?.Position ?? Transform.Position;
+
     protected override void OnLateUpdate()
     {
         if (follow is not null) Transform.Position = follow.Position;
     }
 
     /// <summary>Turns level toward the target.</summary>
-    public void SetPos(Transform target) => LookTurn.Step(Transform, target.Position, TurnSpeed, false, Time.DeltaTime);
+    public void SetPos(Transform target)
+    {
+        Transform.Position = Origin;
+        LookTurn.Step(Transform, target.Position, TurnSpeed, false, Time.DeltaTime);
+    }
 }

@@ -168,6 +168,12 @@ public sealed class TutorialTests
         player.Transform.Position = marker + new Vector3(2, 0, 0);
         host.Step(2);
         Assert.False(indicator.Owner.ActiveSelf);
+
+        // Hidden, it still stands with the player: walking away brings it back.
+        player.Transform.Position = marker + new Vector3(0, 0, 9);
+        host.Step(2);
+        Assert.True(indicator.Owner.ActiveSelf);
+        Assert.Equal(player.Transform.Position, indicator.Transform.Position);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using WaterPark.Platform.Physics;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
+using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Hosting.Autoplay;
 
@@ -82,7 +83,9 @@ public sealed class AutoplayDriver : Component
         if (_sinceDecision >= DecideSeconds)
         {
             _sinceDecision = 0;
-            if (_rewards.Act(World, Time.Time)) Set(AutoplayGoal.Rewards, null, null);
+            // A question of the game's services is answered as a busy player does: not now.
+            if (World.Ui.Click(ServiceDialogsPrefab.DenyButton) || World.Ui.Click(ServiceDialogsPrefab.NotNowButton)) Set(AutoplayGoal.Rewards, null, null);
+            else if (_rewards.Act(World, Time.Time)) Set(AutoplayGoal.Rewards, null, null);
             else Decide(_player);
         }
         else if (Target is MoneyMover note)
