@@ -18,21 +18,21 @@ public static class ParkGuides
 {
     public const string MarkersName = "GuideMarkers";
 
+    /// <summary>Park 5 and every later park carry the same guide.</summary>
+    public const int LaterParksFrom = 5;
+
+    /// <summary>The park's guide: park 1's own, and from park 5 on the later parks' one. Parks 2 to 4 get theirs with
+    /// the stations their guides lead to.</summary>
     public static void Build(World world, int level)
     {
-        if (level != 1) return;
-        var player = world.FindObjectOfType<PlayerManager>();
-        if (player is null)
-        {
-            world.Log.Error($"park {level} has no player to guide");
-            return;
-        }
-        var view = GuidePrefab.Build(world, player.Transform);
-        Tutorial(world, player, view);
+        if (level == 1) Tutorial(world);
+        else if (level >= LaterParksFrom) LaterParks(world);
     }
 
-    private static void Tutorial(World world, PlayerManager player, GuidePrefab.Parts view)
+    public static Tutorial? Tutorial(World world)
     {
+        if (Player(world) is not { } player) return null;
+        var view = GuidePrefab.Build(world, player.Transform);
         var slideZones = SlideZones(world);
         var pump = world.FindObjectsOfType<PumpUnlock>(true).OrderBy(p => p.id).FirstOrDefault();
         var producer = pump?.result?.GetComponentInChildren<Producer>(true);
@@ -56,7 +56,7 @@ public static class ParkGuides
             null,                                                       // 10 the gate's zone
             null,
             trash?.Transform.Position);                                 // 12 the trash
-        world.CreateObject("Tutorial").AddComponent<Tutorial>(t =>
+        return world.CreateObject("Tutorial").AddComponent<Tutorial>(t =>
         {
             Bind(t, player, view, markers);
             t.moneys = money;
@@ -69,6 +69,39 @@ public static class ParkGuides
             t.slideInput = Trigger(first?.slideController?.inputFloatRingArea);
             t.pumpInput = producer?.inputArea.GetComponent<Collider>();
         });
+    }
+
+    /// <summary>The guide of park 5 and later: the starting money, the first slide, the first pump, then the gate.</summary>
+    public static Level5Tut? LaterParks(World world, Purchase? gate = null)
+    {
+        if (Player(world) is not { } player) return null;
+        var view = GuidePrefab.Build(world, player.Transform);
+        var first = SlideZones(world).FirstOrDefault();
+        var pump = world.FindObjectsOfType<PumpUnlock>(true).OrderBy(p => p.id).FirstOrDefault();
+        var money = world.FindObjectsOfType<MoneyPile>(true).FirstOrDefault(m => m.isStartMoney);
+        var markers = Markers(world,
+            money?.Transform.Position,                      // 0 the starting money
+            first?.Transform.Position,                      // 1 the first slide's zone
+            pump?.Transform.Position,                       // 2 the first pump's zone
+            gate?.Transform.Position,                       // 3 the gate's zone
+            world.FindObjectOfType<Trash>(true)?.Transform.Position); // 4 the trash
+        return world.CreateObject("Level5Tut").AddComponent<Level5Tut>(t =>
+        {
+            Bind(t, player, view, markers);
+            t.moneys = money;
+            t.slideZone = first?.Zone;
+            t.slide = first?.slideController;
+            t.pumpZone = pump?.Zone;
+            t.producer = pump?.result?.GetComponentInChildren<Producer>(true);
+            t.buyLevel = gate;
+        });
+    }
+
+    private static PlayerManager? Player(World world)
+    {
+        var player = world.FindObjectOfType<PlayerManager>();
+        if (player is null) world.Log.Error("the park has no player to guide");
+        return player;
     }
 
     private static void Bind(Guide guide, PlayerManager player, GuidePrefab.Parts view, List<Transform> markers)
