@@ -24,6 +24,13 @@ public sealed class PlayerManager : Component
     public const string PlayerUpgradeDefault = "0_3";
     public const string CarryBonusFromTaskKey = "CarryBonusFromTask";
     public const string PlayerSkateKey = "PlayerSkate";
+    public const string RollerBladeFlag = "hasRollerBlade";
+
+    /// <summary>Walking speed on roller skates.</summary>
+    public const float SkateSpeed = 8f;
+
+    /// <summary>Skates lift the visual root by this much.</summary>
+    public const float SkateLift = 0.272f;
 
     /// <summary>Physics layer of banknotes carried on the back: nothing collides with them.</summary>
     public const int CarriedMoneyLayer = 10;
@@ -38,6 +45,7 @@ public sealed class PlayerManager : Component
     public const string AreaChangerTag = "AreaChanger";
     public const string TrashTag = Trash.Tag;
     public const string PlayerPoolTag = PlayerPool.Tag;
+    public const string GiftTag = "Gift";
     public const string AmusementMoneyZoneTag = "AmusementMoneyZone";
     public const string PigVaultTag = "PigVault";
     public const string DepositAreaTag = "DepositArea";
@@ -49,7 +57,7 @@ public sealed class PlayerManager : Component
     public static IReadOnlyList<string> StationTags { get; } =
         [
             InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
-            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, TrashTag, PlayerPoolTag,
+            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag, TrashTag, PlayerPoolTag,
         ];
 
     public PlayerInventory inventory = null!;
@@ -107,6 +115,9 @@ public sealed class PlayerManager : Component
     /// <summary>The premium set is always in force.</summary>
     public int premiumItemCount = 2;
 
+    private PlayerSkinManager? playerSkinManager;
+    private GiftManager? giftManager;
+
     public SceneObject? speedFx;
     public SceneObject? moneyFx;
     public SceneObject? capacityFx;
@@ -144,6 +155,7 @@ public sealed class PlayerManager : Component
         bonusItemCountFromTasks = SavedValues.Checked(World, CarryBonusFromTaskKey, World.Prefs.GetInt(CarryBonusFromTaskKey, 0), 0,
             UpgradeState.MostCapacity, 0);
         premiumItemCount = 2;
+        playerSkinManager = GetComponent<PlayerSkinManager>();
     }
 
     protected override void OnStart()
@@ -151,6 +163,7 @@ public sealed class PlayerManager : Component
         if (GameManager.gm.isAdScene) return;
         UpdateMaxItemAmount();
         if (World.Prefs.GetInt(PlayerSkateKey, 0) == 1) PutOnSkates();
+        playerSkinManager?.UpdatePlayerSkin();
     }
 
     protected override void OnUpdate()
@@ -161,13 +174,20 @@ public sealed class PlayerManager : Component
         inventory.SortItems();
     }
 
-    private void PutOnSkates()
+    /// <summary>Shows the worn body's skates and walks on them; <paramref name="liftSeconds"/> eases the body up onto them.</summary>
+    public void PutOnSkates(float liftSeconds = 0f)
     {
         mySkate1?.SetActive(true);
         mySkate2?.SetActive(true);
-        anim?.SetBool("hasRollerBlade", true);
-        if (Transform.ChildCount > 0) Transform.GetChild(0).LocalPosition = new Vector3(0, 0.272f, 0);
-        characterController.Speed = 8f;
+        anim?.SetBool(RollerBladeFlag, true);
+        if (Transform.ChildCount > 0)
+        {
+            var visual = Transform.GetChild(0);
+            var lifted = new Vector3(0, SkateLift, 0);
+            if (liftSeconds > 0) World.Tweens.LocalMove(visual, lifted, liftSeconds);
+            else visual.LocalPosition = lifted;
+        }
+        characterController.Speed = SkateSpeed;
         hasSkate = true;
     }
 
@@ -270,6 +290,10 @@ public sealed class PlayerManager : Component
                 break;
             case PlayerPoolTag:
                 if (IsStandingStill) pool?.Slide(this, child, anim);
+                break;
+            case GiftTag:
+                giftManager ??= World.FindObjectOfType<GiftManager>();
+                giftManager?.GetGift();
                 break;
             case DepositAreaTag:
                 RefreshSpeed();

@@ -17,7 +17,9 @@ public static class WorkAreas
     public static readonly string[] Tags =
     [
         PlayerManager.InputAreaTag, PlayerManager.OutputAreaTag, PlayerManager.BoxAreaTag, PlayerManager.CashRegisterTag,
-        SlideController.InputFloatRingTag, PlayerManager.TrashTag, PlayerManager.PlayerPoolTag,
+        SlideController.InputFloatRingTag, PlayerManager.AmusementMoneyZoneTag, PlayerManager.PigVaultTag,
+        PlayerManager.DepositAreaTag, PlayerManager.DropSlideTag, PlayerManager.CannonTag, PlayerManager.TrashTag,
+        PlayerManager.PlayerPoolTag,
     ];
 
     /// <summary>A trigger the player stands in to work: a tagged station area or the register's service area.</summary>

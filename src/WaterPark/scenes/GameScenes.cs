@@ -2,6 +2,7 @@ using WaterPark.Scenes.Benchmark;
 using WaterPark.Scenes.Intro;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Playground;
+using WaterPark.Scenes.Showcase;
 
 namespace WaterPark.Scenes;
 
@@ -21,6 +22,8 @@ public static class GameScenes
     [
         new(Playground, PlaygroundScene.Build),
         new(Benchmark, BenchmarkScene.Build),
+        new(LooksScene.Name, LooksScene.Build),
+        new(GiftScene.Name, GiftScene.Build),
     ];
 
     /// <summary>Scenes a run can start in: the build list, then the tool scenes.</summary>

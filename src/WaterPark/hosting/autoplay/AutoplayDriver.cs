@@ -5,6 +5,7 @@ using WaterPark.Platform.Physics;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
+using WaterPark.Rewards;
 using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Hosting.Autoplay;
@@ -37,6 +38,8 @@ public sealed class AutoplayDriver : Component
     private readonly List<CashRegister> _registers = [];
     private readonly List<Purchase> _zones = [];
     private readonly List<MoneyMover> _notes = [];
+    private readonly List<GiftBox> _gifts = [];
+    private GiftCanvasManager? _giftPanel;
     private readonly Dictionary<Producer, Types.Type> _pumpMakes = [];
     private readonly List<(Component Target, float Until)> _givenUp = [];
     private readonly AutoplaySteering _steering = new();
@@ -107,6 +110,7 @@ public sealed class AutoplayDriver : Component
     private void Decide(PlayerManager player)
     {
         var stack = player.inventory;
+        if (TryTakeGift()) return;
         if (TryPickUpNotes(player)) return;
         if (Take(_attractions.BreakBank(stack.GetCoin(), _zones))) return;
         if (TryBuy(stack.GetCoin())) return;
@@ -126,6 +130,25 @@ public sealed class AutoplayDriver : Component
         if (Take(_attractions.Release(player.Transform.Position, near: false))) return;
         if (Take(_attractions.Save(stack.GetCoin(), _zones))) return;
         Idle();
+    }
+
+    /// <summary>A gift box that has landed is walked into; its panel, once open, is answered with the normal buff.</summary>
+    private bool TryTakeGift()
+    {
+        if (_giftPanel is { IsOpen: true, normalButton: { } take })
+        {
+            World.Ui.Click(take);
+            Set(AutoplayGoal.None, null, null);
+            return true;
+        }
+        foreach (var box in _gifts)
+        {
+            // A falling box is left alone until it rests on the ground.
+            if (box.IsDestroyed || !box.Owner.ActiveInHierarchy || box.IsOpening || !box.HasLanded || GivenUp(box)) continue;
+            Set(AutoplayGoal.OpenGift, box, box.GetComponent<Collider>());
+            return true;
+        }
+        return false;
     }
 
     private bool Take(AutoplayJob? job)
@@ -335,6 +358,7 @@ public sealed class AutoplayDriver : Component
         _registers.Clear();
         _zones.Clear();
         _notes.Clear();
+        _gifts.Clear();
         _rewards.Forget();
         _attractions.Forget();
         var objects = World.Objects;
@@ -353,6 +377,8 @@ public sealed class AutoplayDriver : Component
                     case BoxzoneManager area: _boxAreas.Add(area); break;
                     case CashRegister register: _registers.Add(register); break;
                     case Purchase zone: _zones.Add(zone); break;
+                    case GiftBox gift: _gifts.Add(gift); break;
+                    case GiftCanvasManager panel: _giftPanel = panel; break;
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
                     case var other:

@@ -11,6 +11,9 @@ public static class Park1Map
     public static readonly Vector3 GroundMax = new(22, 0, 22);
 
     public static readonly Vector3 PlayerStart = new(0, 0, -6);
+
+    /// <summary>Where gift boxes land: open floor near the start, clear of every station.</summary>
+    public static readonly Vector3 GiftSpot = new(-5, 0, -1);
     /// <summary>Its notes land up to about 3.3 units out; the player's pick-up reaches 1.7, so this stays well over 5 from the start.</summary>
     public static readonly Vector3 StartingMoney = new(3, 0, -11);
 

@@ -1,5 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Platform.Audio;
 using WaterPark.Rewards;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
@@ -25,6 +26,7 @@ public static class ParkScene
             if (level == 1) Park1SlideLine.Build(world);
             if (level == 1) Park1Purchases.Build(world);
             RewardsMenuBuilder.Build(world);
+            GiftPanel.Build(world, Park1Map.GiftSpot);
             ParkGuides.Build(world, level);
         });
     }
@@ -46,6 +48,7 @@ public static class ParkScene
             StoryPopupPrefab.Build(world);
             ServiceDialogsPrefab.Build(world);
             SaveWarningBanner.Build(world);
+            var settings = SettingsPanel.Build(world);
             AdPanels.Build(world);
             var obj = world.CreateObject("GameManager");
             managers = new ParkManagers
@@ -60,9 +63,19 @@ public static class ParkScene
                 Ads = obj.AddComponent<AdManager>(),
                 Progression = obj.AddComponent<ProgressionManager>(),
                 Connection = obj.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel),
+                Settings = settings,
+                Sounds = AddSoundManager(obj),
+                Skins = obj.AddComponent<SkinManager>(),
+                Premium = obj.AddComponent<MarketPlace>(),
             };
             configure?.Invoke(managers);
         });
         return managers;
+    }
+
+    private static SoundManager AddSoundManager(SceneObject obj)
+    {
+        var source = obj.AddComponent<AudioSource>();
+        return obj.AddComponent(new SoundManager { source = source });
     }
 }

@@ -4,6 +4,7 @@ using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Ui;
 using WaterPark.Production;
+using WaterPark.Rewards;
 
 namespace WaterPark.Scenes.Prefabs;
 
@@ -117,7 +118,9 @@ public static class PumpPrefab
             p.inputCapacityBubble = bubble.Transform;
             p.pumpEffect = pumpEffect;
             p.boxDisolveEffect = dissolve;
+            p.productSound = GameSounds.FloatMade;
         });
+        pump.AddComponent(new ProductSkinManager { producer = producer, floatSkins = FloatPrefabs.SkinsOf(kind) });
         pump.AddComponent<PumpFullSign>(f =>
         {
             f.producer = producer;

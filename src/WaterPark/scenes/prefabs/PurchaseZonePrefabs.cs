@@ -82,6 +82,7 @@ public static class PurchaseZonePrefabs
     {
         var root = Build(world, name, position, icon, bubble, upgrade: true, out var zone);
         zone.isUpgrade = true;
+        zone.buySound = GameSounds.Upgrade;
         zone.isPlayerUpgradeArea = isPlayerUpgradeArea;
         var flat = root.Transform.FindDeep(FlatName)!.Owner;
         var level = flat.CreateChild("Level", new Vector3(0, 0.09f, -1.05f));

@@ -71,6 +71,7 @@ public static class SlideStationPrefab
         return root.AddComponent<SlideController>(s =>
         {
             s.topPos = top.Transform;
+            s.deliverSound = GameSounds.Deliver;
             s.inputFloatRingArea = area.Transform;
             s.ringPos1 = stackBase.Transform;
             s.slidePos = path;
