@@ -43,6 +43,8 @@ public sealed class LaterGuidesTests
             Park1Money.Build(world);
             Park1SlideLine.Build(world);
             Park1Purchases.Build(world);
+            RewardsMenuBuilder.Build(world);
+            GiftPanel.Build(world, Park1Map.GiftSpot);
             gate = PurchaseZonePrefabs.Zone<GateStandIn>(world, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", _ => { }).Zone;
             made = guide(world, gate);
         });
@@ -183,5 +185,127 @@ public sealed class LaterGuidesTests
         world.StepFrames(2);
         Assert.Equal(EndLevelTut.State.DONE, guide.Step);
         Assert.False(guide.IsArrowShown);
+    }
+
+    /// <summary>A guide of parks 2 to 4 bound by hand to park 1's stations: its markers all at the gate but the ones given.</summary>
+    private static T Bound<T>(World world, Purchase gate, Action<T> configure, params (int Marker, Vector3 At)[] markers) where T : Guide, new()
+    {
+        var player = world.FindObjectOfType<PlayerManager>()!;
+        var view = GuidePrefab.Build(world, player.Transform);
+        var points = new List<Transform>();
+        for (var k = 0; k < 16; k++) points.Add(world.CreateObject("Marker" + k, gate.Transform.Position).Transform);
+        foreach (var (marker, at) in markers) points[marker].Position = at;
+        return world.CreateObject(typeof(T).Name).AddComponent<T>(t =>
+        {
+            t.player = player;
+            t.arrow = view.Arrow;
+            t.indicator = view.Indicator;
+            t.titleText = view.Title;
+            t.pos = points;
+            configure(t);
+        });
+    }
+
+    private static BuySinglePump Pump(World world) => world.FindObjectOfType<BuySinglePump>(true)!;
+
+    private static BuySlide FirstSlide(World world) => world.FindObjectsOfType<BuySlide>(true).Single(h => h.id == 1);
+
+    [Fact]
+    public void Park_two_goes_from_the_money_straight_to_the_slide_and_offers_the_players_own_slide_once_a_customer_pays()
+    {
+        PlayerPool ride = null!;
+        var (world, guide, gate) = Park(2, (w, g) =>
+        {
+            ride = PlayerPoolPrefab.Build(w, new Vector3(-8, 0, -16), Quaternion.Identity);
+            return Bound<Level2Tut>(w, g, t =>
+            {
+                t.slideZone = FirstSlide(w).Zone;
+                t.slide1 = FirstSlide(w).slideController;
+                t.pumpZone = Pump(w).Zone;
+                t.producer = Pump(w).result!.GetComponentInChildren<WaterPark.Production.Producer>(true);
+                t.pump2Zone = Pump(w).Zone;
+                t.producer2 = t.producer;
+                t.cashRegister = w.FindObjectOfType<WaterPark.Money.CashRegister>();
+                t.levelBuy = g;
+            }, (3, new Vector3(-8, 0, -16)), (12, new Vector3(0, 0, -6)));
+        });
+        Player(world).inventory.SetCoin(125);
+        world.StepFrames(2);
+        Assert.Equal(Level2Tut.State.BUYSLIDE, guide.Step);
+        Assert.Null(world.FindObjectOfType<WaterPark.Rewards.GiftBox>());
+
+        FirstSlide(world).Result();
+        world.StepSeconds(2f);
+        Pump(world).Result();
+        world.StepSeconds(2f);
+        // Both pump steps end with the one pump; the player stands on the helping point already.
+        Assert.Equal(Level2Tut.State.WAITPLAYERSLIDE, guide.Step);
+        Assert.False(guide.IsArrowShown);
+
+        var customer = world.CreateObject("Payer").AddComponent<WaterPark.Customers.Consumer>();
+        world.FindObjectOfType<WaterPark.Money.CashRegister>()!.consumerList.Add(customer);
+        world.StepFrames(2);
+        Assert.Equal(Level2Tut.State.PLAYERSLIDE, guide.Step);
+        Assert.Equal("It’s your turn to slide!", guide.Title);
+
+        Player(world).Transform.Position = ride.Transform.Position + PlayerPoolPrefab.AreaAt;
+        world.StepFrames(3);
+        Assert.True(ride.IsRiding);
+        Assert.NotEqual(Level2Tut.State.PLAYERSLIDE, guide.Step);
+        Assert.Contains(world.Services.Analytics.Records, r => r is { Kind: "design", Name: AnalyticsNames.UnlockEmployeeSlide });
+    }
+
+    [Fact]
+    public void Park_three_hands_out_the_skates_as_a_gift_even_to_an_owner_and_a_restart_after_the_helping_point_resumes_there()
+    {
+        var (world, guide, _) = Park(3, (w, g) => Bound<Level3Tut>(w, g, t => t.buyPumpServerPurchase = g), w =>
+        {
+            w.Prefs.SetInt(Level3Tut.Key, (int)Level3Tut.State.SKATE);
+            w.Prefs.SetInt(PlayerManager.PlayerSkateKey, 1);
+        });
+        Assert.Equal(Level3Tut.State.BUYSLIDE, guide.Step);
+        Assert.True(world.FindObjectOfType<WaterPark.Rewards.GiftManager>()!.spawnGift);
+        world.Shutdown();
+
+        var (next, resumed, gate) = Park(3, (w, g) => Bound<Level3Tut>(w, g, t => t.buyPumpServerPurchase = g),
+            w => w.Prefs.SetInt(Level3Tut.Key, (int)Level3Tut.State.WAITSERVER));
+        Assert.Equal(Level3Tut.State.WAITSERVER, resumed.Step);
+        Assert.False(CheckBuying.shared!.dontCheck);
+        Player(next).inventory.SetCoin(gate.price);
+        next.StepFrames(2);
+        Assert.Equal(Level3Tut.State.BUYSERVER, resumed.Step);
+        Assert.Equal("Hire worker", resumed.Title);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Park_four_reopened_while_a_special_visitor_was_met_waits_for_a_new_one(int saved)
+    {
+        var (world, guide, _) = Park(4, (w, g) => Bound<Level4Tut>(w, g, _ => { }), w => w.Prefs.SetInt(Level4Tut.Key, saved));
+        Assert.Equal(Level4Tut.State.WAITVIP, guide.Step);
+        Assert.Equal(1, world.Prefs.GetInt(PlayerManager.PlayerSkateKey, 0));
+    }
+
+    [Fact]
+    public void Park_four_finds_the_special_visitor_by_the_unicorn_demand_and_saves_the_wait_for_one()
+    {
+        var (world, guide, _) = Park(4, (w, g) => Bound<Level4Tut>(w, g, _ => { }), w => w.Prefs.SetInt(Level4Tut.Key, (int)Level4Tut.State.WAITVIP));
+        var spawner = GameManager.gm.consumerManager!;
+        spawner.consumerSpawnCount = Level4Tut.VipGroup;
+        world.StepFrames(2);
+        Assert.Equal(100, spawner.vipChance);
+
+        FirstSlide(world).Result();
+        world.StepSeconds(2f);
+        var station = FirstSlide(world).slideController!;
+        var group = world.CreateObject("VipGroup").AddComponent<WaterPark.Customers.ConsumerGroup>();
+        group.consumers.Add(world.CreateObject("Vip", station.Transform.Position).AddComponent<WaterPark.Customers.Consumer>());
+        station.group = group;
+        station.mission.tasks.Add(new WaterPark.Customers.BotTask(Types.Type.UNICORN, 1, 100));
+        world.StepFrames(2);
+        Assert.Equal(Level4Tut.State.VIP, guide.Step);
+        Assert.Equal("You have a special visitor", guide.Title);
+        Assert.Equal((int)Level4Tut.State.WAITVIP, world.Prefs.GetInt(Level4Tut.Key, 0));
     }
 }
