@@ -200,6 +200,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             if (running) gamepad.DrawFocus(unit);
             joystick.Draw(world.Input.Joystick, unit);
             overlay.Draw(screen, unit);
+            phases?.End(FramePhases.Labels);
             if (last && options.ScreenshotPath is { } path) screenshotOk = SaveScreenshot(path, log);
             phases?.Begin();
             Raylib.EndDrawing();

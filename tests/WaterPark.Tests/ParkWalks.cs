@@ -11,7 +11,7 @@ using Xunit;
 
 namespace WaterPark.Tests;
 
-/// <summary>Park 1 played with the stick, for scenario tests.</summary>
+/// <summary>Parks played with the stick, for scenario tests.</summary>
 public static class ParkWalks
 {
     /// <summary>Park 1 in a headless host on the given data folder; most walks start with the pump already bought and,
@@ -31,10 +31,31 @@ public static class ParkWalks
         return host;
     }
 
-    /// <summary>Park 1's guide is past its steps (a park reopened after it): it hides no zone and shows nothing.</summary>
+    /// <summary>Every park's guide is past its steps (a park reopened after them): it hides no zone and shows nothing.</summary>
     public static void SkipGuide(World world)
     {
-        if (world.Prefs.GetInt(Tutorial.Key, 0) == 0) world.Prefs.SetInt(Tutorial.Key, (int)Tutorial.State.WAITFINAL);
+        (string Key, int Step)[] done =
+        [
+            (Tutorial.Key, (int)Tutorial.State.WAITFINAL), (Level2Tut.Key, (int)Level2Tut.State.WAITFINAL),
+            (Level3Tut.Key, (int)Level3Tut.State.WAITFINAL), (Level4Tut.Key, (int)Level4Tut.State.WAITFINAL),
+            (Level5Tut.Key, (int)Level5Tut.State.WAITFINAL),
+        ];
+        foreach (var (key, step) in done)
+            if (world.Prefs.GetInt(key, 0) == 0) world.Prefs.SetInt(key, step);
+    }
+
+    /// <summary>Park <paramref name="level"/> as the player reached it ("PlayerLevel"), in a headless host on the given
+    /// data folder; <paramref name="before"/> may write saved values first.</summary>
+    public static HeadlessHost StartLevel(string folder, int level, Action<World>? before = null, bool guided = false)
+    {
+        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() },
+            [ParkScene.Definition(level)]);
+        host.World.Prefs.SetInt(WaterPark.Core.GameManager.PlayerLevelKey, level);
+        if (!guided) SkipGuide(host.World);
+        before?.Invoke(host.World);
+        host.Load(0);
+        host.Step();
+        return host;
     }
 
     /// <summary>

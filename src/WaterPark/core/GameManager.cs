@@ -168,6 +168,22 @@ public sealed class GameManager : Component
         rewardAdReady = true;
     }
 
+    /// <summary>Re-applies the workers' stats and skins, for when the worker-speed bonus or the worker skins change.</summary>
+    public void UpdateServersSpeed()
+    {
+        for (var i = 0; i < pumperServer.Count; i++)
+        {
+            pumperServer[i].stats?.CheckStats();
+            pumperServer[i].UpdateSkin();
+        }
+        for (var i = 0; i < carrierServer.Count; i++)
+        {
+            carrierServer[i].UpdateSkin();
+            carrierServer[i].stats?.CheckStats();
+        }
+        World.FindObjectOfType<CashierServer>(true)?.UpdateSkin();
+    }
+
     // Deletable data: values of the current park, wiped when the player moves on.
 
     /// <summary>Stores the value unless the level is finished. Does not record the key.</summary>

@@ -70,6 +70,7 @@ public sealed class PlayerManager : Component
     public CashRegister? cashStand;
     public Trash? trash;
     public PlayerPool? pool;
+    public VipFloatProducer? vipArea;
     public AmusementParkMoneyZone? moneyZone;
     public DropSlideController? dropSlide;
     /// <summary>The first piggy bank met stays the player's for the rest of the scene.</summary>
@@ -152,6 +153,9 @@ public sealed class PlayerManager : Component
         coll = GetComponent<Collider>();
         anim ??= GetComponentInChildren<AnimationController>();
         characterMovement = World.Input.Joystick;
+        // The stick outlives the scenes: the victory ride of the last park left it off.
+        characterMovement.Enabled = true;
+        characterMovement.Hidden = false;
         bonusItemCountFromTasks = SavedValues.Checked(World, CarryBonusFromTaskKey, World.Prefs.GetInt(CarryBonusFromTaskKey, 0), 0,
             UpgradeState.MostCapacity, 0);
         premiumItemCount = 2;
@@ -240,6 +244,9 @@ public sealed class PlayerManager : Component
             case PlayerPoolTag:
                 pool = other.GetComponentInParent<PlayerPool>();
                 break;
+            case VipFloatProducer.AreaTag:
+                vipArea = other.GetComponentInParent<VipFloatProducer>();
+                break;
             case DropSlideTag:
                 dropSlide = other.GetComponentInParent<DropSlideController>();
                 dropSlide?.CheckSlide(this);
@@ -290,6 +297,9 @@ public sealed class PlayerManager : Component
                 break;
             case PlayerPoolTag:
                 if (IsStandingStill) pool?.Slide(this, child, anim);
+                break;
+            case VipFloatProducer.AreaTag:
+                if (IsStandingStill && HasRoom && child is not null) vipArea?.StartPumping(this, inventory, child);
                 break;
             case GiftTag:
                 giftManager ??= World.FindObjectOfType<GiftManager>();

@@ -34,6 +34,8 @@ public sealed class Producer : Component
 
     /// <summary>Template of the inflated float this pump makes.</summary>
     public Prefab product = null!;
+    /// <summary>The kind of <see cref="product"/>, for those who choose a pump by what it makes.</summary>
+    public Types.Type productType;
 
     public ParticleEffect? pumpEffect;
 

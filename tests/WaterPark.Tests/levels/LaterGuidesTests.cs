@@ -39,10 +39,7 @@ public sealed class LaterGuidesTests
         world.Batch(() =>
         {
             ParkScene.BuildManagers(world);
-            Park1Production.Build(world);
-            Park1Money.Build(world);
-            Park1SlideLine.Build(world);
-            Park1Purchases.Build(world);
+            ParkBuilder.Build(world, Park1Map.Layout);
             RewardsMenuBuilder.Build(world);
             GiftPanel.Build(world, Park1Map.GiftSpot);
             gate = PurchaseZonePrefabs.Zone<GateStandIn>(world, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", _ => { }).Zone;
@@ -307,5 +304,19 @@ public sealed class LaterGuidesTests
         Assert.Equal(Level4Tut.State.VIP, guide.Step);
         Assert.Equal("You have a special visitor", guide.Title);
         Assert.Equal((int)Level4Tut.State.WAITVIP, world.Prefs.GetInt(Level4Tut.Key, 0));
+    }
+
+    [Fact]
+    public void Park_two_under_autoplay_rides_the_players_own_slide_when_the_guide_offers_it_and_goes_on_to_the_workers()
+    {
+        var host = ParkWalks.StartLevel(_folder, 2, guided: true);
+        WaterPark.Hosting.Autoplay.AutoplayDriver.AddTo(host.World);
+        var guide = host.World.FindObjectOfType<Level2Tut>()!;
+        var reached = host.RunUntil(() => guide.Step is Level2Tut.State.WAITSERVER or Level2Tut.State.BUYSERVER or Level2Tut.State.WAITFINAL,
+            15 * 60f);
+        Assert.True(reached, $"after {host.Elapsed:F0} s the guide is at {guide.Step}");
+        Assert.Single(host.World.Services.Analytics.Records, r => r is { Kind: "design", Name: AnalyticsNames.PlayerSlide });
+        Assert.DoesNotContain(host.World.Log.Recent, l => l.Contains("autoplay:"));
+        host.Quit();
     }
 }

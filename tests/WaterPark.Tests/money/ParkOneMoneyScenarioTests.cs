@@ -27,10 +27,10 @@ public sealed class ParkOneMoneyScenarioTests
         host.RunSeconds(3f);
         var notes = GroundNotes();
         // A note thrown next to the player is picked up at once.
-        Assert.Equal(Park1Money.StartingNotes, notes.Count + player.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes, notes.Count + player.inventory.GetCoin());
         Assert.All(notes, n => Assert.InRange(MathX.FlatDistance(n.Transform.Position, Park1Map.StartingMoney), 0f, 4f));
         ParkWalks.PickUpGroundNotes(host, player);
-        Assert.Equal(Park1Money.StartingNotes, player.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes, player.inventory.GetCoin());
         Assert.Equal(1, host.World.Prefs.GetInt(MoneyPile.WillMoneySpawnKey, 0));
         Assert.True(host.World.FindObjectOfType<Tutorial>()!.state > 0);
         host.Quit();
@@ -39,7 +39,7 @@ public sealed class ParkOneMoneyScenarioTests
         host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
         host.RunSeconds(2f);
         Assert.Empty(GroundNotes());
-        Assert.Equal(Park1Money.StartingNotes, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
         host.World.FindObjectOfType<PlayerManager>()!.inventory.SetCoin(0);
         host.Quit();
 
@@ -47,7 +47,7 @@ public sealed class ParkOneMoneyScenarioTests
         host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
         host.RunSeconds(2f);
         player = host.World.FindObjectOfType<PlayerManager>()!;
-        Assert.Equal(Park1Money.StartingNotes, GroundNotes().Count + player.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes, GroundNotes().Count + player.inventory.GetCoin());
         host.Quit();
     }
 
@@ -66,7 +66,7 @@ public sealed class ParkOneMoneyScenarioTests
         host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
         host.RunSeconds(2f);
         player = host.World.FindObjectOfType<PlayerManager>()!;
-        Assert.Equal(Park1Money.StartingNotes, GroundNotes().Count + player.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes, GroundNotes().Count + player.inventory.GetCoin());
         Assert.Equal(0, host.World.FindObjectOfType<Tutorial>()!.state);
         host.Quit();
     }

@@ -94,7 +94,7 @@ public static class GiftPanel
     private static void Countdown(World world)
     {
         // Under the money counter and the boost countdown.
-        var at = Park1Production.HudCorner + new Vector2(0, Park1Production.MoneyPlateSize.Y + 70);
+        var at = ParkProduction.HudCorner + new Vector2(0, ParkProduction.MoneyPlateSize.Y + 70);
         var plate = UiBuilder.Rect(world, null, CountdownName, new Vector2(0f, 0f), at, new Vector2(150, 50));
         plate.GetComponent<UiRect>()!.SortOrder = 10;
         UiBuilder.Image(plate, new Color4(0.1f, 0.2f, 0.4f, 0.8f), Sprites.Rounded).RaycastTarget = false;

@@ -1,4 +1,5 @@
 using WaterPark.Customers;
+using WaterPark.Rewards;
 using WaterPark.Levels;
 using MoneyPile = WaterPark.Money.Money;
 using WaterPark.Money;
@@ -25,8 +26,14 @@ public static class ParkGuides
     /// the stations their guides lead to.</summary>
     public static void Build(World world, int level)
     {
-        if (level == 1) Tutorial(world);
-        else if (level >= LaterParksFrom) LaterParks(world);
+        switch (level)
+        {
+            case 1: Tutorial(world); break;
+            case 2: ParkTwo(world); break;
+            case 3: ParkThree(world); break;
+            case 4: ParkFour(world); break;
+            case >= LaterParksFrom: LaterParks(world, Gate(world)?.Zone); break;
+        }
     }
 
     public static Tutorial? Tutorial(World world)
@@ -53,7 +60,7 @@ public static class ParkGuides
             (register?.playerArea?.Transform ?? register?.Transform)?.Position, // 7 where the register is served
             null,
             second?.Transform.Position,                                 // 9 the second slide's zone
-            null,                                                       // 10 the gate's zone
+            Gate(world)?.Transform.Position,                            // 10 the gate's zone
             null,
             trash?.Transform.Position);                                 // 12 the trash
         return world.CreateObject("Tutorial").AddComponent<Tutorial>(t =>
@@ -68,11 +75,13 @@ public static class ParkGuides
             t.slide2 = second?.slideController;
             t.slideInput = Trigger(first?.slideController?.inputFloatRingArea);
             t.pumpInput = producer?.inputArea.GetComponent<Collider>();
+            t.buyLevel = Gate(world)?.Owner;
+            t.levelBuy = Gate(world)?.Zone;
         });
     }
 
     /// <summary>The guide of park 5 and later: the starting money, the first slide, the first pump, then the gate.</summary>
-    public static Level5Tut? LaterParks(World world, Purchase? gate = null)
+    public static Level5Tut? LaterParks(World world, Purchase? gate)
     {
         if (Player(world) is not { } player) return null;
         var view = GuidePrefab.Build(world, player.Transform);
@@ -96,6 +105,140 @@ public static class ParkGuides
             t.buyLevel = gate;
         });
     }
+
+    /// <summary>Park 2: the slide, two pumps, the player's own slide, the drop slide, the capacity upgrade, the cashier.</summary>
+    public static Level2Tut? ParkTwo(World world)
+    {
+        if (Player(world) is not { } player) return null;
+        var view = GuidePrefab.Build(world, player.Transform);
+        var first = SlideZones(world).FirstOrDefault();
+        var pumps = Pumps(world);
+        var ride = world.FindObjectOfType<PlayerPool>(true);
+        var upgrade = world.FindObjectOfType<PlayerUpgrade>(true);
+        var cashier = world.FindObjectOfType<BuyCashier>(true);
+        var drop = world.FindObjectOfType<BuyDropSlide>(true);
+        var gate = Gate(world);
+        var markers = Markers(world,
+            StartingMoney(world)?.Transform.Position,               // 0 the starting money
+            first?.Transform.Position,                              // 1 the first slide's zone
+            pumps.ElementAtOrDefault(0)?.Transform.Position,        // 2 the first pump's zone
+            RideArea(ride),                                         // 3 the player's own slide
+            upgrade?.Transform.Position,                            // 4 the capacity upgrade
+            null,
+            cashier?.Transform.Position,                            // 6 the cashier's hire zone
+            drop?.Transform.Position,                               // 7 the drop slide's zone
+            gate?.Transform.Position,                               // 8 the gate
+            world.FindObjectOfType<Trash>(true)?.Transform.Position, // 9 the trash
+            null, null,
+            first?.slideController?.inputFloatRingArea?.Position,   // 12 where the customers wait for floats
+            null,
+            pumps.ElementAtOrDefault(1)?.Transform.Position);       // 14 the second pump's zone
+        return world.CreateObject("Level2Tut").AddComponent<Level2Tut>(t =>
+        {
+            Bind(t, player, view, markers);
+            t.moneys = StartingMoney(world);
+            t.slideZone = first?.Zone;
+            t.slide1 = first?.slideController;
+            t.pumpZone = pumps.ElementAtOrDefault(0)?.Zone;
+            t.producer = Producer(pumps.ElementAtOrDefault(0));
+            t.pump2Zone = pumps.ElementAtOrDefault(1)?.Zone;
+            t.producer2 = Producer(pumps.ElementAtOrDefault(1));
+            t.cashRegister = world.FindObjectOfType<CashRegister>(true);
+            t.playerSlideCollider = ride?.Transform.Find(PlayerPoolPrefab.BarrierName)?.Owner.GetComponent<Collider>();
+            t.buyDropSlide = drop?.Zone;
+            t.dropSlide = drop?.result;
+            t.playerUpgrade = upgrade;
+            t.buyCashier = cashier?.Zone;
+            t.producerUpgrade = pumps.ElementAtOrDefault(0)?.upgradeScript?.Owner;
+            t.buyLevel = gate?.Owner;
+            t.levelBuy = gate?.Zone;
+        });
+    }
+
+    /// <summary>Park 3: the skates gift, the slide, two pumps, then a pumper and a carrier.</summary>
+    public static Level3Tut? ParkThree(World world)
+    {
+        if (Player(world) is not { } player) return null;
+        var view = GuidePrefab.Build(world, player.Transform);
+        var first = SlideZones(world).FirstOrDefault();
+        var pumps = Pumps(world);
+        var pumper = world.FindObjectOfType<BuyPumperServer>(true);
+        var carrier = world.FindObjectOfType<BuyCarrierServer>(true);
+        var gifts = world.FindObjectOfType<GiftManager>(true);
+        var gate = Gate(world);
+        var markers = Markers(world,
+            StartingMoney(world)?.Transform.Position,               // 0 the starting money
+            first?.Transform.Position,                              // 1 the first slide's zone
+            pumps.ElementAtOrDefault(0)?.Transform.Position,        // 2 the first pump's zone
+            pumps.ElementAtOrDefault(1)?.Transform.Position,        // 3 the second pump's zone
+            pumper?.Transform.Position,                             // 4 the pumper's hire zone
+            carrier?.Transform.Position,                            // 5 the carrier's hire zone
+            gate?.Transform.Position,                               // 6 the gate
+            world.FindObjectOfType<Trash>(true)?.Transform.Position, // 7 the trash
+            (gifts?.spawnPos ?? gifts?.Transform)?.Position,        // 8 where the gift lands
+            first?.slideController?.inputFloatRingArea?.Position);  // 9 where the customers wait for floats
+        return world.CreateObject("Level3Tut").AddComponent<Level3Tut>(t =>
+        {
+            Bind(t, player, view, markers);
+            t.moneys = StartingMoney(world);
+            t.giftManager = gifts;
+            t.slideZone = first?.Zone;
+            t.slide = first?.slideController;
+            t.pumpZone = pumps.ElementAtOrDefault(0)?.Zone;
+            t.producer = Producer(pumps.ElementAtOrDefault(0));
+            t.secondPumpZone = pumps.ElementAtOrDefault(1)?.Zone;
+            t.secondProducer = Producer(pumps.ElementAtOrDefault(1));
+            t.buyPumpServerPurchase = pumper?.Zone;
+            t.buyCarrierServerPurchase = carrier?.Zone;
+            t.buyLevel = gate?.Owner;
+            t.buyLevelPurchase = gate?.Zone;
+            t.producerUpgrade = pumps.ElementAtOrDefault(0)?.upgradeScript?.Owner;
+            t.nextLevelDoor = gate?.Owner;
+        });
+    }
+
+    /// <summary>Park 4: the slide and pump, then the first special visitor and the unicorn pump.</summary>
+    public static Level4Tut? ParkFour(World world)
+    {
+        if (Player(world) is not { } player) return null;
+        var view = GuidePrefab.Build(world, player.Transform);
+        var first = SlideZones(world).FirstOrDefault();
+        var pumps = Pumps(world);
+        var vip = world.FindObjectOfType<VipFloatProducer>(true);
+        var gate = Gate(world);
+        var markers = Markers(world,
+            StartingMoney(world)?.Transform.Position,               // 0 the starting money
+            first?.Transform.Position,                              // 1 the first slide's zone
+            pumps.ElementAtOrDefault(0)?.Transform.Position,        // 2 the first pump's zone
+            first?.slideController?.inputFloatRingArea?.Position,   // 3 the visitor (moved to the visitor's station)
+            vip?.Transform.Position,                                // 4 the unicorn pump
+            gate?.Transform.Position,                               // 5 the gate
+            world.FindObjectOfType<Trash>(true)?.Transform.Position); // 6 the trash
+        return world.CreateObject("Level4Tut").AddComponent<Level4Tut>(t =>
+        {
+            Bind(t, player, view, markers);
+            t.moneys = StartingMoney(world);
+            t.slideZone = first?.Zone;
+            t.slide = first?.slideController;
+            t.pumpZone = pumps.ElementAtOrDefault(0)?.Zone;
+            t.producer = Producer(pumps.ElementAtOrDefault(0));
+            t.buyLevel = gate?.Owner;
+            t.buyLevelPurchase = gate?.Zone;
+            t.finaldoor = gate?.Owner;
+        });
+    }
+
+    private static BuyLevel? Gate(World world) => world.FindObjectOfType<BuyLevel>(true);
+
+    private static MoneyPile? StartingMoney(World world) => world.FindObjectsOfType<MoneyPile>(true).FirstOrDefault(m => m.isStartMoney);
+
+    /// <summary>The pump zones in the order the line sells them.</summary>
+    private static List<PumpUnlock> Pumps(World world) => world.FindObjectsOfType<PumpUnlock>(true).OrderBy(p => p.id).ToList();
+
+    private static Producer? Producer(PumpUnlock? pump) => pump?.result?.GetComponentInChildren<Producer>(true);
+
+    private static Vector3? RideArea(PlayerPool? ride) =>
+        ride is null ? null : (ride.Transform.Find(PlayerPoolPrefab.AreaName) ?? ride.Transform).Position;
 
     private static PlayerManager? Player(World world)
     {

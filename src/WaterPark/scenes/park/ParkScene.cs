@@ -15,18 +15,18 @@ public static class ParkScene
 
     public static SceneDefinition Definition(int level) => new(NamePrefix + level, world => Build(world, level));
 
-    /// <summary>Every park holds the same managers; <paramref name="level"/> picks the park's own stations as they come.</summary>
+    /// <summary>Every park holds the same managers; <paramref name="level"/> picks the park's layout, which says what
+    /// stations it has and where.</summary>
     public static void Build(World world, int level)
     {
         world.Batch(() =>
         {
             BuildManagers(world);
-            if (level == 1) Park1Production.Build(world);
-            if (level == 1) Park1Money.Build(world);
-            if (level == 1) Park1SlideLine.Build(world);
-            if (level == 1) Park1Purchases.Build(world);
+            var layout = ParkLayouts.For(level);
+            if (layout is null) world.Log.Error($"park {level} has no layout");
+            else ParkBuilder.Build(world, layout);
             RewardsMenuBuilder.Build(world);
-            GiftPanel.Build(world, Park1Map.GiftSpot);
+            GiftPanel.Build(world, (layout ?? Park1Map.Layout).GiftSpot);
             ParkGuides.Build(world, level);
         });
     }
