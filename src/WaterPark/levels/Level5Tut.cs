@@ -18,7 +18,7 @@ public sealed partial class Level5Tut : Guide
     public const int StartMoneyNeeded = 100;
     public const int VipChance = 5;
 
-    /// <summary>Parks above this one price their gate by <see cref="LevelPrice"/>.</summary>
+    /// <summary>Parks above this one price their gate by 2000 a park (<see cref="LevelPrice"/>), whatever the scene says.</summary>
     public const int PricedFrom = 7;
 
     public MoneyPile? moneys;
@@ -40,9 +40,6 @@ public sealed partial class Level5Tut : Guide
 
     public State Step => (State)state;
 
-    /// <summary>The gate's price in the parks after the seventh.</summary>
-    public static int LevelPrice(int level) => 2000 * level - 6000;
-
     protected override void OnStart()
     {
         base.OnStart();
@@ -52,7 +49,7 @@ public sealed partial class Level5Tut : Guide
         if (state < (int)State.WAITPARK) CloseZones();
         else OpenZones();
         var level = GameManager.ReadPlayerLevel(World);
-        if (level > PricedFrom && buyLevel is not null) buyLevel.UpdatePrice(LevelPrice(level), true);
+        if (level > PricedFrom && buyLevel is not null) buyLevel.UpdatePrice(LevelPrice.For(level), true);
         if (state == (int)State.MONEY) player.inventory.SetCoin(0);
         if (Gm.consumerManager is { } spawner) spawner.vipChance = VipChance;
         // A park left without its pump gets its starting money again.
