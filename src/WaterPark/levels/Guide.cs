@@ -63,6 +63,9 @@ public abstract class Guide : Component
     /// <summary>The camera flies to a far arrow (not in the later parks' guides).</summary>
     protected virtual bool SwingsCamera => true;
 
+    /// <summary>The park has a trash for the detour (its marker stands at one).</summary>
+    public bool HasTrash => GarbageMarker < pos.Count && pos[GarbageMarker].Owner.ActiveSelf;
+
     public bool IsArrowShown => arrow is not null && arrow.ActiveSelf;
 
     public string Title => titleText is not null && titleText.Owner.ActiveInHierarchy ? titleText.Text : "";
@@ -94,7 +97,7 @@ public abstract class Guide : Component
     {
         if (player is null) return;
         PointIndicator();
-        if (GarbageStep is { } garbage && !checkItem && state != garbage && player.inventory.items.Count == player.inventory.maxItem)
+        if (GarbageStep is { } garbage && HasTrash && !checkItem && state != garbage && player.inventory.items.Count == player.inventory.maxItem)
             StartCoroutine(FullStackCheck(garbage));
         if (GarbageStep is { } g && state == g)
         {

@@ -312,6 +312,8 @@ public sealed class LaterGuidesTests
         var host = ParkWalks.StartLevel(_folder, 2, guided: true);
         WaterPark.Hosting.Autoplay.AutoplayDriver.AddTo(host.World);
         var guide = host.World.FindObjectOfType<Level2Tut>()!;
+        // Park 2 has no trash: a stuck stack is never sent to one.
+        Assert.False(guide.HasTrash);
         var reached = host.RunUntil(() => guide.Step is Level2Tut.State.WAITSERVER or Level2Tut.State.BUYSERVER or Level2Tut.State.WAITFINAL,
             15 * 60f);
         Assert.True(reached, $"after {host.Elapsed:F0} s the guide is at {guide.Step}");

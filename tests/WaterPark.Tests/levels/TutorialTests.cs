@@ -184,6 +184,7 @@ public sealed class TutorialTests
         var guide = GuideOf(host);
         var player = Player(host);
         var pump = GameManager.gm.producers.Single();
+        Assert.True(guide.HasTrash);
         for (var i = 0; i < player.inventory.maxItem; i++) ParkFixture.Carry(player.inventory, Types.Type.BOX, 0.5f);
         host.Step(2);
         // A pump with room: no detour.
