@@ -50,7 +50,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_fresh_install_under_autoplay_is_led_from_the_starting_money_through_every_step_to_the_wait_for_the_gate()
+    public void A_fresh_install_under_autoplay_is_led_from_the_starting_money_through_every_step_to_the_gate()
     {
         using var host = Start();
         var guide = GuideOf(host);
@@ -84,6 +84,12 @@ public sealed class TutorialTests
         ], GuideEvents(host));
         Assert.Equal((int)Tutorial.State.WAITFINAL, world.Prefs.GetInt(Tutorial.Key, 0));
         Assert.True(world.FindObjectsOfType<BuySlide>(true).Single(h => h.id == 2).Zone.isFinish);
+
+        // Once the money covers the gate, the arrow stands over it.
+        var gate = world.FindObjectOfType<BuyLevel>(true)!;
+        Assert.True(host.RunUntil(() => guide.Step == Tutorial.State.FINAL, 15 * 60f), $"after {host.Elapsed:F0} s at {guide.Step}");
+        Assert.Equal(WaterPark.Levels.Guide.FinalTitle, guide.Title);
+        Assert.Equal(gate.Transform.Position, world.Find(GuidePrefab.ArrowName)!.Transform.Position);
         Assert.DoesNotContain(world.Log.Recent, l => l.Contains("autoplay:"));
     }
 
