@@ -51,11 +51,14 @@ public static class Park2Map
         Hires = [new HireSpot(ServerTypes.Type.CASHIER, new Vector3(-13.5f, 0, -9), new Vector3(-12, 0, -13))],
         Gate = new Vector3(-6, 0, -18),
         GiftSpot = new Vector3(-2, 0, -3),
+        // Its ride runs east along the nook into its pool; the plate to ride from lies on the nook's north side.
+        PlayerSlide = new Vector3(7, 0, 9),
+        PlayerSlideYaw = 90,
         Reserved =
         [
             new ReservedSpot("PlayerSlide", new Vector3(9, 0, 9), 3.5f),
         ],
-        // Its queue runs south into the yard; its tube lands in the nook's north-east corner.
-        Attractions = [new AttractionSpot(AttractionKind.DropSlide, new Vector3(16, 0, 8), new Vector3(16, 0, 5), 300)],
+        // At the nook's east end beside the player's own slide: its queue runs south into the yard.
+        Attractions = [new AttractionSpot(AttractionKind.DropSlide, new Vector3(18, 0, 8), new Vector3(18, 0, 5), 100)],
     };
 }
