@@ -1,4 +1,6 @@
 using WaterPark.Core;
+using WaterPark.Levels;
+using WaterPark.Platform.Animation;
 using WaterPark.Player;
 
 namespace WaterPark.Rewards;
@@ -33,7 +35,10 @@ public sealed class PlayerSkinManager : Component
 
     protected override void OnStart()
     {
-        if (isMapSelectScene) UpdatePlayerSkin();
+        if (!isMapSelectScene) return;
+        UpdatePlayerSkin();
+        // Dressed, the level map's figure sets off down its slide.
+        World.FindObjectOfType<LevelSelectionScript>()?.StartSlide(GetComponentInChildren<AnimationController>());
     }
 
     public void UpdatePlayerSkin()
