@@ -1,5 +1,6 @@
 using System.Collections;
 using WaterPark.Core;
+using WaterPark.Platform.Audio;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
@@ -36,6 +37,9 @@ public sealed class BuyLevel : UnlockHandler
     public SceneObject? winCanvas;
     public SceneObject? tutorialCanvas;
     public SceneObject? arrow;
+
+    /// <summary>The fanfare of a park won, played as the victory ride begins.</summary>
+    public AudioClip? winSound;
     public List<Transform> baloons = [];
     public List<Transform> slidePos = [];
     public string eventString = AnalyticsNames.Handler.UnlockLevel;
@@ -93,6 +97,7 @@ public sealed class BuyLevel : UnlockHandler
         if (player is not null) player.characterController.GameEnded = true;
         HideInterface();
         if (doorCollider is not null) doorCollider.Enabled = false;
+        if (winSound is not null) SoundManager.SharedInstance?.PlaySound(winSound);
         StartCoroutine(VictoryRide());
     }
 

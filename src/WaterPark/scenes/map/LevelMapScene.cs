@@ -42,7 +42,7 @@ public static class LevelMapScene
 
     public static void Build(World world)
     {
-        // First: the skin handler reads the worn look from the save file.
+        // The save holder: the figure wears the player's owned look.
         world.CreateObject("AutoSave").AddComponent<AutoSave>();
         var camera = world.CreateObject("Main Camera", CameraStart);
         camera.Tag = Tags.MainCamera;
@@ -70,11 +70,11 @@ public static class LevelMapScene
         map.AddComponent<LevelSelectionScript>(s =>
         {
             s.player = figure;
+            // The figure's skin handler starts the ride once the figure is dressed.
+            s.waitForSkin = true;
             s.levelNodes = nodes;
             s.cameraRig = camera.Transform;
             s.pageTitle = title;
-            // The figure's skin handler starts the ride once it has dressed the figure.
-            s.waitForSkin = true;
         });
         foreach (var node in nodes) node.levelSelectionScript = map.GetComponent<LevelSelectionScript>();
     }
@@ -85,8 +85,7 @@ public static class LevelMapScene
         figure.Transform.LocalScale = new Vector3(FigureScale);
         figure.Transform.Rotation = MathX.Euler(0, 180, 0);
         figure.AddComponent<AnimationController>();
-        var (skins, _) = PlayerLooks.Build(figure, figure.CreateChild("Visual"));
-        skins.isMapSelectScene = true;
+        PlayerLooks.BuildMapFigure(figure, figure.CreateChild("Visual"));
         return figure.Transform;
     }
 
