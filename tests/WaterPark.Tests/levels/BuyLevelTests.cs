@@ -25,6 +25,7 @@ public sealed class BuyLevelTests
         GameScenes.Install(world);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
         if (pumpBought) world.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
+        ParkWalks.SkipGuide(world);
         world.Scenes.LoadSceneNow(2);
         world.StepSeconds(1.5f);
         return world;
