@@ -307,6 +307,29 @@ public sealed class LaterGuidesTests
     }
 
     [Fact]
+    public void Park_two_offers_its_drop_slide_at_its_zone_and_goes_on_once_it_is_bought()
+    {
+        var host = ParkWalks.StartLevel(_folder, 2, w => w.Prefs.SetInt(Level2Tut.Key, (int)Level2Tut.State.WAITICECREAM), guided: true);
+        var world = host.World;
+        var guide = world.FindObjectOfType<Level2Tut>()!;
+        var drop = world.FindObjectOfType<BuyDropSlide>(true)!;
+        Assert.Equal(Level2Tut.State.WAITICECREAM, guide.Step);
+
+        Player(world).inventory.SetCoin(50);
+        host.RunSeconds(0.1f);
+        Assert.Equal(Level2Tut.State.ICECREAM, guide.Step);
+        Assert.Equal("Wow! You can build drop slides now!", guide.Title);
+        Assert.True(drop.Zone.Owner.ActiveInHierarchy);
+        Assert.Equal(drop.Zone.Transform.Position, world.Find(GuidePrefab.ArrowName)!.Transform.Position);
+
+        drop.Result();
+        host.RunSeconds(0.1f);
+        Assert.Equal(Level2Tut.State.WAITUPGRADEPLAYER, guide.Step);
+        Assert.Equal((int)Level2Tut.State.WAITUPGRADEPLAYER, world.Prefs.GetInt(Level2Tut.Key, 0));
+        host.Quit();
+    }
+
+    [Fact]
     public void Park_two_under_autoplay_rides_the_players_own_slide_when_the_guide_offers_it_and_goes_on_to_the_workers()
     {
         var host = ParkWalks.StartLevel(_folder, 2, guided: true);
@@ -314,10 +337,16 @@ public sealed class LaterGuidesTests
         var guide = host.World.FindObjectOfType<Level2Tut>()!;
         // Park 2 has no trash: a stuck stack is never sent to one.
         Assert.False(guide.HasTrash);
-        var reached = host.RunUntil(() => guide.Step is Level2Tut.State.WAITSERVER or Level2Tut.State.BUYSERVER or Level2Tut.State.WAITFINAL,
-            15 * 60f);
+        var offered = false;
+        var reached = host.RunUntil(() =>
+        {
+            offered |= guide.Step == Level2Tut.State.ICECREAM && guide.Title == "Wow! You can build drop slides now!";
+            return guide.Step is Level2Tut.State.WAITSERVER or Level2Tut.State.BUYSERVER or Level2Tut.State.WAITFINAL;
+        }, 15 * 60f);
         Assert.True(reached, $"after {host.Elapsed:F0} s the guide is at {guide.Step}");
         Assert.Single(host.World.Services.Analytics.Records, r => r is { Kind: "design", Name: AnalyticsNames.PlayerSlide });
+        Assert.True(offered, "the guide never offered the drop slide");
+        Assert.True(host.World.FindObjectOfType<BuyDropSlide>(true)!.Zone.isFinish);
         Assert.DoesNotContain(host.World.Log.Recent, l => l.Contains("autoplay:"));
         host.Quit();
     }
