@@ -335,8 +335,7 @@ public sealed class LaterGuidesTests
         var host = ParkWalks.StartLevel(_folder, 2, guided: true);
         WaterPark.Hosting.Autoplay.AutoplayDriver.AddTo(host.World);
         var guide = host.World.FindObjectOfType<Level2Tut>()!;
-        // Park 2 has no trash: a stuck stack is never sent to one.
-        Assert.False(guide.HasTrash);
+        Assert.True(guide.HasTrash);
         var offered = false;
         var reached = host.RunUntil(() =>
         {

@@ -46,6 +46,21 @@ public sealed class ParkLayoutLintTests
         Assert.True(tooClose.Count == 0, $"{GameScenes.BuildList[buildIndex].Name}: " + string.Join("; ", tooClose));
     }
 
+    [Theory]
+    [MemberData(nameof(ParkScenes))]
+    public void Every_parks_guide_can_send_a_stack_stuck_with_boxes_to_the_parks_trash(int buildIndex)
+    {
+        var world = TestWorlds.Create();
+        GameScenes.Install(world);
+        world.Scenes.LoadSceneNow(buildIndex);
+        world.StepFrames(2);
+
+        var trash = Assert.Single(world.FindObjectsOfType<WaterPark.Production.Trash>(true));
+        var guide = Assert.Single(world.FindObjectsOfType<WaterPark.Levels.Guide>(true));
+        Assert.True(guide.HasTrash, $"{GameScenes.BuildList[buildIndex].Name}: the guide has no trash to send a stuck stack to");
+        Assert.Contains(guide.pos, m => m.Owner.ActiveSelf && m.Position == trash.Transform.Position);
+    }
+
     private static bool IsWithin(Transform t, Transform ancestor)
     {
         for (var p = t; p is not null; p = p.Parent)
