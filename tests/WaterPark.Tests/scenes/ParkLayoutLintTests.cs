@@ -23,10 +23,7 @@ public sealed class ParkLayoutLintTests
     [MemberData(nameof(ParkScenes))]
     public void Purchase_zones_stand_clear_of_the_places_the_player_works(int buildIndex)
     {
-        var world = TestWorlds.Create();
-        GameScenes.Install(world);
-        world.Scenes.LoadSceneNow(buildIndex);
-        world.StepFrames(2);
+        var world = LoadPark(buildIndex);
 
         var colliders = world.FindObjectsOfType<Collider>(includeInactive: true);
         var zones = colliders.Where(c => c.IsTrigger && c.Owner.GetComponent<Purchase>() is not null).ToList();
@@ -50,15 +47,21 @@ public sealed class ParkLayoutLintTests
     [MemberData(nameof(ParkScenes))]
     public void Every_parks_guide_can_send_a_stack_stuck_with_boxes_to_the_parks_trash(int buildIndex)
     {
-        var world = TestWorlds.Create();
-        GameScenes.Install(world);
-        world.Scenes.LoadSceneNow(buildIndex);
-        world.StepFrames(2);
+        var world = LoadPark(buildIndex);
 
         var trash = Assert.Single(world.FindObjectsOfType<WaterPark.Production.Trash>(true));
         var guide = Assert.Single(world.FindObjectsOfType<WaterPark.Levels.Guide>(true));
         Assert.True(guide.HasTrash, $"{GameScenes.BuildList[buildIndex].Name}: the guide has no trash to send a stuck stack to");
         Assert.Contains(guide.pos, m => m.Owner.ActiveSelf && m.Position == trash.Transform.Position);
+    }
+
+    private static World LoadPark(int buildIndex)
+    {
+        var world = TestWorlds.Create();
+        GameScenes.Install(world);
+        world.Scenes.LoadSceneNow(buildIndex);
+        world.StepFrames(2);
+        return world;
     }
 
     private static bool IsWithin(Transform t, Transform ancestor)
