@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using WaterPark.Attractions.Cannon;
 using WaterPark.Attractions.DropSlide;
+using WaterPark.Attractions.IceCream;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Money;
@@ -41,13 +42,14 @@ public sealed class PlayerManager : Component
     public const string DepositAreaTag = "DepositArea";
     public const string DropSlideTag = "DropSlide";
     public const string CannonTag = "Cannon";
+    public const string IceCreamStandTag = "IceCreamStand";
     public const string BreakingTrigger = "Breaking";
 
     /// <summary>The tags the player reacts to: each marks a trigger volume on the tagged object itself.</summary>
     public static IReadOnlyList<string> StationTags { get; } =
         [
             InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
-            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag,
+            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, IceCreamStandTag,
         ];
 
     public PlayerInventory inventory = null!;
@@ -59,6 +61,7 @@ public sealed class PlayerManager : Component
     public SlideController? slide;
     public CashRegister? cashStand;
     public AmusementParkMoneyZone? moneyZone;
+    public IceCreamStand? iceCreamStand;
     public DropSlideController? dropSlide;
     /// <summary>The first piggy bank met stays the player's for the rest of the scene.</summary>
     public MoneyBoxDeposit? moneyBoxDeposit;
@@ -204,6 +207,9 @@ public sealed class PlayerManager : Component
             case AmusementMoneyZoneTag:
                 moneyZone = other.GetComponentInParent<AmusementParkMoneyZone>();
                 break;
+            case IceCreamStandTag:
+                iceCreamStand = other.GetComponentInParent<IceCreamStand>();
+                break;
             case CashRegisterTag:
                 cashStand = other.GetComponentInParent<CashRegister>();
                 break;
@@ -247,6 +253,9 @@ public sealed class PlayerManager : Component
                 break;
             case AmusementMoneyZoneTag:
                 moneyZone?.GetItem(inventory);
+                break;
+            case IceCreamStandTag:
+                iceCreamStand?.GetItem(inventory);
                 break;
             case CashRegisterTag:
                 cashStand?.GetItem(inventory);

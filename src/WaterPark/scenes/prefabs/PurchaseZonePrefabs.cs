@@ -21,6 +21,8 @@ public enum ZoneIcon
     DropSlide,
     PiggyBank,
     PiggyBankUpgrade,
+    IceCream,
+    AmusementPool,
 }
 
 /// <summary>
@@ -231,6 +233,14 @@ public static class PurchaseZonePrefabs
                 ModelBuilder.AddPart(icon, "Pig", Shape.Sphere, new Vector3(-0.1f, 0.3f, 0), new Vector3(0.7f, 0.55f, 0.5f), pink);
                 ModelBuilder.AddPart(icon, "Snout", Shape.Cylinder, new Vector3(0.28f, 0.3f, 0), new Vector3(0.18f, 0.1f, 0.18f), pink, new Vector3(0, 0, 90));
                 if (kind == ZoneIcon.PiggyBankUpgrade) Arrow(icon, new Vector3(0.5f, 0.3f, 0));
+                break;
+            case ZoneIcon.IceCream:
+                ModelBuilder.AddPart(icon, "Cone", Shape.Cone, new Vector3(0, 0.3f, 0), new Vector3(0.3f, 0.55f, 0.3f), Color4.FromBytes(220, 160, 80), new Vector3(180, 0, 0));
+                ModelBuilder.AddPart(icon, "Scoop", Shape.Sphere, new Vector3(0, 0.7f, 0), new Vector3(0.4f, 0.4f, 0.4f), Color4.FromBytes(255, 150, 190));
+                break;
+            case ZoneIcon.AmusementPool:
+                ModelBuilder.AddPart(icon, "Water", Shape.Cylinder, new Vector3(0, 0.08f, 0), new Vector3(0.9f, 0.08f, 0.9f), IconAccent);
+                ModelBuilder.AddPart(icon, "Dolphin", Shape.Capsule, new Vector3(0, 0.4f, 0), new Vector3(0.22f, 0.35f, 0.22f), Navy, new Vector3(0, 0, -50));
                 break;
         }
     }
