@@ -62,6 +62,9 @@ public static class ParkPools
         PoolIndex.Box => BoxPrefab.Template,
         PoolIndex.CannonCustomer => AttractionCustomerPrefabs.CannonCustomer,
         PoolIndex.DropSlideCustomer => AttractionCustomerPrefabs.DropSlideCustomer,
+        PoolIndex.WhirlwindCustomer => AttractionCustomerPrefabs.WhirlwindCustomer,
+        PoolIndex.Ticket => TicketPrefabs.Ticket,
+        PoolIndex.WhirlwindRing => WhirlwindPrefab.Ring,
         _ => new Prefab(name, w => w.CreateObject(name)),
     };
 }

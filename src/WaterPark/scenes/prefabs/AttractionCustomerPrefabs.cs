@@ -1,5 +1,6 @@
 using WaterPark.Attractions.Cannon;
 using WaterPark.Attractions.DropSlide;
+using WaterPark.Attractions.Whirlwind;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
 
@@ -28,6 +29,18 @@ public static class AttractionCustomerPrefabs
         var root = Walker(w, "DropSlideCustomer");
         root.AddComponent<AudioSource>();
         root.AddComponent<DropSlideConsumer>(c =>
+        {
+            c.bodys = [.. CustomerPrefabs.Bodies];
+            c.slideSound = GameSounds.Slide;
+        });
+        return root;
+    });
+
+    public static readonly Prefab WhirlwindCustomer = new("WhirlwindCustomer", w =>
+    {
+        var root = Walker(w, "WhirlwindCustomer");
+        root.AddComponent<AudioSource>();
+        root.AddComponent<WhirlwindConsumer>(c =>
         {
             c.bodys = [.. CustomerPrefabs.Bodies];
             c.slideSound = GameSounds.Slide;
