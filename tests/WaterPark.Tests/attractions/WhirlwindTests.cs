@@ -20,22 +20,7 @@ public sealed class WhirlwindTests
 
         public List<WhirlwindConsumer> Customers => Park.Shown<WhirlwindConsumer>(PoolIndex.WhirlwindCustomer);
 
-        /// <summary>Puts tickets on the gate as the player would, one hop each.</summary>
-        public void LoadGate(int tickets)
-        {
-            var inventory = Park.Player.inventory;
-            for (var i = 0; i < tickets; i++)
-            {
-                var ticket = Park.Pool.GetPooledObject(PoolIndex.Ticket);
-                ticket.SetActive(true);
-                ticket.Transform.SetParent(inventory.TicketAnchor, false);
-                inventory.tickets.Add(ticket);
-            }
-            var before = Gate.Count;
-            Park.Teleport(Gate.Transform.Position + TicketPrefabs.PadOffset);
-            Park.StepUntil(() => Gate.Count == before + tickets, 10f, $"{tickets} tickets on the gate");
-            Park.Teleport(AttractionPark.Aside);
-        }
+        public void LoadGate(int tickets) => Gates.Load(Park, Gate, tickets);
     }
 
     private static Fixture Build(int stations = 1)

@@ -63,6 +63,7 @@ public static class ParkPools
         PoolIndex.CannonCustomer => AttractionCustomerPrefabs.CannonCustomer,
         PoolIndex.DropSlideCustomer => AttractionCustomerPrefabs.DropSlideCustomer,
         PoolIndex.WhirlwindCustomer => AttractionCustomerPrefabs.WhirlwindCustomer,
+        PoolIndex.PoolCarCustomer => AttractionCustomerPrefabs.PoolCarCustomer,
         PoolIndex.Ticket => TicketPrefabs.Ticket,
         PoolIndex.WhirlwindRing => WhirlwindPrefab.Ring,
         _ => new Prefab(name, w => w.CreateObject(name)),

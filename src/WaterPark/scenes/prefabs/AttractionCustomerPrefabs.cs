@@ -1,5 +1,6 @@
 using WaterPark.Attractions.Cannon;
 using WaterPark.Attractions.DropSlide;
+using WaterPark.Attractions.PoolCar;
 using WaterPark.Attractions.Whirlwind;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
@@ -45,6 +46,13 @@ public static class AttractionCustomerPrefabs
             c.bodys = [.. CustomerPrefabs.Bodies];
             c.slideSound = GameSounds.Slide;
         });
+        return root;
+    });
+
+    public static readonly Prefab PoolCarCustomer = new("PoolCarCustomer", w =>
+    {
+        var root = Walker(w, "PoolCarCustomer");
+        root.AddComponent<PoolCarConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
         return root;
     });
 
