@@ -1,8 +1,6 @@
 using System.Numerics;
 using WaterPark.Attractions;
 using WaterPark.Attractions.PoolCar;
-using WaterPark.Attractions.Tickets;
-using WaterPark.Attractions.Whirlwind;
 using WaterPark.Core;
 using WaterPark.Money;
 using WaterPark.Platform.MathX;
@@ -19,20 +17,16 @@ public sealed class PoolCarTests
     {
         public List<PoolCarConsumer> Customers => Park.Shown<PoolCarConsumer>(PoolIndex.PoolCarCustomer);
 
-        public void LoadGate(int tickets) => Gates.Load(Park, Ride.ticketControl, tickets);
+        public void LoadGate(int tickets) => TicketRides.Load(Park, Ride.ticketControl, tickets);
     }
 
     private static Fixture Build()
     {
         PoolCarMainManager ride = null!;
-        AmusementParkMoneyZone zone = null!;
-        var park = AttractionPark.Build(w =>
+        var (park, zone) = TicketRides.Area((w, z) =>
         {
-            w.CreateObject("SecondSpawnPos", new Vector3(12, 0, -12)).Tag = WhirlwindConsumerManager.SpawnPosTag;
-            w.CreateObject("SecondExitPos", new Vector3(14, 0, -14)).Tag = WhirlwindConsumerManager.ExitPosTag;
             ride = PoolCarPrefab.Create(w, "PoolCar", PoolAt);
-            zone = MoneyZonePrefab.Create(w, "MoneyZone", new Vector3(12, 0, 12), Quaternion.Identity);
-            ride.moneyZone = zone;
+            ride.moneyZone = z;
             ride.reward = 9;
         });
         return new Fixture(park, ride, zone);
@@ -113,25 +107,5 @@ public sealed class PoolCarTests
         bumpsA = a.Bumps;
         f.Park.StepUntil(() => a.Bumps > bumpsA, 1.5f, "the second bump");
         Assert.Equal(1, a.fx.PlayCount);
-    }
-}
-
-internal static class Gates
-{
-    /// <summary>Puts tickets on the gate as the player would: carried, then unloaded one hop each.</summary>
-    public static void Load(AttractionPark park, TicketControlPoint gate, int tickets)
-    {
-        var inventory = park.Player.inventory;
-        for (var i = 0; i < tickets; i++)
-        {
-            var ticket = park.Pool.GetPooledObject(PoolIndex.Ticket);
-            ticket.SetActive(true);
-            ticket.Transform.SetParent(inventory.TicketAnchor, false);
-            inventory.tickets.Add(ticket);
-        }
-        var before = gate.Count;
-        park.Teleport(gate.Transform.Position + TicketPrefabs.PadOffset);
-        park.StepUntil(() => gate.Count == before + tickets, 10f, $"{tickets} tickets on the gate");
-        park.Teleport(AttractionPark.Aside);
     }
 }

@@ -20,7 +20,7 @@ public sealed class WhirlwindTests
 
         public List<WhirlwindConsumer> Customers => Park.Shown<WhirlwindConsumer>(PoolIndex.WhirlwindCustomer);
 
-        public void LoadGate(int tickets) => Gates.Load(Park, Gate, tickets);
+        public void LoadGate(int tickets) => TicketRides.Load(Park, Gate, tickets);
     }
 
     private static Fixture Build(int stations = 1)

@@ -1,4 +1,6 @@
 using WaterPark.Attractions.Cannon;
+using WaterPark.Attractions.Canoe;
+using WaterPark.Attractions.Dolphin;
 using WaterPark.Attractions.DropSlide;
 using WaterPark.Attractions.PoolCar;
 using WaterPark.Attractions.Whirlwind;
@@ -53,6 +55,20 @@ public static class AttractionCustomerPrefabs
     {
         var root = Walker(w, "PoolCarCustomer");
         root.AddComponent<PoolCarConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        return root;
+    });
+
+    public static readonly Prefab DolphinCustomer = new("DolphinCustomer", w =>
+    {
+        var root = Walker(w, "DolphinCustomer");
+        root.AddComponent<DolphinPoolConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        return root;
+    });
+
+    public static readonly Prefab CanoeCustomer = new("CanoeCustomer", w =>
+    {
+        var root = Walker(w, "CanoeCustomer");
+        root.AddComponent<CanoeCustomer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
         return root;
     });
 
