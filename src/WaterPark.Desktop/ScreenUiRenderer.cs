@@ -24,6 +24,7 @@ public sealed class ScreenUiRenderer(TextRenderer text, SpriteDrawer sprites)
             var obj = node.Rect.Owner;
             var button = obj.GetComponentInParent<UiSelectable>();
             var rect = Feedback(node.Screen, button);
+            var turned = Turn(node.Rect, ui.ScreenSize);
             var image = obj.GetComponent<UiImage>();
             if (image is { Enabled: true })
             {
@@ -39,9 +40,32 @@ public sealed class ScreenUiRenderer(TextRenderer text, SpriteDrawer sprites)
                 text.Draw(label.Text, rect, label.FontSize * unit * ScaleOf(node.Rect, button), colour, label.Alignment, label.Outline,
                     label.OutlineColor, node.Alpha);
             }
+            if (turned) Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// An element turned about the view axis (a wiggling icon) is drawn turned round the centre of the turned element,
+    /// and everything on it with it. True when a matrix was pushed for the caller to pop.
+    /// </summary>
+    private static bool Turn(UiRect rect, Vector2 screenSize)
+    {
+        for (var t = rect.Transform; t is not null; t = t.Parent)
+        {
+            var q = t.LocalRotation;
+            if (MathF.Abs(q.Z) < 1e-4f) continue;
+            if (t.Owner.GetComponent<UiRect>() is not { } turned) continue;
+            var centre = turned.GetScreenRect(screenSize).Center;
+            var degrees = 2f * MathF.Atan2(q.Z, q.W) * (180f / MathF.PI);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(centre.X, centre.Y, 0);
+            Rlgl.Rotatef(degrees, 0, 0, 1);
+            Rlgl.Translatef(-centre.X, -centre.Y, 0);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>A pressed button shrinks a little round its centre, and everything on it with it.</summary>

@@ -114,14 +114,7 @@ public sealed class AmusementParkMoneyZone : Component
     }
 
     /// <summary>Where pile note <paramref name="i"/> lies: the register's pile layout.</summary>
-    public Vector3 PilePosition(int i)
-    {
-        var a = i % 2;
-        var b = 0.45f * (i / 2);
-        var c = i / 6;
-        var p = moneySpawnPos;
-        return p.Position - 0.85f * a * p.Forward - b * p.Right + 1.35f * c * p.Right + 0.17f * c * p.Up;
-    }
+    public Vector3 PilePosition(int i) => PileLayout.Position(moneySpawnPos, i);
 
     /// <summary>Asked on every physics tick while the player stands in the zone: one more collection sequence, so the
     /// pile empties faster the longer the player stays.</summary>

@@ -15,11 +15,6 @@ public sealed class CashRegister : Component
 {
     public const string RegisterMoneyKey = "RegisterMoney";
 
-    // Pile layout: two columns along −forward by three rows along −right per layer, layers stacked up.
-    private const float ColumnSpacing = 0.85f;
-    private const float RowSpacing = 0.45f;
-    private const float LayerShift = 1.35f;
-    private const float LayerHeight = 0.17f;
     private const float SoundGap = 0.25f;
 
     private int currentMoney;
@@ -119,14 +114,7 @@ public sealed class CashRegister : Component
     }
 
     /// <summary>Where pile note <paramref name="pos"/> lies, relative to the pile's base.</summary>
-    public Vector3 PilePosition(int pos)
-    {
-        var a = pos % 2;
-        var b = RowSpacing * (pos / 2);
-        var c = pos / 6;
-        return moneySpawnPos.Position - ColumnSpacing * a * moneySpawnPos.Forward - b * moneySpawnPos.Right
-               + LayerShift * c * moneySpawnPos.Right + LayerHeight * c * moneySpawnPos.Up;
-    }
+    public Vector3 PilePosition(int pos) => PileLayout.Position(moneySpawnPos, pos);
 
     /// <summary>Moves pile note <paramref name="pos"/> to its place and turns it with the register.</summary>
     public void SortMoney(int pos)

@@ -91,6 +91,12 @@ public sealed class MoneyMover : Component
         if (!hasTarget || playerTransform is null) return;
         var goal = playerTransform.Position + MathX.Up;
         Transform.Position = MathX.MoveTowards(Transform.Position, goal, speed * Time.DeltaTime);
+        // A note that touched the player before it could be picked up stays in touch without touching again.
+        if (!pasiveMoney && canPickup && Transform.Position == goal)
+        {
+            Player?.GetNonPhysicalMoney(this, true);
+            return;
+        }
         // A homing body is steered, not thrown: gravity must not drag it under the player.
         if (rb is { IsKinematic: false }) rb.Velocity = Vector3.Zero;
     }

@@ -17,7 +17,8 @@ public static class WorkAreas
     public static readonly string[] Tags =
     [
         PlayerManager.InputAreaTag, PlayerManager.OutputAreaTag, PlayerManager.BoxAreaTag, PlayerManager.CashRegisterTag,
-        SlideController.InputFloatRingTag,
+        SlideController.InputFloatRingTag, PlayerManager.AmusementMoneyZoneTag, PlayerManager.PigVaultTag,
+        PlayerManager.DepositAreaTag, PlayerManager.DropSlideTag, PlayerManager.CannonTag,
     ];
 
     /// <summary>A trigger the player stands in to work: a tagged station area or the register's service area.</summary>

@@ -17,6 +17,8 @@ public sealed class ProgressGiftMenu : Component
     public UiText? progressText;
     public RewardedTapController? rewardedTapController;
     public RewardedNotify? rewardedNotify;
+    /// <summary>The tint of a mission's picture, when the scene gives one.</summary>
+    public Func<ProgressionManager.ProgressMission, Color4>? iconTint;
 
     protected override void OnCreate() => rewardedTapController ??= GetComponent<RewardedTapController>();
 
@@ -43,7 +45,11 @@ public sealed class ProgressGiftMenu : Component
             if (item.progressLevelText is not null) item.progressLevelText.Text = "Level " + mission.level;
             if (item.progressDescriptionText is not null) item.progressDescriptionText.Text = mission.missionDescription;
             if (item.progressRewardText is not null) item.progressRewardText.Text = mission.reward.rewardDescription;
-            if (item.rewardImage is not null) item.rewardImage.SpriteName = mission.missionIcon;
+            if (item.rewardImage is not null)
+            {
+                item.rewardImage.SpriteName = mission.missionIcon;
+                if (iconTint is not null) item.rewardImage.Color = iconTint(mission);
+            }
             if (item.addButton is not null) item.addButton.OnClick += item.CalimWithAd;
             items[i] = item;
             content?.lines.Add(entry);
@@ -83,7 +89,8 @@ public sealed class ProgressGiftMenu : Component
         var progression = ProgressionManager.instance;
         if (!progression.hasMission) return;
         var index = progression.allMissions.IndexOf(progression.currentMission!);
-        if (index < 0 || index >= items.Length) return;
+        // A hidden entry is redrawn when the menu opens; a note picked up does not pay for a text nobody sees.
+        if (index < 0 || index >= items.Length || !items[index].Owner.ActiveInHierarchy) return;
         items[index].ShowAmount(progression.currentAmount, progression.currentMission!.neededAmount);
     }
 

@@ -162,4 +162,19 @@ public sealed class ProgressionTests
         Assert.Equal(1f, menu.progressBarSlider!.FillAmount, 3);
         Assert.Equal("12", menu.progressText!.Text);
     }
+
+    [Fact]
+    public void The_open_progress_tab_follows_the_current_missions_count()
+    {
+        using var park = new RewardsPark(Missions);
+        OpenMenu(park);
+        Assert.True(park.World.Ui.Click(RewardsMenuBuilder.ProgressTabButtonName));
+        park.World.StepSeconds(0.5f);
+        var entry = park.World.FindObjectsOfType<ProgressItem>().Single(e => e.id == 11);
+
+        park.Progression.CustomerServed(1);
+
+        Assert.Equal("1/2", entry.progressTaskStatusText!.Text);
+        Assert.Equal(0.5f, entry.progressSlider!.FillAmount, 3);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using WaterPark.Purchases;
 using WaterPark.Player;
 using WaterPark.Scenes.Park;
@@ -14,7 +15,7 @@ public sealed class FirstMinuteScenarioTests
     [MemberData(nameof(Inputs))]
     public void The_money_is_picked_up_and_the_pump_zone_bought_and_no_zone_is_paid_on_the_way(string input)
     {
-        Func<System.Numerics.Vector2, System.Numerics.Vector2>? device = input == "keys" ? ParkWalks.Keys : null;
+        Func<Vector2, Vector2>? device = input == "keys" ? ParkWalks.Keys : null;
         var host = ParkWalks.StartPark(TestWorlds.NewFolder(), pumpBought: false);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
@@ -33,6 +34,23 @@ public sealed class FirstMinuteScenarioTests
         host.RunSeconds(1f);
         Assert.Equal(Park1Money.StartingNotes - Park1Purchases.PumpPrice, player.inventory.GetCoin());
         AssertUntouched(zones, prices, except: pump);
+        host.Quit();
+    }
+
+    [Fact]
+    public void The_camera_has_settled_on_the_player_a_third_of_a_second_after_the_player_stops()
+    {
+        var host = ParkWalks.StartPark(TestWorlds.NewFolder());
+        var player = host.World.FindObjectOfType<PlayerManager>()!;
+        var cam = host.World.FindObjectOfType<Cam>()!;
+        host.World.Input.Joystick.SetStick(new Vector2(0, 1));
+        host.RunSeconds(1.5f);
+        var trailing = Vector3.Distance(cam.Transform.Position, player.Transform.Position + cam.offSet);
+        Assert.InRange(trailing, 0.3f, 1f);
+
+        host.World.Input.Joystick.Zero();
+        host.RunSeconds(0.35f);
+        Assert.True(Vector3.Distance(cam.Transform.Position, player.Transform.Position + cam.offSet) < 0.05f);
         host.Quit();
     }
 

@@ -76,7 +76,7 @@ public sealed class CannonController : Component
     {
         var gm = GameManager.gm;
         cm = gm.consumerManager ?? ConsumerManager.shared;
-        spawnPos ??= gm.Transform.ChildCount > 0 ? gm.Transform.GetChild(0) : cm?.spawnPos ?? Transform;
+        spawnPos ??= AttractionSpawn.SpawnPoint(gm);
         canSpawnConsumer = true;
         if (fire is not null)
         {
@@ -114,22 +114,11 @@ public sealed class CannonController : Component
     {
         currentCustomer++;
         if (currentCustomer >= maxCustomer) canSpawnConsumer = false;
-        var obj = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.CannonCustomer);
-        var customer = obj.GetComponent<CannonConsumer>();
-        if (customer is null)
-        {
-            Log.Error($"cannon {Name}: its customer template has no CannonConsumer");
-            return;
-        }
-        if (!firstCostumerSpawned && slideManager?.waitPos is not null)
-            obj.Transform.Position = slideManager.waitPos.Position - 5f * MathX.Right;
-        else obj.Transform.Position = (spawnPos ?? Transform).Position;
+        var customer = AttractionSpawn.Take<CannonConsumer>(this, PoolIndex.CannonCustomer, !firstCostumerSpawned, slideManager, spawnPos);
+        if (customer is null) return;
         firstCostumerSpawned = true;
         consumerQueue.Add(customer);
-        obj.SetActive(true);
         customer.cannonController = this;
-        customer.agent.Enabled = true;
-        customer.agent.Warp(obj.Transform.Position);
         customer.ConsumerState = CannonConsumer.State.GOINGTOSLIDE;
     }
 

@@ -73,7 +73,7 @@ public sealed class DropSlideController : Component
     {
         distance = isAdScene ? -6 : -4;
         var gm = GameManager.gm;
-        spawnPos ??= gm.Transform.ChildCount > 0 ? gm.Transform.GetChild(0) : (gm.consumerManager ?? ConsumerManager.shared)?.spawnPos;
+        spawnPos ??= AttractionSpawn.SpawnPoint(gm);
         exitPos = World.FindWithTag(ConsumerGroup.ExitLocationTag)?.Transform;
         if (readyPopup is not null)
         {
@@ -111,22 +111,11 @@ public sealed class DropSlideController : Component
     {
         currentCustomer++;
         if (currentCustomer >= maxCustomer) canSpawnConsumer = false;
-        var obj = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.DropSlideCustomer);
-        var customer = obj.GetComponent<DropSlideConsumer>();
-        if (customer is null)
-        {
-            Log.Error($"drop slide {Name}: its customer template has no DropSlideConsumer");
-            return;
-        }
-        if (!firstCostumerSpawned && slideManager?.waitPos is not null)
-            obj.Transform.Position = slideManager.waitPos.Position - 5f * MathX.Right;
-        else obj.Transform.Position = (spawnPos ?? Transform).Position;
+        var customer = AttractionSpawn.Take<DropSlideConsumer>(this, PoolIndex.DropSlideCustomer, !firstCostumerSpawned, slideManager, spawnPos);
+        if (customer is null) return;
         firstCostumerSpawned = true;
         consumerqueue.Add(customer);
-        obj.SetActive(true);
         customer.dropSlide = this;
-        customer.agent.Enabled = true;
-        customer.agent.Warp(obj.Transform.Position);
         customer.ConsumerState = DropSlideConsumer.State.GOINGTOSLIDE;
     }
 

@@ -40,6 +40,7 @@ public sealed class AutoplayDriver : Component
     private readonly List<(Component Target, float Until)> _givenUp = [];
     private readonly AutoplaySteering _steering = new();
     private readonly AutoplayRewards _rewards = new();
+    private readonly AutoplayAttractions _attractions = new();
 
     private PlayerManager? _player;
     private float _sinceScan = float.MaxValue;
@@ -104,7 +105,10 @@ public sealed class AutoplayDriver : Component
     {
         var stack = player.inventory;
         if (TryPickUpNotes(player)) return;
+        if (Take(_attractions.BreakBank(stack.GetCoin(), _zones))) return;
         if (TryBuy(stack.GetCoin())) return;
+        if (Take(_attractions.Release(player.Transform.Position, near: true))) return;
+        if (Take(_attractions.CollectTray())) return;
         // Every wanted float the pump has ready is taken before the walk to the slides.
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: false)) return;
         if (TryDeliver(player, stack.items)) return;
@@ -116,7 +120,16 @@ public sealed class AutoplayDriver : Component
         if (TryDropBoxes(player, stack.items)) return;
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: true)) return;
         if (TryStockFloats(player, stack.items)) return;
+        if (Take(_attractions.Release(player.Transform.Position, near: false))) return;
+        if (Take(_attractions.Save(stack.GetCoin(), _zones))) return;
         Idle();
+    }
+
+    private bool Take(AutoplayJob? job)
+    {
+        if (job is not { } next) return false;
+        Set(next.Goal, next.Target, next.Area, next.Point);
+        return true;
     }
 
     /// <summary>Notes lying on the ground: walked over, the nearest first.</summary>
@@ -320,6 +333,7 @@ public sealed class AutoplayDriver : Component
         _zones.Clear();
         _notes.Clear();
         _rewards.Forget();
+        _attractions.Forget();
         var objects = World.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -338,7 +352,9 @@ public sealed class AutoplayDriver : Component
                     case Purchase zone: _zones.Add(zone); break;
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
-                    case var other: _rewards.Found(other); break;
+                    case var other:
+                        if (!_attractions.Found(other)) _rewards.Found(other);
+                        break;
                 }
             }
         }
@@ -377,17 +393,7 @@ public sealed class AutoplayDriver : Component
     }
 
     /// <summary>The first trigger tagged <paramref name="tag"/> at or below <paramref name="root"/>.</summary>
-    private static Collider? FindTrigger(Transform root, string tag)
-    {
-        if (root.Owner.CompareTag(tag))
-        {
-            var own = root.Owner.GetComponent<Collider>();
-            if (own is { IsTrigger: true }) return own;
-        }
-        for (var i = 0; i < root.ChildCount; i++)
-            if (FindTrigger(root.GetChild(i), tag) is { } found) return found;
-        return null;
-    }
+    private static Collider? FindTrigger(Transform root, string tag) => AutoplayAttractions.Trigger(root, tag);
 
     // ---- progress ----
 

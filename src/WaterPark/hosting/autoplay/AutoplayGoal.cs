@@ -14,6 +14,14 @@ public enum AutoplayGoal
     TakeFloats,
     FetchBoxes,
     StockFloats,
+    /// <summary>Breaks the piggy bank open for what it holds.</summary>
+    BreakBank,
+    /// <summary>Steps on a loaded cannon's or drop slide's button.</summary>
+    Release,
+    /// <summary>Empties a money tray.</summary>
+    CollectTray,
+    /// <summary>Pays money that buys nothing into the piggy bank.</summary>
+    Save,
     /// <summary>Waits in the register's service area for the next customer.</summary>
     Idle,
     /// <summary>Claims a reward on the screen (a video, the rewards menu, a mission's pop-up); the stick rests.</summary>

@@ -1,5 +1,7 @@
+using WaterPark.Core;
 using WaterPark.Platform.Ui;
 using WaterPark.Rewards;
+using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Scenes.Park;
 
@@ -105,6 +107,7 @@ public static class RewardsMenuBuilder
             p.progressBarSlider = barFill;
             p.progressText = claimedText;
             p.rewardedNotify = rewardNotify;
+            p.iconTint = MissionTint;
         });
         var tabs = root.AddComponent<RewardedTapController>(t =>
         {
@@ -126,6 +129,23 @@ public static class RewardsMenuBuilder
         dailyTab.OnClick += tabs.OpenDailyTap;
         progressTab.OnClick += tabs.OpenProgressTap;
     }
+
+    /// <summary>Money gold, floats in the colours of the demand bubbles, workers orange, customers blue.</summary>
+    private static Color4 MissionTint(ProgressionManager.ProgressMission mission) => mission.missionType switch
+    {
+        ProgressionManager.MissionType.COLLECTMONEY => Color4.White,
+        ProgressionManager.MissionType.VIPSERVE => DemandIcons.Unicorn,
+        ProgressionManager.MissionType.PUMPFLOAT => mission.floatTypeForPump switch
+        {
+            Types.Type.MULTIPLERING => DemandIcons.Multi,
+            Types.Type.TRIPLERING => DemandIcons.Watermelon,
+            Types.Type.QUADROLING => DemandIcons.Banana,
+            Types.Type.UNICORN => DemandIcons.Unicorn,
+            _ => DemandIcons.Single,
+        },
+        ProgressionManager.MissionType.HIRESERVER => Orange,
+        _ => Color4.FromBytes(60, 150, 235),
+    };
 
     private static (UiButton Button, (SceneObject Badge, Transform Trophy) Notify) MenuButton(World world, SceneObject root)
     {
