@@ -64,6 +64,12 @@ public static class ParkPools
         PoolIndex.DropSlideCustomer => AttractionCustomerPrefabs.DropSlideCustomer,
         PoolIndex.IceCreamCustomer => AttractionCustomerPrefabs.IceCreamCustomer,
         PoolIndex.AmusementPoolCustomer => AttractionCustomerPrefabs.AmusementPoolCustomer,
+        PoolIndex.WhirlwindCustomer => AttractionCustomerPrefabs.WhirlwindCustomer,
+        PoolIndex.PoolCarCustomer => AttractionCustomerPrefabs.PoolCarCustomer,
+        PoolIndex.DolphinCustomer => AttractionCustomerPrefabs.DolphinCustomer,
+        PoolIndex.CanoeCustomer => AttractionCustomerPrefabs.CanoeCustomer,
+        PoolIndex.Ticket => TicketPrefabs.Ticket,
+        PoolIndex.WhirlwindRing => WhirlwindPrefab.Ring,
         _ => new Prefab(name, w => w.CreateObject(name)),
     };
 }
