@@ -11,6 +11,9 @@ public sealed class Cam : Component
     private Vector3 newPos;
     public Vector3 offSet;
 
+    /// <summary>Share of <see cref="offSet"/> the camera keeps: below 1 it stands closer (the bonus level's zoom).</summary>
+    public float zoom = 1f;
+
     /// <summary>Share of the gap closed per second; a frame of 1 / speed seconds or longer lands on the target.</summary>
     public float speed = 2f;
 
@@ -29,7 +32,7 @@ public sealed class Cam : Component
     protected override void OnUpdate()
     {
         if (player is null) return;
-        target = player.Position + offSet;
+        target = player.Position + offSet * zoom;
         var t = Math.Clamp(speed * Time.DeltaTime, 0f, 1f);
         var current = Transform.Position;
         newPos = current + (target - current) * t;

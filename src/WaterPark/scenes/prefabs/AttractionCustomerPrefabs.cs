@@ -89,7 +89,7 @@ public static class AttractionCustomerPrefabs
         return root;
     });
 
-    private static SceneObject Walker(World world, string name)
+    internal static SceneObject Walker(World world, string name)
     {
         var root = world.CreateObject(name);
         root.AddComponent<NavAgent>(a =>
