@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
+using WaterPark.Platform.Audio;
 using WaterPark.Purchases;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
@@ -27,6 +28,9 @@ public sealed class SlideController : Component
 
     /// <summary>Where a carrier stands to deliver.</summary>
     public Transform? inputFloatRingArea;
+
+    /// <summary>A float put on the input stack; the deliverer's drop sound when not set.</summary>
+    public AudioClip? deliverSound;
 
     /// <summary>Base of the input stack.</summary>
     public Transform? ringPos1;
@@ -184,7 +188,7 @@ public sealed class SlideController : Component
         tweens.Kill(t);
         var basePos = ringPos1!.Position;
         tweens.Move(t, new Vector3(basePos.X, basePos.Y + offSet * inputObjects.Count, basePos.Z), objectMoveTime);
-        player?.inventory.PlaySound(player.inventory.dropItemSound);
+        player?.inventory.PlaySound(deliverSound ?? player.inventory.dropItemSound);
         yield return Wait.Seconds(objectMoveTime * delayMultiple);
         t.LocalRotation = Quaternion.Identity;
         SortItems();
