@@ -94,6 +94,7 @@ public sealed class ParkLayoutTests
         foreach (var h in l.Hires) yield return ($"{h.Kind} spawn", h.Spawn);
         foreach (var z in Zones(l)) yield return z;
         foreach (var r in l.Reserved) yield return ("reserved " + r.Name, r.Position);
+        foreach (var a in l.Attractions) yield return ($"{a.Kind} {a.Id}", a.Position);
     }
 
     private static IEnumerable<(string Name, Vector3 At)> Zones(ParkLayout l)
@@ -112,5 +113,6 @@ public sealed class ParkLayoutTests
             yield return ($"{h.Kind} hire", h.Zone);
             if (h.Upgrade is { } up) yield return ($"{h.Kind} upgrade", up);
         }
+        foreach (var a in l.Attractions) yield return ($"{a.Kind} {a.Id} zone", a.Zone);
     }
 }

@@ -87,6 +87,7 @@ public static class GrownParkLayout
             Gate = new Vector3(w - 10, 0, s + 1.5f),
             GiftSpot = new Vector3(w - 14, 0, s + 10),
             Reserved = plan.Reserved,
+            Attractions = plan.Attractions,
             QueueCapacity = plan.QueueCapacity,
             SpawnInterval = plan.SpawnInterval,
             VipChance = plan.VipChance,

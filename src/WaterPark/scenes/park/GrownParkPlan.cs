@@ -19,6 +19,7 @@ public sealed record GrownParkPlan
     public IReadOnlyList<GroundRect> Wings { get; init; } = [];
     public IReadOnlyList<Decoration> Decorations { get; init; } = [];
     public IReadOnlyList<ReservedSpot> Reserved { get; init; } = [];
+    public IReadOnlyList<AttractionSpot> Attractions { get; init; } = [];
     public required int StartingNotes { get; init; }
     public int VipChance { get; init; } = 10;
     public int QueueCapacity { get; init; } = 4;

@@ -21,10 +21,10 @@ public static class Park10Map
             new Decoration(DecorationKind.Palm, new Vector3(-48.5f, 0, 14.5f), 10),
             new Decoration(DecorationKind.Pool, new Vector3(44, 0, 8)),
         ],
-        Reserved =
+        Attractions =
         [
-            new ReservedSpot("AmusementPool", new Vector3(-44, 0, 5), 5f),
-            new ReservedSpot("IceCream", new Vector3(42, 0, 2), 3f),
+            new AttractionSpot(AttractionKind.AmusementPool, new Vector3(-44, 0, 8), 0, new Vector3(-44, 0, -2), 600),
+            new AttractionSpot(AttractionKind.IceCreamStand, new Vector3(41, 0, 2), 0, new Vector3(41, 0, -4), 400),
         ],
     });
 }

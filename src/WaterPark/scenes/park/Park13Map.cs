@@ -26,7 +26,7 @@ public static class Park13Map
         [
             new ReservedSpot("AmusementPark", new Vector3(0, 0, 40), 7f),
             new ReservedSpot("DolphinPool", new Vector3(48, 0, 5), 5f),
-            new ReservedSpot("IceCream", new Vector3(-48, 0, 5), 4f),
         ],
+        Attractions = [new AttractionSpot(AttractionKind.IceCreamStand, new Vector3(-48, 0, 6), 0, new Vector3(-48, 0, -2), 500)],
     });
 }

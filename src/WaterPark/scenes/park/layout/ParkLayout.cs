@@ -57,6 +57,8 @@ public sealed class ParkLayout
     /// (<see cref="GatePlacement"/>), its exit slide running out over the lawn.</summary>
     public required Vector3 Gate { get; init; }
     public IReadOnlyList<ReservedSpot> Reserved { get; init; } = [];
+    /// <summary>The attractions sold in the park, each by a zone of its own.</summary>
+    public IReadOnlyList<AttractionSpot> Attractions { get; init; } = [];
 
     public int QueueCapacity { get; init; } = 3;
     public int OnboardingGroups { get; init; } = 2;
