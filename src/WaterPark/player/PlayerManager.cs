@@ -377,6 +377,8 @@ public sealed class PlayerManager : Component
         addItem = true;
         item.Transform.SetParent(inventory.item);
         item.Transform.LocalRotation = Quaternion.Identity;
+        // An emptied collector has nothing more to give.
+        World.Destroy(found.Owner);
         StartCoroutine(GetItemAdDelay(item));
     }
 

@@ -97,7 +97,7 @@ public sealed class AdSceneTests
         park.Teleport(collector.Transform.Position);
         park.World.StepSeconds(0.5f);
         Assert.Equal(taken ? 1 : 0, park.Player.inventory.items.Count);
-        Assert.Equal(!taken, collector.IsReady);
+        Assert.Equal(!taken, !collector.IsDestroyed && collector.IsReady);
     }
 
     [Fact]

@@ -95,7 +95,8 @@ public sealed class SceneLintTests
                 problems.Add($"{Path(obj)} is tagged \"{obj.Tag}\" but has no trigger volume");
                 continue;
             }
-            if (playerStart is not { } start || !world.Navigation.IsBaked) continue;
+            // A volume switched off (a float still to appear) is no station yet.
+            if (playerStart is not { } start || !world.Navigation.IsBaked || !volume.Enabled) continue;
             if (!Reachable(world, start, volume.WorldBounds, corners))
                 problems.Add($"{Path(obj)} (\"{obj.Tag}\") cannot be walked to from the player's start {start}");
         }

@@ -66,7 +66,8 @@ public sealed class AdSceneManager : Component
         _ => 0,
     };
 
-    /// <summary>Takes collectors out of the group at random, each hidden, until ⌊m / r⌋ of its m stay.</summary>
+    /// <summary>Takes collectors out of the group at random, each hidden and removed from the level for good, until
+    /// ⌊m / r⌋ of its m stay.</summary>
     public void Thin(List<FloatCollector> group, int divisor)
     {
         if (divisor <= 0) return;
@@ -74,7 +75,9 @@ public sealed class AdSceneManager : Component
         while (group.Count > keep)
         {
             var pick = Random.Range(0, group.Count);
-            group[pick].Owner.SetActive(false);
+            var gone = group[pick].Owner;
+            gone.SetActive(false);
+            World.Destroy(gone);
             group.RemoveAt(pick);
         }
     }

@@ -83,7 +83,7 @@ public sealed class FloatCollector : Component
         if (coll is not null) coll.Enabled = true;
     }
 
-    /// <summary>The player takes the float: the collector stays behind, empty and switched off.</summary>
+    /// <summary>The player takes the float; the collector is switched off, for the taker to clear away.</summary>
     public ObjectType? Take()
     {
         var item = objectType;

@@ -26,5 +26,6 @@ public static class Park12Map
             new ReservedSpot("AmusementPark", new Vector3(0, 0, 38.5f), 7f),
             new ReservedSpot("Whirlwind", new Vector3(45, 0, 4), 4.5f),
         ],
+        Attractions = [new AttractionSpot(AttractionKind.IceCreamStand, new Vector3(17, 0, 40), 0, new Vector3(17, 0, 34.5f), 500)],
     });
 }

@@ -27,6 +27,10 @@ public static class Park13Map
             new ReservedSpot("AmusementPark", new Vector3(0, 0, 40), 7f),
             new ReservedSpot("DolphinPool", new Vector3(48, 0, 5), 5f),
         ],
-        Attractions = [new AttractionSpot(AttractionKind.IceCreamStand, new Vector3(-48, 0, 6), 0, new Vector3(-48, 0, -2), 500)],
+        Attractions =
+        [
+            new AttractionSpot(AttractionKind.IceCreamStand, new Vector3(-48, 0, 6), 0, new Vector3(-48, 0, -2), 500),
+            new AttractionSpot(AttractionKind.AmusementPool, new Vector3(-17, 0, 41), 0, new Vector3(-17, 0, 35), 700),
+        ],
     });
 }

@@ -44,6 +44,12 @@ public static class ParkProduction
         if (layout.VipPump is { } vip) VipPumpPrefab.Build(world, vip);
 
         PlayerPrefab.Build(world, layout.PlayerStart);
+        CameraAndCounter(world, layout);
+    }
+
+    /// <summary>The follow camera over the player's start and the money counter.</summary>
+    public static void CameraAndCounter(World world, ParkLayout layout)
+    {
         Camera(world, layout);
         MoneyCounter(world);
     }

@@ -20,8 +20,8 @@ public static class ParkScene
     {
         world.Batch(() =>
         {
-            BuildManagers(world);
             var layout = ParkLayouts.For(level);
+            BuildManagers(world, layout?.Bonus is { } bonus ? m => BonusLevel.Configure(m, bonus) : null);
             if (layout is null) world.Log.Error($"park {level} has no layout");
             else ParkBuilder.Build(world, layout);
             RewardsMenuBuilder.Build(world);
