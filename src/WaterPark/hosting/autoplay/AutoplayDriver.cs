@@ -1,3 +1,4 @@
+using WaterPark.Attractions.AdScene;
 using WaterPark.Core;
 using WaterPark.Levels;
 using WaterPark.Customers;
@@ -54,6 +55,10 @@ public sealed class AutoplayDriver : Component
     private readonly AutoplaySteering _steering = new();
     private readonly AutoplayRewards _rewards = new();
     private readonly AutoplayAttractions _attractions = new();
+    private readonly AutoplayBonusLevel _bonus = new();
+    private readonly Func<Types.Type, int> _askedEverywhere;
+
+    public AutoplayDriver() => _askedEverywhere = AskedEverywhere;
 
     private PlayerManager? _player;
     private float _sinceScan = float.MaxValue;
@@ -128,7 +133,9 @@ public sealed class AutoplayDriver : Component
         if (player.HasRoom && TryPumpUnicorn(stack.items)) return;
         // Every wanted float the pump has ready is taken before the walk to the slides.
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: false)) return;
+        if (Take(_bonus.Gather(player, _askedEverywhere))) return;
         if (TryDeliver(player, stack.items)) return;
+        if (Take(_bonus.CarryRiders(player))) return;
         if (TryServe()) return;
         if (TryCollectRegister()) return;
         // A full load of boxes before the walk to the pump, and all of it dropped in, though the machine makes room meanwhile.
@@ -452,6 +459,7 @@ public sealed class AutoplayDriver : Component
         _gifts.Clear();
         _rewards.Forget();
         _attractions.Forget();
+        _bonus.Forget();
         _unicornPumps.Clear();
         _workers.Clear();
         var objects = World.Objects;
@@ -465,7 +473,8 @@ public sealed class AutoplayDriver : Component
                 switch (components[j])
                 {
                     case PlayerManager player when _player is null && obj.ActiveInHierarchy: _player = player; break;
-                    case SlideController station: _stations.Add(station); break;
+                    // A bonus slide with rings of its own takes no floats.
+                    case SlideController station when station.GetComponent<AdSceneCheckConsumer>() is null: _stations.Add(station); break;
                     case Producer pump: _pumps.Add(pump); break;
                     case BoxzoneManager area: _boxAreas.Add(area); break;
                     case CashRegister register: _registers.Add(register); break;
@@ -477,7 +486,7 @@ public sealed class AutoplayDriver : Component
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
                     case var other:
-                        if (!_attractions.Found(other)) _rewards.Found(other);
+                        if (!_attractions.Found(other) && !_bonus.Found(other)) _rewards.Found(other);
                         break;
                 }
             }

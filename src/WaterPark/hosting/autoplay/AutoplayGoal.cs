@@ -24,6 +24,12 @@ public enum AutoplayGoal
     Release,
     /// <summary>Empties a money tray.</summary>
     CollectTray,
+    /// <summary>Walks over a float lying about in a bonus ad level.</summary>
+    Gather,
+    /// <summary>Walks into a customer waiting on a bonus ad level's grid to carry it.</summary>
+    CarryRiders,
+    /// <summary>Stands at a bonus slide with its own rings while carried customers are seated.</summary>
+    SeatRiders,
     /// <summary>Pays money that buys nothing into the piggy bank.</summary>
     Save,
     /// <summary>Waits in the register's service area for the next customer.</summary>
