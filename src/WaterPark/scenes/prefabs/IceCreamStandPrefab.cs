@@ -47,17 +47,7 @@ public static class IceCreamStandPrefab
         });
         var pileBase = root.CreateChild("MoneySpawnPos", PileBase);
         var buy = root.CreateChild("BuyIceCreamPos", BuyPoint);
-        var area = root.CreateChild("CollectArea", CollectArea);
-        area.Tag = PlayerManager.IceCreamStandTag;
-        area.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = CollectSize;
-            c.Center = new Vector3(0, CollectSize.Y * 0.5f, 0);
-        });
-        var mark = area.CreateChild("Mark", new Vector3(0, 0.03f, 0));
-        mark.AddComponent(new WorldImage { SpriteName = Sprites.Rounded, Size = new Vector2(CollectSize.X, CollectSize.Z) * 0.9f, Color = MarkColour, FaceCamera = false });
-        mark.CreateChild("Coin", new Vector3(0, 0.01f, 0)).AddComponent(new WorldImage { SpriteName = Sprites.Coin, Size = new Vector2(0.8f, 0.8f), FaceCamera = false });
+        var area = MoneyZonePrefab.CoinPad(root, "CollectArea", CollectArea, PlayerManager.IceCreamStandTag, CollectSize, MarkColour);
         PadLabels.Add(area, CashRegisterPrefab.CollectLabel, Vector3.Zero, CollectSize.Z * 0.9f);
         var full = root.CreateChild("FullSign", new Vector3(PileBase.X - 0.4f, 2.6f, PileBase.Z));
         full.AddComponent(new WorldLabel { Text = "FULL", Height = 0.8f, Color = Color4.FromBytes(255, 80, 80), Background = Cream });
