@@ -1,5 +1,6 @@
 using System.Collections;
 using WaterPark.Core;
+using WaterPark.Platform.Audio;
 using WaterPark.Platform.Physics;
 using WaterPark.Player;
 using WaterPark.Purchases;
@@ -35,6 +36,9 @@ public sealed class BuyLevel : UnlockHandler
     public SceneObject? winCanvas;
     public SceneObject? tutorialCanvas;
     public SceneObject? arrow;
+
+    /// <summary>The fanfare of a park won, played as the victory ride begins.</summary>
+    public AudioClip? winSound;
     public List<Transform> baloons = [];
     public List<Transform> slidePos = [];
     public string eventString = AnalyticsNames.Handler.UnlockLevel;
@@ -94,6 +98,7 @@ public sealed class BuyLevel : UnlockHandler
         tutorialCanvas?.SetActive(false);
         arrow?.SetActive(false);
         if (doorCollider is not null) doorCollider.Enabled = false;
+        if (winSound is not null) SoundManager.SharedInstance?.PlaySound(winSound);
         StartCoroutine(VictoryRide());
     }
 

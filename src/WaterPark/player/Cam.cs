@@ -14,6 +14,9 @@ public sealed class Cam : Component
     /// <summary>Share of <see cref="offSet"/> the camera keeps: below 1 it stands closer (the bonus level's zoom).</summary>
     public float zoom = 1f;
 
+    /// <summary>What the camera follows instead of the player while set: a guide swings it to a far target.</summary>
+    public Transform? followTarget;
+
     /// <summary>Share of the gap closed per second; a frame of 1 / speed seconds or longer lands on the target.</summary>
     public float speed = 2f;
 
@@ -31,8 +34,9 @@ public sealed class Cam : Component
 
     protected override void OnUpdate()
     {
-        if (player is null) return;
-        target = player.Position + offSet * zoom;
+        var followed = followTarget ?? player;
+        if (followed is null) return;
+        target = followed.Position + offSet * zoom;
         var t = Math.Clamp(speed * Time.DeltaTime, 0f, 1f);
         var current = Transform.Position;
         newPos = current + (target - current) * t;

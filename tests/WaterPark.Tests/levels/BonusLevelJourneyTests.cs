@@ -44,7 +44,9 @@ public sealed class BonusLevelJourneyTests(ITestOutputHelper output)
         }, 40 * 60f);
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{host.Elapsed / 60f:F1} min, {carried} riders carried, {gathered} floats gathered"));
-        Assert.True(reached, $"still in the bonus level after {host.Elapsed / 60f:F0} min: {carried} riders carried, {gathered} floats gathered");
+        Assert.True(reached, $"still in the bonus level after {host.Elapsed / 60f:F0} min: {carried} riders carried, {gathered} floats gathered, " +
+            $"money {player.inventory.GetCoin()}, doing {world.FindObjectOfType<AutoplayDriver>()?.Goal}; zones " +
+            string.Join(", ", world.FindObjectsOfType<WaterPark.Purchases.Purchase>(true).Select(z => $"{z.Name} {z.isFinish} {z.Owner.ActiveInHierarchy} {z.price}")));
         Assert.True(carried >= 10, $"{carried} riders carried");
         Assert.True(gathered >= 1, $"{gathered} floats gathered");
         Assert.Equal(11, world.Prefs.GetInt(GameManager.PlayerLevelKey));
