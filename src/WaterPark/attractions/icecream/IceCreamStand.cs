@@ -76,6 +76,9 @@ public sealed class IceCreamStand : Component
         return fixedValue;
     }
 
+    // A collection cut short by the stand going away must not keep it busy when it comes back.
+    protected override void OnDisable() => isCollecting = false;
+
     public bool CanSpawnConsumer() =>
         activeCustomerCount < maxActiveCustomer && customerTimer >= customerDelay && !IsFull;
 
