@@ -1,3 +1,4 @@
+using WaterPark.Scenes.Amusement;
 using WaterPark.Scenes.Benchmark;
 using WaterPark.Scenes.Intro;
 using WaterPark.Scenes.Park;
@@ -10,6 +11,7 @@ public static class GameScenes
 {
     public const string Playground = "Playground";
     public const string Benchmark = "Benchmark";
+    public const string Amusement = AmusementScene.Name;
 
     /// <summary>Parks with a layout of their own; the next parks join here as they are built.</summary>
     public const int ParkCount = 1;
@@ -21,6 +23,7 @@ public static class GameScenes
     [
         new(Playground, PlaygroundScene.Build),
         new(Benchmark, BenchmarkScene.Build),
+        new(Amusement, AmusementScene.Build),
     ];
 
     /// <summary>Scenes a run can start in: the build list, then the tool scenes.</summary>

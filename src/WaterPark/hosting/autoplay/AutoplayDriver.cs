@@ -41,6 +41,7 @@ public sealed class AutoplayDriver : Component
     private readonly AutoplaySteering _steering = new();
     private readonly AutoplayRewards _rewards = new();
     private readonly AutoplayAttractions _attractions = new();
+    private readonly AutoplayTickets _tickets = new();
 
     private PlayerManager? _player;
     private float _sinceScan = float.MaxValue;
@@ -109,6 +110,7 @@ public sealed class AutoplayDriver : Component
         if (TryBuy(stack.GetCoin())) return;
         if (Take(_attractions.Release(player.Transform.Position, near: true))) return;
         if (Take(_attractions.CollectTray())) return;
+        if (Take(_tickets.Next(stack, fetching: Goal == AutoplayGoal.FetchTickets))) return;
         // Every wanted float the pump has ready is taken before the walk to the slides.
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: false)) return;
         if (TryDeliver(player, stack.items)) return;
@@ -154,7 +156,7 @@ public sealed class AutoplayDriver : Component
         Purchase? cheapest = null;
         foreach (var zone in _zones)
         {
-            if (!IsOpen(zone, coins) || GivenUp(zone)) continue;
+            if (!IsOpen(zone, coins) || GivenUp(zone) || _tickets.Waits(zone, _zones)) continue;
             if (cheapest is null || zone.price < cheapest.price) cheapest = zone;
         }
         if (cheapest is null) return false;
@@ -334,6 +336,7 @@ public sealed class AutoplayDriver : Component
         _notes.Clear();
         _rewards.Forget();
         _attractions.Forget();
+        _tickets.Forget();
         var objects = World.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -353,7 +356,7 @@ public sealed class AutoplayDriver : Component
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
                     case var other:
-                        if (!_attractions.Found(other)) _rewards.Found(other);
+                        if (!_attractions.Found(other) && !_tickets.Found(other)) _rewards.Found(other);
                         break;
                 }
             }

@@ -20,6 +20,10 @@ public enum AutoplayGoal
     Release,
     /// <summary>Empties a money tray.</summary>
     CollectTray,
+    /// <summary>Takes a load of tickets at the dispenser.</summary>
+    FetchTickets,
+    /// <summary>Unloads carried tickets at the gate showing the fewest.</summary>
+    DeliverTickets,
     /// <summary>Pays money that buys nothing into the piggy bank.</summary>
     Save,
     /// <summary>Waits in the register's service area for the next customer.</summary>

@@ -35,7 +35,7 @@ public static class Park1Production
 
     public static void Build(World world)
     {
-        Ground(world);
+        Ground(world, Park1Map.GroundMin, Park1Map.GroundMax);
         Fences(world);
         world.Navigation.Bake(new Bounds(Park1Map.GroundMin, Park1Map.GroundMax + new Vector3(0, 3, 0)));
 
@@ -51,14 +51,12 @@ public static class Park1Production
         PumpPrefab.Build(world, Park1Map.SingleRingPump, Types.Type.SINGLERING);
 
         PlayerPrefab.Build(world, Park1Map.PlayerStart);
-        Camera(world);
+        Camera(world, Park1Map.PlayerStart);
         MoneyCounter(world);
     }
 
-    private static void Ground(World world)
+    internal static void Ground(World world, Vector3 min, Vector3 max)
     {
-        var min = Park1Map.GroundMin;
-        var max = Park1Map.GroundMax;
         var ground = world.CreateObject("Ground", new Vector3((min.X + max.X) / 2, 0, (min.Z + max.Z) / 2));
         var size = max - min;
         ModelBuilder.AddPart(ground, "Grass", Shape.Plane, new Vector3(0, -0.03f, 0), new Vector3(size.X + 40, 1, size.Z + 40), Grass);
@@ -79,7 +77,7 @@ public static class Park1Production
         Fence(world, "FenceEast", new Vector3(max.X, 0, (min.Z + max.Z) / 2), new Vector3(FenceThickness, FenceHeight, depth));
     }
 
-    private static void Fence(World world, string name, Vector3 at, Vector3 size)
+    internal static void Fence(World world, string name, Vector3 at, Vector3 size)
     {
         var fence = world.CreateObject(name, at);
         fence.AddComponent<BoxCollider>(c =>
@@ -102,11 +100,11 @@ public static class Park1Production
         }
     }
 
-    private static void Camera(World world)
+    internal static void Camera(World world, Vector3 playerStart)
     {
-        var camera = world.CreateObject("Main Camera", Park1Map.PlayerStart + Park1Map.CameraOffset);
+        var camera = world.CreateObject("Main Camera", playerStart + Park1Map.CameraOffset);
         camera.Tag = Tags.MainCamera;
-        camera.Transform.LookAt(Park1Map.PlayerStart + new Vector3(0, 1, 0));
+        camera.Transform.LookAt(playerStart + new Vector3(0, 1, 0));
         camera.AddComponent(new Camera { FieldOfView = 50 });
         camera.AddComponent<Cam>(c => c.speed = CameraFollowSpeed);
     }
@@ -121,7 +119,7 @@ public static class Park1Production
     /// The money counter in the top-left corner: a coin and the amount the player's stack writes. In the corner it
     /// lies over the park's edge rather than over the slides the camera shows at the top of the view.
     /// </summary>
-    private static void MoneyCounter(World world)
+    internal static void MoneyCounter(World world)
     {
         var hud = UiBuilder.Stretch(world, null, "Hud");
         var money = UiBuilder.Rect(world, hud, "Money", Vector2.Zero, HudCorner, MoneyPlateSize);

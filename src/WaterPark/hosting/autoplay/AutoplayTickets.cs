@@ -1,0 +1,82 @@
+using WaterPark.Attractions.Tickets;
+using WaterPark.Player;
+using WaterPark.Purchases;
+using WaterPark.Services;
+
+namespace WaterPark.Hosting.Autoplay;
+
+/// <summary>
+/// What a player does in the amusement area, from what the player sees: fetches a load of tickets at the dispenser
+/// when a ride's gate shows it runs low, carries them to the gate showing the fewest, and leaves the gate to the
+/// new area alone until the old area has nothing left to buy (the park's own exit gate waits for it in turn).
+/// </summary>
+public sealed class AutoplayTickets
+{
+    /// <summary>A gate showing fewer tickets than this runs low.</summary>
+    public const int LowTickets = 15;
+
+    /// <summary>Tickets fetched in one go.</summary>
+    public const int Load = 30;
+
+    private readonly List<TicketControlPoint> _gates = [];
+    private TicketProducer? _dispenser;
+    private BuyParkScript? _amusementGate;
+
+    public void Forget()
+    {
+        _gates.Clear();
+        _dispenser = null;
+        _amusementGate = null;
+    }
+
+    public bool Found(Component component)
+    {
+        switch (component)
+        {
+            case TicketControlPoint gate: _gates.Add(gate); return true;
+            case TicketProducer dispenser: _dispenser ??= dispenser; return true;
+            case BuyParkScript gate: _amusementGate ??= gate; return false;
+            default: return false;
+        }
+    }
+
+    /// <summary>Whether a zone waits: the amusement gate while another zone of the old area is for sale, the
+    /// park's exit gate while the amusement gate is.</summary>
+    public bool Waits(Purchase zone, List<Purchase> zones)
+    {
+        var gate = _amusementGate;
+        if (gate is null) return false;
+        if (zone == gate.purchase || zone.GetComponent<BuyParkScript>() is not null)
+        {
+            foreach (var other in zones)
+                if (other != zone && other.Owner.ActiveInHierarchy && !other.isFinish && !IsLevelGate(other)) return true;
+            return false;
+        }
+        return IsLevelGate(zone) && !gate.IsOpen;
+    }
+
+    /// <summary>Tickets to carry to a gate, or a load to fetch for one running low.</summary>
+    public AutoplayJob? Next(PlayerInventory stack, bool fetching)
+    {
+        TicketControlPoint? emptiest = null;
+        foreach (var gate in _gates)
+        {
+            if (!gate.Owner.ActiveInHierarchy || gate.Count >= gate.inputCapacity) continue;
+            if (emptiest is null || gate.Count < emptiest.Count) emptiest = gate;
+        }
+        if (emptiest is null) return null;
+        var carried = stack.tickets.Count;
+        var dispenser = _dispenser;
+        var low = emptiest.Count < LowTickets;
+        if (dispenser is not null && dispenser.Owner.ActiveInHierarchy && (fetching ? carried < Load : low && carried == 0))
+        {
+            var pad = AutoplayAttractions.Trigger(dispenser.Transform, PlayerManager.TicketAreaTag);
+            if (pad is not null) return new AutoplayJob(AutoplayGoal.FetchTickets, dispenser, pad);
+        }
+        if (carried == 0) return null;
+        var area = AutoplayAttractions.Trigger(emptiest.Transform, PlayerManager.InputTicketTag);
+        return area is null ? null : new AutoplayJob(AutoplayGoal.DeliverTickets, emptiest, area);
+    }
+
+    private static bool IsLevelGate(Purchase zone) => zone.GetComponent<IAction>()?.eventName == AnalyticsNames.Handler.UnlockLevel;
+}
