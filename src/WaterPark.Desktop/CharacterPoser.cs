@@ -3,15 +3,15 @@ using WaterPark.Platform.Rendering;
 namespace WaterPark.Desktop;
 
 /// <summary>
-/// Poses every character model from its animation parameters: run (limbs swing, body bobs), idle, jump,
-/// fly (carried), sitting and victory (arms up). The pose only changes where the parts are drawn; the
+/// Poses every character model from its animation parameters: run (limbs swing, body bobs), skate (long
+/// gliding pushes), idle, jump, fly (carried), sitting, victory (arms up) and working a hand pump. The pose only changes where the parts are drawn; the
 /// scene's transforms are never written.
 /// </summary>
 public sealed class CharacterPoser
 {
-    private enum Kind { Idle, Run, Jump, Fly, Sit, Victory }
+    private enum Kind { Idle, Run, Jump, Fly, Sit, Victory, Skate, Pump }
 
-    private const int KindCount = 6;
+    private const int KindCount = 8;
 
     private sealed class State
     {
@@ -87,7 +87,10 @@ public sealed class CharacterPoser
         if (p.GetBool("isFly")) return Kind.Fly;
         if (p.GetBool("isSitting")) return Kind.Sit;
         if (p.GetBool("isJump")) return Kind.Jump;
-        if (p.GetBool("isRunning") || s.Speed > 0.3f) return Kind.Run;
+        if (p.LastTrigger == "StartPumping") return Kind.Pump;
+        var moving = p.GetBool("isRunning") || s.Speed > 0.3f;
+        if (moving && (p.GetBool("HasRollerBlade") || p.GetBool("hasRollerBlade"))) return Kind.Skate;
+        if (moving) return Kind.Run;
         return Kind.Idle;
     }
 
@@ -122,6 +125,31 @@ public sealed class CharacterPoser
                     ArmRight = new Vector3(swing * 42, 0, 8),
                     Body = new Vector3(7, swing * 4, 0),
                     BodyLift = MathF.Abs(MathF.Cos(s.Phase)) * 0.07f - 0.02f,
+                };
+            case Kind.Skate:
+                // Half the stride rate of a run: each leg pushes out sideways and back while the body leans in.
+                var push = MathF.Sin(s.Phase * 0.5f);
+                return new JointPose
+                {
+                    LegLeft = new Vector3(MathF.Max(0, push) * 30, 0, -MathF.Max(0, push) * 18),
+                    LegRight = new Vector3(MathF.Max(0, -push) * 30, 0, MathF.Max(0, -push) * 18),
+                    ArmLeft = new Vector3(-push * 30, 0, -20),
+                    ArmRight = new Vector3(push * 30, 0, 20),
+                    Body = new Vector3(16, push * 8, 0),
+                    BodyLift = -0.04f,
+                };
+            case Kind.Pump:
+                // Both hands on the handle, pushed down and pulled up once a second.
+                var stroke = MathF.Sin(t * MathF.Tau);
+                return new JointPose
+                {
+                    ArmLeft = new Vector3(-75 + stroke * 25, 0, 12),
+                    ArmRight = new Vector3(-75 + stroke * 25, 0, -12),
+                    Body = new Vector3(18 - stroke * 10, 0, 0),
+                    Head = new Vector3(-8, 0, 0),
+                    BodyLift = -0.05f + stroke * 0.04f,
+                    LegLeft = new Vector3(-8, 0, -4),
+                    LegRight = new Vector3(8, 0, 4),
                 };
             case Kind.Jump:
                 return new JointPose

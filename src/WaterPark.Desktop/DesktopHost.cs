@@ -2,6 +2,8 @@ using System.Diagnostics;
 using WaterPark.Hosting;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Logging;
+using WaterPark.Platform.Services;
+using WaterPark.Scenes.Park;
 using WaterPark.Platform.Storage;
 using WaterPark.Platform.Ui;
 using GameCamera = WaterPark.Platform.Camera.Camera;
@@ -43,9 +45,11 @@ public sealed class DesktopHost(CommandLineOptions options)
             Console.Error.WriteLine($"WaterPark: {GameStartup.InUseMessage(e)}");
             return GameStartup.DataFolderInUseExitCode;
         }
+        var placement = new WindowPlacement(world.Prefs, world.Log);
+        var (width, height) = placement.SavedSize();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"WaterPark: the window could not be opened (is OpenGL 3.3 available?); {DisplayCheck.Advice}");
@@ -53,12 +57,14 @@ public sealed class DesktopHost(CommandLineOptions options)
             return DisplayCheck.NoDisplayExitCode;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        placement.Restore();
+        world.Services.Local.UrlOpener.Opener = OpenInBrowser;
 
         using var signals = QuitSignals.Listen();
         try
         {
-            return Loop(world, scene, signals);
+            return Loop(world, scene, signals, placement);
         }
         finally
         {
@@ -68,7 +74,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         }
     }
 
-    private int Loop(World world, int scene, QuitSignals signals)
+    private int Loop(World world, int scene, QuitSignals signals, WindowPlacement placement)
     {
         var log = world.Log;
         using var textures = new TextureLibrary(log);
@@ -83,6 +89,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         var pointer = new UiPointer();
         var joystick = new PointerJoystick();
         var overlay = new PauseOverlay(text, sprites);
+        var gamepad = new GamepadInput();
         using var taps = X11PointerTaps.TryOpen(log);
         var appPaused = false;
         X11WindowLoss.Install(log, taps?.Display ?? IntPtr.Zero, () =>
@@ -127,7 +134,10 @@ public sealed class DesktopHost(CommandLineOptions options)
             var screen = ScreenSize();
             world.Ui.ScreenSize = screen;
             var unit = world.Ui.ScaleFactor;
-            if (EscapePressed()) overlay.Toggle();
+            var keys = ReadKeys();
+            if (keys.FullScreen) placement.ToggleFullScreen();
+            placement.Track();
+            if (keys.Escape || gamepad.StartPressed) overlay.Toggle(SettingsAvailable(world));
 
             var mouse = Raylib.GetMousePosition();
             var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -146,7 +156,13 @@ public sealed class DesktopHost(CommandLineOptions options)
             {
                 pointer.Update(world, mouse, pressedNow, down, releasedNow);
                 // Under autoplay the driver holds the stick.
-                if (!options.Autoplay) joystick.Update(world, mouse, pressedNow && !pointer.Captured, down && !pointer.Captured, unit);
+                if (!options.Autoplay)
+                {
+                    joystick.Update(world, mouse, pressedNow && !pointer.Captured, down && !pointer.Captured, unit);
+                    var stick = gamepad.Stick();
+                    if (stick != Vector2.Zero && world.Input.Joystick.Enabled) world.Input.Joystick.SetStick(stick);
+                }
+                gamepad.UpdateButtons(world, screen);
                 phases?.Begin();
                 world.Step(dt);
                 poser.Update(world, dt);
@@ -157,7 +173,9 @@ public sealed class DesktopHost(CommandLineOptions options)
             {
                 pointer.Reset();
                 joystick.Release(world);
-                overlay.Update(screen, unit, mouse, releasedNow);
+                overlay.Update(screen, unit, mouse, releasedNow, GamepadInput.Direction(), GamepadInput.APressed);
+                // The pause panel's settings button opens the game's own panel.
+                if (overlay.TakeSettingsRequest()) world.Ui.Click(SettingsPanel.OpenButtonName);
             }
             sound.Update(world);
 
@@ -179,8 +197,10 @@ public sealed class DesktopHost(CommandLineOptions options)
                 worldUi.DrawFacing(world, camera);
             }
             screenUi.Draw(world);
+            if (running) gamepad.DrawFocus(unit);
             joystick.Draw(world.Input.Joystick, unit);
             overlay.Draw(screen, unit);
+            phases?.End(FramePhases.Labels);
             if (last && options.ScreenshotPath is { } path) screenshotOk = SaveScreenshot(path, log);
             phases?.Begin();
             Raylib.EndDrawing();
@@ -203,12 +223,36 @@ public sealed class DesktopHost(CommandLineOptions options)
     }
 
     /// <summary>Read from the queue of key presses, so a tap shorter than a frame still counts.</summary>
-    private static bool EscapePressed()
+    private static (bool Escape, bool FullScreen) ReadKeys()
     {
-        var pressed = false;
+        var escape = false;
+        var fullScreen = false;
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            pressed |= key == (int)KeyboardKey.Escape;
-        return pressed;
+        {
+            escape |= key == (int)KeyboardKey.Escape;
+            fullScreen |= key == (int)KeyboardKey.F11 || (alt && key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter);
+        }
+        return (escape, fullScreen);
+    }
+
+    /// <summary>The scene has a settings button the pause panel can stand in for.</summary>
+    private static bool SettingsAvailable(World world)
+    {
+        foreach (var obj in world.Objects)
+            if (obj.Name == SettingsPanel.OpenButtonName && obj.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    /// <summary>The address was checked to be an http or https page; it goes to the system's opener as one argument.</summary>
+    private static void OpenInBrowser(string address)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            LocalUrlOpener.OpenWithXdgOpen(address);
+            return;
+        }
+        using var process = Process.Start(new ProcessStartInfo(address) { UseShellExecute = true });
     }
 
     private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -23,6 +23,8 @@ public static class PoseSources
 
         public int GetInteger(string name) => controller.GetInteger(name);
 
+        public string LastTrigger => controller.LastTrigger;
+
         public float StateTime => controller.StateTime;
     }
 
@@ -36,6 +38,8 @@ public static class PoseSources
         public float GetFloat(string name) => 0f;
 
         public int GetInteger(string name) => 0;
+
+        public string LastTrigger => "";
 
         public float StateTime => 0f;
     }

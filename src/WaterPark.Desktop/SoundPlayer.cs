@@ -1,6 +1,7 @@
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Logging;
 using WaterPark.Scenes.Prefabs;
+using WaterPark.Services;
 
 namespace WaterPark.Desktop;
 
@@ -11,7 +12,16 @@ namespace WaterPark.Desktop;
 /// </summary>
 public sealed class SoundPlayer : IDisposable
 {
-    private readonly Sound[] _effects = new Sound[Enum.GetValues<SoundEffect>().Length];
+    /// <summary>Copies of an effect that can sound at once; a fifth start takes over the oldest.</summary>
+    private const int VoicesPerEffect = 4;
+
+    /// <summary>What the effects may add up to with the music under them, short of clipping.</summary>
+    private const float Ceiling = 0.95f;
+
+    private readonly Sound[][] _voices = new Sound[Enum.GetValues<SoundEffect>().Length][];
+    private readonly float[][] _voiceVolumes = new float[Enum.GetValues<SoundEffect>().Length][];
+    private readonly int[] _nextVoice = new int[Enum.GetValues<SoundEffect>().Length];
+    private float _headroom = 1f;
     private Sound _music;
     private readonly List<PlayingSound> _started = [];
     private readonly Action<PlayingSound> _onStarted;
@@ -34,12 +44,22 @@ public sealed class SoundPlayer : IDisposable
             log.Info("the audio device could not be opened; the game runs silent");
             return;
         }
-        foreach (var effect in Enum.GetValues<SoundEffect>()) _effects[(int)effect] = Load(SoundSynth.Effect(effect));
+        foreach (var effect in Enum.GetValues<SoundEffect>())
+        {
+            var first = Load(SoundSynth.Effect(effect));
+            var voices = new Sound[VoicesPerEffect];
+            voices[0] = first;
+            for (var v = 1; v < VoicesPerEffect; v++) voices[v] = Raylib.LoadSoundAlias(first);
+            _voices[(int)effect] = voices;
+            _voiceVolumes[(int)effect] = new float[VoicesPerEffect];
+        }
         _music = Load(SoundSynth.Music());
         Ready = true;
     }
 
     public bool Ready { get; }
+
+    private static readonly float MusicOnGain = MathF.Pow(10f, SettingScript.MusicOnDecibels / 20f);
 
     public float MusicVolume { get; set; } = 0.35f;
 
@@ -50,10 +70,39 @@ public sealed class SoundPlayer : IDisposable
     public void Play(SoundEffect effect, float volume = 1f, float pitch = 1f)
     {
         if (!Ready) return;
-        var sound = _effects[(int)effect];
-        Raylib.SetSoundVolume(sound, volume * EffectsVolume);
-        Raylib.SetSoundPitch(sound, pitch);
-        Raylib.PlaySound(sound);
+        var voices = _voices[(int)effect];
+        var v = _nextVoice[(int)effect];
+        // A free voice if there is one, else the one started longest ago.
+        for (var i = 0; i < voices.Length; i++)
+        {
+            var candidate = (_nextVoice[(int)effect] + i) % voices.Length;
+            if (Raylib.IsSoundPlaying(voices[candidate])) continue;
+            v = candidate;
+            break;
+        }
+        _nextVoice[(int)effect] = (v + 1) % voices.Length;
+        _voiceVolumes[(int)effect][v] = volume * EffectsVolume;
+        Raylib.SetSoundVolume(voices[v], volume * EffectsVolume * _headroom);
+        Raylib.SetSoundPitch(voices[v], pitch);
+        Raylib.PlaySound(voices[v]);
+    }
+
+    /// <summary>
+    /// Every effect peaks at most at <see cref="SoundSynth.EffectPeak"/>; when the voices sounding now could add up past
+    /// the ceiling, all of them are turned down together for as long as that lasts.
+    /// </summary>
+    private void Balance(float musicLevel)
+    {
+        var sum = musicLevel * SoundSynth.MusicPeak;
+        for (var e = 0; e < _voices.Length; e++)
+        for (var v = 0; v < VoicesPerEffect; v++)
+            if (Raylib.IsSoundPlaying(_voices[e][v])) sum += _voiceVolumes[e][v] * SoundSynth.EffectPeak;
+        var headroom = sum > Ceiling ? Ceiling / sum : 1f;
+        if (MathF.Abs(headroom - _headroom) < 0.01f) return;
+        _headroom = headroom;
+        for (var e = 0; e < _voices.Length; e++)
+        for (var v = 0; v < VoicesPerEffect; v++)
+            if (Raylib.IsSoundPlaying(_voices[e][v])) Raylib.SetSoundVolume(_voices[e][v], _voiceVolumes[e][v] * _headroom);
     }
 
     /// <summary>Once a frame: plays what the game started since the last frame and keeps the music going at the mixer's volume.</summary>
@@ -67,6 +116,9 @@ public sealed class SoundPlayer : IDisposable
             world.Audio.SoundStarted += _onStarted;
         }
         var effectsGain = world.Audio.Mixer.Gain(MixerGroup.Effects);
+        // The game's music switch puts "MusicVolume" at -20 dB when on: that is the host's normal music level.
+        var musicGain = MathF.Min(1f, world.Audio.Mixer.Gain(MixerGroup.Music) / MusicOnGain);
+        var musicLevel = MusicOn ? MusicVolume * musicGain : 0f;
         foreach (var sound in _started)
         {
             if (GameSounds.EffectFor(sound.Clip.Name) is { } effect)
@@ -75,8 +127,8 @@ public sealed class SoundPlayer : IDisposable
                 _log.Error($"no sound for the clip '{sound.Clip.Name}'; it plays silent");
         }
         _started.Clear();
-        var musicGain = world.Audio.Mixer.Gain(MixerGroup.Music);
-        Raylib.SetSoundVolume(_music, MusicOn ? MusicVolume * musicGain : 0f);
+        Balance(musicLevel);
+        Raylib.SetSoundVolume(_music, musicLevel);
         if (MusicOn && !Raylib.IsSoundPlaying(_music)) Raylib.PlaySound(_music);
     }
 
@@ -113,7 +165,11 @@ public sealed class SoundPlayer : IDisposable
     public void Dispose()
     {
         if (!Ready) return;
-        foreach (var s in _effects) Raylib.UnloadSound(s);
+        foreach (var voices in _voices)
+        {
+            for (var v = 1; v < voices.Length; v++) Raylib.UnloadSoundAlias(voices[v]);
+            Raylib.UnloadSound(voices[0]);
+        }
         Raylib.UnloadSound(_music);
         Raylib.CloseAudioDevice();
     }

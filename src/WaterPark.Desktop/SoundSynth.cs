@@ -27,6 +27,53 @@ public static class SoundSynth
             var local = t - i * 0.11f;
             return Soft(Phase(local, notes[i])) * Decay(local, i == notes.Length - 1 ? 5 : 14) * 0.36f;
         }),
+        SoundEffect.BoxPickup => Render(0.12f, (t, d) =>
+            (Sine(Sweep(t, d, 330, 190)) * 0.7f + Noise(t) * Decay(t, 80) * 0.3f) * Envelope(t, d, 0.003f) * 0.45f),
+        SoundEffect.FloatMade => Render(0.34f, (t, d) =>
+        {
+            // A rising squeak as the float fills, then a soft pop.
+            var squeak = Soft(Sweep(t, 0.26f, 420, 1250)) * MathF.Sin(MathF.PI * MathF.Min(t / 0.26f, 1f)) * Step(0.26f, t) * 0.3f;
+            var pop = (Noise(t) * 0.5f + Sine(Phase(t, 180)) * 0.5f) * Decay(t - 0.26f, 45) * Step(t, 0.26f) * 0.45f;
+            return squeak + pop;
+        }),
+        SoundEffect.Deliver => Notes(0.08f, [783.99f, 1046.5f], 0.3f, 18),
+        SoundEffect.Upgrade => Render(0.7f, (t, _) =>
+        {
+            ReadOnlySpan<float> notes = [392f, 523.25f, 659.25f, 783.99f, 1046.5f];
+            var i = Math.Min((int)(t / 0.08f), notes.Length - 1);
+            var local = t - i * 0.08f;
+            var shimmer = Sine(Phase(t, 2093)) * Decay(t - 0.32f, 6) * Step(t, 0.32f) * 0.08f;
+            return Soft(Phase(local, notes[i])) * Decay(local, i == notes.Length - 1 ? 4 : 16) * 0.32f + shimmer;
+        }),
+        SoundEffect.GiftLand => Render(0.35f, (t, d) =>
+            (Sine(Sweep(t, d, 140, 55)) * 0.8f + Noise(t) * Decay(t, 40) * 0.35f) * Decay(t, 11) * 0.5f),
+        SoundEffect.GiftBurst => Render(0.6f, (t, _) =>
+        {
+            var burst = Noise(t) * Decay(t, 25) * 0.35f;
+            ReadOnlySpan<float> bells = [1318.5f, 1567.98f, 2093f, 2637f];
+            var bell = 0f;
+            for (var i = 0; i < bells.Length; i++)
+                bell += Sine(Phase(t, bells[i])) * Decay(t - i * 0.06f, 9) * Step(t, i * 0.06f) * 0.12f;
+            return burst + bell;
+        }),
+        SoundEffect.BuffStart => Render(0.55f, (t, d) =>
+            (Soft(Sweep(t, d, 330, 990)) * 0.5f + Soft(Sweep(t, d, 415, 1245)) * 0.3f) * MathF.Sin(MathF.PI * t / d) * 0.4f),
+        SoundEffect.BuffEnd => Render(0.5f, (t, d) =>
+            (Soft(Sweep(t, d, 880, 330)) * 0.6f + Sine(Sweep(t, d, 660, 247)) * 0.25f) * MathF.Sin(MathF.PI * t / d) * 0.35f),
+        SoundEffect.LevelWon => Render(1.4f, (t, _) =>
+        {
+            // Three quick notes, then the major chord held.
+            ReadOnlySpan<float> run = [523.25f, 659.25f, 783.99f];
+            if (t < 0.36f)
+            {
+                var i = (int)(t / 0.12f);
+                var local = t - i * 0.12f;
+                return Soft(Phase(local, run[i])) * Decay(local, 10) * 0.35f;
+            }
+            var h = t - 0.36f;
+            var chord = Soft(Phase(h, 523.25f)) + Soft(Phase(h, 659.25f)) * 0.8f + Soft(Phase(h, 783.99f)) * 0.8f + Soft(Phase(h, 1046.5f)) * 0.6f;
+            return chord * Decay(h, 2.2f) * MathF.Min(1f, h / 0.01f) * 0.13f;
+        }),
         // A low thump with a noisy blast over it.
         SoundEffect.CannonBoom => Render(0.7f, (t, d) =>
             (Noise(t) * Decay(t, 9) * 0.7f + Sine(Sweep(t, d, 120, 40)) * Decay(t, 5) * 0.8f) * 0.45f),
@@ -37,13 +84,28 @@ public static class SoundSynth
         _ => Render(0.05f, (t, d) => Sine(Phase(t, 880)) * Decay(t, 90) * 0.35f),
     };
 
+    /// <summary>The loudest any effect gets; the player mixes against it, so many at once stay below clipping.</summary>
+    public const float EffectPeak = 0.45f;
+
+    public const float MusicPeak = 0.35f;
+
+    /// <summary>A short run of plucked notes, each <paramref name="step"/> seconds.</summary>
+    private static byte[] Notes(float step, float[] notes, float level, float decay) => Render(step * notes.Length + 0.08f, (t, _) =>
+    {
+        var i = Math.Min((int)(t / step), notes.Length - 1);
+        var local = t - i * step;
+        return Soft(Phase(local, notes[i])) * Decay(local, decay) * level;
+    });
+
     /// <summary>An eight-second loop: soft chords (C, A minor, F, G) under a plucked arpeggio.</summary>
     public static byte[] Music()
     {
         float[][] chords = [[261.63f, 329.63f, 392.0f], [220.0f, 261.63f, 329.63f], [174.61f, 220.0f, 261.63f], [196.0f, 246.94f, 293.66f]];
         const float bar = 2f;
         const float beat = bar / 8f;
-        return Render(bar * chords.Length, (t, _) =>
+        return Render(bar * chords.Length, Sample, MusicPeak);
+
+        float Sample(float t, float _)
         {
             var chord = chords[Math.Min((int)(t / bar), chords.Length - 1)];
             var inBar = t % bar;
@@ -56,18 +118,26 @@ public static class SoundSynth
             var pluck = Soft(Phase(inBeat, note)) * Decay(inBeat, 9) * 0.09f;
             var bass = Sine(Phase(t, chord[0] * 0.5f)) * 0.1f * (0.6f + 0.4f * Decay(inBar % (bar / 2), 3));
             return pad + pluck + bass;
-        });
+        }
     }
 
-    private static byte[] Render(float seconds, Func<float, float, float> sample)
+    private static byte[] Render(float seconds, Func<float, float, float> sample, float peak = EffectPeak)
     {
         var count = (int)(seconds * SampleRate);
         var data = new byte[44 + count * 2];
         WriteHeader(data, count);
+        var values = new float[count];
+        var loudest = 0f;
         for (var i = 0; i < count; i++)
         {
-            var t = i / (float)SampleRate;
-            var v = Math.Clamp(sample(t, seconds), -1f, 1f);
+            values[i] = sample(i / (float)SampleRate, seconds);
+            loudest = MathF.Max(loudest, MathF.Abs(values[i]));
+        }
+        // Louder than the cap is scaled down whole, never clipped.
+        var scale = loudest > peak ? peak / loudest : 1f;
+        for (var i = 0; i < count; i++)
+        {
+            var v = Math.Clamp(values[i] * scale, -1f, 1f);
             var s = (short)(v * short.MaxValue);
             data[44 + i * 2] = (byte)s;
             data[45 + i * 2] = (byte)(s >> 8);

@@ -33,6 +33,9 @@ public sealed class SpriteDrawer(TextureLibrary textures)
         }
         var n = FillShape.Build(fill, amount, origin, clockwise, _shape);
         if (n == 0) return;
+        // Switching texture inside a triangle batch can drop the first triangle of the next sprite (two sprites in a
+        // row, such as an icon on a round button): draw what is batched first.
+        Rlgl.DrawRenderBatchActive();
         // Begin first: starting a new kind of primitive resets the batch's texture.
         Rlgl.Begin(Triangles);
         Rlgl.SetTexture(texture.Id);

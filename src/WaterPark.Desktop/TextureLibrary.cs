@@ -37,6 +37,11 @@ public sealed class TextureLibrary : IDisposable
             return a * a * (3 - 2 * a);
         });
         _textures[Sprites.Coin] = Make(128, 128, Coin, repeat: false);
+        Sprite(Sprites.Gear, Gear);
+        Sprite(Sprites.Gift, Gift);
+        Sprite(Sprites.Lightning, Lightning);
+        Sprite(Sprites.Stack, Stack);
+        Sprite(Sprites.Drop, Drop);
         foreach (var name in Textures.All.Concat(Sprites.All))
             if (!_textures.ContainsKey(name)) _log.Error($"the texture library makes no '{name}'; it draws plain");
     }
@@ -143,6 +148,64 @@ public sealed class TextureLibrary : IDisposable
         var body = RoundedBox(x, y / 0.8f, 0.7f);
         var tail = y > 0.7f && y < 0.97f && MathF.Abs(x - 0.5f) < (0.97f - y) * 0.45f ? 1f : 0f;
         return MathF.Max(body, tail);
+    }
+
+    /// <summary>Eight teeth round a ring with a hole.</summary>
+    private static float Gear(float x, float y)
+    {
+        var dx = x - 0.5f;
+        var dy = y - 0.5f;
+        var r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
+        var tooth = MathF.Cos(MathF.Atan2(dy, dx) * 8f) > 0.1f ? 0.98f : 0.78f;
+        return MathX.Clamp01((tooth - r) * 64f + 0.5f) * (1f - Disc(x, y, 0.34f));
+    }
+
+    /// <summary>A box with a lid, a ribbon cross and two bow loops on top.</summary>
+    private static float Gift(float x, float y)
+    {
+        var box = Box(x, y, 0.16f, 0.44f, 0.84f, 0.94f);
+        var lid = Box(x, y, 0.1f, 0.3f, 0.9f, 0.44f);
+        var ribbon = MathF.Abs(x - 0.5f) < 0.06f ? 0.55f : 1f;
+        var gap = y > 0.42f && y < 0.46f ? 0.6f : 1f;
+        var bow = MathF.Max(Disc(x + 0.13f, y + 0.32f, 0.24f), Disc(x - 0.13f, y + 0.32f, 0.24f)) * (1f - Disc(x + 0.13f, y + 0.32f, 0.1f)) *
+                  (1f - Disc(x - 0.13f, y + 0.32f, 0.1f));
+        return MathF.Max(MathF.Max(box * gap, lid) * ribbon, bow);
+    }
+
+    private static float Box(float x, float y, float left, float top, float right, float bottom) =>
+        x >= left && x <= right && y >= top && y <= bottom ? 1f : 0f;
+
+    /// <summary>The corners of a lightning bolt, top first, in picture coordinates (y down).</summary>
+    private static readonly Vector2[] Bolt =
+        [new(0.60f, 0.03f), new(0.20f, 0.58f), new(0.47f, 0.58f), new(0.35f, 0.97f), new(0.82f, 0.40f), new(0.55f, 0.40f), new(0.72f, 0.03f)];
+
+    private static float Lightning(float x, float y)
+    {
+        // Even-odd rule: a point is inside when a ray from it crosses the outline an odd number of times.
+        var inside = false;
+        for (int i = 0, j = Bolt.Length - 1; i < Bolt.Length; j = i++)
+        {
+            var (a, b) = (Bolt[i], Bolt[j]);
+            if (a.Y > y != b.Y > y && x < (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside ? 1f : 0f;
+    }
+
+    private static float Stack(float x, float y)
+    {
+        var top = Box(x, y, 0.32f, 0.08f, 0.68f, 0.36f);
+        var left = Box(x, y, 0.1f, 0.4f, 0.47f, 0.68f);
+        var right = Box(x, y, 0.53f, 0.4f, 0.9f, 0.68f);
+        var bottom = Box(x, y, 0.1f, 0.72f, 0.9f, 0.94f);
+        return MathF.Max(MathF.Max(top, left), MathF.Max(right, bottom));
+    }
+
+    /// <summary>A round bottom narrowing to a point at the top.</summary>
+    private static float Drop(float x, float y)
+    {
+        var round = Disc(x, y - 0.14f, 0.7f);
+        var point = y > 0.06f && y < 0.64f && MathF.Abs(x - 0.5f) < (y - 0.06f) / 0.58f * 0.3f ? 1f : 0f;
+        return MathF.Max(round, point);
     }
 
     private static float Hourglass(float x, float y)

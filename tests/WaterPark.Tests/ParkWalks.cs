@@ -10,7 +10,7 @@ using Xunit;
 
 namespace WaterPark.Tests;
 
-/// <summary>Park 1 played with the stick, for scenario tests.</summary>
+/// <summary>Parks played with the stick, for scenario tests.</summary>
 public static class ParkWalks
 {
     /// <summary>Park 1 in a headless host on the given data folder; most walks start with the pump already bought.</summary>
@@ -22,6 +22,19 @@ public static class ParkWalks
         if (pumpBought) host.World.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
         if (firstSlideBought) host.World.Prefs.SetInt("1" + BuySlide.SoldSuffix, 1);
         saved?.Invoke(host.World);
+        host.Load(0);
+        host.Step();
+        return host;
+    }
+
+    /// <summary>Park <paramref name="level"/> as the player reached it ("PlayerLevel"), in a headless host on the given
+    /// data folder; <paramref name="before"/> may write saved values first.</summary>
+    public static HeadlessHost StartLevel(string folder, int level, Action<World>? before = null)
+    {
+        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() },
+            [ParkScene.Definition(level)]);
+        host.World.Prefs.SetInt(WaterPark.Core.GameManager.PlayerLevelKey, level);
+        before?.Invoke(host.World);
         host.Load(0);
         host.Step();
         return host;

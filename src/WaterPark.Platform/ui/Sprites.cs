@@ -12,6 +12,21 @@ public static class Sprites
     /// <summary>Waiting: two glass bulbs between a top and a bottom plate.</summary>
     public const string Hourglass = "Hourglass";
 
+    /// <summary>A cog wheel: the settings button.</summary>
+    public const string Gear = "Gear";
+
+    /// <summary>A wrapped present with a bow.</summary>
+    public const string Gift = "Gift";
+
+    /// <summary>A lightning bolt: speed.</summary>
+    public const string Lightning = "Lightning";
+
+    /// <summary>Three crates stacked: carry capacity.</summary>
+    public const string Stack = "Stack";
+
+    /// <summary>A drop of water: the pumps.</summary>
+    public const string Drop = "Drop";
+
     /// <summary>Every name above: the host makes each, and an image may name no other.</summary>
-    public static IReadOnlyList<string> All { get; } = [Rounded, Circle, Ring, Coin, Bubble, Shadow, Hourglass];
+    public static IReadOnlyList<string> All { get; } = [Rounded, Circle, Ring, Coin, Bubble, Shadow, Gear, Gift, Lightning, Stack, Drop, Hourglass];
 }

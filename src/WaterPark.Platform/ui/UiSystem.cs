@@ -122,6 +122,10 @@ public sealed class UiSystem(World world)
     {
         if (!selectable.IsClickable) return false;
         selectable.Activate();
+        Clicked?.Invoke(selectable);
         return true;
     }
+
+    /// <summary>Raised after every button or toggle click, by the pointer, a gamepad or a test.</summary>
+    public event Action<UiSelectable>? Clicked;
 }

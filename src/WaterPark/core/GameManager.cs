@@ -53,6 +53,7 @@ public sealed class GameManager : Component
     public bool isFinish;
     /// <summary>Several writers (panels, videos, the connectivity watcher); the last write wins.</summary>
     public bool isPaused;
+    private int pauseHolds;
     /// <summary>A purchase zone is offering a rewarded video.</summary>
     public bool rewardAdReady;
     public bool canShowAd;
@@ -66,6 +67,17 @@ public sealed class GameManager : Component
     private readonly List<Purchase> tempList = [];
 
     public int Level => level;
+
+    /// <summary>A panel holds the level paused while it is open (settings, the gift choice).</summary>
+    public bool PauseHeld => pauseHolds > 0;
+
+    /// <summary>A panel opens (true) or closes (false): the level stays paused while any holds it, whatever else writes
+    /// <see cref="isPaused"/> meanwhile; the last one to close unpauses it.</summary>
+    public void HoldPause(bool hold)
+    {
+        pauseHolds = Math.Max(0, pauseHolds + (hold ? 1 : -1));
+        isPaused = pauseHolds > 0;
+    }
 
     /// <summary>The level as the analytics reports carry it.</summary>
     public string LevelText => AnalyticsNames.LevelText(level, isBonusLevel);
@@ -154,6 +166,22 @@ public sealed class GameManager : Component
         lastRewardedPurchase = chosen;
         chosen.GetRewardAd();
         rewardAdReady = true;
+    }
+
+    /// <summary>Re-applies the workers' stats and skins, for when the worker-speed bonus or the worker skins change.</summary>
+    public void UpdateServersSpeed()
+    {
+        for (var i = 0; i < pumperServer.Count; i++)
+        {
+            pumperServer[i].stats?.CheckStats();
+            pumperServer[i].UpdateSkin();
+        }
+        for (var i = 0; i < carrierServer.Count; i++)
+        {
+            carrierServer[i].UpdateSkin();
+            carrierServer[i].stats?.CheckStats();
+        }
+        World.FindObjectOfType<CashierServer>(true)?.UpdateSkin();
     }
 
     // Deletable data: values of the current park, wiped when the player moves on.

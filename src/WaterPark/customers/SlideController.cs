@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
+using WaterPark.Platform.Audio;
 using WaterPark.Purchases;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
@@ -27,6 +28,9 @@ public sealed class SlideController : Component
 
     /// <summary>Where a carrier stands to deliver.</summary>
     public Transform? inputFloatRingArea;
+
+    /// <summary>A float put on the input stack; the deliverer's drop sound when not set.</summary>
+    public AudioClip? deliverSound;
 
     /// <summary>Base of the input stack.</summary>
     public Transform? ringPos1;
@@ -132,7 +136,8 @@ public sealed class SlideController : Component
     /// </summary>
     public void AddObject(List<ObjectType> items, PlayerManager? player)
     {
-        if (isExitArea) return;
+        // A group hidden with the rest of its area (the park moved on to its amusement area) takes nothing.
+        if (isExitArea || group is { } waiting && !waiting.Owner.ActiveInHierarchy) return;
         if (player is not null && items.Count > 0 && !addingObject) TryStartAdding(items, player);
         var open = OpenDemand();
         if (player is not null) isFull = open == 0;
@@ -184,7 +189,7 @@ public sealed class SlideController : Component
         tweens.Kill(t);
         var basePos = ringPos1!.Position;
         tweens.Move(t, new Vector3(basePos.X, basePos.Y + offSet * inputObjects.Count, basePos.Z), objectMoveTime);
-        player?.inventory.PlaySound(player.inventory.dropItemSound);
+        player?.inventory.PlaySound(deliverSound ?? player.inventory.dropItemSound);
         yield return Wait.Seconds(objectMoveTime * delayMultiple);
         t.LocalRotation = Quaternion.Identity;
         SortItems();

@@ -32,17 +32,7 @@ public sealed class SlideManager : Component
     protected override void OnStart()
     {
         checkBuying = World.FindObjectOfType<CheckBuying>();
-        var gm = GameManager.gm;
-        for (var i = 0; i < lockedSlides.Count; i++)
-        {
-            var zone = lockedSlides[i];
-            zone.UpdatePrice(GetPurchase(i), true);
-            // The display must not offer a further station before the line hands its zone over.
-            gm.purchaseList.Remove(zone);
-            zone.Owner.SetActive(false);
-        }
-        if (lockedSlides.Count > 0 && gm.slideControllers.Count == 0 && !lockedSlides[0].isFinish)
-            lockedSlides[0].Owner.SetActive(true);
+        ZoneLine.Lock(lockedSlides, GetPurchase, nothingInPlay: GameManager.gm.slideControllers.Count == 0);
     }
 
     public static int GetPurchase(int index) => StationPrices[Math.Clamp(index, 0, StationPrices.Length - 1)];
@@ -54,17 +44,7 @@ public sealed class SlideManager : Component
     public void UnlockSlide(Purchase zone)
     {
         checkBuying ??= World.FindObjectOfType<CheckBuying>();
-        lockedSlides.Remove(zone);
-        if (lockedSlides.Count > 0)
-        {
-            var next = lockedSlides[0];
-            // Restored at creation, the next zone is still in the list the game manager gathered.
-            var zones = GameManager.gm.purchaseList;
-            if (!zones.Contains(next)) zones.Add(next);
-            next.readyForAd = true;
-            lockedSlides.RemoveAt(0);
-        }
-        checkBuying?.CheckBuy();
+        ZoneLine.OfferNext(lockedSlides, zone, checkBuying);
     }
 
     /// <summary>Every queued group walks to its new place.</summary>

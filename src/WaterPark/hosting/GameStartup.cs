@@ -2,6 +2,7 @@ using System.Globalization;
 using WaterPark.Platform.Logging;
 using WaterPark.Platform.Storage;
 using WaterPark.Scenes;
+using WaterPark.Services;
 
 namespace WaterPark.Hosting;
 
@@ -25,6 +26,8 @@ public static class GameStartup
             Log = log,
         });
         GameScenes.Install(world);
+        // The intro and the level map play sound too: the saved switches hold before any settings panel exists.
+        SettingScript.ApplySaved(world);
         return world;
     }
 

@@ -31,7 +31,8 @@ public sealed class PlayerControl : Component
 
     protected override void OnUpdate()
     {
-        if (anim is null || mover is null) return;
+        // Once the park is won the victory ride drives the animation itself.
+        if (anim is null || mover is null || mover.GameEnded) return;
         var move = mover.MoveDirection;
         anim.SetBool(RunningParameter, move != Vector3.Zero);
         // Ground speed in units per second, as the run cycle expects.

@@ -62,6 +62,9 @@ public sealed class PlayerInventory : Component
     private Vector3 pos;
     public AudioSource? source;
     public AudioClip? pickupItemSound;
+
+    /// <summary>A box taken from a box area; the item pick-up sound when not set.</summary>
+    public AudioClip? pickupBoxSound;
     public AudioClip? dropItemSound;
     public AudioClip? pickupMoney;
     public AudioClip? dropMoneySound;

@@ -25,6 +25,13 @@ public sealed class PlayerManager : Component
     public const string PlayerUpgradeDefault = "0_3";
     public const string CarryBonusFromTaskKey = "CarryBonusFromTask";
     public const string PlayerSkateKey = "PlayerSkate";
+    public const string RollerBladeFlag = "hasRollerBlade";
+
+    /// <summary>Walking speed on roller skates.</summary>
+    public const float SkateSpeed = 8f;
+
+    /// <summary>Skates lift the visual root by this much.</summary>
+    public const float SkateLift = 0.272f;
 
     /// <summary>Physics layer of banknotes carried on the back: nothing collides with them.</summary>
     public const int CarriedMoneyLayer = 10;
@@ -37,6 +44,7 @@ public sealed class PlayerManager : Component
     public const string InputFloatRingTag = "InputFloatRing";
     public const string TaskTag = "Task";
     public const string AreaChangerTag = "AreaChanger";
+    public const string GiftTag = "Gift";
     public const string AmusementMoneyZoneTag = "AmusementMoneyZone";
     public const string PigVaultTag = "PigVault";
     public const string DepositAreaTag = "DepositArea";
@@ -50,7 +58,7 @@ public sealed class PlayerManager : Component
     public static IReadOnlyList<string> StationTags { get; } =
         [
             InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
-            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, TicketAreaTag, InputTicketTag,
+            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag, TicketAreaTag, InputTicketTag,
         ];
 
     public PlayerInventory inventory = null!;
@@ -61,6 +69,7 @@ public sealed class PlayerManager : Component
     public Purchase? purchase;
     public SlideController? slide;
     public CashRegister? cashStand;
+    public VipFloatProducer? vipArea;
     public AmusementParkMoneyZone? moneyZone;
     public DropSlideController? dropSlide;
     /// <summary>The first piggy bank met stays the player's for the rest of the scene.</summary>
@@ -109,6 +118,9 @@ public sealed class PlayerManager : Component
     /// <summary>The premium set is always in force.</summary>
     public int premiumItemCount = 2;
 
+    private PlayerSkinManager? playerSkinManager;
+    private GiftManager? giftManager;
+
     public SceneObject? speedFx;
     public SceneObject? moneyFx;
     public SceneObject? capacityFx;
@@ -143,9 +155,13 @@ public sealed class PlayerManager : Component
         coll = GetComponent<Collider>();
         anim ??= GetComponentInChildren<AnimationController>();
         characterMovement = World.Input.Joystick;
+        // The stick outlives the scenes: the victory ride of the last park left it off.
+        characterMovement.Enabled = true;
+        characterMovement.Hidden = false;
         bonusItemCountFromTasks = SavedValues.Checked(World, CarryBonusFromTaskKey, World.Prefs.GetInt(CarryBonusFromTaskKey, 0), 0,
             UpgradeState.MostCapacity, 0);
         premiumItemCount = 2;
+        playerSkinManager = GetComponent<PlayerSkinManager>();
     }
 
     protected override void OnStart()
@@ -153,6 +169,7 @@ public sealed class PlayerManager : Component
         if (GameManager.gm.isAdScene) return;
         UpdateMaxItemAmount();
         if (World.Prefs.GetInt(PlayerSkateKey, 0) == 1) PutOnSkates();
+        playerSkinManager?.UpdatePlayerSkin();
     }
 
     protected override void OnUpdate()
@@ -163,13 +180,20 @@ public sealed class PlayerManager : Component
         inventory.SortItems();
     }
 
-    private void PutOnSkates()
+    /// <summary>Shows the worn body's skates and walks on them; <paramref name="liftSeconds"/> eases the body up onto them.</summary>
+    public void PutOnSkates(float liftSeconds = 0f)
     {
         mySkate1?.SetActive(true);
         mySkate2?.SetActive(true);
-        anim?.SetBool("hasRollerBlade", true);
-        if (Transform.ChildCount > 0) Transform.GetChild(0).LocalPosition = new Vector3(0, 0.272f, 0);
-        characterController.Speed = 8f;
+        anim?.SetBool(RollerBladeFlag, true);
+        if (Transform.ChildCount > 0)
+        {
+            var visual = Transform.GetChild(0);
+            var lifted = new Vector3(0, SkateLift, 0);
+            if (liftSeconds > 0) World.Tweens.LocalMove(visual, lifted, liftSeconds);
+            else visual.LocalPosition = lifted;
+        }
+        characterController.Speed = SkateSpeed;
         hasSkate = true;
     }
 
@@ -215,6 +239,9 @@ public sealed class PlayerManager : Component
                 break;
             case InputFloatRingTag:
                 slide = other.Transform.Parent?.Parent?.Owner.GetComponent<SlideController>();
+                break;
+            case VipFloatProducer.AreaTag:
+                vipArea = other.GetComponentInParent<VipFloatProducer>();
                 break;
             case DropSlideTag:
                 dropSlide = other.GetComponentInParent<DropSlideController>();
@@ -266,6 +293,13 @@ public sealed class PlayerManager : Component
             case InputFloatRingTag:
                 RefreshSpeed();
                 slide?.AddObject(inventory.items, this);
+                break;
+            case VipFloatProducer.AreaTag:
+                if (IsStandingStill && HasRoom && child is not null) vipArea?.StartPumping(this, inventory, child);
+                break;
+            case GiftTag:
+                giftManager ??= World.FindObjectOfType<GiftManager>();
+                giftManager?.GetGift();
                 break;
             case DepositAreaTag:
                 RefreshSpeed();

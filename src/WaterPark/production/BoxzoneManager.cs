@@ -85,7 +85,7 @@ public sealed class BoxzoneManager : Component
         t.SetParent(player.item);
         t.LocalRotation = Quaternion.Identity;
         World.Tweens.LocalMove(t, player.itemPos + new Vector3(0, n * 0.15f, 0), objectMoveTime);
-        if (player.isPlayer) player.PlaySound(player.pickupItemSound);
+        if (player.isPlayer) player.PlaySound(player.pickupBoxSound ?? player.pickupItemSound);
         player.items.Add(box.GetComponent<ObjectType>()!);
         player.boxPickupTimer = 0;
         yield return Wait.Seconds(objectMoveTime);

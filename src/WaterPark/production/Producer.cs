@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Animation;
+using WaterPark.Platform.Audio;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Tweens;
 using WaterPark.Platform.Ui;
@@ -33,8 +34,13 @@ public sealed class Producer : Component
 
     /// <summary>Template of the inflated float this pump makes.</summary>
     public Prefab product = null!;
+    /// <summary>The kind of <see cref="product"/>, for those who choose a pump by what it makes.</summary>
+    public Types.Type productType;
 
     public ParticleEffect? pumpEffect;
+
+    /// <summary>Played when a float comes out inflated.</summary>
+    public AudioClip? productSound;
     public ParticleEffect? boxDisolveEffect;
 
     /// <summary>Floats of this pump are turned sideways.</summary>
@@ -185,6 +191,33 @@ public sealed class Producer : Component
     /// <summary>What the pump's saved upgrade may hold: level, input and output capacity, conversion time in tenths.</summary>
     public static ReadOnlySpan<float> UpgradeLimits => [UpgradeState.MostLevel, UpgradeState.MostCapacity, UpgradeState.MostCapacity, MostTenths];
 
+    /// <summary>
+    /// A new float look: floats made from now on use <paramref name="newProduct"/>, the next box opens into
+    /// <paramref name="newDeflated"/>. A deflated float on its way into the pump finishes in the old look.
+    /// Returns the deflated float shown from now on (null before the pump has started: it is made then).
+    /// </summary>
+    public SceneObject? ChangeFloatLook(Prefab newProduct, Prefab newDeflated)
+    {
+        product = newProduct;
+        deflatedTemplate = newDeflated;
+        if (deflatedObject is null) return null;
+        var old = deflatedObject;
+        deflatedObject = World.Instantiate(newDeflated, Transform);
+        deflatedObject.Transform.Rotation = old.Transform.Rotation;
+        deflatedObject.SetActive(false);
+        originalScale = deflatedObject.Transform.LocalScale;
+        deflatedObjectType = deflatedObject.GetComponent<ObjectType>();
+        if (old.ActiveSelf) StartCoroutine(DestroyWhenHidden(old));
+        else World.Destroy(old);
+        return deflatedObject;
+    }
+
+    private IEnumerator DestroyWhenHidden(SceneObject old)
+    {
+        yield return Wait.Until(() => !old.ActiveSelf);
+        World.Destroy(old);
+    }
+
     /// <summary>Re-reads the upgrade: level, capacities and conversion time.</summary>
     public void Upgrade()
     {
@@ -291,7 +324,9 @@ public sealed class Producer : Component
         if (lidRight is not null) tweens.LocalRotate(lidRight, new Vector3(156, -90, 0), 0.3f);
         yield return Wait.Seconds(0.2f);
 
-        if (deflatedObject is not null && deflatedObjectType is not null)
+        // The float shown from here is the one converted, even if a new float look replaces it meanwhile.
+        var deflated = deflatedObjectType;
+        if (deflatedObject is not null && deflated is not null)
         {
             var d = deflatedObject.Transform;
             d.Position = t.Position;
@@ -299,7 +334,7 @@ public sealed class Producer : Component
             if (isSideObject) d.EulerAngles = new Vector3(-90, 0, 90);
             deflatedObject.SetActive(true);
             tweens.Scale(d, originalScale, 0.4f);
-            tweens.Move(d, transformPos.Position + Vector3.UnitY * deflatedObjectType.objectHeight, 0.4f);
+            tweens.Move(d, transformPos.Position + Vector3.UnitY * deflated.objectHeight, 0.4f);
         }
         yield return Wait.Seconds(0.45f);
 
@@ -310,7 +345,7 @@ public sealed class Producer : Component
         }
         yield return Wait.Seconds(0.1f);
 
-        if (deflatedObjectType is not null) Convert(deflatedObjectType);
+        if (deflated is not null) Convert(deflated);
         tweens.Scale(t, 0f, 0.45f).SetEase(Ease.InBack);
         yield return Wait.Seconds(0.45f);
 
@@ -352,6 +387,7 @@ public sealed class Producer : Component
 
         isProducing = false;
         pumpEffect?.Play();
+        if (productSound is not null) GetComponent<AudioSource>()?.PlayOneShot(productSound);
         yield return Wait.Seconds(0.2f);
 
         tweens.Move(c, outputPos.Position, half);

@@ -12,7 +12,7 @@ namespace WaterPark.Purchases;
 /// <summary>
 /// The gate to the park's second area, the amusement park. Paid, it closes the old area (its customers, workers,
 /// cannons and drop slides stop and go), opens the new one (its ride zones are offered) and walks the player through
-/// the gate. "AmusementParkUnlocked" keeps it open: a restart rebuilds the closed old area and starts the player in
+/// the gate, which then stays open for the way back to the park's exit. "AmusementParkUnlocked" keeps it open: a restart rebuilds the closed old area and starts the player in
 /// the new one.
 /// </summary>
 public sealed class BuyParkScript : UnlockHandler
@@ -78,6 +78,7 @@ public sealed class BuyParkScript : UnlockHandler
         CloseOldArea();
         FinishZone();
         OpenNewArea();
+        StandOpen();
         player ??= World.FindObjectOfType<PlayerManager>();
         if (player is not null) player.Transform.Position = secondPos.Position;
     }
@@ -148,6 +149,7 @@ public sealed class BuyParkScript : UnlockHandler
         yield return Wait.Seconds(0.5f);
 
         if (gateBlocker is not null) gateBlocker.IsTrigger = true;
+        World.Navigation.Rebake();
         var joystick = World.Input.Joystick;
         joystick.Enabled = false;
         joystick.Hidden = true;
@@ -157,11 +159,17 @@ public sealed class BuyParkScript : UnlockHandler
 
         joystick.Enabled = true;
         joystick.Hidden = false;
-        if (gateBlocker is not null) gateBlocker.IsTrigger = false;
         yield return Wait.Seconds(0.2f);
-
-        if (leftGate is not null) tweens.LocalRotate(leftGate, Vector3.Zero, 0.2f);
-        if (rightGate is not null) tweens.LocalRotate(rightGate, Vector3.Zero, 0.2f);
         HideZone();
+    }
+
+    // The park's own exit gate and what is left to buy stand in the old area: the player may go back, so the gate
+    // stays open behind the player.
+    private void StandOpen()
+    {
+        if (gateBlocker is not null) gateBlocker.IsTrigger = true;
+        if (leftGate is not null) leftGate.LocalEulerAngles = new Vector3(0, 90, 0);
+        if (rightGate is not null) rightGate.LocalEulerAngles = new Vector3(0, -90, 0);
+        World.Navigation.Rebake();
     }
 }

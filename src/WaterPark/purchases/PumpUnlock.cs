@@ -46,6 +46,7 @@ public abstract class PumpUnlock : UnlockHandler
             spawner.RefreshGroups();
             spawner.Enabled = true;
         }
+        PumpLine()?.UnlockPump(Zone);
         Report(AnalyticsNames.UnlockPump(id));
         if (result is not null) Detach(result);
         HideZone();
@@ -64,9 +65,13 @@ public abstract class PumpUnlock : UnlockHandler
             // A park that moved on to its amusement area keeps the old area's customers away.
             if (Gm.GetDeletableInt(AmusementParkUnlockedKey, 0) == 0) spawner.Enabled = true;
         }
+        PumpLine()?.UnlockPump(Zone);
         if (result is not null) Detach(result);
         HideZone();
     }
+
+    /// <summary>Parks that sell more than one pump offer them in order; a park with one has no line.</summary>
+    private PumpManager? PumpLine() => World.FindObjectOfType<PumpManager>(true);
 
     protected virtual void PassId()
     {

@@ -57,6 +57,9 @@ public sealed class Purchase : Component
     public bool isUpgrade;
     /// <summary>Left out of the game manager's purchase list.</summary>
     public bool dontCheck;
+    /// <summary>The zone's object is hidden a while after completion; a handler whose sequence goes on there (the
+    /// level gate's victory ride) keeps it.</summary>
+    public bool hideWhenDone = true;
     /// <summary>The player is inside (and for a while after a video); an occupied zone is never offered.</summary>
     public bool isNotFree;
     public Vector3 textScale;
@@ -325,7 +328,7 @@ public sealed class Purchase : Component
         if (paidCoin != 0) SavePaid(0);
         action?.Result();
         yield return Wait.Seconds(EffectSeconds);
-        if (isFinish && !isUpgrade && !isNotFree) Owner.SetActive(false);
+        if (isFinish && !isUpgrade && !isNotFree && hideWhenDone) Owner.SetActive(false);
     }
 
     private IEnumerator DoubleBuyProtectionDelay()

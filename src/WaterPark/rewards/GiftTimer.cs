@@ -1,14 +1,27 @@
+using System.Globalization;
 using WaterPark.Platform.Ui;
 
 namespace WaterPark.Rewards;
 
 /// <summary>
-/// The countdowns on the park's screen. The reward countdown shows the time left of the running daily boost with the
-/// boost's picture; it counts down by itself between the boost manager's checks and hides at zero.
+/// The countdowns on the park's screen. The buff countdown shows the time left of a gift's buff; the reward countdown
+/// the time left of the running daily boost with the boost's picture. Each counts down by itself and hides at zero.
 /// </summary>
 public sealed class GiftTimer : Component
 {
     public const int RewardPictureCount = 7;
+
+    /// <summary>Texts are made once for countdowns up to this long; a longer one writes its own until it gets here.</summary>
+    public const int LongestPreparedSeconds = 600;
+
+    /// <summary>The buff countdown's plate and its text.</summary>
+    public SceneObject? giftBG;
+    public UiText? text;
+
+    /// <summary>The running buff's picture on the plate.</summary>
+    public UiImage? giftIcon;
+    private float timer;
+    private int _shownBuffSecond = -1;
 
     public SceneObject? rewardTimerBundle;
     public UiText? rewardTimerText;
@@ -25,10 +38,24 @@ public sealed class GiftTimer : Component
 
     protected override void OnCreate()
     {
-        var longest = (int)RewardManager.BoostSeconds;
+        var longest = Math.Max((int)RewardManager.BoostSeconds, LongestPreparedSeconds);
         _texts = new string[longest + 1];
-        for (var s = 0; s <= longest; s++) _texts[s] = (s / 60) + ":" + (s % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        for (var s = 0; s <= longest; s++) _texts[s] = (s / 60) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
         rewardTimerBundle?.SetActive(false);
+        giftBG?.SetActive(false);
+    }
+
+    public float BuffSecondsLeft => timer;
+
+    /// <summary>Starts the buff countdown: it first reads whole minutes and seconds with two digits each (01:30).</summary>
+    public void SetTimer(float durationTime)
+    {
+        timer = durationTime;
+        var whole = (int)MathF.Max(0f, durationTime);
+        _shownBuffSecond = whole;
+        if (text is not null)
+            text.Text = (whole / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
+        giftBG?.SetActive(durationTime > 0f);
     }
 
     /// <summary>Shows <paramref name="seconds"/> left with the picture of <paramref name="slot"/>; not positive hides it.</summary>
@@ -43,9 +70,26 @@ public sealed class GiftTimer : Component
 
     protected override void OnUpdate()
     {
+        if (timer > 0f) CountBuff();
         if (_rewardLeft <= 0f) return;
         _rewardLeft -= Time.UnscaledDeltaTime;
         ShowReward();
+    }
+
+    /// <summary>While it runs it reads minutes and two-digit seconds (1:29); at zero the plate hides.</summary>
+    private void CountBuff()
+    {
+        timer -= Time.DeltaTime;
+        if (timer <= 0f)
+        {
+            giftBG?.SetActive(false);
+            return;
+        }
+        var second = (int)timer;
+        if (second == _shownBuffSecond) return;
+        _shownBuffSecond = second;
+        if (text is null) return;
+        text.Text = second < _texts.Length ? _texts[second] : (second / 60) + ":" + (second % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
     private void ShowReward()

@@ -16,17 +16,22 @@ public static class OwnedSkins
         _ => null,
     };
 
-    /// <summary>Appends the reward's skin to its family's owned list (even when owned already: the lists record every
-    /// gain in order) and writes the save file.</summary>
+    /// <summary>Adds the reward's skin to its family's owned list, unless it is owned already, and writes the save file.</summary>
     public static void Add(AutoSave save, ProgressionManager.Reward reward)
     {
-        var skin = reward.skinInfo;
-        switch (reward.skinType)
-        {
-            case ProgressionManager.SkinType.PLAYER: save._playerSkins.Add(new PlayerSkins { skinType = skin }); break;
-            case ProgressionManager.SkinType.FLOAT: save._floatSkins.Add(new FloatSkins { skinType = skin }); break;
-            case ProgressionManager.SkinType.SKATE: save._skateSkins.Add(new SkateSkins { skinType = skin }); break;
-        }
+        Gain(save, reward.skinInfo);
         save.SaveData();
     }
+
+    /// <summary>
+    /// Adds a skin to its family's owned list unless it is there already; true when it was added. A second entry would
+    /// make a skin gained again count as the last gained and change what is worn.
+    /// </summary>
+    public static bool Gain(AutoSave save, SkinDatabaseTypes.skinType skin) => FamilyOf(skin) switch
+    {
+        ProgressionManager.SkinType.PLAYER => SkinChoice.GainOnce(save._playerSkins, skin, s => s.skinType, k => new PlayerSkins { skinType = k }),
+        ProgressionManager.SkinType.FLOAT => SkinChoice.GainOnce(save._floatSkins, skin, s => s.skinType, k => new FloatSkins { skinType = k }),
+        ProgressionManager.SkinType.SKATE => SkinChoice.GainOnce(save._skateSkins, skin, s => s.skinType, k => new SkateSkins { skinType = k }),
+        _ => false,
+    };
 }

@@ -1,5 +1,36 @@
+using WaterPark.Core;
+using WaterPark.Production;
+
 namespace WaterPark.Rewards;
 
-/// <summary>Marks a pump station for the float skins: the pump handlers list a bought pump's marker in the game
-/// manager's productSkinManagers. No pump carries one yet and it dresses nothing; every float shows its plain look.</summary>
-public sealed class ProductSkinManager : Component;
+/// <summary>
+/// Dresses the floats of one pump station in the owned float skin: the last one gained that the pump has a look for,
+/// else the pump's first look. Floats already made keep the look they were made in.
+/// </summary>
+public sealed class ProductSkinManager : Component
+{
+    public Producer? producer;
+    public SceneObject? currentDeflatedObject;
+    public List<FloatSkin> floatSkins = [];
+
+    public SkinDatabaseTypes.skinType? Worn { get; private set; }
+
+    protected override void OnCreate()
+    {
+        producer ??= GetComponent<Producer>();
+        if (GameManager.gm is { } gm && !gm.productSkinManagers.Contains(this)) gm.productSkinManagers.Add(this);
+        UpdateFloatSkins();
+    }
+
+    protected override void OnDestroy() => GameManager.gm?.productSkinManagers.Remove(this);
+
+    public void UpdateFloatSkins()
+    {
+        if (producer is null || floatSkins.Count == 0 || AutoSave.instance is not { } save) return;
+        var worn = SkinChoice.Worn(save._floatSkins, o => o.skinType, floatSkins, m => m.skinType, premium: null);
+        var chosen = floatSkins.Find(m => m.skinType == worn) ?? floatSkins[0];
+        if (Worn == chosen.skinType) return;
+        Worn = chosen.skinType;
+        currentDeflatedObject = producer.ChangeFloatLook(chosen.product, chosen.deflatedObject);
+    }
+}

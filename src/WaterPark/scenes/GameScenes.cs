@@ -1,8 +1,9 @@
-using WaterPark.Scenes.Amusement;
 using WaterPark.Scenes.Benchmark;
 using WaterPark.Scenes.Intro;
+using WaterPark.Scenes.Map;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Playground;
+using WaterPark.Scenes.Showcase;
 
 namespace WaterPark.Scenes;
 
@@ -11,10 +12,9 @@ public static class GameScenes
 {
     public const string Playground = "Playground";
     public const string Benchmark = "Benchmark";
-    public const string Amusement = AmusementScene.Name;
 
-    /// <summary>Parks with a layout of their own; the next parks join here as they are built.</summary>
-    public const int ParkCount = 1;
+    /// <summary>Parks with a layout of their own (<see cref="ParkLayouts"/>); each is a scene from index 2 on.</summary>
+    public static int ParkCount => ParkLayouts.All.Count;
 
     public static IReadOnlyList<SceneDefinition> BuildList { get; } = CreateBuildList();
 
@@ -23,7 +23,8 @@ public static class GameScenes
     [
         new(Playground, PlaygroundScene.Build),
         new(Benchmark, BenchmarkScene.Build),
-        new(Amusement, AmusementScene.Build),
+        new(LooksScene.Name, LooksScene.Build),
+        new(GiftScene.Name, GiftScene.Build),
     ];
 
     /// <summary>Scenes a run can start in: the build list, then the tool scenes.</summary>
@@ -49,8 +50,8 @@ public static class GameScenes
     {
         var list = new List<SceneDefinition>
         {
-            new(IntroScene.IntroName, IntroScene.BuildIntro),
-            new(IntroScene.LevelMapName, IntroScene.BuildLevelMap),
+            new(IntroScene.IntroName, IntroScene.Build),
+            new(LevelMapScene.Name, LevelMapScene.Build),
         };
         for (var level = 1; level <= ParkCount; level++) list.Add(ParkScene.Definition(level));
         return list;

@@ -30,7 +30,8 @@ public sealed class InternetConnectionManager : Component
         Time.TimeScale = online ? 1f : 0f;
         var gm = GameManager.gm;
         if (gm is null) return;
-        gm.isPaused = !online;
+        // An open panel keeps its own pause.
+        gm.isPaused = !online || gm.PauseHeld;
         gm.canAdTimerIncrease = online;
     }
 

@@ -2,6 +2,7 @@ using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
+using WaterPark.Scenes.Park;
 using Xunit;
 
 namespace WaterPark.Tests.Customers;
@@ -30,8 +31,22 @@ public sealed class ShippedTablesTests
     private static readonly Pumps[] PurchaseOrder =
         [SingleOnly, new(true, true, false, false), new(true, true, true, false), new(true, true, true, true)];
 
-    // Pumps are bought one after another: single ring, multi ring, watermelon, banana. Park 1 only has the first.
-    private static IEnumerable<Pumps> Reachable(int level) => level == 1 ? [SingleOnly] : PurchaseOrder;
+    // A park's pumps are bought one after another in its pump line, so each first part of the line can be owned. Parks
+    // not laid out yet are held to the usual line: single ring, multi ring, watermelon, banana.
+    private static IEnumerable<Pumps> Reachable(int level)
+    {
+        var layout = ParkLayouts.For(level);
+        if (layout is null) return PurchaseOrder;
+        var owned = new List<Types.Type>();
+        var reachable = new List<Pumps>();
+        foreach (var pump in layout.Pumps)
+        {
+            owned.Add(pump.Kind);
+            reachable.Add(new Pumps(owned.Contains(Types.Type.SINGLERING), owned.Contains(Types.Type.MULTIPLERING),
+                owned.Contains(Types.Type.TRIPLERING), owned.Contains(Types.Type.QUADROLING)));
+        }
+        return reachable;
+    }
 
     private const int OnboardingStages = 2;
 
@@ -133,10 +148,12 @@ public sealed class ShippedTablesTests
         var rows = tables.consumerNumberData;
         var problems = Problems(p =>
         {
-            for (var level = 1; level <= 6; level++)
+            // Every park of the build, and the table levels beyond it; from the last table level on a park reads that level's rows.
+            for (var park = 1; park <= Math.Max(ConsumerGroup.LastTableLevel, ParkLayouts.All.Count); park++)
             {
+                var level = Math.Min(park, ConsumerGroup.LastTableLevel);
                 if (!rows.Any(r => r.level == level)) p.Add($"level {level} has no rows");
-                foreach (var pumps in Reachable(level))
+                foreach (var pumps in Reachable(park))
                     for (var stage = 0; stage <= OnboardingStages; stage++)
                         CheckSituation(level, stage, pumps);
             }

@@ -26,25 +26,25 @@ public sealed class ParkOneMoneyScenarioTests
         host.RunSeconds(3f);
         var notes = GroundNotes();
         // A note thrown next to the player is picked up at once.
-        Assert.Equal(Park1Money.StartingNotes, notes.Count + player.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes, notes.Count + player.inventory.GetCoin());
         Assert.All(notes, n => Assert.InRange(MathX.FlatDistance(n.Transform.Position, Park1Map.StartingMoney), 0f, 4f));
 
         ParkWalks.PickUpGroundNotes(host, player);
-        Assert.Equal(Park1Money.StartingNotes, player.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes, player.inventory.GetCoin());
         host.Quit();
 
         // The player arrives with money, but the tutorial never said it handed the money out: it is there again.
         host = ParkWalks.StartPark(_folder, pumpBought: false);
         host.RunSeconds(2f);
-        var carried = host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin() - Park1Money.StartingNotes;
-        Assert.Equal(Park1Money.StartingNotes, GroundNotes().Count + carried);
+        var carried = host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin() - Park1Map.StartingNotes;
+        Assert.Equal(Park1Map.StartingNotes, GroundNotes().Count + carried);
         host.World.Prefs.SetInt(MoneyPile.WillMoneySpawnKey, 1);
         host.Quit();
 
         host = ParkWalks.StartPark(_folder, pumpBought: false);
         host.RunSeconds(2f);
         Assert.Empty(GroundNotes());
-        Assert.Equal(Park1Money.StartingNotes + carried, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes + carried, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
         host.Quit();
     }
 

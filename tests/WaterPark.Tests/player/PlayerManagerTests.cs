@@ -10,6 +10,7 @@ using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
+using WaterPark.Services;
 using Xunit;
 using static WaterPark.Tests.Player.ParkFixture;
 
@@ -224,6 +225,8 @@ public sealed class PlayerManagerTests
     public void A_banknote_is_credited_with_the_multipliers_then_stacked_or_hidden(bool stackable, int shown, bool stacked)
     {
         var world = TestWorlds.Create();
+        // Vibration starts off; the tap is felt once the player switches it on.
+        world.Prefs.SetInt(SettingScript.HapticOnKey, 1);
         var player = WithPlayer(world);
         player.isMoneyStackable = stackable;
         player.currentStackedMoney = shown;

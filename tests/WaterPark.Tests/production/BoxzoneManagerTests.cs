@@ -65,7 +65,7 @@ public sealed class BoxzoneManagerTests
         Assert.Equal(stack.maxItem, stack.items.Count);
         Assert.All(stack.items, i => Assert.Equal(Types.Type.BOX, i.type));
         for (var i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], interval - 1e-3f, interval + 0.03f);
-        Assert.Equal(times.Count, world.Audio.Played.Count(p => p.Clip == GameSounds.Pickup.Name));
+        Assert.Equal(times.Count, world.Audio.Played.Count(p => p.Clip == GameSounds.BoxPickup.Name));
     }
 
     [Fact]

@@ -218,6 +218,27 @@ public sealed class ProducerTests
         Assert.False(pump.deflatedObject!.ActiveSelf);
         AssertNear(pump.OutputSlot(0), made.Transform.Position);
         Assert.Equal(1f, made.GetComponent<FloatInflater>()!.Progress);
+        Assert.Equal(1, world.Audio.CountPlayed(GameSounds.FloatMade.Name));
+    }
+
+    [Fact]
+    public void A_new_float_look_lets_the_deflated_float_on_its_way_finish_and_the_float_comes_out_in_the_new_look()
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(Key + Producer.OldInputKey, 1);
+        var (_, pump, _) = Park(world);
+        world.StepSeconds(1.2f);
+        var old = pump.deflatedObject!;
+        Assert.True(old.ActiveSelf);
+
+        var donut = WaterPark.Rewards.SkinDatabaseTypes.skinType.FLOATDONUT;
+        var next = pump.ChangeFloatLook(FloatPrefabs.Of(Types.Type.SINGLERING, donut), FloatPrefabs.DeflatedOf(donut))!;
+        Assert.NotSame(old, next);
+        Assert.False(next.ActiveSelf);
+        world.StepSeconds(4.8f);
+        Assert.True(old.IsDestroyed);
+        Assert.Same(next, pump.deflatedObject);
+        Assert.NotNull(pump.outputObjects.Single().Transform.FindDeep("Dough"));
     }
 
     [Fact]

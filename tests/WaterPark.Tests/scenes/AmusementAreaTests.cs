@@ -1,153 +1,131 @@
-using WaterPark.Attractions.Canoe;
-using WaterPark.Attractions.Dolphin;
-using WaterPark.Attractions.PoolCar;
-using WaterPark.Attractions.Tickets;
-using WaterPark.Attractions.Whirlwind;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Hosting.Autoplay;
-using WaterPark.Scenes.Park;
-using WaterPark.Workers;
-using WaterPark.Money;
 using WaterPark.Platform.Hosting;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
+using WaterPark.Production;
 using WaterPark.Purchases;
-using WaterPark.Scenes.Amusement;
+using WaterPark.Scenes.Park;
+using WaterPark.Workers;
 using Xunit;
 
 namespace WaterPark.Tests.Scenes;
 
-/// <summary>The amusement area of the tool scene, played by the autoplay driver and started again.</summary>
+/// <summary>Park 7 and its amusement area: the gate paid and the park started again, and the area played by autoplay.</summary>
 public sealed class AmusementAreaTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private const int Level = 7;
+    private static readonly AmusementAreaLayout Area = Park7Map.Layout.Amusement!;
 
-    private HeadlessHost Start()
+    private static HeadlessHost Start(string folder, Action<World>? saved = null)
     {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() },
-            [new SceneDefinition(AmusementScene.Name, AmusementScene.Build)]);
+        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() }, [ParkScene.Definition(Level)]);
+        host.World.Prefs.SetInt(GameManager.PlayerLevelKey, Level);
+        saved?.Invoke(host.World);
         host.Load(0);
         host.Step();
         return host;
     }
 
-    [Fact]
-    public void Autoplay_opens_the_gate_walks_through_buys_the_rides_carries_tickets_and_empties_the_trays()
+    private static void FirstPumpAndPumper(World world)
     {
-        var host = Start();
-        var world = host.World;
-        var driver = AutoplayDriver.AddTo(world);
-        var gate = world.FindObjectOfType<BuyParkScript>()!;
-        var player = world.FindObjectOfType<PlayerManager>()!;
-        var goals = new HashSet<AutoplayGoal>();
-        var credited = 0;
-        var lastCoins = 0;
-        var wentThrough = false;
-        for (var frame = 0; frame < 8 * 60 * 60; frame++)
-        {
-            host.Step();
-            goals.Add(driver.Goal);
-            var coins = player.inventory.GetCoin();
-            if (driver.Goal == AutoplayGoal.CollectTray) credited += Math.Max(0, coins - lastCoins);
-            lastCoins = coins;
-            if (gate.IsOpen && player.Transform.Position.Z > AmusementScene.Layout.PlayerStart.Z - 0.5f) wentThrough = true;
-        }
-        var bought = world.FindObjectsOfType<BuyAmusementRide>(true).Where(r => r.Zone.isFinish).Select(r => r.ride).ToList();
-        var figures = $"rides {string.Join(" ", bought)}, goals {string.Join(" ", goals)}, from trays {credited}, money {player.inventory.GetCoin()}";
-        Assert.True(gate.IsOpen, figures);
-        Assert.True(wentThrough, figures);
-        Assert.True(bought.Count >= 2, figures);
-        foreach (var step in new[] { AutoplayGoal.FetchTickets, AutoplayGoal.DeliverTickets, AutoplayGoal.CollectTray })
-            Assert.Contains(step, goals);
-        Assert.True(credited > 100, figures);
-        Assert.DoesNotContain(world.Log.Recent, l => l.Contains("autoplay:"));
-        host.Quit();
-    }
-}
-
-/// <summary>Park 1 with an amusement area beyond its north fence: the gate paid, then the park started again.</summary>
-public sealed class AmusementGateRestartTests
-{
-    private static readonly AmusementAreaLayout Layout = AmusementScene.Layout with
-    {
-        GateZone = new(0, 0, 18),
-        Opening = new(0, 0, 22),
-        PlayerStart = new(0, 0, 26),
-        Spawn = new(18, 0, 60),
-        Exit = new(20, 0, 28),
-        Dispenser = new(-4, 0, 28),
-        Rides = [new(AmusementRide.Whirlwind, new(-10, 0, 36), new(-10, 0, 28), 50, 12, new(2, 0, 36))],
-    };
-
-    private static HeadlessHost Start(string folder)
-    {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() },
-            [new SceneDefinition("ParkWithArea", w => w.Batch(() =>
-            {
-                ParkScene.Build(w, 1);
-                AmusementAreaBuilder.Build(w, Layout);
-                w.CreateObject("Pumper").AddComponent<PumperServer>();
-                w.CreateObject("Hire").AddComponent<RestoredHire>();
-            }))]);
-        host.World.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
-        host.Load(0);
-        host.Step();
-        return host;
-    }
-
-    /// <summary>Stands in for a hire handler that rebuilds its worker when the park starts, after the gate's check.</summary>
-    private sealed class RestoredHire : Component
-    {
-        protected internal override void OnCreate() => GameManager.gm.pumperServer.Add(World.FindObjectOfType<PumperServer>()!);
+        world.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
+        world.Prefs.SetString(BuyPumperServer.SoldFlag, "1_1");
     }
 
     [Fact]
     public void Paying_the_gate_closes_the_old_area_and_a_restart_starts_the_player_in_the_new_one_with_the_old_spawner_kept_off()
     {
         var folder = TestWorlds.NewFolder();
-        var host = Start(folder);
+        var host = Start(folder, FirstPumpAndPumper);
         var world = host.World;
         var spawner = world.FindObjectOfType<ConsumerManager>()!;
-        host.World.StepSeconds(20f);
+        world.StepSeconds(20f);
         Assert.True(spawner.Enabled);
         Assert.Contains(spawner.consumers!, g => g.Owner.ActiveSelf);
+        var pumper = world.FindObjectOfType<PumperServer>()!;
         var gate = world.FindObjectOfType<BuyParkScript>()!;
-        var rideZone = world.FindObjectOfType<BuyAmusementRide>(true)!;
-        Assert.False(rideZone.Owner.ActiveSelf);
+        var rideZones = world.FindObjectsOfType<BuyAmusementRide>(true);
+        Assert.Equal(2, rideZones.Count);
+        Assert.All(rideZones, z => Assert.False(z.Owner.ActiveSelf));
 
         gate.Result();
         Assert.False(spawner.Enabled);
         Assert.DoesNotContain(spawner.consumers!, g => g.Owner.ActiveSelf);
         Assert.All(spawner.consumers!.SelectMany(g => g.consumers), c => Assert.False(c.Owner.ActiveSelf));
-        Assert.False(world.FindObjectOfType<PumperServer>(true)!.Owner.ActiveSelf);
-        Assert.True(rideZone.Owner.ActiveSelf);
+        Assert.False(pumper.Owner.ActiveSelf);
+        Assert.All(rideZones, z => Assert.True(z.Owner.ActiveSelf));
         Assert.Equal(1, world.Prefs.GetInt(BuyParkScript.AmusementParkUnlockedKey, 0));
         Assert.Contains("Unlock-AmusementPark", world.Services.Analytics.Records.Where(r => r.Kind == "design").Select(r => r.Name));
-        host.World.StepSeconds(2f);
+        world.StepSeconds(2f);
         var player = world.FindObjectOfType<PlayerManager>()!;
-        Assert.Equal(Layout.PlayerStart.Z, player.Transform.Position.Z, 1);
-        Assert.False(gate.gateBlocker!.IsTrigger);
+        Assert.Equal(Area.PlayerStart.Z, player.Transform.Position.Z, 1);
+        // The way back to the park's exit stays open.
+        Assert.True(gate.gateBlocker!.IsTrigger);
         Assert.False(gate.Owner.ActiveSelf);
         host.Quit();
 
         var again = Start(folder);
         world = again.World;
-        again.World.StepSeconds(5f);
+        world.StepSeconds(5f);
         player = world.FindObjectOfType<PlayerManager>()!;
-        Assert.Equal(Layout.PlayerStart.X, player.Transform.Position.X, 1);
-        Assert.Equal(Layout.PlayerStart.Z, player.Transform.Position.Z, 1);
+        Assert.Equal(Area.PlayerStart.X, player.Transform.Position.X, 1);
+        Assert.Equal(Area.PlayerStart.Z, player.Transform.Position.Z, 1);
+        // The pump and the pumper were rebuilt, yet the old area's customers and workers stay away.
+        Assert.Contains(world.FindObjectsOfType<Producer>(), p => p.Owner.ActiveInHierarchy);
         spawner = world.FindObjectOfType<ConsumerManager>()!;
-        // The pump was rebuilt, yet the old area's customers stay away.
-        Assert.Contains(world.FindObjectsOfType<WaterPark.Production.Producer>(), p => p.Owner.ActiveInHierarchy);
         Assert.False(spawner.Enabled);
         Assert.DoesNotContain(spawner.consumers ?? [], g => g.Owner.ActiveSelf);
-        Assert.False(world.FindObjectOfType<PumperServer>(true)!.Owner.ActiveSelf);
+        Assert.DoesNotContain(world.FindObjectsOfType<PumperServer>(true), p => p.Owner.ActiveSelf);
         gate = world.FindObjectOfType<BuyParkScript>(true)!;
         Assert.True(gate.IsOpen);
         Assert.False(gate.Owner.ActiveSelf);
+        Assert.True(gate.gateBlocker!.IsTrigger);
         Assert.DoesNotContain(gate.Zone, GameManager.gm.purchaseList);
-        Assert.True(world.FindObjectOfType<BuyAmusementRide>(true)!.Owner.ActiveSelf);
+        Assert.All(world.FindObjectsOfType<BuyAmusementRide>(true), z => Assert.True(z.Owner.ActiveSelf));
         again.Quit();
+    }
+
+    [Fact]
+    public void Autoplay_opens_the_gate_walks_through_buys_the_rides_carries_tickets_and_empties_the_trays()
+    {
+        // Money enough to buy the old area out: the gate comes next, then the rides.
+        var host = Start(TestWorlds.NewFolder(), w => w.Prefs.SetInt(PlayerInventory.PlayerMoneyKey, 40000));
+        var world = host.World;
+        var driver = AutoplayDriver.AddTo(world);
+        var gate = world.FindObjectOfType<BuyParkScript>()!;
+        var player = world.FindObjectOfType<PlayerManager>()!;
+        var rides = world.FindObjectsOfType<BuyAmusementRide>(true);
+        var wentThrough = false;
+        for (var frame = 0; frame < 20 * 60 * 60 && !rides.All(r => r.Zone.isFinish); frame++)
+        {
+            host.Step();
+            if (gate.IsOpen && player.Transform.Position.Z > Area.Area.MinZ + 1) wentThrough = true;
+        }
+        Assert.True(gate.IsOpen);
+        Assert.True(wentThrough);
+        Assert.All(rides, r => Assert.True(r.Zone.isFinish, r.ride));
+
+        // From nothing, the rides keep the player busy: tickets to the gates, money off the trays.
+        player.inventory.SetCoin(0);
+        var goals = new HashSet<AutoplayGoal>();
+        var fromTrays = 0;
+        var lastCoins = 0;
+        var gates = world.FindObjectsOfType<WaterPark.Attractions.Tickets.TicketControlPoint>();
+        for (var frame = 0; frame < 6 * 60 * 60; frame++)
+        {
+            host.Step();
+            goals.Add(driver.Goal);
+            var coins = player.inventory.GetCoin();
+            if (driver.Goal == AutoplayGoal.CollectTray) fromTrays += Math.Max(0, coins - lastCoins);
+            lastCoins = coins;
+        }
+        var figures = $"goals {string.Join(" ", goals)}, from trays {fromTrays}, gates {string.Join(" ", gates.Select(g => g.Count))}";
+        foreach (var step in new[] { AutoplayGoal.FetchTickets, AutoplayGoal.DeliverTickets, AutoplayGoal.CollectTray })
+            Assert.True(goals.Contains(step), figures);
+        Assert.True(fromTrays > 300, figures);
+        Assert.DoesNotContain(world.Log.Recent, l => l.Contains("autoplay:"));
+        host.Quit();
     }
 }

@@ -48,8 +48,8 @@ public sealed class AutoplayParkTests
 
         var figures = $"paid in {paidIn}, credited {credited}, groups served {GameManager.gm.consumerCounter}, goals {string.Join(" ", goals)}";
         // Only customers who rode a float down a slide pay at the register, and only while it is served.
-        Assert.True(paidIn > Park1Money.StartingNotes, figures);
-        Assert.True(credited - Park1Money.StartingNotes > Park1Money.StartingNotes, figures);
+        Assert.True(paidIn > Park1Map.StartingNotes, figures);
+        Assert.True(credited - Park1Map.StartingNotes > Park1Map.StartingNotes, figures);
         Assert.True(GameManager.gm.consumerCounter >= 5, figures);
         foreach (var step in new[] { AutoplayGoal.PickUpNotes, AutoplayGoal.Buy, AutoplayGoal.FetchBoxes, AutoplayGoal.DropBoxes,
                      AutoplayGoal.TakeFloats, AutoplayGoal.Deliver, AutoplayGoal.Serve, AutoplayGoal.CollectRegister })
@@ -65,7 +65,7 @@ public sealed class AutoplayParkTests
         var world = host.World;
         var pumpZone = world.FindObjectOfType<BuySinglePump>(true)!.Zone;
         var stations = new[] { 1, 2 }.Select(n =>
-            world.FindObjectsOfType<SlideController>(true).Single(s => s.Owner.Name == Park1SlideLine.StationNamePrefix + n)).ToList();
+            world.FindObjectsOfType<SlideController>(true).Single(s => s.Owner.Name == ParkSlideLine.StationNamePrefix + n)).ToList();
         var stationZones = stations.Select(station => world.FindObjectsOfType<BuySlide>(true).Single(h => h.slideController == station).Zone).ToList();
         var upgrades = world.FindObjectsOfType<UpgradeStation>(true);
 

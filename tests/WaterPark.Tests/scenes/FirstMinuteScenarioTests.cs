@@ -26,13 +26,13 @@ public sealed class FirstMinuteScenarioTests
 
         ParkWalks.WalkTo(host, player, Park1Map.StartingMoney, within: 0.6f, device: device);
         ParkWalks.PickUpGroundNotes(host, player, device);
-        Assert.Equal(Park1Money.StartingNotes, player.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes, player.inventory.GetCoin());
         AssertUntouched(zones, prices, except: null);
 
         ParkWalks.WalkTo(host, player, Park1Map.SingleRingPump, within: 0.6f, device: device);
         Assert.True(host.RunUntil(() => pump.isFinish, 10f), $"the pump zone still asks {pump.price}");
         host.RunSeconds(1f);
-        Assert.Equal(Park1Money.StartingNotes - Park1Purchases.PumpPrice, player.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes - WaterPark.Production.PumpManager.GetPurchase(0), player.inventory.GetCoin());
         AssertUntouched(zones, prices, except: pump);
         host.Quit();
     }

@@ -28,16 +28,19 @@ public sealed class ParkSceneTests
     [
         "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "3SlideisSold", "CurrentAmount", "playerMoney",
         "isNewLevel", "BoxesArea", "RegisterMoney", "willMoneySpawn", "(-2.00, 0.00, 10.00)PaidCoin", "(5.00, 0.00, 10.00)PaidCoin",
-        "(12.00, 0.00, 10.00)PaidCoin", "(-12.00, 0.00, 4.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-16.00, 0.00, -12.00)PaidCoin",
+        "(12.00, 0.00, 10.00)PaidCoin", "(-12.00, 0.00, 4.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-14.00, 0.00, 18.20)PaidCoin",
+        "(-16.00, 0.00, -12.00)PaidCoin",
+        "RecievedGiftCount",
     ];
 
+    // A fresh install owns the premium looks from its first park on.
     private static readonly string FreshInstallSave =
         "{\"isGameSaved\":true,\"rewardedData\":[" +
         string.Join(",", Enumerable.Repeat("{\"day\":0,\"rewardState\":0}", 14)) +
         "],\"progressGiftData\":[" + string.Join(",", ShippedMissionIds().Select(id => $"{{\"progressID\":{id},\"state\":0}}")) +
-        "],\"playerSkins\":[{\"skinType\":0}],\"floatSkins\":[{\"skinType\":3}]," +
-        "\"skateSkins\":[{\"skinType\":6}],\"pumperSkins\":[{\"skinType\":0}],\"carrierSkins\":[{\"skinType\":0}]," +
-        "\"cashierSkins\":[{\"skinType\":0}],\"deletableItems\":[" + string.Join(",", ParkOneDeletables.Select(k => $"\"{k}\"")) +
+        "],\"playerSkins\":[{\"skinType\":0},{\"skinType\":9}],\"floatSkins\":[{\"skinType\":3}]," +
+        "\"skateSkins\":[{\"skinType\":6},{\"skinType\":8}],\"pumperSkins\":[{\"skinType\":0},{\"skinType\":1}]," +
+        "\"carrierSkins\":[{\"skinType\":0},{\"skinType\":1}],\"cashierSkins\":[{\"skinType\":0},{\"skinType\":1}],\"deletableItems\":[" + string.Join(",", ParkOneDeletables.Select(k => $"\"{k}\"")) +
         "],\"dailyRewards\":[" + string.Join(",", DailyCalendar.Days().Select(d =>
             $"{{\"day\":{d.day},\"headerText\":\"{d.headerText}\",\"rewardDescription\":\"{d.rewardDescription}\",\"time\":120," +
             $"\"rewardedImage\":\"{d.rewardedImage}\",\"state\":{(d.day == 1 ? 1 : 0)}}}")) + "]," +

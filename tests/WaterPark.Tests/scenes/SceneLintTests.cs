@@ -44,7 +44,7 @@ public sealed class SceneLintTests
         var problems = new List<string>();
         CheckStations(world, starts, problems);
 
-        if (name.StartsWith(ParkScene.NamePrefix, StringComparison.Ordinal) || name == GameScenes.Amusement) AutoplayDriver.AddTo(world);
+        if (name.StartsWith(ParkScene.NamePrefix, StringComparison.Ordinal)) AutoplayDriver.AddTo(world);
         world.StepFrames(Frames);
 
         // What the autoplay bought in the meantime stands now: its stations are checked too.

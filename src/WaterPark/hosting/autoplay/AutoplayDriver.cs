@@ -1,10 +1,13 @@
 using WaterPark.Core;
+using WaterPark.Levels;
 using WaterPark.Customers;
 using WaterPark.Money;
 using WaterPark.Platform.Physics;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
+using WaterPark.Workers;
+using WaterPark.Rewards;
 
 namespace WaterPark.Hosting.Autoplay;
 
@@ -27,6 +30,12 @@ public sealed class AutoplayDriver : Component
     /// <summary>A player's glance: the list is gone through ten times a second, the stick moved every frame.</summary>
     public const float DecideSeconds = 0.1f;
 
+    /// <summary>How far beyond a zone's edge the driver steps to end its cooldown.</summary>
+    public const float StepOutMargin = 1f;
+
+    /// <summary>Saving for the gate, an upgrade is still bought when it costs at most this share of the gate's price.</summary>
+    public const int CheapUpgradeShare = 5;
+
     /// <summary>Customers this close to the register's queue head are waiting to pay.</summary>
     public const float WaitingAtRegister = 4f;
 
@@ -36,6 +45,10 @@ public sealed class AutoplayDriver : Component
     private readonly List<CashRegister> _registers = [];
     private readonly List<Purchase> _zones = [];
     private readonly List<MoneyMover> _notes = [];
+    private readonly List<VipFloatProducer> _unicornPumps = [];
+    private readonly List<Component> _workers = [];
+    private readonly List<GiftBox> _gifts = [];
+    private GiftCanvasManager? _giftPanel;
     private readonly Dictionary<Producer, Types.Type> _pumpMakes = [];
     private readonly List<(Component Target, float Until)> _givenUp = [];
     private readonly AutoplaySteering _steering = new();
@@ -71,6 +84,8 @@ public sealed class AutoplayDriver : Component
 
     protected override void OnUpdate()
     {
+        // The consent question freezes game time: it is answered first, as a player must.
+        if (World.Ui.Click(Intro.AcceptButtonName)) return;
         _sinceScan += Time.DeltaTime;
         if (_sinceScan >= RescanSeconds) Scan();
         if (_player is null || _player.IsDestroyed || !_player.Owner.ActiveInHierarchy)
@@ -105,12 +120,14 @@ public sealed class AutoplayDriver : Component
     private void Decide(PlayerManager player)
     {
         var stack = player.inventory;
+        if (TryTakeGift()) return;
         if (TryPickUpNotes(player)) return;
         if (Take(_attractions.BreakBank(stack.GetCoin(), _zones))) return;
         if (TryBuy(stack.GetCoin())) return;
         if (Take(_attractions.Release(player.Transform.Position, near: true))) return;
         if (Take(_attractions.CollectTray())) return;
         if (Take(_tickets.Next(stack, fetching: Goal == AutoplayGoal.FetchTickets))) return;
+        if (player.HasRoom && TryPumpUnicorn(stack.items)) return;
         // Every wanted float the pump has ready is taken before the walk to the slides.
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: false)) return;
         if (TryDeliver(player, stack.items)) return;
@@ -125,6 +142,25 @@ public sealed class AutoplayDriver : Component
         if (Take(_attractions.Release(player.Transform.Position, near: false))) return;
         if (Take(_attractions.Save(stack.GetCoin(), _zones))) return;
         Idle();
+    }
+
+    /// <summary>A gift box that has landed is walked into; its panel, once open, is answered with the normal buff.</summary>
+    private bool TryTakeGift()
+    {
+        if (_giftPanel is { IsOpen: true, normalButton: { } take })
+        {
+            World.Ui.Click(take);
+            Set(AutoplayGoal.None, null, null);
+            return true;
+        }
+        foreach (var box in _gifts)
+        {
+            // A falling box is left alone until it rests on the ground.
+            if (box.IsDestroyed || !box.Owner.ActiveInHierarchy || box.IsOpening || !box.HasLanded || GivenUp(box)) continue;
+            Set(AutoplayGoal.OpenGift, box, box.GetComponent<Collider>());
+            return true;
+        }
+        return false;
     }
 
     private bool Take(AutoplayJob? job)
@@ -150,25 +186,103 @@ public sealed class AutoplayDriver : Component
         return true;
     }
 
-    /// <summary>The cheapest open zone the money covers, or one already part paid while there is money.</summary>
+    /// <summary>The cheapest open zone the money covers, or one already part paid while there is money. Once every
+    /// station of the park is bought the money is saved for the gate to the next park, but for cheap upgrades.</summary>
     private bool TryBuy(int coins)
     {
         Purchase? cheapest = null;
+        var gate = OnlyGateLeft() ?? _tickets.SavingFor(_zones);
         foreach (var zone in _zones)
         {
             if (!IsOpen(zone, coins) || GivenUp(zone) || _tickets.Waits(zone, _zones)) continue;
+            // The gate waits for the stations; saving for it, only the cheap upgrades are still worth their money.
+            if (IsGate(zone) ? gate is null : gate is not null && zone != gate && zone.price * CheapUpgradeShare > gate.price) continue;
             if (cheapest is null || zone.price < cheapest.price) cheapest = zone;
         }
         if (cheapest is null) return false;
-        Set(AutoplayGoal.Buy, cheapest, cheapest.GetComponent<Collider>());
+        var area = cheapest.GetComponent<Collider>();
+        // A zone on cooldown takes money again once the player has stepped out of it: out first, then back in.
+        if (cheapest.onCoolDown && area is not null && Inside(area, _player!.Transform.Position))
+            Set(AutoplayGoal.Buy, cheapest, null, StepOut(area));
+        else
+            Set(AutoplayGoal.Buy, cheapest, area);
         return true;
     }
 
-    // An upgrade zone just bought stays on cooldown until the player steps out; a zone showing the video sign
-    // would start a video instead of taking money.
+    private static bool Inside(Collider area, Vector3 at)
+    {
+        var b = area.WorldBounds;
+        return at.X >= b.Min.X && at.X <= b.Max.X && at.Z >= b.Min.Z && at.Z <= b.Max.Z;
+    }
+
+    private static readonly Vector3[] StepDirections = [-MathX.Forward, MathX.Forward, MathX.Right, -MathX.Right];
+
+    /// <summary>A walkable point just outside the zone.</summary>
+    private Vector3 StepOut(Collider area)
+    {
+        var b = area.WorldBounds;
+        var reach = MathF.Max(b.Size.X, b.Size.Z) / 2 + StepOutMargin;
+        foreach (var direction in StepDirections)
+        {
+            var spot = b.Center + direction * reach;
+            // Not through a fence: the way out must be open ground.
+            if (World.Navigation.InSight(b.Center, spot)) return spot;
+        }
+        return b.Center - MathX.Forward * reach;
+    }
+
+    /// <summary>Every station of the park is bought: only upgrades and the gate to the next park are left.</summary>
+    private Purchase? OnlyGateLeft()
+    {
+        Purchase? gate = null;
+        foreach (var zone in _zones)
+        {
+            if (IsGate(zone)) gate = zone.isFinish ? gate : zone;
+            else if (!zone.isUpgrade && !zone.isFinish) return null;
+        }
+        return gate;
+    }
+
+    private static bool IsGate(Purchase zone) => zone.action is BuyLevel || zone.GetComponent<BuyLevel>() is not null;
+
+    // A zone showing the video sign would start a video instead of taking money. A zone on cooldown (an upgrade just
+    // bought, a hire zone the worker upgrade opened again) is open too: the driver steps out of it and back in.
     private static bool IsOpen(Purchase zone, int coins) =>
-        zone.Owner.ActiveInHierarchy && !zone.isFinish && !zone.onCoolDown && zone.adArea?.ActiveInHierarchy != true &&
+        zone.Owner.ActiveInHierarchy && !zone.isFinish && zone.adArea?.ActiveInHierarchy != true &&
         (zone.price <= coins || (zone.paidCoin > 0 && coins > 0));
+
+    /// <summary>A bubble asks for more unicorns than the stack holds: the player works the unicorn pump, standing still
+    /// on its spot until the float is on the stack (the pump walks the player the last steps itself).</summary>
+    private bool TryPumpUnicorn(List<ObjectType> items)
+    {
+        if (_unicornPumps.Count == 0 || AskedEverywhere(Types.Type.UNICORN) <= Count(items, Types.Type.UNICORN)) return false;
+        foreach (var pump in _unicornPumps)
+        {
+            if (!pump.Owner.ActiveInHierarchy || pump.pumpWaitPos is null) continue;
+            var area = FindTrigger(pump.pumpWaitPos, VipFloatProducer.AreaTag);
+            if (area is null || GivenUp(area)) continue;
+            Set(AutoplayGoal.PumpUnicorn, area, area);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// How many items the hired workers of a kind take at a time: that much of their job is left to them. A player
+    /// knows it from the capacity bought at their upgrade station, and sees it on their backs.
+    /// </summary>
+    private int WorkersLoad<T>(Types.Type? carrying = null) where T : Component
+    {
+        var load = 0;
+        foreach (var worker in _workers)
+        {
+            if (worker is not T || !worker.Owner.ActiveInHierarchy || worker.GetComponent<PlayerInventory>() is not { } stack) continue;
+            // A worker loaded with other floats will not bring these.
+            if (carrying is { } kind && stack.items.Count > 0 && stack.items[0].type != kind) continue;
+            load += Math.Max(1, stack.maxItem);
+        }
+        return load;
+    }
 
     /// <summary>A station whose bubble asks for a float on the stack.</summary>
     private bool TryDeliver(PlayerManager player, List<ObjectType> items)
@@ -271,7 +385,8 @@ public sealed class AutoplayDriver : Component
             if (output.Count > 0) _pumpMakes[pump] = output[^1].type;
             var ready = output.Count > 0;
             if (!ready && !(waitForMore && (pump.IsMachineActive || pump.inputObjects.Count > 0))) continue;
-            if (!_pumpMakes.TryGetValue(pump, out var kind) || AskedEverywhere(kind) <= Count(items, kind)) continue;
+            // The carriers' share of what is asked is left to them.
+            if (!_pumpMakes.TryGetValue(pump, out var kind) || AskedEverywhere(kind) - WorkersLoad<CarrierServer>(kind) <= Count(items, kind)) continue;
             var area = pump.outputArea.GetComponent<Collider>();
             if (area is null || GivenUp(area)) continue;
             Set(AutoplayGoal.TakeFloats, area, area);
@@ -286,7 +401,8 @@ public sealed class AutoplayDriver : Component
         var room = 0;
         foreach (var pump in _pumps)
             if (pump.Owner.ActiveInHierarchy && pump.inputType == Types.Type.BOX) room += pump.inputCapacity - pump.inputObjects.Count;
-        if (Count(items, Types.Type.BOX) >= room) return false;
+        // The pumpers' loads are left to them.
+        if (Count(items, Types.Type.BOX) >= room - WorkersLoad<PumperServer>()) return false;
 
         BoxzoneManager? nearest = null;
         var best = float.MaxValue;
@@ -308,13 +424,14 @@ public sealed class AutoplayDriver : Component
         return true;
     }
 
-    /// <summary>Nothing to do: wait where the next paying customer will need the player.</summary>
+    /// <summary>Nothing to do: wait where the next paying customer will need the player, or, with a cashier at the
+    /// register, where the money it takes lands.</summary>
     private void Idle()
     {
         foreach (var register in _registers)
         {
-            var area = ServiceArea(register);
-            if (area is null) continue;
+            var area = ServiceArea(register) ?? (register.Owner.ActiveInHierarchy ? FindTrigger(register.Transform, PlayerManager.CashRegisterTag) : null);
+            if (area is null || GivenUp(area)) continue;
             Set(AutoplayGoal.Idle, register, area);
             return;
         }
@@ -334,9 +451,12 @@ public sealed class AutoplayDriver : Component
         _registers.Clear();
         _zones.Clear();
         _notes.Clear();
+        _gifts.Clear();
         _rewards.Forget();
         _attractions.Forget();
         _tickets.Forget();
+        _unicornPumps.Clear();
+        _workers.Clear();
         var objects = World.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -353,6 +473,10 @@ public sealed class AutoplayDriver : Component
                     case BoxzoneManager area: _boxAreas.Add(area); break;
                     case CashRegister register: _registers.Add(register); break;
                     case Purchase zone: _zones.Add(zone); break;
+                    case VipFloatProducer unicornPump: _unicornPumps.Add(unicornPump); break;
+                    case CarrierServer or PumperServer: _workers.Add(components[j]); break;
+                    case GiftBox gift: _gifts.Add(gift); break;
+                    case GiftCanvasManager panel: _giftPanel = panel; break;
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
                     case var other:

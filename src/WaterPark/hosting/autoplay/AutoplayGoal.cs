@@ -5,8 +5,12 @@ public enum AutoplayGoal
 {
     /// <summary>Nothing to steer: no player in the scene.</summary>
     None,
+    /// <summary>Walks into a gift box that has landed, and takes the normal buff its panel offers.</summary>
+    OpenGift,
     PickUpNotes,
     Buy,
+    /// <summary>Works the unicorn pump for a VIP customer's float.</summary>
+    PumpUnicorn,
     Deliver,
     Serve,
     CollectRegister,

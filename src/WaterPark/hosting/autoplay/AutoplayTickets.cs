@@ -1,14 +1,16 @@
 using WaterPark.Attractions.Tickets;
+using WaterPark.Core;
+using WaterPark.Levels;
 using WaterPark.Player;
 using WaterPark.Purchases;
-using WaterPark.Services;
 
 namespace WaterPark.Hosting.Autoplay;
 
 /// <summary>
 /// What a player does in the amusement area, from what the player sees: fetches a load of tickets at the dispenser
 /// when a ride's gate shows it runs low, carries them to the gate showing the fewest, and leaves the gate to the
-/// new area alone until the old area has nothing left to buy (the park's own exit gate waits for it in turn).
+/// new area alone until the old area has no station left to buy, upgrades and further hands for a kind of worker
+/// already hired aside (the park's own exit gate waits for it in turn).
 /// </summary>
 public sealed class AutoplayTickets
 {
@@ -49,10 +51,18 @@ public sealed class AutoplayTickets
         if (zone == gate.purchase || zone.GetComponent<BuyParkScript>() is not null)
         {
             foreach (var other in zones)
-                if (other != zone && other.Owner.ActiveInHierarchy && !other.isFinish && !IsLevelGate(other)) return true;
+                if (other != zone && other.Owner.ActiveInHierarchy && !other.isFinish && !other.isUpgrade && !IsLevelGate(other) && !IsMoreHands(other)) return true;
             return false;
         }
         return IsLevelGate(zone) && !gate.IsOpen;
+    }
+
+    /// <summary>The amusement gate, once it is all the old area has left to sell: the money is saved for it.</summary>
+    public Purchase? SavingFor(List<Purchase> zones)
+    {
+        var gate = _amusementGate;
+        if (gate is null || gate.IsOpen || !gate.Zone.Owner.ActiveInHierarchy) return null;
+        return Waits(gate.Zone, zones) ? null : gate.Zone;
     }
 
     /// <summary>Tickets to carry to a gate, or a load to fetch for one running low.</summary>
@@ -78,5 +88,9 @@ public sealed class AutoplayTickets
         return area is null ? null : new AutoplayJob(AutoplayGoal.DeliverTickets, emptiest, area);
     }
 
-    private static bool IsLevelGate(Purchase zone) => zone.GetComponent<IAction>()?.eventName == AnalyticsNames.Handler.UnlockLevel;
+    // A hire the worker upgrade opened again: the kind of worker is there already.
+    private static bool IsMoreHands(Purchase zone) =>
+        zone.GetComponent<WorkerHire>() is { } hire && GameManager.gm.GetDeletableString(hire.SoldKey, WorkerHire.SoldDefault).StartsWith("1_", StringComparison.Ordinal);
+
+    private static bool IsLevelGate(Purchase zone) => zone.action is BuyLevel || zone.GetComponent<BuyLevel>() is not null;
 }

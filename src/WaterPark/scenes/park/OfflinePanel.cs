@@ -9,7 +9,11 @@ public static class OfflinePanel
     public const string Name = "OfflinePanel";
     public const string RetryButtonName = "RetryButton";
 
-    public static SceneObject Build(World world)
+    public static SceneObject Build(World world) =>
+        Build(world, () => world.FindObjectOfType<InternetConnectionManager>()?.Retry());
+
+    /// <summary>The panel with its own answer to the retry button (the intro starts itself again).</summary>
+    public static SceneObject Build(World world, Action retried)
     {
         var panel = UiBuilder.Stretch(world, null, Name);
         // Above every other screen element.
@@ -24,7 +28,7 @@ public static class OfflinePanel
         UiBuilder.Text(body, "Check your connection and try again.", 26, Color4.FromBytes(80, 100, 130));
         var retry = UiBuilder.Button(world, card, RetryButtonName, new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(240, 72),
             "Retry", Color4.FromBytes(255, 160, 40), Color4.White);
-        retry.OnClick += () => world.FindObjectOfType<InternetConnectionManager>()?.Retry();
+        retry.OnClick += retried;
 
         panel.SetActive(false);
         return panel;

@@ -1,3 +1,6 @@
+using WaterPark.Core;
+using WaterPark.Scenes.Park.Layout;
+
 namespace WaterPark.Scenes.Park;
 
 /// <summary>
@@ -11,6 +14,11 @@ public static class Park1Map
     public static readonly Vector3 GroundMax = new(22, 0, 22);
 
     public static readonly Vector3 PlayerStart = new(0, 0, -6);
+    /// <summary>Enough for the first purchases the park asks for.</summary>
+    public const int StartingNotes = 80;
+
+    /// <summary>Where gift boxes land: open floor near the start, clear of every station.</summary>
+    public static readonly Vector3 GiftSpot = new(-5, 0, -1);
     /// <summary>Its notes land up to about 3.3 units out; the player's pick-up reaches 1.7, so this stays well over 5 from the start.</summary>
     public static readonly Vector3 StartingMoney = new(3, 0, -11);
 
@@ -18,6 +26,8 @@ public static class Park1Map
     public static readonly Vector3 BoxArea = new(-12, 0, -6);
     /// <summary>Kept clear of the box area: a zone takes money from a player standing still in it.</summary>
     public static readonly Vector3 BoxAreaUpgrade = new(-16, 0, -12);
+    /// <summary>The deflated rings heaped beside the box area.</summary>
+    public static readonly Vector3 RingPile = BoxArea + new Vector3(-2.6f, 0, 1.2f);
     public static readonly Vector3 SingleRingPump = new(-12, 0, 4);
     public static readonly Vector3 PumpUpgrade = new(-17, 0, 4);
 
@@ -38,6 +48,36 @@ public static class Park1Map
     // Player.
     public static readonly Vector3 PlayerUpgrade = new(-4, 0, -14);
 
+    /// <summary>The zone of the gate to the next park, by the north fence west of the slides: the gate stands in that
+    /// fence and its exit slide runs north out of the park.</summary>
+    public static readonly Vector3 Gate = new(-14, 0, 18.2f);
+
     /// <summary>Camera offset from the player: high and behind, looking down at the park.</summary>
     public static readonly Vector3 CameraOffset = new(0, 15, -11);
+
+    public static readonly ParkLayout Layout = new()
+    {
+        Level = 1,
+        Ground = [new GroundRect(GroundMin.X, GroundMin.Z, GroundMax.X, GroundMax.Z)],
+        Palette = new ParkPalette(Color4.FromBytes(150, 220, 120), Color4.FromBytes(252, 228, 186),
+            Color4.FromBytes(70, 170, 240), Color4.FromBytes(250, 252, 255)),
+        PlayerStart = PlayerStart,
+        CameraOffset = CameraOffset,
+        StartingMoney = StartingMoney,
+        StartingNotes = StartingNotes,
+        BoxArea = BoxArea,
+        BoxAreaUpgrade = BoxAreaUpgrade,
+        RingPile = RingPile,
+        Pumps = [new PumpSpot(Types.Type.SINGLERING, SingleRingPump, PumpUpgrade, 1)],
+        CustomerSpawn = CustomerSpawn,
+        QueueHead = QueueHead,
+        Exit = Exit,
+        Slides = [.. SlideStations.Select((s, i) => new SlideSpot(s, SlideZones[i], SlideUpgrades[i]))],
+        CashRegister = CashRegister,
+        PlayerUpgrade = PlayerUpgrade,
+        Gate = Gate,
+        GiftSpot = GiftSpot,
+        // Park 1 has no unicorn pump: a VIP customer could never be served.
+        VipChance = 0,
+    };
 }

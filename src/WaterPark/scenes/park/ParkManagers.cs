@@ -30,6 +30,14 @@ public sealed class ParkManagers
 
     public required InternetConnectionManager Connection { get; init; }
 
+    public required SettingScript Settings { get; init; }
+
+    public required SoundManager Sounds { get; init; }
+
+    public required SkinManager Skins { get; init; }
+
+    public required MarketPlace Premium { get; init; }
+
     /// <summary>Forgets the managers the last park published in static fields, so a park built without one of them
     /// fails instead of quietly using the last park's.</summary>
     public static void ForgetShared()
@@ -44,5 +52,8 @@ public sealed class ParkManagers
         RewardedAdUIManager.instance = null;
         ProgressionManager.instance = null!;
         RewardManager.shared = null!;
+        SoundManager.SharedInstance = null;
+        SkinManager.instance = null;
+        MarketPlace.instance = null;
     }
 }

@@ -1,5 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Platform.Audio;
 using WaterPark.Rewards;
 using WaterPark.Services;
 
@@ -13,17 +14,18 @@ public static class ParkScene
 
     public static SceneDefinition Definition(int level) => new(NamePrefix + level, world => Build(world, level));
 
-    /// <summary>Every park holds the same managers; <paramref name="level"/> picks the park's own stations as they come.</summary>
+    /// <summary>Every park holds the same managers; <paramref name="level"/> picks the park's layout, which says what
+    /// stations it has and where.</summary>
     public static void Build(World world, int level)
     {
         world.Batch(() =>
         {
             BuildManagers(world);
-            if (level == 1) Park1Production.Build(world);
-            if (level == 1) Park1Money.Build(world);
-            if (level == 1) Park1SlideLine.Build(world);
-            if (level == 1) Park1Purchases.Build(world);
+            var layout = ParkLayouts.For(level);
+            if (layout is null) world.Log.Error($"park {level} has no layout");
+            else ParkBuilder.Build(world, layout);
             RewardsMenuBuilder.Build(world);
+            GiftPanel.Build(world, (layout ?? Park1Map.Layout).GiftSpot);
         });
     }
 
@@ -42,6 +44,7 @@ public static class ParkScene
             var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
             var offlinePanel = OfflinePanel.Build(world);
             SaveWarningBanner.Build(world);
+            var settings = SettingsPanel.Build(world);
             AdPanels.Build(world);
             var obj = world.CreateObject("GameManager");
             managers = new ParkManagers
@@ -56,9 +59,19 @@ public static class ParkScene
                 Ads = obj.AddComponent<AdManager>(),
                 Progression = obj.AddComponent<ProgressionManager>(),
                 Connection = obj.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel),
+                Settings = settings,
+                Sounds = AddSoundManager(obj),
+                Skins = obj.AddComponent<SkinManager>(),
+                Premium = obj.AddComponent<MarketPlace>(),
             };
             configure?.Invoke(managers);
         });
         return managers;
+    }
+
+    private static SoundManager AddSoundManager(SceneObject obj)
+    {
+        var source = obj.AddComponent<AudioSource>();
+        return obj.AddComponent(new SoundManager { source = source });
     }
 }

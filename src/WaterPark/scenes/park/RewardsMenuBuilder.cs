@@ -150,7 +150,7 @@ public static class RewardsMenuBuilder
     private static (UiButton Button, (SceneObject Badge, Transform Trophy) Notify) MenuButton(World world, SceneObject root)
     {
         // Right of the money counter, along the top edge.
-        var at = Park1Production.HudCorner + new Vector2(Park1Production.MoneyPlateSize.X + 14, 0);
+        var at = ParkProduction.HudCorner + new Vector2(ParkProduction.MoneyPlateSize.X + 14, 0);
         var obj = UiBuilder.Rect(world, root, MenuButtonName, new Vector2(0f, 0f), at, new Vector2(88, 88));
         obj.GetComponent<UiRect>()!.SortOrder = 10;
         UiBuilder.Image(obj, Color4.FromBytes(40, 130, 230), Sprites.Rounded);
@@ -173,7 +173,7 @@ public static class RewardsMenuBuilder
     private static GiftTimer Countdown(World world, SceneObject root)
     {
         // Under the money counter.
-        var at = Park1Production.HudCorner + new Vector2(0, Park1Production.MoneyPlateSize.Y + 10);
+        var at = ParkProduction.HudCorner + new Vector2(0, ParkProduction.MoneyPlateSize.Y + 10);
         var bundle = UiBuilder.Rect(world, root, CountdownName, new Vector2(0f, 0f), at, new Vector2(150, 50));
         bundle.GetComponent<UiRect>()!.SortOrder = 10;
         UiBuilder.Image(bundle, new Color4(0.1f, 0.2f, 0.4f, 0.8f), Sprites.Rounded).RaycastTarget = false;

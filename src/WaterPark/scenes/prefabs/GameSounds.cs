@@ -13,6 +13,15 @@ public static class GameSounds
     public static readonly AudioClip Slide = new("slide", 1f);
     public static readonly AudioClip Purchase = new("purchase", 0.6f);
     public static readonly AudioClip Button = new("button", 0.1f);
+    public static readonly AudioClip BoxPickup = new("box", 0.12f);
+    public static readonly AudioClip FloatMade = new("float", 0.35f);
+    public static readonly AudioClip Deliver = new("deliver", 0.25f);
+    public static readonly AudioClip Upgrade = new("upgrade", 0.7f);
+    public static readonly AudioClip GiftLand = new("giftland", 0.35f);
+    public static readonly AudioClip GiftBurst = new("giftburst", 0.6f);
+    public static readonly AudioClip BuffStart = new("buffstart", 0.55f);
+    public static readonly AudioClip BuffEnd = new("buffend", 0.5f);
+    public static readonly AudioClip LevelWon = new("levelwon", 1.4f);
     public static readonly AudioClip CannonShot = new("cannon", 0.7f);
     public static readonly AudioClip PiggyBreak = new("piggy-break", 0.5f);
 
@@ -27,6 +36,15 @@ public static class GameSounds
         (Slide, SoundEffect.Slide),
         (Purchase, SoundEffect.PurchaseComplete),
         (Button, SoundEffect.Button),
+        (BoxPickup, SoundEffect.BoxPickup),
+        (FloatMade, SoundEffect.FloatMade),
+        (Deliver, SoundEffect.Deliver),
+        (Upgrade, SoundEffect.Upgrade),
+        (GiftLand, SoundEffect.GiftLand),
+        (GiftBurst, SoundEffect.GiftBurst),
+        (BuffStart, SoundEffect.BuffStart),
+        (BuffEnd, SoundEffect.BuffEnd),
+        (LevelWon, SoundEffect.LevelWon),
         (CannonShot, SoundEffect.CannonBoom),
         (PiggyBreak, SoundEffect.Shatter),
     ];

@@ -2,6 +2,7 @@ using WaterPark.Platform.Animation;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Input;
 using WaterPark.Platform.Physics;
+using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
 using WaterPark.Scenes.Playground;
@@ -33,6 +34,16 @@ public static class PlayerPrefab
 
     public const float WalkSpeed = 6f;
 
+    /// <summary>A glowing ring at the feet and a light stream of sparkles while a buff of that kind runs.</summary>
+    private static SceneObject BuffEffect(SceneObject player, string name, Color4 colour)
+    {
+        var fx = player.CreateChild(name, new Vector3(0, 0.05f, 0));
+        fx.AddComponent(new WorldImage { SpriteName = Sprites.Ring, Size = new Vector2(1.6f, 1.6f), Color = colour, FaceCamera = false });
+        fx.AddComponent(new ParticleEffect { Kind = "sparkle", Looping = true, Color = colour });
+        fx.SetActive(false);
+        return fx;
+    }
+
     public static PlayerManager Build(World world, Vector3 position)
     {
         var player = world.CreateObject(Tags.Player, position);
@@ -40,7 +51,9 @@ public static class PlayerPrefab
 
         // The first child is the visual root: skates lift it.
         var visual = player.CreateChild("Visual");
-        CharacterBuilder.Build(visual, Look);
+        var looks = PlayerLooks.Build(player, visual);
+        var speedFx = BuffEffect(player, "SpeedFx", Color4.FromBytes(90, 200, 255));
+        var moneyFx = BuffEffect(player, "MoneyFx", Color4.FromBytes(90, 220, 110));
         var stack = player.CreateChild("Stack", StackAnchor);
         var stack2 = player.CreateChild("Stack2", StackAnchor);
         stack2.Transform.LocalScale = Vector3.Zero;
@@ -79,11 +92,19 @@ public static class PlayerPrefab
             inv.moneyStackHeight = 10;
             inv.maxItemSign = sign;
             inv.pickupItemSound = GameSounds.Pickup;
+            inv.pickupBoxSound = GameSounds.BoxPickup;
             inv.dropItemSound = GameSounds.Drop;
             inv.pickupMoney = GameSounds.Coin;
             inv.dropMoneySound = GameSounds.Drop;
         });
-        var manager = player.AddComponent<PlayerManager>(m => m.child = visual);
+        var manager = player.AddComponent<PlayerManager>(m =>
+        {
+            m.child = visual;
+            m.speedFx = speedFx;
+            m.moneyFx = moneyFx;
+            m.dumbleLeft = looks.Player.dumbleLeft;
+            m.dumbleRight = looks.Player.dumbleRight;
+        });
         player.AddComponent<PlayerControl>();
         return manager;
     }

@@ -4,6 +4,7 @@ using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Ui;
 using WaterPark.Production;
+using WaterPark.Rewards;
 
 namespace WaterPark.Scenes.Prefabs;
 
@@ -20,7 +21,8 @@ public static class PumpPrefab
     public const string FullLabel = "FULL";
 
     public static readonly Vector3 InputArea = new(0, 0, -2.6f);
-    public static readonly Vector3 InputPile = new(0, 0.05f, -1.35f);
+    /// <summary>Far enough out of the machine to be walkable: a pumper unloads standing close to it.</summary>
+    public static readonly Vector3 InputPile = new(0, 0.05f, -1.6f);
     public static readonly Vector3 OpeningPoint = new(0, 0.9f, -0.9f);
     public static readonly Vector3 PumpPoint = new(0, 1.1f, 0);
     public static readonly Vector3 BeltEnd = new(1.3f, 0.9f, 0);
@@ -103,6 +105,7 @@ public static class PumpPrefab
         var producer = pump.AddComponent<Producer>(p =>
         {
             p.product = FloatPrefabs.Of(kind);
+            p.productType = kind;
             p.deflatedTemplate = FloatPrefabs.Deflated;
             p.inputType = Types.Type.BOX;
             p.isBanana = kind == Types.Type.QUADROLING;
@@ -117,7 +120,9 @@ public static class PumpPrefab
             p.inputCapacityBubble = bubble.Transform;
             p.pumpEffect = pumpEffect;
             p.boxDisolveEffect = dissolve;
+            p.productSound = GameSounds.FloatMade;
         });
+        pump.AddComponent(new ProductSkinManager { producer = producer, floatSkins = FloatPrefabs.SkinsOf(kind) });
         pump.AddComponent<PumpFullSign>(f =>
         {
             f.producer = producer;

@@ -17,10 +17,13 @@ public enum ZoneIcon
     Supply,
     PumpUpgrade,
     SlideUpgrade,
+    Hire,
+    WorkerUpgrade,
     Cannon,
     DropSlide,
     PiggyBank,
     PiggyBankUpgrade,
+    Gate,
     AmusementPark,
     Whirlwind,
     DolphinPool,
@@ -87,6 +90,7 @@ public static class PurchaseZonePrefabs
     {
         var root = Build(world, name, position, icon, bubble, upgrade: true, out var zone);
         zone.isUpgrade = true;
+        zone.buySound = GameSounds.Upgrade;
         zone.isPlayerUpgradeArea = isPlayerUpgradeArea;
         var flat = root.Transform.FindDeep(FlatName)!.Owner;
         var level = flat.CreateChild("Level", new Vector3(0, 0.09f, -1.05f));
@@ -216,10 +220,26 @@ public static class PurchaseZonePrefabs
                 ModelBuilder.AddPart(icon, "Ring", Shape.Torus, new Vector3(-0.15f, 0.55f, 0), new Vector3(0.5f, 0.5f, 0.5f), IconColour);
                 Arrow(icon, new Vector3(0.35f, 0.3f, 0));
                 break;
+            case ZoneIcon.Gate:
+                ModelBuilder.AddPart(icon, "PostL", Shape.Cube, new Vector3(-0.45f, 0.35f, 0), new Vector3(0.14f, 0.7f, 0.14f), Color4.White);
+                ModelBuilder.AddPart(icon, "PostR", Shape.Cube, new Vector3(0.45f, 0.35f, 0), new Vector3(0.14f, 0.7f, 0.14f), Color4.White);
+                ModelBuilder.AddPart(icon, "Arch", Shape.Cube, new Vector3(0, 0.74f, 0), new Vector3(1.1f, 0.14f, 0.16f), IconColour);
+                ModelBuilder.AddPart(icon, "Lock", Shape.Cube, new Vector3(0, 0.3f, 0), new Vector3(0.3f, 0.26f, 0.12f), Color4.FromBytes(255, 200, 40));
+                ModelBuilder.AddPart(icon, "Shackle", Shape.Torus, new Vector3(0, 0.46f, 0), new Vector3(0.26f, 0.3f, 0.26f), Navy, new Vector3(90, 0, 0));
+                break;
             case ZoneIcon.SlideUpgrade:
                 ModelBuilder.AddPart(icon, "Float", Shape.Torus, new Vector3(-0.15f, 0.08f, 0), new Vector3(0.55f, 0.55f, 0.55f), IconColour);
                 ModelBuilder.AddPart(icon, "Float2", Shape.Torus, new Vector3(-0.15f, 0.22f, 0), new Vector3(0.55f, 0.55f, 0.55f), IconAccent);
                 Arrow(icon, new Vector3(0.35f, 0.3f, 0));
+                break;
+            case ZoneIcon.Hire:
+                Figure(icon, new Vector3(-0.2f, 0, 0));
+                ModelBuilder.AddPart(icon, "PlusBar", Shape.Cube, new Vector3(0.4f, 0.35f, 0), new Vector3(0.36f, 0.1f, 0.1f), IconColour);
+                ModelBuilder.AddPart(icon, "PlusPost", Shape.Cube, new Vector3(0.4f, 0.35f, 0), new Vector3(0.1f, 0.36f, 0.1f), IconColour);
+                break;
+            case ZoneIcon.WorkerUpgrade:
+                Figure(icon, new Vector3(-0.2f, 0, 0));
+                Arrow(icon, new Vector3(0.4f, 0.3f, 0));
                 break;
             case ZoneIcon.Cannon:
                 ModelBuilder.AddPart(icon, "Barrel", Shape.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.32f, 0.8f, 0.32f), Navy, new Vector3(0, 0, -55));
@@ -260,6 +280,13 @@ public static class PurchaseZonePrefabs
                 ModelBuilder.AddPart(icon, "Paddle", Shape.Cube, new Vector3(0, 0.35f, 0.1f), new Vector3(0.06f, 0.5f, 0.06f), Navy, new Vector3(30, 0, 0));
                 break;
         }
+    }
+
+    private static void Figure(SceneObject icon, Vector3 at)
+    {
+        ModelBuilder.AddPart(icon, "Figure", Shape.Capsule, at + new Vector3(0, 0.35f, 0), new Vector3(0.3f, 0.18f, 0.3f), IconAccent);
+        ModelBuilder.AddPart(icon, "Head", Shape.Sphere, at + new Vector3(0, 0.62f, 0), new Vector3(0.24f, 0.24f, 0.24f), Color4.FromBytes(255, 210, 170));
+        ModelBuilder.AddPart(icon, "Cap", Shape.Sphere, at + new Vector3(0, 0.7f, 0), new Vector3(0.26f, 0.12f, 0.26f), IconColour);
     }
 
     private static void Arrow(SceneObject icon, Vector3 at)

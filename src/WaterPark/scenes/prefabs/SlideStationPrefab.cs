@@ -71,6 +71,7 @@ public static class SlideStationPrefab
         return root.AddComponent<SlideController>(s =>
         {
             s.topPos = top.Transform;
+            s.deliverSound = GameSounds.Deliver;
             s.inputFloatRingArea = area.Transform;
             s.ringPos1 = stackBase.Transform;
             s.slidePos = path;
@@ -140,12 +141,13 @@ public static class SlideStationPrefab
         return points;
     }
 
-    internal static void Segment(SceneObject model, Vector3 from, Vector3 to, Material material)
+    /// <summary>A straight piece of tube from one local point to another: the exit slides and the level map use them too.</summary>
+    public static void Segment(SceneObject model, Vector3 from, Vector3 to, Material material, float width = TubeWidth)
     {
         var along = to - from;
         var length = along.Length();
         if (length < 1e-4f) return;
-        var part = ModelBuilder.AddPart(model, "Tube", Shape.Cylinder, (from + to) * 0.5f, new Vector3(TubeWidth, length, TubeWidth), material);
+        var part = ModelBuilder.AddPart(model, "Tube", Shape.Cylinder, (from + to) * 0.5f, new Vector3(width, length, width), material);
         part.Transform.LocalRotation = FromUp(along / length);
     }
 

@@ -8,7 +8,7 @@ namespace WaterPark.Tests.Platform.Ui;
 
 public sealed class UiInputTests
 {
-    private static UiButton Button(World world, SceneObject? parent, string name, Vector2 position, Vector2 size, List<string> clicks)
+    internal static UiButton Button(World world, SceneObject? parent, string name, Vector2 position, Vector2 size, List<string> clicks)
     {
         var button = UiBuilder.Button(world, parent, name, Vector2.Zero, position, size, name, Color4.White, Color4.Black);
         button.OnClick += () => clicks.Add(name);

@@ -1,0 +1,95 @@
+using System.Globalization;
+using WaterPark.Platform.Logging;
+using WaterPark.Platform.Storage;
+
+namespace WaterPark.Desktop;
+
+/// <summary>
+/// The window's size, position and full-screen state, kept in the preference store under keys of the desktop's own,
+/// so the game opens where the player left it. F11 and Alt+Enter switch full screen (a borderless window over the
+/// whole monitor). A saved placement that no longer fits the monitor is pulled back onto it.
+/// </summary>
+public sealed class WindowPlacement(PreferenceStore prefs, Log log)
+{
+    public const string WidthKey = "DesktopWindowWidth";
+    public const string HeightKey = "DesktopWindowHeight";
+    public const string XKey = "DesktopWindowX";
+    public const string YKey = "DesktopWindowY";
+    public const string FullScreenKey = "DesktopFullScreen";
+
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+
+    private bool _fullScreen;
+    private (int X, int Y, int W, int H) _windowed;
+
+    /// <summary>The size to open the window at.</summary>
+    public (int Width, int Height) SavedSize()
+    {
+        var w = prefs.GetInt(WidthKey, DefaultWidth);
+        var h = prefs.GetInt(HeightKey, DefaultHeight);
+        if (w >= MinWidth && h >= MinHeight && w <= 16384 && h <= 16384) return (w, h);
+        log.Error($"saved window size {w}x{h} is not usable; opening at {DefaultWidth}x{DefaultHeight}");
+        return (DefaultWidth, DefaultHeight);
+    }
+
+    /// <summary>After the window opened: the saved position (when it is on the monitor) and full screen.</summary>
+    public void Restore()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (mw > 0 && mh > 0 && (w > mw || h > mh))
+        {
+            w = Math.Clamp(w, MinWidth, Math.Max(MinWidth, mw));
+            h = Math.Clamp(h, MinHeight, Math.Max(MinHeight, mh));
+            Raylib.SetWindowSize(w, h);
+        }
+        if (prefs.HasKey(XKey) && prefs.HasKey(YKey))
+        {
+            var x = prefs.GetInt(XKey, 0);
+            var y = prefs.GetInt(YKey, 0);
+            // A window whose title bar would be off the monitor (unplugged screen, changed resolution) is centred instead.
+            if (mw <= 0 || (x >= -w / 2 && x <= mw - 80 && y >= 0 && y <= mh - 40)) Raylib.SetWindowPosition(x, y);
+            else log.Info($"saved window position {x.ToString(CultureInfo.InvariantCulture)},{y.ToString(CultureInfo.InvariantCulture)} is off the monitor; centred");
+        }
+        Remember();
+        if (prefs.GetInt(FullScreenKey, 0) == 1) ToggleFullScreen();
+    }
+
+    public void ToggleFullScreen()
+    {
+        if (!_fullScreen) Remember();
+        Raylib.ToggleBorderlessWindowed();
+        _fullScreen = !_fullScreen;
+        if (!_fullScreen)
+        {
+            Raylib.SetWindowSize(_windowed.W, _windowed.H);
+            Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
+        }
+        prefs.SetInt(FullScreenKey, _fullScreen ? 1 : 0);
+    }
+
+    /// <summary>Once a frame: a window moved or resized by the player is written down.</summary>
+    public void Track()
+    {
+        if (_fullScreen || Raylib.IsWindowMinimized()) return;
+        var before = _windowed;
+        Remember();
+        if (_windowed == before) return;
+        prefs.SetInt(WidthKey, _windowed.W);
+        prefs.SetInt(HeightKey, _windowed.H);
+        prefs.SetInt(XKey, _windowed.X);
+        prefs.SetInt(YKey, _windowed.Y);
+    }
+
+    private void Remember()
+    {
+        var p = Raylib.GetWindowPosition();
+        _windowed = ((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+}

@@ -1,0 +1,34 @@
+using WaterPark.Core;
+using WaterPark.Purchases;
+
+namespace WaterPark.Production;
+
+/// <summary>
+/// The pump line: the purchase zones of a park's pumps in their fixed unlock order. Only one is offered at a time,
+/// each priced from the line's table; buying one offers the next.
+/// </summary>
+public sealed class PumpManager : Component
+{
+    /// <summary>Prices by place in <see cref="lockedPump"/> at start; places past the table cost the first price again.</summary>
+    private static readonly int[] Prices = [50, 100, 200, 300, 500];
+
+    /// <summary>The pump zones in unlock order; a zone leaves the list once it is offered.</summary>
+    public List<Purchase> lockedPump = [];
+
+    private CheckBuying? checkBuying;
+
+    public static int GetPurchase(int index) => index >= 0 && index < Prices.Length ? Prices[index] : Prices[0];
+
+    protected override void OnStart()
+    {
+        checkBuying = World.FindObjectOfType<CheckBuying>();
+        ZoneLine.Lock(lockedPump, GetPurchase, nothingInPlay: GameManager.gm.producers.Count == 0);
+    }
+
+    /// <summary>A pump was bought or restored: the next pump zone is offered.</summary>
+    public void UnlockPump(Purchase purchase)
+    {
+        checkBuying ??= World.FindObjectOfType<CheckBuying>();
+        ZoneLine.OfferNext(lockedPump, purchase, checkBuying);
+    }
+}

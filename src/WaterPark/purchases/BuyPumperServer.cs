@@ -1,0 +1,25 @@
+using WaterPark.Services;
+using WaterPark.Workers;
+
+namespace WaterPark.Purchases;
+
+/// <summary>Hires a pumper at each completion.</summary>
+public sealed class BuyPumperServer : WorkerHire
+{
+    public const string SoldFlag = "PumperisSold";
+    public const string JustBoughtFlag = "PumperJustBought";
+
+    public BuyPumperServer() : base(AnalyticsNames.Handler.HirePumper, SoldFlag, JustBoughtFlag) => type = ServerTypes.Type.PUMPER;
+
+    protected override string HiredEvent(int hired) => AnalyticsNames.UnloaderHired(hired);
+
+    protected override void Hire(SceneObject worker)
+    {
+        var pumper = worker.GetComponent<PumperServer>();
+        if (pumper is null) return;
+        pumper.state = PumperServer.State.WAIT;
+        Gm.pumperServer.Add(pumper);
+    }
+
+    protected override string UpgradeKey(ServerUpgrade? station) => ServerStats.PumperKey;
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using WaterPark.Core;
+using WaterPark.Rewards;
+using WaterPark.Services;
+using WaterPark.Workers;
+
+namespace WaterPark.Purchases;
+
+/// <summary>
+/// The shared behaviour of the carrier and pumper hire handlers: each completion hires one more worker of the kind,
+/// and a restart rebuilds as many as were hired ("CarrierisSold" / "PumperisSold" = "1_" + number hired).
+/// </summary>
+public abstract class WorkerHire : UnlockHandler
+{
+    public const string SoldDefault = "0_0";
+
+    /// <summary>The worker character created at each hire.</summary>
+    public Prefab? serverPrefab;
+    /// <summary>Where hired workers appear.</summary>
+    public Transform? spawnPos;
+    /// <summary>The worker upgrade station, shown once the first worker is hired.</summary>
+    public SceneObject? upgradeArea;
+    /// <summary>The upgrade station's zone.</summary>
+    public Purchase? upgradeScript;
+    public ServerTypes.Type type;
+
+    private bool isChecked;
+
+    protected WorkerHire(string eventString, string soldKey, string justBoughtKey) : base(eventString)
+    {
+        SoldKey = soldKey;
+        JustBoughtKey = justBoughtKey;
+    }
+
+    public string SoldKey { get; }
+    public string JustBoughtKey { get; }
+
+    /// <summary>The design event of the hire of the <paramref name="hired"/>-th worker.</summary>
+    protected abstract string HiredEvent(int hired);
+
+    /// <summary>Creates one worker and lists it with the game manager.</summary>
+    protected abstract void Hire(SceneObject worker);
+
+    /// <summary>The saved upgrade whose level tells whether the hire zone was re-opened.</summary>
+    protected abstract string UpgradeKey(ServerUpgrade? station);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Check();
+    }
+
+    public override void Result()
+    {
+        FinishZone();
+        Gm.AddDeletableInt(JustBoughtKey, 1);
+        var hired = HiredCount(Gm.GetDeletableString(SoldKey, SoldDefault)) + 1;
+        CreateWorker();
+        Gm.AddDeletableString(SoldKey, "1_" + hired.ToString(CultureInfo.InvariantCulture));
+        Report(HiredEvent(hired));
+        ProgressionManager.In(World)?.HireServer(type);
+        upgradeArea?.SetActive(true);
+        if (upgradeScript is not null) upgradeScript.onCoolDown = true;
+        HideZone();
+    }
+
+    public override void Check()
+    {
+        if (isChecked) return;
+        isChecked = true;
+        _ = Zone;
+        var station = upgradeArea?.GetComponent<ServerUpgrade>();
+        var saved = Gm.GetDeletableString(SoldKey, SoldDefault);
+        if (Field(saved, 0) != 1) return;
+        FinishZone();
+        var hired = HiredCount(saved);
+        for (var i = 0; i < hired; i++) CreateWorker();
+        var level = Field(Gm.GetDeletableString(UpgradeKey(station), ServerStats.PumperDefault), 0);
+        upgradeArea?.SetActive(true);
+        HideZone();
+        // The upgrade re-opens this zone at these levels; a restart finds it waiting to be paid again.
+        if (level is 2 or 5 or 8) Zone.onCoolDown = true;
+    }
+
+    private void CreateWorker()
+    {
+        if (serverPrefab is null || spawnPos is null)
+        {
+            Log.Error($"worker hire {Name} has no worker template or spawn point");
+            return;
+        }
+        Hire(World.Instantiate(serverPrefab, spawnPos.Position, Quaternion.Identity));
+    }
+
+    private int HiredCount(string saved) => Math.Max(0, Field(saved, 1));
+
+    /// <summary>Field <paramref name="index"/> of a saved "s_n" value; a damaged value reads as nothing hired.</summary>
+    private int Field(string saved, int index)
+    {
+        var fields = saved.Split('_');
+        if (index < fields.Length && int.TryParse(fields[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
+        Log.Error($"saved hire \"{saved}\" under {SoldKey} is malformed; reading it as nothing hired");
+        return 0;
+    }
+}

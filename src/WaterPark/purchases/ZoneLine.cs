@@ -1,0 +1,41 @@
+using WaterPark.Core;
+
+namespace WaterPark.Purchases;
+
+/// <summary>
+/// The zones of stations sold one after the other (a slide line's stations, a park's pumps): locked zones leave the
+/// purchase list hidden, priced by their place; buying one offers the next.
+/// </summary>
+public static class ZoneLine
+{
+    /// <summary>Prices and hides every locked zone; with nothing of the line in play yet, shows the first.</summary>
+    public static void Lock(List<Purchase> locked, Func<int, int> priceAt, bool nothingInPlay)
+    {
+        var gm = GameManager.gm;
+        for (var i = 0; i < locked.Count; i++)
+        {
+            var zone = locked[i];
+            zone.UpdatePrice(priceAt(i), true);
+            // The display must not offer a locked zone before the line hands it over.
+            gm.purchaseList.Remove(zone);
+            zone.Owner.SetActive(false);
+        }
+        if (locked.Count > 0 && nothingInPlay && !locked[0].isFinish) locked[0].Owner.SetActive(true);
+    }
+
+    /// <summary><paramref name="bought"/> was bought or restored: the next locked zone joins the purchase list.</summary>
+    public static void OfferNext(List<Purchase> locked, Purchase bought, CheckBuying? refresher)
+    {
+        locked.Remove(bought);
+        if (locked.Count > 0)
+        {
+            var next = locked[0];
+            // Restored at creation, the next zone is still in the list the game manager gathered.
+            var zones = GameManager.gm.purchaseList;
+            if (!zones.Contains(next)) zones.Add(next);
+            next.readyForAd = true;
+            locked.RemoveAt(0);
+        }
+        refresher?.CheckBuy();
+    }
+}

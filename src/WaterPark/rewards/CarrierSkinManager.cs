@@ -1,0 +1,12 @@
+using WaterPark.Core;
+
+namespace WaterPark.Rewards;
+
+/// <summary>Dresses one carrier worker, on skates while the premium speed bonus is in force.</summary>
+public sealed class CarrierSkinManager() : WorkerSkinHandler<SkinDatabaseTypes.carrierSkinTypes>(
+    SkinDatabaseTypes.carrierSkinTypes.CARRIERDEFAULT, SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM, canSkate: true)
+{
+    protected override List<SkinDatabaseTypes.carrierSkinTypes> Owned(AutoSave save) => save._carrierSkins.ConvertAll(s => s.skinType);
+
+    public void UpdateCarrierSkins() => Dress();
+}

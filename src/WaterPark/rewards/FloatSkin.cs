@@ -1,0 +1,11 @@
+using WaterPark.Platform.Scene;
+
+namespace WaterPark.Rewards;
+
+/// <summary>One float look of a pump: the deflated float it shows while converting and the inflated float it makes.</summary>
+public sealed class FloatSkin
+{
+    public SkinDatabaseTypes.skinType skinType;
+    public Prefab deflatedObject = null!;
+    public Prefab product = null!;
+}

@@ -1,0 +1,57 @@
+using WaterPark.Core;
+using WaterPark.Platform.Ui;
+
+namespace WaterPark.Rewards;
+
+/// <summary>The gift's choice panel: the buff's picture and title, the normal version and the one taken with a video.</summary>
+public sealed class GiftCanvasManager : Component
+{
+    public UiText? titleText;
+    public UiText? noAdsMultiplierText;
+    public UiText? adsMultiplierText;
+    public UiText? noAdsDurationText;
+    public UiText? adsDurationText;
+    public UiImage? giftImage;
+    public UiImage? giftImageRewarded;
+    public UiImage? uiImage;
+    public SceneObject? giftMainPanel;
+    public UiButton? rewardedButton;
+    public UiButton? normalButton;
+
+    public bool IsOpen => giftMainPanel is { ActiveSelf: true };
+
+    protected override void OnCreate() => giftMainPanel?.SetActive(false);
+
+    /// <summary>Shows the panel; the level stays paused until it is hidden.</summary>
+    public void Show()
+    {
+        if (giftMainPanel is null || IsOpen) return;
+        giftMainPanel.SetActive(true);
+        GameManager.gm?.HoldPause(true);
+    }
+
+    public void Hide()
+    {
+        if (giftMainPanel is null || !IsOpen) return;
+        giftMainPanel.SetActive(false);
+        GameManager.gm?.HoldPause(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        // A scene change with the panel open must not leave the pause held.
+        if (IsOpen) GameManager.gm?.HoldPause(false);
+    }
+
+    /// <summary>Fills the panel with a buff's two versions; <paramref name="strengthPrefix"/> is "x " or "+".</summary>
+    public void Fill(GiftObject gift, string normalStrength, string videoStrength)
+    {
+        if (titleText is not null) titleText.Text = gift.giftTitle;
+        if (noAdsMultiplierText is not null) noAdsMultiplierText.Text = normalStrength;
+        if (adsMultiplierText is not null) adsMultiplierText.Text = videoStrength;
+        if (noAdsDurationText is not null) noAdsDurationText.Text = gift.withoutAdDuration.ToString(System.Globalization.CultureInfo.CurrentCulture) + " s";
+        if (adsDurationText is not null) adsDurationText.Text = gift.withAdDuration.ToString(System.Globalization.CultureInfo.CurrentCulture) + " s";
+        foreach (var image in (ReadOnlySpan<UiImage?>)[giftImage, giftImageRewarded, uiImage])
+            if (image is not null) image.SpriteName = gift.giftSprite;
+    }
+}

@@ -1,0 +1,62 @@
+using WaterPark.Core;
+
+namespace WaterPark.Rewards;
+
+/// <summary>
+/// The premium set is in force for everyone: when a park starts, any premium look that is not owned yet is added
+/// (once) and the families re-dressed, so the player wears the astronaut on golden skates and the workers their
+/// premium looks.
+/// </summary>
+public sealed class MarketPlace : Component
+{
+    public static MarketPlace? instance { get; internal set; }
+
+    public SkinDatabaseTypes.carrierSkinTypes givenCarrierSkin = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM;
+    public SkinDatabaseTypes.cashierSkinTypes givenCashierSkin = SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM;
+    public SkinDatabaseTypes.pumperSkinTypes givenPumperSkin = SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM;
+
+    private PlayerSkinManager? playerSkinManager;
+    private SkateSkinManager? skateSkinManager;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnStart()
+    {
+        playerSkinManager = World.FindObjectOfType<PlayerSkinManager>();
+        skateSkinManager = World.FindObjectOfType<SkateSkinManager>();
+        GivePremiumPlayerSkin();
+        GivePremiumSkateFx();
+        GiveCarrierSkin();
+        GiveCashierSkin();
+        GivePumperSkin();
+        SkinManager.DressWorkers(World);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void GivePremiumPlayerSkin()
+    {
+        if (SkinChoice.GainOnce(AutoSave.instance._playerSkins, SkinDatabaseTypes.skinType.PLAYERASTRONAUT, s => s.skinType,
+                k => new PlayerSkins { skinType = k }))
+            playerSkinManager?.UpdatePlayerSkin();
+    }
+
+    public void GivePremiumSkateFx()
+    {
+        if (SkinChoice.GainOnce(AutoSave.instance._skateSkins, SkinDatabaseTypes.skinType.SKATEGOLDEN, s => s.skinType,
+                k => new SkateSkins { skinType = k }))
+            skateSkinManager?.UpdateSkateSkins();
+    }
+
+    public void GiveCarrierSkin() =>
+        SkinChoice.GainOnce(AutoSave.instance._carrierSkins, givenCarrierSkin, s => s.skinType, k => new CarrierSkins { skinType = k });
+
+    public void GiveCashierSkin() =>
+        SkinChoice.GainOnce(AutoSave.instance._cashierSkins, givenCashierSkin, s => s.skinType, k => new CashierSkins { skinType = k });
+
+    public void GivePumperSkin() =>
+        SkinChoice.GainOnce(AutoSave.instance._pumperSkins, givenPumperSkin, s => s.skinType, k => new PumperSkins { skinType = k });
+}

@@ -1,0 +1,78 @@
+using WaterPark.Core;
+using WaterPark.Player;
+
+namespace WaterPark.Rewards;
+
+/// <summary>
+/// Dresses the player (or the level map's figure) in the worn player skin: shows that body, hides the others, and
+/// hands the player the body's skates and hand markers.
+/// </summary>
+public sealed class PlayerSkinManager : Component
+{
+    public const string LeftHandMarker = "HandL";
+    public const string RightHandMarker = "HandR";
+
+    /// <summary>A look's own hand prop hangs under a hand marker by this name; the dumbbells replace it.</summary>
+    public const string HandProp = "Prop";
+
+    public bool isMapSelectScene;
+    public SceneObject? dumbleLeft;
+    public SceneObject? dumbleRight;
+    public PlayerManager? playerManager;
+    public SkinDatabaseTypes.skinType premiumSkin = SkinDatabaseTypes.skinType.PLAYERASTRONAUT;
+
+    /// <summary>The body worn now.</summary>
+    public SceneObject? selectedAnim;
+
+    public List<CharacterSkin<SkinDatabaseTypes.skinType>> playerSkins = [];
+
+    /// <summary>The skin worn now, null before the first dressing.</summary>
+    public SkinDatabaseTypes.skinType? Worn { get; private set; }
+
+    protected override void OnCreate() => playerManager ??= GetComponent<PlayerManager>();
+
+    protected override void OnStart()
+    {
+        if (isMapSelectScene) UpdatePlayerSkin();
+    }
+
+    public void UpdatePlayerSkin()
+    {
+        var save = AutoSave.instance;
+        if (save is null) return;
+        var worn = SkinChoice.Worn(save._playerSkins, o => o.skinType, playerSkins, m => m.skinInfo, premiumSkin);
+        if (worn is not { } skin) return;
+        Worn = skin;
+        var chosen = CharacterSkins.Show(playerSkins, skin);
+        selectedAnim = chosen.skinAnimator;
+        if (isMapSelectScene || playerManager is null) return;
+        DressPlayer(playerManager, chosen);
+    }
+
+    private void DressPlayer(PlayerManager player, CharacterSkin<SkinDatabaseTypes.skinType> chosen)
+    {
+        var body = chosen.skinAnimator.Transform;
+        player.mySkate1 = chosen.mySkate1;
+        player.mySkate2 = chosen.mySkate2;
+        var left = body.FindDeep(LeftHandMarker);
+        var right = body.FindDeep(RightHandMarker);
+        Hold(dumbleLeft, left);
+        Hold(dumbleRight, right);
+        player.leftItem = left?.Find(HandProp)?.Owner;
+        player.rightItem = right?.Find(HandProp)?.Owner;
+        player.holdItemInLeftHand = player.leftItem is not null;
+        player.holdItemInRightHand = player.rightItem is not null;
+        chosen.mySkate1?.SetActive(player.hasSkate);
+        chosen.mySkate2?.SetActive(player.hasSkate);
+        if (player.hasSkate) player.anim?.SetBool(PlayerManager.RollerBladeFlag, true);
+    }
+
+    private static void Hold(SceneObject? prop, Transform? hand)
+    {
+        if (prop is null || hand is null) return;
+        var t = prop.Transform;
+        t.SetParent(hand, false);
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = Quaternion.Identity;
+    }
+}

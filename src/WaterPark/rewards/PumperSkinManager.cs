@@ -1,0 +1,12 @@
+using WaterPark.Core;
+
+namespace WaterPark.Rewards;
+
+/// <summary>Dresses one pumper worker, on skates while the premium speed bonus is in force.</summary>
+public sealed class PumperSkinManager() : WorkerSkinHandler<SkinDatabaseTypes.pumperSkinTypes>(
+    SkinDatabaseTypes.pumperSkinTypes.PUMPERDEFAULT, SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM, canSkate: true)
+{
+    protected override List<SkinDatabaseTypes.pumperSkinTypes> Owned(AutoSave save) => save._pumperSkins.ConvertAll(s => s.skinType);
+
+    public void UpdatePumperSkins() => Dress();
+}

@@ -1,0 +1,29 @@
+using WaterPark.Core;
+
+namespace WaterPark.Rewards;
+
+/// <summary>Shows the worn skate look on every body's skates; whether the skates are worn at all is the player's.</summary>
+public sealed class SkateSkinManager : Component
+{
+    public SkinDatabaseTypes.skinType premiumSkin = SkinDatabaseTypes.skinType.SKATEGOLDEN;
+    public List<SkateSkin> skateSkins = [];
+
+    public SkinDatabaseTypes.skinType? Worn { get; private set; }
+
+    protected override void OnStart() => UpdateSkateSkins();
+
+    public void UpdateSkateSkins()
+    {
+        var save = AutoSave.instance;
+        if (save is null) return;
+        var worn = SkinChoice.Worn(save._skateSkins, o => o.skinType, skateSkins, m => m.skinType, premiumSkin);
+        if (worn is not { } skin) return;
+        Worn = skin;
+        foreach (var model in skateSkins)
+        {
+            var on = model.skinType == skin;
+            model.mySkate1.SetActive(on);
+            model.mySkate2.SetActive(on);
+        }
+    }
+}

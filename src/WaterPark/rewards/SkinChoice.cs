@@ -1,0 +1,30 @@
+namespace WaterPark.Rewards;
+
+/// <summary>The rule every skin family wears by: its premium skin whenever it is owned, else the last owned skin that has a model.</summary>
+public static class SkinChoice
+{
+    /// <summary>The skin to wear out of <paramref name="owned"/> (in the order gained), or null when none has a model.</summary>
+    public static T? Worn<TOwned, TModel, T>(List<TOwned> owned, Func<TOwned, T> skinOf, List<TModel> models, Func<TModel, T> modelSkin,
+        T? premium) where T : struct, Enum
+    {
+        var same = EqualityComparer<T>.Default;
+        T? chosen = null;
+        foreach (var entry in owned)
+        {
+            var skin = skinOf(entry);
+            if (!models.Exists(m => same.Equals(modelSkin(m), skin))) continue;
+            chosen = skin;
+            if (premium is { } p && same.Equals(skin, p)) break;
+        }
+        return chosen;
+    }
+
+    /// <summary>Appends <paramref name="skin"/> to the owned list unless it is there already; true when it was added.</summary>
+    public static bool GainOnce<TOwned, T>(List<TOwned> owned, T skin, Func<TOwned, T> skinOf, Func<T, TOwned> make) where T : struct, Enum
+    {
+        foreach (var entry in owned)
+            if (EqualityComparer<T>.Default.Equals(skinOf(entry), skin)) return false;
+        owned.Add(make(skin));
+        return true;
+    }
+}

@@ -1,0 +1,90 @@
+using WaterPark.Core;
+
+namespace WaterPark.Rewards;
+
+/// <summary>
+/// Gains skins and re-dresses the family that gained one, whether won here or through a mission reward. The owned lists are the save holder's own: a second copy
+/// here could drop skins another writer (the premium set, a mission reward) added since it was taken.
+/// </summary>
+public sealed class SkinManager : Component
+{
+    public static SkinManager? instance { get; internal set; }
+
+    public PlayerSkinManager? playerSkinManager;
+    public SkateSkinManager? skateSkinManager;
+
+    protected override void OnCreate() => instance = this;
+
+    private ProgressionManager? progression;
+    private Action<ProgressionManager.Reward>? onSkinReward;
+
+    protected override void OnStart()
+    {
+        FindHandlers();
+        // A mission's skin reward is added to the owned lists by the mission system; the family is dressed here.
+        progression = World.FindObjectOfType<ProgressionManager>();
+        if (progression is null) return;
+        onSkinReward = reward => DressFamilyOf(reward.skinInfo);
+        progression.skinRewarded += onSkinReward;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        if (progression is not null && onSkinReward is not null) progression.skinRewarded -= onSkinReward;
+    }
+
+    /// <summary>Adds a won skin to its family, unless it is owned already, and re-dresses that family.</summary>
+    public void UpdateSkins(SkinDatabaseTypes.skinType skin)
+    {
+        OwnedSkins.Gain(AutoSave.instance, skin);
+        DressFamilyOf(skin);
+    }
+
+    /// <summary>Re-dresses the family of <paramref name="skin"/> from the owned lists.</summary>
+    public void DressFamilyOf(SkinDatabaseTypes.skinType skin)
+    {
+        FindHandlers();
+        switch (OwnedSkins.FamilyOf(skin))
+        {
+            case ProgressionManager.SkinType.FLOAT:
+                DressFloats();
+                break;
+            case ProgressionManager.SkinType.SKATE:
+                skateSkinManager?.UpdateSkateSkins();
+                break;
+            case ProgressionManager.SkinType.PLAYER:
+                playerSkinManager?.UpdatePlayerSkin();
+                break;
+        }
+    }
+
+    /// <summary>Dresses every family from the owned lists, for a writer that changed them directly.</summary>
+    public void DressAll()
+    {
+        FindHandlers();
+        playerSkinManager?.UpdatePlayerSkin();
+        skateSkinManager?.UpdateSkateSkins();
+        DressFloats();
+        DressWorkers(World);
+    }
+
+    /// <summary>Every worker of the scene puts on its worn look.</summary>
+    public static void DressWorkers(World world)
+    {
+        foreach (var carrier in world.FindObjectsOfType<CarrierSkinManager>()) carrier.UpdateCarrierSkins();
+        foreach (var pumper in world.FindObjectsOfType<PumperSkinManager>()) pumper.UpdatePumperSkins();
+        foreach (var cashier in world.FindObjectsOfType<CashierSkinManager>()) cashier.UpdateCashierSkins();
+    }
+
+    private static void DressFloats()
+    {
+        foreach (var pump in GameManager.gm.productSkinManagers) pump.UpdateFloatSkins();
+    }
+
+    private void FindHandlers()
+    {
+        playerSkinManager ??= World.FindObjectOfType<PlayerSkinManager>();
+        skateSkinManager ??= World.FindObjectOfType<SkateSkinManager>();
+    }
+}

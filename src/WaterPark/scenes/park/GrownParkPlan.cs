@@ -1,0 +1,28 @@
+using WaterPark.Scenes.Park.Layout;
+
+namespace WaterPark.Scenes.Park;
+
+/// <summary>
+/// What sets one of the later parks apart: its size, how many slide stations its line sells, its colours, its extra
+/// ground and scenery, and the ground it keeps free for the attractions that come to it.
+/// </summary>
+public sealed record GrownParkPlan
+{
+    public required int Level { get; init; }
+    /// <summary>The main yard runs from −HalfWidth to HalfWidth in x and from South to North in z.</summary>
+    public required float HalfWidth { get; init; }
+    public required float South { get; init; }
+    public required float North { get; init; }
+    public required int SlideStations { get; init; }
+    public required ParkPalette Palette { get; init; }
+    /// <summary>Further paving joined to the yard: wings kept for attractions, terraces, the way round the pools.</summary>
+    public IReadOnlyList<GroundRect> Wings { get; init; } = [];
+    public IReadOnlyList<Decoration> Decorations { get; init; } = [];
+    public IReadOnlyList<ReservedSpot> Reserved { get; init; } = [];
+    /// <summary>The amusement area behind its own gate north of the park, when the park has one; its ground joins the wings.</summary>
+    public AmusementAreaLayout? Amusement { get; init; }
+    public required int StartingNotes { get; init; }
+    public int VipChance { get; init; } = 10;
+    public int QueueCapacity { get; init; } = 4;
+    public float SpawnInterval { get; init; } = 3.5f;
+}

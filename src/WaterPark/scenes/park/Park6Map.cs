@@ -1,0 +1,29 @@
+using WaterPark.Scenes.Park.Layout;
+
+namespace WaterPark.Scenes.Park;
+
+/// <summary>Park 6, the lagoon: a west wing kept for a cannon slide, flowerbeds along the south. Four pumps and the unicorn pump, 4 slide stations, all three workers.</summary>
+public static class Park6Map
+{
+    public static readonly ParkLayout Layout = GrownParkLayout.Create(new GrownParkPlan
+    {
+        Level = 6,
+        HalfWidth = 33,
+        South = -20,
+        North = 27,
+        SlideStations = 4,
+        StartingNotes = 170,
+        Palette = new ParkPalette(Color4.FromBytes(120, 205, 160), Color4.FromBytes(250, 236, 220),
+            Color4.FromBytes(255, 120, 90), Color4.FromBytes(255, 250, 240)),
+        Wings = [new GroundRect(-45, -4, -33, 14)],
+        Decorations =
+        [
+            new Decoration(DecorationKind.Palm, new Vector3(-43.5f, 0, 12.5f), 70),
+            new Decoration(DecorationKind.Pool, new Vector3(-42, 0, -1.5f)),
+        ],
+        Reserved =
+        [
+            new ReservedSpot("CannonSlide", new Vector3(-39, 0, 5), 4.5f),
+        ],
+    });
+}

@@ -1,0 +1,76 @@
+using WaterPark.Core;
+using WaterPark.Levels;
+using WaterPark.Platform.Camera;
+using WaterPark.Platform.Ui;
+using WaterPark.Player;
+using WaterPark.Production;
+using WaterPark.Scenes.Park.Layout;
+using WaterPark.Scenes.Prefabs;
+
+namespace WaterPark.Scenes.Park;
+
+/// <summary>
+/// A park's box area, pumps, player and camera. Built inside the park's batch after the managers and the ground.
+/// The pumps' saved contents are keyed by their positions, so the positions come from the park's layout.
+/// </summary>
+public static class ParkProduction
+{
+    private static readonly Color4 HudPlate = new(0.13f, 0.19f, 0.36f, 0.45f);
+
+    /// <summary>Share of the gap the camera closes per second: it trails a walking player by under a unit and has
+    /// settled a third of a second after the player stops, so the player can tell it is standing still.</summary>
+    public const float CameraFollowSpeed = 9f;
+
+    public const string RingPileLabel = "old rings";
+
+    /// <summary>Where the HUD's first panel starts from the screen's top-left corner; further HUD buttons line up
+    /// to its right along the top edge.</summary>
+    public static readonly Vector2 HudCorner = new(16, 16);
+
+    public static readonly Vector2 MoneyPlateSize = new(190, 56);
+
+    public static void Build(World world, ParkLayout layout)
+    {
+        BoxAreaPrefab.Build(world, layout.BoxArea);
+        var ringPile = world.CreateObject("RingPile", layout.RingPile);
+        // Only a heap to look at: its label says so, so nobody waits there for something to happen.
+        PadLabels.Add(ringPile, RingPileLabel, Vector3.Zero, 2.4f);
+        ringPile.AddComponent<RawManager>(r =>
+        {
+            r.singleDeflatedRing = FloatPrefabs.Deflated;
+            r.inputCapacity = RawManager.StartRings;
+        });
+        foreach (var pump in layout.Pumps) PumpPrefab.Build(world, pump.Position, pump.Kind);
+        if (layout.VipPump is { } vip) VipPumpPrefab.Build(world, vip);
+
+        PlayerPrefab.Build(world, layout.PlayerStart);
+        Camera(world, layout);
+        MoneyCounter(world);
+    }
+
+    private static void Camera(World world, ParkLayout layout)
+    {
+        var camera = world.CreateObject("Main Camera", layout.PlayerStart + layout.CameraOffset);
+        camera.Tag = Tags.MainCamera;
+        camera.Transform.LookAt(layout.PlayerStart + new Vector3(0, 1, 0));
+        camera.AddComponent(new Camera { FieldOfView = 50 });
+        camera.AddComponent<Cam>(c => c.speed = CameraFollowSpeed);
+    }
+
+    /// <summary>
+    /// The money counter in the top-left corner: a coin and the amount the player's stack writes. In the corner it
+    /// lies over the park's edge rather than over the slides the camera shows at the top of the view.
+    /// </summary>
+    private static void MoneyCounter(World world)
+    {
+        var hud = UiBuilder.Stretch(world, null, "Hud");
+        hud.Tag = BuyLevel.IngameUiTag;
+        var money = UiBuilder.Rect(world, hud, "Money", Vector2.Zero, HudCorner, MoneyPlateSize);
+        UiBuilder.Image(money, HudPlate, Sprites.Rounded).RaycastTarget = false;
+        var coin = UiBuilder.Rect(world, money, "CoinIcon", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(42, 42));
+        UiBuilder.Image(coin, Color4.White, Sprites.Coin).RaycastTarget = false;
+        var amount = UiBuilder.Rect(world, money, "MoneyText", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(124, 52));
+        amount.Tag = PlayerInventory.MoneyTextTag;
+        UiBuilder.Text(amount, "0", 38, Color4.White, TextAlignment.Left, outline: true);
+    }
+}

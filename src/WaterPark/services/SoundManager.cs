@@ -1,0 +1,38 @@
+using WaterPark.Platform.Audio;
+using WaterPark.Platform.Ui;
+using WaterPark.Scenes.Prefabs;
+
+namespace WaterPark.Services;
+
+/// <summary>The shared player of one-shot effects, and the click every button makes.</summary>
+public sealed class SoundManager : Component
+{
+    public static SoundManager? SharedInstance { get; internal set; }
+
+    public AudioSource? source;
+    private Action<UiSelectable>? onClick;
+
+    protected override void OnStart()
+    {
+        SharedInstance = this;
+        source ??= GetComponent<AudioSource>();
+    }
+
+    protected override void OnEnable()
+    {
+        onClick ??= _ => PlaySound(GameSounds.Button);
+        World.Ui.Clicked += onClick;
+    }
+
+    protected override void OnDisable()
+    {
+        if (onClick is not null) World.Ui.Clicked -= onClick;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SharedInstance == this) SharedInstance = null;
+    }
+
+    public void PlaySound(AudioClip clip) => (source ?? GetComponent<AudioSource>())?.PlayOneShot(clip);
+}

@@ -1,0 +1,51 @@
+using WaterPark.Core;
+using WaterPark.Platform.Navigation;
+using WaterPark.Player;
+using WaterPark.Purchases;
+
+namespace WaterPark.Workers;
+
+/// <summary>
+/// A carrier's or pumper's stats: its carry capacity and walking speed come from the saved upgrade of its kind
+/// ("ServerCarrier", "ServerPumper": level _ speed in tenths before the bonus _ capacity).
+/// </summary>
+public sealed class ServerStats : Component
+{
+    public const string CarrierKey = "ServerCarrier";
+    public const string PumperKey = "ServerPumper";
+    public const string CarrierDefault = "0_20_1_0";
+    public const string PumperDefault = "0_20_1_0_1";
+
+    public NavAgent? agent;
+    public PlayerInventory? inventory;
+    public int level;
+    public ServerTypes.Type type;
+
+    protected override void OnCreate()
+    {
+        agent ??= GetComponent<NavAgent>();
+        inventory ??= GetComponent<PlayerInventory>();
+    }
+
+    protected override void OnStart() => CheckStats();
+
+    protected override void OnEnable() => CheckStats();
+
+    /// <summary>Applies the saved stats of the kind; the cashier has none, and a bonus level keeps the scene's.</summary>
+    public void CheckStats()
+    {
+        var gm = GameManager.gm;
+        if (gm.isAdScene) return;
+        string key, fallback;
+        switch (type)
+        {
+            case ServerTypes.Type.PUMPER: (key, fallback) = (PumperKey, PumperDefault); break;
+            case ServerTypes.Type.CARRIER: (key, fallback) = (CarrierKey, CarrierDefault); break;
+            default: return;
+        }
+        var saved = UpgradeState.Read(gm.GetDeletableString(key, fallback), fallback, 3, Log, key);
+        level = (int)saved[0];
+        if (agent is not null) agent.Speed = saved[1] * 0.1f * gm.serverPremiumSpeedBonus;
+        if (inventory is not null) inventory.maxItem = (int)saved[2];
+    }
+}

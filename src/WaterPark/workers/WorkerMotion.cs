@@ -1,0 +1,21 @@
+using WaterPark.Platform.Animation;
+using WaterPark.Platform.Navigation;
+
+namespace WaterPark.Workers;
+
+/// <summary>The movement rules every worker shares: when it counts as arrived, and when it shows running.</summary>
+public static class WorkerMotion
+{
+    public const string RunningParameter = "isRunning";
+    /// <summary>Arrival margin beyond the agent's stopping distance.</summary>
+    public const float ArrivalMargin = 0.1f;
+    public const float RunningMargin = 0.2f;
+
+    /// <summary>Closer to <paramref name="place"/> in a straight line than the stopping distance and the margin.</summary>
+    public static bool Arrived(NavAgent agent, Vector3 place) =>
+        Vector3.Distance(agent.Transform.Position, place) < agent.StoppingDistance + ArrivalMargin;
+
+    /// <summary>"isRunning" while the agent is farther from its destination than its stopping distance and a margin.</summary>
+    public static void ShowRunning(AnimationController? anim, NavAgent agent) =>
+        anim?.SetBool(RunningParameter, Vector3.Distance(agent.Transform.Position, agent.Destination) > agent.StoppingDistance + RunningMargin);
+}

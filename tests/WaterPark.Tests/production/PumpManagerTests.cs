@@ -1,0 +1,46 @@
+using WaterPark.Core;
+using WaterPark.Purchases;
+using Xunit;
+
+namespace WaterPark.Tests.Production;
+
+/// <summary>Park 2's pump line: its two pumps offered one at a time, in order, priced by their place in the line.</summary>
+public sealed class PumpManagerTests
+{
+    [Fact]
+    public void The_line_offers_the_first_pump_at_fifty_then_the_next_at_a_hundred_and_a_restart_keeps_the_offer()
+    {
+        var folder = TestWorlds.NewFolder();
+        var host = ParkWalks.StartLevel(folder, 2);
+        var single = host.World.FindObjectOfType<BuySinglePump>(true)!;
+        var multi = host.World.FindObjectOfType<BuyMultiplePump>(true)!;
+        host.RunSeconds(0.5f);
+        Assert.True(single.Owner.ActiveSelf);
+        Assert.Equal(50, single.Zone.price);
+        Assert.False(multi.Owner.ActiveSelf);
+        Assert.Equal(100, multi.Zone.price);
+        Assert.DoesNotContain(multi.Zone, GameManager.gm.purchaseList);
+
+        single.Result();
+        host.RunSeconds(0.5f);
+        Assert.True(multi.Owner.ActiveSelf);
+        Assert.True(multi.Zone.readyForAd);
+        Assert.Contains(multi.Zone, GameManager.gm.purchaseList);
+        host.Quit();
+
+        var next = ParkWalks.StartLevel(folder, 2);
+        var again = next.World.FindObjectOfType<BuyMultiplePump>(true)!;
+        next.RunSeconds(0.5f);
+        Assert.True(again.Owner.ActiveSelf);
+        Assert.Equal(100, again.Zone.price);
+        // Offered once, though the game manager had already gathered it.
+        Assert.Single(GameManager.gm.purchaseList, z => z == again.Zone);
+
+        // The last pump bought offers nothing more.
+        again.Result();
+        next.RunSeconds(2f);
+        Assert.All(next.World.FindObjectsOfType<PumpUnlock>(true), p => Assert.True(p.Zone.isFinish));
+        Assert.Equal(2, GameManager.gm.producers.Count);
+        next.Quit();
+    }
+}
