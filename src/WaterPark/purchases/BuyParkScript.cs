@@ -80,7 +80,11 @@ public sealed class BuyParkScript : UnlockHandler
         OpenNewArea();
         StandOpen();
         player ??= World.FindObjectOfType<PlayerManager>();
-        if (player is not null) player.Transform.Position = secondPos.Position;
+        if (player is null) return;
+        // The following camera keeps the offset it starts at: it moves along with the player.
+        var delta = secondPos.Position - player.Transform.Position;
+        player.Transform.Position = secondPos.Position;
+        if (World.FindWithTag(Tags.MainCamera) is { } camera) camera.Transform.Position += delta;
     }
 
     public override void Result()
