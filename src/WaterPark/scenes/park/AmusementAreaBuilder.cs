@@ -1,3 +1,4 @@
+using WaterPark.Attractions;
 using WaterPark.Attractions.Whirlwind;
 using WaterPark.Money;
 using WaterPark.Platform.Physics;
@@ -77,25 +78,14 @@ public static class AmusementAreaBuilder
         return ride.Owner;
     }
 
-    private static SceneObject Dolphins(World world, AmusementRideSpot spot)
-    {
-        var ride = DolphinPoolPrefab.Create(world, "DolphinPool", spot.Position);
-        ride.reward = spot.Reward;
-        ride.moneyZone = Tray(world, spot, ride.Owner);
-        return ride.Owner;
-    }
+    private static SceneObject Dolphins(World world, AmusementRideSpot spot) => Ride(world, spot, DolphinPoolPrefab.Create(world, "DolphinPool", spot.Position));
 
-    private static SceneObject PoolCars(World world, AmusementRideSpot spot)
-    {
-        var ride = PoolCarPrefab.Create(world, "PoolCar", spot.Position);
-        ride.reward = spot.Reward;
-        ride.moneyZone = Tray(world, spot, ride.Owner);
-        return ride.Owner;
-    }
+    private static SceneObject PoolCars(World world, AmusementRideSpot spot) => Ride(world, spot, PoolCarPrefab.Create(world, "PoolCar", spot.Position));
 
-    private static SceneObject Canoes(World world, AmusementRideSpot spot)
+    private static SceneObject Canoes(World world, AmusementRideSpot spot) => Ride(world, spot, CanoeRiverPrefab.Create(world, "CanoeRiver", spot.Position));
+
+    private static SceneObject Ride<T>(World world, AmusementRideSpot spot, TicketRideManager<T> ride) where T : TicketRideConsumer
     {
-        var ride = CanoeRiverPrefab.Create(world, "CanoeRiver", spot.Position);
         ride.reward = spot.Reward;
         ride.moneyZone = Tray(world, spot, ride.Owner);
         return ride.Owner;
