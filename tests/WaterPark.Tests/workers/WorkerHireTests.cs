@@ -90,8 +90,13 @@ public sealed class WorkerHireTests
         var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), 3, w => w.Prefs.SetString(BuyPumperServer.SoldFlag, "1_1"));
         var station = Station(host, ServerTypes.Type.PUMPER);
         var hire = host.World.FindObjectOfType<BuyPumperServer>(true)!;
+        var bubble = station.Zone.bubbleText!.GetComponent<WaterPark.Platform.Ui.WorldLabel>()!;
+        Assert.Equal(ServerUpgrade.CapacityBubble, bubble.Text);
         station.Result();
+        // The next level raises the speed after an odd level, the capacity after an even one.
+        Assert.Equal(ServerUpgrade.SpeedBubble, bubble.Text);
         station.Result();
+        Assert.Equal(ServerUpgrade.CapacityBubble, bubble.Text);
         Assert.Equal(2, station.level);
         Assert.True(station.Owner.ActiveSelf);
         Assert.False(hire.Owner.ActiveSelf);
