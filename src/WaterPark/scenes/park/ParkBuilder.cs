@@ -12,6 +12,7 @@ public static class ParkBuilder
         ParkMoney.Build(world, layout);
         ParkSlideLine.Build(world, layout);
         ParkPurchases.Build(world, layout);
+        ParkAttractions.Build(world, layout);
         if (layout.Amusement is { } area) AmusementAreaBuilder.Build(world, area);
     }
 }
