@@ -2,6 +2,7 @@ using System.Collections;
 using WaterPark.Core;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Physics;
+using WaterPark.Platform.Ui;
 using WaterPark.Player;
 using WaterPark.Purchases;
 using WaterPark.Services;
@@ -94,12 +95,26 @@ public sealed class BuyLevel : UnlockHandler
         anim?.SetFloat(RidePose.SpeedParameter, 0f);
         FinishZone();
         if (player is not null) player.characterController.GameEnded = true;
-        ingameCanvas?.SetActive(false);
-        tutorialCanvas?.SetActive(false);
-        arrow?.SetActive(false);
+        HideInterface();
         if (doorCollider is not null) doorCollider.Enabled = false;
         if (winSound is not null) SoundManager.SharedInstance?.PlaySound(winSound);
         StartCoroutine(VictoryRide());
+    }
+
+    /// <summary>The in-game interface goes, and with it every other piece of it on the screen (menu buttons,
+    /// countdowns): only the victory panel will show.</summary>
+    private void HideInterface()
+    {
+        ingameCanvas?.SetActive(false);
+        tutorialCanvas?.SetActive(false);
+        arrow?.SetActive(false);
+        foreach (var rect in World.FindObjectsOfType<UiRect>())
+        {
+            var element = rect.Owner;
+            if (element == winCanvas || element.Transform.Parent?.Owner.GetComponent<UiRect>() is not null) continue;
+            element.SetActive(false);
+        }
+        World.Input.Joystick.Hidden = true;
     }
 
     private IEnumerator VictoryRide()

@@ -112,6 +112,10 @@ public sealed class BuyLevelTests
         var end = gate.slidePos[^1].Position;
         Assert.InRange(Vector3.Distance(end, player.Transform.Position), 0.9f, 1.1f);
         Assert.True(gate.winCanvas!.ActiveSelf);
+        // Nothing of the park's interface is left on the screen beside the victory panel.
+        var shown = world.FindObjectsOfType<WaterPark.Platform.Ui.UiRect>()
+            .Where(r => r.Owner.Transform.Parent?.Owner.GetComponent<WaterPark.Platform.Ui.UiRect>() is null).Select(r => r.Owner.Name);
+        Assert.Equal([GatePrefab.WinPanelName], shown);
         world.Shutdown();
     }
 

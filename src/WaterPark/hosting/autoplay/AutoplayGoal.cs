@@ -24,6 +24,10 @@ public enum AutoplayGoal
     Release,
     /// <summary>Empties a money tray.</summary>
     CollectTray,
+    /// <summary>Takes a load of tickets at the dispenser.</summary>
+    FetchTickets,
+    /// <summary>Unloads carried tickets at the gate showing the fewest.</summary>
+    DeliverTickets,
     /// <summary>Walks over a float lying about in a bonus ad level.</summary>
     Gather,
     /// <summary>Walks into a customer waiting on a bonus ad level's grid to carry it.</summary>

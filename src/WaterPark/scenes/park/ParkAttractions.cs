@@ -1,40 +1,89 @@
+using WaterPark.Attractions.Cannon;
+using WaterPark.Attractions.DropSlide;
+using WaterPark.Money;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Park.Layout;
 using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Scenes.Park;
 
-/// <summary>The attractions of a park's layout, each hidden in the zone that sells it until bought.</summary>
+/// <summary>
+/// A park's attractions from its layout: each waits inside the zone that sells it until bought; drop slides and cannons
+/// are sold one after the other by their line, the piggy bank brings its capacity upgrade; the ice cream stand and
+/// the amusement pool run by themselves once bought. Built after the purchase
+/// display.
+/// </summary>
 public static class ParkAttractions
 {
     public static void Build(World world, ParkLayout layout)
     {
+        DropSlideManager? dropSlides = null;
+        CannonManager? cannons = null;
         foreach (var spot in layout.Attractions)
         {
             var rotation = MathX.Euler(0, spot.Yaw, 0);
             switch (spot.Kind)
             {
+                case AttractionKind.DropSlide:
+                    dropSlides ??= world.CreateObject("DropSlideManager").AddComponent<DropSlideManager>();
+                    var slide = DropSlidePrefab.Create(world, "DropSlide" + spot.Id, spot.Position, rotation);
+                    dropSlides.lockedZones.Add(Sell<BuyDropSlide>(world, spot, slide.Owner, ZoneIcon.DropSlide, "DROP SLIDE"));
+                    break;
+                case AttractionKind.Cannon:
+                    cannons ??= world.CreateObject("CannonManager").AddComponent<CannonManager>();
+                    var cannon = CannonPrefab.Create(world, "Cannon" + spot.Id, spot.Position, rotation);
+                    cannons.lockedZones.Add(Sell<BuyCannonSlide>(world, spot, cannon.Owner, ZoneIcon.Cannon, "CANNON"));
+                    break;
+                case AttractionKind.PiggyBank:
+                    PiggyBank(world, spot, rotation);
+                    break;
                 case AttractionKind.IceCreamStand:
                     var stand = IceCreamStandPrefab.Create(world, "IceCreamStand", spot.Position, rotation);
-                    Sell<BuyIceCream>(world, stand.Owner, spot, ZoneIcon.IceCream, "ICE CREAM");
+                    Sell<BuyIceCream>(world, spot, stand.Owner, ZoneIcon.IceCream, "ICE CREAM");
                     break;
                 case AttractionKind.AmusementPool:
                     var pool = AmusementPoolPrefab.Create(world, "AmusementPool" + spot.Id, spot.Position, rotation);
-                    Sell<BuyAmusementPool>(world, pool.Owner, spot, ZoneIcon.AmusementPool, "DOLPHIN SHOW");
+                    Sell<BuyAmusementPool>(world, spot, pool.Owner, ZoneIcon.AmusementPool, "DOLPHIN SHOW");
                     break;
             }
         }
     }
 
-    private static void Sell<T>(World world, SceneObject attraction, AttractionSpot spot, ZoneIcon icon, string bubble) where T : UnlockHandler, new()
+    private static void PiggyBank(World world, AttractionSpot spot, Quaternion rotation)
     {
-        var zone = PurchaseZonePrefabs.Zone<T>(world, spot.Kind + "Zone" + spot.Id, spot.Zone, spot.Price, icon, bubble, h =>
+        var bank = PiggyBankPrefab.Create(world, "PiggyBank", spot.Position, rotation);
+        MoneyBoxUpgrade? upgrade = null;
+        if (spot.Upgrade is { } at)
+        {
+            upgrade = PurchaseZonePrefabs.UpgradeZone<MoneyBoxUpgrade>(world, "PiggyBankUpgrade", at, ZoneIcon.PiggyBankUpgrade, "CAPACITY", u =>
+            {
+                u.saver = bank.GetComponentInChildren<MoneySaver>(true);
+                u.deposit = bank.deposit;
+            });
+            // The upgrade comes with the bank.
+            upgrade.Transform.SetParent(bank.Transform);
+        }
+        var handler = PurchaseZonePrefabs.Zone<BuyMoneyBox>(world, "PiggyBankZone", spot.Zone, spot.Price, ZoneIcon.PiggyBank, "PIGGY BANK", h =>
         {
             h.id = spot.Id;
-            h.result = attraction;
-            h.body = attraction.Transform.Find("Model");
+            h.result = bank.Owner;
+            h.upgradeScript = upgrade;
         });
-        attraction.Transform.SetParent(zone.Transform);
-        attraction.SetActive(false);
+        bank.Transform.SetParent(handler.Transform);
+        bank.Owner.SetActive(false);
+    }
+
+    // The attraction waits inside its zone until bought; its model pops in.
+    private static Purchase Sell<T>(World world, AttractionSpot spot, SceneObject station, ZoneIcon icon, string bubble) where T : AttractionUnlock, new()
+    {
+        var handler = PurchaseZonePrefabs.Zone<T>(world, station.Name + "Zone", spot.Zone, spot.Price, icon, bubble, h =>
+        {
+            h.id = spot.Id;
+            h.result = station;
+            h.body = station.Transform.Find("Model");
+        });
+        station.Transform.SetParent(handler.Transform);
+        station.SetActive(false);
+        return handler.Zone;
     }
 }

@@ -33,11 +33,9 @@ public static class CanoeRiverPrefab
     {
         var root = world.CreateObject(name, position);
         var model = root.CreateChild("Model");
-        ModelBuilder.AddPart(model, "Bank", Shape.Cylinder, new Vector3(0, WaterHeight * 0.5f, 0), new Vector3(2 * HalfLength + 0.8f, WaterHeight, 2 * HalfWidth + 0.8f), Bank);
-        var water = new Material(Water, Textures.Ripples) { TextureScale = new Vector2(6, 4) };
-        var river = ModelBuilder.AddPart(model, "River", Shape.Cylinder, new Vector3(0, WaterHeight, 0), new Vector3(2 * HalfLength, 0.06f, 2 * HalfWidth), water);
         // The current runs round the loop.
-        river.AddComponent(new TextureScroller { Speed = new Vector2(0.25f, 0) });
+        DolphinPoolPrefab.OvalPool(root, model, HalfLength, HalfWidth, WaterHeight, Bank, new Material(Water, Textures.Ripples) { TextureScale = new Vector2(6, 4) },
+            new Vector2(0.25f, 0));
         ModelBuilder.AddPart(model, "Island", Shape.Cylinder, new Vector3(0, WaterHeight + 0.15f, 0), new Vector3(2 * HalfLength - 5f, 0.4f, 2 * HalfWidth - 5f), Island);
         for (var i = 0; i < 3; i++)
         {
@@ -45,11 +43,6 @@ public static class CanoeRiverPrefab
             ModelBuilder.AddPart(model, $"Trunk{i}", Shape.Cylinder, at + new Vector3(0, 1.4f, 0), new Vector3(0.2f, 1.8f, 0.2f), Trunk);
             ModelBuilder.AddPart(model, $"Leaves{i}", Shape.Sphere, at + new Vector3(0, 2.4f, 0), new Vector3(1.3f, 0.5f, 1.3f), Palm);
         }
-        root.CreateChild("RiverCollider").AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(2 * HalfLength * 0.85f, WaterHeight, 2 * HalfWidth * 0.85f);
-            c.Center = new Vector3(0, WaterHeight * 0.5f, 0);
-        });
 
         var path = new List<Transform>(LoopPoints);
         for (var i = 0; i < LoopPoints; i++)

@@ -33,15 +33,8 @@ public static class DolphinPoolPrefab
     {
         var root = world.CreateObject(name, position);
         var model = root.CreateChild("Model");
-        ModelBuilder.AddPart(model, "Rim", Shape.Cylinder, new Vector3(0, WaterHeight * 0.5f, 0), new Vector3(2 * HalfLength + 0.8f, WaterHeight, 2 * HalfWidth + 0.8f), Rim);
-        var water = new Material(Water, Textures.Ripples) { TextureScale = new Vector2(4, 3) };
-        var surface = ModelBuilder.AddPart(model, "Water", Shape.Cylinder, new Vector3(0, WaterHeight, 0), new Vector3(2 * HalfLength, 0.06f, 2 * HalfWidth), water);
-        surface.AddComponent(new TextureScroller { Speed = new Vector2(0.06f, 0.1f) });
-        root.CreateChild("PoolCollider").AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(2 * HalfLength * 0.85f, WaterHeight, 2 * HalfWidth * 0.85f);
-            c.Center = new Vector3(0, WaterHeight * 0.5f, 0);
-        });
+        OvalPool(root, model, HalfLength, HalfWidth, WaterHeight, Rim, new Material(Water, Textures.Ripples) { TextureScale = new Vector2(4, 3) },
+            new Vector2(0.06f, 0.1f));
 
         var path = new List<Transform>(LoopPoints);
         for (var i = 0; i < LoopPoints; i++)
@@ -69,6 +62,20 @@ public static class DolphinPoolPrefab
         });
         for (var i = 0; i < StartTimes.Length; i++) controller.dolphins.Add(Dolphin(root, controller, i));
         return controller;
+    }
+
+    /// <summary>An oval of moving water in a low rim, and the solid volume walkers go round.</summary>
+    internal static void OvalPool(SceneObject root, SceneObject model, float halfLength, float halfWidth, float height, Color4 rim,
+        Material water, Vector2 flow)
+    {
+        ModelBuilder.AddPart(model, "Rim", Shape.Cylinder, new Vector3(0, height * 0.5f, 0), new Vector3(2 * halfLength + 0.8f, height, 2 * halfWidth + 0.8f), rim);
+        var surface = ModelBuilder.AddPart(model, "Water", Shape.Cylinder, new Vector3(0, height, 0), new Vector3(2 * halfLength, 0.06f, 2 * halfWidth), water);
+        surface.AddComponent(new TextureScroller { Speed = flow });
+        root.CreateChild("PoolCollider").AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(2 * halfLength * 0.85f, height, 2 * halfWidth * 0.85f);
+            c.Center = new Vector3(0, height * 0.5f, 0);
+        });
     }
 
     private static DolphinController Dolphin(SceneObject root, DolphinPoolController controller, int i)

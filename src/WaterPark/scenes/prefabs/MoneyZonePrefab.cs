@@ -32,7 +32,8 @@ public static class MoneyZonePrefab
             c.Size = new Vector3(2f, 0.6f, 1.4f);
             c.Center = new Vector3(0, 0.3f, 0);
         });
-        CoinPad(root, "Area", new Vector3(0, 0, -2f), PlayerManager.AmusementMoneyZoneTag, ZoneSize, MoneyFloor);
+        var area = CoinPad(root, "Area", new Vector3(0, 0, -2f), PlayerManager.AmusementMoneyZoneTag, ZoneSize, MoneyFloor);
+        PadLabels.Add(area, CashRegisterPrefab.CollectLabel, Vector3.Zero, ZoneSize.Z * 0.9f);
         var pileBase = root.CreateChild("MoneySpawnPos", PileBase);
         return root.AddComponent<AmusementParkMoneyZone>(z =>
         {

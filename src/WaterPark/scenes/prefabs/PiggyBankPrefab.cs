@@ -18,6 +18,7 @@ public static class PiggyBankPrefab
     public static readonly Vector3 DepositAreaSize = new(2.6f, 2f, 2.2f);
     public static readonly Vector3 VaultSize = new(2.6f, 2f, 2.6f);
     public const int Pieces = 10;
+    public const string DepositLabel = "save";
 
     private static readonly Color4 Pink = Color4.FromBytes(255, 140, 185);
     private static readonly Color4 DarkPink = Color4.FromBytes(230, 90, 140);
@@ -55,6 +56,7 @@ public static class PiggyBankPrefab
         sign.AddComponent<MoneySaver>(s => s.capacityText = saverLabel);
 
         var area = MoneyZonePrefab.CoinPad(root, "DepositArea", DepositArea, PlayerManager.DepositAreaTag, DepositAreaSize, DepositFloor);
+        PadLabels.Add(area, DepositLabel, Vector3.Zero, DepositAreaSize.Z * 0.9f);
         var source = area.AddComponent<AudioSource>();
         var deposit = area.AddComponent<MoneyBoxDeposit>(d =>
         {

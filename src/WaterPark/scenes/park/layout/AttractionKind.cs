@@ -1,8 +1,11 @@
 namespace WaterPark.Scenes.Park.Layout;
 
-/// <summary>The attractions a layout places with <see cref="AttractionSpot"/>.</summary>
+/// <summary>The attractions a park layout may place.</summary>
 public enum AttractionKind
 {
+    DropSlide,
+    Cannon,
+    PiggyBank,
     IceCreamStand,
     AmusementPool,
 }

@@ -70,8 +70,13 @@ public sealed class ParkLayout
     public BonusPlan? Bonus { get; init; }
     /// <summary>What the gate to the next park costs, when not the usual price of the level.</summary>
     public int? GatePrice { get; init; }
-    /// <summary>The attractions sold in the park, each by a zone of its own.</summary>
+    /// <summary>Drop slides, cannons and the piggy bank, each sold by its own zone; attractions of a kind are sold one
+    /// after the other in this order.</summary>
     public IReadOnlyList<AttractionSpot> Attractions { get; init; } = [];
+
+    /// <summary>The amusement area behind a gate of its own, when the park has one; its ground is one of
+    /// <see cref="Ground"/>'s rectangles, fenced off from the rest but for the gate's opening.</summary>
+    public AmusementAreaLayout? Amusement { get; init; }
 
     public int QueueCapacity { get; init; } = 3;
     public int OnboardingGroups { get; init; } = 2;
