@@ -1,9 +1,13 @@
+using System.Runtime.CompilerServices;
+using WaterPark.Platform.Scene;
+
 namespace WaterPark.Platform.Physics;
 
 /// <summary>
-/// A uniform grid over the ground plane (x, z), rebuilt from the colliders' bounds every tick. Cells are hashed
-/// into buckets, so the grid has no fixed extent; colliders covering too many cells are tested against everything.
-/// Arrays only grow: a steady scene builds it without allocating.
+/// A uniform grid over the ground plane (x, z), built from the colliders' bounds. Cells are hashed into buckets, so
+/// the grid has no fixed extent; colliders covering too many cells are tested against everything. The bounds are
+/// read live, so a grid stays good while no collider leaves its cells (<see cref="CellsChanged"/>) and the list it
+/// was built from keeps its members. Arrays only grow: a steady scene builds it without allocating.
 /// </summary>
 internal sealed class BroadphaseGrid
 {
@@ -11,7 +15,12 @@ internal sealed class BroadphaseGrid
     private const int CellLimit = 1 << 20;
 
     private readonly List<int> _oversized = [];
+    private readonly List<SharedCell> _shared = [];
     private Collider[] _items = [];
+    // Per item, taken afresh by each CollectBodyPairs: what the search skips without looking at the colliders.
+    private bool[] _hasBody = [];
+    private uint[] _layerBit = [], _ignoredLayers = [];
+    private SceneObject[] _owners = [];
     private int[] _minX = [], _minZ = [], _maxX = [], _maxZ = [];
     private int[] _stamp = [];
     private int[] _heads = [];
@@ -26,12 +35,25 @@ internal sealed class BroadphaseGrid
 
     public Collider Item(int i) => _items[i];
 
-    public void Build(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, staticOnly: false);
+    private enum Members { All, StaticSolids, Obstacles }
+
+    public void Build(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, Members.All);
 
     /// <summary>Only the static solid colliders: obstacles for characters.</summary>
-    public void BuildStatic(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, staticOnly: true);
+    public void BuildStatic(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, Members.StaticSolids);
 
-    private void Build(List<Collider> colliders, float cellSize, bool staticOnly)
+    /// <summary>Only the solids a dynamic body can land on or hit: static and kinematic ones. A query gives the
+    /// same colliders in the same order as the full grid's with the others left out.</summary>
+    public void BuildObstacles(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, Members.Obstacles);
+
+    private static bool IsMember(Collider c, Members members) => members switch
+    {
+        Members.StaticSolids => c.IsStaticSolid,
+        Members.Obstacles => !c.IsTrigger && c.AttachedRigidbody is not { IsDynamic: true },
+        _ => true,
+    };
+
+    private void Build(List<Collider> colliders, float cellSize, Members members)
     {
         _cellSize = cellSize;
         _oversized.Clear();
@@ -47,7 +69,7 @@ internal sealed class BroadphaseGrid
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (staticOnly && !c.IsStaticSolid) continue;
+            if (!IsMember(c, members)) continue;
             var n = _itemCount++;
             _items[n] = c;
             _stamp[n] = 0;
@@ -119,10 +141,112 @@ internal sealed class BroadphaseGrid
         }
     }
 
+    /// <summary>
+    /// The pairs of <see cref="CollectPairs"/> in which at least one item has a body and that
+    /// <see cref="PhysicsWorld.MayInteract"/> lets through, in the same order, found from the bodies' cells only:
+    /// the static scenery, however large, costs nothing here.
+    /// </summary>
+    public void CollectBodyPairs(List<(int A, int B)> pairs, LayerMatrix layers)
+    {
+        pairs.Clear();
+        _shared.Clear();
+        TakeFilters(layers);
+        for (var n = 0; n < _itemCount; n++)
+            if (_hasBody[n] && !IsOversized(n)) FindSharedCells(n, layers);
+        // The order in which CollectPairs walks them: bucket by bucket, each bucket's list from its newest entry.
+        _shared.Sort();
+        for (var k = 0; k < _shared.Count; k++) pairs.Add((_entryItem[_shared[k].First], _entryItem[_shared[k].Second]));
+        for (var k = 0; k < _oversized.Count; k++)
+        {
+            var i = _oversized[k];
+            var bounds = _items[i].Shape.Bounds;
+            var body = _hasBody[i];
+            for (var j = 0; j < _itemCount; j++)
+            {
+                if (j == i || (IsOversized(j) && j < i) || !(body || _hasBody[j])) continue;
+                if (bounds.Intersects(_items[j].Shape.Bounds) && PhysicsWorld.MayInteract(_items[i], _items[j], layers)) pairs.Add((i, j));
+            }
+        }
+    }
+
+    private void TakeFilters(LayerMatrix layers)
+    {
+        Grow(ref _hasBody, _itemCount);
+        Grow(ref _layerBit, _itemCount);
+        Grow(ref _ignoredLayers, _itemCount);
+        Grow(ref _owners, _itemCount);
+        for (var n = 0; n < _itemCount; n++)
+        {
+            var c = _items[n];
+            var layer = c.Owner.Layer;
+            _hasBody[n] = c.AttachedRigidbody is not null;
+            _layerBit[n] = (uint)layer < LayerMatrix.LayerCount ? 1u << layer : 0;
+            _ignoredLayers[n] = layers.IgnoredBy(layer);
+            _owners[n] = c.Owner;
+        }
+    }
+
+    private void FindSharedCells(int n, LayerMatrix layers)
+    {
+        var item = _items[n];
+        var owner = _owners[n];
+        var ignored = _ignoredLayers[n];
+        for (var x = _minX[n]; x <= _maxX[n]; x++)
+        {
+            for (var z = _minZ[n]; z <= _maxZ[n]; z++)
+            {
+                var b = Bucket(x, z);
+                var own = -1;
+                for (var e = _heads[b]; e >= 0; e = _next[e])
+                {
+                    if (_entryItem[e] == n && _entryX[e] == x && _entryZ[e] == z)
+                    {
+                        own = e;
+                        break;
+                    }
+                }
+                for (var f = _heads[b]; f >= 0; f = _next[f])
+                {
+                    if (f == own || _entryX[f] != x || _entryZ[f] != z) continue;
+                    var j = _entryItem[f];
+                    // A pair of two bodies is taken from the later one's cells only.
+                    if ((j > n && _hasBody[j]) || _owners[j] == owner || (ignored & _layerBit[j]) != 0) continue;
+                    if (x != Math.Max(_minX[n], _minX[j]) || z != Math.Max(_minZ[n], _minZ[j])) continue;
+                    var other = _items[j];
+                    if (!PhysicsWorld.MayInteract(item, other, layers) || !item.Shape.Bounds.Intersects(other.Shape.Bounds)) continue;
+                    _shared.Add(own > f ? new SharedCell(b, own, f) : new SharedCell(b, f, own));
+                }
+            }
+        }
+    }
+
+    /// <summary>Two entries of one cell; <see cref="First"/> is the newer, met first in the bucket's list.</summary>
+    private readonly record struct SharedCell(int Bucket, int First, int Second) : IComparable<SharedCell>
+    {
+        public int CompareTo(SharedCell other) =>
+            Bucket != other.Bucket ? Bucket.CompareTo(other.Bucket)
+            : First != other.First ? other.First.CompareTo(First)
+            : other.Second.CompareTo(Second);
+    }
+
+    /// <summary>True unless item <paramref name="slot"/> is <paramref name="collider"/> and its bounds still cover the
+    /// cells it was entered in: while that holds for every item, building again would give the same grid.</summary>
+    public bool CellsChanged(int slot, Collider collider)
+    {
+        if (slot < 0 || slot >= _itemCount || _items[slot] != collider) return true;
+        CellRange(collider.Shape.Bounds, out var x0, out var z0, out var x1, out var z1);
+        return x0 != _minX[slot] || z0 != _minZ[slot] || x1 != _maxX[slot] || z1 != _maxZ[slot];
+    }
+
     /// <summary>Items whose bounds overlap <paramref name="area"/>, each once.</summary>
     public void Query(Bounds area, List<int> results)
     {
         results.Clear();
+        if (_stampNow == int.MaxValue)
+        {
+            Array.Clear(_stamp);
+            _stampNow = 0;
+        }
         _stampNow++;
         CellRange(area, out var x0, out var z0, out var x1, out var z1);
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerItem * 4)
