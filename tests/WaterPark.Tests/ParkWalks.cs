@@ -3,6 +3,7 @@ using WaterPark.Core;
 using WaterPark.Platform.Hosting;
 using WaterPark.Platform.MathX;
 using WaterPark.Platform.Scene;
+using WaterPark.Levels;
 using WaterPark.Player;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Park;
@@ -13,12 +14,15 @@ namespace WaterPark.Tests;
 /// <summary>Parks played with the stick, for scenario tests.</summary>
 public static class ParkWalks
 {
-    /// <summary>Park 1 in a headless host on the given data folder; most walks start with the pump already bought.</summary>
+    /// <summary>Park 1 in a headless host on the given data folder; most walks start with the pump already bought and,
+    /// unless <paramref name="guided"/>, with the park's guide past its steps, so every zone is offered.</summary>
     /// <param name="saved">Writes what an earlier run left in the preference store.</param>
-    public static HeadlessHost StartPark(string folder, bool pumpBought = true, bool firstSlideBought = false, Action<World>? saved = null)
+    public static HeadlessHost StartPark(string folder, bool pumpBought = true, bool firstSlideBought = false, Action<World>? saved = null,
+        bool guided = false)
     {
         var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() },
             [ParkScene.Definition(1)]);
+        if (!guided) SkipGuide(host.World);
         if (pumpBought) host.World.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
         if (firstSlideBought) host.World.Prefs.SetInt("1" + BuySlide.SoldSuffix, 1);
         saved?.Invoke(host.World);
@@ -27,13 +31,27 @@ public static class ParkWalks
         return host;
     }
 
+    /// <summary>Every park's guide is past its steps (a park reopened after them): it hides no zone and shows nothing.</summary>
+    public static void SkipGuide(World world)
+    {
+        (string Key, int Step)[] done =
+        [
+            (Tutorial.Key, (int)Tutorial.State.WAITFINAL), (Level2Tut.Key, (int)Level2Tut.State.WAITFINAL),
+            (Level3Tut.Key, (int)Level3Tut.State.WAITFINAL), (Level4Tut.Key, (int)Level4Tut.State.WAITFINAL),
+            (Level5Tut.Key, (int)Level5Tut.State.WAITFINAL),
+        ];
+        foreach (var (key, step) in done)
+            if (world.Prefs.GetInt(key, 0) == 0) world.Prefs.SetInt(key, step);
+    }
+
     /// <summary>Park <paramref name="level"/> as the player reached it ("PlayerLevel"), in a headless host on the given
     /// data folder; <paramref name="before"/> may write saved values first.</summary>
-    public static HeadlessHost StartLevel(string folder, int level, Action<World>? before = null)
+    public static HeadlessHost StartLevel(string folder, int level, Action<World>? before = null, bool guided = false)
     {
         var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() },
             [ParkScene.Definition(level)]);
         host.World.Prefs.SetInt(WaterPark.Core.GameManager.PlayerLevelKey, level);
+        if (!guided) SkipGuide(host.World);
         before?.Invoke(host.World);
         host.Load(0);
         host.Step();

@@ -1,6 +1,8 @@
 using System.Collections;
 using WaterPark.Core;
+using WaterPark.Platform.Audio;
 using WaterPark.Platform.Physics;
+using WaterPark.Platform.Ui;
 using WaterPark.Player;
 using WaterPark.Purchases;
 using WaterPark.Services;
@@ -35,6 +37,9 @@ public sealed class BuyLevel : UnlockHandler
     public SceneObject? winCanvas;
     public SceneObject? tutorialCanvas;
     public SceneObject? arrow;
+
+    /// <summary>The fanfare of a park won, played as the victory ride begins.</summary>
+    public AudioClip? winSound;
     public List<Transform> baloons = [];
     public List<Transform> slidePos = [];
     public string eventString = AnalyticsNames.Handler.UnlockLevel;
@@ -90,11 +95,26 @@ public sealed class BuyLevel : UnlockHandler
         anim?.SetFloat(RidePose.SpeedParameter, 0f);
         FinishZone();
         if (player is not null) player.characterController.GameEnded = true;
+        HideInterface();
+        if (doorCollider is not null) doorCollider.Enabled = false;
+        if (winSound is not null) SoundManager.SharedInstance?.PlaySound(winSound);
+        StartCoroutine(VictoryRide());
+    }
+
+    /// <summary>The in-game interface goes, and with it every other piece of it on the screen (menu buttons,
+    /// countdowns): only the victory panel will show.</summary>
+    private void HideInterface()
+    {
         ingameCanvas?.SetActive(false);
         tutorialCanvas?.SetActive(false);
         arrow?.SetActive(false);
-        if (doorCollider is not null) doorCollider.Enabled = false;
-        StartCoroutine(VictoryRide());
+        foreach (var rect in World.FindObjectsOfType<UiRect>())
+        {
+            var element = rect.Owner;
+            if (element == winCanvas || element.Transform.Parent?.Owner.GetComponent<UiRect>() is not null) continue;
+            element.SetActive(false);
+        }
+        World.Input.Joystick.Hidden = true;
     }
 
     private IEnumerator VictoryRide()

@@ -11,6 +11,9 @@ public sealed class Cam : Component
     private Vector3 newPos;
     public Vector3 offSet;
 
+    /// <summary>What the camera follows instead of the player while set: a guide swings it to a far target.</summary>
+    public Transform? followTarget;
+
     /// <summary>Share of the gap closed per second; a frame of 1 / speed seconds or longer lands on the target.</summary>
     public float speed = 2f;
 
@@ -28,8 +31,9 @@ public sealed class Cam : Component
 
     protected override void OnUpdate()
     {
-        if (player is null) return;
-        target = player.Position + offSet;
+        var followed = followTarget ?? player;
+        if (followed is null) return;
+        target = followed.Position + offSet;
         var t = Math.Clamp(speed * Time.DeltaTime, 0f, 1f);
         var current = Transform.Position;
         newPos = current + (target - current) * t;

@@ -43,6 +43,8 @@ public sealed class PlayerManager : Component
     public const string InputFloatRingTag = "InputFloatRing";
     public const string TaskTag = "Task";
     public const string AreaChangerTag = "AreaChanger";
+    public const string TrashTag = Trash.Tag;
+    public const string PlayerPoolTag = PlayerPool.Tag;
     public const string GiftTag = "Gift";
     public const string AmusementMoneyZoneTag = "AmusementMoneyZone";
     public const string PigVaultTag = "PigVault";
@@ -55,7 +57,7 @@ public sealed class PlayerManager : Component
     public static IReadOnlyList<string> StationTags { get; } =
         [
             InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
-            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag,
+            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag, TrashTag, PlayerPoolTag,
         ];
 
     public PlayerInventory inventory = null!;
@@ -66,6 +68,8 @@ public sealed class PlayerManager : Component
     public Purchase? purchase;
     public SlideController? slide;
     public CashRegister? cashStand;
+    public Trash? trash;
+    public PlayerPool? pool;
     public VipFloatProducer? vipArea;
     public AmusementParkMoneyZone? moneyZone;
     public DropSlideController? dropSlide;
@@ -234,6 +238,12 @@ public sealed class PlayerManager : Component
             case InputFloatRingTag:
                 slide = other.Transform.Parent?.Parent?.Owner.GetComponent<SlideController>();
                 break;
+            case TrashTag:
+                trash = other.GetComponentInParent<Trash>();
+                break;
+            case PlayerPoolTag:
+                pool = other.GetComponentInParent<PlayerPool>();
+                break;
             case VipFloatProducer.AreaTag:
                 vipArea = other.GetComponentInParent<VipFloatProducer>();
                 break;
@@ -282,6 +292,12 @@ public sealed class PlayerManager : Component
                 RefreshSpeed();
                 slide?.AddObject(inventory.items, this);
                 break;
+            case TrashTag:
+                if (IsStandingStill) trash?.DeleteObject(inventory.items);
+                break;
+            case PlayerPoolTag:
+                if (IsStandingStill) pool?.Slide(this, child, anim);
+                break;
             case VipFloatProducer.AreaTag:
                 if (IsStandingStill && HasRoom && child is not null) vipArea?.StartPumping(this, inventory, child);
                 break;
@@ -294,6 +310,22 @@ public sealed class PlayerManager : Component
                 moneyBoxDeposit?.CanBuy(this);
                 break;
         }
+    }
+
+    /// <summary>Walking into a player slide starts the ride at once; for a second after, touching it again does nothing.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var touched = collision.Collider;
+        if (isSlide || touched is null || !touched.Owner.CompareTag(PlayerPoolTag)) return;
+        var slideHere = touched.Transform.Parent?.Owner.GetComponent<PlayerPool>();
+        if (slideHere is null) return;
+        characterMovement.Zero();
+        characterMovement.Enabled = false;
+        characterController.Stop();
+        characterController.GameEnded = true;
+        StartCoroutine(SlideDelay());
+        pool = slideHere;
+        pool.Slide(this, child, anim);
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -29,7 +29,7 @@ public sealed class MarketPlace : Component
         GiveCarrierSkin();
         GiveCashierSkin();
         GivePumperSkin();
-        SkinManager.DressWorkers(World);
+        GameManager.gm?.UpdateServersSpeed();
     }
 
     protected override void OnDestroy()

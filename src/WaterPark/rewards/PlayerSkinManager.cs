@@ -1,4 +1,6 @@
 using WaterPark.Core;
+using WaterPark.Levels;
+using WaterPark.Platform.Animation;
 using WaterPark.Player;
 
 namespace WaterPark.Rewards;
@@ -25,6 +27,7 @@ public sealed class PlayerSkinManager : Component
     public SceneObject? selectedAnim;
 
     public List<CharacterSkin<SkinDatabaseTypes.skinType>> playerSkins = [];
+    private bool mapRideStarted;
 
     /// <summary>The skin worn now, null before the first dressing.</summary>
     public SkinDatabaseTypes.skinType? Worn { get; private set; }
@@ -39,14 +42,24 @@ public sealed class PlayerSkinManager : Component
     public void UpdatePlayerSkin()
     {
         var save = AutoSave.instance;
-        if (save is null) return;
-        var worn = SkinChoice.Worn(save._playerSkins, o => o.skinType, playerSkins, m => m.skinInfo, premiumSkin);
-        if (worn is not { } skin) return;
-        Worn = skin;
-        var chosen = CharacterSkins.Show(playerSkins, skin);
-        selectedAnim = chosen.skinAnimator;
-        if (isMapSelectScene || playerManager is null) return;
-        DressPlayer(playerManager, chosen);
+        var worn = save is null ? null : SkinChoice.Worn(save._playerSkins, o => o.skinType, playerSkins, m => m.skinInfo, premiumSkin);
+        CharacterSkin<SkinDatabaseTypes.skinType>? chosen = null;
+        if (worn is { } skin)
+        {
+            Worn = skin;
+            chosen = CharacterSkins.Show(playerSkins, skin);
+            selectedAnim = chosen.skinAnimator;
+        }
+        // The map's ride starts dressed or not: a figure with nothing owned rides in the body it shows.
+        if (isMapSelectScene) StartMapRide();
+        else if (chosen is not null && playerManager is not null) DressPlayer(playerManager, chosen);
+    }
+
+    private void StartMapRide()
+    {
+        if (mapRideStarted) return;
+        mapRideStarted = true;
+        World.FindObjectOfType<LevelSelectionScript>()?.StartSlide(GetComponent<AnimationController>() ?? GetComponentInChildren<AnimationController>());
     }
 
     private void DressPlayer(PlayerManager player, CharacterSkin<SkinDatabaseTypes.skinType> chosen)

@@ -26,6 +26,7 @@ public sealed class RewardManager : Component
     public DateTime rewardTime;
     /// <summary>At least one boost may be running.</summary>
     public bool isReward;
+    /// <summary>The latest helper of each kind.</summary>
     public PumperServer? pumper;
     public CarrierServer? carrier;
     public Prefab? pumperTemplate;
@@ -39,6 +40,8 @@ public sealed class RewardManager : Component
 
     private readonly string[] _keys = new string[SlotCount];
     private readonly bool[] _open = new bool[SlotCount];
+    private readonly List<PumperServer> _pumpers = [];
+    private readonly List<CarrierServer> _carriers = [];
 
     protected override void OnCreate()
     {
@@ -190,25 +193,36 @@ public sealed class RewardManager : Component
         return value != Empty && value != Claimed;
     }
 
-    private void SetPumper(bool open) => pumper = SetHelper(open, pumper, pumperTemplate, GameManager.gm.pumperServer);
+    private void SetPumper(bool open)
+    {
+        SetHelper(open, _pumpers, pumperTemplate, GameManager.gm.pumperServer, static p => p.state = PumperServer.State.WAIT);
+        pumper = _pumpers.Count > 0 ? _pumpers[^1] : null;
+    }
 
-    private void SetCarrier(bool open) => carrier = SetHelper(open, carrier, carrierTemplate, GameManager.gm.carrierServer);
+    private void SetCarrier(bool open)
+    {
+        SetHelper(open, _carriers, carrierTemplate, GameManager.gm.carrierServer, static c => c.state = CarrierServer.State.WAIT);
+        carrier = _carriers.Count > 0 ? _carriers[^1] : null;
+    }
 
-    /// <summary>Opened, a new helper joins the registry and becomes the one remembered; closed, the remembered one
-    /// leaves it and goes. Only the latest helper of a kind is remembered.</summary>
-    private T? SetHelper<T>(bool open, T? current, Prefab? template, List<T> registry) where T : Component
+    /// <summary>Opened, a new helper joins the registry; closed, the latest helper of the kind leaves it and goes.
+    /// Every helper is remembered, so two boosts of a kind both end: one remembered helper would stay for good.</summary>
+    private void SetHelper<T>(bool open, List<T> helpers, Prefab? template, List<T> registry, Action<T> startWork) where T : Component
     {
         if (open)
         {
             var hired = HireHelper<T>(template);
-            if (hired is null) return current;
+            if (hired is null) return;
+            startWork(hired);
             registry.Add(hired);
-            return hired;
+            helpers.Add(hired);
+            return;
         }
-        if (current is null) return null;
-        registry.Remove(current);
-        World.Destroy(current.Owner);
-        return null;
+        if (helpers.Count == 0) return;
+        var leaving = helpers[^1];
+        helpers.RemoveAt(helpers.Count - 1);
+        registry.Remove(leaving);
+        World.Destroy(leaving.Owner);
     }
 
     /// <summary>A temporary worker where the player stands; none without a player or a worker template.</summary>

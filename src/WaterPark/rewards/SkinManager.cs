@@ -66,15 +66,7 @@ public sealed class SkinManager : Component
         playerSkinManager?.UpdatePlayerSkin();
         skateSkinManager?.UpdateSkateSkins();
         DressFloats();
-        DressWorkers(World);
-    }
-
-    /// <summary>Every worker of the scene puts on its worn look.</summary>
-    public static void DressWorkers(World world)
-    {
-        foreach (var carrier in world.FindObjectsOfType<CarrierSkinManager>()) carrier.UpdateCarrierSkins();
-        foreach (var pumper in world.FindObjectsOfType<PumperSkinManager>()) pumper.UpdatePumperSkins();
-        foreach (var cashier in world.FindObjectsOfType<CashierSkinManager>()) cashier.UpdateCashierSkins();
+        GameManager.gm?.UpdateServersSpeed();
     }
 
     private static void DressFloats()

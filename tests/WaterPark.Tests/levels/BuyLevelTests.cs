@@ -25,6 +25,7 @@ public sealed class BuyLevelTests
         GameScenes.Install(world);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
         if (pumpBought) world.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
+        ParkWalks.SkipGuide(world);
         world.Scenes.LoadSceneNow(2);
         world.StepSeconds(1.5f);
         return world;
@@ -53,6 +54,7 @@ public sealed class BuyLevelTests
         var end = Assert.Single(records, r => r.Kind == "progression");
         Assert.Equal(("Level3", ProgressionStatus.Complete), (end.Name, end.Status!.Value));
         Assert.Equal("3", Assert.Single(records, r => r.Name == "Level Succeed").Properties!["Level"]);
+        Assert.Equal(1, world.Audio.CountPlayed(WaterPark.Scenes.Prefabs.GameSounds.LevelWon.Name));
 
         world.StepSeconds(12f);
         Assert.Equal(LevelMapScene.Name, loaded.FirstOrDefault());
@@ -110,6 +112,10 @@ public sealed class BuyLevelTests
         var end = gate.slidePos[^1].Position;
         Assert.InRange(Vector3.Distance(end, player.Transform.Position), 0.9f, 1.1f);
         Assert.True(gate.winCanvas!.ActiveSelf);
+        // Nothing of the park's interface is left on the screen beside the victory panel.
+        var shown = world.FindObjectsOfType<WaterPark.Platform.Ui.UiRect>()
+            .Where(r => r.Owner.Transform.Parent?.Owner.GetComponent<WaterPark.Platform.Ui.UiRect>() is null).Select(r => r.Owner.Name);
+        Assert.Equal([GatePrefab.WinPanelName], shown);
         world.Shutdown();
     }
 

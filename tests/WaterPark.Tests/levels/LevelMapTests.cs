@@ -30,6 +30,11 @@ public sealed class LevelMapTests
         Assert.All(nodes.Take(4), n => Assert.True(Unlocked(n)));
         Assert.All(nodes.Skip(4), n => Assert.False(n.levelNumberText!.Owner.ActiveSelf || !n.lockObject!.ActiveSelf));
         Assert.Equal(nodes[3].button!.Position, map.player!.Position);
+        world.StepFrames(1);
+        // The figure wears the player's look, and only that one.
+        var skins = map.player.Owner.GetComponent<WaterPark.Rewards.PlayerSkinManager>()!;
+        var shown = map.player.Find("Visual")!.Children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Name);
+        Assert.Equal(["Look" + skins.Worn], shown);
         Assert.Equal(LevelMapScene.CameraStart.Y - 4 * 20, map.cameraRig!.Position.Y, 3);
 
         // The park has loaded to 90 % long before the ride ends; it must not open early.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
+using WaterPark.Levels;
 using WaterPark.Money;
 using WaterPark.Platform.Hosting;
 using WaterPark.Platform.MathX;
@@ -19,32 +20,54 @@ public sealed class ParkOneMoneyScenarioTests
     private static List<SceneObject> GroundNotes() => ParkWalks.GroundNotes();
 
     [Fact]
-    public void The_starting_money_by_the_entrance_is_walked_up_and_comes_back_only_while_the_tutorial_has_not_handed_it_out()
+    public void The_starting_money_is_laid_out_once_the_guide_has_handed_it_out_only_to_a_player_arriving_without_money()
     {
-        var host = ParkWalks.StartPark(_folder, pumpBought: false);
+        var host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         host.RunSeconds(3f);
         var notes = GroundNotes();
         // A note thrown next to the player is picked up at once.
         Assert.Equal(Park1Map.StartingNotes, notes.Count + player.inventory.GetCoin());
         Assert.All(notes, n => Assert.InRange(MathX.FlatDistance(n.Transform.Position, Park1Map.StartingMoney), 0f, 4f));
-
         ParkWalks.PickUpGroundNotes(host, player);
         Assert.Equal(Park1Map.StartingNotes, player.inventory.GetCoin());
+        Assert.Equal(1, host.World.Prefs.GetInt(MoneyPile.WillMoneySpawnKey, 0));
+        Assert.True(host.World.FindObjectOfType<Tutorial>()!.state > 0);
         host.Quit();
 
-        // The player arrives with money, but the tutorial never said it handed the money out: it is there again.
-        host = ParkWalks.StartPark(_folder, pumpBought: false);
-        host.RunSeconds(2f);
-        var carried = host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin() - Park1Map.StartingNotes;
-        Assert.Equal(Park1Map.StartingNotes, GroundNotes().Count + carried);
-        host.World.Prefs.SetInt(MoneyPile.WillMoneySpawnKey, 1);
-        host.Quit();
-
-        host = ParkWalks.StartPark(_folder, pumpBought: false);
+        // Back with the money: nothing more is laid out.
+        host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
         host.RunSeconds(2f);
         Assert.Empty(GroundNotes());
-        Assert.Equal(Park1Map.StartingNotes + carried, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
+        host.World.FindObjectOfType<PlayerManager>()!.inventory.SetCoin(0);
+        host.Quit();
+
+        // Back without money: the pile is there again, and the guide does not take it away.
+        host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
+        host.RunSeconds(2f);
+        player = host.World.FindObjectOfType<PlayerManager>()!;
+        Assert.Equal(Park1Map.StartingNotes, GroundNotes().Count + player.inventory.GetCoin());
+        host.Quit();
+    }
+
+    [Fact]
+    public void A_restart_before_the_starting_money_was_all_taken_lays_it_out_again_from_nothing()
+    {
+        var host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
+        var player = host.World.FindObjectOfType<PlayerManager>()!;
+        host.RunSeconds(2f);
+        var near = GroundNotes().MinBy(n => MathX.FlatDistance(n.Transform.Position, player.Transform.Position))!;
+        ParkWalks.WalkTo(host, player, near.Transform.Position, within: 0.6f);
+        host.RunSeconds(0.3f);
+        Assert.InRange(player.inventory.GetCoin(), 1, Tutorial.StartMoneyTaken);
+        host.Quit();
+
+        host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
+        host.RunSeconds(2f);
+        player = host.World.FindObjectOfType<PlayerManager>()!;
+        Assert.Equal(Park1Map.StartingNotes, GroundNotes().Count + player.inventory.GetCoin());
+        Assert.Equal(0, host.World.FindObjectOfType<Tutorial>()!.state);
         host.Quit();
     }
 

@@ -22,6 +22,7 @@ public sealed class Park1PurchasesTests
     {
         var world = TestWorlds.Create();
         world.Scenes.SetBuildList([ParkScene.Definition(1)]);
+        ParkWalks.SkipGuide(world);
         world.Scenes.LoadSceneNow(0);
         world.StepFrames(2);
         Handler<BuySinglePump>(world).Result();

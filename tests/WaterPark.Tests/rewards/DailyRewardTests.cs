@@ -3,6 +3,7 @@ using WaterPark.Player;
 using WaterPark.Rewards;
 using WaterPark.Scenes.Park;
 using WaterPark.Services;
+using WaterPark.Workers;
 using Xunit;
 
 namespace WaterPark.Tests.Rewards;
@@ -18,8 +19,7 @@ public sealed class DailyRewardTests
     /// <summary>Claims every day up to <paramref name="lastDay"/>, one a day, while the game stays open.</summary>
     private static void ClaimDaysUpTo(RewardsPark park, int lastDay)
     {
-        // Parks without workers have no helper to send for the helper days.
-        park.World.ExpectError("template in this park; the helper boost brings nobody");
+
         for (var day = 1; day <= lastDay; day++)
         {
             if (day > 1) park.Wait(Day + TimeSpan.FromMinutes(1));
@@ -60,7 +60,6 @@ public sealed class DailyRewardTests
         using var park = new RewardsPark();
         ClaimDaysUpTo(park, 3);
         park.Restart(TimeSpan.FromHours(50));
-        park.World.ExpectError("template in this park; the helper boost brings nobody");
         Assert.Equal(RewardedItemState.passed, StateOf(park, 4));
         Assert.Equal(RewardedItemState.current, StateOf(park, 5));
         Assert.Equal(RewardedItemState.locked, StateOf(park, 6));
@@ -93,7 +92,6 @@ public sealed class DailyRewardTests
         using var park = new RewardsPark();
         ClaimDaysUpTo(park, lastClaimed);
         park.Restart(TimeSpan.FromDays(daysAway) + TimeSpan.FromMinutes(1));
-        park.World.ExpectError("template in this park; the helper boost brings nobody");
 
         Assert.Equal(RewardedItemState.current, StateOf(park, 1));
         Assert.All(States().Skip(1), d => Assert.Equal(RewardedItemState.locked, d.state));
@@ -190,5 +188,33 @@ public sealed class DailyRewardTests
         Assert.Equal(RewardedItemState.claimed, StateOf(park, 1));
         Assert.Equal(RewardedItemState.current, StateOf(park, 2));
         Assert.Contains(park.World.Log.Recent, l => l.StartsWith("[error]") && l.Contains("not a time"));
+    }
+
+    [Fact]
+    public void Helper_boosts_bring_working_helpers_and_each_end_takes_away_the_latest_of_its_kind()
+    {
+        using var park = new RewardsPark();
+        var gm = GameManager.gm;
+        var hired = gm.pumperServer.Count;
+
+        park.Boosts.GetReward(3, park.Now);
+        var first = gm.pumperServer[^1];
+        Assert.Equal(PumperServer.State.WAIT, first.state);
+        park.Wait(TimeSpan.FromSeconds(30));
+        park.Boosts.GetReward(7, park.Now);
+        var second = gm.pumperServer[^1];
+        Assert.NotSame(first, second);
+        Assert.Equal(hired + 2, gm.pumperServer.Count);
+        Assert.Single(gm.carrierServer, c => c.state == CarrierServer.State.WAIT);
+
+        park.Wait(TimeSpan.FromSeconds(RewardManager.BoostSeconds - 30));
+        Assert.Equal(hired + 1, gm.pumperServer.Count);
+        Assert.Contains(first, gm.pumperServer);
+        Assert.True(second.Owner.IsDestroyed);
+        // The second end takes the first helper too: a two-minute boost never leaves a worker for good.
+        park.Wait(TimeSpan.FromSeconds(30));
+        Assert.Equal(hired, gm.pumperServer.Count);
+        Assert.True(first.Owner.IsDestroyed);
+        Assert.Empty(gm.carrierServer);
     }
 }

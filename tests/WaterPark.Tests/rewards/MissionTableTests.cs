@@ -119,8 +119,8 @@ public sealed class MissionTableTests
         if (names.Contains("BuyCarrierServer")) hires.Add(ServerTypes.Type.CARRIER);
         if (names.Contains("BuyPumperServer")) hires.Add(ServerTypes.Type.PUMPER);
         if (names.Contains("BuyCashier")) hires.Add(ServerTypes.Type.CASHIER);
+        // The unicorn pump hands its floats to the player directly and counts for no pump mission.
         var vips = names.Contains("VipFloatProducer");
-        if (vips) floats.Add(Types.Type.UNICORN);
         return new ParkContents($"scene {buildIndex}", floats, hires, vips);
     }
 
@@ -131,7 +131,7 @@ public sealed class MissionTableTests
         var floats = Names<Types.Type>(row[1]);
         // A float the customer tables never ask for in that park cannot be a park's product either.
         var asked = TableFloats(Math.Min(park, 6));
-        floats.RemoveWhere(f => f != Types.Type.UNICORN && !asked.Contains(f));
+        floats.RemoveWhere(f => !asked.Contains(f));
         return new ParkContents("docs/rewards.md roster", floats, Names<ServerTypes.Type>(row[2]), row[3] == "yes");
     }
 

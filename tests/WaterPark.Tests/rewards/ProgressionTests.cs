@@ -1,6 +1,9 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Platform.Scene;
+using WaterPark.Purchases;
 using WaterPark.Rewards;
+using WaterPark.Scenes;
 using WaterPark.Scenes.Park;
 using WaterPark.Services;
 using Xunit;
@@ -176,5 +179,26 @@ public sealed class ProgressionTests
 
         Assert.Equal("1/2", entry.progressTaskStatusText!.Text);
         Assert.Equal(0.5f, entry.progressSlider!.FillAmount, 3);
+    }
+
+    [Theory]
+    [InlineData(2, typeof(BuyCashier), 5)]
+    [InlineData(3, typeof(BuyCarrierServer), 9)]
+    [InlineData(4, typeof(BuyPumperServer), 13)]
+    public void A_hire_in_its_park_completes_the_parks_hire_mission(int level, Type handler, int missionId)
+    {
+        var world = TestWorlds.Create();
+        world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
+        GameScenes.Install(world);
+        world.Scenes.LoadSceneNow(level + 1);
+        world.StepSeconds(0.5f);
+        var progression = ProgressionManager.instance;
+        Assert.Equal(missionId, progression.currentMission!.missionId);
+
+        var hire = (IAction)world.FindObjectsOfType<Component>(true).First(c => c.GetType() == handler);
+        hire.Result();
+
+        Assert.Equal(ProgressItemState.completed, Saved(missionId));
+        Assert.NotEqual(missionId, progression.currentMission?.missionId);
     }
 }

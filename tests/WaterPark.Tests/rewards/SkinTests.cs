@@ -7,6 +7,8 @@ using WaterPark.Platform.Scene;
 using WaterPark.Scenes.Park;
 using WaterPark.Player;
 using WaterPark.Production;
+using WaterPark.Purchases;
+using WaterPark.Workers;
 using WaterPark.Rewards;
 using WaterPark.Scenes.Prefabs;
 using Xunit;
@@ -156,5 +158,57 @@ public sealed class SkinTests
         Assert.Equal(SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM, cashierLook.WornSkin!.skinInfo);
         Assert.False(cashierLook.WornSkin.mySkate1!.ActiveSelf);
         Assert.False(cashier.GetComponent<AnimationController>()!.GetBool(CharacterSkins.WorkerRollerBladeFlag));
+    }
+
+    [Fact]
+    public void The_workers_hired_in_park_3_wear_their_premium_looks_and_the_carrier_and_pumper_skate()
+    {
+        using var host = ParkWalks.StartLevel(_folder, 3, w =>
+        {
+            w.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
+            w.Prefs.SetString(BuyPumperServer.SoldFlag, "1_1");
+            w.Prefs.SetString(BuyCarrierServer.SoldFlag, "1_1");
+            w.Prefs.SetInt(BuyCashier.SoldFlag, 1);
+        });
+        host.Step(5);
+        var gm = GameManager.gm;
+        var carrier = Assert.Single(gm.carrierServer);
+        var pumper = Assert.Single(gm.pumperServer);
+        var cashier = host.World.FindObjectOfType<CashierServer>()!;
+
+        Assert.Equal(SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM, carrier.GetComponent<CarrierSkinManager>()!.WornSkin!.skinInfo);
+        Assert.Equal(SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM, pumper.GetComponent<PumperSkinManager>()!.WornSkin!.skinInfo);
+        Assert.Equal(SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM, cashier.GetComponent<CashierSkinManager>()!.WornSkin!.skinInfo);
+        foreach (var skater in new Component[] { carrier, pumper })
+        {
+            Assert.True(skater.GetComponent<AnimationController>()!.GetBool(CharacterSkins.WorkerRollerBladeFlag));
+            Assert.Equal(2, skater.Owner.GetComponentsInChildren<MeshRenderer>().Count(r => r.Owner.ActiveInHierarchy && r.Owner.Name == "Plate"));
+        }
+        Assert.DoesNotContain(cashier.Owner.GetComponentsInChildren<MeshRenderer>(), r => r.Owner.ActiveInHierarchy && r.Owner.Name == "Plate");
+        // Park 3's first gift is the skates, waited for by its guide.
+        Assert.Equal(GiftManager.Gift.SKATE, host.World.FindObjectOfType<GiftManager>()!.levelData[0].giftState);
+        host.Quit();
+    }
+
+    [Fact]
+    public void The_level_maps_figure_wears_the_owned_look_and_then_rides()
+    {
+        var world = TestWorlds.Create();
+        SaveManager.SaveToFileInPersistentDataPath(world.Data, new Save
+        {
+            isGameSaved = true,
+            playerSkins = [new() { skinType = Skin.PLAYERPIRATE }, new() { skinType = Skin.PLAYERAQUAMAN }],
+        }, AutoSave.FileName);
+        WaterPark.Scenes.GameScenes.Install(world);
+        world.Prefs.SetInt(GameManager.PlayerLevelKey, 2);
+        world.Scenes.LoadSceneNow(1);
+        world.StepFrames(2);
+
+        var map = world.FindObjectOfType<WaterPark.Levels.LevelSelectionScript>()!;
+        var bodies = map.player!.Owner.GetComponentsInChildren<CharacterModel>().ConvertAll(m => m.Transform.Parent!.Owner.Name);
+        Assert.Equal(["LookPLAYERAQUAMAN"], bodies);
+        var start = map.player.Position;
+        world.StepSeconds(1f);
+        Assert.NotEqual(start, map.player.Position);
     }
 }

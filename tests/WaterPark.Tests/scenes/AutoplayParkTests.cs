@@ -19,7 +19,7 @@ public sealed class AutoplayParkTests
 
     private (HeadlessHost Host, AutoplayDriver Driver) StartPark()
     {
-        var host = ParkWalks.StartPark(_folder, pumpBought: false);
+        var host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
         return (host, AutoplayDriver.AddTo(host.World));
     }
 

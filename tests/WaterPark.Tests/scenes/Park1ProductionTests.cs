@@ -20,6 +20,7 @@ public sealed class Park1ProductionTests
         // The pump is sold through its zone; these tests look at the park once it is bought.
         world.Prefs.SetInt("SinglePumpisSold", 1);
         world.Scenes.SetBuildList([ParkScene.Definition(1)]);
+        ParkWalks.SkipGuide(world);
         world.Scenes.LoadSceneNow(0);
         world.StepFrames(2);
         return world;
@@ -48,6 +49,7 @@ public sealed class Park1ProductionTests
     {
         var world = TestWorlds.Create();
         world.Scenes.SetBuildList([ParkScene.Definition(1)]);
+        ParkWalks.SkipGuide(world);
         world.Scenes.LoadSceneNow(0);
         world.StepFrames(2);
         var probe = Park1Map.SingleRingPump + new Vector3(0, 0, 0.2f);

@@ -27,10 +27,11 @@ public sealed class ParkSceneTests
     private static readonly string[] ParkOneDeletables =
     [
         "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "3SlideisSold", "CurrentAmount", "playerMoney",
-        "isNewLevel", "BoxesArea", "RegisterMoney", "willMoneySpawn", "(-2.00, 0.00, 10.00)PaidCoin", "(5.00, 0.00, 10.00)PaidCoin",
+        "isNewLevel", "StoryShown", "BoxesArea", "RegisterMoney", "willMoneySpawn", "(-2.00, 0.00, 10.00)PaidCoin", "(5.00, 0.00, 10.00)PaidCoin",
         "(12.00, 0.00, 10.00)PaidCoin", "(-12.00, 0.00, 4.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-14.00, 0.00, 18.20)PaidCoin",
         "(-16.00, 0.00, -12.00)PaidCoin",
         "RecievedGiftCount",
+        "Tutorial",
     ];
 
     // A fresh install owns the premium looks from its first park on.

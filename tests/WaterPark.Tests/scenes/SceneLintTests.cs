@@ -5,6 +5,7 @@ using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
+using WaterPark.Rewards;
 using WaterPark.Scenes;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
@@ -39,6 +40,7 @@ public sealed class SceneLintTests
         var player = world.FindWithTag(Tags.Player)?.Transform.Position;
         var problems = new List<string>();
         CheckStations(world, player, problems);
+        CheckGiftSpot(world, player, problems);
 
         if (name.StartsWith(ParkScene.NamePrefix, StringComparison.Ordinal)) AutoplayDriver.AddTo(world);
         world.StepFrames(Frames);
@@ -99,6 +101,20 @@ public sealed class SceneLintTests
             if (!Reachable(world, start, volume.WorldBounds, corners))
                 problems.Add($"{Path(obj)} (\"{obj.Tag}\") cannot be walked to from the player's start {start}");
         }
+    }
+
+    /// <summary>A gift box lands on open floor the player can walk to, never into a station's volume.</summary>
+    private static void CheckGiftSpot(World world, Vector3? playerStart, List<string> problems)
+    {
+        if (world.FindObjectOfType<GiftManager>() is not { spawnPos: { } spot }) return;
+        var box = Bounds.FromCenter(spot.Position + new Vector3(0, 0.8f, 0), new Vector3(1.8f, 1.6f, 1.8f));
+        foreach (var obj in world.FindObjectsOfType<Collider>(includeInactive: true))
+        {
+            if (!obj.IsTrigger || !PlayerManager.StationTags.Contains(obj.Owner.Tag) || obj.Owner.Tag == PlayerManager.GiftTag) continue;
+            if (obj.WorldBounds.Intersects(box)) problems.Add($"the gift spot {spot.Position} lies in {Path(obj.Owner)} (\"{obj.Owner.Tag}\")");
+        }
+        if (playerStart is { } start && world.Navigation.IsBaked && !Reachable(world, start, box, []))
+            problems.Add($"the gift spot {spot.Position} cannot be walked to from the player's start {start}");
     }
 
     /// <summary>A walkable cell inside the volume (seen from above) that a path from the start ends on.</summary>

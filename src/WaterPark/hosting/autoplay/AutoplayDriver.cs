@@ -8,6 +8,7 @@ using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Workers;
 using WaterPark.Rewards;
+using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Hosting.Autoplay;
 
@@ -39,6 +40,9 @@ public sealed class AutoplayDriver : Component
     /// <summary>Customers this close to the register's queue head are waiting to pay.</summary>
     public const float WaitingAtRegister = 4f;
 
+    /// <summary>An arrow this close to the player's slide points at it.</summary>
+    public const float RideArrowReach = 3f;
+
     private readonly List<SlideController> _stations = [];
     private readonly List<Producer> _pumps = [];
     private readonly List<BoxzoneManager> _boxAreas = [];
@@ -56,6 +60,8 @@ public sealed class AutoplayDriver : Component
     private readonly AutoplayAttractions _attractions = new();
 
     private PlayerManager? _player;
+    private PlayerPool? _ride;
+    private SceneObject? _guideArrow;
     private float _sinceScan = float.MaxValue;
     private float _sinceDecision = float.MaxValue;
     private Collider? _area;
@@ -97,7 +103,9 @@ public sealed class AutoplayDriver : Component
         if (_sinceDecision >= DecideSeconds)
         {
             _sinceDecision = 0;
-            if (_rewards.Act(World, Time.Time)) Set(AutoplayGoal.Rewards, null, null);
+            // A question of the game's services is answered as a busy player does: not now.
+            if (World.Ui.Click(ServiceDialogsPrefab.DenyButton) || World.Ui.Click(ServiceDialogsPrefab.NotNowButton)) Set(AutoplayGoal.Rewards, null, null);
+            else if (_rewards.Act(World, Time.Time)) Set(AutoplayGoal.Rewards, null, null);
             else Decide(_player);
         }
         else if (Target is MoneyMover note)
@@ -121,6 +129,7 @@ public sealed class AutoplayDriver : Component
         var stack = player.inventory;
         if (TryTakeGift()) return;
         if (TryPickUpNotes(player)) return;
+        if (TryRide()) return;
         if (Take(_attractions.BreakBank(stack.GetCoin(), _zones))) return;
         if (TryBuy(stack.GetCoin())) return;
         if (Take(_attractions.Release(player.Transform.Position, near: true))) return;
@@ -181,6 +190,16 @@ public sealed class AutoplayDriver : Component
         }
         if (nearest is null) return false;
         Set(AutoplayGoal.PickUpNotes, nearest, null, nearest.Transform.Position);
+        return true;
+    }
+
+    /// <summary>The guide's arrow stands over the player's own slide: its turn has come.</summary>
+    private bool TryRide()
+    {
+        if (_ride is null || _guideArrow is not { ActiveInHierarchy: true } arrow) return false;
+        var area = FindTrigger(_ride.Transform, PlayerPool.Tag);
+        if (area is null || MathX.FlatDistance(arrow.Transform.Position, area.Transform.Position) > RideArrowReach) return false;
+        Set(AutoplayGoal.Ride, _ride, area);
         return true;
     }
 
@@ -443,6 +462,8 @@ public sealed class AutoplayDriver : Component
     {
         _sinceScan = 0;
         _player = null;
+        _ride = null;
+        _guideArrow = null;
         _stations.Clear();
         _pumps.Clear();
         _boxAreas.Clear();
@@ -459,12 +480,14 @@ public sealed class AutoplayDriver : Component
         {
             var obj = objects[i];
             if (obj.IsDestroyed) continue;
+            if (obj.Name == GuidePrefab.ArrowName) _guideArrow = obj;
             var components = obj.Components;
             for (var j = 0; j < components.Count; j++)
             {
                 switch (components[j])
                 {
                     case PlayerManager player when _player is null && obj.ActiveInHierarchy: _player = player; break;
+                    case PlayerPool ride: _ride = ride; break;
                     case SlideController station: _stations.Add(station); break;
                     case Producer pump: _pumps.Add(pump); break;
                     case BoxzoneManager area: _boxAreas.Add(area); break;

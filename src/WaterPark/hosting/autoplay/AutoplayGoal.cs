@@ -26,6 +26,8 @@ public enum AutoplayGoal
     CollectTray,
     /// <summary>Pays money that buys nothing into the piggy bank.</summary>
     Save,
+    /// <summary>Rides the player's own slide where the guide's arrow points at it.</summary>
+    Ride,
     /// <summary>Waits in the register's service area for the next customer.</summary>
     Idle,
     /// <summary>Claims a reward on the screen (a video, the rewards menu, a mission's pop-up); the stick rests.</summary>

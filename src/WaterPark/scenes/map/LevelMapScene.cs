@@ -5,7 +5,6 @@ using WaterPark.Platform.Audio;
 using WaterPark.Platform.Camera;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Ui;
-using WaterPark.Scenes.Playground;
 using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Scenes.Map;
@@ -37,13 +36,14 @@ public static class LevelMapScene
     private static readonly Color4 Steel = Color4.FromBytes(150, 160, 180);
     private static readonly Color4 Navy = Color4.FromBytes(30, 40, 80);
     private static readonly Color4[] TubeColours = [Color4.FromBytes(40, 150, 255), Color4.FromBytes(255, 140, 50)];
-    private static readonly CharacterLook FigureLook = PlayerPrefab.Look;
 
     /// <summary>Where node <paramref name="i"/>'s button stands: each 20 units below the last, left and right in turn.</summary>
     public static Vector3 NodePosition(int i) => new(i % 2 == 0 ? -7f : 7f, -15f - LevelSelectionScript.CameraStepPerNode * i, -2f);
 
     public static void Build(World world)
     {
+        // The save holder: the figure wears the player's owned look.
+        world.CreateObject("AutoSave").AddComponent<AutoSave>();
         var camera = world.CreateObject("Main Camera", CameraStart);
         camera.Tag = Tags.MainCamera;
         camera.Transform.Rotation = MathX.Euler(CameraPitch, 0, 0);
@@ -70,6 +70,8 @@ public static class LevelMapScene
         map.AddComponent<LevelSelectionScript>(s =>
         {
             s.player = figure;
+            // The figure's skin handler starts the ride once the figure is dressed.
+            s.waitForSkin = true;
             s.levelNodes = nodes;
             s.cameraRig = camera.Transform;
             s.pageTitle = title;
@@ -82,8 +84,8 @@ public static class LevelMapScene
         var figure = world.CreateObject("MapPlayer", PageStart);
         figure.Transform.LocalScale = new Vector3(FigureScale);
         figure.Transform.Rotation = MathX.Euler(0, 180, 0);
-        CharacterBuilder.Build(figure.CreateChild("Visual"), FigureLook);
         figure.AddComponent<AnimationController>();
+        PlayerLooks.BuildMapFigure(figure, figure.CreateChild("Visual"));
         return figure.Transform;
     }
 

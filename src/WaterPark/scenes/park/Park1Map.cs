@@ -30,6 +30,8 @@ public static class Park1Map
     public static readonly Vector3 RingPile = BoxArea + new Vector3(-2.6f, 0, 1.2f);
     public static readonly Vector3 SingleRingPump = new(-12, 0, 4);
     public static readonly Vector3 PumpUpgrade = new(-17, 0, 4);
+    /// <summary>Between the box area and the pump, where a player stuck with boxes stands; its bin stands north of it.</summary>
+    public static readonly Vector3 Trash = new(-18, 0, -3);
 
     // Customers (north and east).
     /// <summary>Where groups appear; the spawner places the first two 10 units further south, just inside the south fence.</summary>
@@ -76,6 +78,7 @@ public static class Park1Map
         CashRegister = CashRegister,
         PlayerUpgrade = PlayerUpgrade,
         Gate = Gate,
+        Trash = Trash,
         GiftSpot = GiftSpot,
         // Park 1 has no unicorn pump: a VIP customer could never be served.
         VipChance = 0,

@@ -51,10 +51,13 @@ public static class Park2Map
         Hires = [new HireSpot(ServerTypes.Type.CASHIER, new Vector3(-13.5f, 0, -9), new Vector3(-12, 0, -13))],
         Gate = new Vector3(-6, 0, -18),
         GiftSpot = new Vector3(-2, 0, -3),
+        // Its ride runs east along the nook into its pool; the plate to ride from lies on the nook's north side.
+        PlayerSlide = new Vector3(7, 0, 9),
+        PlayerSlideYaw = 90,
         Reserved =
         [
             new ReservedSpot("PlayerSlide", new Vector3(9, 0, 9), 3.5f),
-            new ReservedSpot("DropSlide", new Vector3(16, 0, 8.5f), 3f),
+            new ReservedSpot("DropSlide", new Vector3(18, 0, 8.5f), 2f),
         ],
     };
 }

@@ -42,6 +42,8 @@ public static class ParkProduction
         });
         foreach (var pump in layout.Pumps) PumpPrefab.Build(world, pump.Position, pump.Kind);
         if (layout.VipPump is { } vip) VipPumpPrefab.Build(world, vip);
+        if (layout.Trash is { } trash) TrashPrefab.Build(world, trash);
+        if (layout.PlayerSlide is { } slide) PlayerPoolPrefab.Build(world, slide, MathX.Euler(0, layout.PlayerSlideYaw, 0));
 
         PlayerPrefab.Build(world, layout.PlayerStart);
         Camera(world, layout);

@@ -2,6 +2,7 @@ using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Audio;
 using WaterPark.Rewards;
+using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
 
 namespace WaterPark.Scenes.Park;
@@ -26,6 +27,7 @@ public static class ParkScene
             else ParkBuilder.Build(world, layout);
             RewardsMenuBuilder.Build(world);
             GiftPanel.Build(world, (layout ?? Park1Map.Layout).GiftSpot);
+            ParkGuides.Build(world, level);
         });
     }
 
@@ -43,6 +45,8 @@ public static class ParkScene
             Timeslice.Start(world);
             var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
             var offlinePanel = OfflinePanel.Build(world);
+            StoryPopupPrefab.Build(world);
+            ServiceDialogsPrefab.Build(world);
             SaveWarningBanner.Build(world);
             var settings = SettingsPanel.Build(world);
             AdPanels.Build(world);

@@ -88,7 +88,12 @@ public static class RewardsMenuBuilder
             n.redNotifyImage = notify.Badge;
             n.trophy = notify.Trophy;
         });
-        var manager = root.AddComponent<RewardManager>(m => m.giftTimer = timer);
+        var manager = root.AddComponent<RewardManager>(m =>
+        {
+            m.giftTimer = timer;
+            m.pumperTemplate = WorkerPrefabs.Pumper;
+            m.carrierTemplate = WorkerPrefabs.Carrier;
+        });
         var rewardNotify = root.GetComponent<RewardedNotify>()!;
         var menu = root.AddComponent<RewardedMenu>(m =>
         {

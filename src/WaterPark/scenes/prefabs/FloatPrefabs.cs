@@ -1,6 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Rendering;
+using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Rewards;
 using Skin = WaterPark.Rewards.SkinDatabaseTypes.skinType;
@@ -148,6 +149,12 @@ public static class FloatPrefabs
         ModelBuilder.AddPart(m, "Fold2", Shape.Sphere, new Vector3(-0.25f, 0.04f, -0.15f), new Vector3(0.35f, 0.08f, 0.4f),
             look == Skin.FLOATRAINBOW ? Rainbow[4] : fold, new Vector3(0, -20, 0));
         ModelBuilder.AddPart(m, "Valve", Shape.Cylinder, new Vector3(0.38f, 0.06f, 0.2f), new Vector3(0.08f, 0.08f, 0.08f), Color4.White);
+        // No two lie alike: the folds are pulled in and squashed by chance.
+        m.AddComponent<ObjectRigController>(r =>
+        {
+            r.bones = [m.Transform.Find("Fold1")!, m.Transform.Find("Fold2")!, m.Transform.Find("Valve")!];
+            r.originalColor = Pink;
+        });
     }
 
     private static void SingleRingModel(SceneObject m, Skin look)

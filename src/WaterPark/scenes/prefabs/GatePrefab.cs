@@ -111,6 +111,7 @@ public static class GatePrefab
             h.ringObject = ring;
             h.slidePos = path;
             h.winCanvas = winPanel;
+            h.winSound = GameSounds.LevelWon;
         });
     }
 

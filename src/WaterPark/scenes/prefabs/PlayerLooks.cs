@@ -36,6 +36,15 @@ public static class PlayerLooks
         _ => PlayerPrefab.Look,
     };
 
+    /// <summary>The level map's figure: every body under <paramref name="visual"/>, dressed by a handler in map mode that
+    /// starts the figure's ride once it wears its look.</summary>
+    public static PlayerSkinManager BuildMapFigure(SceneObject figure, SceneObject visual)
+    {
+        var handler = Build(figure, visual).Player;
+        handler.isMapSelectScene = true;
+        return handler;
+    }
+
     /// <summary>Builds every body under <paramref name="visual"/> and the two skin handlers on the player object.</summary>
     public static (PlayerSkinManager Player, SkateSkinManager Skates) Build(SceneObject player, SceneObject visual)
     {

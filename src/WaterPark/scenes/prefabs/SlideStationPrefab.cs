@@ -87,7 +87,7 @@ public static class SlideStationPrefab
         });
     }
 
-    private static void BuildTower(SceneObject root, SceneObject model)
+    internal static void BuildTower(SceneObject root, SceneObject model)
     {
         var h = TowerHeight;
         for (var x = -1; x <= 1; x += 2)
@@ -118,7 +118,7 @@ public static class SlideStationPrefab
         ModelBuilder.AddPart(model, "StairRailR", Shape.Cylinder, new Vector3(-1.75f, h * 0.5f + 0.5f, 0.55f), new Vector3(0.08f, h + 0.6f, 0.08f), TowerWhite, new Vector3(0, 0, -12));
     }
 
-    private static Transform[] BuildRide(SceneObject root, SceneObject model)
+    internal static Transform[] BuildRide(SceneObject root, SceneObject model)
     {
         var tube = new Material(TubeBlue, Textures.Stripes) { TextureScale = new Vector2(1, 4) };
         var points = new Transform[RidePath.Length];

@@ -34,6 +34,15 @@ public sealed class ParkLayout
     /// <summary>The unicorn pump for VIP customers, when the park has one. It faces +z, the way its scene turns the player.</summary>
     public Vector3? VipPump { get; init; }
 
+    /// <summary>The trash bin's plate, when the park has one; its bin stands north of it.</summary>
+    public Vector3? Trash { get; init; }
+
+    /// <summary>The player's own slide, when the park has one (the tower; the plate to ride from is west of it).</summary>
+    public Vector3? PlayerSlide { get; init; }
+
+    /// <summary>Degrees the player's slide is turned about the vertical: 0 runs its ride toward +z.</summary>
+    public float PlayerSlideYaw { get; init; }
+
     /// <summary>Where customer groups appear; the spawner places its first two 10 units further along −z.</summary>
     public required Vector3 CustomerSpawn { get; init; }
     /// <summary>The head of the slide line's queue; the queue runs back along <see cref="QueueYaw"/> (0: toward −z).</summary>

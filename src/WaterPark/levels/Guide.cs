@@ -1,0 +1,278 @@
+using System.Collections;
+using WaterPark.Core;
+using WaterPark.Platform.Ui;
+using WaterPark.Player;
+using WaterPark.Purchases;
+using WaterPark.Services;
+
+namespace WaterPark.Levels;
+
+/// <summary>
+/// What every park's guide shares: the title line, the bobbing arrow on marker k, the pointer at the player's feet
+/// toward a far arrow, the camera swing to a far arrow and back, and the detour to the trash when a stack full of boxes
+/// can go nowhere. A member runs its own steps; each step runs its entry once (while the guard is clear), then its
+/// completion test, and the next step may follow in the same frame.
+/// </summary>
+public abstract class Guide : Component
+{
+    /// <summary>Beyond this the pointer at the player's feet shows the way to the arrow.</summary>
+    public const float IndicatorDistance = 5f;
+
+    /// <summary>An arrow this far from the player is flown to by the camera.</summary>
+    public const float SwingDistance = 20f;
+    public const float SwingDelay = 1.5f;
+    public const float SwingSpeed = 2f;
+    public const float SpeedBackSeconds = 6f;
+    public const float FullStackRecheck = 0.2f;
+    public const string TrashTitle = "Dispose unnecessary loads here";
+    public const string FinalTitle = "You can unlock the next level";
+    public const string MoneyTitle = "Your money is waiting for you";
+
+    /// <summary>The arrow is placed on marker k.</summary>
+    public List<Transform> pos = [];
+    public SceneObject? arrow;
+    public Transform? arrowBase;
+    public UiText? titleText;
+
+    /// <summary>The guide's screen layer, shown and hidden with the arrow; none in park 1, where the banner goes alone.</summary>
+    public SceneObject? canvas;
+    public PlayerManager? player;
+    public TargetIndicator? indicator;
+    public Cam? cameraController;
+    public CheckBuying? checkBuy;
+
+    public int state;
+    public int oldState;
+    public bool isMove;
+    public bool isCheck;
+    public bool checkItem;
+    public Coroutine? lastRoutine;
+
+    private float cameraSpeed = SwingSpeed;
+    private ArrowAnim? bobbing;
+
+    /// <summary>The saved step's key; none for the guides that start over every time.</summary>
+    protected abstract string? SaveKey { get; }
+
+    /// <summary>The trash detour's step, none for the guides without one.</summary>
+    protected abstract int? GarbageStep { get; }
+
+    /// <summary>The trash's marker.</summary>
+    protected virtual int GarbageMarker => 0;
+
+    /// <summary>The camera flies to a far arrow (not in the later parks' guides).</summary>
+    protected virtual bool SwingsCamera => true;
+
+    /// <summary>The park has a trash for the detour (its marker stands at one).</summary>
+    public bool HasTrash => GarbageMarker < pos.Count && pos[GarbageMarker].Owner.ActiveSelf;
+
+    public bool IsArrowShown => arrow is not null && arrow.ActiveSelf;
+
+    public string Title => titleText is not null && titleText.Owner.ActiveInHierarchy ? titleText.Text : "";
+
+    protected GameManager Gm => GameManager.gm;
+
+    protected int Coins => player?.inventory.GetCoin() ?? 0;
+
+    protected override void OnCreate()
+    {
+        checkBuy ??= World.FindObjectOfType<CheckBuying>();
+        indicator ??= World.FindObjectOfType<TargetIndicator>();
+        if (arrow is not null && arrow.Transform.ChildCount > 0) arrowBase ??= arrow.Transform.GetChild(0);
+        bobbing = arrowBase?.Owner.GetComponent<ArrowAnim>();
+    }
+
+    protected override void OnStart()
+    {
+        player ??= World.FindObjectOfType<PlayerManager>();
+        cameraController ??= World.FindObjectOfType<Cam>();
+        if (cameraController is not null) cameraSpeed = cameraController.speed;
+        if (player is null) Log.Error($"guide {Name} found no player; it shows nothing");
+    }
+
+    /// <summary>The saved step, read as a deletable value within the member's steps.</summary>
+    protected int SavedStep(int last) => SaveKey is null ? 0 : Gm.GetDeletableInt(SaveKey, 0, 0, last);
+
+    protected override void OnUpdate()
+    {
+        if (player is null) return;
+        PointIndicator();
+        if (GarbageStep is { } garbage && HasTrash && !checkItem && state != garbage && player.inventory.items.Count == player.inventory.maxItem)
+            StartCoroutine(FullStackCheck(garbage));
+        if (GarbageStep is { } g && state == g)
+        {
+            TrashStep();
+            return;
+        }
+        RunSteps();
+    }
+
+    /// <summary>Runs the member's steps in numeric order for this frame.</summary>
+    protected abstract void RunSteps();
+
+    // ---- steps ----
+
+    /// <summary>Enters the next step: stored (unless <paramref name="store"/> says which, or none), guards cleared.</summary>
+    protected void Next(int next, int? store = null, string? analyticsEvent = null)
+    {
+        state = next;
+        var saved = store ?? next;
+        if (SaveKey is not null && saved >= 0) Gm.AddDeletableInt(SaveKey, saved);
+        if (analyticsEvent is not null) CustomEventManager.SharedInstance.SendCustomEvent(analyticsEvent);
+        isMove = false;
+        isCheck = false;
+    }
+
+    /// <summary>A step's entry: true once, the first frame the step runs.</summary>
+    protected bool Entering()
+    {
+        if (isMove) return false;
+        isMove = true;
+        return true;
+    }
+
+    /// <summary>Shows (or hides) the arrow, the title banner and the layer.</summary>
+    protected void ShowGuide(bool shown)
+    {
+        arrow?.SetActive(shown);
+        titleText?.Owner.Transform.Parent?.Owner.SetActive(shown);
+        canvas?.SetActive(shown);
+    }
+
+    protected void SetTitle(string title)
+    {
+        if (titleText is not null) titleText.Text = title;
+    }
+
+    /// <summary>The arrow goes to marker k and bobs from there; a far marker gets the camera swing.</summary>
+    protected void MoveArrow(int k, bool show = false)
+    {
+        isMove = true;
+        if (arrow is null || k < 0 || k >= pos.Count)
+        {
+            Log.Error($"guide {Name} has no marker {k}");
+            return;
+        }
+        arrow.Transform.Position = pos[k].Position;
+        bobbing?.Restart();
+        if (show) ShowGuide(true);
+        if (!SwingsCamera || player is null) return;
+        StopSwing();
+        if (MathX.FlatDistance(player.Transform.Position, arrow.Transform.Position) > SwingDistance)
+            lastRoutine = StartCoroutine(CameraSwing(SwingDelay));
+    }
+
+    private void StopSwing()
+    {
+        if (lastRoutine is null || cameraController is null) return;
+        World.Tweens.Kill(this);
+        StopCoroutine(lastRoutine);
+        lastRoutine = null;
+        cameraController.speed = cameraSpeed;
+        cameraController.followTarget = null;
+    }
+
+    /// <summary>Flies the camera slowly to the arrow, holds, flies back to the player, then regains its own follow speed.</summary>
+    private IEnumerator CameraSwing(float delay)
+    {
+        var cam = cameraController;
+        if (cam is null || arrow is null) yield break;
+        cam.speed = SwingSpeed;
+        cam.followTarget = arrow.Transform;
+        yield return Wait.Seconds(delay);
+        cam.followTarget = null;
+        yield return Wait.Seconds(delay);
+        World.Tweens.Value(this, SwingSpeed, cameraSpeed, SpeedBackSeconds, v => cam.speed = v);
+    }
+
+    private void PointIndicator()
+    {
+        if (indicator is null) return;
+        var far = IsArrowShown && arrow is not null &&
+                  MathX.FlatDistance(arrow.Transform.Position, indicator.Origin) > IndicatorDistance;
+        if (indicator.Owner.ActiveSelf != far) indicator.Owner.SetActive(far);
+        if (far) indicator.SetPos(arrow!.Transform);
+    }
+
+    // ---- the trash detour ----
+
+    /// <summary>A stack full of boxes with every pump full cannot move: the guide points to the trash.</summary>
+    protected bool StuckWithBoxes()
+    {
+        var stack = player!.inventory;
+        if (stack.items.Count < stack.maxItem) return false;
+        foreach (var item in stack.items)
+            if (item.type != Types.Type.BOX) return false;
+        var pumps = Gm.producers;
+        if (pumps.Count == 0) return false;
+        foreach (var pump in pumps)
+            if (pump.inputObjects.Count != pump.inputCapacity || !pump.isOutputCapacityFull) return false;
+        return true;
+    }
+
+    private IEnumerator FullStackCheck(int garbage)
+    {
+        checkItem = true;
+        while (player is not null && player.inventory.items.Count >= player.inventory.maxItem)
+        {
+            if (StuckWithBoxes())
+            {
+                oldState = state;
+                isMove = false;
+                state = garbage;
+                break;
+            }
+            yield return Wait.Seconds(FullStackRecheck);
+        }
+        checkItem = false;
+    }
+
+    private void TrashStep()
+    {
+        if (Entering())
+        {
+            SetTitle(TrashTitle);
+            MoveArrow(GarbageMarker, show: true);
+        }
+        if (StuckWithBoxes()) return;
+        isMove = false;
+        isCheck = false;
+        state = oldState;
+    }
+
+    // ---- small helpers the members share ----
+
+    protected static bool IsActive(SceneObject? obj) => obj is not null && !obj.IsDestroyed && obj.ActiveInHierarchy;
+
+    protected static bool IsActive(Component? c) => c is not null && !c.IsDestroyed && c.Owner.ActiveInHierarchy;
+
+    protected static void Show(Component? c, bool shown) => c?.Owner.SetActive(shown);
+
+    protected static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
+
+    protected bool Near(int marker, float within) =>
+        player is not null && marker < pos.Count && MathX.FlatDistance(player.Transform.Position, pos[marker].Position) <= within;
+
+    protected void SetSpawner(bool on)
+    {
+        var spawner = Gm.consumerManager;
+        if (spawner is not null) spawner.Enabled = on;
+    }
+
+    /// <summary>Opens every zone and lets the money counter keep them open.</summary>
+    protected void OpenZones()
+    {
+        if (checkBuy is null) return;
+        checkBuy.dontCheck = false;
+        checkBuy.CheckBuy();
+        checkBuy.OpenAll();
+    }
+
+    /// <summary>Closes every zone and keeps them closed until the guide opens them.</summary>
+    protected void CloseZones()
+    {
+        if (checkBuy is null) return;
+        checkBuy.dontCheck = true;
+        checkBuy.CloseAll();
+    }
+}

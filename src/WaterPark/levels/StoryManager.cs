@@ -1,0 +1,141 @@
+using System.Collections;
+using WaterPark.Core;
+using WaterPark.Platform.Services;
+using WaterPark.Platform.Ui;
+
+namespace WaterPark.Levels;
+
+/// <summary>
+/// Tells the park's story on the player's first entry: the picture, the level's title, and the sentences fading in and
+/// out one after the other. After the first story it asks once for the notification permission, and by a countdown
+/// across entries it asks for a rating of the game.
+/// </summary>
+public sealed class StoryManager : Component
+{
+    public const string StoryShownKey = "StoryShown";
+    public const string NeededCountKey = "NeededCount";
+    public const string PermissionAskedKey = "PermissionAsked";
+    public const string BonusTitle = "Bonus Level";
+
+    /// <summary>Countdown steps after a postponed rating before it is asked again.</summary>
+    public const int PostponedCount = 2;
+    public const int AnsweredForGood = -1;
+
+    public StoryObject? currentStory;
+    public IReadOnlyList<StoryObject> storyObjects = Stories.All;
+
+    /// <summary>Where the picture is drawn; its shapes are its children.</summary>
+    public UiRect? uiImage;
+    public UiImage? backgroundImage;
+    public UiText? sentenceText;
+    public UiText? levelText;
+    public SceneObject? mainObject;
+    public bool isSkipable = true;
+
+    /// <summary>Characters on a line of the sentence text.</summary>
+    public int lineWidth = 30;
+
+    /// <summary>Seconds a sentence stays in park 1; later parks take twice as long.</summary>
+    public float sentenceSpeed = 2.4f;
+
+    private bool willShowStory;
+    private int levelMultiplier = 1;
+    private int level;
+    private Color4 sentenceColour = Color4.White;
+
+    public bool IsTelling { get; private set; }
+
+    protected override void OnStart()
+    {
+        var gm = GameManager.gm;
+        willShowStory = gm.GetDeletableInt(StoryShownKey, 0) == 0;
+        level = GameManager.ReadPlayerLevel(World);
+        levelMultiplier = level == 1 ? 1 : 2;
+        if (levelText is not null) levelText.Text = gm.isBonusLevel ? BonusTitle : "Level " + level;
+        // Parks after the thirteenth have no story and no rating countdown.
+        if (level > storyObjects.Count) return;
+        if (!gm.isBonusLevel) currentStory = storyObjects[level - 1];
+        if (willShowStory && currentStory is not null)
+        {
+            StartCoroutine(StoryDelay(currentStory));
+            return;
+        }
+        RatingCountdown();
+    }
+
+    /// <summary>The close button: skips the story when the story may be skipped.</summary>
+    public void CloseStory()
+    {
+        if (!isSkipable) return;
+        IsTelling = false;
+        Owner.SetActive(false);
+        if (World.Prefs.GetInt(PermissionAskedKey, 0) != 1) AskPermission();
+        RatingCountdown();
+    }
+
+    /// <summary>The rating pop-up's answer: a postponed rating comes back later, any other answer ends the asking.</summary>
+    public void PopupClosedMethod(RateAnswer result) =>
+        World.Prefs.SetInt(NeededCountKey, result == RateAnswer.NotNow ? PostponedCount : AnsweredForGood);
+
+    private void RatingCountdown()
+    {
+        var n = World.Prefs.GetInt(NeededCountKey, 1);
+        Log.Diagnostic($"rating countdown {n}");
+        if (n == 0) World.Services.RatePopup.Show(PopupClosedMethod);
+        else if (n > 0) World.Prefs.SetInt(NeededCountKey, n - 1);
+    }
+
+    private void AskPermission()
+    {
+        World.Prefs.SetInt(PermissionAskedKey, 1);
+        var push = World.Services.Push;
+        if (!push.HasPermission) push.PromptForPermission();
+    }
+
+    private IEnumerator StoryDelay(StoryObject story)
+    {
+        IsTelling = true;
+        var t = sentenceSpeed * levelMultiplier;
+        if (story.willChangeBackground && backgroundImage is not null) backgroundImage.Color = story.backGroundColor;
+        sentenceColour = story.willChangeTextColor ? story.textColor : sentenceText?.Color ?? Color4.White;
+        SetSentenceAlpha(0);
+        mainObject?.SetActive(true);
+        GameManager.gm.AddDeletableInt(StoryShownKey, 1);
+        DrawPicture(story);
+        if (sentenceText is not null) sentenceText.Text = "";
+
+        foreach (var sentence in story.sentences)
+        {
+            World.Tweens.Value(this, 0f, 255f, t / 2, v => SetSentenceAlpha(v / 255f));
+            if (sentenceText is not null) sentenceText.Text = TextWrap.Lines(sentence, lineWidth);
+            yield return Wait.Seconds(t);
+            World.Tweens.Value(this, 255f, 0f, t / 2, v => SetSentenceAlpha(v / 255f));
+            yield return Wait.Seconds(t / 2);
+        }
+
+        mainObject?.SetActive(false);
+        IsTelling = false;
+        if (World.Prefs.GetInt(PermissionAskedKey, 0) == 1) yield break;
+        AskPermission();
+        RatingCountdown();
+    }
+
+    private void SetSentenceAlpha(float alpha)
+    {
+        if (sentenceText is not null) sentenceText.Color = sentenceColour with { A = alpha };
+    }
+
+    // The picture is the story's shapes laid into the frame, back to front.
+    private void DrawPicture(StoryObject story)
+    {
+        if (uiImage is null) return;
+        var frame = uiImage.Transform;
+        for (var i = frame.ChildCount - 1; i >= 0; i--) World.Destroy(frame.GetChild(i).Owner);
+        for (var i = 0; i < story.storyImage.Count; i++)
+        {
+            var part = story.storyImage[i];
+            var shape = UiBuilder.Rect(World, uiImage.Owner, "Shape" + i, Vector2.Zero, part.Position, part.Size, Vector2.Zero);
+            UiBuilder.Image(shape, part.Colour, part.Sprite).RaycastTarget = false;
+        }
+    }
+}

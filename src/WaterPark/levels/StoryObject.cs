@@ -1,0 +1,17 @@
+namespace WaterPark.Levels;
+
+/// <summary>A park's story: the picture, the sentences told one after the other, and the pop-up's colours.</summary>
+public sealed class StoryObject
+{
+    /// <summary>The picture's frame, in pixels.</summary>
+    public static readonly Vector2 PictureSize = new(440, 240);
+
+    public bool willChangeBackground;
+    public bool willChangeTextColor;
+    public Color4 backGroundColor = Color4.White;
+    public Color4 textColor = Color4.White;
+
+    /// <summary>The picture, drawn back to front.</summary>
+    public IReadOnlyList<StoryPicturePart> storyImage = [];
+    public IReadOnlyList<string> sentences = [];
+}

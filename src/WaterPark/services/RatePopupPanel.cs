@@ -1,0 +1,39 @@
+using WaterPark.Platform.Services;
+using WaterPark.Platform.Ui;
+
+namespace WaterPark.Services;
+
+/// <summary>Shows the local rating pop-up in the game: a small card with the three answers. Lives on an object that
+/// stays active; the card is shown only while the pop-up is asked for.</summary>
+public sealed class RatePopupPanel : Component
+{
+    public SceneObject? panel;
+    public UiButton? rateButton;
+    public UiButton? notNowButton;
+    public UiButton? neverButton;
+
+    private LocalRatePopup? _popup;
+    private Action? _shown;
+
+    protected override void OnCreate()
+    {
+        panel?.SetActive(false);
+        if (rateButton is not null) rateButton.OnClick += () => Answer(RateAnswer.Rated);
+        if (notNowButton is not null) notNowButton.OnClick += () => Answer(RateAnswer.NotNow);
+        if (neverButton is not null) neverButton.OnClick += () => Answer(RateAnswer.Never);
+        _popup = World.Services.Local.RatePopup;
+        _popup.Shown += _shown = () => panel?.SetActive(true);
+        if (_popup.IsShowing) panel?.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_popup is not null) _popup.Shown -= _shown;
+    }
+
+    public void Answer(RateAnswer answer)
+    {
+        panel?.SetActive(false);
+        _popup?.Answer(answer);
+    }
+}

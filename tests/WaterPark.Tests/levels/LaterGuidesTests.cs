@@ -1,0 +1,324 @@
+using System.Numerics;
+using WaterPark.Core;
+using WaterPark.Levels;
+using WaterPark.Platform.Scene;
+using WaterPark.Player;
+using WaterPark.Purchases;
+using WaterPark.Scenes.Park;
+using WaterPark.Scenes.Prefabs;
+using WaterPark.Services;
+using WaterPark.Tests.Player;
+using Xunit;
+using MoneyPile = WaterPark.Money.Money;
+
+namespace WaterPark.Tests.Levels;
+
+/// <summary>The guides of the later parks, the bonus levels and the way out, on park 1's stations with a stand-in gate.</summary>
+public sealed class LaterGuidesTests
+{
+    public const int GatePrice = 700;
+
+    private readonly string _folder = TestWorlds.NewFolder();
+
+    /// <summary>The gate's zone: bought, it is done.</summary>
+    private sealed class GateStandIn() : UnlockHandler("UnlockLevel")
+    {
+        public override void Result() => FinishZone();
+
+        public override void Check() { }
+    }
+
+    private (World World, T Guide, Purchase Gate) Park<T>(int level, Func<World, Purchase, T> guide, Action<World>? saved = null) where T : Guide
+    {
+        ParkManagers.ForgetShared();
+        var world = ParkFixture.Persistent(_folder);
+        world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
+        saved?.Invoke(world);
+        T made = null!;
+        Purchase gate = null!;
+        world.Batch(() =>
+        {
+            ParkScene.BuildManagers(world);
+            ParkBuilder.Build(world, Park1Map.Layout);
+            RewardsMenuBuilder.Build(world);
+            GiftPanel.Build(world, Park1Map.GiftSpot);
+            gate = PurchaseZonePrefabs.Zone<GateStandIn>(world, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", _ => { }).Zone;
+            made = guide(world, gate);
+        });
+        world.StepFrames(2);
+        return (world, made, gate);
+    }
+
+    private static PlayerManager Player(World world) => world.FindObjectOfType<PlayerManager>()!;
+
+    [Theory]
+    [InlineData(7, GatePrice)]
+    [InlineData(8, 10000)]
+    [InlineData(10, 14000)]
+    public void From_park_eight_on_the_gate_costs_two_thousand_a_park_more(int level, int price)
+    {
+        var (_, _, gate) = Park(level, (w, g) => ParkGuides.LaterParks(w, g)!);
+        Assert.Equal(price, gate.price);
+    }
+
+    [Fact]
+    public void A_later_park_is_led_from_the_starting_money_through_the_first_slide_and_pump_to_the_gate()
+    {
+        var (world, guide, gate) = Park(6, (w, g) => ParkGuides.LaterParks(w, g)!);
+        var pump = world.FindObjectOfType<BuySinglePump>(true)!;
+        var slide = world.FindObjectsOfType<BuySlide>(true).Single(h => h.id == 1);
+        Assert.Equal(Level5Tut.State.MONEY, guide.Step);
+        Assert.False(pump.Zone.Owner.ActiveInHierarchy);
+        Assert.False(slide.Zone.Owner.ActiveInHierarchy);
+        Assert.False(gate.Owner.ActiveInHierarchy);
+        Assert.Equal(Level5Tut.VipChance, GameManager.gm.consumerManager!.vipChance);
+
+        var stack = Player(world).inventory;
+        stack.SetCoin(99);
+        world.StepFrames(2);
+        Assert.Equal(Level5Tut.State.MONEY, guide.Step);
+        stack.SetCoin(100);
+        world.StepFrames(2);
+        Assert.Equal(Level5Tut.State.BUYSLIDE, guide.Step);
+        Assert.Equal("Unlock slide", guide.Title);
+        Assert.True(slide.Zone.Owner.ActiveInHierarchy);
+        Assert.False(pump.Zone.Owner.ActiveInHierarchy);
+        Assert.Equal(1, world.Prefs.GetInt(MoneyPile.WillMoneySpawnKey, 0));
+
+        slide.Result();
+        world.StepSeconds(2f);
+        Assert.Equal(Level5Tut.State.BUYPUMP, guide.Step);
+        Assert.True(pump.Zone.Owner.ActiveInHierarchy);
+
+        pump.Result();
+        world.StepSeconds(2f);
+        Assert.Equal(Level5Tut.State.WAITFINAL, guide.Step);
+        Assert.False(guide.IsArrowShown);
+        Assert.True(gate.Owner.ActiveInHierarchy);
+        Assert.False(CheckBuying.shared!.dontCheck);
+
+        stack.SetCoin(GatePrice);
+        world.StepFrames(2);
+        Assert.Equal(Level5Tut.State.FINAL, guide.Step);
+        Assert.Equal(WaterPark.Levels.Guide.FinalTitle, guide.Title);
+        Assert.Equal(gate.Transform.Position, world.Find(GuidePrefab.ArrowName)!.Transform.Position);
+        Assert.Equal((int)Level5Tut.State.FINAL, world.Prefs.GetInt(Level5Tut.Key, 0));
+        Assert.Contains(world.Services.Analytics.Records, r => r is { Kind: "design", Name: AnalyticsNames.CollectedStartMoney });
+    }
+
+    [Fact]
+    public void A_later_park_reopened_past_its_first_steps_without_its_pump_lays_the_starting_money_out_again()
+    {
+        var (world, guide, _) = Park(6, (w, g) => ParkGuides.LaterParks(w, g)!, w =>
+        {
+            w.Prefs.SetInt(Level5Tut.Key, (int)Level5Tut.State.WAITFINAL);
+            w.Prefs.SetInt(MoneyPile.WillMoneySpawnKey, 1);
+            w.Prefs.SetInt(PlayerInventory.PlayerMoneyKey, 40);
+        });
+        world.StepSeconds(1f);
+        Assert.Equal(Level5Tut.State.WAITFINAL, guide.Step);
+        Assert.NotEmpty(GroundNotes(world));
+        Assert.Equal(40, Player(world).inventory.GetCoin());
+    }
+
+    private static List<SceneObject> GroundNotes(World world) =>
+        ObjectPool.SharedInstance.lists[PoolIndex.GroundBanknote].Where(n => n.ActiveInHierarchy).ToList();
+
+    [Fact]
+    public void A_bonus_level_points_to_its_way_out_once_the_money_covers_it()
+    {
+        var (world, guide, gate) = Park(3, (w, g) =>
+        {
+            var player = w.FindObjectOfType<PlayerManager>()!;
+            var view = GuidePrefab.Build(w, player.Transform);
+            var marker = w.CreateObject("Marker0", g.Transform.Position).Transform;
+            return w.CreateObject("BonusLevelTut").AddComponent<BonusLevelTut>(t =>
+            {
+                t.player = player;
+                t.arrow = view.Arrow;
+                t.indicator = view.Indicator;
+                t.titleText = view.Title;
+                t.pos = [marker];
+                t.buyLevel = g;
+            });
+        });
+        Assert.Equal(BonusLevelTut.State.WAITFINAL, guide.Step);
+        Assert.False(guide.IsArrowShown);
+        Player(world).inventory.SetCoin(gate.price);
+        world.StepFrames(2);
+        Assert.Equal(BonusLevelTut.State.FINAL, guide.Step);
+        Assert.True(guide.IsArrowShown);
+        Assert.Equal(WaterPark.Levels.Guide.FinalTitle, guide.Title);
+    }
+
+    [Fact]
+    public void The_way_out_is_shown_once_it_can_be_paid_and_hidden_once_it_is_gone()
+    {
+        var (world, guide, gate) = Park(14, (w, g) =>
+        {
+            var player = w.FindObjectOfType<PlayerManager>()!;
+            var view = GuidePrefab.Build(w, player.Transform);
+            var marker = w.CreateObject("Marker0", g.Transform.Position).Transform;
+            return w.CreateObject("EndLevelTut").AddComponent<EndLevelTut>(t =>
+            {
+                t.player = player;
+                t.arrow = view.Arrow;
+                t.indicator = view.Indicator;
+                t.titleText = view.Title;
+                t.pos = [marker];
+                t.buyLevel = g.Owner;
+                t.finaldoorCost = GatePrice;
+            });
+        });
+        Assert.False(guide.IsArrowShown);
+        Player(world).inventory.SetCoin(GatePrice - 1);
+        world.StepFrames(2);
+        Assert.Equal(EndLevelTut.State.WAITMONEY, guide.Step);
+        Player(world).inventory.SetCoin(GatePrice);
+        world.StepFrames(2);
+        Assert.Equal(EndLevelTut.State.SHOWN, guide.Step);
+        Assert.True(guide.IsArrowShown);
+        gate.Owner.SetActive(false);
+        world.StepFrames(2);
+        Assert.Equal(EndLevelTut.State.DONE, guide.Step);
+        Assert.False(guide.IsArrowShown);
+    }
+
+    /// <summary>A guide of parks 2 to 4 bound by hand to park 1's stations: its markers all at the gate but the ones given.</summary>
+    private static T Bound<T>(World world, Purchase gate, Action<T> configure, params (int Marker, Vector3 At)[] markers) where T : Guide, new()
+    {
+        var player = world.FindObjectOfType<PlayerManager>()!;
+        var view = GuidePrefab.Build(world, player.Transform);
+        var points = new List<Transform>();
+        for (var k = 0; k < 16; k++) points.Add(world.CreateObject("Marker" + k, gate.Transform.Position).Transform);
+        foreach (var (marker, at) in markers) points[marker].Position = at;
+        return world.CreateObject(typeof(T).Name).AddComponent<T>(t =>
+        {
+            t.player = player;
+            t.arrow = view.Arrow;
+            t.indicator = view.Indicator;
+            t.titleText = view.Title;
+            t.pos = points;
+            configure(t);
+        });
+    }
+
+    private static BuySinglePump Pump(World world) => world.FindObjectOfType<BuySinglePump>(true)!;
+
+    private static BuySlide FirstSlide(World world) => world.FindObjectsOfType<BuySlide>(true).Single(h => h.id == 1);
+
+    [Fact]
+    public void Park_two_goes_from_the_money_straight_to_the_slide_and_offers_the_players_own_slide_once_a_customer_pays()
+    {
+        PlayerPool ride = null!;
+        var (world, guide, gate) = Park(2, (w, g) =>
+        {
+            ride = PlayerPoolPrefab.Build(w, new Vector3(-8, 0, -16), Quaternion.Identity);
+            return Bound<Level2Tut>(w, g, t =>
+            {
+                t.slideZone = FirstSlide(w).Zone;
+                t.slide1 = FirstSlide(w).slideController;
+                t.pumpZone = Pump(w).Zone;
+                t.producer = Pump(w).result!.GetComponentInChildren<WaterPark.Production.Producer>(true);
+                t.pump2Zone = Pump(w).Zone;
+                t.producer2 = t.producer;
+                t.cashRegister = w.FindObjectOfType<WaterPark.Money.CashRegister>();
+                t.levelBuy = g;
+            }, (3, new Vector3(-8, 0, -16)), (12, new Vector3(0, 0, -6)));
+        });
+        Player(world).inventory.SetCoin(125);
+        world.StepFrames(2);
+        Assert.Equal(Level2Tut.State.BUYSLIDE, guide.Step);
+        Assert.Null(world.FindObjectOfType<WaterPark.Rewards.GiftBox>());
+
+        FirstSlide(world).Result();
+        world.StepSeconds(2f);
+        Pump(world).Result();
+        world.StepSeconds(2f);
+        // Both pump steps end with the one pump; the player stands on the helping point already.
+        Assert.Equal(Level2Tut.State.WAITPLAYERSLIDE, guide.Step);
+        Assert.False(guide.IsArrowShown);
+
+        var customer = world.CreateObject("Payer").AddComponent<WaterPark.Customers.Consumer>();
+        world.FindObjectOfType<WaterPark.Money.CashRegister>()!.consumerList.Add(customer);
+        world.StepFrames(2);
+        Assert.Equal(Level2Tut.State.PLAYERSLIDE, guide.Step);
+        Assert.Equal("It’s your turn to slide!", guide.Title);
+
+        Player(world).Transform.Position = ride.Transform.Position + PlayerPoolPrefab.AreaAt;
+        world.StepFrames(3);
+        Assert.True(ride.IsRiding);
+        Assert.NotEqual(Level2Tut.State.PLAYERSLIDE, guide.Step);
+        Assert.Contains(world.Services.Analytics.Records, r => r is { Kind: "design", Name: AnalyticsNames.UnlockEmployeeSlide });
+    }
+
+    [Fact]
+    public void Park_three_hands_out_the_skates_as_a_gift_even_to_an_owner_and_a_restart_after_the_helping_point_resumes_there()
+    {
+        var (world, guide, _) = Park(3, (w, g) => Bound<Level3Tut>(w, g, t => t.buyPumpServerPurchase = g), w =>
+        {
+            w.Prefs.SetInt(Level3Tut.Key, (int)Level3Tut.State.SKATE);
+            w.Prefs.SetInt(PlayerManager.PlayerSkateKey, 1);
+        });
+        Assert.Equal(Level3Tut.State.BUYSLIDE, guide.Step);
+        Assert.True(world.FindObjectOfType<WaterPark.Rewards.GiftManager>()!.spawnGift);
+        world.Shutdown();
+
+        var (next, resumed, gate) = Park(3, (w, g) => Bound<Level3Tut>(w, g, t => t.buyPumpServerPurchase = g),
+            w => w.Prefs.SetInt(Level3Tut.Key, (int)Level3Tut.State.WAITSERVER));
+        Assert.Equal(Level3Tut.State.WAITSERVER, resumed.Step);
+        Assert.False(CheckBuying.shared!.dontCheck);
+        Player(next).inventory.SetCoin(gate.price);
+        next.StepFrames(2);
+        Assert.Equal(Level3Tut.State.BUYSERVER, resumed.Step);
+        Assert.Equal("Hire worker", resumed.Title);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Park_four_reopened_while_a_special_visitor_was_met_waits_for_a_new_one(int saved)
+    {
+        var (world, guide, _) = Park(4, (w, g) => Bound<Level4Tut>(w, g, _ => { }), w => w.Prefs.SetInt(Level4Tut.Key, saved));
+        Assert.Equal(Level4Tut.State.WAITVIP, guide.Step);
+        Assert.Equal(1, world.Prefs.GetInt(PlayerManager.PlayerSkateKey, 0));
+    }
+
+    [Fact]
+    public void Park_four_finds_the_special_visitor_by_the_unicorn_demand_and_saves_the_wait_for_one()
+    {
+        var (world, guide, _) = Park(4, (w, g) => Bound<Level4Tut>(w, g, _ => { }), w => w.Prefs.SetInt(Level4Tut.Key, (int)Level4Tut.State.WAITVIP));
+        var spawner = GameManager.gm.consumerManager!;
+        spawner.consumerSpawnCount = Level4Tut.VipGroup;
+        world.StepFrames(2);
+        Assert.Equal(100, spawner.vipChance);
+
+        FirstSlide(world).Result();
+        world.StepSeconds(2f);
+        var station = FirstSlide(world).slideController!;
+        var group = world.CreateObject("VipGroup").AddComponent<WaterPark.Customers.ConsumerGroup>();
+        group.consumers.Add(world.CreateObject("Vip", station.Transform.Position).AddComponent<WaterPark.Customers.Consumer>());
+        station.group = group;
+        station.mission.tasks.Add(new WaterPark.Customers.BotTask(Types.Type.UNICORN, 1, 100));
+        world.StepFrames(2);
+        Assert.Equal(Level4Tut.State.VIP, guide.Step);
+        Assert.Equal("You have a special visitor", guide.Title);
+        Assert.Equal((int)Level4Tut.State.WAITVIP, world.Prefs.GetInt(Level4Tut.Key, 0));
+    }
+
+    [Fact]
+    public void Park_two_under_autoplay_rides_the_players_own_slide_when_the_guide_offers_it_and_goes_on_to_the_workers()
+    {
+        var host = ParkWalks.StartLevel(_folder, 2, guided: true);
+        WaterPark.Hosting.Autoplay.AutoplayDriver.AddTo(host.World);
+        var guide = host.World.FindObjectOfType<Level2Tut>()!;
+        // Park 2 has no trash: a stuck stack is never sent to one.
+        Assert.False(guide.HasTrash);
+        var reached = host.RunUntil(() => guide.Step is Level2Tut.State.WAITSERVER or Level2Tut.State.BUYSERVER or Level2Tut.State.WAITFINAL,
+            15 * 60f);
+        Assert.True(reached, $"after {host.Elapsed:F0} s the guide is at {guide.Step}");
+        Assert.Single(host.World.Services.Analytics.Records, r => r is { Kind: "design", Name: AnalyticsNames.PlayerSlide });
+        Assert.DoesNotContain(host.World.Log.Recent, l => l.Contains("autoplay:"));
+        host.Quit();
+    }
+}

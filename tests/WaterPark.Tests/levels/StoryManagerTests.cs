@@ -1,0 +1,186 @@
+using System.Numerics;
+using WaterPark.Core;
+using WaterPark.Levels;
+using WaterPark.Platform.Scene;
+using WaterPark.Platform.Services;
+using WaterPark.Platform.Ui;
+using WaterPark.Scenes.Park;
+using WaterPark.Scenes.Prefabs;
+using WaterPark.Tests.Player;
+using Xunit;
+
+namespace WaterPark.Tests.Levels;
+
+public sealed class StoryManagerTests
+{
+    private readonly string _folder = TestWorlds.NewFolder();
+
+    /// <summary>An entry into the park the saved level names: a new run of the game on the same folder.</summary>
+    private World Enter(int level, Action<World>? before = null, bool bonus = false)
+    {
+        ParkManagers.ForgetShared();
+        var world = ParkFixture.Persistent(_folder);
+        world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
+        before?.Invoke(world);
+        world.Batch(() => ParkScene.BuildManagers(world, m =>
+        {
+            m.Consumers.Enabled = false;
+            m.Game.isBonusLevel = bonus;
+        }));
+        world.Step(1f / 60);
+        return world;
+    }
+
+    private static SceneObject Named(World world, string name) => world.Objects.First(o => o.Name == name && !o.IsDestroyed);
+
+    private static string Title(World world) => Named(world, "LevelTitle").GetComponent<UiText>()!.Text;
+
+    private static StoryManager Story(World world) => world.FindObjectOfType<StoryManager>(true)!;
+
+    private static bool PanelShown(World world) => world.Find(StoryPopupPrefab.PanelName)?.ActiveInHierarchy == true;
+
+    [Fact]
+    public void Park_one_tells_its_story_once_then_asks_for_the_permission_and_the_next_entry_asks_for_a_rating()
+    {
+        var world = Enter(1);
+        var story = Story(world);
+        var text = Named(world, "Sentence").GetComponent<UiText>()!;
+        Assert.True(PanelShown(world));
+        Assert.Equal("Level 1", Title(world));
+        Assert.Equal(Stories.All[0].storyImage.Count, Named(world, "Picture").Transform.ChildCount);
+
+        // Each sentence in turn: sentenceSpeed shown, then half of it fading out.
+        var seen = new List<string>();
+        var step = story.sentenceSpeed * 1.5f;
+        for (var i = 0; i < Stories.All[0].sentences.Count; i++)
+        {
+            world.StepSeconds(story.sentenceSpeed * 0.75f);
+            seen.Add(text.Text);
+            Assert.InRange(text.Color.A, 0.99f, 1f);
+            world.StepSeconds(step - story.sentenceSpeed * 0.75f);
+        }
+        world.StepSeconds(0.2f);
+        Assert.Equal(Stories.All[0].sentences.Select(s => TextWrap.Lines(s, story.lineWidth)), seen);
+        Assert.False(PanelShown(world));
+        Assert.Equal(1, world.Prefs.GetInt(StoryManager.PermissionAskedKey, 0));
+        Assert.True(world.Services.Local.Push.PermissionRequested);
+        Assert.True(Named(world, ServiceDialogsPrefab.PermissionName).ActiveSelf);
+        Assert.Equal(0, world.Prefs.GetInt(StoryManager.NeededCountKey, 1));
+        world.Shutdown();
+
+        world = Enter(1);
+        Assert.False(PanelShown(world));
+        Assert.True(world.Services.Local.RatePopup.IsShowing);
+        Assert.True(Named(world, ServiceDialogsPrefab.RateName).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(RateAnswer.NotNow, new[] { 1, 0, -99 }, 3)]
+    [InlineData(RateAnswer.Rated, new[] { -1, -1, -1 }, 0)]
+    [InlineData(RateAnswer.Never, new[] { -1, -1, -1 }, 0)]
+    public void A_postponed_rating_comes_back_at_the_third_entry_after_it_and_any_other_answer_ends_the_asking(
+        RateAnswer answer, int[] countsAfterEntries, int shownAtEntry)
+    {
+        var world = Enter(2, w =>
+        {
+            w.Prefs.SetInt(StoryManager.NeededCountKey, 0);
+            w.Prefs.SetInt("StoryShown", 1);
+        });
+        Assert.True(world.Services.Local.RatePopup.IsShowing);
+        world.Ui.Click(answer switch
+        {
+            RateAnswer.NotNow => ServiceDialogsPrefab.NotNowButton,
+            RateAnswer.Rated => ServiceDialogsPrefab.RateButton,
+            _ => ServiceDialogsPrefab.NeverButton,
+        });
+        world.StepFrames(2);
+        Assert.False(Named(world, ServiceDialogsPrefab.RateName).ActiveSelf);
+        Assert.Equal(answer == RateAnswer.NotNow ? StoryManager.PostponedCount : StoryManager.AnsweredForGood,
+            world.Prefs.GetInt(StoryManager.NeededCountKey, 1));
+        world.Shutdown();
+
+        for (var entry = 1; entry <= countsAfterEntries.Length; entry++)
+        {
+            world = Enter(2);
+            Assert.Equal(entry == shownAtEntry, world.Services.Local.RatePopup.IsShowing);
+            if (countsAfterEntries[entry - 1] != -99) Assert.Equal(countsAfterEntries[entry - 1], world.Prefs.GetInt(StoryManager.NeededCountKey, 1));
+            world.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void A_park_after_the_thirteenth_tells_no_story_and_counts_nothing_down()
+    {
+        var world = Enter(14);
+        Assert.False(PanelShown(world));
+        Assert.Equal("Level 14", Title(world));
+        Assert.Equal(1, world.Prefs.GetInt(StoryManager.NeededCountKey, 1));
+        Assert.False(world.Prefs.HasKey(StoryManager.NeededCountKey));
+    }
+
+    [Fact]
+    public void A_bonus_level_tells_the_story_its_scene_gives_it_under_its_own_title()
+    {
+        var own = new StoryObject { sentences = ["A bonus day at the beach!"], storyImage = [] };
+        ParkManagers.ForgetShared();
+        var world = ParkFixture.Persistent(_folder);
+        world.Prefs.SetInt(GameManager.PlayerLevelKey, 3);
+        world.Batch(() => ParkScene.BuildManagers(world, m =>
+        {
+            m.Consumers.Enabled = false;
+            m.Game.isBonusLevel = true;
+        }));
+        Story(world).currentStory = own;
+        world.StepSeconds(1f);
+        Assert.True(PanelShown(world));
+        Assert.Equal(StoryManager.BonusTitle, Title(world));
+        Assert.Equal(own.sentences[0], Named(world, "Sentence").GetComponent<UiText>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_close_button_skips_the_story_only_when_it_may_be_skipped(bool skipable)
+    {
+        var world = Enter(1);
+        Story(world).isSkipable = skipable;
+        world.Ui.Click(StoryPopupPrefab.CloseButtonName);
+        world.StepFrames(2);
+        Assert.Equal(!skipable, PanelShown(world));
+        Assert.Equal(skipable ? 1 : 0, world.Prefs.GetInt(StoryManager.PermissionAskedKey, 0));
+        Assert.Equal(skipable ? 0 : 1, world.Prefs.GetInt(StoryManager.NeededCountKey, 1));
+    }
+
+    [Fact]
+    public void Every_park_up_to_the_thirteenth_has_a_story_of_short_sentences_drawn_inside_its_frame_and_written_in_the_docs()
+    {
+        var docs = RepositoryFiles.Read("docs/stories.md");
+        Assert.Equal(13, Stories.All.Count);
+        for (var i = 0; i < Stories.All.Count; i++)
+        {
+            var story = Stories.All[i];
+            Assert.Contains($"## Park {i + 1}", docs);
+            Assert.InRange(story.sentences.Count, 2, 5);
+            foreach (var sentence in story.sentences)
+            {
+                Assert.InRange(sentence.Length, 10, 72);
+                Assert.Contains(sentence, docs);
+            }
+            Assert.InRange(story.storyImage.Count, 3, 30);
+            foreach (var part in story.storyImage)
+            {
+                Assert.True(part.Sprite is null || Sprites.All.Contains(part.Sprite), $"park {i + 1}: sprite {part.Sprite}");
+                var end = part.Position + part.Size;
+                Assert.True(part.Position.X >= 0 && part.Position.Y >= 0 && end.X <= StoryObject.PictureSize.X + 0.01f &&
+                            end.Y <= StoryObject.PictureSize.Y + 0.01f, $"park {i + 1}: a shape at {part.Position} of {part.Size} leaves the frame");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("Wake it up, one float at a time!", 12, "Wake it up,\none float at\na time!")]
+    [InlineData("Short", 30, "Short")]
+    [InlineData("A splendiferous  day", 5, "A\nsplendiferous\nday")]
+    public void Sentences_break_between_words_and_a_long_word_keeps_its_own_line(string text, int width, string expected) =>
+        Assert.Equal(expected, TextWrap.Lines(text, width));
+}
