@@ -186,6 +186,8 @@ internal sealed class BroadphaseGrid
         }
     }
 
+    // A park's first seconds throw hundreds of notes at once, so this runs hot before the runtime would optimise it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindSharedCells(int n, LayerMatrix layers)
     {
         var item = _items[n];
