@@ -23,6 +23,8 @@ internal sealed class BroadphaseGrid
     private SceneObject[] _owners = [];
     private int[] _minX = [], _minZ = [], _maxX = [], _maxZ = [];
     private int[] _stamp = [];
+    // An item's entries are its cells, x by x and z by z within each, from this one on.
+    private int[] _firstEntry = [];
     private int[] _heads = [];
     private int[] _next = [], _entryItem = [], _entryX = [], _entryZ = [];
     private int _itemCount;
@@ -63,6 +65,7 @@ internal sealed class BroadphaseGrid
         Grow(ref _maxX, colliders.Count);
         Grow(ref _maxZ, colliders.Count);
         Grow(ref _stamp, colliders.Count);
+        Grow(ref _firstEntry, colliders.Count);
 
         _itemCount = 0;
         var entries = 0;
@@ -94,6 +97,7 @@ internal sealed class BroadphaseGrid
         for (var n = 0; n < _itemCount; n++)
         {
             if ((long)(_maxX[n] - _minX[n] + 1) * (_maxZ[n] - _minZ[n] + 1) > MaxCellsPerItem) continue;
+            _firstEntry[n] = _entryCount;
             for (var x = _minX[n]; x <= _maxX[n]; x++)
             {
                 for (var z = _minZ[n]; z <= _maxZ[n]; z++)
@@ -198,15 +202,7 @@ internal sealed class BroadphaseGrid
             for (var z = _minZ[n]; z <= _maxZ[n]; z++)
             {
                 var b = Bucket(x, z);
-                var own = -1;
-                for (var e = _heads[b]; e >= 0; e = _next[e])
-                {
-                    if (_entryItem[e] == n && _entryX[e] == x && _entryZ[e] == z)
-                    {
-                        own = e;
-                        break;
-                    }
-                }
+                var own = _firstEntry[n] + (x - _minX[n]) * (_maxZ[n] - _minZ[n] + 1) + (z - _minZ[n]);
                 for (var f = _heads[b]; f >= 0; f = _next[f])
                 {
                     if (f == own || _entryX[f] != x || _entryZ[f] != z) continue;
