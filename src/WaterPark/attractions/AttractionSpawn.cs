@@ -4,15 +4,15 @@ using WaterPark.Customers;
 namespace WaterPark.Attractions;
 
 /// <summary>Where the customers of the float-free attractions come from: the first one of an attraction beside the
-/// slide line's waiting point, the others at the game manager's first child (the customers' spawn point).</summary>
+/// slide line's waiting point, the others at the customers' spawn point.</summary>
 public static class AttractionSpawn
 {
     /// <summary>The first customer appears this far along −x from the slide line's waiting point.</summary>
     public const float FirstOffset = 5f;
 
-    /// <summary>The game manager's first child, or the spawner's spawn point when it has none.</summary>
+    /// <summary>The customers' spawn point of the spawner, or the game manager's first child when it has none.</summary>
     public static Transform? SpawnPoint(GameManager gm) =>
-        gm.Transform.ChildCount > 0 ? gm.Transform.GetChild(0) : (gm.consumerManager ?? ConsumerManager.shared)?.spawnPos;
+        (gm.consumerManager ?? ConsumerManager.shared)?.spawnPos ?? (gm.Transform.ChildCount > 0 ? gm.Transform.GetChild(0) : null);
 
     /// <summary>A customer of <paramref name="pool"/>, shown and standing on its walker where it appears; none when the
     /// template lacks <typeparamref name="T"/> (logged).</summary>
@@ -25,9 +25,14 @@ public static class AttractionSpawn
             attraction.Log.Error($"{attraction.Name}: its customer template {obj.Name} has no {typeof(T).Name}");
             return null;
         }
-        var at = first && line?.waitPos is not null
-            ? line.waitPos.Position - FirstOffset * MathX.Right
-            : (spawnPos ?? attraction.Transform).Position;
+        var at = (spawnPos ?? attraction.Transform).Position;
+        // A line along the park's west fence would put the first one outside it.
+        if (first && line?.waitPos is not null)
+        {
+            var beside = line.waitPos.Position - FirstOffset * MathX.Right;
+            var nav = attraction.World.Navigation;
+            if (!nav.IsBaked || nav.InSight(line.waitPos.Position, beside)) at = beside;
+        }
         obj.Transform.Position = at;
         obj.SetActive(true);
         customer.agent.Enabled = true;

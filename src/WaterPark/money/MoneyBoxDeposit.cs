@@ -71,7 +71,7 @@ public sealed class MoneyBoxDeposit : Component
     {
         if (depositValue >= maxValue || player.currentSpeed != 0f) return;
         waitedTime += Time.DeltaTime;
-        StartCoroutine(BuyDelay(player));
+        CoinStep(player);
         if (waitedTime > BulkAfterSeconds)
         {
             var remaining = maxValue - depositValue;
@@ -94,7 +94,9 @@ public sealed class MoneyBoxDeposit : Component
         ShowValue();
     }
 
-    private IEnumerator BuyDelay(PlayerManager player)
+    // Asked on every physics tick: the pace quickens each time, and a coin is taken when no step is running. The step
+    // itself is started only then, so a tick that takes nothing costs nothing.
+    private void CoinStep(PlayerManager player)
     {
         timer += Time.DeltaTime;
         timer2 += Time.DeltaTime;
@@ -103,9 +105,14 @@ public sealed class MoneyBoxDeposit : Component
             timer = 0;
             buyDelay = Math.Clamp(buyDelay - 0.05f, MinBuyDelay, 1f);
         }
-        var stack = player.inventory;
-        if (isBuying || stack.GetCoin() <= 0 || depositValue >= maxValue) yield break;
+        if (isBuying || player.inventory.GetCoin() <= 0 || depositValue >= maxValue) return;
         isBuying = true;
+        StartCoroutine(BuyDelay(player));
+    }
+
+    private IEnumerator BuyDelay(PlayerManager player)
+    {
+        var stack = player.inventory;
         stack.SetCoin(stack.GetCoin() - 1);
         depositValue++;
         Store();

@@ -1,3 +1,4 @@
+using WaterPark.Scenes.Attractions;
 using WaterPark.Scenes.Benchmark;
 using WaterPark.Scenes.Intro;
 using WaterPark.Scenes.Map;
@@ -12,6 +13,7 @@ public static class GameScenes
 {
     public const string Playground = "Playground";
     public const string Benchmark = "Benchmark";
+    public const string Attractions = AttractionsScene.Name;
 
     /// <summary>Parks with a layout of their own (<see cref="ParkLayouts"/>); each is a scene from index 2 on.</summary>
     public static int ParkCount => ParkLayouts.All.Count;
@@ -23,6 +25,7 @@ public static class GameScenes
     [
         new(Playground, PlaygroundScene.Build),
         new(Benchmark, BenchmarkScene.Build),
+        new(Attractions, AttractionsScene.Build),
         new(LooksScene.Name, LooksScene.Build),
         new(GiftScene.Name, GiftScene.Build),
     ];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Platform.Camera;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
@@ -52,6 +53,11 @@ internal sealed class AttractionPark
             world.CreateObject("Line").AddComponent<SlideManager>(l => l.waitPos = wait.Transform);
             world.CreateObject(ConsumerGroup.ExitLocationTag, ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
             park.Player = PlayerPrefab.Build(world, Aside);
+            // The stick is turned with the camera, as in a park.
+            var camera = world.CreateObject("Main Camera", Aside + new Vector3(0, 15, -11));
+            camera.Tag = Tags.MainCamera;
+            camera.Transform.LookAt(Aside);
+            camera.AddComponent(new Camera());
             stations(world);
         });
         world.Navigation.Bake(Area, 0.5f, 0.4f);

@@ -92,6 +92,7 @@ public sealed class ParkLayoutTests
         foreach (var p in l.Pumps) yield return ($"pump {p.Id}", p.Position);
         foreach (var (s, i) in l.Slides.Select((s, i) => (s, i))) yield return ($"slide {i + 1}", s.Station);
         foreach (var h in l.Hires) yield return ($"{h.Kind} spawn", h.Spawn);
+        foreach (var a in l.Attractions) yield return ($"{a.Kind} {a.Id}", a.Position);
         foreach (var z in Zones(l)) yield return z;
         foreach (var r in l.Reserved) yield return ("reserved " + r.Name, r.Position);
     }
@@ -111,6 +112,11 @@ public sealed class ParkLayoutTests
         {
             yield return ($"{h.Kind} hire", h.Zone);
             if (h.Upgrade is { } up) yield return ($"{h.Kind} upgrade", up);
+        }
+        foreach (var a in l.Attractions)
+        {
+            yield return ($"{a.Kind} {a.Id} zone", a.Zone);
+            if (a.Upgrade is { } up) yield return ($"{a.Kind} {a.Id} upgrade", up);
         }
     }
 }

@@ -63,6 +63,9 @@ public sealed class DropSlideController : Component
 
     private int distance = -4;
 
+    // The path a rider takes: the tube's points after the one under the trapdoor.
+    private List<Transform>? tube;
+
     /// <summary>A customer trembles in the capsule: walking into the button area releases it.</summary>
     public bool IsArmed => hasConsumer;
 
@@ -231,21 +234,10 @@ public sealed class DropSlideController : Component
         c.Trigger(DropSlideConsumer.DropSlidingTrigger);
         c.Sit(true);
         c.SlideSoundPlay();
+        // The tube from under the trapdoor to the pool, then the landing on foot.
         var n = slidePos.Count;
-        for (var i = 0; i <= n - 4; i++)
-        {
-            c.LookTarget(slidePos[i + 2].Position, c.empty, 100f, true);
-            t = Leg(ct, slidePos[i + 1].Position);
-            tweens.Rotate(ct, c.empty.EulerAngles, t);
-            tweens.Move(ct, slidePos[i + 1].Position, t);
-            yield return Wait.Seconds(t);
-        }
-        if (n >= 2)
-        {
-            t = Leg(ct, slidePos[n - 2].Position);
-            tweens.Move(ct, slidePos[n - 2].Position, t);
-            yield return Wait.Seconds(t);
-        }
+        if (n >= 3)
+            yield return new PathRide { Rider = ct, Path = tube ??= slidePos.GetRange(1, n - 1), Speed = RideSpeed }.Run(tweens);
         if (c.anim is not null) c.anim.Speed = 1f;
         if (n >= 1)
         {

@@ -22,11 +22,15 @@ public sealed class AutoplayAttractions
     /// <summary>How far beyond a button's middle a player standing on it steps to press it again.</summary>
     public const float StepOffDistance = 3f;
 
+    /// <summary>Beyond a pad's edge by this much the player's body no longer touches it.</summary>
+    public const float OffPadMargin = 0.8f;
+
     private readonly List<CannonController> _cannons = [];
     private readonly List<DropSlideController> _dropSlides = [];
     private readonly List<AmusementParkMoneyZone> _trays = [];
     private MoneyBoxDeposit? _deposit;
     private MoneyBoxBreaker? _bank;
+    private Component? _leaving;
 
     public void Forget()
     {
@@ -35,6 +39,7 @@ public sealed class AutoplayAttractions
         _trays.Clear();
         _deposit = null;
         _bank = null;
+        _leaving = null;
     }
 
     /// <summary>Takes the component when it is one of the things this helper plays.</summary>
@@ -79,9 +84,12 @@ public sealed class AutoplayAttractions
         foreach (var slide in _dropSlides)
             if (slide.Owner.ActiveInHierarchy && slide.IsArmed) Consider(slide, PlayerManager.DropSlideTag, player, ref nearest, ref best, ref target);
         if (best is null) return null;
-        // A button starts its attraction when stepped on: a player already standing there steps off first.
+        // A button starts its attraction when stepped on: a player standing on it while it is armed steps right off
+        // (until it no longer touches the pad) and on again.
         var bounds = best.WorldBounds;
-        if (!AutoplaySteering.InsideFlat(bounds, player, -0.6f)) return new AutoplayJob(AutoplayGoal.Release, target!, best);
+        if (AutoplaySteering.InsideFlat(bounds, player, AutoplaySteering.InsideMargin)) _leaving = target;
+        else if (_leaving == target && !AutoplaySteering.InsideFlat(bounds, player, -OffPadMargin)) _leaving = null;
+        if (_leaving != target) return new AutoplayJob(AutoplayGoal.Release, target!, best);
         var away = MathX.Flat(bounds.Center - target!.Transform.Position);
         away = away == Vector3.Zero ? MathX.Forward : Vector3.Normalize(away);
         return new AutoplayJob(AutoplayGoal.Release, target, null, bounds.Center + away * StepOffDistance);

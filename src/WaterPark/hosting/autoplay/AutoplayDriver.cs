@@ -138,6 +138,8 @@ public sealed class AutoplayDriver : Component
         // Every wanted float the pump has ready is taken before the walk to the slides.
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: false)) return;
         if (TryDeliver(player, stack.items)) return;
+        // A loaded attraction pays more than most errands: it is worth the walk once the floats asked for are out.
+        if (Take(_attractions.Release(player.Transform.Position, near: false))) return;
         if (TryServe()) return;
         if (TryCollectRegister()) return;
         // A full load of boxes before the walk to the pump, and all of it dropped in, though the machine makes room meanwhile.
@@ -146,7 +148,6 @@ public sealed class AutoplayDriver : Component
         if (TryDropBoxes(player, stack.items)) return;
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: true)) return;
         if (TryStockFloats(player, stack.items)) return;
-        if (Take(_attractions.Release(player.Transform.Position, near: false))) return;
         if (Take(_attractions.Save(stack.GetCoin(), _zones))) return;
         Idle();
     }

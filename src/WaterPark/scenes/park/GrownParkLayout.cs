@@ -87,9 +87,18 @@ public static class GrownParkLayout
             Gate = new Vector3(w - 10, 0, s + 1.5f),
             GiftSpot = new Vector3(w - 14, 0, s + 10),
             Reserved = plan.Reserved,
+            Attractions = [PiggyBank(w, pumpZ), .. plan.Attractions],
             QueueCapacity = plan.QueueCapacity,
             SpawnInterval = plan.SpawnInterval,
             VipChance = plan.VipChance,
         };
     }
+
+    public const int PiggyBankPrice = 300;
+
+    /// <summary>Between the pumps' upgrades and the player's start, its deposit area facing south where the player
+    /// comes by; its upgrade to the south-east of it.</summary>
+    private static AttractionSpot PiggyBank(float w, float pumpZ) =>
+        new(AttractionKind.PiggyBank, new Vector3(w - 26, 0, pumpZ - 6.4f), new Vector3(w - 26, 0, pumpZ - 9.6f), PiggyBankPrice,
+            Upgrade: new Vector3(w - 20.5f, 0, pumpZ - 11.5f));
 }

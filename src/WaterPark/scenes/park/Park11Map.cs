@@ -21,10 +21,11 @@ public static class Park11Map
             new Decoration(DecorationKind.Palm, new Vector3(47.5f, 0, 14.5f), 60),
             new Decoration(DecorationKind.Palm, new Vector3(-47.5f, 0, 14.5f), 120),
         ],
-        Reserved =
+        // The cannon fires south along the east wing, its queue running west into the yard; the drop slide lands north.
+        Attractions =
         [
-            new ReservedSpot("CannonSlide", new Vector3(44, 0, 5), 4f),
-            new ReservedSpot("DropSlide", new Vector3(-44, 0, 5), 4f),
+            new AttractionSpot(AttractionKind.Cannon, new Vector3(44, 0, 12), new Vector3(41, 0, 8), 700, Yaw: 90),
+            new AttractionSpot(AttractionKind.DropSlide, new Vector3(-44, 0, 5), new Vector3(-44, 0, 2), 600),
         ],
     });
 }

@@ -57,7 +57,8 @@ public static class Park2Map
         Reserved =
         [
             new ReservedSpot("PlayerSlide", new Vector3(9, 0, 9), 3.5f),
-            new ReservedSpot("DropSlide", new Vector3(18, 0, 8.5f), 2f),
         ],
+        // At the nook's east end beside the player's own slide: its queue runs south into the yard.
+        Attractions = [new AttractionSpot(AttractionKind.DropSlide, new Vector3(18, 0, 8), new Vector3(18, 0, 5), 100)],
     };
 }

@@ -21,9 +21,6 @@ public static class Park5Map
             new Decoration(DecorationKind.Palm, new Vector3(40.5f, 0, 14.5f), 30),
             new Decoration(DecorationKind.Flowerbed, new Vector3(40.4f, 0, -2), 90),
         ],
-        Reserved =
-        [
-            new ReservedSpot("DropSlide", new Vector3(37, 0, 6), 4f),
-        ],
+        Attractions = [new AttractionSpot(AttractionKind.DropSlide, new Vector3(37, 0, 6), new Vector3(37, 0, 3), 400)],
     });
 }

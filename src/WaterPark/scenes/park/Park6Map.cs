@@ -19,11 +19,8 @@ public static class Park6Map
         Decorations =
         [
             new Decoration(DecorationKind.Palm, new Vector3(-43.5f, 0, 12.5f), 70),
-            new Decoration(DecorationKind.Pool, new Vector3(-42, 0, -1.5f)),
         ],
-        Reserved =
-        [
-            new ReservedSpot("CannonSlide", new Vector3(-39, 0, 5), 4.5f),
-        ],
+        // Fires north along the wing into its pool; the queue runs east into the yard.
+        Attractions = [new AttractionSpot(AttractionKind.Cannon, new Vector3(-39, 0, -1), new Vector3(-36, 0, 3), 500, Yaw: -90)],
     });
 }

@@ -12,5 +12,6 @@ public static class ParkBuilder
         ParkMoney.Build(world, layout);
         ParkSlideLine.Build(world, layout);
         ParkPurchases.Build(world, layout);
+        ParkAttractions.Build(world, layout);
     }
 }

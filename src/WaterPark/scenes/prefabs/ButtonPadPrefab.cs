@@ -11,6 +11,7 @@ namespace WaterPark.Scenes.Prefabs;
 public static class ButtonPadPrefab
 {
     public static readonly Vector3 Size = new(2.2f, 2f, 2.2f);
+    public const string Label = "step on";
 
     /// <summary>The button's local height when it sits flush; the attraction raises it to −0.5 when loaded.</summary>
     public const float FlushHeight = -0.9f;
@@ -30,6 +31,7 @@ public static class ButtonPadPrefab
         var button = holder.CreateChild("Button", new Vector3(0, FlushHeight, 0));
         ModelBuilder.AddPart(button, "Cap", Shape.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(1.1f, 0.3f, 1.1f), ButtonRed);
         ModelBuilder.AddPart(button, "Ring", Shape.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(1.4f, 0.1f, 1.4f), Band);
+        PadLabels.Add(pad, Label, Vector3.Zero, Size.Z);
         var trigger = pad.CreateChild("Trigger");
         trigger.Tag = tag;
         trigger.AddComponent<BoxCollider>(c =>

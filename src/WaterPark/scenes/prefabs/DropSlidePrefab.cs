@@ -8,7 +8,8 @@ namespace WaterPark.Scenes.Prefabs;
 
 /// <summary>
 /// The drop slide: a glass capsule with a trapdoor on top of a tower, a tube spiralling down from under the trapdoor
-/// into a pool on the +z side, the button pad on the right front. Customers queue along −z in front of the ladder.
+/// into a pool on the +z side, the button pad on the left front, the landing on the left. Customers queue along −z
+/// in front of the ladder.
 /// </summary>
 public static class DropSlidePrefab
 {
@@ -17,7 +18,7 @@ public static class DropSlidePrefab
     /// <summary>The customer's spot in the capsule; the queue lines up along its forward (+z), its head 4 units back.</summary>
     public static readonly Vector3 Inside = new(0, TowerHeight, 0);
     public static readonly Vector3 WaitPoint = new(0, 0, -1.8f);
-    public static readonly Vector3 ButtonPad = new(2.6f, 0, -1.6f);
+    public static readonly Vector3 ButtonPad = new(-2.6f, 0, -1.6f);
     public static readonly Vector3 PoolCenter = new(0, 0, 4.2f);
     public const float PoolDiameter = 2.8f;
 
@@ -25,7 +26,7 @@ public static class DropSlidePrefab
     public static readonly Vector3[] Tube =
     [
         new(0, 4.1f, 0), new(0, 3.0f, 0), new(1.0f, 2.3f, 1.0f), new(0.2f, 1.6f, 2.0f), new(-0.9f, 1.0f, 2.4f),
-        new(-0.6f, 0.55f, 3.3f), new(0, 0.3f, 4.2f), new(2.1f, 0, 4.7f),
+        new(-0.6f, 0.55f, 3.3f), new(0, 0.3f, 4.2f), new(-2.1f, 0, 4.7f),
     ];
 
     private static readonly Color4 TowerWhite = Color4.FromBytes(250, 250, 255);

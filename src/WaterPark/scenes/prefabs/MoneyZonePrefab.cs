@@ -43,6 +43,7 @@ public static class MoneyZonePrefab
         var mark = area.CreateChild("Mark", new Vector3(0, 0.03f, 0));
         mark.AddComponent(new WorldImage { SpriteName = Sprites.Rounded, Size = new Vector2(ZoneSize.X, ZoneSize.Z) * 0.9f, Color = MoneyFloor, FaceCamera = false });
         mark.CreateChild("Coin", new Vector3(0, 0.01f, 0)).AddComponent(new WorldImage { SpriteName = Sprites.Coin, Size = new Vector2(0.8f, 0.8f), FaceCamera = false });
+        PadLabels.Add(area, CashRegisterPrefab.CollectLabel, Vector3.Zero, ZoneSize.Z * 0.9f);
         var pileBase = root.CreateChild("MoneySpawnPos", PileBase);
         return root.AddComponent<AmusementParkMoneyZone>(z =>
         {

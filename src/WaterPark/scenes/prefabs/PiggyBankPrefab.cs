@@ -18,6 +18,7 @@ public static class PiggyBankPrefab
     public static readonly Vector3 DepositAreaSize = new(2.6f, 2f, 2.2f);
     public static readonly Vector3 VaultSize = new(2.6f, 2f, 2.6f);
     public const int Pieces = 10;
+    public const string DepositLabel = "save";
 
     private static readonly Color4 Pink = Color4.FromBytes(255, 140, 185);
     private static readonly Color4 DarkPink = Color4.FromBytes(230, 90, 140);
@@ -65,6 +66,7 @@ public static class PiggyBankPrefab
         var mark = area.CreateChild("Mark", new Vector3(0, 0.03f, 0));
         mark.AddComponent(new WorldImage { SpriteName = Sprites.Rounded, Size = new Vector2(DepositAreaSize.X, DepositAreaSize.Z) * 0.9f, Color = DepositFloor, FaceCamera = false });
         mark.CreateChild("Coin", new Vector3(0, 0.01f, 0)).AddComponent(new WorldImage { SpriteName = Sprites.Coin, Size = new Vector2(0.8f, 0.8f), FaceCamera = false });
+        PadLabels.Add(area, DepositLabel, Vector3.Zero, DepositAreaSize.Z * 0.9f);
         var source = area.AddComponent<AudioSource>();
         var deposit = area.AddComponent<MoneyBoxDeposit>(d =>
         {

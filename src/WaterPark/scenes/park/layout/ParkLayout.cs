@@ -66,6 +66,9 @@ public sealed class ParkLayout
     /// (<see cref="GatePlacement"/>), its exit slide running out over the lawn.</summary>
     public required Vector3 Gate { get; init; }
     public IReadOnlyList<ReservedSpot> Reserved { get; init; } = [];
+    /// <summary>Drop slides, cannons and the piggy bank, each sold by its own zone; attractions of a kind are sold one
+    /// after the other in this order.</summary>
+    public IReadOnlyList<AttractionSpot> Attractions { get; init; } = [];
 
     public int QueueCapacity { get; init; } = 3;
     public int OnboardingGroups { get; init; } = 2;
