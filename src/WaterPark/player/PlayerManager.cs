@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using WaterPark.Attractions.Cannon;
 using WaterPark.Attractions.DropSlide;
+using WaterPark.Attractions.Tickets;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Money;
@@ -51,13 +52,16 @@ public sealed class PlayerManager : Component
     public const string DepositAreaTag = "DepositArea";
     public const string DropSlideTag = "DropSlide";
     public const string CannonTag = "Cannon";
+    public const string TicketAreaTag = "TicketArea";
+    public const string InputTicketTag = "InputTicket";
     public const string BreakingTrigger = "Breaking";
 
     /// <summary>The tags the player reacts to: each marks a trigger volume on the tagged object itself.</summary>
     public static IReadOnlyList<string> StationTags { get; } =
         [
             InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
-            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag, TrashTag, PlayerPoolTag,
+            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag, TrashTag, PlayerPoolTag, TicketAreaTag,
+            InputTicketTag,
         ];
 
     public PlayerInventory inventory = null!;
@@ -75,6 +79,9 @@ public sealed class PlayerManager : Component
     public DropSlideController? dropSlide;
     /// <summary>The first piggy bank met stays the player's for the rest of the scene.</summary>
     public MoneyBoxDeposit? moneyBoxDeposit;
+    /// <summary>The first ticket dispenser met stays the player's for the rest of the scene.</summary>
+    public TicketProducer? ticketProducer;
+    public TicketControlPoint? ticketControl;
 
     public bool hasSkate;
 
@@ -258,6 +265,12 @@ public sealed class PlayerManager : Component
                 moneyBoxDeposit ??= other.GetComponentInParent<MoneyBoxDeposit>();
                 if (moneyBoxDeposit is not null) moneyBoxDeposit.waitedTime = 0;
                 break;
+            case TicketAreaTag:
+                ticketProducer ??= other.GetComponentInParent<TicketProducer>();
+                break;
+            case InputTicketTag:
+                ticketControl = other.GetComponentInParent<TicketControlPoint>();
+                break;
         }
     }
 
@@ -308,6 +321,12 @@ public sealed class PlayerManager : Component
             case DepositAreaTag:
                 RefreshSpeed();
                 moneyBoxDeposit?.CanBuy(this);
+                break;
+            case TicketAreaTag:
+                ticketProducer?.GetItem(inventory);
+                break;
+            case InputTicketTag:
+                ticketControl?.AddObject(inventory);
                 break;
         }
     }

@@ -24,6 +24,10 @@ public enum AutoplayGoal
     Release,
     /// <summary>Empties a money tray.</summary>
     CollectTray,
+    /// <summary>Takes a load of tickets at the dispenser.</summary>
+    FetchTickets,
+    /// <summary>Unloads carried tickets at the gate showing the fewest.</summary>
+    DeliverTickets,
     /// <summary>Pays money that buys nothing into the piggy bank.</summary>
     Save,
     /// <summary>Rides the player's own slide where the guide's arrow points at it.</summary>

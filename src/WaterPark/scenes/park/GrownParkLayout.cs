@@ -61,7 +61,7 @@ public static class GrownParkLayout
         return new ParkLayout
         {
             Level = plan.Level,
-            Ground = [new GroundRect(-w, s, w, plan.North), .. plan.Wings],
+            Ground = plan.Amusement is { } area ? [new GroundRect(-w, s, w, plan.North), .. plan.Wings, area.Area] : [new GroundRect(-w, s, w, plan.North), .. plan.Wings],
             Palette = plan.Palette,
             Decorations = decorations,
             PlayerStart = new Vector3(w - 19, 0, s + 7),
@@ -87,6 +87,7 @@ public static class GrownParkLayout
             Gate = new Vector3(w - 10, 0, s + 1.5f),
             GiftSpot = new Vector3(w - 14, 0, s + 10),
             Reserved = plan.Reserved,
+            Amusement = plan.Amusement,
             Attractions = [PiggyBank(w, pumpZ), .. plan.Attractions],
             QueueCapacity = plan.QueueCapacity,
             SpawnInterval = plan.SpawnInterval,

@@ -13,5 +13,6 @@ public static class ParkBuilder
         ParkSlideLine.Build(world, layout);
         ParkPurchases.Build(world, layout);
         ParkAttractions.Build(world, layout);
+        if (layout.Amusement is { } area) AmusementAreaBuilder.Build(world, area);
     }
 }

@@ -1,5 +1,9 @@
 using WaterPark.Attractions.Cannon;
+using WaterPark.Attractions.Canoe;
+using WaterPark.Attractions.Dolphin;
 using WaterPark.Attractions.DropSlide;
+using WaterPark.Attractions.PoolCar;
+using WaterPark.Attractions.Whirlwind;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
 
@@ -32,6 +36,39 @@ public static class AttractionCustomerPrefabs
             c.bodys = [.. CustomerPrefabs.Bodies];
             c.slideSound = GameSounds.Slide;
         });
+        return root;
+    });
+
+    public static readonly Prefab WhirlwindCustomer = new("WhirlwindCustomer", w =>
+    {
+        var root = Walker(w, "WhirlwindCustomer");
+        root.AddComponent<AudioSource>();
+        root.AddComponent<WhirlwindConsumer>(c =>
+        {
+            c.bodys = [.. CustomerPrefabs.Bodies];
+            c.slideSound = GameSounds.Slide;
+        });
+        return root;
+    });
+
+    public static readonly Prefab PoolCarCustomer = new("PoolCarCustomer", w =>
+    {
+        var root = Walker(w, "PoolCarCustomer");
+        root.AddComponent<PoolCarConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        return root;
+    });
+
+    public static readonly Prefab DolphinCustomer = new("DolphinCustomer", w =>
+    {
+        var root = Walker(w, "DolphinCustomer");
+        root.AddComponent<DolphinPoolConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        return root;
+    });
+
+    public static readonly Prefab CanoeCustomer = new("CanoeCustomer", w =>
+    {
+        var root = Walker(w, "CanoeCustomer");
+        root.AddComponent<CanoeCustomer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
         return root;
     });
 

@@ -70,6 +70,10 @@ public sealed class ParkLayout
     /// after the other in this order.</summary>
     public IReadOnlyList<AttractionSpot> Attractions { get; init; } = [];
 
+    /// <summary>The amusement area behind a gate of its own, when the park has one; its ground is one of
+    /// <see cref="Ground"/>'s rectangles, fenced off from the rest but for the gate's opening.</summary>
+    public AmusementAreaLayout? Amusement { get; init; }
+
     public int QueueCapacity { get; init; } = 3;
     public int OnboardingGroups { get; init; } = 2;
     /// <summary>Percent chance of a VIP group; only a park with a unicorn pump can serve one.</summary>
