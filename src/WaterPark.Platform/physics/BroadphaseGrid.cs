@@ -15,16 +15,20 @@ internal sealed class BroadphaseGrid
     private const int CellLimit = 1 << 20;
 
     private readonly List<int> _oversized = [];
+    private const int LayerGroups = LayerMatrix.LayerCount + 1;
+
     private readonly List<SharedCell> _shared = [];
+    private readonly HashSet<long> _cellsDone = [];
+    private readonly List<int> _inCell = [];
+    private readonly int[] _groupStart = new int[LayerGroups + 1];
+    private readonly int[] _groupFill = new int[LayerGroups];
+    private int[] _grouped = [];
     private Collider[] _items = [];
     // Per item, taken afresh by each CollectBodyPairs: what the search skips without looking at the colliders.
     private bool[] _hasBody = [];
-    private uint[] _layerBit = [], _ignoredLayers = [];
     private SceneObject[] _owners = [];
     private int[] _minX = [], _minZ = [], _maxX = [], _maxZ = [];
     private int[] _stamp = [];
-    // An item's entries are its cells, x by x and z by z within each, from this one on.
-    private int[] _firstEntry = [];
     private int[] _heads = [];
     private int[] _next = [], _entryItem = [], _entryX = [], _entryZ = [];
     private int _itemCount;
@@ -65,7 +69,6 @@ internal sealed class BroadphaseGrid
         Grow(ref _maxX, colliders.Count);
         Grow(ref _maxZ, colliders.Count);
         Grow(ref _stamp, colliders.Count);
-        Grow(ref _firstEntry, colliders.Count);
 
         _itemCount = 0;
         var entries = 0;
@@ -97,7 +100,6 @@ internal sealed class BroadphaseGrid
         for (var n = 0; n < _itemCount; n++)
         {
             if ((long)(_maxX[n] - _minX[n] + 1) * (_maxZ[n] - _minZ[n] + 1) > MaxCellsPerItem) continue;
-            _firstEntry[n] = _entryCount;
             for (var x = _minX[n]; x <= _maxX[n]; x++)
             {
                 for (var z = _minZ[n]; z <= _maxZ[n]; z++)
@@ -154,9 +156,15 @@ internal sealed class BroadphaseGrid
     {
         pairs.Clear();
         _shared.Clear();
-        TakeFilters(layers);
+        _cellsDone.Clear();
+        TakeFilters();
         for (var n = 0; n < _itemCount; n++)
-            if (_hasBody[n] && !IsOversized(n)) FindSharedCells(n, layers);
+        {
+            if (!_hasBody[n] || IsOversized(n)) continue;
+            for (var x = _minX[n]; x <= _maxX[n]; x++)
+                for (var z = _minZ[n]; z <= _maxZ[n]; z++)
+                    if (_cellsDone.Add(((long)x << 32) | (uint)z)) FindPairsInCell(x, z, layers);
+        }
         // The order in which CollectPairs walks them: bucket by bucket, each bucket's list from its newest entry.
         _shared.Sort();
         for (var k = 0; k < _shared.Count; k++) pairs.Add((_entryItem[_shared[k].First], _entryItem[_shared[k].Second]));
@@ -173,49 +181,65 @@ internal sealed class BroadphaseGrid
         }
     }
 
-    private void TakeFilters(LayerMatrix layers)
+    private void TakeFilters()
     {
         Grow(ref _hasBody, _itemCount);
-        Grow(ref _layerBit, _itemCount);
-        Grow(ref _ignoredLayers, _itemCount);
         Grow(ref _owners, _itemCount);
         for (var n = 0; n < _itemCount; n++)
         {
-            var c = _items[n];
-            var layer = c.Owner.Layer;
-            _hasBody[n] = c.AttachedRigidbody is not null;
-            _layerBit[n] = (uint)layer < LayerMatrix.LayerCount ? 1u << layer : 0;
-            _ignoredLayers[n] = layers.IgnoredBy(layer);
-            _owners[n] = c.Owner;
+            _hasBody[n] = _items[n].AttachedRigidbody is not null;
+            _owners[n] = _items[n].Owner;
         }
     }
 
-    // A park's first seconds throw hundreds of notes at once, so this runs hot before the runtime would optimise it.
+    // A cell's entries sorted by layer, so that layers that ignore each other (the notes among themselves) are
+    // skipped whole: hundreds of notes may share a cell. Optimised at once: the park's first seconds need it most.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void FindSharedCells(int n, LayerMatrix layers)
+    private void FindPairsInCell(int x, int z, LayerMatrix layers)
     {
-        var item = _items[n];
-        var owner = _owners[n];
-        var ignored = _ignoredLayers[n];
-        for (var x = _minX[n]; x <= _maxX[n]; x++)
+        var b = Bucket(x, z);
+        _inCell.Clear();
+        for (var e = _heads[b]; e >= 0; e = _next[e])
+            if (_entryX[e] == x && _entryZ[e] == z) _inCell.Add(e);
+        Array.Clear(_groupStart);
+        for (var k = 0; k < _inCell.Count; k++) _groupStart[LayerGroup(_entryItem[_inCell[k]]) + 1]++;
+        for (var g = 0; g < LayerGroups; g++) _groupStart[g + 1] += _groupStart[g];
+        Grow(ref _grouped, _inCell.Count);
+        Array.Copy(_groupStart, _groupFill, LayerGroups);
+        for (var k = 0; k < _inCell.Count; k++) _grouped[_groupFill[LayerGroup(_entryItem[_inCell[k]])]++] = _inCell[k];
+
+        for (var ga = 0; ga < LayerGroups; ga++)
         {
-            for (var z = _minZ[n]; z <= _maxZ[n]; z++)
+            for (var gb = ga; gb < LayerGroups; gb++)
             {
-                var b = Bucket(x, z);
-                var own = _firstEntry[n] + (x - _minX[n]) * (_maxZ[n] - _minZ[n] + 1) + (z - _minZ[n]);
-                for (var f = _heads[b]; f >= 0; f = _next[f])
+                if (_groupStart[ga] == _groupStart[ga + 1] || _groupStart[gb] == _groupStart[gb + 1]) continue;
+                if (ga < LayerMatrix.LayerCount && gb < LayerMatrix.LayerCount && (layers.IgnoredBy(ga) & (1u << gb)) != 0) continue;
+                for (var p = _groupStart[ga]; p < _groupStart[ga + 1]; p++)
                 {
-                    if (f == own || _entryX[f] != x || _entryZ[f] != z) continue;
-                    var j = _entryItem[f];
-                    // A pair of two bodies is taken from the later one's cells only.
-                    if ((j > n && _hasBody[j]) || _owners[j] == owner || (ignored & _layerBit[j]) != 0) continue;
-                    if (x != Math.Max(_minX[n], _minX[j]) || z != Math.Max(_minZ[n], _minZ[j])) continue;
-                    var other = _items[j];
-                    if (!PhysicsWorld.MayInteract(item, other, layers) || !item.Shape.Bounds.Intersects(other.Shape.Bounds)) continue;
-                    _shared.Add(own > f ? new SharedCell(b, own, f) : new SharedCell(b, f, own));
+                    var e = _grouped[p];
+                    var i = _entryItem[e];
+                    for (var q = ga == gb ? p + 1 : _groupStart[gb]; q < _groupStart[gb + 1]; q++)
+                    {
+                        var f = _grouped[q];
+                        var j = _entryItem[f];
+                        if ((!_hasBody[i] && !_hasBody[j]) || _owners[i] == _owners[j]) continue;
+                        // A pair is taken in the first cell its two share only.
+                        if (x != Math.Max(_minX[i], _minX[j]) || z != Math.Max(_minZ[i], _minZ[j])) continue;
+                        var a = _items[i];
+                        var c = _items[j];
+                        if (!PhysicsWorld.MayInteract(a, c, layers) || !a.Shape.Bounds.Intersects(c.Shape.Bounds)) continue;
+                        _shared.Add(e > f ? new SharedCell(b, e, f) : new SharedCell(b, f, e));
+                    }
                 }
             }
         }
+    }
+
+    /// <summary>The item's layer, or one group past them for a layer outside 0..31 (never ignored).</summary>
+    private int LayerGroup(int item)
+    {
+        var layer = _items[item].Owner.Layer;
+        return (uint)layer < LayerMatrix.LayerCount ? layer : LayerMatrix.LayerCount;
     }
 
     /// <summary>Two entries of one cell; <see cref="First"/> is the newer, met first in the bucket's list.</summary>
