@@ -101,7 +101,8 @@ public sealed class SceneLintTests
                 problems.Add($"{Path(obj)} is tagged \"{obj.Tag}\" but has no trigger volume");
                 continue;
             }
-            if (starts.Count == 0 || !world.Navigation.IsBaked) continue;
+            // A volume switched off (a float still to appear) is no station yet.
+            if (starts.Count == 0 || !world.Navigation.IsBaked || !volume.Enabled) continue;
             if (!starts.Any(start => Reachable(world, start, volume.WorldBounds, corners)))
                 problems.Add($"{Path(obj)} (\"{obj.Tag}\") cannot be walked to from the player's start {starts[0]}");
         }

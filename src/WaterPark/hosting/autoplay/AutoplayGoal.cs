@@ -28,6 +28,12 @@ public enum AutoplayGoal
     FetchTickets,
     /// <summary>Unloads carried tickets at the gate showing the fewest.</summary>
     DeliverTickets,
+    /// <summary>Walks over a float lying about in a bonus ad level.</summary>
+    Gather,
+    /// <summary>Walks into a customer waiting on a bonus ad level's grid to carry it.</summary>
+    CarryRiders,
+    /// <summary>Stands at a bonus slide with its own rings while carried customers are seated.</summary>
+    SeatRiders,
     /// <summary>Pays money that buys nothing into the piggy bank.</summary>
     Save,
     /// <summary>Rides the player's own slide where the guide's arrow points at it.</summary>

@@ -2,7 +2,7 @@ using WaterPark.Scenes.Park.Layout;
 
 namespace WaterPark.Scenes.Park;
 
-/// <summary>Park 13, the grand water park: the largest yard, with a north terrace for the amusement park, a dolphin pool's wing to the east and an ice cream stand's to the west. Four pumps and the unicorn pump, 7 slide stations, all three workers.</summary>
+/// <summary>Park 13, the grand water park: the largest yard, with a north terrace for the amusement park, a dolphin pool's wing to the east and, to the west, the ice cream stand and the amusement pool. Four pumps and the unicorn pump, 7 slide stations, all three workers.</summary>
 public static class Park13Map
 {
     public static readonly ParkLayout Layout = GrownParkLayout.Create(new GrownParkPlan
@@ -24,7 +24,11 @@ public static class Park13Map
         Reserved =
         [
             new ReservedSpot("DolphinPool", new Vector3(48, 0, 5), 5f),
-            new ReservedSpot("IceCream", new Vector3(-48, 0, 5), 4f),
+        ],
+        Attractions =
+        [
+            new AttractionSpot(AttractionKind.IceCreamStand, new Vector3(-48, 0, 12), new Vector3(-48, 0, 7), 500),
+            new AttractionSpot(AttractionKind.AmusementPool, new Vector3(-48, 0, 0), new Vector3(-48, 0, -6), 700),
         ],
         Amusement = AmusementAreas.Create(-34, 32, 6000, (AmusementRide.Whirlwind, 800, 20), (AmusementRide.PoolCar, 1500, 24),
             (AmusementRide.DolphinPool, 2500, 28), (AmusementRide.CanoeRiver, 3500, 30)),

@@ -7,6 +7,11 @@ public static class ParkBuilder
 {
     public static void Build(World world, ParkLayout layout)
     {
+        if (layout.Bonus is { } bonus)
+        {
+            BonusLevel.Build(world, layout, bonus);
+            return;
+        }
         ParkGround.Build(world, layout);
         ParkProduction.Build(world, layout);
         ParkMoney.Build(world, layout);

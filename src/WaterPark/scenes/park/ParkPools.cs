@@ -62,6 +62,8 @@ public static class ParkPools
         PoolIndex.Box => BoxPrefab.Template,
         PoolIndex.CannonCustomer => AttractionCustomerPrefabs.CannonCustomer,
         PoolIndex.DropSlideCustomer => AttractionCustomerPrefabs.DropSlideCustomer,
+        PoolIndex.IceCreamCustomer => AttractionCustomerPrefabs.IceCreamCustomer,
+        PoolIndex.AmusementPoolCustomer => AttractionCustomerPrefabs.AmusementPoolCustomer,
         PoolIndex.WhirlwindCustomer => AttractionCustomerPrefabs.WhirlwindCustomer,
         PoolIndex.PoolCarCustomer => AttractionCustomerPrefabs.PoolCarCustomer,
         PoolIndex.DolphinCustomer => AttractionCustomerPrefabs.DolphinCustomer,

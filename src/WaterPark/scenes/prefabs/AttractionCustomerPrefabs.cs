@@ -1,7 +1,9 @@
+using WaterPark.Attractions.Amusement;
 using WaterPark.Attractions.Cannon;
 using WaterPark.Attractions.Canoe;
 using WaterPark.Attractions.Dolphin;
 using WaterPark.Attractions.DropSlide;
+using WaterPark.Attractions.IceCream;
 using WaterPark.Attractions.PoolCar;
 using WaterPark.Attractions.Whirlwind;
 using WaterPark.Platform.Audio;
@@ -9,7 +11,8 @@ using WaterPark.Platform.Navigation;
 
 namespace WaterPark.Scenes.Prefabs;
 
-/// <summary>The customers of the cannon (pool 14) and of the drop slide (pool 13): the park's looks, walkers, bubbles.</summary>
+/// <summary>The customers of the cannon (pool 14), the drop slide (pool 13), the ice cream stand (pool 7) and the amusement
+/// pool (pool 15): the park's looks, walkers, bubbles.</summary>
 public static class AttractionCustomerPrefabs
 {
     /// <summary>Where a cannon customer's bubble sits while it is in the barrel: above the muzzle.</summary>
@@ -36,6 +39,20 @@ public static class AttractionCustomerPrefabs
             c.bodys = [.. CustomerPrefabs.Bodies];
             c.slideSound = GameSounds.Slide;
         });
+        return root;
+    });
+
+    public static readonly Prefab IceCreamCustomer = new("IceCreamCustomer", w =>
+    {
+        var root = Walker(w, "IceCreamCustomer");
+        root.AddComponent<IceCreamConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        return root;
+    });
+
+    public static readonly Prefab AmusementPoolCustomer = new("AmusementPoolCustomer", w =>
+    {
+        var root = Walker(w, "AmusementPoolCustomer");
+        root.AddComponent<AmusementPoolConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
         return root;
     });
 
@@ -72,7 +89,7 @@ public static class AttractionCustomerPrefabs
         return root;
     });
 
-    private static SceneObject Walker(World world, string name)
+    internal static SceneObject Walker(World world, string name)
     {
         var root = world.CreateObject(name);
         root.AddComponent<NavAgent>(a =>

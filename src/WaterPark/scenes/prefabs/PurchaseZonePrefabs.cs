@@ -29,6 +29,8 @@ public enum ZoneIcon
     DolphinPool,
     PoolCar,
     CanoeRiver,
+    IceCream,
+    AmusementPool,
 }
 
 /// <summary>
@@ -278,6 +280,14 @@ public static class PurchaseZonePrefabs
             case ZoneIcon.CanoeRiver:
                 ModelBuilder.AddPart(icon, "Canoe", Shape.Capsule, new Vector3(0, 0.15f, 0), new Vector3(0.3f, 0.45f, 0.2f), IconColour, new Vector3(0, 0, 90));
                 ModelBuilder.AddPart(icon, "Paddle", Shape.Cube, new Vector3(0, 0.35f, 0.1f), new Vector3(0.06f, 0.5f, 0.06f), Navy, new Vector3(30, 0, 0));
+                break;
+            case ZoneIcon.IceCream:
+                ModelBuilder.AddPart(icon, "Cone", Shape.Cone, new Vector3(0, 0.3f, 0), new Vector3(0.3f, 0.55f, 0.3f), Color4.FromBytes(220, 160, 80), new Vector3(180, 0, 0));
+                ModelBuilder.AddPart(icon, "Scoop", Shape.Sphere, new Vector3(0, 0.7f, 0), new Vector3(0.4f, 0.4f, 0.4f), Color4.FromBytes(255, 150, 190));
+                break;
+            case ZoneIcon.AmusementPool:
+                ModelBuilder.AddPart(icon, "Water", Shape.Cylinder, new Vector3(0, 0.08f, 0), new Vector3(0.9f, 0.08f, 0.9f), IconAccent);
+                ModelBuilder.AddPart(icon, "Dolphin", Shape.Capsule, new Vector3(0, 0.4f, 0), new Vector3(0.22f, 0.35f, 0.22f), Navy, new Vector3(0, 0, -50));
                 break;
         }
     }
