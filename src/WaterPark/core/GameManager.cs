@@ -1,4 +1,4 @@
-using WaterPark.Attractions;
+using WaterPark.Attractions.AdScene;
 using WaterPark.Customers;
 using WaterPark.Production;
 using WaterPark.Purchases;

@@ -120,6 +120,8 @@ public sealed class Consumer : Component
 
     public void CustomUpdate()
     {
+        // Hidden with the rest of its area (the park moved on to its amusement area): it does nothing more.
+        if (!Owner.ActiveInHierarchy) return;
         var waitingAtStation = myGroup is { state: ConsumerGroup.State.READY } &&
             mission.state is Mission.State.EMPTY or Mission.State.WAIT && slide is not null && slide.slidePos.Length > 1;
         if (waitingAtStation) LookTarget(slide!.slidePos[1], Transform, 5f, false);

@@ -75,6 +75,16 @@ public sealed partial class ConsumerGroup : Component
     /// <summary>The group's whole demand; a station serving the group holds this same list.</summary>
     public List<BotTask> Tasks => mission.tasks;
 
+    /// <summary>In the bonus ad level a group asks only for the floats lying about that the player may pick up.</summary>
+    private BotTask AdSceneKind(BotTask task, Attractions.AdScene.AdSceneManager? level)
+    {
+        if (level is null) return task;
+        if (level.gatherType1 && level.gatherType2) return task with { type = Random.Range(0, 100) < 50 ? level.type1 : level.type2 };
+        if (level.gatherType1) return task with { type = level.type1 };
+        if (level.gatherType2) return task with { type = level.type2 };
+        return task;
+    }
+
     protected override void OnCreate()
     {
         consumerData = World.FindObjectOfType<ConsumerDatabase>();
@@ -139,7 +149,7 @@ public sealed partial class ConsumerGroup : Component
             tempTask = consumerData.DefaultDemand(endGameLevelID, onboarding, spawner.isSingleRing, spawner.isMultiRing,
                 spawner.isWaterMelongRing, spawner.isBananaRing);
         if (tempTask?.testTasks is { } found)
-            foreach (var task in found) mission.tasks.Add(task);
+            foreach (var task in found) mission.tasks.Add(gm.isAdScene ? AdSceneKind(task, gm.adSceneManager) : task);
 
         if (Random.Range(0, 100) < spawner.vipChance && !spawner.onVipCooldown && !gm.isAdScene)
             StartCoroutine(VipDelay(spawner));

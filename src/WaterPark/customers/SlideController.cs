@@ -136,7 +136,8 @@ public sealed class SlideController : Component
     /// </summary>
     public void AddObject(List<ObjectType> items, PlayerManager? player)
     {
-        if (isExitArea) return;
+        // A group hidden with the rest of its area (the park moved on to its amusement area) takes nothing.
+        if (isExitArea || group is { } waiting && !waiting.Owner.ActiveInHierarchy) return;
         if (player is not null && items.Count > 0 && !addingObject) TryStartAdding(items, player);
         var open = OpenDemand();
         if (player is not null) isFull = open == 0;

@@ -11,6 +11,9 @@ public sealed class Cam : Component
     private Vector3 newPos;
     public Vector3 offSet;
 
+    /// <summary>Share of <see cref="offSet"/> the camera keeps: below 1 it stands closer (the bonus level's zoom).</summary>
+    public float zoom = 1f;
+
     /// <summary>What the camera follows instead of the player while set: a guide swings it to a far target.</summary>
     public Transform? followTarget;
 
@@ -33,7 +36,7 @@ public sealed class Cam : Component
     {
         var followed = followTarget ?? player;
         if (followed is null) return;
-        target = followed.Position + offSet;
+        target = followed.Position + offSet * zoom;
         var t = Math.Clamp(speed * Time.DeltaTime, 0f, 1f);
         var current = Transform.Position;
         newPos = current + (target - current) * t;

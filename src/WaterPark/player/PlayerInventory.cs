@@ -80,6 +80,11 @@ public sealed class PlayerInventory : Component
     /// <summary>Tickets carried, laid out apart from <see cref="items"/>.</summary>
     public List<SceneObject> tickets = [];
 
+    /// <summary>Where carried tickets stack, beside the floats; the second anchor when unset.</summary>
+    public Transform? ticketStack;
+
+    public Transform TicketAnchor => ticketStack ?? item2 ?? item;
+
     public int NonMoneyItems => nonMoneyItems;
 
     protected override void OnCreate()

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using WaterPark.Attractions.AdScene;
 using WaterPark.Attractions.Cannon;
 using WaterPark.Attractions.DropSlide;
+using WaterPark.Attractions.IceCream;
+using WaterPark.Attractions.Tickets;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Money;
@@ -51,13 +54,19 @@ public sealed class PlayerManager : Component
     public const string DepositAreaTag = "DepositArea";
     public const string DropSlideTag = "DropSlide";
     public const string CannonTag = "Cannon";
+    public const string IceCreamStandTag = "IceCreamStand";
+    public const string TicketAreaTag = "TicketArea";
+    public const string InputTicketTag = "InputTicket";
     public const string BreakingTrigger = "Breaking";
+    public const float CameraZoomSeconds = 1f;
 
     /// <summary>The tags the player reacts to: each marks a trigger volume on the tagged object itself.</summary>
     public static IReadOnlyList<string> StationTags { get; } =
         [
             InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
             AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag, TrashTag, PlayerPoolTag,
+            IceCreamStandTag, TicketAreaTag, InputTicketTag, AdConsumer.ConsumerTag, FloatCollector.CollectorTag,
+            AdSceneCheckConsumer.SlideAreaTag,
         ];
 
     public PlayerInventory inventory = null!;
@@ -72,9 +81,19 @@ public sealed class PlayerManager : Component
     public PlayerPool? pool;
     public VipFloatProducer? vipArea;
     public AmusementParkMoneyZone? moneyZone;
+    public IceCreamStand? iceCreamStand;
+    /// <summary>The bonus level's collector met last.</summary>
+    public FloatCollector? collector;
+    private bool camMoving;
+    /// <summary>A float of the bonus level is on its way onto the stack.</summary>
+    private bool addItem;
+    private Cam? followCamera;
     public DropSlideController? dropSlide;
     /// <summary>The first piggy bank met stays the player's for the rest of the scene.</summary>
     public MoneyBoxDeposit? moneyBoxDeposit;
+    /// <summary>The first ticket dispenser met stays the player's for the rest of the scene.</summary>
+    public TicketProducer? ticketProducer;
+    public TicketControlPoint? ticketControl;
 
     public bool hasSkate;
 
@@ -214,8 +233,15 @@ public sealed class PlayerManager : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
+        var level = GameManager.gm.isAdScene ? GameManager.gm.adSceneManager : null;
         switch (other.Owner.Tag)
         {
+            case AdConsumer.ConsumerTag:
+                if (level is not null) other.Transform.Parent?.Owner.GetComponent<AdConsumer>()?.GetConsumer(inventory);
+                break;
+            case FloatCollector.CollectorTag:
+                if (level is not null) Gather(level, other.GetComponent<FloatCollector>());
+                break;
             case InputAreaTag:
                 producer = other.GetComponentInParent<Producer>();
                 break;
@@ -232,10 +258,14 @@ public sealed class PlayerManager : Component
             case AmusementMoneyZoneTag:
                 moneyZone = other.GetComponentInParent<AmusementParkMoneyZone>();
                 break;
+            case IceCreamStandTag:
+                iceCreamStand = other.GetComponentInParent<IceCreamStand>();
+                break;
             case CashRegisterTag:
                 cashStand = other.GetComponentInParent<CashRegister>();
                 break;
             case InputFloatRingTag:
+                if (level is not null) Zoom(level, level.closeCameraDistance);
                 slide = other.Transform.Parent?.Parent?.Owner.GetComponent<SlideController>();
                 break;
             case TrashTag:
@@ -258,6 +288,12 @@ public sealed class PlayerManager : Component
                 moneyBoxDeposit ??= other.GetComponentInParent<MoneyBoxDeposit>();
                 if (moneyBoxDeposit is not null) moneyBoxDeposit.waitedTime = 0;
                 break;
+            case TicketAreaTag:
+                ticketProducer ??= other.GetComponentInParent<TicketProducer>();
+                break;
+            case InputTicketTag:
+                ticketControl = other.GetComponentInParent<TicketControlPoint>();
+                break;
         }
     }
 
@@ -268,6 +304,9 @@ public sealed class PlayerManager : Component
         {
             case InputAreaTag:
                 if (inventory.items.Count > 0) producer?.AddObject(inventory.items, this);
+                break;
+            case AdSceneCheckConsumer.SlideAreaTag:
+                other.Transform.Parent?.Owner.GetComponent<AdSceneCheckConsumer>()?.AddConsumer(this);
                 break;
             case BoxAreaTag:
                 if (!HasRoom) break;
@@ -284,6 +323,9 @@ public sealed class PlayerManager : Component
                 break;
             case AmusementMoneyZoneTag:
                 moneyZone?.GetItem(inventory);
+                break;
+            case IceCreamStandTag:
+                iceCreamStand?.GetItem(inventory);
                 break;
             case CashRegisterTag:
                 cashStand?.GetItem(inventory);
@@ -308,6 +350,12 @@ public sealed class PlayerManager : Component
             case DepositAreaTag:
                 RefreshSpeed();
                 moneyBoxDeposit?.CanBuy(this);
+                break;
+            case TicketAreaTag:
+                ticketProducer?.GetItem(inventory);
+                break;
+            case InputTicketTag:
+                ticketControl?.AddObject(inventory);
                 break;
         }
     }
@@ -348,6 +396,48 @@ public sealed class PlayerManager : Component
                 SwitchAnchor(other.Transform.Position.Z);
                 break;
         }
+    }
+
+    // ---- the bonus ad level ----
+
+    private void Gather(AdSceneManager level, FloatCollector? found)
+    {
+        if (addItem || found is null) return;
+        collector = found;
+        if (found.objectType is not { } kind || !level.Gathers(kind.type) || !HasRoom) return;
+        var item = found.Take();
+        if (item is null) return;
+        addItem = true;
+        item.Transform.SetParent(inventory.item);
+        item.Transform.LocalRotation = Quaternion.Identity;
+        // An emptied collector has nothing more to give.
+        World.Destroy(found.Owner);
+        StartCoroutine(GetItemAdDelay(item));
+    }
+
+    /// <summary>A picked-up float hops onto the stack: on top, or, unless the level gathers at random, its first kind at the bottom.</summary>
+    public IEnumerator GetItemAdDelay(ObjectType item)
+    {
+        var level = GameManager.gm.adSceneManager!;
+        Zoom(level, level.farCameraDistance);
+        var n = inventory.items.Count;
+        var bottom = n > 0 && !level.gatherRandomly && item.type == level.type1;
+        var to = bottom ? inventory.itemPos : inventory.itemPos + new Vector3(0, n * 0.5f, 0);
+        World.Tweens.LocalMove(item.Transform, to, GameManager.objectMoveTime);
+        yield return Wait.Seconds(GameManager.objectMoveTime);
+        if (bottom) inventory.items.Insert(0, item);
+        else inventory.items.Add(item);
+        addItem = false;
+    }
+
+    private void Zoom(AdSceneManager level, float to)
+    {
+        if (!level.willChangeCameraDistance || camMoving) return;
+        followCamera ??= World.FindObjectOfType<Cam>();
+        if (followCamera is null || followCamera.zoom == to) return;
+        camMoving = true;
+        var cam = followCamera;
+        World.Tweens.Value(cam, cam.zoom, to, CameraZoomSeconds, v => cam.zoom = v).OnComplete(() => camMoving = false);
     }
 
     private void RefreshSpeed() => currentSpeed = characterController.MoveDirection.Length();

@@ -19,7 +19,7 @@ public static class WorkAreas
         PlayerManager.InputAreaTag, PlayerManager.OutputAreaTag, PlayerManager.BoxAreaTag, PlayerManager.CashRegisterTag,
         SlideController.InputFloatRingTag, PlayerManager.AmusementMoneyZoneTag, PlayerManager.PigVaultTag,
         PlayerManager.DepositAreaTag, PlayerManager.DropSlideTag, PlayerManager.CannonTag, Production.VipFloatProducer.AreaTag,
-        PlayerManager.TrashTag, PlayerManager.PlayerPoolTag,
+        PlayerManager.TrashTag, PlayerManager.PlayerPoolTag, PlayerManager.IceCreamStandTag,
     ];
 
     /// <summary>A trigger the player stands in to work: a tagged station area or the register's service area.</summary>

@@ -33,7 +33,8 @@ internal sealed class AttractionPark
     private AttractionPark(World world) => World = world;
 
     /// <param name="world">A fresh test world, or a disk world for a second run.</param>
-    public static AttractionPark Build(Action<World> stations, World? world = null)
+    /// <param name="setManagers">Sets more of the managers before they are created.</param>
+    public static AttractionPark Build(Action<World> stations, World? world = null, Action<ParkManagers>? setManagers = null)
     {
         world ??= TestWorlds.Create();
         var park = new AttractionPark(world);
@@ -44,6 +45,7 @@ internal sealed class AttractionPark
             {
                 m.Consumers.Enabled = false;
                 m.Connection.Enabled = false;
+                setManagers?.Invoke(m);
             });
             park.Gm = managers.Game;
             park.Pool = managers.Pool;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using WaterPark.Attractions.Cannon;
 using WaterPark.Attractions.DropSlide;
+using WaterPark.Attractions.IceCream;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Money;
+using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Tests.Attractions;
 using WaterPark.Tests.Purchases;
@@ -62,5 +64,30 @@ public sealed class AutoplayAttractionsTests
         Assert.Empty(park.Shown<MoneyMover>(WaterPark.Core.PoolIndex.GroundBanknote));
         // What is left over may go back into the bank, which stands whole again.
         Assert.Equal(10, park.Money + bank.deposit!.depositValue);
+    }
+
+    [Fact]
+    public void The_driver_buys_the_ice_cream_stand_and_empties_its_counter_when_notes_lie_there()
+    {
+        IceCreamStand stand = null!;
+        BuyIceCream zone = null!;
+        var park = AttractionPark.Build(w =>
+        {
+            var at = new Vector3(4, 0, 6);
+            stand = IceCreamStandPrefab.Create(w, "IceCreamStand", at, Quaternion.Identity);
+            zone = PurchaseZonePrefabs.Zone<BuyIceCream>(w, "IceCreamZone", at + new Vector3(-6, 0, -4), 100, ZoneIcon.IceCream, "ICE CREAM", h =>
+            {
+                h.result = stand.Owner;
+                h.body = stand.Transform.Find("Model");
+            });
+            stand.Transform.SetParent(zone.Transform);
+            stand.Owner.SetActive(false);
+            AutoplayDriver.AddTo(w);
+        });
+        park.Player.inventory.SetCoin(100);
+        park.StepUntil(() => zone.Zone.isFinish, 30f, "the stand bought");
+        Assert.Equal(0, park.Money);
+        park.StepUntil(() => park.Money >= 10, 90f, "the counter's notes collected");
+        Assert.True(stand.Pile.Count < IceCreamStandPrefab.MaxPileNotes);
     }
 }

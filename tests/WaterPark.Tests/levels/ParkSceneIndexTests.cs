@@ -1,5 +1,6 @@
 using WaterPark.Levels;
 using WaterPark.Scenes;
+using WaterPark.Scenes.Park;
 using Xunit;
 
 namespace WaterPark.Tests.Levels;
@@ -43,9 +44,11 @@ public sealed class ParkSceneIndexTests
         }
         for (var level = 8; level <= 13; level++) Assert.Equal(2000 * level - 6000, prices[level - 1]);
 
+        // A bonus level's gate has a price of its own; the roster lists what each gate asks.
+        var asked = ParkLayouts.All.Select(l => l.GatePrice ?? LevelPrice.For(l.Level)).ToList();
         var row = RepositoryFiles.Read("docs/parks.md").Split('\n').Single(l => l.StartsWith("| gate |", StringComparison.Ordinal));
         var listed = row.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Skip(1).Select(int.Parse);
-        Assert.Equal(prices, listed);
+        Assert.Equal(asked, listed);
     }
 
     [Fact]

@@ -17,6 +17,15 @@ public sealed class ParkLayoutTests
         return data;
     }
 
+    /// <summary>The parks with workers, pumps and a register: every park but the bonus levels.</summary>
+    public static TheoryData<int> WorkingLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var layout in ParkLayouts.All)
+            if (layout.Bonus is null) data.Add(layout.Level);
+        return data;
+    }
+
     [Fact]
     public void The_layouts_are_the_parks_of_the_build_in_level_order()
     {
@@ -100,6 +109,7 @@ public sealed class ParkLayoutTests
         foreach (var a in l.Attractions) yield return ($"{a.Kind} {a.Id}", a.Position);
         foreach (var z in Zones(l)) yield return z;
         foreach (var r in l.Reserved) yield return ("reserved " + r.Name, r.Position);
+        foreach (var a in l.Attractions) yield return ($"{a.Kind} {a.Id}", a.Position);
     }
 
     private static IEnumerable<(string Name, Vector3 At)> Zones(ParkLayout l)

@@ -25,7 +25,7 @@ public sealed class ParkStationsTests
     }
 
     [Theory]
-    [MemberData(nameof(ParkLayoutTests.Levels), MemberType = typeof(ParkLayoutTests))]
+    [MemberData(nameof(ParkLayoutTests.WorkingLevels), MemberType = typeof(ParkLayoutTests))]
     public void Every_spot_a_worker_walks_to_is_on_the_grid_once_everything_is_bought(int level)
     {
         var layout = ParkLayouts.For(level)!;

@@ -5,6 +5,7 @@ using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
+using WaterPark.Purchases;
 using WaterPark.Rewards;
 using WaterPark.Scenes;
 using WaterPark.Scenes.Park;
@@ -38,15 +39,18 @@ public sealed class SceneLintTests
         GameScenes.Install(world);
         world.Scenes.LoadSceneNow(GameScenes.IndexOf(name));
         var player = world.FindWithTag(Tags.Player)?.Transform.Position;
+        // A second area behind a gate of its own is walked from the player's place there.
+        var starts = world.FindObjectsOfType<BuyParkScript>(includeInactive: true).Select(g => g.secondPos.Position).ToList();
+        if (player is { } p) starts.Insert(0, p);
         var problems = new List<string>();
-        CheckStations(world, player, problems);
+        CheckStations(world, starts, problems);
         CheckGiftSpot(world, player, problems);
 
         if (name.StartsWith(ParkScene.NamePrefix, StringComparison.Ordinal)) AutoplayDriver.AddTo(world);
         world.StepFrames(Frames);
 
         // What the autoplay bought in the meantime stands now: its stations are checked too.
-        CheckStations(world, player, problems);
+        CheckStations(world, starts, problems);
         CheckNames(world, problems);
         Assert.True(problems.Count == 0, $"{name}:\n{string.Join("\n", problems.Distinct())}");
         // The error guard fails the test on any error line the scene wrote.
@@ -85,7 +89,7 @@ public sealed class SceneLintTests
         if (sprite is not null && !Sprites.All.Contains(sprite)) problems.Add($"{Path(owner)}: no sprite named '{sprite}'");
     }
 
-    private static void CheckStations(World world, Vector3? playerStart, List<string> problems)
+    private static void CheckStations(World world, List<Vector3> starts, List<string> problems)
     {
         var corners = new List<Vector3>();
         foreach (var obj in world.Objects)
@@ -97,9 +101,10 @@ public sealed class SceneLintTests
                 problems.Add($"{Path(obj)} is tagged \"{obj.Tag}\" but has no trigger volume");
                 continue;
             }
-            if (playerStart is not { } start || !world.Navigation.IsBaked) continue;
-            if (!Reachable(world, start, volume.WorldBounds, corners))
-                problems.Add($"{Path(obj)} (\"{obj.Tag}\") cannot be walked to from the player's start {start}");
+            // A volume switched off (a float still to appear) is no station yet.
+            if (starts.Count == 0 || !world.Navigation.IsBaked || !volume.Enabled) continue;
+            if (!starts.Any(start => Reachable(world, start, volume.WorldBounds, corners)))
+                problems.Add($"{Path(obj)} (\"{obj.Tag}\") cannot be walked to from the player's start {starts[0]}");
         }
     }
 

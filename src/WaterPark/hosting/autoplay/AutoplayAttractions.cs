@@ -1,5 +1,6 @@
 using WaterPark.Attractions.Cannon;
 using WaterPark.Attractions.DropSlide;
+using WaterPark.Attractions.IceCream;
 using WaterPark.Money;
 using WaterPark.Platform.Physics;
 using WaterPark.Player;
@@ -10,7 +11,7 @@ namespace WaterPark.Hosting.Autoplay;
 
 /// <summary>
 /// What a player does with the attractions and the piggy bank, from what the player sees: steps on a cannon's or a
-/// drop slide's button when its "ready" sign shows, empties a money tray with notes on it, pays money it cannot
+/// drop slide's button when its "ready" sign shows, empties a money tray or an ice cream stand's counter with notes on it, pays money it cannot
 /// spend into the piggy bank, and breaks the bank when its counter and the money counter together buy an open zone,
 /// or before paying the gate to the next park.
 /// </summary>
@@ -28,6 +29,7 @@ public sealed class AutoplayAttractions
     private readonly List<CannonController> _cannons = [];
     private readonly List<DropSlideController> _dropSlides = [];
     private readonly List<AmusementParkMoneyZone> _trays = [];
+    private readonly List<IceCreamStand> _stands = [];
     private MoneyBoxDeposit? _deposit;
     private MoneyBoxBreaker? _bank;
     private Component? _leaving;
@@ -37,6 +39,7 @@ public sealed class AutoplayAttractions
         _cannons.Clear();
         _dropSlides.Clear();
         _trays.Clear();
+        _stands.Clear();
         _deposit = null;
         _bank = null;
         _leaving = null;
@@ -50,6 +53,7 @@ public sealed class AutoplayAttractions
             case CannonController cannon: _cannons.Add(cannon); return true;
             case DropSlideController slide: _dropSlides.Add(slide); return true;
             case AmusementParkMoneyZone tray: _trays.Add(tray); return true;
+            case IceCreamStand stand: _stands.Add(stand); return true;
             case MoneyBoxDeposit deposit: _deposit ??= deposit; return true;
             case MoneyBoxBreaker bank: _bank ??= bank; return true;
             default: return false;
@@ -95,7 +99,7 @@ public sealed class AutoplayAttractions
         return new AutoplayJob(AutoplayGoal.Release, target, null, bounds.Center + away * StepOffDistance);
     }
 
-    /// <summary>Notes lie on a money tray.</summary>
+    /// <summary>Notes lie on a money tray or an ice cream stand's counter.</summary>
     public AutoplayJob? CollectTray()
     {
         foreach (var tray in _trays)
@@ -103,6 +107,12 @@ public sealed class AutoplayAttractions
             if (!tray.Owner.ActiveInHierarchy || tray.Pile.Count == 0) continue;
             var area = Trigger(tray.Transform, PlayerManager.AmusementMoneyZoneTag);
             if (area is not null) return new AutoplayJob(AutoplayGoal.CollectTray, tray, area);
+        }
+        foreach (var stand in _stands)
+        {
+            if (!stand.Owner.ActiveInHierarchy || stand.Pile.Count == 0) continue;
+            var area = Trigger(stand.Transform, PlayerManager.IceCreamStandTag);
+            if (area is not null) return new AutoplayJob(AutoplayGoal.CollectTray, stand, area);
         }
         return null;
     }

@@ -1,3 +1,4 @@
+using WaterPark.Attractions.AdScene;
 using WaterPark.Core;
 using WaterPark.Levels;
 using WaterPark.Customers;
@@ -58,6 +59,11 @@ public sealed class AutoplayDriver : Component
     private readonly AutoplaySteering _steering = new();
     private readonly AutoplayRewards _rewards = new();
     private readonly AutoplayAttractions _attractions = new();
+    private readonly AutoplayTickets _tickets = new();
+    private readonly AutoplayBonusLevel _bonus = new();
+    private readonly Func<Types.Type, int> _askedEverywhere;
+
+    public AutoplayDriver() => _askedEverywhere = AskedEverywhere;
 
     private PlayerManager? _player;
     private PlayerPool? _ride;
@@ -134,10 +140,13 @@ public sealed class AutoplayDriver : Component
         if (TryBuy(stack.GetCoin())) return;
         if (Take(_attractions.Release(player.Transform.Position, near: true))) return;
         if (Take(_attractions.CollectTray())) return;
+        if (Take(_tickets.Next(stack, fetching: Goal == AutoplayGoal.FetchTickets))) return;
         if (player.HasRoom && TryPumpUnicorn(stack.items)) return;
         // Every wanted float the pump has ready is taken before the walk to the slides.
         if (player.HasRoom && TryTakeFloats(stack.items, waitForMore: false)) return;
+        if (Take(_bonus.Gather(player, _askedEverywhere))) return;
         if (TryDeliver(player, stack.items)) return;
+        if (Take(_bonus.CarryRiders(player))) return;
         // A loaded attraction pays more than most errands: it is worth the walk once the floats asked for are out.
         if (Take(_attractions.Release(player.Transform.Position, near: false))) return;
         if (TryServe()) return;
@@ -209,12 +218,12 @@ public sealed class AutoplayDriver : Component
     private bool TryBuy(int coins)
     {
         Purchase? cheapest = null;
-        var gate = OnlyGateLeft();
+        var gate = OnlyGateLeft() ?? _tickets.SavingFor(_zones);
         foreach (var zone in _zones)
         {
-            if (!IsOpen(zone, coins) || GivenUp(zone)) continue;
+            if (!IsOpen(zone, coins) || GivenUp(zone) || _tickets.Waits(zone, _zones)) continue;
             // The gate waits for the stations; saving for it, only the cheap upgrades are still worth their money.
-            if (IsGate(zone) ? gate is null : gate is not null && zone.price * CheapUpgradeShare > gate.price) continue;
+            if (IsGate(zone) ? gate is null : gate is not null && zone != gate && zone.price * CheapUpgradeShare > gate.price) continue;
             if (cheapest is null || zone.price < cheapest.price) cheapest = zone;
         }
         if (cheapest is null) return false;
@@ -474,6 +483,8 @@ public sealed class AutoplayDriver : Component
         _gifts.Clear();
         _rewards.Forget();
         _attractions.Forget();
+        _bonus.Forget();
+        _tickets.Forget();
         _unicornPumps.Clear();
         _workers.Clear();
         var objects = World.Objects;
@@ -489,7 +500,8 @@ public sealed class AutoplayDriver : Component
                 {
                     case PlayerManager player when _player is null && obj.ActiveInHierarchy: _player = player; break;
                     case PlayerPool ride: _ride = ride; break;
-                    case SlideController station: _stations.Add(station); break;
+                    // A bonus slide with rings of its own takes no floats.
+                    case SlideController station when station.GetComponent<AdSceneCheckConsumer>() is null: _stations.Add(station); break;
                     case Producer pump: _pumps.Add(pump); break;
                     case BoxzoneManager area: _boxAreas.Add(area); break;
                     case CashRegister register: _registers.Add(register); break;
@@ -501,7 +513,7 @@ public sealed class AutoplayDriver : Component
                     // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                     case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
                     case var other:
-                        if (!_attractions.Found(other)) _rewards.Found(other);
+                        if (!_attractions.Found(other) && !_tickets.Found(other) && !_bonus.Found(other)) _rewards.Found(other);
                         break;
                 }
             }

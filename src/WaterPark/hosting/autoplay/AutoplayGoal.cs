@@ -24,6 +24,16 @@ public enum AutoplayGoal
     Release,
     /// <summary>Empties a money tray.</summary>
     CollectTray,
+    /// <summary>Takes a load of tickets at the dispenser.</summary>
+    FetchTickets,
+    /// <summary>Unloads carried tickets at the gate showing the fewest.</summary>
+    DeliverTickets,
+    /// <summary>Walks over a float lying about in a bonus ad level.</summary>
+    Gather,
+    /// <summary>Walks into a customer waiting on a bonus ad level's grid to carry it.</summary>
+    CarryRiders,
+    /// <summary>Stands at a bonus slide with its own rings while carried customers are seated.</summary>
+    SeatRiders,
     /// <summary>Pays money that buys nothing into the piggy bank.</summary>
     Save,
     /// <summary>Rides the player's own slide where the guide's arrow points at it.</summary>

@@ -61,7 +61,7 @@ public static class GrownParkLayout
         return new ParkLayout
         {
             Level = plan.Level,
-            Ground = [new GroundRect(-w, s, w, plan.North), .. plan.Wings],
+            Ground = plan.Amusement is { } area ? [new GroundRect(-w, s, w, plan.North), .. plan.Wings, area.Area] : [new GroundRect(-w, s, w, plan.North), .. plan.Wings],
             Palette = plan.Palette,
             Decorations = decorations,
             PlayerStart = new Vector3(w - 19, 0, s + 7),
@@ -88,6 +88,7 @@ public static class GrownParkLayout
             GiftSpot = new Vector3(w - 14, 0, s + 10),
             Trash = pumps[0].Position + TrashFromFirstPump,
             Reserved = plan.Reserved,
+            Amusement = plan.Amusement,
             Attractions = [PiggyBank(w, pumpZ), .. plan.Attractions],
             QueueCapacity = plan.QueueCapacity,
             SpawnInterval = plan.SpawnInterval,

@@ -19,6 +19,8 @@ public sealed record GrownParkPlan
     public IReadOnlyList<GroundRect> Wings { get; init; } = [];
     public IReadOnlyList<Decoration> Decorations { get; init; } = [];
     public IReadOnlyList<ReservedSpot> Reserved { get; init; } = [];
+    /// <summary>The amusement area behind its own gate north of the park, when the park has one; its ground joins the wings.</summary>
+    public AmusementAreaLayout? Amusement { get; init; }
     /// <summary>The park's drop slides and cannons, in its wings; every grown park also has the piggy bank.</summary>
     public IReadOnlyList<AttractionSpot> Attractions { get; init; } = [];
     public required int StartingNotes { get; init; }

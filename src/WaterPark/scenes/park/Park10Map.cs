@@ -2,29 +2,58 @@ using WaterPark.Scenes.Park.Layout;
 
 namespace WaterPark.Scenes.Park;
 
-/// <summary>Park 10, the twin coves: six stations, a west wing kept for the amusement pool and an east one for an ice cream stand. Four pumps and the unicorn pump, 6 slide stations, all three workers.</summary>
+/// <summary>Park 10, the bonus beach: a bonus ad level. Floats lie about the sand for the two slides whose groups ask
+/// for them, and customers wait on a grid by the two slides that bring their own rings, for the player to carry them
+/// over. Its gate costs less than a park's.</summary>
 public static class Park10Map
 {
-    public static readonly ParkLayout Layout = GrownParkLayout.Create(new GrownParkPlan
+    public const int GatePrice = 1500;
+
+    public static readonly ParkLayout Layout = new()
     {
         Level = 10,
-        HalfWidth = 38,
-        South = -23,
-        North = 30,
-        SlideStations = 6,
-        StartingNotes = 250,
-        Palette = new ParkPalette(Color4.FromBytes(175, 215, 140), Color4.FromBytes(255, 236, 245),
+        Ground = [new GroundRect(-30, -24, 30, 24)],
+        Palette = new ParkPalette(Color4.FromBytes(120, 200, 235), Color4.FromBytes(250, 230, 170),
             Color4.FromBytes(250, 150, 60), Color4.FromBytes(255, 255, 250)),
-        Wings = [new GroundRect(-50, -6, -38, 16), new GroundRect(38, -6, 46, 10)],
         Decorations =
         [
-            new Decoration(DecorationKind.Palm, new Vector3(-48.5f, 0, 14.5f), 10),
-            new Decoration(DecorationKind.Pool, new Vector3(44, 0, 8)),
+            new Decoration(DecorationKind.Palm, new Vector3(-28.5f, 0, 22.5f)),
+            new Decoration(DecorationKind.Palm, new Vector3(28.5f, 0, 22.5f), 40),
+            new Decoration(DecorationKind.Parasol, new Vector3(-27, 0, -21), 120),
+            new Decoration(DecorationKind.Parasol, new Vector3(27, 0, -6), 200),
         ],
-        Reserved =
+        PlayerStart = new Vector3(0, 0, -14),
+        StartingMoney = new Vector3(6, 0, -18),
+        StartingNotes = 0,
+        BoxArea = new Vector3(-24, 0, -19),
+        BoxAreaUpgrade = new Vector3(-24, 0, -14),
+        RingPile = new Vector3(-19, 0, -19),
+        Pumps = [],
+        CustomerSpawn = new Vector3(-26, 0, -8),
+        QueueHead = new Vector3(-22, 0, 4),
+        Exit = new Vector3(-29, 0, -22),
+        Slides =
         [
-            new ReservedSpot("AmusementPool", new Vector3(-44, 0, 5), 5f),
-            new ReservedSpot("IceCream", new Vector3(42, 0, 2), 3f),
+            new SlideSpot(new Vector3(-14, 0, 10), new Vector3(-16.6f, 0, 2.4f), new Vector3(-12.3f, 0, 2.4f)),
+            new SlideSpot(new Vector3(-5.5f, 0, 10), new Vector3(-8.1f, 0, 2.4f), new Vector3(-3.8f, 0, 2.4f)),
         ],
-    });
+        CashRegister = new Vector3(-22, 0, -16),
+        PlayerUpgrade = new Vector3(-10, 0, -20),
+        Gate = new Vector3(0, 0, -21.5f),
+        GiftSpot = new Vector3(-4, 0, -10),
+        GatePrice = GatePrice,
+        Bonus = new BonusPlan
+        {
+            Collectors =
+            [
+                new Vector3(-20, 0, -12), new Vector3(-15, 0, -14), new Vector3(-10, 0, -11), new Vector3(-5, 0, -15),
+                new Vector3(-18, 0, -6), new Vector3(-13, 0, -8), new Vector3(-8, 0, -5), new Vector3(-3, 0, -7),
+                new Vector3(-20, 0, -1), new Vector3(-14, 0, -2), new Vector3(-9, 0, 0), new Vector3(-4, 0, -1),
+                new Vector3(2, 0, -4), new Vector3(3, 0, -10), new Vector3(-24, 0, -4), new Vector3(-1, 0, 2),
+            ],
+            Grid = new Vector3(24, 0, -16),
+            CrowdSpawn = new Vector3(28, 0, -22),
+            RiderSlides = [new Vector3(8, 0, 10), new Vector3(18, 0, 10)],
+        },
+    };
 }

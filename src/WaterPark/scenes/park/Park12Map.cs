@@ -15,16 +15,11 @@ public static class Park12Map
         StartingNotes = 290,
         Palette = new ParkPalette(Color4.FromBytes(160, 225, 170), Color4.FromBytes(255, 244, 214),
             Color4.FromBytes(255, 100, 150), Color4.FromBytes(255, 255, 255)),
-        Wings = [new GroundRect(-24, 31, 24, 46), new GroundRect(40, -6, 50, 14)],
-        Decorations =
-        [
-            new Decoration(DecorationKind.Palm, new Vector3(-22.5f, 0, 44.5f)),
-            new Decoration(DecorationKind.Palm, new Vector3(22.5f, 0, 44.5f), 90),
-        ],
+        Wings = [new GroundRect(40, -6, 50, 14)],
         Reserved =
         [
-            new ReservedSpot("AmusementPark", new Vector3(0, 0, 38.5f), 7f),
             new ReservedSpot("Whirlwind", new Vector3(45, 0, 4), 4.5f),
         ],
+        Amusement = AmusementAreas.Create(-32, 31, 6000, (AmusementRide.DolphinPool, 1500, 28), (AmusementRide.CanoeRiver, 2500, 30)),
     });
 }

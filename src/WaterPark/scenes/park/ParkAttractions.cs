@@ -9,7 +9,8 @@ namespace WaterPark.Scenes.Park;
 
 /// <summary>
 /// A park's attractions from its layout: each waits inside the zone that sells it until bought; drop slides and cannons
-/// are sold one after the other by their line, the piggy bank brings its capacity upgrade. Built after the purchase
+/// are sold one after the other by their line, the piggy bank brings its capacity upgrade; the ice cream stand and
+/// the amusement pool run by themselves once bought. Built after the purchase
 /// display.
 /// </summary>
 public static class ParkAttractions
@@ -35,6 +36,14 @@ public static class ParkAttractions
                     break;
                 case AttractionKind.PiggyBank:
                     PiggyBank(world, spot, rotation);
+                    break;
+                case AttractionKind.IceCreamStand:
+                    var stand = IceCreamStandPrefab.Create(world, "IceCreamStand", spot.Position, rotation);
+                    Sell<BuyIceCream>(world, spot, stand.Owner, ZoneIcon.IceCream, "ICE CREAM");
+                    break;
+                case AttractionKind.AmusementPool:
+                    var pool = AmusementPoolPrefab.Create(world, "AmusementPool" + spot.Id, spot.Position, rotation);
+                    Sell<BuyAmusementPool>(world, spot, pool.Owner, ZoneIcon.AmusementPool, "DOLPHIN SHOW");
                     break;
             }
         }

@@ -7,11 +7,17 @@ public static class ParkBuilder
 {
     public static void Build(World world, ParkLayout layout)
     {
+        if (layout.Bonus is { } bonus)
+        {
+            BonusLevel.Build(world, layout, bonus);
+            return;
+        }
         ParkGround.Build(world, layout);
         ParkProduction.Build(world, layout);
         ParkMoney.Build(world, layout);
         ParkSlideLine.Build(world, layout);
         ParkPurchases.Build(world, layout);
         ParkAttractions.Build(world, layout);
+        if (layout.Amusement is { } area) AmusementAreaBuilder.Build(world, area);
     }
 }

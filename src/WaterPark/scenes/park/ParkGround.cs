@@ -51,7 +51,17 @@ public static class ParkGround
         var max = layout.GroundMax;
         int x0 = (int)MathF.Floor(min.X), z0 = (int)MathF.Floor(min.Z);
         int nx = (int)MathF.Ceiling(max.X) - x0, nz = (int)MathF.Ceiling(max.Z) - z0;
-        bool Paved(int x, int z) => x >= 0 && z >= 0 && x < nx && z < nz && layout.OnGround(new Vector3(x0 + x + 0.5f, 0, z0 + z + 0.5f));
+        // 0 lawn, 1 the park, 2 its amusement area: a fence runs wherever the two sides differ, but in the gate's opening.
+        var area = layout.Amusement;
+        int Region(int x, int z)
+        {
+            if (x < 0 || z < 0 || x >= nx || z >= nz) return 0;
+            var cell = new Vector3(x0 + x + 0.5f, 0, z0 + z + 0.5f);
+            if (!layout.OnGround(cell)) return 0;
+            return area is not null && area.Area.Contains(cell) ? 2 : 1;
+        }
+        bool Opening(int x, int line) => area is not null && z0 + line == (int)area.Area.MinZ &&
+            MathF.Abs(x0 + x + 0.5f - area.GateX) < area.OpeningWidth * 0.5f;
 
         var count = 0;
         // Edges along x, on the lines z = z0 + line.
@@ -60,7 +70,7 @@ public static class ParkGround
             var start = -1;
             for (var x = 0; x <= nx; x++)
             {
-                var edge = x < nx && Paved(x, line - 1) != Paved(x, line);
+                var edge = x < nx && Region(x, line - 1) != Region(x, line) && !Opening(x, line);
                 if (edge && start < 0) start = x;
                 if (edge || start < 0) continue;
                 FenceRun(world, layout, ref count, new Vector3(x0 + start, 0, z0 + line), new Vector3(x0 + x, 0, z0 + line));
@@ -73,7 +83,7 @@ public static class ParkGround
             var start = -1;
             for (var z = 0; z <= nz; z++)
             {
-                var edge = z < nz && Paved(line - 1, z) != Paved(line, z);
+                var edge = z < nz && Region(line - 1, z) != Region(line, z);
                 if (edge && start < 0) start = z;
                 if (edge || start < 0) continue;
                 FenceRun(world, layout, ref count, new Vector3(x0 + line, 0, z0 + start), new Vector3(x0 + line, 0, z0 + z));

@@ -62,6 +62,14 @@ public static class ParkPools
         PoolIndex.Box => BoxPrefab.Template,
         PoolIndex.CannonCustomer => AttractionCustomerPrefabs.CannonCustomer,
         PoolIndex.DropSlideCustomer => AttractionCustomerPrefabs.DropSlideCustomer,
+        PoolIndex.IceCreamCustomer => AttractionCustomerPrefabs.IceCreamCustomer,
+        PoolIndex.AmusementPoolCustomer => AttractionCustomerPrefabs.AmusementPoolCustomer,
+        PoolIndex.WhirlwindCustomer => AttractionCustomerPrefabs.WhirlwindCustomer,
+        PoolIndex.PoolCarCustomer => AttractionCustomerPrefabs.PoolCarCustomer,
+        PoolIndex.DolphinCustomer => AttractionCustomerPrefabs.DolphinCustomer,
+        PoolIndex.CanoeCustomer => AttractionCustomerPrefabs.CanoeCustomer,
+        PoolIndex.Ticket => TicketPrefabs.Ticket,
+        PoolIndex.WhirlwindRing => WhirlwindPrefab.Ring,
         _ => new Prefab(name, w => w.CreateObject(name)),
     };
 }

@@ -46,6 +46,12 @@ public static class ParkProduction
         if (layout.PlayerSlide is { } slide) PlayerPoolPrefab.Build(world, slide, MathX.Euler(0, layout.PlayerSlideYaw, 0));
 
         PlayerPrefab.Build(world, layout.PlayerStart);
+        CameraAndCounter(world, layout);
+    }
+
+    /// <summary>The follow camera over the player's start and the money counter.</summary>
+    public static void CameraAndCounter(World world, ParkLayout layout)
+    {
         Camera(world, layout);
         MoneyCounter(world);
     }

@@ -33,13 +33,19 @@ public static class ParkPurchases
         if (player is not null)
             PurchaseZonePrefabs.UpgradeZone<PlayerUpgrade>(world, "PlayerUpgrade", layout.PlayerUpgrade, ZoneIcon.Capacity,
                 "CAPACITY", _ => { }, isPlayerUpgradeArea: true);
-        var (gate, yaw) = GatePlacement.For(layout);
-        GatePrefab.Build(world, gate, yaw, layout.Gate, LevelPrice.For(layout.Level));
+        Gate(world, layout);
         var boxArea = world.FindObjectOfType<BoxzoneManager>();
         if (boxArea is not null)
             PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxAreaUpgrade", layout.BoxAreaUpgrade, ZoneIcon.Supply,
                 "SUPPLY", s => s.boxManager = boxArea);
         foreach (var hire in layout.Hires) Hire(world, hire);
+    }
+
+    /// <summary>The gate to the next park, in the fence nearest behind its zone.</summary>
+    public static void Gate(World world, ParkLayout layout)
+    {
+        var (gate, yaw) = GatePlacement.For(layout);
+        GatePrefab.Build(world, gate, yaw, layout.Gate, layout.GatePrice ?? LevelPrice.For(layout.Level));
     }
 
     /// <summary>First hire prices; later hires of carriers and pumpers are priced by their upgrade station.</summary>

@@ -21,13 +21,14 @@ public static class ParkScene
     {
         world.Batch(() =>
         {
-            BuildManagers(world);
             var layout = ParkLayouts.For(level);
+            BuildManagers(world, layout?.Bonus is { } bonus ? m => BonusLevel.Configure(m, bonus) : null);
             if (layout is null) world.Log.Error($"park {level} has no layout");
             else ParkBuilder.Build(world, layout);
             RewardsMenuBuilder.Build(world);
             GiftPanel.Build(world, (layout ?? Park1Map.Layout).GiftSpot);
-            ParkGuides.Build(world, level);
+            // The later parks' guide leads to pumps and slide zones a bonus level does not have.
+            if (layout?.Bonus is null) ParkGuides.Build(world, level);
         });
     }
 

@@ -1,11 +1,18 @@
+using WaterPark.Attractions.Amusement;
 using WaterPark.Attractions.Cannon;
+using WaterPark.Attractions.Canoe;
+using WaterPark.Attractions.Dolphin;
 using WaterPark.Attractions.DropSlide;
+using WaterPark.Attractions.IceCream;
+using WaterPark.Attractions.PoolCar;
+using WaterPark.Attractions.Whirlwind;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
 
 namespace WaterPark.Scenes.Prefabs;
 
-/// <summary>The customers of the cannon (pool 14) and of the drop slide (pool 13): the park's looks, walkers, bubbles.</summary>
+/// <summary>The customers of the cannon (pool 14), the drop slide (pool 13), the ice cream stand (pool 7) and the amusement
+/// pool (pool 15): the park's looks, walkers, bubbles.</summary>
 public static class AttractionCustomerPrefabs
 {
     /// <summary>Where a cannon customer's bubble sits while it is in the barrel: above the muzzle.</summary>
@@ -35,7 +42,54 @@ public static class AttractionCustomerPrefabs
         return root;
     });
 
-    private static SceneObject Walker(World world, string name)
+    public static readonly Prefab IceCreamCustomer = new("IceCreamCustomer", w =>
+    {
+        var root = Walker(w, "IceCreamCustomer");
+        root.AddComponent<IceCreamConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        return root;
+    });
+
+    public static readonly Prefab AmusementPoolCustomer = new("AmusementPoolCustomer", w =>
+    {
+        var root = Walker(w, "AmusementPoolCustomer");
+        root.AddComponent<AmusementPoolConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        return root;
+    });
+
+    public static readonly Prefab WhirlwindCustomer = new("WhirlwindCustomer", w =>
+    {
+        var root = Walker(w, "WhirlwindCustomer");
+        root.AddComponent<AudioSource>();
+        root.AddComponent<WhirlwindConsumer>(c =>
+        {
+            c.bodys = [.. CustomerPrefabs.Bodies];
+            c.slideSound = GameSounds.Slide;
+        });
+        return root;
+    });
+
+    public static readonly Prefab PoolCarCustomer = new("PoolCarCustomer", w =>
+    {
+        var root = Walker(w, "PoolCarCustomer");
+        root.AddComponent<PoolCarConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        return root;
+    });
+
+    public static readonly Prefab DolphinCustomer = new("DolphinCustomer", w =>
+    {
+        var root = Walker(w, "DolphinCustomer");
+        root.AddComponent<DolphinPoolConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        return root;
+    });
+
+    public static readonly Prefab CanoeCustomer = new("CanoeCustomer", w =>
+    {
+        var root = Walker(w, "CanoeCustomer");
+        root.AddComponent<CanoeCustomer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        return root;
+    });
+
+    internal static SceneObject Walker(World world, string name)
     {
         var root = world.CreateObject(name);
         root.AddComponent<NavAgent>(a =>

@@ -32,17 +32,7 @@ public static class MoneyZonePrefab
             c.Size = new Vector3(2f, 0.6f, 1.4f);
             c.Center = new Vector3(0, 0.3f, 0);
         });
-        var area = root.CreateChild("Area", new Vector3(0, 0, -2f));
-        area.Tag = PlayerManager.AmusementMoneyZoneTag;
-        area.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = ZoneSize;
-            c.Center = new Vector3(0, ZoneSize.Y * 0.5f, 0);
-        });
-        var mark = area.CreateChild("Mark", new Vector3(0, 0.03f, 0));
-        mark.AddComponent(new WorldImage { SpriteName = Sprites.Rounded, Size = new Vector2(ZoneSize.X, ZoneSize.Z) * 0.9f, Color = MoneyFloor, FaceCamera = false });
-        mark.CreateChild("Coin", new Vector3(0, 0.01f, 0)).AddComponent(new WorldImage { SpriteName = Sprites.Coin, Size = new Vector2(0.8f, 0.8f), FaceCamera = false });
+        var area = CoinPad(root, "Area", new Vector3(0, 0, -2f), PlayerManager.AmusementMoneyZoneTag, ZoneSize, MoneyFloor);
         PadLabels.Add(area, CashRegisterPrefab.CollectLabel, Vector3.Zero, ZoneSize.Z * 0.9f);
         var pileBase = root.CreateChild("MoneySpawnPos", PileBase);
         return root.AddComponent<AmusementParkMoneyZone>(z =>
@@ -50,5 +40,23 @@ public static class MoneyZonePrefab
             z.moneySpawnPos = pileBase.Transform;
             z.maxMoney = MaxPileNotes;
         });
+    }
+
+    /// <summary>A pad the player stands on to pay in or collect: a tagged trigger a little wider than the coloured
+    /// floor mark with its coin.</summary>
+    public static SceneObject CoinPad(SceneObject parent, string name, Vector3 at, string tag, Vector3 size, Color4 floor)
+    {
+        var area = parent.CreateChild(name, at);
+        area.Tag = tag;
+        area.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = size;
+            c.Center = new Vector3(0, size.Y * 0.5f, 0);
+        });
+        var mark = area.CreateChild("Mark", new Vector3(0, 0.03f, 0));
+        mark.AddComponent(new WorldImage { SpriteName = Sprites.Rounded, Size = new Vector2(size.X, size.Z) * 0.9f, Color = floor, FaceCamera = false });
+        mark.CreateChild("Coin", new Vector3(0, 0.01f, 0)).AddComponent(new WorldImage { SpriteName = Sprites.Coin, Size = new Vector2(0.8f, 0.8f), FaceCamera = false });
+        return area;
     }
 }

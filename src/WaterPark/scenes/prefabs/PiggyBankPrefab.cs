@@ -55,17 +55,7 @@ public static class PiggyBankPrefab
         var saverLabel = sign.AddComponent(new WorldLabel { Text = MoneySaver.CapacityPrefix, Height = 0.32f, FaceCamera = false, Color = Navy, Outline = false });
         sign.AddComponent<MoneySaver>(s => s.capacityText = saverLabel);
 
-        var area = root.CreateChild("DepositArea", DepositArea);
-        area.Tag = PlayerManager.DepositAreaTag;
-        area.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = DepositAreaSize;
-            c.Center = new Vector3(0, DepositAreaSize.Y * 0.5f, 0);
-        });
-        var mark = area.CreateChild("Mark", new Vector3(0, 0.03f, 0));
-        mark.AddComponent(new WorldImage { SpriteName = Sprites.Rounded, Size = new Vector2(DepositAreaSize.X, DepositAreaSize.Z) * 0.9f, Color = DepositFloor, FaceCamera = false });
-        mark.CreateChild("Coin", new Vector3(0, 0.01f, 0)).AddComponent(new WorldImage { SpriteName = Sprites.Coin, Size = new Vector2(0.8f, 0.8f), FaceCamera = false });
+        var area = MoneyZonePrefab.CoinPad(root, "DepositArea", DepositArea, PlayerManager.DepositAreaTag, DepositAreaSize, DepositFloor);
         PadLabels.Add(area, DepositLabel, Vector3.Zero, DepositAreaSize.Z * 0.9f);
         var source = area.AddComponent<AudioSource>();
         var deposit = area.AddComponent<MoneyBoxDeposit>(d =>

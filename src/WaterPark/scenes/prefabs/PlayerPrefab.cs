@@ -21,6 +21,9 @@ public static class PlayerPrefab
     /// </summary>
     public static readonly Vector3 StackAnchor = new(0, 1.1f, -0.7f);
 
+    /// <summary>The tickets ride on the player's back beside the floats, on the right.</summary>
+    public static readonly Vector3 TicketAnchor = new(0.55f, 0.75f, -0.45f);
+
     /// <summary>Base of the stack under its anchor: items are centred on their origins.</summary>
     public static readonly Vector3 StackBase = new(0, -0.3f, 0);
 
@@ -54,6 +57,7 @@ public static class PlayerPrefab
         var stack = player.CreateChild("Stack", StackAnchor);
         var stack2 = player.CreateChild("Stack2", StackAnchor);
         stack2.Transform.LocalScale = Vector3.Zero;
+        var tickets = player.CreateChild("TicketStack", TicketAnchor);
         var sign = stack.CreateChild("FullSign", new Vector3(0, 1.7f, 0));
         sign.AddComponent(new WorldLabel { Text = "FULL", Height = 0.45f, Color = Color4.White, Outline = false, Background = SignRed });
         sign.SetActive(false);
@@ -82,6 +86,7 @@ public static class PlayerPrefab
             inv.isPlayer = true;
             inv.item = stack.Transform;
             inv.item2 = stack2.Transform;
+            inv.ticketStack = tickets.Transform;
             inv.itemPos = StackBase;
             inv.moneyStackWidth = 2;
             inv.moneyStackHeight = 10;

@@ -6,4 +6,6 @@ public enum AttractionKind
     DropSlide,
     Cannon,
     PiggyBank,
+    IceCreamStand,
+    AmusementPool,
 }

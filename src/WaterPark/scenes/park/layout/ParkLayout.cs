@@ -66,9 +66,17 @@ public sealed class ParkLayout
     /// (<see cref="GatePlacement"/>), its exit slide running out over the lawn.</summary>
     public required Vector3 Gate { get; init; }
     public IReadOnlyList<ReservedSpot> Reserved { get; init; } = [];
+    /// <summary>Set for a bonus ad level, which is built from it instead of from pumps and zones.</summary>
+    public BonusPlan? Bonus { get; init; }
+    /// <summary>What the gate to the next park costs, when not the usual price of the level.</summary>
+    public int? GatePrice { get; init; }
     /// <summary>Drop slides, cannons and the piggy bank, each sold by its own zone; attractions of a kind are sold one
     /// after the other in this order.</summary>
     public IReadOnlyList<AttractionSpot> Attractions { get; init; } = [];
+
+    /// <summary>The amusement area behind a gate of its own, when the park has one; its ground is one of
+    /// <see cref="Ground"/>'s rectangles, fenced off from the rest but for the gate's opening.</summary>
+    public AmusementAreaLayout? Amusement { get; init; }
 
     public int QueueCapacity { get; init; } = 3;
     public int OnboardingGroups { get; init; } = 2;

@@ -1,0 +1,100 @@
+using System.Collections;
+using WaterPark.Core;
+
+namespace WaterPark.Attractions;
+
+/// <summary>
+/// A customer of the ticket rides that stand in the amusement area (dolphin pool, pool car, canoe river): it walks
+/// from the area's spawn point to its ride's queue, waits its turn, rides, and walks out to go back to its pool.
+/// Its step runs under the time-sliced scheduler, a few customers a frame.
+/// </summary>
+public abstract class TicketRideConsumer : AttractionConsumer
+{
+    public enum State
+    {
+        NOTHING = 0,
+        IDLE = 1,
+        GOINGTOSLIDE = 2,
+        INLINE = 3,
+        WAITSLIDE = 4,
+        GOINGTOENTERZONE = 5,
+        SLIDING = 6,
+        GOINGOUTSIDE = 7,
+    }
+
+    public const string OnlyJumpTrigger = "OnlyJump";
+    public const string SittingParameter = "isSitting";
+    public const int JobBudget = 4;
+
+    public State ConsumerState;
+    public Vector3 exitLoc;
+
+    private Action? step;
+
+    protected abstract string JobName { get; }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        agent.UpdateRotation = true;
+        step = Step;
+    }
+
+    protected override void OnEnable() => Timeslice.Add(Timeslice.Method.Frame, this, JobName, step!, JobBudget);
+
+    protected override void OnDisable()
+    {
+        Timeslice.Remove(Timeslice.Method.Frame, this, JobName);
+        ConsumerState = State.NOTHING;
+    }
+
+    private void Step()
+    {
+        UpdateRunning(0.5f);
+        if (ConsumerState == State.GOINGOUTSIDE)
+        {
+            if (GoTo(exitLoc)) Owner.SetActive(false);
+            return;
+        }
+        RideStep();
+    }
+
+    /// <summary>The ride's own part of the step, for the states before leaving.</summary>
+    protected abstract void RideStep();
+
+    /// <summary>Heads for the point; true once there (closer than the stopping distance + 0.5).</summary>
+    protected bool GoTo(Vector3 point)
+    {
+        if (Near(point, 0.5f)) return true;
+        if (agent.Enabled && (!agent.HasPath || MathX.FlatDistance(agent.Destination, point) > 0.05f)) agent.SetDestination(point);
+        return false;
+    }
+
+    /// <summary>Turns to the world heading in half a second.</summary>
+    protected void TurnTo(float heading) => World.Tweens.Rotate(Transform, new Vector3(0, heading, 0), 0.5f);
+
+    public void Jump() => anim?.SetTrigger(OnlyJumpTrigger);
+
+    public void Sit(bool on) => anim?.SetBool(SittingParameter, on);
+
+    /// <summary>Steps off the ride to <paramref name="exitPos"/>, turns to face along the way and walks out.</summary>
+    public IEnumerator Land(Vector3 exitPos, float hop, float turn)
+    {
+        var t = Transform;
+        t.SetParent(null);
+        World.Tweens.Kill(t);
+        Sit(false);
+        World.Tweens.Move(t, exitPos, hop);
+        Jump();
+        var flat = MathX.Flat(exitPos - t.Position);
+        if (flat != Vector3.Zero)
+        {
+            empty.Rotation = MathX.LookRotation(flat);
+            World.Tweens.Rotate(t, empty.Rotation, turn);
+        }
+        yield return Wait.Seconds(hop);
+        agent.Enabled = true;
+        agent.Warp(t.Position);
+        ConsumerState = State.GOINGOUTSIDE;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Collections;
+using WaterPark.Core;
+using WaterPark.Customers;
+using WaterPark.Platform.Audio;
+using WaterPark.Platform.Physics;
+using WaterPark.Player;
+
+namespace WaterPark.Attractions.AdScene;
+
+/// <summary>
+/// A customer of the bonus ad level that the player carries: it walks out of the spawn point to a free point of the
+/// grid and waits there; the player walks into it and it is piled on the player's back; seated on a slide's ring it
+/// rides down, pays and walks out.
+/// </summary>
+public sealed class AdConsumer : AttractionConsumer
+{
+    public enum State
+    {
+        NOTHING = 0,
+        WAIT = 1,
+        MOVELINE = 2,
+        INLINE = 3,
+        BAG = 4,
+        EXIT = 5,
+        WAITLINE = 6,
+    }
+
+    public const string ConsumerTag = "Consumer";
+    public const string FlyTrigger = "isFly";
+    public const float PickUpSeconds = 0.5f;
+    /// <summary>Height of one carried customer on the back.</summary>
+    public const float CarriedStep = 0.7f;
+    public const float RideSpeed = 10f;
+    /// <summary>Seconds without getting closer before the customer gives way to others.</summary>
+    public const float GiveUpSeconds = 0.5f;
+
+    public float objectMoveTime = GameManager.objectMoveTime;
+    public State state;
+    public Transform? waitPos;
+    public Transform? exitLoc;
+    public AdSceneConsumerSpawner? spawner;
+    public AudioSource? source;
+    public AudioClip? slideSound;
+    public Collider? col;
+    public SlideController? slide;
+    public SceneObject? ring;
+    public AdSceneCheckConsumer? checkConsumer;
+
+    private bool gettingConsumer;
+    private float m_GiveUpTimer;
+    private AdSceneSort.Point? myPoint;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        source ??= GetComponent<AudioSource>();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (state != State.BAG && agent.Enabled) UpdateRunning(0.5f);
+        if (state != State.MOVELINE) return;
+        // The line-up runs once; WAITLINE marks it running.
+        state = State.WAITLINE;
+        StartCoroutine(LineUp());
+    }
+
+    private IEnumerator LineUp()
+    {
+        if (myPoint is null && spawner?.sort is { } sort) myPoint = sort.Claim();
+        var destination = myPoint?.pos ?? waitPos?.Position ?? Transform.Position;
+        if (agent.Enabled) agent.SetDestination(destination);
+        var last = 100f;
+        while (state == State.WAITLINE)
+        {
+            var d = MathX.FlatDistance(Transform.Position, destination);
+            if (d <= agent.StoppingDistance + 0.1f)
+            {
+                var e = Transform.EulerAngles;
+                Transform.Rotation = MathX.Euler(e.X, 270, e.Z);
+                yield return Wait.Seconds(0.2f);
+                if (state == State.WAITLINE) state = State.INLINE;
+                yield break;
+            }
+            if (d < last)
+            {
+                last = d;
+                m_GiveUpTimer = GiveUpSeconds;
+            }
+            else
+            {
+                m_GiveUpTimer -= Time.DeltaTime;
+                if (m_GiveUpTimer <= 0)
+                {
+                    agent.AvoidancePriority -= 1;
+                    m_GiveUpTimer = GiveUpSeconds;
+                }
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The player walked into this customer: it goes on top of the pile on the player's back.</summary>
+    public void GetConsumer(PlayerInventory stack)
+    {
+        if (gettingConsumer || state is State.BAG or State.EXIT or State.NOTHING) return;
+        gettingConsumer = true;
+        if (col is not null) col.Enabled = false;
+        agent.Enabled = false;
+        state = State.BAG;
+        anim?.SetBool(RunningParameter, false);
+        Pose(FlyTrigger);
+        if (myPoint is not null) myPoint.isFull = false;
+        myPoint = null;
+        var carried = stack.tickets.Count;
+        Transform.SetParent(stack.TicketAnchor);
+        World.Tweens.LocalMove(Transform, new Vector3(0, CarriedStep * carried, 0), PickUpSeconds);
+        World.Tweens.LocalRotate(Transform, new Vector3(Random.Range(0, 2) == 0 ? 270 : 90, 0, 270), 0.4f);
+        stack.tickets.Add(Owner);
+        stack.PlaySound(stack.pickupItemSound);
+        StartCoroutine(LeaveCrowd());
+    }
+
+    private IEnumerator LeaveCrowd()
+    {
+        yield return Wait.Seconds(PickUpSeconds);
+        spawner?.consumers.Remove(this);
+        gettingConsumer = false;
+    }
+
+    /// <summary>Seated on a slide's ring: down the slide, pay, and out.</summary>
+    public void Ride(SceneObject floatRing, AdSceneCheckConsumer checker, SlideController station)
+    {
+        ring = floatRing;
+        checkConsumer = checker;
+        slide = station;
+        StartCoroutine(RideDown());
+    }
+
+    private IEnumerator RideDown()
+    {
+        var station = slide!;
+        while (station.isProducing) yield return null;
+        var slideRing = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.SlideRing);
+        slideRing.Transform.SetParent(ring?.Transform ?? Transform);
+        slideRing.Transform.LocalPosition = Vector3.Zero;
+        slideRing.SetActive(true);
+        if (source is not null && slideSound is not null) source.PlayOneShot(slideSound);
+        checkConsumer?.RiderLeft();
+        var ride = new PathRide
+        {
+            Rider = Transform,
+            Path = station.slidePos,
+            Speed = RideSpeed,
+            Lift = 0.5f,
+            LastStretchStarted = ShowSplash,
+        };
+        yield return ride.Run(World.Tweens);
+        World.Tweens.Rotate(Transform, Vector3.Zero, 0.3f);
+        slideRing.Transform.SetParent(null);
+        slideRing.SetActive(false);
+        Pose(FlyTrigger, false);
+        Pose(IdleTrigger);
+        if (ring is not null) World.Destroy(ring);
+        ring = null;
+        if (station.slidePos.Length > 0) World.Tweens.Move(Transform, station.slidePos[^1].Position, 1f);
+        yield return Wait.Seconds(1f);
+        Pose(VictoryTrigger);
+        var player = World.FindWithTag(Tags.Player)?.Transform;
+        var spawnerNow = ConsumerManager.shared;
+        if (player is not null) StartCoroutine(AttractionPayout.GiveMoney(Transform.Position + MathX.Up, player, AttractionPayout.Reward(spawnerNow)));
+        yield return Wait.Seconds(1f);
+        Pose(VictoryTrigger, false);
+        Pose(IdleTrigger);
+        state = State.EXIT;
+        agent.Enabled = true;
+        agent.Warp(Transform.Position);
+        var speed = agent.Speed;
+        agent.Speed = speed * 0.5f;
+        World.Tweens.Value(agent, speed * 0.5f, speed, 0.2f, v => agent.Speed = v);
+        if (exitLoc is not null) agent.SetDestination(exitLoc.Position);
+        yield return Wait.Seconds(5f);
+        World.Destroy(Owner);
+    }
+
+    private void ShowSplash() =>
+        ObjectPool.SharedInstance.GetPooledEffect(PoolIndex.RideEndEffect, 2f).Transform.Position = Transform.Position;
+}

@@ -1,0 +1,40 @@
+namespace WaterPark.Attractions.AdScene;
+
+/// <summary>The grid of waiting points the carried customers line up on: <see cref="x"/> columns along −x by
+/// <see cref="z"/> rows along +z, <see cref="offSet"/> apart, in row order.</summary>
+public sealed class AdSceneSort : Component
+{
+    public sealed class Point
+    {
+        public Vector3 pos;
+        public bool isFull;
+    }
+
+    public float offSet = 1.2f;
+    public float x = 5;
+    public float z = 4;
+    public readonly List<Point> points = [];
+
+    /// <summary>Customers the spawner keeps out: the grid less three, so a few points are always free.</summary>
+    public int Crowd => Math.Max(0, (int)(x * z) - 3);
+
+    protected override void OnCreate()
+    {
+        points.Clear();
+        for (var c = 0; c < z; c++)
+        for (var d = 0; d < x; d++)
+            points.Add(new Point { pos = Transform.Position + new Vector3(-d * offSet, 0, c * offSet) });
+    }
+
+    /// <summary>The first free point, marked full; none when the grid is full.</summary>
+    public Point? Claim()
+    {
+        foreach (var point in points)
+        {
+            if (point.isFull) continue;
+            point.isFull = true;
+            return point;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Collections;
+using WaterPark.Core;
+using WaterPark.Platform.Physics;
+using WaterPark.Platform.Tweens;
+
+namespace WaterPark.Attractions.AdScene;
+
+/// <summary>
+/// A float lying about in the bonus ad level, waiting to be picked up. Its group (set by the level at creation) picks
+/// its kind; with the level's <c>willFloatsSpawn</c> it appears after a while with an effect and a bounce.
+/// </summary>
+public sealed class FloatCollector : Component
+{
+    public const string CollectorTag = "FloatCollector";
+    public const float AppearSeconds = 0.35f;
+    /// <summary>Longest wait before a collector appears.</summary>
+    public const float MostAppearDelay = 15f;
+
+    public SphereCollider? coll;
+    /// <summary>The float it holds; made at start from the template of its kind.</summary>
+    public ObjectType? objectType;
+    /// <summary>1: group 1 of the level; otherwise group 2.</summary>
+    public int index = 1;
+    public Prefab? singleRing;
+    public Prefab? multi;
+    public Prefab? triple;
+    public Prefab? banana;
+    public Prefab? unicorn;
+    /// <summary>The effect played where the float appears.</summary>
+    public Prefab? fx;
+
+    /// <summary>The float is there to pick up.</summary>
+    public bool IsReady => coll is { Enabled: true } && objectType is not null && objectType.Transform.Parent == Transform;
+
+    protected override void OnStart()
+    {
+        coll ??= GetComponent<SphereCollider>();
+        Transform.LocalScale = Vector3.One;
+        if (Transform.ChildCount > 0) Transform.GetChild(0).Owner.SetActive(false);
+        var level = GameManager.gm.adSceneManager;
+        if (level is null)
+        {
+            Log.Error($"float collector {Name} stands outside a bonus ad level");
+            return;
+        }
+        var kind = index == 1 ? level.type1 : level.type2;
+        var template = Template(kind);
+        if (template is null)
+        {
+            Log.Error($"float collector {Name} has no template for {kind}");
+            return;
+        }
+        var item = World.Instantiate(template, Transform);
+        item.Transform.LocalPosition = Vector3.Zero;
+        item.Transform.LocalRotation = Quaternion.Identity;
+        objectType = item.GetComponent<ObjectType>();
+        if (level.willFloatsSpawn) StartCoroutine(Appear());
+    }
+
+    private Prefab? Template(Types.Type kind) => kind switch
+    {
+        Types.Type.SINGLERING => singleRing,
+        Types.Type.MULTIPLERING => multi,
+        Types.Type.TRIPLERING => triple,
+        Types.Type.QUADROLING => banana,
+        Types.Type.UNICORN => unicorn,
+        _ => null,
+    };
+
+    private IEnumerator Appear()
+    {
+        if (coll is not null) coll.Enabled = false;
+        Transform.LocalScale = Vector3.Zero;
+        yield return Wait.Seconds(Random.Range(0f, MostAppearDelay));
+        if (fx is not null)
+        {
+            var effect = World.Instantiate(fx, Transform);
+            effect.Transform.LocalPosition = Vector3.Zero;
+            effect.Transform.LocalScale *= 3f;
+        }
+        World.Tweens.Scale(Transform, Vector3.One, AppearSeconds).SetEase(Ease.OutBounce);
+        yield return Wait.Seconds(AppearSeconds);
+        if (coll is not null) coll.Enabled = true;
+    }
+
+    /// <summary>The player takes the float; the collector is switched off, for the taker to clear away.</summary>
+    public ObjectType? Take()
+    {
+        var item = objectType;
+        if (item is null || coll is null || !coll.Enabled) return null;
+        coll.Enabled = false;
+        return item;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Collections;
+using WaterPark.Core;
+
+namespace WaterPark.Attractions.Amusement;
+
+/// <summary>
+/// A decorative pool shown once its zone is bought: a dolphin swims laps along a closed path of points, and customers
+/// walk up to a line in front of it, watch a while and leave. It earns nothing.
+/// </summary>
+public sealed class AmusementPool : Component
+{
+    /// <summary>Seconds of one leg of the dolphin's lap.</summary>
+    public const float LegSeconds = 0.24f;
+    public const float SpawnSeconds = 2f;
+
+    public Transform dolphin = null!;
+    /// <summary>The points of the dolphin's path, in order; the lap closes back at the first.</summary>
+    public List<Transform> swimPoses = [];
+    /// <summary>Head of the waiting line; the line runs back along −forward.</summary>
+    public Transform waitPos = null!;
+    public Transform? spawnPos;
+    public Transform? exitPos;
+    public readonly List<AmusementPoolConsumer> consumersInLine = [];
+    public int maxConsumerInLine = 4;
+    /// <summary>Customers spawned so far.</summary>
+    public int currentConsumerCount;
+    public bool isSwimming;
+    /// <summary>Spacing of the line.</summary>
+    public float lineSpacing = 1.1f;
+
+    private Coroutine? spawning;
+
+    protected override void OnStart()
+    {
+        consumersInLine.Clear();
+        spawnPos ??= AttractionSpawn.SpawnPoint(GameManager.gm);
+        exitPos ??= World.FindWithTag(Customers.ConsumerGroup.ExitLocationTag)?.Transform;
+        if (swimPoses.Count > 0) dolphin.Position = swimPoses[0].Position;
+    }
+
+    protected override void OnEnable() => spawning = StartCoroutine(TryToSpawnConsumer());
+
+    protected override void OnDisable()
+    {
+        if (spawning is not null) StopCoroutine(spawning);
+        spawning = null;
+        isSwimming = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isSwimming && swimPoses.Count > 1) StartCoroutine(Lap());
+    }
+
+    private IEnumerator Lap()
+    {
+        isSwimming = true;
+        for (var i = 1; i <= swimPoses.Count; i++)
+        {
+            var to = swimPoses[i % swimPoses.Count].Position;
+            var direction = to - dolphin.Position;
+            direction.Y = 0;
+            if (direction != Vector3.Zero) World.Tweens.Rotate(dolphin, MathX.LookRotation(direction), LegSeconds);
+            World.Tweens.Move(dolphin, to, LegSeconds);
+            yield return Wait.Seconds(LegSeconds);
+        }
+        isSwimming = false;
+    }
+
+    /// <summary>Where the <paramref name="place"/>-th customer of the line stands.</summary>
+    public Vector3 LinePosition(int place) => waitPos.Position - place * lineSpacing * waitPos.Forward;
+
+    private IEnumerator TryToSpawnConsumer()
+    {
+        while (true)
+        {
+            if (consumersInLine.Count < maxConsumerInLine) Spawn();
+            yield return Wait.Seconds(SpawnSeconds);
+        }
+    }
+
+    private void Spawn()
+    {
+        var obj = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.AmusementPoolCustomer);
+        var customer = obj.GetComponent<AmusementPoolConsumer>();
+        if (customer is null)
+        {
+            Log.Error($"{Name}: its customer template {obj.Name} has no {nameof(AmusementPoolConsumer)}");
+            return;
+        }
+        var at = (spawnPos ?? Transform).Position;
+        obj.Transform.Position = at;
+        obj.SetActive(true);
+        customer.agent.Enabled = true;
+        customer.agent.Warp(at);
+        customer.exitLoc = exitPos;
+        customer.amusementPool = this;
+        customer.ConsumerState = AmusementPoolConsumer.State.GOINGTOPOOL;
+        consumersInLine.Add(customer);
+        currentConsumerCount++;
+    }
+
+    /// <summary>A customer done watching leaves the line; those behind move up.</summary>
+    public void Leave(AmusementPoolConsumer customer) => consumersInLine.Remove(customer);
+}

@@ -1,0 +1,42 @@
+namespace WaterPark.Attractions.Canoe;
+
+/// <summary>A canoe-river customer: queues in pairs, the first two step onto the landing stage side by side and wait
+/// for a canoe, ride the river loop and walk out.</summary>
+public sealed class CanoeCustomer : TicketRideConsumer
+{
+    public const string UpdateJobName = "CanoeCustomer.Update";
+    public const float BoardingHeading = 90f;
+
+    public RiverSlideManager? riverManager;
+
+    protected override string JobName => UpdateJobName;
+
+    protected override void RideStep()
+    {
+        var m = riverManager;
+        if (m is null) return;
+        var k = m.customersInLine.IndexOf(this);
+        switch (ConsumerState)
+        {
+            case State.GOINGTOSLIDE:
+                if (!GoTo(m.waitPos.Position + 2f * m.waitPos.Forward)) break;
+                if (k < 0)
+                {
+                    m.customersInLine.Add(this);
+                    k = m.customersInLine.Count - 1;
+                }
+                ConsumerState = State.INLINE;
+                goto case State.INLINE;
+            case State.INLINE:
+                if (!GoTo(m.waitPos.Position - (k - 1) * m.waitPos.Right)) break;
+                if (k is 0 or 1) ConsumerState = State.GOINGTOENTERZONE;
+                else LookTarget(m.waitPos.Position, Transform, 5f, false);
+                break;
+            case State.GOINGTOENTERZONE:
+                if (!GoTo(m.poolEnterPos.Position - k * m.poolEnterPos.Right)) break;
+                ConsumerState = State.WAITSLIDE;
+                TurnTo(BoardingHeading);
+                break;
+        }
+    }
+}

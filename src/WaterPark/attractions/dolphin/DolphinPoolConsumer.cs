@@ -1,0 +1,44 @@
+namespace WaterPark.Attractions.Dolphin;
+
+/// <summary>A dolphin-pool customer: queues along the pool, steps onto the boarding spot and waits there for a
+/// dolphin, rides its loop and walks out.</summary>
+public sealed class DolphinPoolConsumer : TicketRideConsumer
+{
+    public const string UpdateJobName = "DolphinConsumer.Update";
+
+    /// <summary>The world heading it faces on the boarding spot, toward the dolphins coming.</summary>
+    public const float BoardingHeading = 90f;
+
+    public DolphinPoolController? dolphinPoolController;
+
+    protected override string JobName => UpdateJobName;
+
+    protected override void RideStep()
+    {
+        var c = dolphinPoolController;
+        if (c is null) return;
+        switch (ConsumerState)
+        {
+            case State.GOINGTOSLIDE:
+                if (!GoTo(c.waitPos.Position + 2f * c.waitPos.Forward)) break;
+                if (!c.customersInLine.Contains(this)) c.customersInLine.Add(this);
+                ConsumerState = State.INLINE;
+                break;
+            case State.INLINE:
+                var k = c.customersInLine.IndexOf(this);
+                if (!GoTo(c.waitPos.Position - k * c.waitPos.Right)) break;
+                if (k == 0)
+                {
+                    ConsumerState = State.GOINGTOENTERZONE;
+                    goto case State.GOINGTOENTERZONE;
+                }
+                LookTarget(c.waitPos.Position, Transform, 5f, false);
+                break;
+            case State.GOINGTOENTERZONE:
+                if (!GoTo(c.enterPos.Position)) break;
+                ConsumerState = State.WAITSLIDE;
+                TurnTo(BoardingHeading);
+                break;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Collections;
+using WaterPark.Core;
+
+namespace WaterPark.Attractions.Dolphin;
+
+/// <summary>
+/// The dolphin pool: dolphins swim a loop; one passing the boarding spot takes the customer waiting there when the
+/// gate holds its five tickets, and sets it down at the landing point.
+/// </summary>
+public sealed class DolphinPoolController : TicketRideManager<DolphinPoolConsumer>
+{
+    public const string FlyParameter = "isFly";
+
+    public List<DolphinController> dolphins = [];
+
+    /// <summary>The boarding spot.</summary>
+    public Transform enterPos = null!;
+
+    /// <summary>The swim loop; point 0 lies at the boarding spot.</summary>
+    public List<Transform> swimPath = [];
+
+    /// <summary>The loop point where riders get off.</summary>
+    public int landingIndex;
+
+    /// <summary>The loop points where the dolphins leap.</summary>
+    public List<int> jumpIndices = [];
+
+    protected override int PoolSlot => PoolIndex.DolphinCustomer;
+
+    protected override void Adopt(DolphinPoolConsumer customer) => customer.dolphinPoolController = this;
+
+    public void AddCostumerToDolphin(DolphinController dolphin)
+    {
+        if (customersInLine.Count == 0 || !HasTickets || dolphin.customer is not null) return;
+        var head = customersInLine[0];
+        if (head.ConsumerState != TicketRideConsumer.State.WAITSLIDE) return;
+        var tweens = World.Tweens;
+        var t = head.Transform;
+        tweens.Kill(t);
+        head.agent.Enabled = false;
+        head.ConsumerState = TicketRideConsumer.State.SLIDING;
+        head.Jump();
+        TakeTickets(head);
+        t.SetParent(dolphin.swimPos);
+        tweens.LocalRotate(t, Quaternion.Identity, 0.25f);
+        tweens.LocalMove(t, Vector3.Zero, 0.5f).OnComplete(() => head.anim?.SetBool(FlyParameter, true));
+        head.Sit(true);
+        dolphin.customer = head;
+        Pay(head);
+        customersInLine.RemoveAt(0);
+        SpawnCustomer();
+    }
+
+    public void RemoveConsumerFromDolphin(DolphinController dolphin)
+    {
+        var rider = dolphin.customer;
+        if (rider is null) return;
+        rider.anim?.SetBool(FlyParameter, false);
+        StartCoroutine(Landing(rider));
+        dolphin.customer = null;
+        activeConsumerCount--;
+    }
+
+    private IEnumerator Landing(DolphinPoolConsumer rider) => rider.Land(poolExitPos.Position, 0.5f, 0.2f);
+}

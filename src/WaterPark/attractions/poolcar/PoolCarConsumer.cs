@@ -1,0 +1,44 @@
+namespace WaterPark.Attractions.PoolCar;
+
+/// <summary>A pool-car customer: queues along the pool's edge, waits at the boarding spot for a free car and enough
+/// tickets, rides, and walks out.</summary>
+public sealed class PoolCarConsumer : TicketRideConsumer
+{
+    public const string UpdateJobName = "PoolCarConsumer.Update";
+
+    public PoolCarMainManager? mainManager;
+
+    /// <summary>Its boarding is being paid; it must not pay twice.</summary>
+    public bool havingTicket;
+
+    protected override string JobName => UpdateJobName;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        havingTicket = false;
+    }
+
+    protected override void RideStep()
+    {
+        var m = mainManager;
+        if (m is null) return;
+        switch (ConsumerState)
+        {
+            case State.GOINGTOSLIDE:
+                if (!GoTo(m.waitPos.Position - 2f * m.waitPos.Forward)) break;
+                if (!m.customersInLine.Contains(this)) m.customersInLine.Add(this);
+                ConsumerState = State.INLINE;
+                goto case State.INLINE;
+            case State.INLINE:
+                var k = m.customersInLine.IndexOf(this);
+                if (!GoTo(m.waitPos.Position - k * m.waitPos.Right)) break;
+                if (k == 0) ConsumerState = State.GOINGTOENTERZONE;
+                else LookTarget(m.waitPos.Position, Transform, 5f, false);
+                break;
+            case State.GOINGTOENTERZONE:
+                if (GoTo(m.poolEnterPos.Position)) m.GetOnBoat(this);
+                break;
+        }
+    }
+}

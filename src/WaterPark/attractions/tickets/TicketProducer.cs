@@ -1,0 +1,52 @@
+using System.Collections;
+using WaterPark.Core;
+using WaterPark.Player;
+
+namespace WaterPark.Attractions.Tickets;
+
+/// <summary>
+/// The ticket dispenser: while the player stands at it, tickets come out one by one onto the player's ticket stack,
+/// which has no limit.
+/// </summary>
+public sealed class TicketProducer : Component
+{
+    /// <summary>Seconds of one ticket's hop onto the stack.</summary>
+    public float objectMoveTime = 0.1f;
+
+    /// <summary>Where a ticket appears, and where it pops out to before hopping to the player.</summary>
+    public Transform spawnPos = null!;
+    public Transform movePos = null!;
+
+    private bool gettingItem;
+    private float oldY;
+
+    /// <summary>Asked on every physics tick the player stands here; one ticket at a time.</summary>
+    public void GetItem(PlayerInventory stack)
+    {
+        if (gettingItem) return;
+        gettingItem = true;
+        StartCoroutine(GetItemDelay(stack));
+    }
+
+    private IEnumerator GetItemDelay(PlayerInventory stack)
+    {
+        var ticket = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.Ticket);
+        var t = ticket.Transform;
+        t.Position = spawnPos.Position;
+        ticket.SetActive(true);
+        World.Tweens.Move(t, movePos.Position, 0.05f);
+        yield return Wait.Seconds(0.05f);
+
+        World.Tweens.Kill(t);
+        t.SetParent(stack.TicketAnchor);
+        oldY = Random.Range(oldY - 10f, oldY + 10f);
+        t.LocalRotation = MathX.Euler(0, oldY, 0);
+        World.Tweens.LocalMove(t, MathX.Up * (TicketSpacing * stack.tickets.Count), objectMoveTime);
+        stack.tickets.Add(ticket);
+        stack.PlaySound(stack.pickupItemSound);
+        gettingItem = false;
+    }
+
+    /// <summary>Height of one ticket on the player's stack.</summary>
+    public const float TicketSpacing = 0.1f;
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+using WaterPark.Attractions.Cannon;
+using WaterPark.Attractions.DropSlide;
+using WaterPark.Customers;
+using WaterPark.Platform.Physics;
+using WaterPark.Platform.Rendering;
+using WaterPark.Player;
+using WaterPark.Services;
+
+namespace WaterPark.Purchases;
+
+/// <summary>
+/// The gate to the park's second area, the amusement park. Paid, it closes the old area (its customers, workers,
+/// cannons and drop slides stop and go), opens the new one (its ride zones are offered) and walks the player through
+/// the gate, which then stays open for the way back to the park's exit. "AmusementParkUnlocked" keeps it open: a restart rebuilds the closed old area and starts the player in
+/// the new one.
+/// </summary>
+public sealed class BuyParkScript : UnlockHandler
+{
+    public const string AmusementParkUnlockedKey = PumpUnlock.AmusementParkUnlockedKey;
+    public const float WalkSeconds = 1f;
+
+    public List<DropSlideController> dropSlideControllers = [];
+    public List<CannonController> cannonControllers = [];
+    public ConsumerManager? consumerManager;
+    public PlayerManager? player;
+
+    /// <summary>The new area's ride zones: offered once the area is open.</summary>
+    public List<Purchase> rideZones = [];
+
+    /// <summary>What stands in the new area from the moment it opens (its dispenser, its spawn point).</summary>
+    public SceneObject? area;
+
+    public Transform? leftGate;
+    public Transform? rightGate;
+
+    /// <summary>The solid volume in the gate's opening.</summary>
+    public BoxCollider? gateBlocker;
+
+    /// <summary>The player's place in the new area.</summary>
+    public Transform secondPos = null!;
+
+    public ParticleEffect? confetiFx;
+
+    private bool isOpen;
+
+    public BuyParkScript() : base(AnalyticsNames.Handler.UnlockAmusementPark) { }
+
+    /// <summary>The new area is open (bought now or in an earlier run).</summary>
+    public bool IsOpen => isOpen;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        player ??= World.FindObjectOfType<PlayerManager>();
+        Check();
+        if (isOpen)
+        {
+            // What other handlers rebuilt after this one's check (a hired worker, a cannon) goes too; the zone is
+            // hidden only now, so that this start runs.
+            CloseOldArea();
+            HideZone();
+            return;
+        }
+        // Until the gate is paid the new area's zones are not for sale.
+        for (var i = 0; i < rideZones.Count; i++)
+        {
+            Gm.purchaseList.Remove(rideZones[i]);
+            rideZones[i].Owner.SetActive(false);
+        }
+        area?.SetActive(false);
+    }
+
+    public override void Check()
+    {
+        if (isOpen || Gm.GetDeletableInt(AmusementParkUnlockedKey, 0) != 1) return;
+        isOpen = true;
+        CloseOldArea();
+        FinishZone();
+        OpenNewArea();
+        StandOpen();
+        player ??= World.FindObjectOfType<PlayerManager>();
+        if (player is null) return;
+        // The following camera keeps the offset it starts at: it moves along with the player.
+        var delta = secondPos.Position - player.Transform.Position;
+        player.Transform.Position = secondPos.Position;
+        if (World.FindWithTag(Tags.MainCamera) is { } camera) camera.Transform.Position += delta;
+    }
+
+    public override void Result()
+    {
+        if (isOpen) return;
+        isOpen = true;
+        Zone.isFinish = true;
+        StartCoroutine(WalkThrough());
+        confetiFx?.Play();
+        OpenNewArea();
+        Gm.purchaseList.Remove(Zone);
+        SaveSold(AmusementParkUnlockedKey);
+        Report(AnalyticsNames.Handler.UnlockAmusementPark);
+        CloseOldArea();
+    }
+
+    private void OpenNewArea()
+    {
+        area?.SetActive(true);
+        var zones = Gm.purchaseList;
+        for (var i = 0; i < rideZones.Count; i++)
+        {
+            var zone = rideZones[i];
+            if (zone.isFinish) continue;
+            if (!zones.Contains(zone)) zones.Add(zone);
+            zone.Owner.SetActive(true);
+        }
+    }
+
+    private void CloseOldArea()
+    {
+        dropSlideControllers = World.FindObjectsOfType<DropSlideController>();
+        cannonControllers = World.FindObjectsOfType<CannonController>();
+        consumerManager = Gm.consumerManager ?? World.FindObjectOfType<ConsumerManager>(true);
+        if (consumerManager is not null)
+        {
+            consumerManager.Enabled = false;
+            if (consumerManager.consumers is { } groups)
+                foreach (var group in groups) Hide(group);
+        }
+        foreach (var pumper in Gm.pumperServer) pumper.Owner.SetActive(false);
+        foreach (var carrier in Gm.carrierServer) carrier.Owner.SetActive(false);
+        foreach (var slide in dropSlideControllers)
+        {
+            slide.Enabled = false;
+            foreach (var c in slide.consumerqueue) c.Owner.SetActive(false);
+        }
+        foreach (var cannon in cannonControllers)
+        {
+            cannon.Enabled = false;
+            foreach (var c in cannon.consumerQueue) c.Owner.SetActive(false);
+        }
+    }
+
+    private static void Hide(ConsumerGroup group)
+    {
+        foreach (var c in group.consumers) c.Owner.SetActive(false);
+        group.Owner.SetActive(false);
+    }
+
+    private IEnumerator WalkThrough()
+    {
+        var tweens = World.Tweens;
+        if (leftGate is not null) tweens.LocalRotate(leftGate, new Vector3(0, 90, 0), 0.5f);
+        if (rightGate is not null) tweens.LocalRotate(rightGate, new Vector3(0, -90, 0), 0.5f);
+        yield return Wait.Seconds(0.5f);
+
+        if (gateBlocker is not null) gateBlocker.IsTrigger = true;
+        World.Navigation.Rebake();
+        var joystick = World.Input.Joystick;
+        joystick.Enabled = false;
+        joystick.Hidden = true;
+        var p = player?.Transform;
+        if (p is not null) tweens.MoveZ(p, secondPos.Position.Z, WalkSeconds);
+        yield return Wait.Seconds(WalkSeconds);
+
+        joystick.Enabled = true;
+        joystick.Hidden = false;
+        yield return Wait.Seconds(0.2f);
+        HideZone();
+    }
+
+    // The park's own exit gate and what is left to buy stand in the old area: the player may go back, so the gate
+    // stays open behind the player.
+    private void StandOpen()
+    {
+        if (gateBlocker is not null) gateBlocker.IsTrigger = true;
+        if (leftGate is not null) leftGate.LocalEulerAngles = new Vector3(0, 90, 0);
+        if (rightGate is not null) rightGate.LocalEulerAngles = new Vector3(0, -90, 0);
+        World.Navigation.Rebake();
+    }
+}
