@@ -152,6 +152,29 @@ public sealed class LaterGuidesTests
     }
 
     [Fact]
+    public void The_bonus_level_carries_the_bonus_guide_which_points_to_its_gate_once_the_money_covers_it()
+    {
+        var level = ParkLayouts.All.Single(l => l.Bonus is not null).Level;
+        var host = ParkWalks.StartLevel(_folder, level, guided: true);
+        var world = host.World;
+        var guide = Assert.Single(world.FindObjectsOfType<WaterPark.Levels.Guide>(true));
+        var bonus = Assert.IsType<BonusLevelTut>(guide);
+        var gate = world.FindObjectOfType<BuyLevel>(true)!.Zone;
+        Assert.False(bonus.IsArrowShown);
+
+        Player(world).inventory.SetCoin(gate.price - 1);
+        host.RunSeconds(0.1f);
+        Assert.Equal(BonusLevelTut.State.WAITFINAL, bonus.Step);
+        Player(world).inventory.SetCoin(gate.price);
+        host.RunSeconds(0.1f);
+        Assert.Equal(BonusLevelTut.State.FINAL, bonus.Step);
+        Assert.True(bonus.IsArrowShown);
+        Assert.Equal(WaterPark.Levels.Guide.FinalTitle, bonus.Title);
+        Assert.Equal(gate.Transform.Position, world.Find(GuidePrefab.ArrowName)!.Transform.Position);
+        host.Quit();
+    }
+
+    [Fact]
     public void The_way_out_is_shown_once_it_can_be_paid_and_hidden_once_it_is_gone()
     {
         var (world, guide, gate) = Park(14, (w, g) =>

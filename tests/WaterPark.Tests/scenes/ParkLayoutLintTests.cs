@@ -43,8 +43,17 @@ public sealed class ParkLayoutLintTests
         Assert.True(tooClose.Count == 0, $"{GameScenes.BuildList[buildIndex].Name}: " + string.Join("; ", tooClose));
     }
 
+    /// <summary>The parks with pumps to fill: a bonus level has none, so nothing can get stuck there.</summary>
+    public static TheoryData<int> ParksWithPumps()
+    {
+        var parks = new TheoryData<int>();
+        foreach (var layout in ParkLayouts.All)
+            if (layout.Bonus is null) parks.Add(GameScenes.BuildList.ToList().FindIndex(s => s.Name == ParkScene.NamePrefix + layout.Level));
+        return parks;
+    }
+
     [Theory]
-    [MemberData(nameof(ParkScenes))]
+    [MemberData(nameof(ParksWithPumps))]
     public void Every_parks_guide_can_send_a_stack_stuck_with_boxes_to_the_parks_trash(int buildIndex)
     {
         var world = LoadPark(buildIndex);
