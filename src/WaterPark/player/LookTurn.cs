@@ -1,6 +1,6 @@
 namespace WaterPark.Player;
 
-/// <summary>The turning step of everything that faces something: billboards, the guide's pointer, the ride's rider.</summary>
+/// <summary>The turning step of everything that faces something: the guide's pointer, the ride's rider.</summary>
 public static class LookTurn
 {
     /// <summary>Below this squared length the direction is no direction: a target straight above or below.</summary>

@@ -13,7 +13,7 @@ using MoneyPile = WaterPark.Money.Money;
 
 namespace WaterPark.Tests.Levels;
 
-/// <summary>The guides of the later parks, the bonus levels and the way out, on park 1's stations with a stand-in gate.</summary>
+/// <summary>The guides of the later parks and the bonus levels, on park 1's stations with a stand-in gate.</summary>
 public sealed class LaterGuidesTests
 {
     public const int GatePrice = 700;
@@ -152,36 +152,26 @@ public sealed class LaterGuidesTests
     }
 
     [Fact]
-    public void The_way_out_is_shown_once_it_can_be_paid_and_hidden_once_it_is_gone()
+    public void The_bonus_level_carries_the_bonus_guide_which_points_to_its_gate_once_the_money_covers_it()
     {
-        var (world, guide, gate) = Park(14, (w, g) =>
-        {
-            var player = w.FindObjectOfType<PlayerManager>()!;
-            var view = GuidePrefab.Build(w, player.Transform);
-            var marker = w.CreateObject("Marker0", g.Transform.Position).Transform;
-            return w.CreateObject("EndLevelTut").AddComponent<EndLevelTut>(t =>
-            {
-                t.player = player;
-                t.arrow = view.Arrow;
-                t.indicator = view.Indicator;
-                t.titleText = view.Title;
-                t.pos = [marker];
-                t.buyLevel = g.Owner;
-                t.finaldoorCost = GatePrice;
-            });
-        });
-        Assert.False(guide.IsArrowShown);
-        Player(world).inventory.SetCoin(GatePrice - 1);
-        world.StepFrames(2);
-        Assert.Equal(EndLevelTut.State.WAITMONEY, guide.Step);
-        Player(world).inventory.SetCoin(GatePrice);
-        world.StepFrames(2);
-        Assert.Equal(EndLevelTut.State.SHOWN, guide.Step);
-        Assert.True(guide.IsArrowShown);
-        gate.Owner.SetActive(false);
-        world.StepFrames(2);
-        Assert.Equal(EndLevelTut.State.DONE, guide.Step);
-        Assert.False(guide.IsArrowShown);
+        var level = ParkLayouts.All.Single(l => l.Bonus is not null).Level;
+        var host = ParkWalks.StartLevel(_folder, level, guided: true);
+        var world = host.World;
+        var guide = Assert.Single(world.FindObjectsOfType<WaterPark.Levels.Guide>(true));
+        var bonus = Assert.IsType<BonusLevelTut>(guide);
+        var gate = world.FindObjectOfType<BuyLevel>(true)!.Zone;
+        Assert.False(bonus.IsArrowShown);
+
+        Player(world).inventory.SetCoin(gate.price - 1);
+        host.RunSeconds(0.1f);
+        Assert.Equal(BonusLevelTut.State.WAITFINAL, bonus.Step);
+        Player(world).inventory.SetCoin(gate.price);
+        host.RunSeconds(0.1f);
+        Assert.Equal(BonusLevelTut.State.FINAL, bonus.Step);
+        Assert.True(bonus.IsArrowShown);
+        Assert.Equal(WaterPark.Levels.Guide.FinalTitle, bonus.Title);
+        Assert.Equal(gate.Transform.Position, world.Find(GuidePrefab.ArrowName)!.Transform.Position);
+        host.Quit();
     }
 
     /// <summary>A guide of parks 2 to 4 bound by hand to park 1's stations: its markers all at the gate but the ones given.</summary>
@@ -307,17 +297,45 @@ public sealed class LaterGuidesTests
     }
 
     [Fact]
+    public void Park_two_offers_its_drop_slide_at_its_zone_and_goes_on_once_it_is_bought()
+    {
+        var host = ParkWalks.StartLevel(_folder, 2, w => w.Prefs.SetInt(Level2Tut.Key, (int)Level2Tut.State.WAITICECREAM), guided: true);
+        var world = host.World;
+        var guide = world.FindObjectOfType<Level2Tut>()!;
+        var drop = world.FindObjectOfType<BuyDropSlide>(true)!;
+        Assert.Equal(Level2Tut.State.WAITICECREAM, guide.Step);
+
+        Player(world).inventory.SetCoin(50);
+        host.RunSeconds(0.1f);
+        Assert.Equal(Level2Tut.State.ICECREAM, guide.Step);
+        Assert.Equal("Wow! You can build drop slides now!", guide.Title);
+        Assert.True(drop.Zone.Owner.ActiveInHierarchy);
+        Assert.Equal(drop.Zone.Transform.Position, world.Find(GuidePrefab.ArrowName)!.Transform.Position);
+
+        drop.Result();
+        host.RunSeconds(0.1f);
+        Assert.Equal(Level2Tut.State.WAITUPGRADEPLAYER, guide.Step);
+        Assert.Equal((int)Level2Tut.State.WAITUPGRADEPLAYER, world.Prefs.GetInt(Level2Tut.Key, 0));
+        host.Quit();
+    }
+
+    [Fact]
     public void Park_two_under_autoplay_rides_the_players_own_slide_when_the_guide_offers_it_and_goes_on_to_the_workers()
     {
         var host = ParkWalks.StartLevel(_folder, 2, guided: true);
         WaterPark.Hosting.Autoplay.AutoplayDriver.AddTo(host.World);
         var guide = host.World.FindObjectOfType<Level2Tut>()!;
-        // Park 2 has no trash: a stuck stack is never sent to one.
-        Assert.False(guide.HasTrash);
-        var reached = host.RunUntil(() => guide.Step is Level2Tut.State.WAITSERVER or Level2Tut.State.BUYSERVER or Level2Tut.State.WAITFINAL,
-            15 * 60f);
+        Assert.True(guide.HasTrash);
+        var offered = false;
+        var reached = host.RunUntil(() =>
+        {
+            offered |= guide.Step == Level2Tut.State.ICECREAM && guide.Title == "Wow! You can build drop slides now!";
+            return guide.Step is Level2Tut.State.WAITSERVER or Level2Tut.State.BUYSERVER or Level2Tut.State.WAITFINAL;
+        }, 15 * 60f);
         Assert.True(reached, $"after {host.Elapsed:F0} s the guide is at {guide.Step}");
         Assert.Single(host.World.Services.Analytics.Records, r => r is { Kind: "design", Name: AnalyticsNames.PlayerSlide });
+        Assert.True(offered, "the guide never offered the drop slide");
+        Assert.True(host.World.FindObjectOfType<BuyDropSlide>(true)!.Zone.isFinish);
         Assert.DoesNotContain(host.World.Log.Recent, l => l.Contains("autoplay:"));
         host.Quit();
     }

@@ -196,11 +196,7 @@ public sealed class TutorialTests
         // A pump with room: no detour.
         Assert.Equal(Tutorial.State.DEFRING2, guide.Step);
 
-        // Held still, full on both sides.
-        pump.Owner.SetActive(false);
-        while (pump.inputObjects.Count < pump.inputCapacity)
-            pump.inputObjects.Add(world.CreateObject("Box").AddComponent<ObjectType>(t => t.type = Types.Type.BOX));
-        pump.isOutputCapacityFull = true;
+        Jam(world, pump);
         host.RunSeconds(0.5f);
         Assert.Equal(Tutorial.State.GARBAGE, guide.Step);
         Assert.Equal(WaterPark.Levels.Guide.TrashTitle, guide.Title);
@@ -210,5 +206,34 @@ public sealed class TutorialTests
         host.RunSeconds(0.6f);
         Assert.Equal(Tutorial.State.DEFRING2, guide.Step);
         Assert.Equal((int)Tutorial.State.DEFRING2, world.Prefs.GetInt(Tutorial.Key, 0));
+    }
+
+    /// <summary>The pump held still, full on both sides.</summary>
+    private static void Jam(WaterPark.Platform.Scene.World world, WaterPark.Production.Producer pump)
+    {
+        pump.Owner.SetActive(false);
+        while (pump.inputObjects.Count < pump.inputCapacity)
+            pump.inputObjects.Add(world.CreateObject("Box").AddComponent<ObjectType>(t => t.type = Types.Type.BOX));
+        pump.isOutputCapacityFull = true;
+    }
+
+    [Fact]
+    public void Autoplay_stuck_with_a_stack_of_boxes_follows_the_guide_to_the_trash_and_goes_on_with_room()
+    {
+        using var host = Start((int)Tutorial.State.DEFRING2, bought: true);
+        var world = host.World;
+        var guide = GuideOf(host);
+        var player = Player(host);
+        Jam(world, GameManager.gm.producers.Single());
+        for (var i = 0; i < player.inventory.maxItem; i++) ParkFixture.Carry(player.inventory, Types.Type.BOX, 0.5f);
+        var driver = WaterPark.Hosting.Autoplay.AutoplayDriver.AddTo(world);
+        host.RunSeconds(0.5f);
+        Assert.Equal(Tutorial.State.GARBAGE, guide.Step);
+
+        var left = host.RunUntil(() => guide.Step != Tutorial.State.GARBAGE, 30f);
+        Assert.True(left, $"autoplay is at {driver.Goal} with {player.inventory.items.Count} items");
+        Assert.Equal(Tutorial.State.DEFRING2, guide.Step);
+        Assert.True(player.HasRoom);
+        Assert.DoesNotContain(world.Log.Recent, l => l.Contains("autoplay:"));
     }
 }

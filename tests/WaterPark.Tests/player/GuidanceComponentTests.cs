@@ -13,17 +13,19 @@ public sealed class GuidanceComponentTests
     [InlineData(5f, 0f, 0f)]
     [InlineData(0f, 12f, 0f)]
     [InlineData(0.000001f, -8f, 0f)]
-    public void A_billboard_turns_level_toward_the_camera_and_not_at_all_when_it_is_straight_above_or_below(float x, float y, float z)
+    public void The_pointer_turns_level_toward_its_target_and_not_at_all_when_it_is_straight_above_or_below(float x, float y, float z)
     {
         var world = TestWorlds.Create();
-        var camera = world.CreateObject("Main Camera", new Vector3(x, y, z));
-        camera.Tag = Tags.MainCamera;
-        camera.AddComponent<Camera>();
-        var sign = world.CreateObject("Sign").AddComponent<LookCam>();
-        world.StepFrames(10);
+        var target = world.CreateObject("Target", new Vector3(x, y, z));
+        var pointer = world.CreateObject("Pointer").AddComponent<TargetIndicator>();
+        for (var i = 0; i < 10; i++)
+        {
+            world.StepFrames(1);
+            pointer.SetPos(target.Transform);
+        }
         var level = new Vector3(x, 0, z);
-        if (level.LengthSquared() < 1e-10f) Assert.Equal(Quaternion.Identity, sign.Transform.Rotation);
-        else Assert.True(Vector3.Dot(sign.Transform.Forward, Vector3.Normalize(level)) > 0.999f, $"forward {sign.Transform.Forward}");
+        if (level.LengthSquared() < 1e-10f) Assert.Equal(Quaternion.Identity, pointer.Transform.Rotation);
+        else Assert.True(Vector3.Dot(pointer.Transform.Forward, Vector3.Normalize(level)) > 0.999f, $"forward {pointer.Transform.Forward}");
     }
 
     [Fact]

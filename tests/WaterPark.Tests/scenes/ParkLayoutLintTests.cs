@@ -23,10 +23,7 @@ public sealed class ParkLayoutLintTests
     [MemberData(nameof(ParkScenes))]
     public void Purchase_zones_stand_clear_of_the_places_the_player_works(int buildIndex)
     {
-        var world = TestWorlds.Create();
-        GameScenes.Install(world);
-        world.Scenes.LoadSceneNow(buildIndex);
-        world.StepFrames(2);
+        var world = LoadPark(buildIndex);
 
         var colliders = world.FindObjectsOfType<Collider>(includeInactive: true);
         var zones = colliders.Where(c => c.IsTrigger && c.Owner.GetComponent<Purchase>() is not null).ToList();
@@ -44,6 +41,36 @@ public sealed class ParkLayoutLintTests
             if (gap < WorkAreas.ZoneClearance) tooClose.Add($"{zone.Owner.Name} is {gap:0.00} from {Path(area.Transform)}");
         }
         Assert.True(tooClose.Count == 0, $"{GameScenes.BuildList[buildIndex].Name}: " + string.Join("; ", tooClose));
+    }
+
+    /// <summary>The parks with pumps to fill: a bonus level has none, so nothing can get stuck there.</summary>
+    public static TheoryData<int> ParksWithPumps()
+    {
+        var parks = new TheoryData<int>();
+        foreach (var layout in ParkLayouts.All)
+            if (layout.Bonus is null) parks.Add(GameScenes.BuildList.ToList().FindIndex(s => s.Name == ParkScene.NamePrefix + layout.Level));
+        return parks;
+    }
+
+    [Theory]
+    [MemberData(nameof(ParksWithPumps))]
+    public void Every_parks_guide_can_send_a_stack_stuck_with_boxes_to_the_parks_trash(int buildIndex)
+    {
+        var world = LoadPark(buildIndex);
+
+        var trash = Assert.Single(world.FindObjectsOfType<WaterPark.Production.Trash>(true));
+        var guide = Assert.Single(world.FindObjectsOfType<WaterPark.Levels.Guide>(true));
+        Assert.True(guide.HasTrash, $"{GameScenes.BuildList[buildIndex].Name}: the guide has no trash to send a stuck stack to");
+        Assert.Contains(guide.pos, m => m.Owner.ActiveSelf && m.Position == trash.Transform.Position);
+    }
+
+    private static World LoadPark(int buildIndex)
+    {
+        var world = TestWorlds.Create();
+        GameScenes.Install(world);
+        world.Scenes.LoadSceneNow(buildIndex);
+        world.StepFrames(2);
+        return world;
     }
 
     private static bool IsWithin(Transform t, Transform ancestor)

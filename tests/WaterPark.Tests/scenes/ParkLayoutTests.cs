@@ -98,6 +98,11 @@ public sealed class ParkLayoutTests
         yield return ("register", l.CashRegister);
         yield return ("gift spot", l.GiftSpot);
         if (l.VipPump is { } vip) yield return ("unicorn pump", vip);
+        if (l.Trash is { } trash)
+        {
+            yield return ("trash", trash);
+            yield return ("trash bin", trash + WaterPark.Scenes.Prefabs.TrashPrefab.BinAt);
+        }
         foreach (var p in l.Pumps) yield return ($"pump {p.Id}", p.Position);
         foreach (var (s, i) in l.Slides.Select((s, i) => (s, i))) yield return ($"slide {i + 1}", s.Station);
         foreach (var h in l.Hires) yield return ($"{h.Kind} spawn", h.Spawn);

@@ -41,8 +41,8 @@ public sealed class AutoplayDriver : Component
     /// <summary>Customers this close to the register's queue head are waiting to pay.</summary>
     public const float WaitingAtRegister = 4f;
 
-    /// <summary>An arrow this close to the player's slide points at it.</summary>
-    public const float RideArrowReach = 3f;
+    /// <summary>An arrow this close to the player's slide or the trash points at it.</summary>
+    public const float ArrowReach = 3f;
 
     private readonly List<SlideController> _stations = [];
     private readonly List<Producer> _pumps = [];
@@ -67,6 +67,7 @@ public sealed class AutoplayDriver : Component
 
     private PlayerManager? _player;
     private PlayerPool? _ride;
+    private Trash? _trash;
     private SceneObject? _guideArrow;
     private float _sinceScan = float.MaxValue;
     private float _sinceDecision = float.MaxValue;
@@ -136,6 +137,7 @@ public sealed class AutoplayDriver : Component
         if (TryTakeGift()) return;
         if (TryPickUpNotes(player)) return;
         if (TryRide()) return;
+        if (!player.HasRoom && TryDispose()) return;
         if (Take(_attractions.BreakBank(stack.GetCoin(), _zones))) return;
         if (TryBuy(stack.GetCoin())) return;
         if (Take(_attractions.Release(player.Transform.Position, near: true))) return;
@@ -206,12 +208,23 @@ public sealed class AutoplayDriver : Component
     /// <summary>The guide's arrow stands over the player's own slide: its turn has come.</summary>
     private bool TryRide()
     {
-        if (_ride is null || _guideArrow is not { ActiveInHierarchy: true } arrow) return false;
+        if (_ride is null) return false;
         var area = FindTrigger(_ride.Transform, PlayerPool.Tag);
-        if (area is null || MathX.FlatDistance(arrow.Transform.Position, area.Transform.Position) > RideArrowReach) return false;
+        if (area is null || !ArrowOver(area.Transform.Position)) return false;
         Set(AutoplayGoal.Ride, _ride, area);
         return true;
     }
+
+    /// <summary>The guide's arrow stands over the trash while the stack is full: nothing else can take it.</summary>
+    private bool TryDispose()
+    {
+        if (_trash is null || !ArrowOver(_trash.Transform.Position)) return false;
+        Set(AutoplayGoal.Dispose, _trash, _trash.GetComponent<Collider>());
+        return true;
+    }
+
+    private bool ArrowOver(Vector3 at) =>
+        _guideArrow is { ActiveInHierarchy: true } arrow && MathX.FlatDistance(arrow.Transform.Position, at) <= ArrowReach;
 
     /// <summary>The cheapest open zone the money covers, or one already part paid while there is money. Once every
     /// station of the park is bought the money is saved for the gate to the next park, but for cheap upgrades.</summary>
@@ -473,6 +486,7 @@ public sealed class AutoplayDriver : Component
         _sinceScan = 0;
         _player = null;
         _ride = null;
+        _trash = null;
         _guideArrow = null;
         _stations.Clear();
         _pumps.Clear();
@@ -500,6 +514,7 @@ public sealed class AutoplayDriver : Component
                 {
                     case PlayerManager player when _player is null && obj.ActiveInHierarchy: _player = player; break;
                     case PlayerPool ride: _ride = ride; break;
+                    case Trash trash: _trash = trash; break;
                     // A bonus slide with rings of its own takes no floats.
                     case SlideController station when station.GetComponent<AdSceneCheckConsumer>() is null: _stations.Add(station); break;
                     case Producer pump: _pumps.Add(pump); break;

@@ -38,6 +38,8 @@ public enum AutoplayGoal
     Save,
     /// <summary>Rides the player's own slide where the guide's arrow points at it.</summary>
     Ride,
+    /// <summary>Stands at the trash the guide points to while the stack is full of boxes no pump can take.</summary>
+    Dispose,
     /// <summary>Waits in the register's service area for the next customer.</summary>
     Idle,
     /// <summary>Claims a reward on the screen (a video, the rewards menu, a mission's pop-up); the stick rests.</summary>

@@ -86,6 +86,7 @@ public static class GrownParkLayout
             ],
             Gate = new Vector3(w - 10, 0, s + 1.5f),
             GiftSpot = new Vector3(w - 14, 0, s + 10),
+            Trash = pumps[0].Position + TrashFromFirstPump,
             Reserved = plan.Reserved,
             Amusement = plan.Amusement,
             Attractions = [PiggyBank(w, pumpZ), .. plan.Attractions],
@@ -94,6 +95,9 @@ public static class GrownParkLayout
             VipChance = plan.VipChance,
         };
     }
+
+    /// <summary>Behind the first pump toward the west fence: off the ways between the box area, the pumps and the slides.</summary>
+    public static readonly Vector3 TrashFromFirstPump = new(-3, 0, 6);
 
     public const int PiggyBankPrice = 300;
 

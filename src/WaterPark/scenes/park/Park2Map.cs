@@ -51,6 +51,8 @@ public static class Park2Map
         Hires = [new HireSpot(ServerTypes.Type.CASHIER, new Vector3(-13.5f, 0, -9), new Vector3(-12, 0, -13))],
         Gate = new Vector3(-6, 0, -18),
         GiftSpot = new Vector3(-2, 0, -3),
+        // Behind the first pump, off the way from the box area to the pumps and on to the slides.
+        Trash = new Vector3(6.5f, 0, 4),
         // Its ride runs east along the nook into its pool; the plate to ride from lies on the nook's north side.
         PlayerSlide = new Vector3(7, 0, 9),
         PlayerSlideYaw = 90,

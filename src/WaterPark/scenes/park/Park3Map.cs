@@ -58,6 +58,8 @@ public static class Park3Map
         ],
         Gate = new Vector3(6, 0, -22.5f),
         GiftSpot = new Vector3(-3, 0, -13),
+        // The west arm is full: the bin stands where the entrance arm meets the crossroads.
+        Trash = new Vector3(-6.5f, 0, -11.5f),
         Reserved = [new ReservedSpot("SkateGift", new Vector3(15, 0, -6), 2.5f)],
     };
 }

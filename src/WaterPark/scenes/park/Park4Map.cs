@@ -60,6 +60,8 @@ public static class Park4Map
         ],
         Gate = new Vector3(24, 0, -16.5f),
         GiftSpot = new Vector3(5, 0, -3),
+        // Behind the first two pumps, below the slide terrace.
+        Trash = new Vector3(-22, 0, 3),
         VipChance = 10,
         // West of the slide terrace: the deposit area faces south, the upgrade stands behind the pig.
         Attractions = [new AttractionSpot(AttractionKind.PiggyBank, new Vector3(-19, 0, 14.5f), new Vector3(-19, 0, 11.3f), 200,

@@ -23,9 +23,14 @@ public static class ParkGuides
     public const int LaterParksFrom = 5;
 
     /// <summary>The park's guide: park 1's own, and from park 5 on the later parks' one. Parks 2 to 4 get theirs with
-    /// the stations their guides lead to.</summary>
-    public static void Build(World world, int level)
+    /// the stations their guides lead to. A bonus level has no stations to build: its guide only shows the way on.</summary>
+    public static void Build(World world, int level, bool bonusLevel = false)
     {
+        if (bonusLevel)
+        {
+            BonusLevel(world);
+            return;
+        }
         switch (level)
         {
             case 1: Tutorial(world); break;
@@ -103,6 +108,20 @@ public static class ParkGuides
             t.pumpZone = pump?.Zone;
             t.producer = pump?.result?.GetComponentInChildren<Producer>(true);
             t.buyLevel = gate;
+        });
+    }
+
+    /// <summary>A bonus level's guide: the arrow over the gate once the money covers it.</summary>
+    public static BonusLevelTut? BonusLevel(World world)
+    {
+        if (Player(world) is not { } player) return null;
+        var view = GuidePrefab.Build(world, player.Transform);
+        var gate = Gate(world);
+        var markers = Markers(world, gate?.Transform.Position); // 0 the gate's zone
+        return world.CreateObject("BonusLevelTut").AddComponent<BonusLevelTut>(t =>
+        {
+            Bind(t, player, view, markers);
+            t.buyLevel = gate?.Zone;
         });
     }
 

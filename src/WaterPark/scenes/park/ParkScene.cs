@@ -27,8 +27,7 @@ public static class ParkScene
             else ParkBuilder.Build(world, layout);
             RewardsMenuBuilder.Build(world);
             GiftPanel.Build(world, (layout ?? Park1Map.Layout).GiftSpot);
-            // The later parks' guide leads to pumps and slide zones a bonus level does not have.
-            if (layout?.Bonus is null) ParkGuides.Build(world, level);
+            ParkGuides.Build(world, level, layout?.Bonus is not null);
         });
     }
 
