@@ -25,7 +25,7 @@ internal sealed class BodyStepper
 
     private Vector3 _axisX, _axisY, _axisZ, _invInertia;
 
-    public void Step(Rigidbody body, float dt, PhysicsWorld physics, BroadphaseGrid grid, PairTracker pairs)
+    public void Step(Rigidbody body, float dt, PhysicsWorld physics, PairTracker pairs)
     {
         var t = body.Transform;
         var pos = t.Position;
@@ -65,7 +65,8 @@ internal sealed class BodyStepper
         Place(body, pos, rot);
 
         _contacts.Clear();
-        for (var i = 0; i < _solids.Count; i++) FindContacts(_solids[i], body.Owner, physics, grid);
+        var obstacles = physics.Obstacles();
+        for (var i = 0; i < _solids.Count; i++) FindContacts(_solids[i], body.Owner, physics, obstacles);
 
         if (_contacts.Count > 0)
         {

@@ -1,9 +1,13 @@
+using System.Runtime.CompilerServices;
+using WaterPark.Platform.Scene;
+
 namespace WaterPark.Platform.Physics;
 
 /// <summary>
-/// A uniform grid over the ground plane (x, z), rebuilt from the colliders' bounds every tick. Cells are hashed
-/// into buckets, so the grid has no fixed extent; colliders covering too many cells are tested against everything.
-/// Arrays only grow: a steady scene builds it without allocating.
+/// A uniform grid over the ground plane (x, z), built from the colliders' bounds. Cells are hashed into buckets, so
+/// the grid has no fixed extent; colliders covering too many cells are tested against everything. The bounds are
+/// read live, so a grid stays good while no collider leaves its cells (<see cref="CellsChanged"/>) and the list it
+/// was built from keeps its members. Arrays only grow: a steady scene builds it without allocating.
 /// </summary>
 internal sealed class BroadphaseGrid
 {
@@ -11,7 +15,18 @@ internal sealed class BroadphaseGrid
     private const int CellLimit = 1 << 20;
 
     private readonly List<int> _oversized = [];
+    private const int LayerGroups = LayerMatrix.LayerCount + 1;
+
+    private readonly List<SharedCell> _shared = [];
+    private readonly HashSet<long> _cellsDone = [];
+    private readonly List<int> _inCell = [];
+    private readonly int[] _groupStart = new int[LayerGroups + 1];
+    private readonly int[] _groupFill = new int[LayerGroups];
+    private int[] _grouped = [];
     private Collider[] _items = [];
+    // Per item, taken afresh by each CollectBodyPairs: what the search skips without looking at the colliders.
+    private bool[] _hasBody = [];
+    private SceneObject[] _owners = [];
     private int[] _minX = [], _minZ = [], _maxX = [], _maxZ = [];
     private int[] _stamp = [];
     private int[] _heads = [];
@@ -26,12 +41,25 @@ internal sealed class BroadphaseGrid
 
     public Collider Item(int i) => _items[i];
 
-    public void Build(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, staticOnly: false);
+    private enum Members { All, StaticSolids, Obstacles }
+
+    public void Build(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, Members.All);
 
     /// <summary>Only the static solid colliders: obstacles for characters.</summary>
-    public void BuildStatic(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, staticOnly: true);
+    public void BuildStatic(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, Members.StaticSolids);
 
-    private void Build(List<Collider> colliders, float cellSize, bool staticOnly)
+    /// <summary>Only the solids a dynamic body can land on or hit: static and kinematic ones. A query gives the
+    /// same colliders in the same order as the full grid's with the others left out.</summary>
+    public void BuildObstacles(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, Members.Obstacles);
+
+    private static bool IsMember(Collider c, Members members) => members switch
+    {
+        Members.StaticSolids => c.IsStaticSolid,
+        Members.Obstacles => !c.IsTrigger && c.AttachedRigidbody is not { IsDynamic: true },
+        _ => true,
+    };
+
+    private void Build(List<Collider> colliders, float cellSize, Members members)
     {
         _cellSize = cellSize;
         _oversized.Clear();
@@ -47,7 +75,7 @@ internal sealed class BroadphaseGrid
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (staticOnly && !c.IsStaticSolid) continue;
+            if (!IsMember(c, members)) continue;
             var n = _itemCount++;
             _items[n] = c;
             _stamp[n] = 0;
@@ -119,10 +147,128 @@ internal sealed class BroadphaseGrid
         }
     }
 
+    /// <summary>
+    /// The pairs of <see cref="CollectPairs"/> in which at least one item has a body and that
+    /// <see cref="PhysicsWorld.MayInteract"/> lets through, in the same order, found from the bodies' cells only:
+    /// the static scenery, however large, costs nothing here.
+    /// </summary>
+    public void CollectBodyPairs(List<(int A, int B)> pairs, LayerMatrix layers)
+    {
+        pairs.Clear();
+        _shared.Clear();
+        _cellsDone.Clear();
+        TakeFilters();
+        for (var n = 0; n < _itemCount; n++)
+        {
+            if (!_hasBody[n] || IsOversized(n)) continue;
+            for (var x = _minX[n]; x <= _maxX[n]; x++)
+                for (var z = _minZ[n]; z <= _maxZ[n]; z++)
+                    if (_cellsDone.Add(((long)x << 32) | (uint)z)) FindPairsInCell(x, z, layers);
+        }
+        // The order in which CollectPairs walks them: bucket by bucket, each bucket's list from its newest entry.
+        _shared.Sort();
+        for (var k = 0; k < _shared.Count; k++) pairs.Add((_entryItem[_shared[k].First], _entryItem[_shared[k].Second]));
+        for (var k = 0; k < _oversized.Count; k++)
+        {
+            var i = _oversized[k];
+            var bounds = _items[i].Shape.Bounds;
+            var body = _hasBody[i];
+            for (var j = 0; j < _itemCount; j++)
+            {
+                if (j == i || (IsOversized(j) && j < i) || !(body || _hasBody[j])) continue;
+                if (bounds.Intersects(_items[j].Shape.Bounds) && PhysicsWorld.MayInteract(_items[i], _items[j], layers)) pairs.Add((i, j));
+            }
+        }
+    }
+
+    private void TakeFilters()
+    {
+        Grow(ref _hasBody, _itemCount);
+        Grow(ref _owners, _itemCount);
+        for (var n = 0; n < _itemCount; n++)
+        {
+            _hasBody[n] = _items[n].AttachedRigidbody is not null;
+            _owners[n] = _items[n].Owner;
+        }
+    }
+
+    // A cell's entries sorted by layer, so that layers that ignore each other (the notes among themselves) are
+    // skipped whole: hundreds of notes may share a cell. Optimised at once: the park's first seconds need it most.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FindPairsInCell(int x, int z, LayerMatrix layers)
+    {
+        var b = Bucket(x, z);
+        _inCell.Clear();
+        for (var e = _heads[b]; e >= 0; e = _next[e])
+            if (_entryX[e] == x && _entryZ[e] == z) _inCell.Add(e);
+        Array.Clear(_groupStart);
+        for (var k = 0; k < _inCell.Count; k++) _groupStart[LayerGroup(_entryItem[_inCell[k]]) + 1]++;
+        for (var g = 0; g < LayerGroups; g++) _groupStart[g + 1] += _groupStart[g];
+        Grow(ref _grouped, _inCell.Count);
+        Array.Copy(_groupStart, _groupFill, LayerGroups);
+        for (var k = 0; k < _inCell.Count; k++) _grouped[_groupFill[LayerGroup(_entryItem[_inCell[k]])]++] = _inCell[k];
+
+        for (var ga = 0; ga < LayerGroups; ga++)
+        {
+            for (var gb = ga; gb < LayerGroups; gb++)
+            {
+                if (_groupStart[ga] == _groupStart[ga + 1] || _groupStart[gb] == _groupStart[gb + 1]) continue;
+                if (ga < LayerMatrix.LayerCount && gb < LayerMatrix.LayerCount && (layers.IgnoredBy(ga) & (1u << gb)) != 0) continue;
+                for (var p = _groupStart[ga]; p < _groupStart[ga + 1]; p++)
+                {
+                    var e = _grouped[p];
+                    var i = _entryItem[e];
+                    for (var q = ga == gb ? p + 1 : _groupStart[gb]; q < _groupStart[gb + 1]; q++)
+                    {
+                        var f = _grouped[q];
+                        var j = _entryItem[f];
+                        if ((!_hasBody[i] && !_hasBody[j]) || _owners[i] == _owners[j]) continue;
+                        // A pair is taken in the first cell its two share only.
+                        if (x != Math.Max(_minX[i], _minX[j]) || z != Math.Max(_minZ[i], _minZ[j])) continue;
+                        var a = _items[i];
+                        var c = _items[j];
+                        if (!PhysicsWorld.MayInteract(a, c, layers) || !a.Shape.Bounds.Intersects(c.Shape.Bounds)) continue;
+                        _shared.Add(e > f ? new SharedCell(b, e, f) : new SharedCell(b, f, e));
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The item's layer, or one group past them for a layer outside 0..31 (never ignored).</summary>
+    private int LayerGroup(int item)
+    {
+        var layer = _items[item].Owner.Layer;
+        return (uint)layer < LayerMatrix.LayerCount ? layer : LayerMatrix.LayerCount;
+    }
+
+    /// <summary>Two entries of one cell; <see cref="First"/> is the newer, met first in the bucket's list.</summary>
+    private readonly record struct SharedCell(int Bucket, int First, int Second) : IComparable<SharedCell>
+    {
+        public int CompareTo(SharedCell other) =>
+            Bucket != other.Bucket ? Bucket.CompareTo(other.Bucket)
+            : First != other.First ? other.First.CompareTo(First)
+            : other.Second.CompareTo(Second);
+    }
+
+    /// <summary>True unless item <paramref name="slot"/> is <paramref name="collider"/> and its bounds still cover the
+    /// cells it was entered in: while that holds for every item, building again would give the same grid.</summary>
+    public bool CellsChanged(int slot, Collider collider)
+    {
+        if (slot < 0 || slot >= _itemCount || _items[slot] != collider) return true;
+        CellRange(collider.Shape.Bounds, out var x0, out var z0, out var x1, out var z1);
+        return x0 != _minX[slot] || z0 != _minZ[slot] || x1 != _maxX[slot] || z1 != _maxZ[slot];
+    }
+
     /// <summary>Items whose bounds overlap <paramref name="area"/>, each once.</summary>
     public void Query(Bounds area, List<int> results)
     {
         results.Clear();
+        if (_stampNow == int.MaxValue)
+        {
+            Array.Clear(_stamp);
+            _stampNow = 0;
+        }
         _stampNow++;
         CellRange(area, out var x0, out var z0, out var x1, out var z1);
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerItem * 4)

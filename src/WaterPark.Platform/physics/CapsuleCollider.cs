@@ -3,10 +3,29 @@ namespace WaterPark.Platform.Physics;
 /// <summary>An upright capsule (along the object's up axis): characters.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Full height, end cap to end cap.</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeChanged();
+        }
+    }
 
     public float WorldRadius
     {

@@ -7,10 +7,32 @@ namespace WaterPark.Platform.Physics;
 /// A collider takes part in physics while it is enabled on an active object; switching it off ends its overlaps at once.</summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+    private Vector3 _center;
+    // The transform's pose version the cached shape was taken at; -1 forces the next refresh.
+    private int _shapeVersion = -1;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (IsRegistered) World.Physics.OnSolidityChanged();
+        }
+    }
 
     /// <summary>Offset of the shape from the object's origin, in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The world-space box around the shape.</summary>
     public Bounds WorldBounds => ComputeShape().Bounds;
@@ -37,7 +59,26 @@ public abstract class Collider : Component
 
     internal abstract WorldShape ComputeShape();
 
-    internal void RefreshShape() => Shape = ComputeShape();
+    /// <summary>The cached <see cref="Shape"/> may be out of date: the object (or one above it) moved, turned or
+    /// scaled, or a size of the collider changed, since it was taken.</summary>
+    internal bool ShapeStale => _shapeVersion != Transform.PoseVersion;
+
+    internal void RefreshShape()
+    {
+        Shape = ComputeShape();
+        _shapeVersion = Transform.PoseVersion;
+    }
+
+    /// <summary>Takes the shape again only if something it depends on changed; true if it did.</summary>
+    internal bool RefreshShapeIfStale()
+    {
+        if (!ShapeStale) return false;
+        RefreshShape();
+        return true;
+    }
+
+    /// <summary>For the sizes of the shape kinds: the next refresh takes the shape again.</summary>
+    protected void ShapeChanged() => _shapeVersion = -1;
 
     protected internal sealed override void OnEnable() => World.Physics.Register(this);
 

@@ -26,6 +26,9 @@ internal sealed class LayerMatrix
     /// <summary>Layers outside 0..31 are never ignored.</summary>
     public bool Ignores(int a, int b) => (uint)a < LayerCount && (uint)b < LayerCount && (_ignored[a] & (1u << b)) != 0;
 
+    /// <summary>The layers <paramref name="layer"/> ignores, one bit each; none for a layer outside 0..31.</summary>
+    public uint IgnoredBy(int layer) => (uint)layer < LayerCount ? _ignored[layer] : 0;
+
     private static void Check(int layer)
     {
         if ((uint)layer >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers run from 0 to 31");

@@ -22,10 +22,18 @@ public sealed class PhysicsWorld
     private readonly List<int> _candidates = [];
     private readonly BroadphaseGrid _grid = new();
     private readonly BroadphaseGrid _staticGrid = new();
+    private readonly BroadphaseGrid _obstacleGrid = new();
     private readonly BodyStepper _stepper = new();
     private readonly PairTracker _pairs;
     private int _nextId;
+    // The full grid holds the collider list as it was built: a member added or gone needs a new one.
+    private bool _gridStale = true;
     private bool _staticGridStale = true;
+    // A tick ran since the static grid was last looked at: obstacles moved or made solid since are taken in.
+    private bool _staticCheckDue = true;
+    private bool _solidityChanged;
+    private int _tick;
+    private int _obstaclesTick = -1;
     private float _cellSize = 4f;
     private Vector3 _gravity = new(0, -9.81f, 0);
     private bool _groundEnabled = true;
@@ -78,6 +86,7 @@ public sealed class PhysicsWorld
         {
             if (!(value > 0) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "cell size must be positive");
             _cellSize = value;
+            _gridStale = true;
             _staticGridStale = true;
         }
     }
@@ -111,6 +120,7 @@ public sealed class PhysicsWorld
         var body = c.Owner.GetComponent<Rigidbody>();
         c.AttachedRigidbody = body is { Slot: >= 0 } ? body : null;
         c.RefreshShape();
+        _gridStale = true;
         _staticGridStale = true;
     }
 
@@ -120,6 +130,7 @@ public sealed class PhysicsWorld
         var moved = SwapRemove(_colliders, c.Slot);
         if (moved is not null) moved.Slot = c.Slot;
         c.Slot = -1;
+        _gridStale = true;
         _staticGridStale = true;
         if (!c.IsTrigger) WakeBodiesNear(c.Shape.Bounds);
         _pairs.RemoveCollider(c);
@@ -163,29 +174,69 @@ public sealed class PhysicsWorld
         _staticGridStale = true;
     }
 
+    /// <summary>A registered collider became a trigger or solid: the static obstacles change with the next tick.</summary>
+    internal void OnSolidityChanged() => _solidityChanged = true;
+
     // ---- the tick ----
 
     internal void Step(float dt)
     {
+        _tick++;
         _pairs.BeginTick();
-        for (var i = 0; i < _colliders.Count; i++) _colliders[i].RefreshShape();
+        // Only the shapes of what moved or was resized are taken again: fences and scenery cost nothing per tick.
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.RefreshShapeIfStale()) continue;
+            if (c.IsStaticSolid) _staticGridStale = true;
+            if (!_gridStale && _grid.CellsChanged(i, c)) _gridStale = true;
+        }
 
         if (dt > 0 && HasDynamicBody())
         {
-            _grid.Build(_colliders, _cellSize);
             for (var i = 0; i < _bodies.Count; i++)
             {
                 var body = _bodies[i];
-                if (body.IsDynamic) _stepper.Step(body, dt, this, _grid, _pairs);
+                if (body.IsDynamic) _stepper.Step(body, dt, this, _pairs);
                 else body.ClearForces();
             }
+            NoteMovedBodies();
         }
 
-        _grid.Build(_colliders, _cellSize);
-        _staticGridStale = true;
+        UpdateGrid();
+        _staticCheckDue = true;
         FindTriggerPairs();
         _pairs.ExpireUntouched();
         _pairs.Dispatch();
+    }
+
+    /// <summary>What stops the dynamic bodies this tick (static and kinematic solids), gathered when the first body
+    /// that is awake asks: nothing they pass through (each other, triggers) stands in the way of the search.</summary>
+    internal BroadphaseGrid Obstacles()
+    {
+        if (_obstaclesTick == _tick) return _obstacleGrid;
+        _obstacleGrid.BuildObstacles(_colliders, _cellSize);
+        _obstaclesTick = _tick;
+        return _obstacleGrid;
+    }
+
+    private void UpdateGrid()
+    {
+        if (!_gridStale) return;
+        _grid.Build(_colliders, _cellSize);
+        _gridStale = false;
+    }
+
+    /// <summary>The stepped bodies' shapes were taken again where they went; the grid follows if they changed cells.</summary>
+    private void NoteMovedBodies()
+    {
+        for (var i = 0; i < _bodies.Count && !_gridStale; i++)
+        {
+            if (!_bodies[i].IsDynamic) continue;
+            var components = _bodies[i].Owner.Components;
+            for (var k = 0; k < components.Count; k++)
+                if (components[k] is Collider { IsRegistered: true } c && _grid.CellsChanged(c.Slot, c)) _gridStale = true;
+        }
     }
 
     private bool HasDynamicBody()
@@ -197,34 +248,42 @@ public sealed class PhysicsWorld
 
     private void FindTriggerPairs()
     {
-        _grid.CollectPairs(_candidatePairs);
+        _grid.CollectBodyPairs(_candidatePairs, Layers);
         for (var k = 0; k < _candidatePairs.Count; k++)
         {
             var (i, j) = _candidatePairs[k];
             var a = _grid.Item(i);
             var b = _grid.Item(j);
-            if (a.Owner == b.Owner) continue;
-            var ra = a.AttachedRigidbody;
-            var rb = b.AttachedRigidbody;
-            if (ra is null && rb is null) continue;
-            if (Layers.Ignores(a.Owner.Layer, b.Owner.Layer)) continue;
             if (!a.IsTrigger && !b.IsTrigger)
             {
-                WakeIfPushed(a, ra, b, rb);
+                WakeIfPushed(a, b);
                 continue;
             }
             if (ShapeOverlap.Test(in a.Shape, in b.Shape)) _pairs.Touch(a, b, contact: false);
         }
     }
 
-    // A character walking into a resting body wakes it so that it gets shoved aside.
-    private static void WakeIfPushed(Collider a, Rigidbody? ra, Collider b, Rigidbody? rb)
+    /// <summary>What a pair of overlapping colliders, one of them with a body, can lead to on a tick: a trigger
+    /// message, or a resting body shoved awake. Pairs on one object or on layers that ignore each other lead to
+    /// nothing, nor do two solids with no resting body between them.</summary>
+    internal static bool MayInteract(Collider a, Collider b, LayerMatrix layers)
     {
-        var sleeper = ra is { IsDynamic: true, IsSleeping: true } && rb is { IsDynamic: false } ? ra
-            : rb is { IsDynamic: true, IsSleeping: true } && ra is { IsDynamic: false } ? rb
-            : null;
+        if (a.Owner == b.Owner || layers.Ignores(a.Owner.Layer, b.Owner.Layer)) return false;
+        return a.IsTrigger || b.IsTrigger || Sleeper(a.AttachedRigidbody, b.AttachedRigidbody) is not null;
+    }
+
+    // A character walking into a resting body wakes it so that it gets shoved aside.
+    private static void WakeIfPushed(Collider a, Collider b)
+    {
+        var sleeper = Sleeper(a.AttachedRigidbody, b.AttachedRigidbody);
         if (sleeper is not null && ShapeOverlap.Test(in a.Shape, in b.Shape)) sleeper.WakeUp();
     }
+
+    /// <summary>The resting dynamic body of the two, if the other is kinematic.</summary>
+    private static Rigidbody? Sleeper(Rigidbody? ra, Rigidbody? rb) =>
+        ra is { IsDynamic: true, IsSleeping: true } && rb is { IsDynamic: false } ? ra
+        : rb is { IsDynamic: true, IsSleeping: true } && ra is { IsDynamic: false } ? rb
+        : null;
 
     private void WakeAll()
     {
@@ -306,15 +365,25 @@ public sealed class PhysicsWorld
     /// </summary>
     public Vector3 ResolveCharacter(Vector3 position, float radius, float height)
     {
-        if (_staticGridStale) RebuildStaticGrid();
+        if (_staticGridStale || (_staticCheckDue && StaticObstaclesChanged())) RebuildStaticGrid();
+        _staticCheckDue = false;
         return CharacterPushOut.Resolve(_staticGrid, _candidates, position, radius, MathF.Max(height, radius * 2), StepHeight);
+    }
+
+    private bool StaticObstaclesChanged()
+    {
+        if (_solidityChanged) return true;
+        for (var i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].IsStaticSolid && _colliders[i].ShapeStale) return true;
+        return false;
     }
 
     private void RebuildStaticGrid()
     {
         for (var i = 0; i < _colliders.Count; i++)
-            if (_colliders[i].IsStaticSolid) _colliders[i].RefreshShape();
+            if (_colliders[i].IsStaticSolid) _colliders[i].RefreshShapeIfStale();
         _staticGrid.BuildStatic(_colliders, _cellSize);
         _staticGridStale = false;
+        _solidityChanged = false;
     }
 }

@@ -2,7 +2,17 @@ namespace WaterPark.Platform.Physics;
 
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Radius in world units: the largest axis of the object's scale applies.</summary>
     public float WorldRadius

@@ -18,6 +18,10 @@ public sealed class Transform
 
     public SceneObject Owner { get; }
 
+    /// <summary>Goes up whenever the world pose may have changed (this transform or one above it was set), so a
+    /// cache of something derived from the pose (a collider's world shape) knows when to take it again.</summary>
+    internal int PoseVersion { get; private set; }
+
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => _children;
@@ -186,8 +190,10 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        // A dirty transform has dirty children and a raised version since anyone last read it.
         if (_dirty) return;
         _dirty = true;
+        PoseVersion++;
         foreach (var child in _children) child.MarkDirty();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using WaterPark.Platform.Logging;
 using WaterPark.Platform.Sequences;
 using WaterPark.Platform.Timing;
+using WaterPark.Platform.Ui;
 
 namespace WaterPark.Platform.Scene;
 
@@ -194,6 +195,7 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component c)
     {
+        if (c is UiSelectable selectable) Ui.OnSelectableAdded(selectable);
         if (_deferDepth > 0)
         {
             _pendingCreate.Add(c);

@@ -13,6 +13,9 @@ public sealed class UiSystem(World world)
 
     private readonly List<UiNode> _nodes = [];
     private readonly List<UiRect> _roots = [];
+    // Every button and toggle in the world, live or not, so a click by name need not search every object.
+    private readonly List<UiSelectable> _selectables = [];
+    private int _pruneAt = 64;
 
     public World World { get; } = world;
 
@@ -104,18 +107,30 @@ public sealed class UiSystem(World world)
         return obj.GetComponent<UiText>() is { Enabled: true, RaycastTarget: true };
     }
 
-    /// <summary>Clicks the first active, clickable button or toggle on an object of that name; false if there is none.</summary>
+    /// <summary>Clicks the first active, clickable button or toggle on an object of that name; false if there is none.
+    /// First is in creation order, and an object offers its first button or toggle only.</summary>
     public bool Click(string buttonName)
     {
-        var objects = World.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        UiSelectable? first = null;
+        for (var i = 0; i < _selectables.Count; i++)
         {
-            var obj = objects[i];
-            if (obj.Name != buttonName || !obj.ActiveInHierarchy) continue;
-            var selectable = obj.GetComponent<UiSelectable>();
-            if (selectable is not null && Click(selectable)) return true;
+            var selectable = _selectables[i];
+            if (selectable.IsDestroyed) continue;
+            var obj = selectable.Owner;
+            if (obj.Name != buttonName || !obj.ActiveInHierarchy || (first is not null && first.Owner.Id < obj.Id)) continue;
+            if (obj.GetComponent<UiSelectable>() == selectable && selectable.IsClickable) first = selectable;
         }
-        return false;
+        return first is not null && Click(first);
+    }
+
+    internal void OnSelectableAdded(UiSelectable selectable)
+    {
+        if (_selectables.Count >= _pruneAt)
+        {
+            _selectables.RemoveAll(static s => s.IsDestroyed);
+            _pruneAt = Math.Max(64, _selectables.Count * 2);
+        }
+        _selectables.Add(selectable);
     }
 
     public bool Click(UiSelectable selectable)

@@ -66,6 +66,49 @@ public sealed class BroadphaseTests
         }
     }
 
+    // The order matters as much as the set: trigger messages and a body's contacts are handled in it.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(4f)]
+    [InlineData(60f)]
+    public void The_narrow_searches_keep_the_full_grids_order(float cellSize)
+    {
+        var world = TestWorlds.Create();
+        var colliders = Scatter(world, 400, seed: 5);
+        // Dynamic bodies, some asleep, so that solid pairs can matter too.
+        for (var i = 0; i < colliders.Count; i += 7)
+            if (colliders[i].AttachedRigidbody is { } body) body.IsKinematic = false;
+        world.Step(0.02f);
+        for (var i = 0; i < colliders.Count; i += 21) colliders[i].AttachedRigidbody?.Sleep();
+        var layers = new LayerMatrix();
+        layers.Set(1, 2, true);
+        layers.Set(0, 0, true);
+        var grid = new BroadphaseGrid();
+        grid.Build(colliders, cellSize);
+
+        var all = new List<(int A, int B)>();
+        grid.CollectPairs(all);
+        var expected = all.Where(p => (grid.Item(p.A).AttachedRigidbody ?? grid.Item(p.B).AttachedRigidbody) is not null
+                                      && PhysicsWorld.MayInteract(grid.Item(p.A), grid.Item(p.B), layers)).ToList();
+        var narrow = new List<(int A, int B)>();
+        grid.CollectBodyPairs(narrow, layers);
+        Assert.True(expected.Count > 50, $"only {expected.Count} pairs");
+        Assert.Equal(expected, narrow);
+
+        var obstacles = new BroadphaseGrid();
+        obstacles.BuildObstacles(colliders, cellSize);
+        var r = new Random(4);
+        var hits = new List<int>();
+        for (var q = 0; q < 50; q++)
+        {
+            var area = Bounds.FromCenter(new Vector3((r.NextSingle() - 0.5f) * 50, 1, (r.NextSingle() - 0.5f) * 50), new Vector3(r.NextSingle() * 10, 2, r.NextSingle() * 10));
+            grid.Query(area, hits);
+            var stoppers = hits.Select(grid.Item).Where(c => !c.IsTrigger && c.AttachedRigidbody is not { IsDynamic: true }).ToList();
+            obstacles.Query(area, hits);
+            Assert.Equal(stoppers, hits.Select(obstacles.Item));
+        }
+    }
+
     private static (string, string) Ordered(Collider a, Collider b) =>
         string.CompareOrdinal(a.Name, b.Name) < 0 ? (a.Name, b.Name) : (b.Name, a.Name);
 

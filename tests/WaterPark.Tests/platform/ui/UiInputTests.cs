@@ -42,6 +42,29 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void Click_by_name_takes_the_earliest_object_and_only_its_first_button()
+    {
+        var world = TestWorlds.Create();
+        var clicks = new List<string>();
+        var gone = Button(world, null, "Go", Vector2.Zero, new Vector2(50, 50), clicks);
+        var second = Button(world, null, "Go", Vector2.Zero, new Vector2(50, 50), clicks);
+        var third = Button(world, null, "Go", Vector2.Zero, new Vector2(50, 50), clicks);
+        second.OnClick += () => clicks.Add("second");
+        third.OnClick += () => clicks.Add("third");
+        // An object offers its first button only: a disabled first one hides a second one behind it.
+        second.Enabled = false;
+        var behind = second.Owner.AddComponent(new UiButton());
+        behind.OnClick += () => clicks.Add("behind");
+        world.Destroy(gone.Owner);
+        world.Step(0.02f);
+
+        Assert.True(world.Ui.Click("Go"));
+        second.Enabled = true;
+        Assert.True(world.Ui.Click("Go"));
+        Assert.Equal(["Go", "third", "Go", "second"], clicks);
+    }
+
+    [Fact]
     public void A_toggle_flips_on_click_and_reports_the_new_value()
     {
         var world = TestWorlds.Create();
