@@ -13,6 +13,8 @@ public abstract class AttractionConsumer : Component
     public const string RunningParameter = "isRunning";
     public const string VictoryTrigger = "isVictory";
     public const string IdleTrigger = "isIdle";
+    /// <summary>The pose the host shows while the customer rides seated.</summary>
+    public const string SittingParameter = "isSitting";
 
     public NavAgent agent = null!;
     public AnimationController? anim;
@@ -50,6 +52,20 @@ public abstract class AttractionConsumer : Component
 
     protected bool Near(Vector3 point, float margin) => MathX.FlatDistance(Transform.Position, point) <= agent.StoppingDistance + margin;
 
+    /// <summary>Heads for the point; true once there (closer than the stopping distance + <paramref name="margin"/>).</summary>
+    protected bool GoTo(Vector3 point, float margin = 0.5f)
+    {
+        if (Near(point, margin)) return true;
+        if (agent.Enabled && (!agent.HasPath || MathX.FlatDistance(agent.Destination, point) > 0.05f)) agent.SetDestination(point);
+        return false;
+    }
+
+    /// <summary>Walks to the exit; out of the park it goes back to its pool.</summary>
+    protected void WalkOut(Vector3 exit, float margin)
+    {
+        if (GoTo(exit, margin)) Owner.SetActive(false);
+    }
+
     /// <summary>Turns <paramref name="who"/> from this customer's rotation toward the target by frame time × speed of the
     /// way, with the vertical part of the direction dropped unless <paramref name="withY"/>.</summary>
     public void LookTarget(Vector3 target, Transform who, float speed, bool withY)
@@ -67,4 +83,10 @@ public abstract class AttractionConsumer : Component
         if (on) anim.SetTrigger(trigger);
         anim.SetBool(trigger, on);
     }
+
+    public void Sit(bool on) => anim?.SetBool(SittingParameter, on);
+
+    public void Celebrate(bool on) => Pose(VictoryTrigger, on);
+
+    public void Run(bool on) => anim?.SetBool(RunningParameter, on);
 }

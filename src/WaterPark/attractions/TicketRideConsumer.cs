@@ -23,7 +23,6 @@ public abstract class TicketRideConsumer : AttractionConsumer
     }
 
     public const string OnlyJumpTrigger = "OnlyJump";
-    public const string SittingParameter = "isSitting";
     public const int JobBudget = 4;
 
     public State ConsumerState;
@@ -51,31 +50,17 @@ public abstract class TicketRideConsumer : AttractionConsumer
     private void Step()
     {
         UpdateRunning(0.5f);
-        if (ConsumerState == State.GOINGOUTSIDE)
-        {
-            if (GoTo(exitLoc)) Owner.SetActive(false);
-            return;
-        }
-        RideStep();
+        if (ConsumerState == State.GOINGOUTSIDE) WalkOut(exitLoc, 0.5f);
+        else RideStep();
     }
 
     /// <summary>The ride's own part of the step, for the states before leaving.</summary>
     protected abstract void RideStep();
 
-    /// <summary>Heads for the point; true once there (closer than the stopping distance + 0.5).</summary>
-    protected bool GoTo(Vector3 point)
-    {
-        if (Near(point, 0.5f)) return true;
-        if (agent.Enabled && (!agent.HasPath || MathX.FlatDistance(agent.Destination, point) > 0.05f)) agent.SetDestination(point);
-        return false;
-    }
-
     /// <summary>Turns to the world heading in half a second.</summary>
     protected void TurnTo(float heading) => World.Tweens.Rotate(Transform, new Vector3(0, heading, 0), 0.5f);
 
     public void Jump() => anim?.SetTrigger(OnlyJumpTrigger);
-
-    public void Sit(bool on) => anim?.SetBool(SittingParameter, on);
 
     /// <summary>Steps off the ride to <paramref name="exitPos"/>, turns to face along the way and walks out.</summary>
     public IEnumerator Land(Vector3 exitPos, float hop, float turn)

@@ -1,10 +1,6 @@
 using System.Collections;
 using WaterPark.Core;
 using WaterPark.Customers;
-using WaterPark.Platform.Animation;
-using WaterPark.Platform.Navigation;
-using WaterPark.Player;
-using WaterPark.Production;
 using WaterPark.Rewards;
 
 namespace WaterPark.Workers;
@@ -13,7 +9,7 @@ namespace WaterPark.Workers;
 /// A hired carrier: picks a slide station whose customers want a float kind, takes floats of that kind from a pump
 /// that has them ready, and puts them in at the station, for as long as the scene runs.
 /// </summary>
-public sealed class CarrierServer : Component
+public sealed class CarrierServer : CarryingWorker
 {
     public enum State
     {
@@ -26,39 +22,18 @@ public sealed class CarrierServer : Component
     /// <summary>The waiting spot before the first collection: this far from the box area along −x, and up.</summary>
     public static readonly Vector3 WaitOffset = new(-10, 2, 0);
 
-    public Producer? producer;
-    public NavAgent? agent;
-    public AnimationController? anim;
-    public PlayerInventory? inventory;
     public State state;
     public CarrierSkinManager? skinManager;
     public SlideController? slide;
-    public float objectMoveTime;
-    public Vector3 startPos;
-    public BoxzoneManager? boxManager;
-    public Types.Type requiredType;
     /// <summary>Floats the chosen demand still needs; 0 = no task.</summary>
     public int requiredObjCount;
     public int oldCount;
-    public ServerStats? stats;
-    public SceneObject? leftSkate;
-    public SceneObject? rightSkate;
-
-    protected override void OnCreate()
-    {
-        stats = GetComponent<ServerStats>();
-        agent = GetComponent<NavAgent>();
-        inventory = GetComponent<PlayerInventory>();
-        anim ??= GetComponent<AnimationController>();
-    }
 
     protected override void OnStart()
     {
         oldCount = 0;
         UpdateSkin();
-        objectMoveTime = GameManager.objectMoveTime;
-        boxManager = World.FindObjectOfType<BoxzoneManager>();
-        if (boxManager is not null) startPos = boxManager.Transform.Position + WaitOffset;
+        FindBoxArea(WaitOffset);
     }
 
     /// <summary>Dresses the carrier in the chosen worker skin; the worn look's skates become the carrier's.</summary>
@@ -125,8 +100,6 @@ public sealed class CarrierServer : Component
         agent!.SetDestination(at);
         if (Arrived(at)) StartCollecting();
     }
-
-    private bool Arrived(Vector3 place) => WorkerMotion.Arrived(agent!, place);
 
     /// <summary>
     /// The task choice. A full carrier looks for a station wanting the kind it carries (the last match in list order

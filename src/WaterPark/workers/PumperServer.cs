@@ -1,7 +1,5 @@
 using System.Collections;
 using WaterPark.Core;
-using WaterPark.Platform.Animation;
-using WaterPark.Platform.Navigation;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Rewards;
@@ -12,7 +10,7 @@ namespace WaterPark.Workers;
 /// A hired pumper: fills its stack with boxes at the box area, walks to a pump whose input has room, unloads the
 /// boxes into it and goes back for more. Pumpers go on roller skates.
 /// </summary>
-public sealed class PumperServer : Component
+public sealed class PumperServer : CarryingWorker
 {
     public enum State
     {
@@ -30,37 +28,15 @@ public sealed class PumperServer : Component
     public const float UnloadWait = 1f;
     public static readonly Vector3 WaitOffset = new(-2, 0, 0);
 
-    public BoxzoneManager? boxManager;
-    public Producer? producer;
-    public NavAgent? agent;
-    public AnimationController? anim;
-    public PlayerInventory? inventory;
     public State state;
     /// <summary>The chosen pump's input position, or none.</summary>
     public Transform? target;
-    public float objectMoveTime;
-    public Vector3 startPos;
-    /// <summary>The product kind of the pump this pumper prefers.</summary>
-    public Types.Type requiredType;
     public List<Producer> prods = [];
-    public ServerStats? stats;
-    public SceneObject? leftSkate;
-    public SceneObject? rightSkate;
     public PumperSkinManager? skinManager;
-
-    protected override void OnCreate()
-    {
-        stats = GetComponent<ServerStats>();
-        agent = GetComponent<NavAgent>();
-        inventory = GetComponent<PlayerInventory>();
-        anim ??= GetComponent<AnimationController>();
-    }
 
     protected override void OnStart()
     {
-        objectMoveTime = GameManager.objectMoveTime;
-        boxManager = World.FindObjectOfType<BoxzoneManager>();
-        if (boxManager is not null) startPos = boxManager.Transform.Position + WaitOffset;
+        FindBoxArea(WaitOffset);
         UpdateSkin();
         if (GameManager.gm.serverPremiumSpeedBonus > 1f) GiveSkateToBots();
     }
@@ -107,8 +83,6 @@ public sealed class PumperServer : Component
         if (state == State.WAIT) agent.SetDestination(startPos);
         WorkerMotion.ShowRunning(anim, agent);
     }
-
-    private bool Arrived(Vector3 place) => WorkerMotion.Arrived(agent!, place);
 
     private IEnumerator Collecting()
     {

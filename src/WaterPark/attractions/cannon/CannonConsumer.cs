@@ -50,15 +50,13 @@ public sealed class CannonConsumer : AttractionConsumer
         switch (ConsumerState)
         {
             case State.GOINGTOSLIDE:
-                agent.SetDestination(cannon.waitPos.Position);
-                if (!Near(cannon.waitPos.Position, 0.5f)) break;
+                if (!GoTo(cannon.waitPos.Position)) break;
                 ConsumerState = State.INLINE;
                 goto case State.INLINE;
             case State.INLINE:
-                var place = cannon.QueuePosition(cannon.consumerQueue.IndexOf(this));
-                agent.SetDestination(place);
-                if (!Near(place, 0.5f)) break;
-                if (cannon.consumerQueue.IndexOf(this) == 0) ConsumerState = State.WAITSLIDE;
+                var index = cannon.consumerQueue.IndexOf(this);
+                if (!GoTo(cannon.QueuePosition(index))) break;
+                if (index == 0) ConsumerState = State.WAITSLIDE;
                 LookTarget(cannon.waitPos.Position, Transform, 15f, false);
                 break;
             case State.WAITSLIDE:
@@ -66,10 +64,7 @@ public sealed class CannonConsumer : AttractionConsumer
                 LookTarget(cannon.topPos.Position, Transform, 15f, false);
                 break;
             case State.GOINGOUTSIDE:
-                if (exitLoc is null) break;
-                agent.SetDestination(exitLoc.Position);
-                // Out of the park: back to the pool.
-                if (Near(exitLoc.Position, 2f)) Owner.SetActive(false);
+                if (exitLoc is not null) WalkOut(exitLoc.Position, 2f);
                 break;
         }
     }
@@ -116,8 +111,4 @@ public sealed class CannonConsumer : AttractionConsumer
         ConsumerState = State.GOINGOUTSIDE;
         agent.Enabled = true;
     }
-
-    public void Celebrate(bool on) => Pose(VictoryTrigger, on);
-
-    public void Run(bool on) => anim?.SetBool(RunningParameter, on);
 }

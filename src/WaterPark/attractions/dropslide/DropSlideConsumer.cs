@@ -25,8 +25,6 @@ public sealed class DropSlideConsumer : AttractionConsumer
     public const string InsideTubeTrigger = "GetinsideTube";
     public const string ScaredJumpTrigger = "ScaredJump";
     public const string DropSlidingTrigger = "DropSliding";
-    /// <summary>The pose the host shows while the customer rides the tube.</summary>
-    public const string SittingParameter = "isSitting";
 
     public State ConsumerState;
     public DropSlideController? dropSlide;
@@ -71,22 +69,17 @@ public sealed class DropSlideConsumer : AttractionConsumer
                 break;
             case State.INLINE:
                 var index = slide.consumerqueue.IndexOf(this);
-                var place = slide.QueuePosition(index);
-                if (!Near(place, 0.5f)) agent.SetDestination(place);
-                else if (index == 0) ConsumerState = State.WAITSLIDE;
+                if (!GoTo(slide.QueuePosition(index))) break;
+                if (index == 0) ConsumerState = State.WAITSLIDE;
                 else LookTarget(slide.insidePos.Position, Transform, 50f, false);
                 break;
             case State.WAITSLIDE:
-                if (!Near(slide.waitPos.Position, 0.1f)) agent.SetDestination(slide.waitPos.Position);
-                else if (slide.isEmpty)
-                {
-                    slide.GetCustomer(this);
-                    ConsumerState = State.SLIDE;
-                }
+                if (!GoTo(slide.waitPos.Position, 0.1f) || !slide.isEmpty) break;
+                slide.GetCustomer(this);
+                ConsumerState = State.SLIDE;
                 break;
             case State.GOINGOUTSIDE:
-                if (!Near(exitLoc, 2f)) agent.SetDestination(exitLoc);
-                else Owner.SetActive(false);
+                WalkOut(exitLoc, 2f);
                 break;
         }
     }
@@ -108,10 +101,4 @@ public sealed class DropSlideConsumer : AttractionConsumer
     }
 
     public void Trigger(string trigger) => anim?.SetTrigger(trigger);
-
-    public void Sit(bool on) => anim?.SetBool(SittingParameter, on);
-
-    public void Celebrate(bool on) => Pose(VictoryTrigger, on);
-
-    public void Run(bool on) => anim?.SetBool(RunningParameter, on);
 }

@@ -23,7 +23,6 @@ public sealed class WhirlwindConsumer : AttractionConsumer
     }
 
     public const string JumpTrigger = "isJump";
-    public const string SittingParameter = "isSitting";
 
     /// <summary>Units per second down the spiral.</summary>
     public const float RideSpeed = 10f;
@@ -83,8 +82,8 @@ public sealed class WhirlwindConsumer : AttractionConsumer
                 }
                 break;
             case State.GOINGOUTSIDE:
-                if (exitLoc is null || Near(exitLoc.Position, 0.5f)) Owner.SetActive(false);
-                else if (!agent.HasPath || agent.Destination != exitLoc.Position) agent.SetDestination(exitLoc.Position);
+                if (exitLoc is null) Owner.SetActive(false);
+                else WalkOut(exitLoc.Position, 0.5f);
                 break;
             case State.READY:
                 if (hasTicket)
@@ -201,7 +200,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
         effect.SetActive(true);
         rt.SetParent(Transform);
         consumerState = State.SLIDING;
-        anim?.SetBool(SittingParameter, true);
+        Sit(true);
         if (slideSound is not null) source?.PlayOneShot(slideSound);
         if (path.Count >= 2)
         {
@@ -218,7 +217,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
 
         effect.SetActive(false);
         effect.Transform.SetParent(pool.Transform, false);
-        anim?.SetBool(SittingParameter, false);
+        Sit(false);
         anim?.SetTrigger(IdleTrigger);
         ring.SetActive(false);
         rt.SetParent(pool.Transform, false);

@@ -1,5 +1,4 @@
 using WaterPark.Attractions.Canoe;
-using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 
 namespace WaterPark.Scenes.Prefabs;
@@ -34,7 +33,7 @@ public static class CanoeRiverPrefab
         var root = world.CreateObject(name, position);
         var model = root.CreateChild("Model");
         // The current runs round the loop.
-        DolphinPoolPrefab.OvalPool(root, model, HalfLength, HalfWidth, WaterHeight, Bank, new Material(Water, Textures.Ripples) { TextureScale = new Vector2(6, 4) },
+        OvalRide.Pool(root, model, HalfLength, HalfWidth, WaterHeight, Bank, new Material(Water, Textures.Ripples) { TextureScale = new Vector2(6, 4) },
             new Vector2(0.25f, 0));
         ModelBuilder.AddPart(model, "Island", Shape.Cylinder, new Vector3(0, WaterHeight + 0.15f, 0), new Vector3(2 * HalfLength - 5f, 0.4f, 2 * HalfWidth - 5f), Island);
         for (var i = 0; i < 3; i++)
@@ -44,12 +43,7 @@ public static class CanoeRiverPrefab
             ModelBuilder.AddPart(model, $"Leaves{i}", Shape.Sphere, at + new Vector3(0, 2.4f, 0), new Vector3(1.3f, 0.5f, 1.3f), Palm);
         }
 
-        var path = new List<Transform>(LoopPoints);
-        for (var i = 0; i < LoopPoints; i++)
-        {
-            var a = 2f * MathF.PI * i / LoopPoints;
-            path.Add(root.CreateChild($"River{i}", new Vector3(MathF.Cos(a) * (HalfLength - 1.25f), WaterHeight + 0.05f, MathF.Sin(a) * (HalfWidth - 1.25f))).Transform);
-        }
+        var path = OvalRide.Loop(root, "River", LoopPoints, HalfLength - 1.25f, HalfWidth - 1.25f, WaterHeight, 0.05f, 0.05f);
         var enter = root.CreateChild("PoolEnterPos", EnterPoint);
         // The second place on the stage is one unit along −z.
         enter.Transform.LocalRotation = MathX.Euler(0, -90, 0);

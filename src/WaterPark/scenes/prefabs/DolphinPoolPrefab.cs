@@ -1,5 +1,4 @@
 using WaterPark.Attractions.Dolphin;
-using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 
 namespace WaterPark.Scenes.Prefabs;
@@ -33,17 +32,11 @@ public static class DolphinPoolPrefab
     {
         var root = world.CreateObject(name, position);
         var model = root.CreateChild("Model");
-        OvalPool(root, model, HalfLength, HalfWidth, WaterHeight, Rim, new Material(Water, Textures.Ripples) { TextureScale = new Vector2(4, 3) },
+        OvalRide.Pool(root, model, HalfLength, HalfWidth, WaterHeight, Rim, new Material(Water, Textures.Ripples) { TextureScale = new Vector2(4, 3) },
             new Vector2(0.06f, 0.1f));
 
-        var path = new List<Transform>(LoopPoints);
-        for (var i = 0; i < LoopPoints; i++)
-        {
-            // Counter-clockwise seen from above, starting at the boarding spot; the dolphins rise and dip as they go.
-            var a = 2f * MathF.PI * i / LoopPoints;
-            var dip = (i % 2 == 0 ? 0.1f : -0.15f);
-            path.Add(root.CreateChild($"Swim{i}", new Vector3(MathF.Cos(a) * (HalfLength - 1.4f), WaterHeight + dip, MathF.Sin(a) * (HalfWidth - 1.2f))).Transform);
-        }
+        // Counter-clockwise seen from above, starting at the boarding spot; the dolphins rise and dip as they go.
+        var path = OvalRide.Loop(root, "Swim", LoopPoints, HalfLength - 1.4f, HalfWidth - 1.2f, WaterHeight, 0.1f, -0.15f);
         var enter = root.CreateChild("EnterPos", EnterPoint);
         var exit = root.CreateChild("PoolExitPos", ExitPoint);
         var wait = root.CreateChild("WaitPos", WaitPoint);
@@ -62,20 +55,6 @@ public static class DolphinPoolPrefab
         });
         for (var i = 0; i < StartTimes.Length; i++) controller.dolphins.Add(Dolphin(root, controller, i));
         return controller;
-    }
-
-    /// <summary>An oval of moving water in a low rim, and the solid volume walkers go round.</summary>
-    internal static void OvalPool(SceneObject root, SceneObject model, float halfLength, float halfWidth, float height, Color4 rim,
-        Material water, Vector2 flow)
-    {
-        ModelBuilder.AddPart(model, "Rim", Shape.Cylinder, new Vector3(0, height * 0.5f, 0), new Vector3(2 * halfLength + 0.8f, height, 2 * halfWidth + 0.8f), rim);
-        var surface = ModelBuilder.AddPart(model, "Water", Shape.Cylinder, new Vector3(0, height, 0), new Vector3(2 * halfLength, 0.06f, 2 * halfWidth), water);
-        surface.AddComponent(new TextureScroller { Speed = flow });
-        root.CreateChild("PoolCollider").AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(2 * halfLength * 0.85f, height, 2 * halfWidth * 0.85f);
-            c.Center = new Vector3(0, height * 0.5f, 0);
-        });
     }
 
     private static DolphinController Dolphin(SceneObject root, DolphinPoolController controller, int i)
