@@ -13,7 +13,7 @@ using MoneyPile = WaterPark.Money.Money;
 
 namespace WaterPark.Tests.Levels;
 
-/// <summary>The guides of the later parks and the bonus levels, on park 1's stations with a stand-in gate.</summary>
+/// <summary>The guides of the later parks, the bonus levels and the way out, on park 1's stations with a stand-in gate.</summary>
 public sealed class LaterGuidesTests
 {
     public const int GatePrice = 700;
@@ -172,6 +172,39 @@ public sealed class LaterGuidesTests
         Assert.Equal(WaterPark.Levels.Guide.FinalTitle, bonus.Title);
         Assert.Equal(gate.Transform.Position, world.Find(GuidePrefab.ArrowName)!.Transform.Position);
         host.Quit();
+    }
+
+    [Fact]
+    public void The_way_out_is_shown_once_it_can_be_paid_and_hidden_once_it_is_gone()
+    {
+        var (world, guide, gate) = Park(14, (w, g) =>
+        {
+            var player = w.FindObjectOfType<PlayerManager>()!;
+            var view = GuidePrefab.Build(w, player.Transform);
+            var marker = w.CreateObject("Marker0", g.Transform.Position).Transform;
+            return w.CreateObject("EndLevelTut").AddComponent<EndLevelTut>(t =>
+            {
+                t.player = player;
+                t.arrow = view.Arrow;
+                t.indicator = view.Indicator;
+                t.titleText = view.Title;
+                t.pos = [marker];
+                t.buyLevel = g.Owner;
+                t.finaldoorCost = GatePrice;
+            });
+        });
+        Assert.False(guide.IsArrowShown);
+        Player(world).inventory.SetCoin(GatePrice - 1);
+        world.StepFrames(2);
+        Assert.Equal(EndLevelTut.State.WAITMONEY, guide.Step);
+        Player(world).inventory.SetCoin(GatePrice);
+        world.StepFrames(2);
+        Assert.Equal(EndLevelTut.State.SHOWN, guide.Step);
+        Assert.True(guide.IsArrowShown);
+        gate.Owner.SetActive(false);
+        world.StepFrames(2);
+        Assert.Equal(EndLevelTut.State.DONE, guide.Step);
+        Assert.False(guide.IsArrowShown);
     }
 
     /// <summary>A guide of parks 2 to 4 bound by hand to park 1's stations: its markers all at the gate but the ones given.</summary>
