@@ -504,9 +504,6 @@ public sealed class AutoplayDriver : Component
         _tickets.Forget();
         _unicornPumps.Clear();
         _workers.Clear();
-        var objects = World.Objects;
-        for (var i = 0; i < objects.Count; i++)
-            if (!objects[i].IsDestroyed && objects[i].Name == GuidePrefab.ArrowName) _guideArrow = objects[i];
         _index ??= World.IndexComponents(Kinds);
         _seen.Clear();
         _index.CopyTo(_seen);
@@ -529,6 +526,10 @@ public sealed class AutoplayDriver : Component
                 case GiftCanvasManager panel: _giftPanel = panel; break;
                 // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
                 case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
+                // The guide's arrow is the object its bobbing part hangs from.
+                case ArrowAnim bob:
+                    if (bob.Owner.Transform.Parent?.Owner is { Name: GuidePrefab.ArrowName } arrow) _guideArrow = arrow;
+                    break;
                 case var other:
                     if (!_attractions.Found(other) && !_tickets.Found(other) && !_bonus.Found(other)) _rewards.Found(other);
                     break;
@@ -542,7 +543,7 @@ public sealed class AutoplayDriver : Component
     [
         typeof(PlayerManager), typeof(PlayerPool), typeof(Trash), typeof(SlideController), typeof(Producer),
         typeof(BoxzoneManager), typeof(CashRegister), typeof(Purchase), typeof(VipFloatProducer), typeof(CarrierServer),
-        typeof(PumperServer), typeof(GiftBox), typeof(GiftCanvasManager), typeof(MoneyMover),
+        typeof(PumperServer), typeof(GiftBox), typeof(GiftCanvasManager), typeof(MoneyMover), typeof(ArrowAnim),
         .. AutoplayAttractions.Kinds, .. AutoplayTickets.Kinds, .. AutoplayBonusLevel.Kinds, .. AutoplayRewards.Kinds,
     ];
 
