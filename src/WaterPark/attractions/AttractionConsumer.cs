@@ -34,14 +34,23 @@ public abstract class AttractionConsumer : Component
     {
         moodController = GetComponentInChildren<MoodController>(true);
         agent = GetComponent<NavAgent>() ?? Owner.AddComponent<NavAgent>();
-        if (bodys.Count > 0)
+        if (BodyAtCreate) BuildBody(bodys);
+        empty = Owner.CreateChild("Pivot").Transform;
+    }
+
+    /// <summary>False for a customer whose look set is only chosen after it is made; it calls <see cref="BuildBody"/> itself.</summary>
+    protected virtual bool BodyAtCreate => true;
+
+    /// <summary>Builds one look drawn from <paramref name="looks"/> (integer draw in [0, count)) at local zero.</summary>
+    protected void BuildBody(List<Prefab> looks)
+    {
+        if (looks.Count > 0)
         {
-            body = World.Instantiate(bodys[Random.Range(0, bodys.Count)], Transform);
+            body = World.Instantiate(looks[Random.Range(0, looks.Count)], Transform);
             body.Transform.LocalPosition = Vector3.Zero;
             body.Transform.LocalRotation = Quaternion.Identity;
         }
         anim = GetComponentInChildren<AnimationController>(true);
-        empty = Owner.CreateChild("Pivot").Transform;
     }
 
     /// <summary>Runs while the agent is still on its way.</summary>

@@ -19,7 +19,7 @@ public sealed class AdSceneTests
             m.Object.AddComponent<AdSceneManager>(a => level?.Invoke(a));
         });
 
-    private static AdSceneConsumerSpawner Crowd(World w, int columns, int rows)
+    private static AdSceneConsumerSpawner Crowd(World w, int columns, int rows, bool swimmers = false)
     {
         var sort = w.CreateObject("Sort", GridAt).AddComponent<AdSceneSort>(s =>
         {
@@ -35,7 +35,45 @@ public sealed class AdSceneTests
             s.exitLoc = w.FindWithTag(WaterPark.Customers.ConsumerGroup.ExitLocationTag)!.Transform;
             s.consumer = AdScenePrefabs.Customer;
             s.sort = sort;
+            s.useAlternativeBodies = swimmers;
         });
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_spawners_switch_dresses_every_customer_in_a_look_drawn_from_its_own_set(bool swimmers)
+    {
+        AdSceneConsumerSpawner spawner = null!;
+        var park = Build(w => spawner = Crowd(w, 8, 5, swimmers));
+        park.World.StepSeconds(1f);
+        var chosen = (swimmers ? SwimmerLooks.Bodies : CustomerPrefabs.Bodies).Select(b => b.Name).ToHashSet();
+        Assert.Equal(37, spawner.consumers.Count);
+        Assert.All(spawner.consumers, c =>
+        {
+            Assert.Equal(c.Transform, c.body!.Transform.Parent);
+            Assert.Equal(Vector3.Zero, c.body.Transform.LocalPosition);
+            Assert.Contains(c.body.Name, chosen);
+        });
+        // 37 seeded draws over five looks: every look turns up, the last one too.
+        Assert.Equal(chosen, spawner.consumers.Select(c => c.body!.Name).ToHashSet());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_switch_moves_the_players_stack_anchor_half_a_unit_left_once_at_start(bool swimmers)
+    {
+        AdSceneConsumerSpawner spawner = null!;
+        var park = Build(w => spawner = Crowd(w, 3, 2, swimmers));
+        var expected = PlayerPrefab.TicketAnchor - (swimmers ? new Vector3(0.5f, 0, 0) : Vector3.Zero);
+        var anchor = park.Player.inventory.TicketAnchor;
+        park.World.StepSeconds(1f);
+        spawner.Enabled = false;
+        park.World.StepSeconds(0.2f);
+        spawner.Enabled = true;
+        park.World.StepSeconds(1f);
+        Assert.Equal(expected, anchor.LocalPosition);
     }
 
     [Fact]

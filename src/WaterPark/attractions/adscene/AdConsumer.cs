@@ -45,6 +45,10 @@ public sealed class AdConsumer : AttractionConsumer
     public SlideController? slide;
     public SceneObject? ring;
     public AdSceneCheckConsumer? checkConsumer;
+    /// <summary>The ordinary looks; <see cref="AttractionConsumer.bodys"/> holds the alternative set.</summary>
+    public List<Prefab> bodysNormal = [];
+    /// <summary>Takes its look from the alternative set; the spawner passes its own switch on before the customer starts.</summary>
+    public bool useAlternativeBodies;
 
     private bool gettingConsumer;
     private float m_GiveUpTimer;
@@ -55,6 +59,10 @@ public sealed class AdConsumer : AttractionConsumer
         base.OnCreate();
         source ??= GetComponent<AudioSource>();
     }
+
+    protected override bool BodyAtCreate => false;
+
+    protected override void OnStart() => BuildBody(useAlternativeBodies ? bodys : bodysNormal);
 
     protected override void OnUpdate()
     {

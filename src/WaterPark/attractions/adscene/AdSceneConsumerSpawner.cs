@@ -1,3 +1,6 @@
+using WaterPark.Core;
+using WaterPark.Player;
+
 namespace WaterPark.Attractions.AdScene;
 
 /// <summary>Keeps the crowd of carried customers of the bonus ad level filled: one new customer a frame while fewer
@@ -11,6 +14,22 @@ public sealed class AdSceneConsumerSpawner : Component
     public AdSceneSort sort = null!;
     /// <summary>Walking to the grid or waiting on it; a customer leaves the list once it is carried.</summary>
     public readonly List<AdConsumer> consumers = [];
+    /// <summary>Customers wear the alternative looks, and the player's pile sits 0.5 further left to carry them.</summary>
+    public bool useAlternativeBodies;
+
+    public const float AnchorShift = 0.5f;
+
+    protected override void OnStart()
+    {
+        if (!useAlternativeBodies) return;
+        var stack = World.FindWithTag(Tags.Player)?.GetComponent<PlayerInventory>();
+        if (stack is null)
+        {
+            Log.Warning($"{Name}: no player to move the stack anchor of");
+            return;
+        }
+        stack.TicketAnchor.LocalPosition += new Vector3(-AnchorShift, 0, 0);
+    }
 
     protected override void OnUpdate()
     {
@@ -28,6 +47,7 @@ public sealed class AdSceneConsumerSpawner : Component
         customer.spawner = this;
         customer.waitPos = waitPos;
         customer.exitLoc = exitLoc;
+        customer.useAlternativeBodies = useAlternativeBodies;
         customer.agent.Enabled = true;
         customer.agent.Warp(spawnPos.Position);
         customer.state = AdConsumer.State.MOVELINE;

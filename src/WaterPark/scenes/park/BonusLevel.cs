@@ -61,6 +61,7 @@ public static class BonusLevel
             s.exitLoc = exit?.Transform;
             s.consumer = AdScenePrefabs.Customer;
             s.sort = sort;
+            s.useAlternativeBodies = plan.Swimmers;
         });
         world.CreateObject("CheckBuying").AddComponent<Purchases.CheckBuying>();
         ParkPurchases.Gate(world, layout);

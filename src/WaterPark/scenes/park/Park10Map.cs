@@ -54,6 +54,9 @@ public static class Park10Map
             Grid = new Vector3(24, 0, -16),
             CrowdSpawn = new Vector3(28, 0, -22),
             RiderSlides = [new Vector3(8, 0, 10), new Vector3(18, 0, 10)],
+            // Off: the swimmers are the same figure as the other customers, so a pile moved half a unit left only runs
+            // into the floats carried on the back at the same time.
+            Swimmers = false,
         },
     };
 }

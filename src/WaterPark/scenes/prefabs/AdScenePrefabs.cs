@@ -48,7 +48,8 @@ public static class AdScenePrefabs
         });
         root.AddComponent<AdConsumer>(c =>
         {
-            c.bodys = [.. CustomerPrefabs.Bodies];
+            c.bodys = [.. SwimmerLooks.Bodies];
+            c.bodysNormal = [.. CustomerPrefabs.Bodies];
             c.slideSound = GameSounds.Slide;
             c.col = col;
         });

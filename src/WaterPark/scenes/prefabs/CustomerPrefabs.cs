@@ -92,7 +92,7 @@ public static class CustomerPrefabs
         return root;
     }
 
-    private static Prefab Body(string name, CharacterLook look, Action<CharacterModel, CharacterLook> extra) => new(name, w =>
+    internal static Prefab Body(string name, CharacterLook look, Action<CharacterModel, CharacterLook> extra) => new(name, w =>
     {
         var body = w.CreateObject(name);
         var model = CharacterBuilder.Build(body, look);

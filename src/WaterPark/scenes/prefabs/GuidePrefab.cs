@@ -48,10 +48,11 @@ public static class GuidePrefab
         var target = indicator.AddComponent<TargetIndicator>(t => t.follow = player);
         indicator.SetActive(false);
 
-        var banner = UiBuilder.Rect(world, null, BannerName, new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(720, 66), new Vector2(0.5f, 0f));
+        // In the top row between the rewards button and the cog, so it never covers the station the arrow points at.
+        var banner = UiBuilder.Rect(world, null, BannerName, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(648, 60), new Vector2(0.5f, 0f));
         UiBuilder.Image(banner, BannerNavy, Sprites.Rounded).RaycastTarget = false;
         var title = UiBuilder.Stretch(world, banner, TitleName, 6);
-        var text = UiBuilder.Text(title, "", 34, Color4.White, TextAlignment.Center, outline: true);
+        var text = UiBuilder.Text(title, "", 26, Color4.White, TextAlignment.Center, outline: true);
         banner.SetActive(false);
         return new Parts(arrow, target, text);
     }

@@ -21,4 +21,6 @@ public sealed record BonusPlan
     /// <summary>The slides that bring their own rings, facing +z like the others.</summary>
     public required IReadOnlyList<Vector3> RiderSlides { get; init; }
     public int Capacity { get; init; } = 6;
+    /// <summary>The carried customers come as swimmers, and the player's pile sits further left to carry them.</summary>
+    public bool Swimmers { get; init; }
 }
