@@ -22,6 +22,7 @@ public sealed partial class World
     private readonly List<Component> _lateUpdates = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
+    private readonly List<ComponentIndex> _indexes = [];
     private long _nextId;
     private int _deferDepth;
     private bool _tickListsDirty;
@@ -189,6 +190,17 @@ public sealed partial class World
         return null;
     }
 
+    /// <summary>Follows the components of <paramref name="types"/> from now on, those already there included; disposing
+    /// the index stops it.</summary>
+    public ComponentIndex IndexComponents(params Type[] types)
+    {
+        var index = new ComponentIndex(this, types);
+        _indexes.Add(index);
+        return index;
+    }
+
+    internal void RemoveIndex(ComponentIndex index) => _indexes.Remove(index);
+
     internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
 
     // ---- lifecycle ----
@@ -196,6 +208,7 @@ public sealed partial class World
     internal void OnComponentAdded(Component c)
     {
         if (c is UiSelectable selectable) Ui.OnSelectableAdded(selectable);
+        for (var i = 0; i < _indexes.Count; i++) _indexes[i].Added(c);
         if (_deferDepth > 0)
         {
             _pendingCreate.Add(c);

@@ -110,16 +110,10 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
                 clear.CommandText = "DELETE FROM prefs;";
                 clear.ExecuteNonQuery();
             }
-            using var upsert = Connection.CreateCommand();
+            var (upsert, pk, pt, pv) = _upsert ??= Upsert(Connection);
+            var (delete, dk) = _delete ??= Delete(Connection);
             upsert.Transaction = tx;
-            upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-            var pk = upsert.Parameters.Add("$k", SqliteType.Text);
-            var pt = upsert.Parameters.Add("$t", SqliteType.Integer);
-            var pv = upsert.Parameters.Add("$v", SqliteType.Text);
-            using var delete = Connection.CreateCommand();
             delete.Transaction = tx;
-            delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
-            var dk = delete.Parameters.Add("$k", SqliteType.Text);
             foreach (var (key, value) in changes)
             {
                 if (value is not { } v)
@@ -146,8 +140,30 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
         }
     }
 
+    // Kept from commit to commit, so their statements are compiled once, not at every frame's commit.
+    private (SqliteCommand Command, SqliteParameter Key, SqliteParameter Kind, SqliteParameter Value)? _upsert;
+    private (SqliteCommand Command, SqliteParameter Key)? _delete;
+
+    private static (SqliteCommand, SqliteParameter, SqliteParameter, SqliteParameter) Upsert(SqliteConnection connection)
+    {
+        var upsert = connection.CreateCommand();
+        upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+        return (upsert, upsert.Parameters.Add("$k", SqliteType.Text), upsert.Parameters.Add("$t", SqliteType.Integer), upsert.Parameters.Add("$v", SqliteType.Text));
+    }
+
+    private static (SqliteCommand, SqliteParameter) Delete(SqliteConnection connection)
+    {
+        var delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
+        return (delete, delete.Parameters.Add("$k", SqliteType.Text));
+    }
+
     public void Close()
     {
+        _upsert?.Command.Dispose();
+        _delete?.Command.Dispose();
+        _upsert = null;
+        _delete = null;
         _connection?.Dispose();
         _connection = null;
     }

@@ -34,6 +34,9 @@ public sealed class AutoplayAttractions
     private MoneyBoxBreaker? _bank;
     private Component? _leaving;
 
+    /// <summary>The types <see cref="Found"/> takes.</summary>
+    public static readonly Type[] Kinds = [typeof(CannonController), typeof(DropSlideController), typeof(AmusementParkMoneyZone), typeof(IceCreamStand), typeof(MoneyBoxDeposit), typeof(MoneyBoxBreaker)];
+
     public void Forget()
     {
         _cannons.Clear();

@@ -18,6 +18,9 @@ public sealed class AutoplayBonusLevel
     private readonly List<AdConsumer> _riders = [];
     private readonly List<AdSceneCheckConsumer> _slides = [];
 
+    /// <summary>The types <see cref="Found"/> takes.</summary>
+    public static readonly Type[] Kinds = [typeof(FloatCollector), typeof(AdConsumer), typeof(AdSceneCheckConsumer)];
+
     public void Forget()
     {
         _collectors.Clear();

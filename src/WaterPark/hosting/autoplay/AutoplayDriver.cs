@@ -72,6 +72,8 @@ public sealed class AutoplayDriver : Component
     private float _sinceScan = float.MaxValue;
     private float _sinceDecision = float.MaxValue;
     private Collider? _area;
+    private ComponentIndex? _index;
+    private readonly List<Component> _seen = [];
     private Vector3 _point;
     private Component? _pursued;
     private float _pursuedFor;
@@ -480,7 +482,8 @@ public sealed class AutoplayDriver : Component
 
     // ---- what the player sees ----
 
-    // One pass over the scene, hidden objects too: stations bought later are there from the start.
+    // A look over the scene, hidden objects too: stations bought later are there from the start. The components it
+    // takes are followed by an index, so the look walks only those.
     private void Scan()
     {
         _sinceScan = 0;
@@ -501,39 +504,50 @@ public sealed class AutoplayDriver : Component
         _tickets.Forget();
         _unicornPumps.Clear();
         _workers.Clear();
-        var objects = World.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        _index ??= World.IndexComponents(Kinds);
+        _seen.Clear();
+        _index.CopyTo(_seen);
+        foreach (var component in _seen)
         {
-            var obj = objects[i];
-            if (obj.IsDestroyed) continue;
-            if (obj.Name == GuidePrefab.ArrowName) _guideArrow = obj;
-            var components = obj.Components;
-            for (var j = 0; j < components.Count; j++)
+            switch (component)
             {
-                switch (components[j])
-                {
-                    case PlayerManager player when _player is null && obj.ActiveInHierarchy: _player = player; break;
-                    case PlayerPool ride: _ride = ride; break;
-                    case Trash trash: _trash = trash; break;
-                    // A bonus slide with rings of its own takes no floats.
-                    case SlideController station when station.GetComponent<AdSceneCheckConsumer>() is null: _stations.Add(station); break;
-                    case Producer pump: _pumps.Add(pump); break;
-                    case BoxzoneManager area: _boxAreas.Add(area); break;
-                    case CashRegister register: _registers.Add(register); break;
-                    case Purchase zone: _zones.Add(zone); break;
-                    case VipFloatProducer unicornPump: _unicornPumps.Add(unicornPump); break;
-                    case CarrierServer or PumperServer: _workers.Add(components[j]); break;
-                    case GiftBox gift: _gifts.Add(gift); break;
-                    case GiftCanvasManager panel: _giftPanel = panel; break;
-                    // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
-                    case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
-                    case var other:
-                        if (!_attractions.Found(other) && !_tickets.Found(other) && !_bonus.Found(other)) _rewards.Found(other);
-                        break;
-                }
+                case PlayerManager player when _player is null && player.Owner.ActiveInHierarchy: _player = player; break;
+                case PlayerPool ride: _ride = ride; break;
+                case Trash trash: _trash = trash; break;
+                // A bonus slide with rings of its own takes no floats.
+                case SlideController station when station.GetComponent<AdSceneCheckConsumer>() is null: _stations.Add(station); break;
+                case Producer pump: _pumps.Add(pump); break;
+                case BoxzoneManager area: _boxAreas.Add(area); break;
+                case CashRegister register: _registers.Add(register); break;
+                case Purchase zone: _zones.Add(zone); break;
+                case VipFloatProducer unicornPump: _unicornPumps.Add(unicornPump); break;
+                case CarrierServer or PumperServer: _workers.Add(component); break;
+                case GiftBox gift: _gifts.Add(gift); break;
+                case GiftCanvasManager panel: _giftPanel = panel; break;
+                // Notes and gold pieces that lie on the ground; passive notes are moved by a customer or the register.
+                case MoneyMover { pasiveMoney: false } note: _notes.Add(note); break;
+                // The guide's arrow is the object its bobbing part hangs from.
+                case ArrowAnim bob:
+                    if (bob.Owner.Transform.Parent?.Owner is { Name: GuidePrefab.ArrowName } arrow) _guideArrow = arrow;
+                    break;
+                case var other:
+                    if (!_attractions.Found(other) && !_tickets.Found(other) && !_bonus.Found(other)) _rewards.Found(other);
+                    break;
             }
         }
+        _seen.Clear();
     }
+
+    // Every type a case of the scan above or of the helpers' Found takes: only these are looked at.
+    private static readonly Type[] Kinds =
+    [
+        typeof(PlayerManager), typeof(PlayerPool), typeof(Trash), typeof(SlideController), typeof(Producer),
+        typeof(BoxzoneManager), typeof(CashRegister), typeof(Purchase), typeof(VipFloatProducer), typeof(CarrierServer),
+        typeof(PumperServer), typeof(GiftBox), typeof(GiftCanvasManager), typeof(MoneyMover), typeof(ArrowAnim),
+        .. AutoplayAttractions.Kinds, .. AutoplayTickets.Kinds, .. AutoplayBonusLevel.Kinds, .. AutoplayRewards.Kinds,
+    ];
+
+    protected override void OnDestroy() => _index?.Dispose();
 
     private static bool IsServing(SlideController station) => station.IsReadyToServe;
 

@@ -40,6 +40,9 @@ public sealed class AutoplayRewards
         }
     }
 
+    /// <summary>The types <see cref="Found"/> takes.</summary>
+    public static readonly Type[] Kinds = [typeof(RewardedVideoPanel), typeof(RewardedPopup), typeof(RewardedTapController), typeof(RewardedNotify)];
+
     public void Forget()
     {
         _video = null;

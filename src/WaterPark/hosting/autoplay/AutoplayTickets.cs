@@ -24,6 +24,9 @@ public sealed class AutoplayTickets
     private TicketProducer? _dispenser;
     private BuyParkScript? _amusementGate;
 
+    /// <summary>The types <see cref="Found"/> takes.</summary>
+    public static readonly Type[] Kinds = [typeof(TicketControlPoint), typeof(TicketProducer), typeof(BuyParkScript)];
+
     public void Forget()
     {
         _gates.Clear();
