@@ -5,6 +5,7 @@ using WaterPark.Customers;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 using WaterPark.Player;
+using WaterPark.Rewards;
 using WaterPark.Services;
 
 namespace WaterPark.Purchases;
@@ -23,6 +24,7 @@ public sealed class BuyParkScript : UnlockHandler
     public List<DropSlideController> dropSlideControllers = [];
     public List<CannonController> cannonControllers = [];
     public ConsumerManager? consumerManager;
+    public GiftManager? giftManager;
     public PlayerManager? player;
 
     /// <summary>The new area's ride zones: offered once the area is open.</summary>
@@ -119,6 +121,9 @@ public sealed class BuyParkScript : UnlockHandler
         dropSlideControllers = World.FindObjectsOfType<DropSlideController>();
         cannonControllers = World.FindObjectsOfType<CannonController>();
         consumerManager = Gm.consumerManager ?? World.FindObjectOfType<ConsumerManager>(true);
+        // Gifts are scheduled by the old area's finished groups, which stop coming.
+        giftManager ??= World.FindObjectOfType<GiftManager>(true);
+        if (giftManager is not null) giftManager.Enabled = false;
         if (consumerManager is not null)
         {
             consumerManager.Enabled = false;

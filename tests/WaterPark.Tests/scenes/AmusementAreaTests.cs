@@ -6,6 +6,7 @@ using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
+using WaterPark.Rewards;
 using WaterPark.Scenes.Park;
 using WaterPark.Workers;
 using Xunit;
@@ -42,8 +43,11 @@ public sealed class AmusementAreaTests
         Assert.Equal(2, rideZones.Count);
         Assert.All(rideZones, z => Assert.False(z.Owner.ActiveSelf));
 
+        var gifts = world.FindObjectOfType<GiftManager>()!;
+        Assert.True(gifts.Enabled);
         gate.Result();
         Assert.False(spawner.Enabled);
+        Assert.False(gifts.Enabled);
         Assert.DoesNotContain(spawner.consumers!, g => g.Owner.ActiveSelf);
         Assert.All(spawner.consumers!.SelectMany(g => g.consumers), c => Assert.False(c.Owner.ActiveSelf));
         Assert.False(pumper.Owner.ActiveSelf);
@@ -68,6 +72,7 @@ public sealed class AmusementAreaTests
         Assert.Contains(world.FindObjectsOfType<Producer>(), p => p.Owner.ActiveInHierarchy);
         spawner = world.FindObjectOfType<ConsumerManager>()!;
         Assert.False(spawner.Enabled);
+        Assert.False(world.FindObjectOfType<GiftManager>()!.Enabled);
         Assert.DoesNotContain(spawner.consumers ?? [], g => g.Owner.ActiveSelf);
         Assert.DoesNotContain(world.FindObjectsOfType<PumperServer>(true), p => p.Owner.ActiveSelf);
         gate = world.FindObjectOfType<BuyParkScript>(true)!;
