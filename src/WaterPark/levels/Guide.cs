@@ -242,6 +242,14 @@ public abstract class Guide : Component
 
     // ---- small helpers the members share ----
 
+    /// <summary>The step that sells a station: its zone shown unless already bought, the title, the arrow on the marker.</summary>
+    protected void PointAtZone(Purchase? zone, string title, int marker)
+    {
+        if (zone is { isFinish: false }) Show(zone, true);
+        SetTitle(title);
+        MoveArrow(marker, show: true);
+    }
+
     protected static bool IsActive(SceneObject? obj) => obj is not null && !obj.IsDestroyed && obj.ActiveInHierarchy;
 
     protected static bool IsActive(Component? c) => c is not null && !c.IsDestroyed && c.Owner.ActiveInHierarchy;

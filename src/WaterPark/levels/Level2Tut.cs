@@ -113,9 +113,7 @@ public sealed partial class Level2Tut : Guide
             SetSpawner(false);
             Show(pumpZone, false);
             Show(pump2Zone, false);
-            if (slideZone is { isFinish: false }) Show(slideZone, true);
-            SetTitle("Unlock slide");
-            MoveArrow(1, show: true);
+            PointAtZone(slideZone, "Unlock slide", 1);
         }
         if (IsActive(slide1)) Next((int)State.BUYPUMP);
     }
@@ -125,9 +123,7 @@ public sealed partial class Level2Tut : Guide
         if (Entering())
         {
             Show(pump2Zone, false);
-            if (pumpZone is { isFinish: false }) Show(pumpZone, true);
-            SetTitle("Unlock pump");
-            MoveArrow(2, show: true);
+            PointAtZone(pumpZone, "Unlock pump", 2);
         }
         if (IsActive(producer)) Next((int)State.BUYPUMP2);
     }
@@ -136,9 +132,7 @@ public sealed partial class Level2Tut : Guide
     {
         if (Entering())
         {
-            if (pump2Zone is { isFinish: false }) Show(pump2Zone, true);
-            SetTitle("Unlock pump");
-            MoveArrow(14, show: true);
+            PointAtZone(pump2Zone, "Unlock pump", 14);
         }
         if (!IsActive(producer2)) return;
         SetSpawner(true);
@@ -191,12 +185,7 @@ public sealed partial class Level2Tut : Guide
     // A park without the station the step offers passes the step by.
     private void Offer(Purchase? zone, string title, int marker, bool done, State next)
     {
-        if (Entering() && zone is { isFinish: false })
-        {
-            Show(zone, true);
-            SetTitle(title);
-            MoveArrow(marker, show: true);
-        }
+        if (Entering() && zone is { isFinish: false }) PointAtZone(zone, title, marker);
         if (done) Next((int)next);
     }
 

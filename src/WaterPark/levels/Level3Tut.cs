@@ -116,9 +116,7 @@ public sealed partial class Level3Tut : Guide
         {
             SetSpawner(false);
             Show(pumpZone, false);
-            if (slideZone is { isFinish: false }) Show(slideZone, true);
-            SetTitle("Unlock slide");
-            MoveArrow(1, show: true);
+            PointAtZone(slideZone, "Unlock slide", 1);
         }
         if (IsActive(slide)) Next((int)State.BUYPUMP);
     }
@@ -127,9 +125,7 @@ public sealed partial class Level3Tut : Guide
     {
         if (Entering())
         {
-            if (pumpZone is { isFinish: false }) Show(pumpZone, true);
-            SetTitle("Unlock pump");
-            MoveArrow(2, show: true);
+            PointAtZone(pumpZone, "Unlock pump", 2);
         }
         if (!IsActive(producer)) return;
         SetSpawner(true);
@@ -141,9 +137,7 @@ public sealed partial class Level3Tut : Guide
     {
         if (Entering())
         {
-            if (secondPumpZone is { isFinish: false }) Show(secondPumpZone, true);
-            SetTitle("Unlock second pump!");
-            MoveArrow(3, show: true);
+            PointAtZone(secondPumpZone, "Unlock second pump!", 3);
         }
         if (!IsActive(secondProducer)) return;
         checkBuy?.CloseAll();

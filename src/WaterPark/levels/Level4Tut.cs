@@ -102,9 +102,7 @@ public sealed partial class Level4Tut : Guide
         if (Entering())
         {
             Show(pumpZone, false);
-            if (slideZone is { isFinish: false }) Show(slideZone, true);
-            SetTitle("Unlock slide");
-            MoveArrow(1, show: true);
+            PointAtZone(slideZone, "Unlock slide", 1);
         }
         if (IsActive(slide)) Next((int)State.BUYPUMP);
     }
@@ -114,9 +112,7 @@ public sealed partial class Level4Tut : Guide
         if (Entering())
         {
             checkBuy?.CloseAll();
-            if (pumpZone is { isFinish: false }) Show(pumpZone, true);
-            SetTitle("Unlock pump");
-            MoveArrow(2, show: true);
+            PointAtZone(pumpZone, "Unlock pump", 2);
         }
         if (!IsActive(producer)) return;
         SetSpawner(true);

@@ -112,9 +112,7 @@ public sealed partial class Tutorial : Guide
         {
             SetSpawner(false);
             Show(pumpZone, false);
-            if (slideZone is { isFinish: false }) Show(slideZone, true);
-            SetTitle("Unlock slide");
-            MoveArrow(1, show: true);
+            PointAtZone(slideZone, "Unlock slide", 1);
         }
         if (IsActive(slide)) Next((int)State.BUYPUMP);
     }
@@ -123,9 +121,7 @@ public sealed partial class Tutorial : Guide
     {
         if (Entering())
         {
-            if (pumpZone is { isFinish: false }) Show(pumpZone, true);
-            SetTitle("Unlock pump");
-            MoveArrow(2, show: true);
+            PointAtZone(pumpZone, "Unlock pump", 2);
         }
         if (!IsActive(producer)) return;
         SetSpawner(true);
@@ -273,9 +269,7 @@ public sealed partial class Tutorial : Guide
     {
         if (Entering())
         {
-            if (slide2Zone is { isFinish: false }) Show(slide2Zone, true);
-            SetTitle("Unlock new slide");
-            MoveArrow(9, show: true);
+            PointAtZone(slide2Zone, "Unlock new slide", 9);
         }
         if (IsActive(slide2) || slide2 is null) Next((int)State.WAITFINAL);
     }
