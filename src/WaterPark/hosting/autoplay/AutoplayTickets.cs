@@ -51,8 +51,8 @@ public sealed class AutoplayTickets
     {
         var gate = _amusementGate;
         if (gate is null) return false;
-        // Through the gate, the old area's customers are gone: only the rides and the park's exit are worth money.
-        if (gate.IsOpen) return !gate.rideZones.Contains(zone) && !IsLevelGate(zone);
+        // Through the gate, the old area's customers are gone and the rides run: only the park's exit is worth money.
+        if (gate.IsOpen) return !IsLevelGate(zone);
         if (zone == gate.purchase || zone.GetComponent<BuyParkScript>() is not null)
         {
             foreach (var other in zones)
@@ -63,16 +63,13 @@ public sealed class AutoplayTickets
     }
 
     /// <summary>What the money is saved for: the amusement gate once it is all the old area has left to sell, the
-    /// park's exit once every ride is bought.</summary>
+    /// park's exit once the new area is open.</summary>
     public Purchase? SavingFor(List<Purchase> zones)
     {
         var gate = _amusementGate;
         if (gate is null) return null;
         if (gate.IsOpen)
         {
-            // Every ride bought: the money goes to the park's exit.
-            foreach (var ride in gate.rideZones)
-                if (!ride.isFinish) return null;
             foreach (var zone in zones)
                 if (IsLevelGate(zone) && !zone.isFinish) return zone;
             return null;

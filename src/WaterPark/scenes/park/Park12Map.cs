@@ -20,6 +20,6 @@ public static class Park12Map
         [
             new ReservedSpot("Whirlwind", new Vector3(45, 0, 4), 4.5f),
         ],
-        Amusement = AmusementAreas.Create(-32, 31, 6000, (AmusementRide.DolphinPool, 1500, 28), (AmusementRide.CanoeRiver, 2500, 30)),
+        Amusement = AmusementAreas.Create(-32, 31, 6000, (AmusementRide.DolphinPool, 28), (AmusementRide.CanoeRiver, 30)),
     });
 }

@@ -15,6 +15,6 @@ public static class Park7Map
         StartingNotes = 190,
         Palette = new ParkPalette(Color4.FromBytes(165, 220, 120), Color4.FromBytes(255, 230, 230),
             Color4.FromBytes(240, 90, 120), Color4.FromBytes(255, 255, 255)),
-        Amusement = AmusementAreas.Create(-24, 27, 3000, (AmusementRide.Whirlwind, 600, 20), (AmusementRide.PoolCar, 1200, 24)),
+        Amusement = AmusementAreas.Create(-24, 27, 3000, (AmusementRide.Whirlwind, 20), (AmusementRide.PoolCar, 24)),
     });
 }
