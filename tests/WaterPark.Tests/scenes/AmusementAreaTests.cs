@@ -1,6 +1,7 @@
 using WaterPark.Attractions.Canoe;
 using WaterPark.Attractions.Dolphin;
 using WaterPark.Attractions.PoolCar;
+using WaterPark.Attractions.Tickets;
 using WaterPark.Attractions.Whirlwind;
 using WaterPark.Core;
 using WaterPark.Levels;
@@ -125,7 +126,8 @@ public sealed class AmusementAreaTests
                 last[tray] = tray.Total;
             }
         }
-        var figures = $"park {level}: goals {string.Join(" ", goals)}, earned {string.Join(" ", earned.Select(e => $"{e.Key.Name} {e.Value}"))}, coins {player.inventory.GetCoin()}";
+        var gates = world.FindObjectsOfType<TicketControlPoint>();
+        var figures = $"park {level}: goals {string.Join(" ", goals)}, earned {string.Join(" ", earned.Select(e => $"{e.Key.Name} {e.Value}"))}, coins {player.inventory.GetCoin()}, gates {string.Join(" ", gates.Select(g => $"{g.Transform.Parent?.Owner.Name}:{g.Count}"))}";
         foreach (var step in new[] { AutoplayGoal.FetchTickets, AutoplayGoal.DeliverTickets, AutoplayGoal.CollectTray })
             Assert.True(goals.Contains(step), figures);
         // Every ride sold rides, and what they paid reached the player.

@@ -22,6 +22,7 @@ public sealed class AutoplayTickets
 
     private readonly List<TicketControlPoint> _gates = [];
     private TicketProducer? _dispenser;
+    private TicketControlPoint? _delivering;
     private BuyParkScript? _amusementGate;
 
     /// <summary>The types <see cref="Found"/> takes.</summary>
@@ -31,6 +32,7 @@ public sealed class AutoplayTickets
     {
         _gates.Clear();
         _dispenser = null;
+        _delivering = null;
         _amusementGate = null;
     }
 
@@ -78,17 +80,22 @@ public sealed class AutoplayTickets
         return Waits(gate.Zone, zones) ? null : gate.Zone;
     }
 
-    /// <summary>Tickets to carry to a gate, or a load to fetch for one running low.</summary>
+    /// <summary>Tickets to carry to a gate, or a load to fetch for one running low. A load goes whole to the gate it
+    /// was started at: spread over the gates as each became the emptiest, it left every gate short of a ride.</summary>
     public AutoplayJob? Next(PlayerInventory stack, bool fetching)
     {
-        TicketControlPoint? emptiest = null;
-        foreach (var gate in _gates)
-        {
-            if (!gate.Owner.ActiveInHierarchy || gate.Count >= gate.inputCapacity) continue;
-            if (emptiest is null || gate.Count < emptiest.Count) emptiest = gate;
-        }
-        if (emptiest is null) return null;
         var carried = stack.tickets.Count;
+        if (carried == 0 || _delivering is not { } emptiest || !Open(emptiest))
+        {
+            emptiest = null;
+            foreach (var gate in _gates)
+            {
+                if (!Open(gate)) continue;
+                if (emptiest is null || gate.Count < emptiest.Count) emptiest = gate;
+            }
+        }
+        _delivering = null;
+        if (emptiest is null) return null;
         var dispenser = _dispenser;
         var low = emptiest.Count < LowTickets;
         if (dispenser is not null && dispenser.Owner.ActiveInHierarchy && (fetching ? carried < Load : low && carried == 0))
@@ -98,8 +105,12 @@ public sealed class AutoplayTickets
         }
         if (carried == 0) return null;
         var area = AutoplayAttractions.Trigger(emptiest.Transform, PlayerManager.InputTicketTag);
-        return area is null ? null : new AutoplayJob(AutoplayGoal.DeliverTickets, emptiest, area);
+        if (area is null) return null;
+        _delivering = emptiest;
+        return new AutoplayJob(AutoplayGoal.DeliverTickets, emptiest, area);
     }
+
+    private static bool Open(TicketControlPoint gate) => gate.Owner.ActiveInHierarchy && gate.Count < gate.inputCapacity;
 
     // A hire the worker upgrade opened again: the kind of worker is there already.
     private static bool IsMoreHands(Purchase zone) =>
