@@ -137,7 +137,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
         if (station is null || !manager.canSlide) yield break;
         manager.StartPause();
         consumerState = State.WAIT;
-        var beside = station.topPos.Position - station.topPos.Right * 2f;
+        var beside = station.BoardingPosition;
         agent.SetDestination(beside);
         station.isEmpty = false;
         manager.consumers.Remove(this);

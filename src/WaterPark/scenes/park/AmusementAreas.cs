@@ -41,7 +41,7 @@ public static class AmusementAreas
     {
         AmusementRide.Whirlwind => (new(-15, 0, 13), new(-4, 0, 13)),
         AmusementRide.PoolCar => (new(6, 0, 13), new(20, 0, 20)),
-        AmusementRide.DolphinPool => (new(-13, 0, 33), new(-4, 0, 24)),
-        _ => (new(3, 0, 33), new(20, 0, 28)),
+        AmusementRide.DolphinPool => (new(-15, 0, 33), new(-4, 0, 24)),
+        _ => (new(5, 0, 33), new(20, 0, 28)),
     };
 }
