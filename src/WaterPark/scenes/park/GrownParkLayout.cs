@@ -64,7 +64,7 @@ public static class GrownParkLayout
             Ground = plan.Amusement is { } area ? [new GroundRect(-w, s, w, plan.North), .. plan.Wings, area.Area] : [new GroundRect(-w, s, w, plan.North), .. plan.Wings],
             Palette = plan.Palette,
             Decorations = decorations,
-            PlayerStart = new Vector3(w - 19, 0, s + 7),
+            PlayerStart = new Vector3(w - 15, 0, s + 7),
             StartingMoney = new Vector3(w - 24, 0, s + 4.5f),
             StartingNotes = plan.StartingNotes,
             BoxArea = new Vector3(-w + 9.5f, 0, s + 3),
