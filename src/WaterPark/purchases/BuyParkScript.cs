@@ -61,6 +61,9 @@ public sealed class BuyParkScript : UnlockHandler
             // hidden only now, so that this start runs.
             CloseOldArea();
             HideZone();
+            // The check ran while the scene's colliders were still joining the physics: a grid drawn then lacked the
+            // fences, and walkers and the autoplay went straight at them.
+            World.Navigation.Rebake();
             return;
         }
         area?.SetActive(false);

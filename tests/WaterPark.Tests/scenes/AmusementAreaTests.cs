@@ -1,3 +1,4 @@
+using System.Numerics;
 using WaterPark.Attractions.Canoe;
 using WaterPark.Attractions.Dolphin;
 using WaterPark.Attractions.PoolCar;
@@ -73,6 +74,9 @@ public sealed class AmusementAreaTests
 
         var again = Start(folder);
         world = again.World;
+        // From the start the walks know the fence between the areas, and the open gate in it.
+        Assert.False(world.Navigation.IsWalkable(Area.Opening + new Vector3(16, 0, 0)));
+        Assert.True(world.Navigation.IsWalkable(Area.Opening));
         world.StepSeconds(5f);
         player = world.FindObjectOfType<PlayerManager>()!;
         Assert.Equal(Area.PlayerStart.X, player.Transform.Position.X, 1);
