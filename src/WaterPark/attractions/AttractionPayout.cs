@@ -11,6 +11,15 @@ public static class AttractionPayout
     /// <summary>What one ride pays: the drop-slide reward through the spawner's multipliers.</summary>
     public static int Reward(ConsumerManager? spawner) => spawner?.PaidReward(spawner.dropSlideReward) ?? 0;
 
+    /// <summary>A ride's own reward through the same multipliers (the missions' and the premium set's), which the park
+    /// keeps when its spawner stops: the amusement area's rides would otherwise pay a fraction of what the old area
+    /// did once its customers are gone.</summary>
+    public static int Reward(int reward)
+    {
+        var spawner = GameManager.gm?.consumerManager ?? ConsumerManager.shared;
+        return spawner is null ? reward : spawner.PaidReward(reward);
+    }
+
     public static IEnumerator GiveMoney(Vector3 from, Transform player, int notes)
     {
         var pool = ObjectPool.SharedInstance;

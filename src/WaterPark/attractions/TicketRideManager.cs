@@ -102,5 +102,5 @@ public abstract class TicketRideManager<TConsumer> : Component where TConsumer :
     protected void TakeTickets(TConsumer customer) => ticketControl.RemoveTicket(customer.Transform, TicketControlPoint.TicketsPerRide);
 
     /// <summary>The ride's reward flies from the rider to the money zone.</summary>
-    protected void Pay(TConsumer customer) => moneyZone?.SpawnMoney(customer.Transform, reward);
+    protected void Pay(TConsumer customer) => moneyZone?.SpawnMoney(customer.Transform, AttractionPayout.Reward(reward));
 }

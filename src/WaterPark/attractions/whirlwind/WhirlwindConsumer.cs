@@ -93,7 +93,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
                 else if (manager.ticketControl.Check(TicketControlPoint.TicketsPerRide))
                 {
                     manager.ticketControl.RemoveTicket(Transform, TicketControlPoint.TicketsPerRide);
-                    manager.moneyZone?.SpawnMoney(Transform, manager.reward);
+                    manager.moneyZone?.SpawnMoney(Transform, AttractionPayout.Reward(manager.reward));
                     hasTicket = true;
                 }
                 break;
