@@ -292,6 +292,8 @@ public sealed partial class ConsumerGroup : Component
     /// <summary>The line moved up: walk to the new place in it.</summary>
     public void SortConsumers()
     {
+        // Hidden with the old area (the park moved on to its amusement area), the group goes nowhere.
+        if (!Owner.ActiveInHierarchy) return;
         if (state is State.WAIT or State.INLINE) StartWalk(JoinList());
     }
 
@@ -442,7 +444,7 @@ public sealed partial class ConsumerGroup : Component
         var gm = GameManager.gm;
         gm.consumerCounter++;
         gm.AddDeletableInt(GameManager.ConsumerCountKey, gm.consumerCounter);
-        StartCoroutine(RestDelay(true, 0.5f));
+        if (Owner.ActiveInHierarchy) StartCoroutine(RestDelay(true, 0.5f));
     }
 
     /// <summary>Sends every customer to the exit (a VIP customer after paying with its pile).</summary>
@@ -460,7 +462,7 @@ public sealed partial class ConsumerGroup : Component
             WalkOut(partner);
         }
         for (var i = 0; i < consumers.Count; i++) WalkOut(consumers[i]);
-        StartCoroutine(RestDelay(true, 10f));
+        if (Owner.ActiveInHierarchy) StartCoroutine(RestDelay(true, 10f));
     }
 
     private void WalkOut(Consumer customer)

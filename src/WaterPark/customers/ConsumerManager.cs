@@ -168,7 +168,8 @@ public sealed class ConsumerManager : Component
         for (var i = 0; i < consumers.Count; i++)
         {
             var group = consumers[i];
-            if (group.slide is not null) continue;
+            // A group hidden with the old area is out of play.
+            if (group.slide is not null || !group.Owner.ActiveInHierarchy) continue;
             waiting++;
             if (waiting > 2) group.StartCoroutine(group.RestDelay(false, 1f));
         }

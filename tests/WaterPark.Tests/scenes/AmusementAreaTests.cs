@@ -54,6 +54,11 @@ public sealed class AmusementAreaTests
         var gifts = world.FindObjectOfType<GiftManager>()!;
         Assert.True(gifts.Enabled);
         gate.Result();
+        // What may still happen in the closed area starts nothing on its hidden groups: a line moving up, demands
+        // drawn again, a pump bought.
+        foreach (var line in GameManager.gm.slides) line.SortConsumers();
+        spawner.RefreshGroups();
+        world.FindObjectsOfType<PumpUnlock>(true).First(p => !p.Zone.isFinish).Result();
         Assert.False(spawner.Enabled);
         Assert.False(gifts.Enabled);
         Assert.DoesNotContain(spawner.consumers!, g => g.Owner.ActiveSelf);
