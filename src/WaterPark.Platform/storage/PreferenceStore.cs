@@ -159,7 +159,8 @@ public sealed class PreferenceStore
             // Keep the changes queued; a later commit tries again.
             _backoffFrames = Math.Clamp(_backoffFrames * 2, 60, 1800);
             _framesToSkip = _backoffFrames;
-            _log.Error($"saving preferences failed: {e.Message}; retrying in {_backoffFrames} frames");
+            // Reported once while it lasts (a full disk fails every retry); the on-screen warning keeps telling the player.
+            if (WriteFailure != e.Message) _log.Error($"saving preferences failed: {e.Message}; retrying in {_backoffFrames} frames, then at longer intervals");
             WriteFailure = e.Message;
         }
     }
