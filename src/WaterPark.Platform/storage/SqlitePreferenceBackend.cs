@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using WaterPark.Platform.Logging;
 
 namespace WaterPark.Platform.Storage;
 
@@ -86,7 +87,7 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
                         result[key] = PrefValue.Of(text);
                         break;
                     default:
-                        _unreadable.Add($"preference \"{key}\" holds \"{text}\", not a value of its kind {reader.GetInt32(1)}");
+                        _unreadable.Add($"preference \"{LogText.Excerpt(key)}\" holds \"{LogText.Excerpt(text)}\", not a value of its kind {reader.GetInt32(1)}");
                         break;
                 }
             }
