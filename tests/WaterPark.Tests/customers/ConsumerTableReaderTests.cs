@@ -136,7 +136,8 @@ public sealed class ConsumerTableReaderTests
     }
 
     [Theory]
-    [InlineData("1,0,TRUE,FALSE,FALSE,FALSE,0,2", "column 'Level' (2): 0 is outside 1 to 9999")]
+    [InlineData("1,0,TRUE,FALSE,FALSE,FALSE,0,2", "column 'Level' (2): 0 is outside 1 to 6")]
+    [InlineData("1,7,TRUE,FALSE,FALSE,FALSE,0,2", "column 'Level' (2): 7 is outside 1 to 6")]
     [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,-1,2", "column 'Onboarding Stage' (7): -1 is outside 0 to 99")]
     [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2-99999", "column 'Customer Output' (8): size class 99999 of '2-99999' is outside 1 to 10")]
     [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,0", "column 'Customer Output' (8): size class 0 of '0' is outside 1 to 10")]
