@@ -14,7 +14,6 @@ public sealed class Log : IDisposable
     public const long DefaultMostFileBytes = 4 * 1024 * 1024;
 
     private static readonly UTF8Encoding Utf8 = new(false);
-    private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(5);
 
     private readonly List<string> _recent = [];
     private FileStream? _file;
@@ -28,6 +27,9 @@ public sealed class Log : IDisposable
 
     /// <summary>Debug lines are written too (the --verbose switch); off, they are dropped unformatted.</summary>
     public bool Verbose { get; set; }
+
+    /// <summary>How long a failed log file is left alone before it is tried again; tests shorten it.</summary>
+    internal TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>Size at which the log file is moved aside.</summary>
     public long MostFileBytes { get; set; } = DefaultMostFileBytes;

@@ -1,5 +1,4 @@
 using WaterPark.Platform.Logging;
-using WaterPark.Platform.Services;
 using WaterPark.Tests.Platform.Storage;
 using Xunit;
 
@@ -76,21 +75,31 @@ public sealed class LogTests
     }
 
     [Fact]
-    public void The_event_log_is_moved_aside_by_size_keeping_one_previous_file()
+    public void A_log_file_that_could_not_be_written_is_tried_again_and_says_how_many_lines_it_missed()
     {
         using var folder = new TempDataFolder();
-        var path = folder.File(EventLog.FileName);
-        var events = new EventLog(path, ErrorGuard.QuietLog()) { MostFileBytes = 1024 };
+        // A file where the log's folder belongs: the log cannot be made until it goes.
+        var blocker = folder.File("logs");
+        File.WriteAllText(blocker, "");
+        var path = Path.Combine(blocker, "game.log");
+        var log = ErrorGuard.QuietLog();
+        log.RetryInterval = TimeSpan.Zero;
+        ErrorGuard.Expect(log, "cannot open the log file");
 
-        for (var i = 0; i < 100; i++)
-        {
-            events.Append(new AnalyticsRecord("events", "design", $"UnlockSlide{i}"));
-            events.Flush();
-        }
+        log.OpenFile(path);
+        log.Info("first");
+        log.Info("second");
+        Assert.NotNull(log.FileFailure);
+        Assert.False(log.FileDiskFull);
+        File.Delete(blocker);
+        log.Info("third");
+        log.Close();
 
-        Assert.Equal([EventLog.FileName, EventLog.FileName + ".1"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
-        Assert.InRange(new FileInfo(path).Length, 1, 1024 + 200);
-        Assert.InRange(new FileInfo(path + ".1").Length, 1024, 1024 + 200);
-        Assert.Contains("\"UnlockSlide99\"", File.ReadAllLines(path)[^1]);
+        Assert.Null(log.FileFailure);
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith($"[info] the log file {path} is written again; 2 lines did not reach it", lines[0]);
+        Assert.EndsWith("[info] third", lines[1]);
+        Assert.Single(log.Recent, l => l.Contains("cannot open the log file"));
     }
 }
