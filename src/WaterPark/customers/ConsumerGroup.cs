@@ -299,13 +299,14 @@ public sealed partial class ConsumerGroup : Component
     /// <summary>The line moved up: walk to the new place in it.</summary>
     public void SortConsumers()
     {
-        // Hidden with the old area (the park moved on to its amusement area), the group goes nowhere.
-        if (!Owner.ActiveInHierarchy) return;
         if (state is State.WAIT or State.INLINE) StartWalk(JoinList());
     }
 
     private void StartWalk(IEnumerator routine)
     {
+        // Hidden with the old area (the park moved on to its amusement area), the group goes nowhere, though its line
+        // moves up or its time-sliced step still comes round in the frame it was hidden.
+        if (!Owner.ActiveInHierarchy) return;
         StopWalk();
         walk = StartCoroutine(routine);
     }

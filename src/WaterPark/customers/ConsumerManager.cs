@@ -105,8 +105,10 @@ public sealed class ConsumerManager : Component
     {
         while (!gm!.isFinish)
         {
+            // Switched off (the park moved on to its amusement area), the spawner sends nobody: a sequence outlives its
+            // component's switch, and it sent the old area's hidden groups back to their lines.
             var lines = gm.slides;
-            for (var i = 0; i < lines.Count; i++)
+            for (var i = 0; Enabled && i < lines.Count; i++)
             {
                 var line = lines[i];
                 if (consumers!.Count < line.consumerInputCapacity) SpawnConsumers();

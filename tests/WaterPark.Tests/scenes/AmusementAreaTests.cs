@@ -69,7 +69,10 @@ public sealed class AmusementAreaTests
         Assert.DoesNotContain(GameManager.gm.purchaseList, z => z.Owner.ActiveInHierarchy && z.Transform.Position.Z > Area.Area.MinZ);
         Assert.Equal(1, world.Prefs.GetInt(BuyParkScript.AmusementParkUnlockedKey, 0));
         Assert.Contains("Unlock-AmusementPark", world.Services.Analytics.Records.Where(r => r.Kind == "design").Select(r => r.Name));
-        world.StepSeconds(2f);
+        world.StepSeconds(20f);
+        // The switched-off spawner made no group and sent none of its hidden ones back to a line.
+        Assert.DoesNotContain(spawner.consumers!, g => g.Owner.ActiveSelf);
+        Assert.All(GameManager.gm.slides, line => Assert.DoesNotContain(line.consumers, g => g.state == ConsumerGroup.State.MOVE));
         var player = world.FindObjectOfType<PlayerManager>()!;
         Assert.Equal(Area.PlayerStart.Z, player.Transform.Position.Z, 1);
         // The way back to the park's exit stays open.
