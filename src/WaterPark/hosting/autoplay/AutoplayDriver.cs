@@ -115,8 +115,9 @@ public sealed class AutoplayDriver : Component
         if (_sinceDecision >= DecideSeconds)
         {
             _sinceDecision = 0;
-            // A question of the game's services is answered as a busy player does: not now.
-            if (World.Ui.Click(ServiceDialogsPrefab.DenyButton) || World.Ui.Click(ServiceDialogsPrefab.NotNowButton)) Set(AutoplayGoal.Rewards, null, null);
+            // A question of the game's services is answered as a busy player does: not now; a park's story is skipped.
+            if (World.Ui.Click(ServiceDialogsPrefab.DenyButton) || World.Ui.Click(ServiceDialogsPrefab.NotNowButton) ||
+                World.Ui.Click(StoryPopupPrefab.CloseButtonName)) Set(AutoplayGoal.Rewards, null, null);
             else if (_rewards.Act(World, Time.Time)) Set(AutoplayGoal.Rewards, null, null);
             else Decide(_player);
         }
