@@ -22,7 +22,9 @@ public sealed class AutoplayTickets
 
     private readonly List<TicketControlPoint> _gates = [];
     private TicketProducer? _dispenser;
+    // Kept across the driver's rescans, which find the gates again every few seconds.
     private TicketControlPoint? _delivering;
+    private TicketControlPoint? _lastTurn;
     private BuyParkScript? _amusementGate;
 
     /// <summary>The types <see cref="Found"/> takes.</summary>
@@ -32,7 +34,6 @@ public sealed class AutoplayTickets
     {
         _gates.Clear();
         _dispenser = null;
-        _delivering = null;
         _amusementGate = null;
     }
 
@@ -80,20 +81,13 @@ public sealed class AutoplayTickets
         return Waits(gate.Zone, zones) ? null : gate.Zone;
     }
 
-    /// <summary>Tickets to carry to a gate, or a load to fetch for one running low. A load goes whole to the gate it
-    /// was started at: spread over the gates as each became the emptiest, it left every gate short of a ride.</summary>
+    /// <summary>Tickets to carry to a gate, or a load to fetch for one running low. The gates running low take their
+    /// turns, each a whole load: spread over the gates as each became the emptiest, or always to the busiest ride's,
+    /// the loads left the other rides a ticket short of a ride for ever.</summary>
     public AutoplayJob? Next(PlayerInventory stack, bool fetching)
     {
         var carried = stack.tickets.Count;
-        if (carried == 0 || _delivering is not { } emptiest || !Open(emptiest))
-        {
-            emptiest = null;
-            foreach (var gate in _gates)
-            {
-                if (!Open(gate)) continue;
-                if (emptiest is null || gate.Count < emptiest.Count) emptiest = gate;
-            }
-        }
+        if (carried == 0 || _delivering is not { } emptiest || !Open(emptiest)) emptiest = NextGate();
         _delivering = null;
         if (emptiest is null) return null;
         var dispenser = _dispenser;
@@ -107,10 +101,26 @@ public sealed class AutoplayTickets
         var area = AutoplayAttractions.Trigger(emptiest.Transform, PlayerManager.InputTicketTag);
         if (area is null) return null;
         _delivering = emptiest;
+        _lastTurn = emptiest;
         return new AutoplayJob(AutoplayGoal.DeliverTickets, emptiest, area);
     }
 
-    private static bool Open(TicketControlPoint gate) => gate.Owner.ActiveInHierarchy && gate.Count < gate.inputCapacity;
+    // The first gate running low after the one served last, in turn; with none low, the emptiest.
+    private TicketControlPoint? NextGate()
+    {
+        TicketControlPoint? emptiest = null;
+        var last = _lastTurn is null ? -1 : _gates.IndexOf(_lastTurn);
+        for (var k = 1; k <= _gates.Count; k++)
+        {
+            var gate = _gates[(last + k) % _gates.Count];
+            if (!Open(gate)) continue;
+            if (gate.Count < LowTickets) return gate;
+            if (emptiest is null || gate.Count < emptiest.Count) emptiest = gate;
+        }
+        return emptiest;
+    }
+
+    private static bool Open(TicketControlPoint gate) => !gate.IsDestroyed && gate.Owner.ActiveInHierarchy && gate.Count < gate.inputCapacity;
 
     // A hire the worker upgrade opened again: the kind of worker is there already.
     private static bool IsMoreHands(Purchase zone) =>
