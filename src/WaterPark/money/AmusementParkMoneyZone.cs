@@ -50,8 +50,14 @@ public sealed class AmusementParkMoneyZone : Component
         SpawnOldMoney(oldMoney, false);
     }
 
-    /// <summary>Sends <paramref name="amount"/> notes of one from <paramref name="spawnPos"/> to the pile, one a frame.</summary>
-    public Coroutine SpawnMoney(Transform spawnPos, int amount) => StartCoroutine(SpawnMoneyDelay(spawnPos, amount));
+    /// <summary>Sends <paramref name="amount"/> notes of one from <paramref name="spawnPos"/> to the pile, one a frame.
+    /// The zone's total has them at once: the notes' flight is only the picture, so a quit meanwhile loses none.</summary>
+    public Coroutine SpawnMoney(Transform spawnPos, int amount)
+    {
+        oldMoney = SavedValues.AddMoney(oldMoney, amount);
+        GameManager.gm.AddDeletableInt(key, oldMoney);
+        return StartCoroutine(SpawnMoneyDelay(spawnPos, amount));
+    }
 
     /// <summary>Rebuilds the pile for a saved total: notes placed at once up to the cap, the rest merged into them.</summary>
     public void SpawnOldMoney(int amount, bool isTesting)
@@ -79,7 +85,6 @@ public sealed class AmusementParkMoneyZone : Component
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);
             note.Transform.Position = spawnPos.Position + spawnPos.Up;
             note.Owner.SetActive(true);
-            oldMoney++;
             if (currentMoney > maxMoney)
             {
                 // The tray is full: the note vanishes into it and its money joins a note already there.
@@ -88,7 +93,6 @@ public sealed class AmusementParkMoneyZone : Component
             }
             else AddMoneyToStack(note, false);
             yield return null;
-            GameManager.gm.AddDeletableInt(key, oldMoney);
         }
     }
 
@@ -134,9 +138,9 @@ public sealed class AmusementParkMoneyZone : Component
             currentMoney--;
             note.Transform.SetParent(null);
             World.Tweens.Kill(note.Transform);
-            note.FlyUpAndHome(player.Transform);
             oldMoney -= note.moneyValue;
             GameManager.gm.AddDeletableInt(key, oldMoney);
+            note.PayAndFlyTo(player.Transform);
             yield return Wait.Seconds(0.1f);
         }
     }

@@ -34,6 +34,10 @@ public sealed class Money : Component
     /// <summary>Value of each note in manual spawning; the piggy bank's breaker sets it with <see cref="money"/>.</summary>
     public int moneyValuePerObject = 1;
 
+    /// <summary>The bank that keeps the money of the notes laid out by <see cref="SpawnManuelMoney"/> saved until they
+    /// are picked up; the piggy bank's breaker sets it.</summary>
+    public MoneyBoxDeposit? heldBy;
+
     // SpawnMoney shows the pile itself; its own re-enable must not spawn a second time.
     private bool showingForSpawn;
 
@@ -95,6 +99,7 @@ public sealed class Money : Component
         {
             var note = TakeNote(pool);
             note.moneyValue = per;
+            Hold(note);
             paid += per;
             Place(note.Owner);
             note.StartPickupChangeDelay();
@@ -104,6 +109,7 @@ public sealed class Money : Component
         {
             var note = TakeNote(pool);
             note.moneyValue = money - paid;
+            Hold(note);
             Place(note.Owner);
             moneys.Add(note.Owner);
         }
@@ -119,6 +125,7 @@ public sealed class Money : Component
             if (obj is null)
             {
                 obj = pool.GetPooledObject(PoolIndex.GroundBanknote);
+                obj.GetComponent<MoneyMover>()?.ForgetHold();
                 pool.activeMoneyCount++;
             }
             else
@@ -133,6 +140,12 @@ public sealed class Money : Component
             if (!isStart) yield return Wait.Seconds(0.1f);
         }
         Owner.SetActive(false);
+    }
+
+    private void Hold(MoneyMover note)
+    {
+        if (heldBy is null) note.ForgetHold();
+        else note.HoldFor(heldBy);
     }
 
     // Manual notes are neither held to the cap nor counted; like every ground note they uncount themselves when hidden.

@@ -197,7 +197,7 @@ public sealed class IceCreamStand : Component
             oldMoney = Math.Max(0, oldMoney - 1);
             GameManager.gm.AddDeletableInt(MoneyKey, oldMoney);
             World.Tweens.Kill(note.Transform);
-            note.FlyUpAndHome(player.Transform);
+            note.PayAndFlyTo(player.Transform);
             CheckPopUp();
             yield return Wait.Seconds(0.1f);
         }
