@@ -73,12 +73,20 @@ public sealed class Money : Component
         StartCoroutine(SpawnDelay(isStart));
     }
 
-    /// <summary>Lays out VIP pieces worth <see cref="money"/>: one per started 20.</summary>
+    /// <summary>Lays out VIP pieces worth <see cref="money"/>: one per started 20. The payment is the player's the
+    /// moment it is dropped; the pieces lying about are only its picture, so a quit before they are picked up loses
+    /// nothing.</summary>
     public void SpawnVipMoney()
     {
         var pool = ObjectPool.SharedInstance;
+        World.FindObjectOfType<PlayerManager>()?.CreditMoney(money);
         for (var amount = money; amount > 0; amount -= VipPieceShare)
-            Place(pool.GetPooledObject(PoolIndex.VipMoneyPiece));
+        {
+            var piece = pool.GetPooledObject(PoolIndex.VipMoneyPiece);
+            Place(piece);
+            var note = piece.GetComponent<MoneyMover>();
+            if (note is not null) note.credited = true;
+        }
         Owner.SetActive(false);
     }
 

@@ -119,6 +119,30 @@ public sealed class MoneyInFlightTests
     }
 
     [Fact]
+    public void A_vip_payment_left_on_the_ground_is_the_players_already_and_picking_it_up_adds_nothing_more()
+    {
+        var folder = TestWorlds.NewFolder();
+        var run = Build(folder, seed: true);
+        var pile = run.Park.Pool.GetPooledObject(PoolIndex.VipMoneyPile);
+        pile.Transform.Position = new Vector3(-6, 0, -6);
+        var vip = pile.GetComponent<WaterPark.Money.Money>()!;
+        vip.money = 120;
+        vip.SpawnVipMoney();
+        run.Park.World.Step(1f / 60);
+        Assert.Equal(Total + 120, run.Held);
+
+        var next = Build(folder, seed: false);
+        Assert.Equal(Total + 120, next.Held);
+        next.Park.World.Shutdown();
+
+        // In the run that saw it dropped, walking over the pieces only shows them taken.
+        run.Park.Teleport(new Vector3(-6, 0, -6));
+        run.Park.World.StepSeconds(1f);
+        Assert.DoesNotContain(run.Park.Shown<MoneyMover>(PoolIndex.VipMoneyPiece), p => p.Owner.Layer == MoneyMover.MoneyLayer);
+        Assert.Equal(Total + 120, run.Held);
+    }
+
+    [Fact]
     public void The_errands_move_the_money_where_the_moments_above_stop_them()
     {
         // The moments must cover whole errands, or the test above proves nothing about their ends.
