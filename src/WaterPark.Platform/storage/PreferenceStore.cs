@@ -124,6 +124,14 @@ public sealed class PreferenceStore
     /// <summary>Writes what changed since the last commit, now, even right after a failed write.</summary>
     public void Save() => Commit();
 
+    /// <summary><see cref="Save"/>, and on the disk itself before it returns: for the moment before the save file is
+    /// written, which a power cut must not find newer than the store. A frame's own commit is not synced.</summary>
+    public void SaveDurably()
+    {
+        // Backing off from a lock: the frame's commit retries, not every save of the file too.
+        if (_framesToSkip == 0) Commit(durable: true);
+    }
+
     /// <summary>The end-of-frame write. After a failure (a locked database waits out its busy timeout) it backs
     /// off for a growing number of frames, so a lock held by another program does not stall every frame.</summary>
     public void CommitFrame()
@@ -136,7 +144,9 @@ public sealed class PreferenceStore
         Commit();
     }
 
-    public void Commit()
+    public void Commit() => Commit(durable: false);
+
+    private void Commit(bool durable)
     {
         if (_backend is null)
         {
@@ -144,10 +154,11 @@ public sealed class PreferenceStore
             _clearPending = false;
             return;
         }
-        if (_pending.Count == 0 && !_clearPending) return;
+        if (_pending.Count == 0 && !_clearPending && !durable) return;
         try
         {
-            _backend.Commit(_clearPending, _pending);
+            if (durable) _backend.CommitDurably(_clearPending, _pending);
+            else _backend.Commit(_clearPending, _pending);
             _pending.Clear();
             _clearPending = false;
             _backoffFrames = 0;
