@@ -14,5 +14,8 @@ public interface IPreferenceBackend
     /// <summary><see cref="Commit"/>, on the disk itself before it returns, with every commit before it.</summary>
     void CommitDurably(bool clearFirst, IReadOnlyDictionary<string, PrefValue?> changes) => Commit(clearFirst, changes);
 
+    /// <summary>Writes a copy of everything committed to a new file at <paramref name="path"/>.</summary>
+    void CopyTo(string path) => throw new PreferenceStoreException("this store cannot be copied");
+
     void Close();
 }

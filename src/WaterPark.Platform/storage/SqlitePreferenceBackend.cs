@@ -177,6 +177,22 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
         return (delete, delete.Parameters.Add("$k", SqliteType.Text));
     }
 
+    /// <summary>A consistent copy, journal included, as a database of its own.</summary>
+    public void CopyTo(string path)
+    {
+        try
+        {
+            using var copy = Connection.CreateCommand();
+            copy.CommandText = "VACUUM INTO $path;";
+            copy.Parameters.AddWithValue("$path", path);
+            copy.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferenceStoreException(Describe(e), e);
+        }
+    }
+
     public void Close()
     {
         _upsert?.Command.Dispose();

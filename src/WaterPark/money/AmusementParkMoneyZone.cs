@@ -40,13 +40,7 @@ public sealed class AmusementParkMoneyZone : Component
     {
         moveTimer = 3 * GameManager.objectMoveTime;
         key = SaveKey;
-        oldMoney = GameManager.gm.GetDeletableInt(key, 0);
-        if (oldMoney < 0)
-        {
-            Log.Error($"money zone {Name}: saved total {oldMoney} is negative; the zone starts empty");
-            oldMoney = 0;
-            GameManager.gm.AddDeletableInt(key, 0);
-        }
+        oldMoney = GameManager.gm.GetDeletableInt(key, 0, 0, SavedValues.MostMoney);
         SpawnOldMoney(oldMoney, false);
     }
 
@@ -59,22 +53,26 @@ public sealed class AmusementParkMoneyZone : Component
         return StartCoroutine(SpawnMoneyDelay(spawnPos, amount));
     }
 
-    /// <summary>Rebuilds the pile for a saved total: notes placed at once up to the cap, the rest merged into them.</summary>
+    /// <summary>Rebuilds the pile for a saved total: notes placed at once up to one more than the cap, the rest of the
+    /// money shared out over them (the top note excepted) rather than added one unit at a time.</summary>
     public void SpawnOldMoney(int amount, bool isTesting)
     {
+        if (amount <= 0) return;
         var pool = ObjectPool.SharedInstance;
-        for (var i = 0; i < amount; i++)
+        var notes = Math.Min(amount, Math.Max(maxMoney, 0) + 1);
+        var first = moneys.Count;
+        for (var i = 0; i < notes; i++)
         {
-            if (moneys.Count > maxMoney)
-            {
-                MergeIntoPile();
-                continue;
-            }
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);
             note.Transform.Position = Transform.Position + MathX.Up;
             note.Owner.SetActive(true);
             AddMoneyToStack(note, !isTesting);
         }
+        var rest = amount - notes;
+        if (rest == 0) return;
+        var sharing = Math.Max(notes - 1, 1);
+        for (var i = 0; i < sharing; i++)
+            moneys[first + i].moneyValue += rest / sharing + (i < rest % sharing ? 1 : 0);
     }
 
     private IEnumerator SpawnMoneyDelay(Transform spawnPos, int amount)

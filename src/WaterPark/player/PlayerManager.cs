@@ -220,7 +220,7 @@ public sealed class PlayerManager : Component
     /// <summary>Capacity: the upgrade's base plus the premium, gift, mission and daily bonuses.</summary>
     public void UpdateMaxItemAmount()
     {
-        var fields = UpgradeState.Read(World.Prefs.GetString(PlayerUpgradeKey, PlayerUpgradeDefault), PlayerUpgradeDefault, 2, Log,
+        var fields = UpgradeState.Read(World.Prefs.GetString(PlayerUpgradeKey, PlayerUpgradeDefault), PlayerUpgradeDefault, 2, World,
             PlayerUpgradeKey, UpgradeLimits);
         var upgradeLevel = (int)fields[0];
         var baseCapacity = (int)fields[1];

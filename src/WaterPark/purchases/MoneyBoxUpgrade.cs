@@ -34,7 +34,7 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
             return;
         }
         AddZoneToPurchaseList();
-        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, Log, SaveKey, UpgradeState.MostLevel, MostCapacity);
+        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, World, SaveKey, UpgradeState.MostLevel, MostCapacity);
         saver.level = (int)saved[0];
         saver.capacity = (int)saved[1];
         deposit.UpgradeCapacity(saver.capacity);
