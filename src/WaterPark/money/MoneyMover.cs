@@ -51,9 +51,7 @@ public sealed class MoneyMover : Component
     /// flies loses nothing and its landing adds nothing more.</summary>
     public bool credited;
 
-    /// <summary>The piggy bank that keeps this note's money saved until the player picks the note up.</summary>
-    public MoneyBoxDeposit? HeldBy => heldBy;
-
+    // The piggy bank that keeps this note's money saved until the player picks the note up.
     private MoneyBoxDeposit? heldBy;
     private int heldValue;
 
