@@ -1,4 +1,5 @@
 using System.Globalization;
+using WaterPark.Platform.Logging;
 using WaterPark.Platform.Storage;
 using WaterPark.Rewards;
 
@@ -32,7 +33,7 @@ public static class SavedPlayerLevel
             default:
                 var text = prefs.GetString(Key, "");
                 var parsed = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && InRange(n) ? n : FromProgress(world);
-                return Replace(world, "\"" + (text.Length > 40 ? text[..40] + "…" : text) + "\"", parsed);
+                return Replace(world, "\"" + LogText.Excerpt(text) + "\"", parsed);
         }
     }
 

@@ -22,8 +22,7 @@ public static class ParkSceneIndex
             var pending = bonus == Services.AnalyticsNames.LevelText(level, true);
             if (!pending)
             {
-                var shown = bonus.Length > 40 ? bonus[..40] + "…" : bonus;
-                world.Log.Error($"saved \"{BonusLevelKey}\" = \"{shown}\" is no bonus level of park {level}; reading it as \"{NoBonus}\"");
+                world.Log.Error($"saved \"{BonusLevelKey}\" = \"{Platform.Logging.LogText.Excerpt(bonus)}\" is no bonus level of park {level}; reading it as \"{NoBonus}\"");
                 prefs.KeepDamagedCopy();
             }
             prefs.SetString(BonusLevelKey, NoBonus);

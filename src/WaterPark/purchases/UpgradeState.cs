@@ -25,7 +25,7 @@ public static class UpgradeState
         // Several readers share some keys ("Player"); one line is enough.
         if (Reported.GetOrCreateValue(world.Log).Add(key + "=" + saved))
         {
-            world.Log.Error($"saved upgrade \"{saved}\" under {key} is malformed or out of range; using \"{fallback}\"");
+            world.Log.Error($"saved upgrade \"{LogText.Excerpt(saved)}\" under {key} is malformed or out of range; using \"{fallback}\"");
             // The next level bought writes over it.
             world.Prefs.KeepDamagedCopy();
         }
