@@ -1,4 +1,5 @@
 using System.Numerics;
+using WaterPark.Attractions.IceCream;
 using WaterPark.Core;
 using WaterPark.Money;
 using WaterPark.Player;
@@ -11,24 +12,27 @@ namespace WaterPark.Tests.Money;
 /// <summary>
 /// Money on its way (notes flying from a pile, notes spilled on the ground) belongs to one saved owner at every moment:
 /// a run stopped at any frame of a collection or a bank break, by a kill or by a quit, leaves the same total in the
-/// player's money, the register, the tray and the bank for the next run to find.
+/// player's money, the register, the tray, the ice cream stand and the bank for the next run to find.
 /// </summary>
 public sealed class MoneyInFlightTests
 {
     private static readonly Vector3 RegisterAt = new(6, 0, -8);
     private static readonly Vector3 TrayAt = new(6, 0, 8);
     private static readonly Vector3 BankAt = new(-6, 0, 8);
+    private static readonly Vector3 StandAt = new(-8, 0, -8);
 
     private const int Coins = 50;
     private const int RegisterSaved = 300;
     private const int TraySaved = 45;
     private const int BankSaved = 120;
-    private const int Total = Coins + RegisterSaved + TraySaved + BankSaved;
+    private const int StandSaved = 15;
+    private const int Total = Coins + RegisterSaved + TraySaved + BankSaved + StandSaved;
 
-    private sealed record Owners(AttractionPark Park, CashRegister Register, AmusementParkMoneyZone Tray, MoneyBoxDeposit Bank)
+    private sealed record Owners(AttractionPark Park, CashRegister Register, AmusementParkMoneyZone Tray, MoneyBoxDeposit Bank, IceCreamStand Stand)
     {
         /// <summary>What the saved owners hold, as the piles and counters of this run show it.</summary>
-        public int Held => Park.Money + Register.oldMoney + Tray.Total + Bank.depositValue + Bank.LyingAbout;
+        public int Held => Park.Money + Register.oldMoney + Tray.Total + Bank.depositValue + Bank.LyingAbout +
+                           Park.World.Prefs.GetInt(IceCreamStand.MoneyKey, 0);
     }
 
     private static Owners Build(string folder, bool seed)
@@ -41,21 +45,26 @@ public sealed class MoneyInFlightTests
             world.Prefs.SetInt(CashRegister.RegisterMoneyKey, RegisterSaved);
             world.Prefs.SetInt(AmusementParkMoneyZone.OldMoneyPrefix + "(6.00, 0.00, 8.00)", TraySaved);
             world.Prefs.SetInt(MoneyBoxDeposit.DepositMoneyKey, BankSaved);
+            world.Prefs.SetInt(IceCreamStand.MoneyKey, StandSaved);
         }
         CashRegister register = null!;
         AmusementParkMoneyZone tray = null!;
         MoneyBoxBreaker bank = null!;
+        IceCreamStand stand = null!;
         var park = AttractionPark.Build(w =>
         {
             register = CashRegisterPrefab.Create(w, RegisterAt, Quaternion.Identity);
             tray = MoneyZonePrefab.Create(w, "Tray", TrayAt, Quaternion.Identity);
             bank = PiggyBankPrefab.Create(w, "PiggyBank", BankAt, Quaternion.Identity);
+            stand = IceCreamStandPrefab.Create(w, "IceCreamStand", StandAt, Quaternion.Identity);
+            // No customer: the stand's pile only goes to the player here.
+            stand.maxActiveCustomer = 0;
         }, world);
-        return new Owners(park, register, tray, bank.deposit!);
+        return new Owners(park, register, tray, bank.deposit!, stand);
     }
 
     /// <summary>What the player does on frame <c>f</c> of each errand.</summary>
-    public enum Errand { Register, Tray, Bank }
+    public enum Errand { Register, Tray, Bank, IceCream }
 
     private static void Play(Owners o, Errand errand, int f)
     {
@@ -67,6 +76,9 @@ public sealed class MoneyInFlightTests
                 break;
             case Errand.Tray when f == 0:
                 player.Position = TrayAt + new Vector3(0, 0, -2f);
+                break;
+            case Errand.IceCream when f == 0:
+                player.Position = StandAt + IceCreamStandPrefab.CollectArea;
                 break;
             case Errand.Bank when f == 0:
                 player.Position = BankAt;
@@ -87,6 +99,8 @@ public sealed class MoneyInFlightTests
             moments.Add(Errand.Register, f);
             moments.Add(Errand.Tray, f);
         }
+        // The stand hands over one note a tenth of a second.
+        for (var f = 0; f <= 140; f += 5) moments.Add(Errand.IceCream, f);
         for (var f = 0; f <= 420; f += 13) moments.Add(Errand.Bank, f);
         return moments;
     }
@@ -148,7 +162,7 @@ public sealed class MoneyInFlightTests
         // The moments must cover whole errands, or the test above proves nothing about their ends.
         var run = Build(TestWorlds.NewFolder(), seed: true);
         foreach (var errand in Enum.GetValues<Errand>())
-            for (var f = 0; f <= (errand == Errand.Bank ? 420 : 60); f++)
+            for (var f = 0; f <= errand switch { Errand.Bank => 420, Errand.IceCream => 140, _ => 60 }; f++)
             {
                 Play(run, errand, f);
                 run.Park.World.Step(1f / 60);
@@ -157,6 +171,7 @@ public sealed class MoneyInFlightTests
         Assert.Equal(0, run.Register.oldMoney);
         Assert.Equal(0, run.Tray.Total);
         Assert.Equal(0, run.Bank.LyingAbout);
+        Assert.Empty(run.Stand.Pile);
         Assert.Empty(run.Park.Shown<MoneyMover>(PoolIndex.FlyingBanknote));
         // Walking over the spilled notes the player may pay a coin or two back into the bank.
         Assert.Equal(Total, run.Park.Money + run.Bank.depositValue);
