@@ -55,13 +55,14 @@ public static class GrownParkLayout
         var register = At(w - 16, pumpZ - 4);
         var start = plan.Start ?? At(w - 19, s + 7);
         var yard = new GroundRect(-w, s, w, plan.North);
+        var paving = YardWithout(yard, plan.Cutouts);
 
         return new ParkLayout
         {
             Level = plan.Level,
-            Ground = [.. YardWithout(yard, plan.Cutouts), .. plan.Wings, .. plan.Amusement is { } area ? [area.Area] : Array.Empty<GroundRect>()],
+            Ground = [.. paving, .. plan.Wings, .. plan.Amusement is { } area ? [area.Area] : Array.Empty<GroundRect>()],
             Palette = plan.Palette,
-            Decorations = plan.Decorations,
+            Decorations = plan.FloorMark is { } mark ? [.. plan.Decorations, .. FloorMarks(mark, [.. paving, .. plan.Wings])] : plan.Decorations,
             PlayerStart = start,
             StartingMoney = start + new Vector3(-5 * side, 0, -2.5f),
             StartingNotes = plan.StartingNotes,
@@ -92,6 +93,23 @@ public static class GrownParkLayout
             SpawnInterval = plan.SpawnInterval,
             VipChance = plan.VipChance,
         };
+    }
+
+    public const float FloorMarkSpacing = 7f;
+
+    /// <summary>One mark in every cell of a grid over the paving, shifted and turned within its cell by a fixed rule, so
+    /// the scatter looks loose but is the same at every start.</summary>
+    private static IEnumerable<Decoration> FloorMarks(DecorationKind kind, IReadOnlyList<GroundRect> ground)
+    {
+        var n = 0;
+        foreach (var rect in ground)
+            for (var x = rect.MinX + 2; x < rect.MaxX - 1.5f; x += FloorMarkSpacing)
+            for (var z = rect.MinZ + 2; z < rect.MaxZ - 1.5f; z += FloorMarkSpacing)
+            {
+                n++;
+                var at = new Vector3(x + n * 2.3f % 3.5f, 0, z + n * 3.7f % 3.5f);
+                if (rect.Contains(at)) yield return new Decoration(kind, at, n * 53 % 360);
+            }
     }
 
     /// <summary>

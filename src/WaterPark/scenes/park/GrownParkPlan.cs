@@ -28,6 +28,9 @@ public sealed record GrownParkPlan
     /// <summary>Further paving joined to the yard: wings kept for attractions, terraces, the way round the pools.</summary>
     public IReadOnlyList<GroundRect> Wings { get; init; } = [];
     public IReadOnlyList<Decoration> Decorations { get; init; } = [];
+    /// <summary>Marks scattered over the whole floor (grass tufts, snow, stars...), walked over, so any corner of the
+    /// park shows which park it is.</summary>
+    public DecorationKind? FloorMark { get; init; }
     public IReadOnlyList<ReservedSpot> Reserved { get; init; } = [];
     /// <summary>The amusement area behind its own gate north of the park, when the park has one; its ground joins the wings.</summary>
     public AmusementAreaLayout? Amusement { get; init; }

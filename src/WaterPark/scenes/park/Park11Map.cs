@@ -19,8 +19,9 @@ public static class Park11Map
         Mirrored = true,
         SlideShift = -4,
         StartingNotes = 270,
-        Palette = new ParkPalette(Color4.FromBytes(236, 242, 250), Color4.FromBytes(172, 182, 204),
+        Palette = new ParkPalette(Color4.FromBytes(236, 242, 250), Color4.FromBytes(190, 178, 165),
             Color4.FromBytes(205, 60, 60), Color4.FromBytes(110, 70, 50)),
+        FloorMark = SnowPatch,
         Cutouts = [new GroundRect(-39, 22, -31, 30), new GroundRect(27, 22, 39, 30)],
         Wings = [new GroundRect(39, -6, 49, 16), new GroundRect(-49, -6, -39, 16)],
         Decorations =

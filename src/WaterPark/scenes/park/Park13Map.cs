@@ -19,8 +19,9 @@ public static class Park13Map
         SlideStations = 7,
         Mirrored = true,
         StartingNotes = 320,
-        Palette = new ParkPalette(Color4.FromBytes(38, 56, 112), Color4.FromBytes(182, 186, 228),
+        Palette = new ParkPalette(Color4.FromBytes(38, 56, 112), Color4.FromBytes(160, 160, 212),
             Color4.FromBytes(255, 205, 60), Color4.FromBytes(45, 55, 115)),
+        FloorMark = StarMark,
         Cutouts = [new GroundRect(-42, 25, -32, 32)],
         Wings = [new GroundRect(42, -8, 54, 18), new GroundRect(-54, -8, -42, 18)],
         Decorations =

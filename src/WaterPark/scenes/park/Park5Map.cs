@@ -17,8 +17,9 @@ public static class Park5Map
         SlideStations = 4,
         SlideShift = -2,
         StartingNotes = 150,
-        Palette = new ParkPalette(Color4.FromBytes(100, 195, 95), Color4.FromBytes(226, 232, 210),
+        Palette = new ParkPalette(Color4.FromBytes(100, 195, 95), Color4.FromBytes(208, 224, 192),
             Color4.FromBytes(150, 100, 60), Color4.FromBytes(235, 215, 175)),
+        FloorMark = GrassTuft,
         Cutouts = [new GroundRect(20, 12, 32, 26)],
         Wings = [new GroundRect(-42, -6, -32, 16)],
         Decorations =

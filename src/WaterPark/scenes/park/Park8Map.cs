@@ -20,6 +20,7 @@ public static class Park8Map
         StartingNotes = 210,
         Palette = new ParkPalette(Color4.FromBytes(70, 195, 215), Color4.FromBytes(250, 228, 160),
             Color4.FromBytes(255, 150, 60), Color4.FromBytes(255, 252, 240)),
+        FloorMark = Shells,
         Cutouts = [new GroundRect(-35, 18, -24, 28)],
         Wings = [new GroundRect(35, -8, 47, 18)],
         Decorations =

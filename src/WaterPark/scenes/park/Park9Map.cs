@@ -19,6 +19,7 @@ public static class Park9Map
         StartingNotes = 230,
         Palette = new ParkPalette(Color4.FromBytes(105, 110, 122), Color4.FromBytes(218, 222, 230),
             Color4.FromBytes(255, 200, 40), Color4.FromBytes(60, 62, 72)),
+        FloorMark = Crossing,
         Cutouts = [new GroundRect(-36, 21, -24, 29), new GroundRect(24, 21, 36, 29)],
         Wings = [new GroundRect(36, -10, 50, 20)],
         Decorations =

@@ -50,6 +50,12 @@ public static class Scenery
             case DecorationKind.Lamp: Lamp(root); break;
             case DecorationKind.Flag: Flag(root, Pick(decoration.Position, Flowers)); break;
             case DecorationKind.HotSpring: HotSpring(root); break;
+            case DecorationKind.GrassTuft: GrassTuft(root); break;
+            case DecorationKind.Shells: Shells(root); break;
+            case DecorationKind.Crossing: Crossing(root); break;
+            case DecorationKind.SnowPatch: SnowPatch(root); break;
+            case DecorationKind.Confetti: Confetti(root); break;
+            case DecorationKind.StarMark: StarMark(root); break;
             default: Landscape.Build(root, decoration); break;
         }
         return root;
@@ -149,6 +155,51 @@ public static class Scenery
         ModelBuilder.AddPart(root, "Boulder", Shape.Sphere, new Vector3(-0.3f, 0.4f, 0), new Vector3(1.8f, 1.1f, 1.5f), Stone)
             .GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
         ModelBuilder.AddPart(root, "Boulder", Shape.Sphere, new Vector3(0.8f, 0.25f, 0.3f), new Vector3(1f, 0.7f, 0.9f), StoneDark);
+    }
+
+    // The floor marks have no collider: they lie flat under the stations' pads and are walked over.
+    private static void GrassTuft(SceneObject root)
+    {
+        ModelBuilder.AddPart(root, "Moss", Shape.Sphere, Vector3.Zero, new Vector3(1.8f, 0.05f, 1.2f), LeafLight);
+        for (var i = 0; i < 3; i++)
+            ModelBuilder.AddPart(root, "Blade", Shape.Cone, new Vector3(-0.4f + i * 0.4f, 0.15f, 0.1f * i), new Vector3(0.22f, 0.35f, 0.22f), Leaf);
+    }
+
+    private static void Shells(SceneObject root)
+    {
+        ModelBuilder.AddPart(root, "Shell", Shape.Sphere, Vector3.Zero, new Vector3(0.6f, 0.2f, 0.5f), Flowers[3]);
+        ModelBuilder.AddPart(root, "Shell", Shape.Sphere, new Vector3(0.7f, 0, 0.4f), new Vector3(0.45f, 0.15f, 0.4f), Flowers[0]);
+        ModelBuilder.AddPart(root, "Star", Shape.Cube, new Vector3(-0.6f, 0.02f, 0.6f), new Vector3(0.7f, 0.03f, 0.18f), Canvas, new Vector3(0, 36, 0));
+        ModelBuilder.AddPart(root, "Star", Shape.Cube, new Vector3(-0.6f, 0.02f, 0.6f), new Vector3(0.7f, 0.03f, 0.18f), Canvas, new Vector3(0, -36, 0));
+    }
+
+    private static void Crossing(SceneObject root)
+    {
+        for (var i = 0; i < 5; i++)
+            ModelBuilder.AddPart(root, "Bar", Shape.Cube, new Vector3(-1.6f + i * 0.8f, 0.005f, 0), new Vector3(0.45f, 0.01f, 2.4f), Planter);
+    }
+
+    private static void SnowPatch(SceneObject root)
+    {
+        ModelBuilder.AddPart(root, "Drift", Shape.Sphere, Vector3.Zero, new Vector3(2.6f, 0.08f, 1.6f), Snow);
+        ModelBuilder.AddPart(root, "Drift", Shape.Sphere, new Vector3(0.9f, 0, 0.6f), new Vector3(1.4f, 0.12f, 1.1f), Snow);
+    }
+
+    private static void Confetti(SceneObject root)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * 2.4f;
+            ModelBuilder.AddPart(root, "Dot", Shape.Cylinder, new Vector3(MathF.Cos(a) * (0.3f + i * 0.15f), 0.005f, MathF.Sin(a) * (0.3f + i * 0.15f)),
+                new Vector3(0.35f, 0.01f, 0.35f), Flowers[i % Flowers.Length]);
+        }
+    }
+
+    private static void StarMark(SceneObject root)
+    {
+        var gold = new Material(Flowers[1]) { Unlit = true };
+        ModelBuilder.AddPart(root, "Ray", Shape.Cube, new Vector3(0, 0.005f, 0), new Vector3(1.1f, 0.01f, 1.1f), gold);
+        ModelBuilder.AddPart(root, "Ray", Shape.Cube, new Vector3(0, 0.006f, 0), new Vector3(1.1f, 0.01f, 1.1f), gold, new Vector3(0, 45, 0));
     }
 
     /// <summary>A cube turned on its edge and half sunk reads as a ridge tent.</summary>

@@ -46,4 +46,16 @@ public enum DecorationKind
     Ferry,
     /// <summary>A city tower with rows of windows, its height and colour picked by where it stands.</summary>
     Tower,
+    /// <summary>Marks on the floor, scattered over a yard and walked over: tufts of grass between old slabs.</summary>
+    GrassTuft,
+    /// <summary>A pair of sea shells in the sand.</summary>
+    Shells,
+    /// <summary>A zebra crossing painted on the plaza.</summary>
+    Crossing,
+    /// <summary>A drift of snow on the slabs.</summary>
+    SnowPatch,
+    /// <summary>Confetti dots of a fair.</summary>
+    Confetti,
+    /// <summary>A gold star set into the floor.</summary>
+    StarMark,
 }
