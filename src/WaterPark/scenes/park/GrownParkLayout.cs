@@ -36,12 +36,13 @@ public static class GrownParkLayout
         var pumpZ = slideZoneZ - PumpsBelowSlideZones;
         var upgradeZ = pumpZ - 8f;
 
-        // The stations' pads stand on the same side of every station whichever way the park is turned, so their zones do too.
+        // The line is sold from the end nearest the pumps. The stations' pads stand on the same side of every station
+        // whichever way the park is turned, so their zones do too.
         var slides = new List<SlideSpot>(plan.SlideStations);
         var span = StationSpacing * (plan.SlideStations - 1);
         for (var i = 0; i < plan.SlideStations; i++)
         {
-            var x = plan.SlideShift - span / 2 + StationSpacing * i;
+            var x = plan.SlideShift + side * (-span / 2 + StationSpacing * i);
             slides.Add(new SlideSpot(new Vector3(x, 0, stationZ), new Vector3(x - 2.6f, 0, slideZoneZ), new Vector3(x + 1.7f, 0, slideZoneZ)));
         }
 

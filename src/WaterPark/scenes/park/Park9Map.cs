@@ -29,8 +29,8 @@ public static class Park9Map
             .. Decoration.Row(Tower, new Vector3(-42, 0, -18), new Vector3(-42, 0, 26), 5),
             .. Decoration.Row(Tower, new Vector3(-48, 0, -12), new Vector3(-48, 0, 20), 3),
             .. Decoration.Row(Tower, new Vector3(-18, 0, 35), new Vector3(42, 0, 35), 6),
-            .. Decoration.Row(Tower, new Vector3(-30, 0, -28), new Vector3(6, 0, -28), 4),
-            new Decoration(Tower, new Vector3(44, 0, -28)),
+            // Low beds along the south fence, where towers would hide the stations from the camera behind the player.
+            .. Decoration.Row(Flowerbed, new Vector3(-30, 0, -23.5f), new Vector3(6, 0, -23.5f), 4),
             new Decoration(Tower, new Vector3(56, 0, 4)),
             new Decoration(Tower, new Vector3(56, 0, 16)),
             new Decoration(Tower, new Vector3(45, 0, 26)),
