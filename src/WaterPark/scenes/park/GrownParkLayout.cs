@@ -100,7 +100,7 @@ public static class GrownParkLayout
 
     /// <summary>One mark in every cell of a grid over the paving, shifted and turned within its cell by a fixed rule, so
     /// the scatter looks loose but is the same at every start.</summary>
-    private static IEnumerable<Decoration> FloorMarks(DecorationKind kind, IReadOnlyList<GroundRect> ground)
+    public static IEnumerable<Decoration> FloorMarks(DecorationKind kind, IReadOnlyList<GroundRect> ground)
     {
         var n = 0;
         foreach (var rect in ground)

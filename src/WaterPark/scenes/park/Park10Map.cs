@@ -37,6 +37,7 @@ public static class Park10Map
             .. Decoration.Row(DecorationKind.Dune, new Vector3(14, 0, -29), new Vector3(32, 0, -29), 2, 1.2f),
             .. Decoration.Row(DecorationKind.Cactus, new Vector3(-40, 0, -8), new Vector3(-40, 0, 26), 3, 1.3f),
             .. Decoration.Row(DecorationKind.Cactus, new Vector3(40, 0, -12), new Vector3(40, 0, 24), 3, 1.2f),
+            .. GrownParkLayout.FloorMarks(DecorationKind.SandRipple, [new GroundRect(-30, -24, 30, 24)]),
         ],
         PlayerStart = new Vector3(0, 0, -14),
         StartingMoney = new Vector3(6, 0, -18),

@@ -56,6 +56,7 @@ public static class Scenery
             case DecorationKind.SnowPatch: SnowPatch(root); break;
             case DecorationKind.Confetti: Confetti(root); break;
             case DecorationKind.StarMark: StarMark(root); break;
+            case DecorationKind.SandRipple: SandRipple(root); break;
             default: Landscape.Build(root, decoration); break;
         }
         return root;
@@ -200,6 +201,13 @@ public static class Scenery
         var gold = new Material(Flowers[1]) { Unlit = true };
         ModelBuilder.AddPart(root, "Ray", Shape.Cube, new Vector3(0, 0.005f, 0), new Vector3(1.1f, 0.01f, 1.1f), gold);
         ModelBuilder.AddPart(root, "Ray", Shape.Cube, new Vector3(0, 0.006f, 0), new Vector3(1.1f, 0.01f, 1.1f), gold, new Vector3(0, 45, 0));
+    }
+
+    private static void SandRipple(SceneObject root)
+    {
+        for (var i = 0; i < 3; i++)
+            ModelBuilder.AddPart(root, "Ripple", Shape.Cube, new Vector3(0.2f * i, 0.005f, -0.5f + i * 0.5f), new Vector3(2.2f - i * 0.4f, 0.01f, 0.14f), Soil,
+                new Vector3(0, 8 - i * 8, 0));
     }
 
     /// <summary>A cube turned on its edge and half sunk reads as a ridge tent.</summary>

@@ -58,4 +58,6 @@ public enum DecorationKind
     Confetti,
     /// <summary>A gold star set into the floor.</summary>
     StarMark,
+    /// <summary>Wind ripples in desert sand.</summary>
+    SandRipple,
 }
