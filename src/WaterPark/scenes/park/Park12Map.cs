@@ -3,7 +3,7 @@ using static WaterPark.Scenes.Park.Layout.DecorationKind;
 
 namespace WaterPark.Scenes.Park;
 
-/// <summary>Park 12, the friends' resort: a fairground yard strewn with confetti in the three friends' colours, orange, blue and
+/// <summary>Park 12, the friends' resort: an aqua fairground yard strewn with confetti in the three friends' colours, orange, blue and
 /// pink, pennants along its fences and their stalls round it, the amusement park (the dolphin pool and the canoe river)
 /// north-east of the slides behind a gate of its own, and the east wing kept for the whirlwind. Four pumps and the
 /// unicorn pump, 7 slide stations, all three workers.</summary>
@@ -18,7 +18,7 @@ public static class Park12Map
         SlideStations = 7,
         SlideShift = -3,
         StartingNotes = 290,
-        Palette = new ParkPalette(Color4.FromBytes(150, 225, 200), Color4.FromBytes(246, 214, 242),
+        Palette = new ParkPalette(Color4.FromBytes(170, 220, 120), Color4.FromBytes(185, 232, 226),
             Color4.FromBytes(255, 130, 40), Color4.FromBytes(60, 150, 255)),
         FloorMark = Confetti,
         Cutouts = [new GroundRect(-40, 25, -33, 31)],
