@@ -73,6 +73,31 @@ public sealed class ParkLayoutTests
         }
     }
 
+    /// <summary>What lies flat and is walked over may stand anywhere; a solid piece may not stand on a station or a zone.</summary>
+    private static readonly DecorationKind[] Flat =
+    [
+        DecorationKind.Water, DecorationKind.Sand, DecorationKind.GrassTuft, DecorationKind.Shells, DecorationKind.Crossing,
+        DecorationKind.SnowPatch, DecorationKind.Confetti, DecorationKind.StarMark, DecorationKind.SandRipple,
+    ];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Solid_scenery_keeps_off_the_parks_stations_and_zones(int level)
+    {
+        var layout = ParkLayouts.For(level)!;
+        var points = Points(layout).Where(p => !p.Name.StartsWith("reserved", StringComparison.Ordinal)).ToList();
+        if (layout.Amusement is { } area)
+        {
+            points.Add(("amusement gate", area.GateZone));
+            points.Add(("amusement start", area.PlayerStart));
+            points.Add(("dispenser", area.Dispenser));
+            points.AddRange(area.Rides.Select(r => (r.Ride + " zone", r.Zone)));
+        }
+        foreach (var piece in layout.Decorations.Where(d => !Flat.Contains(d.Kind)))
+        foreach (var (name, at) in points)
+            Assert.True(Vector3.Distance(piece.Position, at) >= 2.5f, $"park {level}: the {piece.Kind} at {piece.Position} stands on the {name}");
+    }
+
     [Fact]
     public void A_yard_less_its_cutouts_is_paved_everywhere_but_in_them()
     {

@@ -24,7 +24,7 @@ public static class Park10Map
             new Decoration(DecorationKind.Palm, new Vector3(22, 0, 22.6f), 150, 0.9f),
             new Decoration(DecorationKind.Palm, new Vector3(28.6f, 0, 18), 250, 0.8f),
             new Decoration(DecorationKind.Palm, new Vector3(-28.5f, 0, 22.5f)),
-            new Decoration(DecorationKind.Parasol, new Vector3(-27, 0, -21), 120),
+            new Decoration(DecorationKind.Parasol, new Vector3(-27.5f, 0, -17), 120),
             new Decoration(DecorationKind.Parasol, new Vector3(27, 0, -6), 200),
             new Decoration(DecorationKind.Cactus, new Vector3(-28.6f, 0, 14), 30),
             new Decoration(DecorationKind.Cactus, new Vector3(28.6f, 0, 2), 80),

@@ -25,7 +25,8 @@ public static class Park12Map
         Wings = [new GroundRect(40, -6, 50, 14)],
         Decorations =
         [
-            .. Decoration.Row(Flag, new Vector3(-38.8f, 0, -8), new Vector3(-38.8f, 0, 22), 5),
+            .. Decoration.Row(Flag, new Vector3(-38.8f, 0, 16), new Vector3(-38.8f, 0, 24), 3),
+            .. Decoration.Row(Flag, new Vector3(-38.8f, 0, -14), new Vector3(-38.8f, 0, -4), 3),
             .. Decoration.Row(Flag, new Vector3(-36, 0, -26), new Vector3(16, 0, -26), 7),
             .. Decoration.Row(Flag, new Vector3(-30, 0, 33), new Vector3(4, 0, 33), 5),
             .. Decoration.Row(Flag, new Vector3(52, 0, -6), new Vector3(52, 0, 14), 3),

@@ -4,7 +4,8 @@ using WaterPark.Scenes.Park.Layout;
 
 namespace WaterPark.Scenes.Park;
 
-/// <summary>The models of a park's scenery. Each is solid, so the grid and the walkers go round it.</summary>
+/// <summary>The models of a park's scenery. Each is solid, so the grid and the walkers go round it, but the floor marks,
+/// which lie flat and are walked over.</summary>
 public static class Scenery
 {
     private static readonly Color4 Trunk = Color4.FromBytes(170, 120, 70);
