@@ -65,7 +65,7 @@ public static class GrownParkLayout
             Palette = plan.Palette,
             Decorations = plan.FloorMark is { } mark ? [.. plan.Decorations, .. FloorMarks(mark, [.. paving, .. plan.Wings])] : plan.Decorations,
             PlayerStart = start,
-            StartingMoney = start + new Vector3(-5 * side, 0, -2.5f),
+            StartingMoney = plan.StartingMoney ?? start + new Vector3(-5 * side, 0, -2.5f),
             StartingNotes = plan.StartingNotes,
             BoxArea = At(-w + 9.5f, s + 3),
             BoxAreaUpgrade = At(-w + 3, s + 2.5f),

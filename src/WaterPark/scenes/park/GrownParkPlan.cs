@@ -24,6 +24,8 @@ public sealed record GrownParkPlan
     /// <summary>Where the player starts when not at the plan's usual place by the south fence (as it stands, not turned
     /// by <see cref="Mirrored"/>); the starting notes lie beside it.</summary>
     public Vector3? Start { get; init; }
+    /// <summary>Where the starting notes lie when not beside the start toward the middle of the yard.</summary>
+    public Vector3? StartingMoney { get; init; }
     public required ParkPalette Palette { get; init; }
     /// <summary>Further paving joined to the yard: wings kept for attractions, terraces, the way round the pools.</summary>
     public IReadOnlyList<GroundRect> Wings { get; init; } = [];

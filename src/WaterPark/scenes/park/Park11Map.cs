@@ -18,6 +18,9 @@ public static class Park11Map
         SlideStations = 6,
         Mirrored = true,
         SlideShift = -4,
+        // The player starts by the first pump, the new attraction's wing in view.
+        Start = new Vector3(36, 0, -0.5f),
+        StartingMoney = new Vector3(35, 0, -9),
         StartingNotes = 270,
         Palette = new ParkPalette(Color4.FromBytes(236, 242, 250), Color4.FromBytes(190, 178, 165),
             Color4.FromBytes(205, 60, 60), Color4.FromBytes(110, 70, 50)),

@@ -18,6 +18,9 @@ public static class Park13Map
         North = 32,
         SlideStations = 7,
         Mirrored = true,
+        // The player starts by the first pump, the new attraction's wing in view.
+        Start = new Vector3(39, 0, 1.5f),
+        StartingMoney = new Vector3(38, 0, -7),
         StartingNotes = 320,
         Palette = new ParkPalette(Color4.FromBytes(38, 56, 112), Color4.FromBytes(160, 160, 212),
             Color4.FromBytes(255, 205, 60), Color4.FromBytes(45, 55, 115)),

@@ -16,6 +16,9 @@ public static class Park5Map
         North = 26,
         SlideStations = 4,
         SlideShift = -2,
+        // The player starts by the first pump, the new attraction's wing in view.
+        Start = new Vector3(-29, 0, -3.5f),
+        StartingMoney = new Vector3(-28, 0, -12),
         StartingNotes = 150,
         Palette = new ParkPalette(Color4.FromBytes(100, 195, 95), Color4.FromBytes(208, 224, 192),
             Color4.FromBytes(150, 100, 60), Color4.FromBytes(235, 215, 175)),

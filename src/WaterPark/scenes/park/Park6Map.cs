@@ -18,6 +18,9 @@ public static class Park6Map
         SlideStations = 4,
         Mirrored = true,
         SlideShift = 3,
+        // The player starts by the first pump, the new attraction's wing in view.
+        Start = new Vector3(30, 0, -3.5f),
+        StartingMoney = new Vector3(29, 0, -11.5f),
         StartingNotes = 170,
         Palette = new ParkPalette(Color4.FromBytes(125, 195, 120), Color4.FromBytes(255, 214, 190),
             Color4.FromBytes(255, 105, 145), Color4.FromBytes(250, 250, 255)),
