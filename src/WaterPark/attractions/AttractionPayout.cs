@@ -1,11 +1,12 @@
 using System.Collections;
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Player;
 
 namespace WaterPark.Attractions;
 
-/// <summary>How the float-free attractions pay: at once, in notes of one that fly up from the attraction and home in
-/// on the player, one a frame.</summary>
+/// <summary>How the float-free attractions pay: at once, shown as notes of one that fly up from the attraction and
+/// home in on the player, one a frame.</summary>
 public static class AttractionPayout
 {
     /// <summary>What one ride pays: the drop-slide reward through the spawner's multipliers.</summary>
@@ -20,7 +21,15 @@ public static class AttractionPayout
         return spawner is null ? reward : spawner.PaidReward(reward);
     }
 
-    public static IEnumerator GiveMoney(Vector3 from, Transform player, int notes)
+    /// <summary>Credits the reward to the player at once and returns the notes' flight, only the picture of it, so
+    /// a quit while they fly loses nothing.</summary>
+    public static IEnumerator GiveMoney(Vector3 from, PlayerManager player, int notes)
+    {
+        player.CreditMoney(notes);
+        return ShowNotes(from, player.Transform, notes);
+    }
+
+    private static IEnumerator ShowNotes(Vector3 from, Transform player, int notes)
     {
         var pool = ObjectPool.SharedInstance;
         for (var i = 0; i < notes; i++)
@@ -28,7 +37,7 @@ public static class AttractionPayout
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);
             note.Transform.Position = from;
             note.Owner.SetActive(true);
-            note.FlyUpAndHome(player);
+            note.ShowFlightTo(player);
             yield return null;
         }
     }
