@@ -36,7 +36,7 @@ public sealed class AutoplayDriver : Component
     public const float StepOutMargin = 1f;
 
     /// <summary>Saving for the gate, an upgrade is still bought when it costs at most this share of the gate's price.</summary>
-    public const int CheapUpgradeShare = 5;
+    public const int CheapUpgradeShare = 8;
 
     /// <summary>Customers this close to the register's queue head are waiting to pay.</summary>
     public const float WaitingAtRegister = 4f;
@@ -240,14 +240,11 @@ public sealed class AutoplayDriver : Component
     {
         Purchase? cheapest = null;
         var gate = OnlyGateLeft() ?? _tickets.SavingFor(_zones);
-        // Saving for a station, likewise: an upgrade dearer than a fifth of it waits until the station stands.
-        var saving = gate ?? CheapestStation();
         foreach (var zone in _zones)
         {
             if (!IsOpen(zone, coins) || GivenUp(zone) || _tickets.Waits(zone, _zones)) continue;
             // The gate waits for the stations; saving for it, only the cheap upgrades are still worth their money.
             if (IsGate(zone) ? gate is null : gate is not null && zone != gate && zone.price * CheapUpgradeShare > gate.price) continue;
-            if (zone.isUpgrade && saving is not null && zone.price * CheapUpgradeShare > saving.price) continue;
             if (cheapest is null || zone.price < cheapest.price) cheapest = zone;
         }
         if (cheapest is null) return false;
@@ -280,18 +277,6 @@ public sealed class AutoplayDriver : Component
             if (World.Navigation.InSight(b.Center, spot)) return spot;
         }
         return b.Center - MathX.Forward * reach;
-    }
-
-    /// <summary>The cheapest station (no upgrade, no gate) on sale now, whatever the money covers.</summary>
-    private Purchase? CheapestStation()
-    {
-        Purchase? cheapest = null;
-        foreach (var zone in _zones)
-        {
-            if (zone.isUpgrade || IsGate(zone) || !IsOpen(zone, int.MaxValue) || _tickets.Waits(zone, _zones)) continue;
-            if (cheapest is null || zone.price < cheapest.price) cheapest = zone;
-        }
-        return cheapest;
     }
 
     /// <summary>Every station of the park is bought: only upgrades and the gate to the next park are left.</summary>
