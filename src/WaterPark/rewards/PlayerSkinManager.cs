@@ -42,7 +42,8 @@ public sealed class PlayerSkinManager : Component
     public void UpdatePlayerSkin()
     {
         var save = AutoSave.instance;
-        var worn = save is null ? null : SkinChoice.Worn(save._playerSkins, o => o.skinType, playerSkins, m => m.skinInfo, premiumSkin);
+        var worn = save is null ? null : SkinChoice.Worn(save._playerSkins, o => o.skinType, playerSkins, m => m.skinInfo, premiumSkin,
+            WornLooks.Picked(World, ProgressionManager.SkinType.PLAYER));
         CharacterSkin<SkinDatabaseTypes.skinType>? chosen = null;
         if (worn is { } skin)
         {
