@@ -82,6 +82,8 @@ public static class RewardsMenuBuilder
             new Vector2(64, 64), "v", Pale, Ink);
         up.OnClick += () => lines.ScrollBy(-1);
         down.OnClick += () => lines.ScrollBy(1);
+        // Last on the panel, so its own panel lies over the tabs.
+        var wardrobe = WardrobeBuilder.Build(world, root, panel);
 
         root.AddComponent<RewardedNotify>(n =>
         {
@@ -128,6 +130,7 @@ public static class RewardsMenuBuilder
             t.rewardedMenu = menu;
             t.progressGiftMenu = missions;
             t.progresssContentPosition = lines;
+            t.wardrobe = wardrobe;
         });
         button.OnClick += tabs.OpenTapMenu;
         close.OnClick += tabs.OpenTapMenu;
