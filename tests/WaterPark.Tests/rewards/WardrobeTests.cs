@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
+using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Hosting;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Ui;
@@ -42,7 +43,6 @@ public sealed class WardrobeTests
         var progression = ProgressionManager.instance;
         var mission = progression.allMissions.Find(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == skin)!;
         progression.GiveReward(mission.missionId, isAdWatched: true);
-        world.StepFrames(1);
     }
 
     [Fact]
@@ -194,5 +194,30 @@ public sealed class WardrobeTests
         Assert.Equal(["LookPLAYERASTRONAUT"], ShownBodies(host.World));
         // The pick is kept: winning the look back wears it again.
         Assert.Equal((int)Skin.PLAYERPIRATE, host.World.Prefs.GetInt(WornLooks.PlayerKey, -1));
+    }
+
+    [Fact]
+    public void Autoplay_looks_through_the_wardrobe_once_when_the_menu_calls_and_wears_a_look_won_from_its_offer()
+    {
+        using var host = ParkWalks.StartPark(_folder);
+        AutoplayDriver.AddTo(host.World);
+        var clicks = new List<string>();
+        host.World.Ui.Clicked += b => clicks.Add(b.Owner.Name);
+        host.World.Ui.Click(StoryPopupPrefab.CloseButtonName);
+        // The badge calls at once (today's reward): the driver claims it, then opens the wardrobe, closes it and the menu.
+        host.RunSeconds(3f);
+        var wardrobe = WardrobeOf(host.World);
+        Assert.False(wardrobe.IsOpen);
+        Assert.False(host.World.FindObjectOfType<RewardedTapController>()!.IsOpen);
+        var seen = clicks.SkipWhile(c => c != RewardsMenuBuilder.DailyClaimButtonName).ToList();
+        Assert.Equal([WardrobeBuilder.OpenButtonName, WardrobeBuilder.CloseButtonName, RewardsMenuBuilder.CloseButtonName],
+            seen.Where(c => c.StartsWith("Wardrobe") || c == RewardsMenuBuilder.CloseButtonName));
+
+        WinLook(host.World, Skin.PLAYERPIRATE);
+        Assert.True(wardrobe.offer!.ActiveSelf);
+        host.RunSeconds(1f);
+        Assert.False(wardrobe.offer.ActiveSelf);
+        Assert.Equal(["LookPLAYERPIRATE"], ShownBodies(host.World));
+        host.Quit();
     }
 }
