@@ -162,7 +162,7 @@ public sealed class DesktopHost(CommandLineOptions options)
                     var stick = gamepad.Stick();
                     if (stick != Vector2.Zero && world.Input.Joystick.Enabled) world.Input.Joystick.SetStick(stick);
                 }
-                gamepad.UpdateButtons(world, screen);
+                gamepad.UpdateButtons(world, screen, keys.Focus);
                 phases?.Begin();
                 world.Step(dt);
                 poser.Update(world, dt);
@@ -223,17 +223,23 @@ public sealed class DesktopHost(CommandLineOptions options)
     }
 
     /// <summary>Read from the queue of key presses, so a tap shorter than a frame still counts.</summary>
-    private static (bool Escape, bool FullScreen) ReadKeys()
+    private static (bool Escape, bool FullScreen, FocusKeys Focus) ReadKeys()
     {
         var escape = false;
         var fullScreen = false;
+        var step = 0;
+        var press = false;
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             escape |= key == (int)KeyboardKey.Escape;
-            fullScreen |= key == (int)KeyboardKey.F11 || (alt && key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter);
+            var enter = key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter;
+            fullScreen |= key == (int)KeyboardKey.F11 || (alt && enter);
+            if (key == (int)KeyboardKey.Tab) step += shift ? -1 : 1;
+            press |= (enter && !alt) || key == (int)KeyboardKey.Space;
         }
-        return (escape, fullScreen);
+        return (escape, fullScreen, new FocusKeys(Math.Sign(step), press));
     }
 
     /// <summary>The scene has a settings button the pause panel can stand in for.</summary>
