@@ -32,7 +32,9 @@ public static class RewardPictures
     private static readonly Color4 CustomerShirt = Color4.FromBytes(60, 150, 235);
     private static readonly Color4 Green = Color4.FromBytes(60, 190, 90);
     private static readonly Color4 Orange = Color4.FromBytes(255, 140, 40);
+    private static readonly Color4 PlayerShirt = Color4.FromBytes(255, 196, 40);
 
+    // Last of the fields: the pictures use the colours above.
     private static readonly Dictionary<string, Picture> ByName = Build();
 
     /// <summary>Every picture by name.</summary>
@@ -40,6 +42,13 @@ public static class RewardPictures
 
     /// <summary>The picture of that name, or null for a name no picture has.</summary>
     public static Picture? Named(string name) => ByName.GetValueOrDefault(name);
+
+    /// <summary>Draws the picture of that name into <paramref name="frame"/>; a name no picture has is reported and leaves the frame empty.</summary>
+    public static void Draw(string name, SceneObject frame, Platform.Logging.Log log)
+    {
+        if (Named(name) is { } picture) picture.DrawInto(frame);
+        else log.Error($"no picture named '{name}' for {frame.Name}");
+    }
 
     public static string OfLook(Skin skin) => "Look" + skin;
 
@@ -59,7 +68,7 @@ public static class RewardPictures
             [BoostCarrier] = Draw([.. Person(4, 4, 0.95f, CarrierShirt, Gold), .. Box(46, 48, 0.75f)]),
             [BoostPumps] = Draw([.. Pump(14, 8, 1.05f), .. Bolt(60, 30, 0.9f)]),
             [BoostMoney] = Draw([.. Coin(4, 30, 56), .. Coin(30, 12, 56), .. Word(46, 58, 54, 40, "x2", Color4.White)]),
-            [BoostTeam] = Draw([.. Person(-2, 8, 0.92f, PumperShirt, Gold), .. Person(44, 8, 0.92f, CarrierShirt, Gold)]),
+            [BoostTeam] = Draw([.. Person(0, 8, 0.92f, PumperShirt, Gold), .. Person(44, 8, 0.92f, CarrierShirt, Gold)]),
 
             ["Reward" + ProgressionManager.RewardType.MONEY] =
                 Draw([.. Person(20, 0, 0.9f, CustomerShirt), .. Coin(0, 52, 44), .. Coin(54, 48, 44), .. Word(28, 70, 44, 30, "+%", Green)]),
@@ -67,10 +76,10 @@ public static class RewardPictures
                 Draw([.. Box(24, 2, 0.8f), .. Box(6, 46, 0.8f), .. Box(48, 46, 0.8f), .. Word(52, 2, 46, 36, "+1", Green)]),
 
             ["Mission" + ProgressionManager.MissionType.CUSTOMERSERVE] =
-                Draw([.. Person(20, 2, 0.9f, CustomerShirt), .. FloatRing(10, 56, 1f, FloatPrefabs.Red, Color4.White)]),
+                Draw([.. Person(20, 2, 0.9f, CustomerShirt), .. FloatRing(10, 44, 1f, FloatPrefabs.Red, Color4.White)]),
             ["Mission" + ProgressionManager.MissionType.HIRESERVER] =
                 Draw([.. Person(14, 8, 1f, Orange, Color4.FromBytes(255, 220, 40)), .. Word(60, 0, 40, 44, "+", Green)]),
-            ["Mission" + ProgressionManager.MissionType.VIPSERVE] = Draw([.. Unicorn(4, 30, 1.1f), .. Crown(30, 2, 0.8f)]),
+            ["Mission" + ProgressionManager.MissionType.VIPSERVE] = Draw([.. Unicorn(4, 24, 1f), .. Crown(30, 4, 0.8f)]),
             ["Mission" + ProgressionManager.MissionType.COLLECTMONEY] =
                 Draw([.. Coin(2, 40, 50), .. Coin(48, 40, 50), .. Coin(25, 8, 50)]),
         };
@@ -90,9 +99,9 @@ public static class RewardPictures
         Types.Type.TRIPLERING =>
             [.. Sprite(Sprites.Ring, x, y, 60, 44, FloatPrefabs.MelonRind), .. Sprite(Sprites.Ring, x + 5, y + 4, 50, 36, FloatPrefabs.MelonFlesh),
              .. Circle(x + 14, y + 18, 4, Ink), .. Circle(x + 42, y + 18, 4, Ink)],
-        Types.Type.QUADROLING => [.. Oval(x, y + 16, 20, 20, FloatPrefabs.BananaYellow), .. Oval(x + 14, y + 18, 20, 20, FloatPrefabs.BananaYellow),
-            .. Oval(x + 28, y + 18, 20, 20, FloatPrefabs.BananaYellow), .. Oval(x + 42, y + 16, 20, 20, FloatPrefabs.BananaYellow)],
-        Types.Type.UNICORN => Unicorn(x, y, 0.75f),
+        Types.Type.QUADROLING => [.. Oval(x, y + 16, 18, 20, FloatPrefabs.BananaYellow), .. Oval(x + 13, y + 18, 18, 20, FloatPrefabs.BananaYellow),
+            .. Oval(x + 26, y + 18, 18, 20, FloatPrefabs.BananaYellow), .. Oval(x + 39, y + 16, 18, 20, FloatPrefabs.BananaYellow)],
+        Types.Type.UNICORN => Unicorn(x - 8, y, 0.75f),
         _ => FloatRing(x, y, 0.75f, FloatPrefabs.Red, White),
     };
 
@@ -121,7 +130,7 @@ public static class RewardPictures
         Skin.PLAYERDEFAULT => Player(PlayerShirt, [.. HatOver(Color4.FromBytes(40, 170, 230))]),
         Skin.PLAYERAQUAMAN =>
         [
-            .. Rect(78, 6, 5, 90, Gold), .. Tri(72, 0, 6, 14, Gold), .. Tri(77.5f, -2, 6, 14, Gold), .. Tri(83, 0, 6, 14, Gold),
+            .. Rect(78, 6, 5, 90, Gold), .. Tri(72, 0, 6, 14, Gold), .. Tri(77.5f, 0, 6, 14, Gold), .. Tri(83, 0, 6, 14, Gold),
             .. Rect(70, 12, 20, 3, Gold),
             .. Round(14, 52, 60, 48, Color4.FromBytes(255, 150, 40)),
             .. Circle(24, 62, 8, Color4.FromBytes(255, 190, 90)), .. Circle(44, 70, 8, Color4.FromBytes(255, 190, 90)),
@@ -147,7 +156,7 @@ public static class RewardPictures
         ],
         Skin.PLAYERASTRONAUT =>
         [
-            .. Rect(68, 0, 3, 16, Color4.FromBytes(150, 160, 180)), .. Circle(65, -2, 9, Color4.FromBytes(255, 130, 40)),
+            .. Rect(68, 2, 3, 16, Color4.FromBytes(150, 160, 180)), .. Circle(65, 0, 9, Color4.FromBytes(255, 130, 40)),
             .. Round(12, 52, 64, 48, White),
             .. Round(32, 62, 24, 16, Color4.FromBytes(255, 130, 40)), .. Circle(48, 66, 5, Color4.FromBytes(80, 230, 120)),
             .. Rect(12, 86, 64, 6, Color4.FromBytes(150, 160, 180)),
@@ -169,8 +178,6 @@ public static class RewardPictures
         Skin.FLOATRAINBOW => Rainbow(),
         _ => FloatRing(10, 22, 1f, FloatPrefabs.Red, White),
     };
-
-    private static readonly Color4 PlayerShirt = Color4.FromBytes(255, 196, 40);
 
     private static PicturePart[] Player(Color4 shirt, PicturePart[] hat) =>
         [.. Round(14, 52, 60, 48, shirt), .. Circle(24, 14, 40, SkinTone), .. hat, .. Eyes()];

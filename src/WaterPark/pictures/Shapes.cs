@@ -77,11 +77,11 @@ public static class Shapes
     /// A person from the waist up: the shirt, the head, and a hat or hair on top (<paramref name="hat"/> null for bare
     /// hair). About 60 wide and 90 tall at scale 1.
     /// </summary>
-    public static PicturePart[] Person(float x, float y, float s, Color4 shirt, Color4? hat = null, Color4? skin = null) =>
+    public static PicturePart[] Person(float x, float y, float s, Color4 shirt, Color4? hat = null, Color4? hair = null) =>
     [
         .. Round(x + 6 * s, y + 48 * s, 48 * s, 42 * s, shirt),
-        .. Circle(x + 12 * s, y + 12 * s, 36 * s, skin ?? SkinTone),
-        .. hat is { } h ? Cap(x + 10 * s, y + 4 * s, s, h) : Hair(x + 12 * s, y + 8 * s, s),
+        .. Circle(x + 12 * s, y + 12 * s, 36 * s, SkinTone),
+        .. hat is { } h ? Cap(x + 10 * s, y + 4 * s, s, h) : Hair(x + 12 * s, y + 8 * s, s, hair ?? Color4.FromBytes(90, 60, 40)),
         .. Circle(x + 21 * s, y + 28 * s, 5 * s, Ink),
         .. Circle(x + 34 * s, y + 28 * s, 5 * s, Ink),
     ];
@@ -93,7 +93,7 @@ public static class Shapes
         .. Round(x + 24 * s, y + 14 * s, 26 * s, 6 * s, c),
     ];
 
-    private static PicturePart[] Hair(float x, float y, float s) => Oval(x, y, 36 * s, 18 * s, Color4.FromBytes(90, 60, 40));
+    private static PicturePart[] Hair(float x, float y, float s, Color4 c) => Oval(x, y, 36 * s, 18 * s, c);
 
     /// <summary>A slide: a white tower, the blue tube down its side and the pool at its foot. About 120 by 120.</summary>
     public static PicturePart[] Slide(float x, float y, float s) =>

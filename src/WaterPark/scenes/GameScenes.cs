@@ -28,6 +28,8 @@ public static class GameScenes
         new(Attractions, AttractionsScene.Build),
         new(LooksScene.Name, LooksScene.Build),
         new(GiftScene.Name, GiftScene.Build),
+        new(PicturesScene.Name, PicturesScene.Build),
+        new(PicturesScene.StoriesName, PicturesScene.BuildStories),
     ];
 
     /// <summary>Scenes a run can start in: the build list, then the tool scenes.</summary>

@@ -47,7 +47,7 @@ public sealed class StoryManagerTests
         var text = Named(world, "Sentence").GetComponent<UiText>()!;
         Assert.True(PanelShown(world));
         Assert.Equal("Level 1", Title(world));
-        Assert.Equal(Stories.All[0].storyImage.Count, Named(world, "Picture").Transform.ChildCount);
+        Assert.Equal(Stories.All[0].storyImage.Parts.Count, Named(world, "Picture").Transform.ChildCount);
 
         // Each sentence in turn: sentenceSpeed shown, then half of it fading out.
         var seen = new List<string>();
@@ -121,7 +121,7 @@ public sealed class StoryManagerTests
     [Fact]
     public void A_bonus_level_tells_the_story_its_scene_gives_it_under_its_own_title()
     {
-        var own = new StoryObject { sentences = ["A bonus day at the beach!"], storyImage = [] };
+        var own = new StoryObject { sentences = ["A bonus day at the beach!"], storyImage = new WaterPark.Pictures.Picture(StoryObject.PictureSize, []) };
         ParkManagers.ForgetShared();
         var world = ParkFixture.Persistent(_folder);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, 3);
@@ -166,8 +166,9 @@ public sealed class StoryManagerTests
                 Assert.InRange(sentence.Length, 10, 72);
                 Assert.Contains(sentence, docs);
             }
-            Assert.InRange(story.storyImage.Count, 3, 30);
-            foreach (var part in story.storyImage)
+            // A sky, its ground and what the park is about: a few shapes to a hundred or so.
+            Assert.InRange(story.storyImage.Parts.Count, 5, 120);
+            foreach (var part in story.storyImage.Parts)
             {
                 Assert.True(part.Sprite is null || Sprites.All.Contains(part.Sprite), $"park {i + 1}: sprite {part.Sprite}");
                 var end = part.Position + part.Size;

@@ -1,4 +1,5 @@
 using WaterPark.Core;
+using WaterPark.Pictures;
 using WaterPark.Platform.Ui;
 using WaterPark.Rewards;
 using WaterPark.Scenes.Prefabs;
@@ -35,18 +36,6 @@ public static class RewardsMenuBuilder
     private static readonly Color4 Sky = Color4.FromBytes(225, 242, 255);
     private static readonly Color4 Done = Color4.FromBytes(205, 240, 210);
     private static readonly Color4 Pale = Color4.FromBytes(235, 238, 244);
-
-    /// <summary>Pictures of the boost countdown, one per boost kind (day 1 to 7).</summary>
-    private static readonly (string Sprite, Color4 Tint)[] BoostPictures =
-    [
-        (Sprites.Rounded, Color4.FromBytes(200, 150, 90)),
-        (Sprites.Rounded, Color4.FromBytes(120, 120, 230)),
-        (Sprites.Circle, Color4.FromBytes(90, 200, 240)),
-        (Sprites.Circle, Color4.FromBytes(250, 150, 60)),
-        (Sprites.Ring, Color4.FromBytes(255, 80, 90)),
-        (Sprites.Coin, Color4.White),
-        (Sprites.Circle, Color4.FromBytes(160, 110, 240)),
-    ];
 
     public static void Build(World world)
     {
@@ -104,7 +93,6 @@ public static class RewardsMenuBuilder
             m.rewardedNotify = rewardNotify;
             m.columns = 7;
             m.cellSize = new Vector2(150, 210);
-            m.pictureTints = Array.ConvertAll(BoostPictures, p => p.Tint);
         });
         var missions = root.AddComponent<ProgressGiftMenu>(p =>
         {
@@ -114,7 +102,6 @@ public static class RewardsMenuBuilder
             p.progressBarSlider = barFill;
             p.progressText = claimedText;
             p.rewardedNotify = rewardNotify;
-            p.iconTint = MissionTint;
         });
         var tabs = root.AddComponent<RewardedTapController>(t =>
         {
@@ -137,23 +124,6 @@ public static class RewardsMenuBuilder
         dailyTab.OnClick += tabs.OpenDailyTap;
         progressTab.OnClick += tabs.OpenProgressTap;
     }
-
-    /// <summary>Money gold, floats in the colours of the demand bubbles, workers orange, customers blue.</summary>
-    private static Color4 MissionTint(ProgressionManager.ProgressMission mission) => mission.missionType switch
-    {
-        ProgressionManager.MissionType.COLLECTMONEY => Color4.White,
-        ProgressionManager.MissionType.VIPSERVE => DemandIcons.Unicorn,
-        ProgressionManager.MissionType.PUMPFLOAT => mission.floatTypeForPump switch
-        {
-            Types.Type.MULTIPLERING => DemandIcons.Multi,
-            Types.Type.TRIPLERING => DemandIcons.Watermelon,
-            Types.Type.QUADROLING => DemandIcons.Banana,
-            Types.Type.UNICORN => DemandIcons.Unicorn,
-            _ => DemandIcons.Single,
-        },
-        ProgressionManager.MissionType.HIRESERVER => Orange,
-        _ => Color4.FromBytes(60, 150, 235),
-    };
 
     private static (UiButton Button, (SceneObject Badge, Transform Trophy) Notify) MenuButton(World world, SceneObject root)
     {
@@ -185,12 +155,12 @@ public static class RewardsMenuBuilder
         var bundle = UiBuilder.Rect(world, root, CountdownName, new Vector2(0f, 0f), at, new Vector2(150, 50));
         bundle.GetComponent<UiRect>()!.SortOrder = 10;
         UiBuilder.Image(bundle, new Color4(0.1f, 0.2f, 0.4f, 0.8f), Sprites.Rounded).RaycastTarget = false;
-        var pictures = new SceneObject?[BoostPictures.Length];
+        var pictures = new SceneObject?[RewardPictures.Boosts.Length];
         for (var i = 0; i < pictures.Length; i++)
         {
-            var picture = UiBuilder.Rect(world, bundle, "Boost" + (i + 1), new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(40, 40),
+            var picture = UiBuilder.Rect(world, bundle, "Boost" + (i + 1), new Vector2(0f, 0.5f), new Vector2(6, 0), new Vector2(44, 44),
                 new Vector2(0f, 0.5f));
-            UiBuilder.Image(picture, BoostPictures[i].Tint, BoostPictures[i].Sprite).RaycastTarget = false;
+            RewardPictures.Named(RewardPictures.Boosts[i])!.DrawInto(picture);
             pictures[i] = picture;
         }
         var text = Label(world, bundle, "Time", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 44), "", 30, Color4.White,
@@ -209,8 +179,7 @@ public static class RewardsMenuBuilder
         var iconPlate = UiBuilder.Rect(world, popUp, "IconPlate", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(120, 120),
             new Vector2(0.5f, 0f));
         UiBuilder.Image(iconPlate, Sky, Sprites.Circle);
-        var icon = UiBuilder.Rect(world, iconPlate, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
-        var iconImage = UiBuilder.Image(icon, Gold, Sprites.Coin);
+        var icon = UiBuilder.Rect(world, iconPlate, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 90));
         var description = Label(world, popUp, "Description", new Vector2(0.5f, 0f), new Vector2(0, 222), new Vector2(560, 40), "", 28, Soft,
             pivot: new Vector2(0.5f, 0f));
         var claim = VideoButton(world, popUp, PopUpClaimButtonName, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(300, 70),
@@ -224,7 +193,7 @@ public static class RewardsMenuBuilder
             closeButton = close,
             popupTextHeader = header,
             popupDescription = description,
-            popupIcon = iconImage,
+            popupIcon = icon,
         });
     }
 
@@ -267,9 +236,7 @@ public static class RewardsMenuBuilder
         var completed = UiBuilder.Stretch(world, entry, "Claimed");
         UiBuilder.Image(completed, Done, Sprites.Rounded).RaycastTarget = false;
         var day = Label(world, entry, "Day", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(130, 30), "", 24, Ink, pivot: new Vector2(0.5f, 0f));
-        var picture = UiBuilder.Rect(world, entry, "Picture", new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(56, 56), new Vector2(0.5f, 0f));
-        var image = UiBuilder.Image(picture, Orange, Sprites.Rounded);
-        image.RaycastTarget = false;
+        var picture = UiBuilder.Rect(world, entry, "Picture", new Vector2(0.5f, 0f), new Vector2(0, 38), new Vector2(66, 66), new Vector2(0.5f, 0f));
         var description = Label(world, entry, "Description", new Vector2(0.5f, 0f), new Vector2(0, 106), new Vector2(136, 26), "", 17, Soft,
             pivot: new Vector2(0.5f, 0f));
         var tick = FootTag(world, entry, "Tick", Green, "Claimed", Color4.White);
@@ -279,7 +246,7 @@ public static class RewardsMenuBuilder
         var video = VideoButton(world, entry, DailyClaimVideoButtonName, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(124, 44), "Claim");
         entry.AddComponent(new RewardedItem
         {
-            rewardImage = image,
+            rewardImage = picture,
             rewardDay = day,
             rewardDescription = description,
             claimImage = tick,
@@ -308,9 +275,7 @@ public static class RewardsMenuBuilder
             TextAlignment.Left, new Vector2(0f, 0.5f));
         var iconPlate = UiBuilder.Rect(world, entry, "IconPlate", new Vector2(0f, 0.5f), new Vector2(116, 0), new Vector2(56, 56), new Vector2(0f, 0.5f));
         UiBuilder.Image(iconPlate, Color4.White, Sprites.Circle).RaycastTarget = false;
-        var icon = UiBuilder.Rect(world, iconPlate, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(38, 38));
-        var iconImage = UiBuilder.Image(icon, Orange, Sprites.Circle);
-        iconImage.RaycastTarget = false;
+        var icon = UiBuilder.Rect(world, iconPlate, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46, 46));
         var description = Label(world, entry, "Description", new Vector2(0f, 0f), new Vector2(190, 8), new Vector2(360, 34), "", 26, Ink,
             TextAlignment.Left, new Vector2(0f, 0f));
         var reward = Label(world, entry, "Reward", new Vector2(0f, 1f), new Vector2(190, -8), new Vector2(360, 28), "", 21, Orange,
@@ -332,7 +297,7 @@ public static class RewardsMenuBuilder
             progressRewardText = reward,
             progressTaskStatusText = status,
             progressLevelText = level,
-            rewardImage = iconImage,
+            rewardImage = icon,
             completedBundle = completed,
             notCompletedBundle = notCompleted,
             currentBundle = current,
