@@ -24,6 +24,9 @@ public sealed class Wardrobe : Component
     public Prefab? tileTemplate;
     public float tileStep = 150f;
 
+    /// <summary>On the menu's button: the player's look worn now.</summary>
+    public SceneObject? buttonPicture;
+
     public SceneObject? offer;
     public UiText? offerTitle;
     public SceneObject? offerPicture;
@@ -47,6 +50,7 @@ public sealed class Wardrobe : Component
 
     protected override void OnStart()
     {
+        ShowWornOnButton();
         _progression = ProgressionManager.In(World);
         if (_progression is null) return;
         _onSkinReward = reward => Offer(reward.skinInfo);
@@ -62,6 +66,7 @@ public sealed class Wardrobe : Component
     {
         if (panel is null) return;
         BuildTiles();
+        ShowWornOnButton();
         panel.SetActive(true);
     }
 
@@ -73,6 +78,13 @@ public sealed class Wardrobe : Component
         WornLooks.Pick(World, skin);
         SkinManager.instance?.DressFamilyOf(skin);
         ShowWorn();
+        ShowWornOnButton();
+    }
+
+    private void ShowWornOnButton()
+    {
+        if (buttonPicture is not null && WornOf(ProgressionManager.SkinType.PLAYER) is { } look)
+            RewardPictures.Named(RewardPictures.OfLook(look))?.DrawInto(buttonPicture);
     }
 
     /// <summary>Offers a look just won, unless it is worn already (a won float look is, unless another was picked).</summary>

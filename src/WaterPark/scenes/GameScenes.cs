@@ -30,6 +30,7 @@ public static class GameScenes
         new(GiftScene.Name, GiftScene.Build),
         new(PicturesScene.Name, PicturesScene.Build),
         new(PicturesScene.StoriesName, PicturesScene.BuildStories),
+        new(WardrobeScene.Name, WardrobeScene.Build),
     ];
 
     /// <summary>Scenes a run can start in: the build list, then the tool scenes.</summary>

@@ -30,7 +30,7 @@ public static class WardrobeBuilder
     /// <summary>Builds the wardrobe on <paramref name="root"/>, its button and panel on the menu's <paramref name="menuPanel"/>.</summary>
     public static Wardrobe Build(World world, SceneObject root, SceneObject menuPanel)
     {
-        var open = OpenButton(world, menuPanel);
+        var (open, openPicture) = OpenButton(world, menuPanel);
         var panel = UiBuilder.Stretch(world, menuPanel, "WardrobePanel");
         UiBuilder.Image(panel, Color4.White, Sprites.Rounded);
         Text(world, panel, "Title", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(600, 50), "Wardrobe", 40, Ink);
@@ -55,6 +55,7 @@ public static class WardrobeBuilder
             rows = rows,
             tileTemplate = Tile(),
             tileStep = 156f,
+            buttonPicture = openPicture,
             offer = offer,
             offerTitle = offerTitle,
             offerPicture = offerPicture,
@@ -67,7 +68,7 @@ public static class WardrobeBuilder
     }
 
     // Top left of the menu's panel, with the worn look's little picture on it.
-    private static UiButton OpenButton(World world, SceneObject menuPanel)
+    private static (UiButton Button, SceneObject Picture) OpenButton(World world, SceneObject menuPanel)
     {
         var button = UiBuilder.Button(world, menuPanel, OpenButtonName, new Vector2(0f, 0f), new Vector2(24, 20), new Vector2(230, 64),
             "Wardrobe", Blue, Color4.White);
@@ -75,8 +76,7 @@ public static class WardrobeBuilder
         if (button.Owner.Transform.Find("Label")?.Owner.GetComponent<UiRect>() is { } label) label.AnchoredPosition = new Vector2(30, 0);
         var picture = UiBuilder.Rect(world, button.Owner, "Picture", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(54, 54),
             new Vector2(0f, 0.5f));
-        RewardPictures.Named(RewardPictures.OfLook(Skin.PLAYERPIRATE))!.DrawInto(picture);
-        return button;
+        return (button, picture);
     }
 
     private static Prefab Tile() => new("WardrobeTile", world =>
