@@ -71,7 +71,7 @@ public static class Stories
         Story(["The island ferry brings a crowd every hour.", "Bananas and watermelons are the island's favourites.",
                 "Fill the pumps before the horn sounds!"],
             Scene(Sky, Sea, [.. Oval(150, 130, 260, 90, Sand), .. Palm(320, 56, 1f), .. Boat(20, 120, 1f), .. MelonRing(180, 150, 0.9f),
-                .. Banana(250, 176), .. Sun(370, 12, 48)])),
+                .. Bananas(250, 176, 1f), .. Sun(370, 12, 48)])),
         Story(["A heat wave rolls over the city.", "Every roof in town is dreaming of a pool.",
                 "Open the gates and cool the city down."],
             Scene(Dusk, Color4.FromBytes(200, 200, 210), [.. Sun(170, 10, 100), .. Tower(20, 60, 60, 89), .. Tower(90, 30, 50, 119),
@@ -131,33 +131,6 @@ public static class Stories
     [
         .. Round(x, y, 20, 26, Color4.FromBytes(60, 140, 255)), .. Round(x, y + 14, 40, 14, Color4.FromBytes(60, 140, 255)),
         .. Circle(x + 2, y + 26, 10, Navy), .. Circle(x + 26, y + 26, 10, Navy),
-    ];
-
-    private static PicturePart[] UnicornRing(float x, float y, float s) =>
-    [
-        .. FloatRing(x, y + 16 * s, s, DemandIcons.Unicorn),
-        .. Round(x + 58 * s, y, 18 * s, 40 * s, White), .. Round(x + 58 * s, y, 30 * s, 16 * s, White),
-        .. Tri(x + 66 * s, y - 14 * s, 8 * s, 16 * s, Gold), .. Round(x + 52 * s, y + 2 * s, 8 * s, 30 * s, Violet),
-        .. Circle(x + 74 * s, y + 4 * s, 5 * s, Navy),
-    ];
-
-    private static PicturePart[] Crown(float x, float y, float s) =>
-    [
-        .. Rect(x, y + 20 * s, 50 * s, 14 * s, Gold), .. Tri(x, y, 16 * s, 24 * s, Gold), .. Tri(x + 17 * s, y - 4 * s, 16 * s, 28 * s, Gold),
-        .. Tri(x + 34 * s, y, 16 * s, 24 * s, Gold),
-    ];
-
-    private static PicturePart[] MelonRing(float x, float y, float s) =>
-    [
-        .. Sprite(Sprites.Ring, x, y, 80 * s, 50 * s, FloatPrefabs.MelonRind),
-        .. Sprite(Sprites.Ring, x + 6 * s, y + 5 * s, 68 * s, 40 * s, FloatPrefabs.MelonFlesh),
-        .. Circle(x + 18 * s, y + 22 * s, 5 * s, Navy), .. Circle(x + 56 * s, y + 22 * s, 5 * s, Navy),
-    ];
-
-    private static PicturePart[] Banana(float x, float y) =>
-    [
-        .. Oval(x, y, 22, 22, FloatPrefabs.BananaYellow), .. Oval(x + 16, y + 4, 22, 22, FloatPrefabs.BananaYellow),
-        .. Oval(x + 32, y + 4, 22, 22, FloatPrefabs.BananaYellow), .. Oval(x + 48, y, 22, 22, FloatPrefabs.BananaYellow),
     ];
 
     // A white tower with pink bands, the lamp room glowing under its red roof.

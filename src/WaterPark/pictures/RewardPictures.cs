@@ -79,7 +79,7 @@ public static class RewardPictures
                 Draw([.. Person(20, 2, 0.9f, CustomerShirt), .. FloatRing(10, 44, 1f, FloatPrefabs.Red, Color4.White)]),
             ["Mission" + ProgressionManager.MissionType.HIRESERVER] =
                 Draw([.. Person(14, 8, 1f, Orange, Color4.FromBytes(255, 220, 40)), .. Word(60, 0, 40, 44, "+", Green)]),
-            ["Mission" + ProgressionManager.MissionType.VIPSERVE] = Draw([.. Unicorn(4, 24, 1f), .. Crown(30, 4, 0.8f)]),
+            ["Mission" + ProgressionManager.MissionType.VIPSERVE] = Draw([.. UnicornRing(4, 24, 1f), .. Crown(30, 2, 0.8f), .. Circle(47, 23, 7, FloatPrefabs.Red)]),
             ["Mission" + ProgressionManager.MissionType.COLLECTMONEY] =
                 Draw([.. Coin(2, 40, 50), .. Coin(48, 40, 50), .. Coin(25, 8, 50)]),
         };
@@ -96,34 +96,11 @@ public static class RewardPictures
     private static PicturePart[] FloatOf(Types.Type kind, float x, float y) => kind switch
     {
         Types.Type.MULTIPLERING => [.. FloatRing(x, y + 14, 0.75f, FloatPrefabs.Blue), .. FloatRing(x, y, 0.75f, FloatPrefabs.Blue, White)],
-        Types.Type.TRIPLERING =>
-            [.. Sprite(Sprites.Ring, x, y, 60, 44, FloatPrefabs.MelonRind), .. Sprite(Sprites.Ring, x + 5, y + 4, 50, 36, FloatPrefabs.MelonFlesh),
-             .. Circle(x + 14, y + 18, 4, Ink), .. Circle(x + 42, y + 18, 4, Ink)],
-        Types.Type.QUADROLING => [.. Oval(x, y + 16, 18, 20, FloatPrefabs.BananaYellow), .. Oval(x + 13, y + 18, 18, 20, FloatPrefabs.BananaYellow),
-            .. Oval(x + 26, y + 18, 18, 20, FloatPrefabs.BananaYellow), .. Oval(x + 39, y + 16, 18, 20, FloatPrefabs.BananaYellow)],
-        Types.Type.UNICORN => Unicorn(x - 8, y, 0.75f),
+        Types.Type.TRIPLERING => MelonRing(x, y + 4, 0.75f),
+        Types.Type.QUADROLING => Bananas(x, y + 16, 0.8f),
+        Types.Type.UNICORN => UnicornRing(x - 8, y, 0.75f),
         _ => FloatRing(x, y, 0.75f, FloatPrefabs.Red, White),
     };
-
-    /// <summary>The unicorn ring: a pink ring with a white head, a gold horn and a mane.</summary>
-    private static PicturePart[] Unicorn(float x, float y, float s) =>
-    [
-        .. FloatRing(x, y + 16 * s, 1f * s, DemandIcons.Unicorn),
-        .. Round(x + 58 * s, y, 18 * s, 40 * s, White),
-        .. Round(x + 58 * s, y, 30 * s, 16 * s, White),
-        .. Tri(x + 66 * s, y - 14 * s, 8 * s, 16 * s, Gold),
-        .. Round(x + 52 * s, y + 2 * s, 8 * s, 30 * s, Color4.FromBytes(170, 120, 255)),
-        .. Circle(x + 74 * s, y + 4 * s, 5 * s, Ink),
-    ];
-
-    private static PicturePart[] Crown(float x, float y, float s) =>
-    [
-        .. Rect(x, y + 20 * s, 50 * s, 16 * s, Gold),
-        .. Tri(x, y, 16 * s, 24 * s, Gold),
-        .. Tri(x + 17 * s, y - 4 * s, 16 * s, 28 * s, Gold),
-        .. Tri(x + 34 * s, y, 16 * s, 24 * s, Gold),
-        .. Circle(x + 21 * s, y + 23 * s, 8 * s, FloatPrefabs.Red),
-    ];
 
     private static PicturePart[] LookOf(Skin skin) => skin switch
     {

@@ -67,6 +67,41 @@ public static class Shapes
         .. Rect(x + 68 * s, y + 24 * s, 12 * s, 8 * s, band),
     ];
 
+    /// <summary>The unicorn ring: a ring with a white head, a gold horn and a violet mane; about 90 by 72 at scale 1.</summary>
+    public static PicturePart[] UnicornRing(float x, float y, float s) =>
+    [
+        .. FloatRing(x, y + 16 * s, s, Color4.FromBytes(240, 140, 255)),
+        .. Round(x + 58 * s, y, 18 * s, 40 * s, White), .. Round(x + 58 * s, y, 30 * s, 16 * s, White),
+        .. Tri(x + 66 * s, y - 14 * s, 8 * s, 16 * s, Gold), .. Round(x + 52 * s, y + 2 * s, 8 * s, 30 * s, Color4.FromBytes(170, 120, 255)),
+        .. Circle(x + 74 * s, y + 4 * s, 5 * s, Ink),
+    ];
+
+    /// <summary>The watermelon ring: green rind, red flesh, two seeds; 80 by 50 at scale 1.</summary>
+    public static PicturePart[] MelonRing(float x, float y, float s) =>
+    [
+        .. Sprite(Sprites.Ring, x, y, 80 * s, 50 * s, Color4.FromBytes(60, 175, 80)),
+        .. Sprite(Sprites.Ring, x + 6 * s, y + 5 * s, 68 * s, 40 * s, Color4.FromBytes(255, 90, 110)),
+        .. Circle(x + 18 * s, y + 22 * s, 5 * s, Ink), .. Circle(x + 56 * s, y + 22 * s, 5 * s, Ink),
+    ];
+
+    /// <summary>The banana float: four yellow bulbs in a gentle curve; 70 by 26 at scale 1.</summary>
+    public static PicturePart[] Bananas(float x, float y, float s)
+    {
+        var yellow = Color4.FromBytes(255, 216, 60);
+        return
+        [
+            .. Oval(x, y, 22 * s, 22 * s, yellow), .. Oval(x + 16 * s, y + 4 * s, 22 * s, 22 * s, yellow),
+            .. Oval(x + 32 * s, y + 4 * s, 22 * s, 22 * s, yellow), .. Oval(x + 48 * s, y, 22 * s, 22 * s, yellow),
+        ];
+    }
+
+    /// <summary>A gold crown of three points on a band; 50 by 34 at scale 1.</summary>
+    public static PicturePart[] Crown(float x, float y, float s) =>
+    [
+        .. Rect(x, y + 20 * s, 50 * s, 14 * s, Gold), .. Tri(x, y + 4 * s, 16 * s, 20 * s, Gold), .. Tri(x + 17 * s, y, 16 * s, 24 * s, Gold),
+        .. Tri(x + 34 * s, y + 4 * s, 16 * s, 20 * s, Gold),
+    ];
+
     /// <summary>A gold coin with its shine; several make a pile.</summary>
     public static PicturePart[] Coin(float x, float y, float d) => Sprite(Sprites.Coin, x, y, d, d, Color4.White);
 

@@ -28,14 +28,14 @@ public static class RewardsMenuBuilder
     public const string BadgeName = "RewardBadge";
     public const string CountdownName = "BoostCountdown";
 
-    private static readonly Color4 Ink = Color4.FromBytes(30, 60, 110);
-    private static readonly Color4 Soft = Color4.FromBytes(90, 110, 140);
-    private static readonly Color4 Gold = Color4.FromBytes(255, 196, 40);
-    private static readonly Color4 Green = Color4.FromBytes(60, 190, 90);
+    internal static readonly Color4 Ink = Color4.FromBytes(30, 60, 110);
+    internal static readonly Color4 Soft = Color4.FromBytes(90, 110, 140);
+    internal static readonly Color4 Gold = Color4.FromBytes(255, 196, 40);
+    internal static readonly Color4 Green = Color4.FromBytes(60, 190, 90);
     private static readonly Color4 Orange = Color4.FromBytes(255, 140, 40);
-    private static readonly Color4 Sky = Color4.FromBytes(225, 242, 255);
+    internal static readonly Color4 Sky = Color4.FromBytes(225, 242, 255);
     private static readonly Color4 Done = Color4.FromBytes(205, 240, 210);
-    private static readonly Color4 Pale = Color4.FromBytes(235, 238, 244);
+    internal static readonly Color4 Pale = Color4.FromBytes(235, 238, 244);
 
     public static void Build(World world)
     {
@@ -331,7 +331,8 @@ public static class RewardsMenuBuilder
         return button;
     }
 
-    private static UiText Label(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text,
+    /// <summary>A text in a rectangle of its own; the wardrobe's panels use it too.</summary>
+    internal static UiText Label(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text,
         float fontSize, Color4 color, TextAlignment alignment = TextAlignment.Center, Vector2? pivot = null)
     {
         var obj = UiBuilder.Rect(world, parent, name, anchor, position, size, pivot);

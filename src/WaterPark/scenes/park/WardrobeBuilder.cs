@@ -17,12 +17,12 @@ public static class WardrobeBuilder
     public const string OfferWearButtonName = "WardrobeOfferWearButton";
     public const string OfferLaterButtonName = "WardrobeOfferLaterButton";
 
-    private static readonly Color4 Ink = Color4.FromBytes(30, 60, 110);
-    private static readonly Color4 Soft = Color4.FromBytes(90, 110, 140);
-    private static readonly Color4 Sky = Color4.FromBytes(225, 242, 255);
-    private static readonly Color4 Pale = Color4.FromBytes(235, 238, 244);
-    private static readonly Color4 Gold = Color4.FromBytes(255, 196, 40);
-    private static readonly Color4 Green = Color4.FromBytes(60, 190, 90);
+    private static readonly Color4 Ink = RewardsMenuBuilder.Ink;
+    private static readonly Color4 Soft = RewardsMenuBuilder.Soft;
+    private static readonly Color4 Sky = RewardsMenuBuilder.Sky;
+    private static readonly Color4 Pale = RewardsMenuBuilder.Pale;
+    private static readonly Color4 Gold = RewardsMenuBuilder.Gold;
+    private static readonly Color4 Green = RewardsMenuBuilder.Green;
     private static readonly Color4 Blue = Color4.FromBytes(40, 130, 230);
 
     private static readonly string[] RowTitles = ["Looks", "Skates", "Floats"];
@@ -136,9 +136,7 @@ public static class WardrobeBuilder
     }
 
     private static UiText Text(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text,
-        float fontSize, Color4 color, TextAlignment alignment = TextAlignment.Center, Vector2? pivot = null)
-    {
-        var obj = UiBuilder.Rect(world, parent, name, anchor, position, size, pivot);
-        return UiBuilder.Text(obj, text, fontSize, color, alignment);
-    }
+        float fontSize, Color4 color, TextAlignment alignment = TextAlignment.Center, Vector2? pivot = null) =>
+        RewardsMenuBuilder.Label(world, parent, name, anchor, position, size, text, fontSize, color, alignment, pivot);
+
 }
