@@ -41,13 +41,14 @@ public static class Shapes
     /// <summary>A word with a dark rim, <paramref name="h"/> tall.</summary>
     public static PicturePart[] Word(float x, float y, float w, float h, string text, Color4 c) => [new(null, c, new(x, y), new(w, h), 0f, text)];
 
-    /// <summary>A cardboard box with its tape, as the box areas hand them out.</summary>
+    /// <summary>A cardboard box with its lid and tape, as the box areas hand them out; square corners, so it reads as a box however small.</summary>
     public static PicturePart[] Box(float x, float y, float s) =>
     [
-        .. Round(x, y + 8 * s, 60 * s, 50 * s, CardboardDark),
-        .. Round(x + 3 * s, y + 10 * s, 54 * s, 44 * s, Cardboard),
-        .. Rect(x - 3 * s, y + 4 * s, 66 * s, 12 * s, CardboardDark),
-        .. Rect(x + 24 * s, y + 4 * s, 12 * s, 50 * s, Tape),
+        .. Rect(x + 2 * s, y + 10 * s, 56 * s, 46 * s, CardboardDark),
+        .. Rect(x + 5 * s, y + 13 * s, 50 * s, 40 * s, Cardboard),
+        .. Rect(x, y + 4 * s, 60 * s, 12 * s, CardboardDark),
+        .. Rect(x + 2 * s, y + 6 * s, 56 * s, 8 * s, Color4.FromBytes(236, 186, 124)),
+        .. Rect(x + 25 * s, y + 4 * s, 10 * s, 52 * s, Tape),
     ];
 
     /// <summary>A float ring seen from the side and above: a ring with a highlight, in its float colour.</summary>

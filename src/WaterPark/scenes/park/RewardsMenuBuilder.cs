@@ -152,18 +152,18 @@ public static class RewardsMenuBuilder
     {
         // Under the money counter.
         var at = ParkProduction.HudCorner + new Vector2(0, ParkProduction.MoneyPlateSize.Y + 10);
-        var bundle = UiBuilder.Rect(world, root, CountdownName, new Vector2(0f, 0f), at, new Vector2(150, 50));
+        var bundle = UiBuilder.Rect(world, root, CountdownName, new Vector2(0f, 0f), at, new Vector2(160, 54));
         bundle.GetComponent<UiRect>()!.SortOrder = 10;
         UiBuilder.Image(bundle, new Color4(0.1f, 0.2f, 0.4f, 0.8f), Sprites.Rounded).RaycastTarget = false;
         var pictures = new SceneObject?[RewardPictures.Boosts.Length];
         for (var i = 0; i < pictures.Length; i++)
         {
-            var picture = UiBuilder.Rect(world, bundle, "Boost" + (i + 1), new Vector2(0f, 0.5f), new Vector2(6, 0), new Vector2(44, 44),
+            var picture = UiBuilder.Rect(world, bundle, "Boost" + (i + 1), new Vector2(0f, 0.5f), new Vector2(5, 0), new Vector2(50, 50),
                 new Vector2(0f, 0.5f));
             RewardPictures.Named(RewardPictures.Boosts[i])!.DrawInto(picture);
             pictures[i] = picture;
         }
-        var text = Label(world, bundle, "Time", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 44), "", 30, Color4.White,
+        var text = Label(world, bundle, "Time", new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(94, 44), "", 30, Color4.White,
             TextAlignment.Left, new Vector2(0f, 0.5f));
         // On the root, which stays active while the countdown hides.
         return root.AddComponent(new GiftTimer { rewardTimerBundle = bundle, rewardTimerText = text, rewardPictures = pictures });
