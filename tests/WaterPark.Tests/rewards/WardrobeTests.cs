@@ -86,6 +86,8 @@ public sealed class WardrobeTests
         {
             Assert.Equal(["LookPLAYERAQUAMAN"], ShownBodies(again.World));
             Assert.Equal(Skin.SKATEFLAME, again.World.FindObjectOfType<SkateSkinManager>()!.Worn);
+            // Moving on wipes the park's own keys; the pick is not one of them.
+            GameManager.gm.DeleteAllDeletableData();
             again.Quit();
         }
         using (var next = ParkWalks.StartLevel(_folder, 2))

@@ -11,7 +11,8 @@ namespace WaterPark.Scenes.Showcase;
 
 /// <summary>
 /// The wardrobe scene's timeline, in seconds from the start: 1 the rewards menu on its daily tab, 3 today's boost
-/// claimed and the missions tab, 5 the wardrobe, 7 the offer of the pirate look, 9 on: the camera close on the player on
+/// claimed and the missions tab, 5 the wardrobe, 7 the pop-up of the mission that gives the pirate look, 9 the offer
+/// of that look, 11 on: the camera close on the player on
 /// skates, who wears the <see cref="Outfits"/> for 2 s each, beside a float in the outfit's float look.
 /// </summary>
 public sealed class WardrobeShowcase : Component
@@ -47,6 +48,11 @@ public sealed class WardrobeShowcase : Component
         yield return Wait.Seconds(2f);
         ui.Click(WardrobeBuilder.CloseButtonName);
         ui.Click(RewardsMenuBuilder.CloseButtonName);
+        var missions = ProgressionManager.instance;
+        var pirate = missions.allMissions.FindIndex(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == Skin.PLAYERPIRATE);
+        if (pirate >= 0) World.FindObjectOfType<ProgressGiftMenu>()?.ShowPopUp(missions.allMissions[pirate].missionId, pirate + 1);
+        yield return Wait.Seconds(2f);
+        ui.Click(RewardsMenuBuilder.PopUpCloseButtonName);
         wardrobe?.Offer(Skin.PLAYERPIRATE);
         yield return Wait.Seconds(2f);
         wardrobe?.DeclineOffer();
