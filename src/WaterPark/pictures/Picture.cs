@@ -17,7 +17,13 @@ public sealed class Picture(Vector2 size, IReadOnlyList<PicturePart> parts)
     {
         var world = frame.World;
         var t = frame.Transform;
-        for (var i = t.ChildCount - 1; i >= 0; i--) world.Destroy(t.GetChild(i).Owner);
+        // Hidden at once: the old shapes would otherwise still be laid out and drawn until the end of the frame.
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var old = t.GetChild(i).Owner;
+            old.SetActive(false);
+            world.Destroy(old);
+        }
         // Texts are sized in screen units: the frame's height over the picture's gives their scale.
         var frameHeight = frame.GetComponent<UiRect>() is { } rect && rect.Size.Y > 0 ? rect.Size.Y : Size.Y;
         for (var i = 0; i < Parts.Count; i++)

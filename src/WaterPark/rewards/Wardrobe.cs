@@ -145,7 +145,12 @@ public sealed class Wardrobe : Component
 
     private void BuildTiles()
     {
-        foreach (var tile in _tiles) World.Destroy(tile.Owner);
+        // Hidden at once, so the focus and a click by name this frame find only the new tiles.
+        foreach (var tile in _tiles)
+        {
+            tile.Owner.SetActive(false);
+            World.Destroy(tile.Owner);
+        }
         _tiles.Clear();
         if (tileTemplate is null) return;
         for (var f = 0; f < Families.Length && f < rows.Length; f++)

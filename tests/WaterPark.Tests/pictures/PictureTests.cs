@@ -59,6 +59,8 @@ public sealed class PictureTests
         ]);
         picture.DrawInto(frame);
         picture.DrawInto(frame);
+        // The shapes it replaced are off the screen at once, not only once the frame ends.
+        Assert.Equal(3, frame.Transform.Children.Count(c => c.Owner.ActiveSelf));
         world.StepFrames(1);
         Assert.Equal(3, frame.Transform.ChildCount);
         var shapes = frame.Transform.Children.Select(c => c.Owner.GetComponent<UiRect>()!.GetScreenRect(world.Ui.ScreenSize)).ToList();

@@ -60,6 +60,8 @@ public sealed class WardrobeTests
         host.World.Ui.Click(WardrobeBuilder.OfferLaterButtonName);
         host.World.Ui.Click(WardrobeBuilder.CloseButtonName);
         wardrobe.Open();
+        // Opened again in the same frame: the old tiles are off the screen at once, not only at the end of the frame.
+        Assert.Single(host.World.Ui.Layout(), n => n.Rect.Owner.Name == Wardrobe.TilePrefix + Skin.PLAYERASTRONAUT);
         Assert.Equal([Skin.PLAYERDEFAULT, Skin.PLAYERASTRONAUT, Skin.PLAYERPIRATE, Skin.SKATEDEFAULT, Skin.SKATEGOLDEN, Skin.FLOATDEFAULT, Skin.FLOATDONUT],
             wardrobe.Tiles.Select(t => t.Skin));
         Assert.False(host.World.Ui.Click(Wardrobe.TilePrefix + Skin.PLAYERAQUAMAN));
