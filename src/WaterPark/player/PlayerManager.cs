@@ -110,7 +110,6 @@ public sealed class PlayerManager : Component
     public int maxLevel = 3;
     private int oldCount;
     public CharacterMover characterController = null!;
-    public CharacterMover playerController = null!;
 
     /// <summary>The character's visual root.</summary>
     public SceneObject? child;
@@ -140,7 +139,6 @@ public sealed class PlayerManager : Component
 
     public SceneObject? speedFx;
     public SceneObject? moneyFx;
-    public SceneObject? capacityFx;
     public SceneObject? dumbleLeft;
     public SceneObject? dumbleRight;
     public bool holdItemInLeftHand;
@@ -167,7 +165,6 @@ public sealed class PlayerManager : Component
         maxStackableMoney = 1000;
         inventory = GetComponent<PlayerInventory>()!;
         characterController = GetComponent<CharacterMover>()!;
-        playerController = characterController;
         rigid = GetComponent<Rigidbody>();
         coll = GetComponent<Collider>();
         anim ??= GetComponentInChildren<AnimationController>();
