@@ -23,6 +23,9 @@ public abstract class Guide : Component
     public const float SwingDelay = 1.5f;
     public const float SwingSpeed = 2f;
     public const float SpeedBackSeconds = 6f;
+
+    /// <summary>The follow speed the camera keeps after a swing (or one cut short): close behind the player.</summary>
+    public const float SpeedAfterSwing = 50f;
     public const float FullStackRecheck = 0.2f;
     public const string TrashTitle = "Dispose unnecessary loads here";
     public const string FinalTitle = "You can unlock the next level";
@@ -48,7 +51,6 @@ public abstract class Guide : Component
     public bool checkItem;
     public Coroutine? lastRoutine;
 
-    private float cameraSpeed = SwingSpeed;
     private ArrowAnim? bobbing;
 
     /// <summary>The saved step's key; none for the guides that start over every time.</summary>
@@ -86,7 +88,6 @@ public abstract class Guide : Component
     {
         player ??= World.FindObjectOfType<PlayerManager>();
         cameraController ??= World.FindObjectOfType<Cam>();
-        if (cameraController is not null) cameraSpeed = cameraController.speed;
         if (player is null) Log.Error($"guide {Name} found no player; it shows nothing");
     }
 
@@ -168,11 +169,11 @@ public abstract class Guide : Component
         World.Tweens.Kill(this);
         StopCoroutine(lastRoutine);
         lastRoutine = null;
-        cameraController.speed = cameraSpeed;
+        cameraController.speed = SpeedAfterSwing;
         cameraController.followTarget = null;
     }
 
-    /// <summary>Flies the camera slowly to the arrow, holds, flies back to the player, then regains its own follow speed.</summary>
+    /// <summary>Flies the camera slowly to the arrow, holds, flies back to the player, then speeds up to close following.</summary>
     private IEnumerator CameraSwing(float delay)
     {
         var cam = cameraController;
@@ -182,7 +183,7 @@ public abstract class Guide : Component
         yield return Wait.Seconds(delay);
         cam.followTarget = null;
         yield return Wait.Seconds(delay);
-        World.Tweens.Value(this, SwingSpeed, cameraSpeed, SpeedBackSeconds, v => cam.speed = v);
+        World.Tweens.Value(this, SwingSpeed, SpeedAfterSwing, SpeedBackSeconds, v => cam.speed = v);
     }
 
     private void PointIndicator()
