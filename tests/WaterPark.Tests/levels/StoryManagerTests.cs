@@ -1,6 +1,7 @@
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Levels;
+using WaterPark.Platform.Hosting;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Services;
 using WaterPark.Platform.Ui;
@@ -137,6 +138,20 @@ public sealed class StoryManagerTests
         Assert.Equal(own.sentences[0], Named(world, "Sentence").GetComponent<UiText>()!.Text);
     }
 
+    [Fact]
+    public void The_bonus_level_tells_the_bonus_story_on_its_first_entry()
+    {
+        using var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() }, [ParkScene.Definition(10)]);
+        host.World.Prefs.SetInt(GameManager.PlayerLevelKey, 10);
+        host.Load(0);
+        host.RunSeconds(Story(host.World).sentenceSpeed);
+        Assert.True(GameManager.gm.isBonusLevel);
+        Assert.True(PanelShown(host.World));
+        Assert.Equal(StoryManager.BonusTitle, Title(host.World));
+        Assert.Equal(TextWrap.Lines(Stories.Bonus.sentences[0], Story(host.World).lineWidth),
+            Named(host.World, "Sentence").GetComponent<UiText>()!.Text);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -152,14 +167,14 @@ public sealed class StoryManagerTests
     }
 
     [Fact]
-    public void Every_park_up_to_the_thirteenth_has_a_story_of_short_sentences_drawn_inside_its_frame_and_written_in_the_docs()
+    public void Every_park_up_to_the_thirteenth_and_the_bonus_level_has_a_story_of_short_sentences_drawn_inside_its_frame_and_written_in_the_docs()
     {
         var docs = RepositoryFiles.Read("docs/stories.md");
         Assert.Equal(13, Stories.All.Count);
-        for (var i = 0; i < Stories.All.Count; i++)
+        for (var i = 0; i <= Stories.All.Count; i++)
         {
-            var story = Stories.All[i];
-            Assert.Contains($"## Park {i + 1}", docs);
+            var story = i < Stories.All.Count ? Stories.All[i] : Stories.Bonus;
+            Assert.Contains(i < Stories.All.Count ? $"## Park {i + 1}" : "## Bonus levels", docs);
             Assert.InRange(story.sentences.Count, 2, 5);
             foreach (var sentence in story.sentences)
             {
