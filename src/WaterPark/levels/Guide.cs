@@ -251,6 +251,12 @@ public abstract class Guide : Component
         MoveArrow(marker, show: true);
     }
 
+    /// <summary>Gives an upgrade station the park's own cost table, at creation: the station prices its level when it starts.</summary>
+    protected static void SetCost(UpgradeStation? station, string cost)
+    {
+        if (station is not null) station.cost = cost;
+    }
+
     protected static bool IsActive(SceneObject? obj) => obj is not null && !obj.IsDestroyed && obj.ActiveInHierarchy;
 
     protected static bool IsActive(Component? c) => c is not null && !c.IsDestroyed && c.Owner.ActiveInHierarchy;

@@ -51,6 +51,30 @@ public sealed class LaterGuidesTests
 
     private static PlayerManager Player(World world) => world.FindObjectOfType<PlayerManager>()!;
 
+    public static TheoryData<int, string, int> GuidedUpgrades() => new()
+    {
+        { 1, nameof(ProducerUpgrade), 50 },
+        { 1, nameof(BoxesAreaUpgrade), 50 },
+        { 2, nameof(PlayerUpgrade), 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GuidedUpgrades))]
+    public void The_first_two_parks_sell_the_upgrades_their_guides_price_once_at_that_price(int level, string station, int price)
+    {
+        using var host = ParkWalks.StartLevel(_folder, level, w => w.Prefs.SetInt(BuySinglePump.SoldFlag, 1), guided: true);
+        host.Step(2);
+        var upgrade = host.World.FindObjectsOfType<UpgradeStation>(true).First(u => u.GetType().Name == station);
+        Assert.True(upgrade.isCheck);
+        Assert.Equal(price, upgrade.Zone.price);
+        Assert.False(upgrade.Zone.isFinish);
+
+        upgrade.Result();
+        Assert.Equal(1, upgrade.level);
+        Assert.True(upgrade.Zone.isFinish);
+        Assert.True(upgrade.maxText!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(7, GatePrice)]
     [InlineData(8, 10000)]
