@@ -257,6 +257,24 @@ public abstract class Guide : Component
         if (station is not null) station.cost = cost;
     }
 
+    /// <summary>Keeps a zone out of sight and out of the zone switch's list until the guide offers it.</summary>
+    protected void HoldBack(SceneObject? zoneObject)
+    {
+        if (zoneObject is null) return;
+        zoneObject.SetActive(false);
+        if (zoneObject.GetComponent<Purchase>() is { } zone) Gm.purchaseList.Remove(zone);
+    }
+
+    /// <summary>Shows a zone held back; the zone switch shows and hides it from now on, like any other.</summary>
+    protected void Release(SceneObject? zoneObject)
+    {
+        if (zoneObject is null) return;
+        zoneObject.SetActive(true);
+        // A station not started yet joins the list itself when it starts.
+        if (zoneObject.GetComponent<UpgradeStation>() is not { isCheck: true } || zoneObject.GetComponent<Purchase>() is not { } zone) return;
+        if (!Gm.purchaseList.Contains(zone)) Gm.purchaseList.Add(zone);
+    }
+
     protected static bool IsActive(SceneObject? obj) => obj is not null && !obj.IsDestroyed && obj.ActiveInHierarchy;
 
     protected static bool IsActive(Component? c) => c is not null && !c.IsDestroyed && c.Owner.ActiveInHierarchy;

@@ -69,7 +69,9 @@ public sealed partial class Level2Tut : Guide
         if (playerSlideCollider is not null) playerSlideCollider.Enabled = beforeRide;
         if (!beforeRide) Show(buyLevel, true);
         if (state <= (int)State.THIRDSLIDE) Show(buyDropSlide, false);
-        if (state > (int)State.BUYSERVER) Show(producerUpgrade, true);
+        // The first pump's upgrade waits for the guide, not for the pump.
+        if (state > (int)State.BUYSERVER) Release(producerUpgrade);
+        else HoldBack(producerUpgrade);
         Show(playerUpgrade, false);
         // Hidden before it started, the station reads its level here.
         if (playerUpgrade is { isCheck: false }) playerUpgrade.Check();
@@ -224,7 +226,7 @@ public sealed partial class Level2Tut : Guide
                 checkBuy.dontCheck = false;
                 checkBuy.CheckBuy();
             }
-            Show(producerUpgrade, true);
+            Release(producerUpgrade);
         }
         if (levelBuy is not null && Coins >= levelBuy.price) Next((int)State.FINAL);
     }
