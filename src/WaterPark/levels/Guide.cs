@@ -70,6 +70,9 @@ public abstract class Guide : Component
 
     public bool IsArrowShown => arrow is not null && arrow.ActiveSelf;
 
+    /// <summary>The guide points at its first target (the starting money), where nothing may cover it.</summary>
+    public bool AtFirstTarget => state == 0 && IsArrowShown;
+
     public string Title => titleText is not null && titleText.Owner.ActiveInHierarchy ? titleText.Text : "";
 
     protected GameManager Gm => GameManager.gm;
