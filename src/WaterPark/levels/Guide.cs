@@ -26,6 +26,7 @@ public abstract class Guide : Component
 
     /// <summary>The follow speed the camera keeps after a swing (or one cut short): close behind the player.</summary>
     public const float SpeedAfterSwing = 50f;
+
     public const float FullStackRecheck = 0.2f;
     public const string TrashTitle = "Dispose unnecessary loads here";
     public const string FinalTitle = "You can unlock the next level";

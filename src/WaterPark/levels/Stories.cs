@@ -3,8 +3,8 @@ using WaterPark.Platform.Ui;
 namespace WaterPark.Levels;
 
 /// <summary>
-/// The thirteen stories, one per park in park order, and the bonus levels' own, each pictured with the game's own shapes and colours: a sky, the
-/// sea or the land of the park, and what is new there. docs/stories.md tells them too.
+/// The thirteen stories, one per park in park order, and the bonus levels' own, each pictured with the game's own shapes
+/// and colours: a sky, the sea or the land of the park, and what is new there. docs/stories.md tells them too.
 /// </summary>
 public static class Stories
 {
