@@ -51,9 +51,9 @@ public static class LaunchRecord
 
     private static int DaysSince(World world, string installed, DateTime now)
     {
+        // Counted in universal time, so a change of summer time does not move the day by an hour.
         if (DateTime.TryParse(installed, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at) ||
             DateTime.TryParse(installed, CultureInfo.CurrentCulture, DateTimeStyles.None, out at))
-            // In universal time, so a change of summer time does not move the day by an hour.
             return Math.Max(0, (int)Math.Floor((now.ToUniversalTime() - at.ToUniversalTime()).TotalDays));
         // Kept as it is: the installation date is the player's, and a later version may read it.
         world.Log.Error($"the saved installation date \"{installed}\" does not read as a date; counting this launch as day 0");
