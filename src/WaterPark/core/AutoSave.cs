@@ -90,9 +90,12 @@ public sealed class AutoSave : Component
         if (ContentHash() != _savedContent) SaveData();
     }
 
-    /// <summary>Writes the file; false, with an error in the log, when it could not be written (the old file stays).</summary>
+    /// <summary>Writes the file; false, with an error in the log, when it could not be written (the old file stays).
+    /// The preference store commits first, synced to the disk, so the file is never ahead of it: what the file records
+    /// (a mission claimed) finds what the store holds for it (the reward) after a stop or a power cut at any moment.</summary>
     public bool SaveData()
     {
+        World.Prefs.SaveDurably();
         if (_fileLeftInPlace)
         {
             const string reason = "the save file could not be read and is left as it is";
@@ -145,8 +148,7 @@ public sealed class AutoSave : Component
     private static string PlayerReason(Exception e) => e switch
     {
         UnauthorizedAccessException => "the data folder cannot be written",
-        // ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
-        IOException { HResult: 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) } => "the disk is full",
+        _ when Platform.Logging.Log.IsDiskFull(e) => SaveWarning.DiskFull,
         _ => "the save file cannot be written",
     };
 

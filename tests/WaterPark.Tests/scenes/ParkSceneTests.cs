@@ -26,7 +26,7 @@ public sealed class ParkSceneTests
     /// <summary>The keys park 1 records at its first start: the core's, then its stations' in creation order.</summary>
     private static readonly string[] ParkOneDeletables =
     [
-        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "3SlideisSold", "CurrentAmount", "playerMoney",
+        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "3SlideisSold", "CurrentAmount", "CurrentMission", "playerMoney",
         "isNewLevel", "StoryShown", "BoxesArea", "RegisterMoney", "willMoneySpawn", "(-2.00, 0.00, 10.00)PaidCoin", "(5.00, 0.00, 10.00)PaidCoin",
         "(12.00, 0.00, 10.00)PaidCoin", "(-12.00, 0.00, 4.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-14.00, 0.00, 18.20)PaidCoin",
         "(-16.00, 0.00, -12.00)PaidCoin",
@@ -75,8 +75,8 @@ public sealed class ParkSceneTests
         world.StepSeconds(3f);
         Assert.False(gm.isPaused);
         Assert.InRange(gm.time, 2f, 3f);
-        // Nothing failed on the way: the only error lines are the level diagnostics.
-        Assert.Equal(["[error] 1- started"], world.Log.Recent.Where(l => l.StartsWith("[error]")).ToList());
+        // Nothing failed on the way.
+        Assert.DoesNotContain(world.Log.Recent, l => l.StartsWith("[error]"));
 
         // Written at the end of the first frame, once the stations had recorded their keys: a kill loses nothing.
         var saveFile = Path.Combine(_folder, AutoSave.FileName);

@@ -47,7 +47,24 @@ public sealed class PreferenceStoreTests
         wiped.Shutdown();
     }
 
-    public static TheoryData<string> Damages => ["garbage", "torn pages", "foreign table", "null cell"];
+    [Fact]
+    public void A_durable_save_leaves_every_commit_in_the_database_file_itself_not_only_in_its_journal()
+    {
+        using var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
+        world.Prefs.SetInt("playerMoney", 40);
+        world.Step(0.016f);
+        world.Prefs.SetInt("CarryBonusFromTask", 2);
+        world.Prefs.SaveDurably();
+
+        // The database file alone, as a power cut that lost the journal's unsynced pages would leave it.
+        var copy = folder.File("alone.db");
+        File.Copy(folder.File(PreferenceStore.FileName), copy);
+        Assert.Equal(new Dictionary<string, string> { ["playerMoney"] = "40", ["CarryBonusFromTask"] = "2" }, ReadRows(copy));
+        world.Shutdown();
+    }
+
+    public static TheoryData<string> Damages => ["garbage", "torn pages", "broken index", "foreign table", "null cell"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -68,6 +85,23 @@ public sealed class PreferenceStoreTests
                 // Keep the header, wreck the pages behind it.
                 for (var i = 4096 + 100; i < bytes.Length; i += 7) bytes[i] ^= 0x5A;
                 File.WriteAllBytes(path, bytes);
+                break;
+            case "broken index":
+                var written = folder.CreateWorld();
+                foreach (var key in new[] { "aaa", "bbb", "ccc" }) written.Prefs.SetInt(key, 1);
+                written.Shutdown();
+                int root, pageSize;
+                using (var reader = Connect(path))
+                {
+                    root = Scalar(reader, "SELECT rootpage FROM sqlite_master WHERE name = 'sqlite_autoindex_prefs_1';");
+                    pageSize = Scalar(reader, "PRAGMA page_size;");
+                }
+                // One key in the index only, still in order: every page is well formed, so only a check of the index
+                // against the table finds it.
+                var file = File.ReadAllBytes(path);
+                var at = file.AsSpan((root - 1) * pageSize, pageSize).IndexOf("bbb"u8);
+                file[(root - 1) * pageSize + at + 2] = (byte)'c';
+                File.WriteAllBytes(path, file);
                 break;
             case "foreign table":
                 using (var other = Connect(path)) Run(other, "CREATE TABLE prefs (key TEXT, score REAL); INSERT INTO prefs VALUES ('a', 1.5);");
@@ -220,6 +254,13 @@ public sealed class PreferenceStoreTests
         using var cmd = connection.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
+    }
+
+    private static int Scalar(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToInt32(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static Dictionary<string, string> ReadRows(string path)
