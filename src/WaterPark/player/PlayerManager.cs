@@ -66,7 +66,7 @@ public sealed class PlayerManager : Component
             InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
             AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag, TrashTag, PlayerPoolTag,
             IceCreamStandTag, TicketAreaTag, InputTicketTag, AdConsumer.ConsumerTag, FloatCollector.CollectorTag,
-            AdSceneCheckConsumer.SlideAreaTag,
+            AdSceneCheckConsumer.SlideAreaTag, VipFloatProducer.AreaTag,
         ];
 
     public PlayerInventory inventory = null!;
