@@ -6,8 +6,8 @@ using static WaterPark.Pictures.Shapes;
 namespace WaterPark.Levels;
 
 /// <summary>
-/// The thirteen stories, one per park in park order, each pictured with the game's own shapes and colours: a sky, the
-/// sea or the land of the park, and what is new there. docs/stories.md tells them too.
+/// The thirteen stories, one per park in park order, and the bonus levels' own, each pictured with the game's own shapes
+/// and colours: a sky, the sea or the land of the park, and what is new there. docs/stories.md tells them too.
 /// </summary>
 public static class Stories
 {
@@ -100,6 +100,13 @@ public static class Stories
                 .. Firework(240, 40, Pink), .. Firework(90, 20, Color4.FromBytes(255, 214, 60)),
                 .. Slide(30, 60, 0.8f), .. Slide(260, 50, 0.85f), .. FloatRing(160, 170, 1f, Gold, Color4.White)])),
     ];
+
+    /// <summary>The bonus levels' own story, told under the title "Bonus Level".</summary>
+    public static StoryObject Bonus { get; } =
+        Story(["A bonus day on the beach, just for you!", "Floats lie in the sand and riders crowd the shore.",
+                "Carry them to the slides and fill your pockets."],
+            Scene(Sky, Sand, [.. Rect(0, 118, 440, 31, Sea), .. Sun(360, 18, 56), .. Slide(250, 40, 0.9f), .. Person(40, 80, 1f, Color4.FromBytes(40, 150, 255)),
+                .. FloatRing(60, 170, 0.8f, Pink, Color4.White), .. FloatRing(150, 180, 0.8f, Orange), .. Box(20, 180, 0.6f)]));
 
     /// <summary>The story of a park, or none past the last.</summary>
     public static StoryObject? ForLevel(int level) => level >= 1 && level <= All.Count ? All[level - 1] : null;

@@ -7,7 +7,7 @@ namespace WaterPark.Scenes.Showcase;
 /// <summary>
 /// Tool scenes: contact sheets of the little pictures, so each can be judged at the size the game draws it. "Pictures"
 /// has every reward picture (the boosts, the missions, the rewards, every look) with its name; "StoryPictures" the
-/// thirteen story pictures in park order.
+/// thirteen story pictures in park order and the bonus levels' own.
 /// </summary>
 public static class PicturesScene
 {
@@ -37,15 +37,17 @@ public static class PicturesScene
     public static void BuildStories(World world)
     {
         var sheet = Sheet(world);
-        var size = StoryObject.PictureSize * 0.66f;
-        for (var i = 0; i < Stories.All.Count; i++)
+        var size = StoryObject.PictureSize * 0.62f;
+        // The parks' stories in park order, then the bonus levels' own.
+        var stories = new List<StoryObject>(Stories.All) { Stories.Bonus };
+        for (var i = 0; i < stories.Count; i++)
         {
             var at = new Vector2(24 + i % 4 * (size.X + 16), 8 + i / 4 * (size.Y + 22));
-            var frame = UiBuilder.Rect(world, sheet, "Park" + (i + 1), Vector2.Zero, at, size, Vector2.Zero);
-            Stories.All[i].storyImage.DrawInto(frame);
+            var frame = UiBuilder.Rect(world, sheet, "Story" + (i + 1), Vector2.Zero, at, size, Vector2.Zero);
+            stories[i].storyImage.DrawInto(frame);
             var label = UiBuilder.Rect(world, sheet, "Caption" + (i + 1), Vector2.Zero, at + new Vector2(0, size.Y), new Vector2(size.X, 22),
                 Vector2.Zero);
-            UiBuilder.Text(label, "Park " + (i + 1), 18, Ink);
+            UiBuilder.Text(label, i < Stories.All.Count ? "Park " + (i + 1) : "Bonus level", 18, Ink);
         }
     }
 
