@@ -145,10 +145,12 @@ public sealed class Producer : Component
         // Never more than the pump holds (or a bonus level's fill): a damaged count must not build thousands of floats.
         var processing = gm.GetDeletableInt(positionText + ProccessingKey, 0, 0, 1);
         var fill = gm.isBonusLevel ? BonusFill : 0;
-        oldInputs = gm.GetDeletableInt(positionText + OldInputKey, 0, 0, Math.Max(fill, inputCapacity - processing));
+        // The input fills up again while a box is being opened, so a full input and that box may both be saved.
+        var room = Math.Max(fill, inputCapacity);
+        oldInputs = gm.GetDeletableInt(positionText + OldInputKey, 0, 0, room);
         oldOutputs = gm.GetDeletableInt(positionText + OldOutputKey, 0, 0, Math.Max(fill, outputCapacity));
-        // A box that was being opened when the game stopped comes back as a box.
-        for (var i = 0; i < processing + oldInputs; i++) RestoreBox();
+        // A box that was being opened when the game stopped comes back as a box, where the input has room for it.
+        for (var i = 0; i < Math.Min(room, processing + oldInputs); i++) RestoreBox();
         for (var i = 0; i < oldOutputs; i++) RestoreFloat();
         UpdateInputText();
         StartCoroutine(StartDelay());

@@ -341,6 +341,7 @@ public sealed class ProducerTests
     [InlineData(2, 1, 0, 3, 0)]
     [InlineData(0, 0, 2, 0, 2)]
     [InlineData(1, 1, 3, 2, 3)]
+    [InlineData(3, 1, 0, 3, 0)]
     public void Saved_contents_come_back_with_a_box_being_opened_restored_as_a_box(
         int oldInput, int processing, int oldOutput, int boxes, int floats)
     {
