@@ -21,6 +21,9 @@ public static class ParkProduction
     /// settled a third of a second after the player stops, so the player can tell it is standing still.</summary>
     public const float CameraFollowSpeed = 9f;
 
+    /// <summary>How far ahead of the player, along the ground, the camera is moved from where it looks at the player.</summary>
+    public const float CameraLookAhead = 3.5f;
+
     public const string RingPileLabel = "old rings";
 
     /// <summary>Where the HUD's first panel starts from the screen's top-left corner; further HUD buttons line up
@@ -61,6 +64,10 @@ public static class ParkProduction
         var camera = world.CreateObject("Main Camera", layout.PlayerStart + layout.CameraOffset);
         camera.Tag = Tags.MainCamera;
         camera.Transform.LookAt(layout.PlayerStart + new Vector3(0, 1, 0));
+        // Then moved ahead at the same angle: the player stands below the middle of the picture, and the stations
+        // ahead come down out from under the top bar.
+        var ahead = MathX.Flat(-layout.CameraOffset);
+        if (ahead.LengthSquared() > 1e-6f) camera.Transform.Position += Vector3.Normalize(ahead) * CameraLookAhead;
         camera.AddComponent(new Camera { FieldOfView = 50 });
         camera.AddComponent<Cam>(c => c.speed = CameraFollowSpeed);
     }

@@ -53,6 +53,7 @@ public static class PurchaseZonePrefabs
     private static readonly Color4 IconColour = Color4.FromBytes(255, 120, 80);
     private static readonly Color4 IconAccent = Color4.FromBytes(70, 170, 255);
     private static readonly Color4 Navy = Color4.FromBytes(30, 40, 80);
+    private static readonly Color4 EffectPlate = Color4.FromBytes(60, 170, 90);
 
     /// <summary>Pool slot 5: a banknote that flies from above the player into a zone.</summary>
     public static readonly Prefab PaymentBanknote = new("PaymentBanknote", w =>
@@ -97,12 +98,19 @@ public static class PurchaseZonePrefabs
         var flat = root.Transform.FindDeep(FlatName)!.Owner;
         var level = flat.CreateChild("Level", new Vector3(0, 0.09f, -1.05f));
         var levelLabel = level.AddComponent(new WorldLabel { Text = UpgradeStation.LevelLabel + "0", Height = 0.45f, FaceCamera = false, Color = Navy, Outline = false });
+        // Under the level, on a tag at the plate's near edge: what the next level does.
+        var effect = flat.CreateChild("Effect", new Vector3(0, 0.1f, -1.68f));
+        var effectLabel = effect.AddComponent(new WorldLabel
+        {
+            Height = 0.4f, FaceCamera = false, Color = Color4.White, Outline = false, Background = EffectPlate,
+        });
         var max = flat.CreateChild("Max", new Vector3(0, 0.09f, -0.4f));
         max.AddComponent(new WorldLabel { Text = UpgradeStation.MaxLabel, Height = 0.8f, FaceCamera = false, Color = Navy, Outline = false });
         max.SetActive(false);
         return root.AddComponent<T>(station =>
         {
             station.levelText = levelLabel;
+            station.effectText = effectLabel;
             station.maxText = max;
             station.moneyImage = zone.moneyImage;
             configure(station);
