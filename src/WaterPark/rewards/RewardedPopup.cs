@@ -9,6 +9,8 @@ public sealed class RewardedPopup : Component
     public UiButton? popupClaimAddButton;
     public UiButton? closeButton;
     public UiText? popupTextHeader;
+    /// <summary>The second line, under the header: the mission that was completed.</summary>
+    public UiText? popupMission;
     public UiText? popupDescription;
     public UiImage? popupIcon;
     private int rewardID;
@@ -32,6 +34,12 @@ public sealed class RewardedPopup : Component
             popupIcon.SpriteName = image;
             popupIcon.PreserveAspect = true;
         }
+    }
+
+    /// <summary>Names the completed mission under the header.</summary>
+    public void SetMission(string description)
+    {
+        if (popupMission is not null) popupMission.Text = description;
     }
 
     /// <summary>The reward for a video; closed early, the pop-up stays.</summary>

@@ -203,10 +203,13 @@ public static class RewardsMenuBuilder
         UiBuilder.Image(popUp, Color4.White, Sprites.Rounded);
         var header = Label(world, popUp, "Header", new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(560, 50), "", 34, Ink,
             pivot: new Vector2(0.5f, 0f));
-        var iconPlate = UiBuilder.Rect(world, popUp, "IconPlate", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(120, 120),
+        // Under the header: which mission it was.
+        var mission = Label(world, popUp, "Mission", new Vector2(0.5f, 0f), new Vector2(0, 72), new Vector2(560, 30), "", 22, Soft,
+            pivot: new Vector2(0.5f, 0f));
+        var iconPlate = UiBuilder.Rect(world, popUp, "IconPlate", new Vector2(0.5f, 0f), new Vector2(0, 106), new Vector2(108, 108),
             new Vector2(0.5f, 0f));
         UiBuilder.Image(iconPlate, Sky, Sprites.Circle);
-        var icon = UiBuilder.Rect(world, iconPlate, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        var icon = UiBuilder.Rect(world, iconPlate, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 72));
         var iconImage = UiBuilder.Image(icon, Gold, Sprites.Coin);
         var description = Label(world, popUp, "Description", new Vector2(0.5f, 0f), new Vector2(0, 222), new Vector2(560, 40), "", 28, Soft,
             pivot: new Vector2(0.5f, 0f));
@@ -220,6 +223,7 @@ public static class RewardsMenuBuilder
             popupClaimAddButton = claim,
             closeButton = close,
             popupTextHeader = header,
+            popupMission = mission,
             popupDescription = description,
             popupIcon = iconImage,
         });
