@@ -1,6 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Levels;
 using WaterPark.Platform.Camera;
+using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
 using WaterPark.Production;
@@ -24,7 +25,8 @@ public static class ParkProduction
     /// <summary>How far ahead of the player, along the ground, the camera is moved from where it looks at the player.</summary>
     public const float CameraLookAhead = 3.5f;
 
-    public const string RingPileLabel = "old rings";
+    private static readonly Color4 CrateWood = Color4.FromBytes(196, 140, 86);
+    private static readonly Color4 CrateSlat = Color4.FromBytes(160, 108, 62);
 
     /// <summary>Where the HUD's first panel starts from the screen's top-left corner; further HUD buttons line up
     /// to its right along the top edge.</summary>
@@ -36,8 +38,9 @@ public static class ParkProduction
     {
         BoxAreaPrefab.Build(world, layout.BoxArea);
         var ringPile = world.CreateObject("RingPile", layout.RingPile);
-        // Only a heap to look at: its label says so, so nobody waits there for something to happen.
-        PadLabels.Add(ringPile, RingPileLabel, Vector3.Zero, 2.4f);
+        // Only a heap to look at: old rings in a wooden crate, with no pad or word on the floor that would make it look
+        // like a station where something happens.
+        RingCrate(ringPile);
         ringPile.AddComponent<RawManager>(r =>
         {
             r.singleDeflatedRing = FloatPrefabs.Deflated;
@@ -50,6 +53,23 @@ public static class ParkProduction
 
         PlayerPrefab.Build(world, layout.PlayerStart);
         CameraAndCounter(world, layout);
+    }
+
+    /// <summary>A low open crate round the heap of old rings, a slat across each side.</summary>
+    private static void RingCrate(SceneObject pile)
+    {
+        const float half = 0.75f, wall = 0.12f, height = 0.5f;
+        foreach (var (at, size) in new[]
+                 {
+                     (new Vector3(0, height / 2, half), new Vector3(2 * half + wall, height, wall)),
+                     (new Vector3(0, height / 2, -half), new Vector3(2 * half + wall, height, wall)),
+                     (new Vector3(half, height / 2, 0), new Vector3(wall, height, 2 * half)),
+                     (new Vector3(-half, height / 2, 0), new Vector3(wall, height, 2 * half)),
+                 })
+        {
+            ModelBuilder.AddPart(pile, "CrateSide", Shape.Cube, at, size, CrateWood);
+            ModelBuilder.AddPart(pile, "CrateSlat", Shape.Cube, at + new Vector3(0, height * 0.2f, 0), size * new Vector3(1.02f, 0.18f, 1.02f) + new Vector3(0.02f, 0, 0.02f), CrateSlat);
+        }
     }
 
     /// <summary>The follow camera over the player's start and the money counter.</summary>
