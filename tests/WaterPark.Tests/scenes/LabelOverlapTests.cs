@@ -15,7 +15,7 @@ namespace WaterPark.Tests.Scenes;
 
 /// <summary>
 /// Every world label of every park, seen through the park's own camera from where the player starts and from every
-/// place the player stands to work or to pay, first with every zone on offer and then with everything bought: no two
+/// place the player stands to work or to pay, with the zones first on offer and then after each round of buying: no two
 /// labels may cover each other, and none near the player may hide under the HUD.
 /// </summary>
 public sealed class LabelOverlapTests
@@ -24,7 +24,7 @@ public sealed class LabelOverlapTests
     private const float Slack = 3f;
 
     /// <summary>Labels this close to where the player stands, along the ground, must be clear of the HUD.</summary>
-    private const float NearHud = 9f;
+    private const float NearHud = 12f;
 
     private const int BuyingRounds = 12;
 
@@ -43,28 +43,24 @@ public sealed class LabelOverlapTests
         host.Step(30);
         var problems = new SortedSet<string>(StringComparer.Ordinal);
         Check(host, "on offer", problems);
-        BuyEverything(host);
-        Check(host, "all bought", problems);
+        // Round after round, as the lines and the amusement area offer the next zones, each state seen in turn.
+        for (var round = 1; round <= BuyingRounds && BuyOnce(host); round++) Check(host, $"after {round} rounds of buying", problems);
         host.Quit();
         Assert.True(problems.Count == 0, $"park {level}: {problems.Count} label problems\n{string.Join("\n", problems)}");
     }
 
-    /// <summary>Every zone but the gate to the next park bought, round after round as the lines offer the next ones.</summary>
-    private static void BuyEverything(HeadlessHost host)
+    /// <summary>Buys every zone on offer but the gate to the next park; false when there was none.</summary>
+    private static bool BuyOnce(HeadlessHost host)
     {
-        var world = host.World;
-        for (var round = 0; round < BuyingRounds; round++)
+        var bought = false;
+        foreach (var zone in host.World.FindObjectsOfType<Purchase>())
         {
-            var bought = false;
-            foreach (var zone in world.FindObjectsOfType<Purchase>())
-            {
-                if (zone.isFinish || zone.isUpgrade || zone.GetComponent<BuyLevel>() is not null || zone.action is not { } action) continue;
-                action.Result();
-                bought = true;
-            }
-            host.RunSeconds(3f);
-            if (!bought) break;
+            if (zone.isFinish || zone.isUpgrade || zone.GetComponent<BuyLevel>() is not null || zone.action is not { } action) continue;
+            action.Result();
+            bought = true;
         }
+        host.RunSeconds(3f);
+        return bought;
     }
 
     private static void Check(HeadlessHost host, string state, SortedSet<string> problems)
