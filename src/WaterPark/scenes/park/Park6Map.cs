@@ -20,7 +20,8 @@ public static class Park6Map
         [
             new Decoration(DecorationKind.Palm, new Vector3(-43.5f, 0, 12.5f), 70),
         ],
-        // Fires north along the wing into its pool; the queue runs east into the yard.
-        Attractions = [new AttractionSpot(AttractionKind.Cannon, new Vector3(-39, 0, -1), new Vector3(-36, 0, 3), 500, Yaw: -90)],
+        // Fires north along the wing into its pool; the queue runs east into the yard; its button pad stays inside the
+        // wing's south fence.
+        Attractions = [new AttractionSpot(AttractionKind.Cannon, new Vector3(-39, 0, 0), new Vector3(-36, 0, 4), 500, Yaw: -90)],
     });
 }
