@@ -13,7 +13,9 @@ public sealed class NextGoal
 {
     public const string GatePrefix = "Next park";
     public const string StationPrefix = "Next: ";
-    public const string Ready = "ready to buy";
+    /// <summary>Said instead of the money once the player holds the price.</summary>
+    public const string ReadyPrefix = "Unlock the ";
+    public const string GateReady = "Unlock the next park";
     public const string Fallback = "Serve the customers and collect their money";
 
     private Purchase? shownZone;
@@ -35,11 +37,10 @@ public sealed class NextGoal
         shownZone = target;
         shownCoins = coins;
         shownPrice = target.price;
-        var head = target == gate ? GatePrefix + ": " : StationPrefix + Name(target) + " ";
-        text = coins >= target.price
-            ? head + Ready
-            : head + coins.ToString(CultureInfo.InvariantCulture) + " / " + target.price.ToString(CultureInfo.InvariantCulture);
-        return text;
+        var isGate = target == gate;
+        if (coins >= target.price) return text = isGate ? GateReady : ReadyPrefix + Name(target).ToLowerInvariant();
+        var head = isGate ? GatePrefix + ": " : StationPrefix + Name(target) + " ";
+        return text = head + coins.ToString(CultureInfo.InvariantCulture) + " / " + target.price.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The cheapest zone on show that sells a station (not an upgrade, not the gate).</summary>

@@ -62,7 +62,7 @@ public sealed class GuideTitleTests
 
         player.inventory.SetCoin(cheapest.price);
         host.Step();
-        Assert.Equal($"{NextGoal.StationPrefix}{NextGoal.Name(cheapest)} {NextGoal.Ready}", guide.Title);
+        Assert.Equal(NextGoal.ReadyPrefix + NextGoal.Name(cheapest).ToLowerInvariant(), guide.Title);
 
         // Every station bought: the gate is what is left.
         foreach (var zone in world.FindObjectsOfType<WaterPark.Purchases.Purchase>(true))
@@ -70,6 +70,11 @@ public sealed class GuideTitleTests
         player.inventory.SetCoin(gate.price - 180);
         host.Step();
         Assert.Equal($"{NextGoal.GatePrefix}: {gate.price - 180} / {gate.price}", guide.Title);
+        // Once the money covers the gate, the guide's own last step points at it.
+        player.inventory.SetCoin(gate.price);
+        host.Step();
+        Assert.Equal(Guide.FinalTitle, guide.Title);
+        Assert.True(guide.IsArrowShown);
         host.Quit();
     }
 }
