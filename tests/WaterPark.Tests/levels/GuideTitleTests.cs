@@ -12,15 +12,8 @@ public sealed class GuideTitleTests
 {
     private readonly string _folder = TestWorlds.NewFolder();
 
-    public static TheoryData<int> Parks()
-    {
-        var levels = new TheoryData<int>();
-        foreach (var layout in ParkLayouts.All) levels.Add(layout.Level);
-        return levels;
-    }
-
     [Theory]
-    [MemberData(nameof(Parks))]
+    [MemberData(nameof(ParkWalks.Levels), MemberType = typeof(ParkWalks))]
     public void The_title_line_is_never_empty_in_a_park_that_is_not_finished(int level)
     {
         var silences = new List<string>();

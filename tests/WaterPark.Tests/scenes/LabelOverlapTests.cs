@@ -28,15 +28,8 @@ public sealed class LabelOverlapTests
 
     private const int BuyingRounds = 12;
 
-    public static TheoryData<int> Parks()
-    {
-        var levels = new TheoryData<int>();
-        foreach (var layout in ParkLayouts.All) levels.Add(layout.Level);
-        return levels;
-    }
-
     [Theory]
-    [MemberData(nameof(Parks))]
+    [MemberData(nameof(ParkWalks.Levels), MemberType = typeof(ParkWalks))]
     public void No_world_label_covers_another_or_hides_under_the_hud(int level)
     {
         using var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), level);
