@@ -130,7 +130,7 @@ public sealed class SlideController : Component
 
     private void LoadCapacity(string saved)
     {
-        var fields = UpgradeState.Read(saved, SaveDefault, 2, Log, SaveKey, UpgradeLimits);
+        var fields = UpgradeState.Read(saved, SaveDefault, 2, World, SaveKey, UpgradeLimits);
         level = (int)fields[0];
         inputCapacity = (int)fields[1];
     }

@@ -220,7 +220,7 @@ public sealed class PlayerManager : Component
     /// <summary>Capacity: the upgrade's base plus the premium, gift, mission and daily bonuses.</summary>
     public void UpdateMaxItemAmount()
     {
-        var fields = UpgradeState.Read(World.Prefs.GetString(PlayerUpgradeKey, PlayerUpgradeDefault), PlayerUpgradeDefault, 2, Log,
+        var fields = UpgradeState.Read(World.Prefs.GetString(PlayerUpgradeKey, PlayerUpgradeDefault), PlayerUpgradeDefault, 2, World,
             PlayerUpgradeKey, UpgradeLimits);
         var upgradeLevel = (int)fields[0];
         var baseCapacity = (int)fields[1];
@@ -486,9 +486,10 @@ public sealed class PlayerManager : Component
         moneyScript.hasTarget = false;
         World.Services.Haptics.LightImpact();
         inventory.PlaySound(inventory.pickupMoney);
-        var amount = (long)moneyScript.moneyValue * moneyMultiple * moneyMultiplierFromReward;
-        inventory.SetCoin(SavedValues.AddMoney(inventory.GetCoin(), amount));
-        ProgressionManager.In(World)?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
+        // A note whose money was credited when it set off only lands; one held by the piggy bank leaves it now.
+        if (!moneyScript.credited) CreditMoney(moneyScript.moneyValue);
+        moneyScript.credited = false;
+        moneyScript.ReleaseHold();
         moneyScript.moneyValue = 1;
         var note = moneyScript.Owner;
         // At most 1001 banknotes are shown; the rest is only counted.
@@ -503,6 +504,14 @@ public sealed class PlayerManager : Component
         note.Transform.LocalRotation = MathX.Euler(0, 90, 0);
         var carried = note.GetComponent<ObjectType>();
         if (carried is not null) inventory.items.Add(carried);
+    }
+
+    /// <summary>Credits money with the player's own multipliers, and counts it for the money mission.</summary>
+    public void CreditMoney(int value)
+    {
+        var amount = (long)value * moneyMultiple * moneyMultiplierFromReward;
+        inventory.SetCoin(SavedValues.AddMoney(inventory.GetCoin(), amount));
+        ProgressionManager.In(World)?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
     }
 
     // ---- buffs ----

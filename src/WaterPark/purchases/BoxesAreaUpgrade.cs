@@ -25,7 +25,7 @@ public sealed class BoxesAreaUpgrade : UpgradeStation
             return;
         }
         if (!Zone.dontCheck) AddZoneToPurchaseList();
-        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, Log, SaveKey, BoxzoneManager.UpgradeLimits);
+        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, World, SaveKey, BoxzoneManager.UpgradeLimits);
         boxManager.level = (int)saved[0];
         boxManager.gettinObjectDelay = saved[1] * 0.01f;
         LevelUp(boxManager.level, true);

@@ -13,6 +13,9 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
     public const string Capacity = "500,750,1000,1500,2000,2500,900,1000,1100,1200";
     public const string LevelUpTrigger = "LevelUp";
 
+    /// <summary>The most the bank holds at any level.</summary>
+    public static readonly int MostCapacity = Capacity.Split(',').Max(c => int.Parse(c, System.Globalization.CultureInfo.InvariantCulture));
+
     public MoneySaver? saver;
     public MoneyBoxDeposit? deposit;
     /// <summary>The bank's animation; it bumps on each level bought.</summary>
@@ -31,7 +34,7 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
             return;
         }
         AddZoneToPurchaseList();
-        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, Log, SaveKey);
+        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, World, SaveKey, UpgradeState.MostLevel, MostCapacity);
         saver.level = (int)saved[0];
         saver.capacity = (int)saved[1];
         deposit.UpgradeCapacity(saver.capacity);

@@ -25,7 +25,7 @@ public sealed class PlayerUpgrade : UpgradeStation
         }
         AddZoneToPurchaseList();
         var saved = UpgradeState.Read(World.Prefs.GetString(PlayerManager.PlayerUpgradeKey, PlayerManager.PlayerUpgradeDefault),
-            PlayerManager.PlayerUpgradeDefault, 2, Log, PlayerManager.PlayerUpgradeKey, PlayerManager.UpgradeLimits);
+            PlayerManager.PlayerUpgradeDefault, 2, World, PlayerManager.PlayerUpgradeKey, PlayerManager.UpgradeLimits);
         player.level = (int)saved[0];
         player.UpdateMaxItemAmount();
         LevelUp(player.level, true);

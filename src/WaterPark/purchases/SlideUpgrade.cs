@@ -40,7 +40,7 @@ public sealed class SlideUpgrade : UpgradeStation
         colorTarget ??= DefaultColorTarget();
         AddZoneToPurchaseList();
         var key = SaveKey;
-        var saved = UpgradeState.Read(Gm.GetDeletableString(key, SaveDefault), SaveDefault, 2, Log, key, SlideController.UpgradeLimits);
+        var saved = UpgradeState.Read(Gm.GetDeletableString(key, SaveDefault), SaveDefault, 2, World, key, SlideController.UpgradeLimits);
         slide.level = (int)saved[0];
         slide.inputCapacity = (int)saved[1];
         LevelUp(slide.level, false);

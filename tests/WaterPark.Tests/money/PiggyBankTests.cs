@@ -88,9 +88,15 @@ public sealed class PiggyBankTests
         Assert.Equal(notes, spilled.Count(n => n.moneyValue == value));
         Assert.Equal(rest, spilled.Count(n => n.moneyValue != value));
         Assert.Equal(saved, spilled.Sum(n => n.moneyValue));
-        // Its money is out, so the bank starts over empty.
+        // Its money is out, so the bank starts over empty; it keeps the money saved until the notes are picked up.
         Assert.Equal(0, deposit.depositValue);
-        Assert.Equal(0, park.World.Prefs.GetInt("DepositMoney", -1));
+        Assert.Equal(saved, park.World.Prefs.GetInt("DepositMoney", -1));
+        Assert.Equal(saved, deposit.LyingAbout);
+        PickUpSpill(park);
+        // Walking over the notes the player may pay a coin or two back into the bank.
+        Assert.Equal(saved, park.Money + deposit.depositValue);
+        Assert.Equal(0, deposit.LyingAbout);
+        Assert.Equal(deposit.depositValue, park.World.Prefs.GetInt("DepositMoney", -1));
     }
 
     [Fact]
@@ -170,6 +176,19 @@ public sealed class PiggyBankTests
         Assert.Equal(20, nextDeposit.depositValue);
         Assert.Equal("20", nextDeposit.depositValueText!.Text);
         Assert.Equal(750, nextDeposit.maxValue);
+    }
+
+    /// <summary>The player stands on each spilled note in turn until none lies about.</summary>
+    internal static void PickUpSpill(AttractionPark park)
+    {
+        for (var guard = 0; guard < 200; guard++)
+        {
+            var notes = park.Shown<MoneyMover>(PoolIndex.GroundBanknote).Where(n => n.Owner.Layer == MoneyMover.MoneyLayer).ToList();
+            if (notes.Count == 0) return;
+            park.Teleport(notes[0].Transform.Position);
+            park.World.StepSeconds(0.3f);
+        }
+        Assert.Fail("spilled notes are still lying about");
     }
 
     private static (AttractionPark, BuyMoneyBox, MoneyBoxDeposit) BuildWithZone(World world)

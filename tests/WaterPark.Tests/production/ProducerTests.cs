@@ -341,7 +341,6 @@ public sealed class ProducerTests
     [InlineData(2, 1, 0, 3, 0)]
     [InlineData(0, 0, 2, 0, 2)]
     [InlineData(1, 1, 3, 2, 3)]
-    [InlineData(3, 1, 0, 3, 0)]
     public void Saved_contents_come_back_with_a_box_being_opened_restored_as_a_box(
         int oldInput, int processing, int oldOutput, int boxes, int floats)
     {
@@ -408,6 +407,28 @@ public sealed class ProducerTests
         var (_, again, _) = Park(next);
         Assert.Equal(2, again.inputObjects.Count);
         Assert.Single(again.outputObjects);
+        next.Shutdown();
+    }
+
+    [Fact]
+    public void A_pump_saved_at_its_limits_reads_every_count_back_without_a_word()
+    {
+        var folder = NewFolder();
+        var world = Persistent(folder);
+        var (player, pump, _) = Park(world);
+        for (var i = 0; i < 8; i++) Carry(player.inventory, Types.Type.BOX, 0.55f);
+        player.Transform.Position = InputStand;
+        // Two floats made, a full input and a third box being opened: the most the pump holds at once.
+        FloatTimes(world, pump, 2, 30);
+        world.StepSeconds(1f);
+        Assert.True(pump.IsMachineActive);
+        Assert.Equal((3, 2), (pump.inputObjects.Count, pump.outputObjects.Count));
+        world.Shutdown();
+
+        // No error line: the error guard fails the test on one. The box being opened comes back as a box.
+        var next = Persistent(folder);
+        var (_, again, _) = Park(next);
+        Assert.Equal((4, 2), (again.inputObjects.Count, again.outputObjects.Count));
         next.Shutdown();
     }
 

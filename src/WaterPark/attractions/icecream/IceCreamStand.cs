@@ -75,7 +75,7 @@ public sealed class IceCreamStand : Component
         if (saved >= 0 && saved <= limit) return saved;
         var fixedValue = Math.Clamp(saved, 0, limit);
         Log.Error($"ice cream stand {Name}: saved pile {saved} is out of range 0..{limit}; it holds {fixedValue}");
-        GameManager.gm.AddDeletableInt(MoneyKey, fixedValue);
+        SavedValues.Replace(World, MoneyKey, fixedValue);
         return fixedValue;
     }
 
@@ -211,7 +211,7 @@ public sealed class IceCreamStand : Component
             oldMoney = Math.Max(0, oldMoney - 1);
             GameManager.gm.AddDeletableInt(MoneyKey, oldMoney);
             World.Tweens.Kill(note.Transform);
-            note.FlyUpAndHome(player.Transform);
+            note.PayAndFlyTo(player.Transform);
             CheckPopUp();
             yield return Wait.Seconds(0.1f);
         }
