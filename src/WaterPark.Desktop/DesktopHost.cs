@@ -45,7 +45,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             Console.Error.WriteLine($"WaterPark: {GameStartup.InUseMessage(e)}");
             return GameStartup.DataFolderInUseExitCode;
         }
-        var placement = new WindowPlacement(world.Prefs, world.Log);
+        var placement = new WindowPlacement(world.Prefs, world.Log, new RaylibWindow());
         var (width, height) = placement.SavedSize();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -88,6 +88,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         var particles = new ParticleBursts();
         var pointer = new UiPointer();
         var joystick = new PointerJoystick();
+        var pause = new PauseMenu();
         var overlay = new PauseOverlay(text, sprites);
         var gamepad = new GamepadInput();
         using var taps = X11PointerTaps.TryOpen(log);
@@ -117,7 +118,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Min(now - lastFrame, LongestFrame);
             lastFrame = now;
-            var last = Raylib.WindowShouldClose() || X11WindowLoss.WindowLost || overlay.QuitRequested || signals.Requested ||
+            var last = Raylib.WindowShouldClose() || X11WindowLoss.WindowLost || pause.QuitRequested || signals.Requested ||
                        (options.Frames is { } limit && frame >= limit - 1);
             if (signals.Received is { } signal && last) log.Info($"{signal} received: saving and quitting");
 
@@ -137,7 +138,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             var keys = ReadKeys();
             if (keys.FullScreen) placement.ToggleFullScreen();
             placement.Track();
-            if (keys.Escape || gamepad.StartPressed) overlay.Toggle(SettingsAvailable(world));
+            if (keys.Escape || gamepad.StartPressed) pause.Toggle(SettingsAvailable(world));
 
             var mouse = Raylib.GetMousePosition();
             var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -151,7 +152,7 @@ public sealed class DesktopHost(CommandLineOptions options)
                 pressedNow = true;
                 releasedNow = true;
             }
-            var running = !appPaused && !overlay.Open;
+            var running = !appPaused && !pause.Open;
             if (running)
             {
                 pointer.Update(world, mouse, pressedNow, down, releasedNow);
@@ -173,9 +174,9 @@ public sealed class DesktopHost(CommandLineOptions options)
             {
                 pointer.Reset();
                 joystick.Release(world);
-                overlay.Update(screen, unit, mouse, releasedNow, GamepadInput.Direction(), GamepadInput.APressed);
+                pause.Update(screen, unit, mouse, releasedNow, GamepadInput.Direction(), GamepadInput.APressed);
                 // The pause panel's settings button opens the game's own panel.
-                if (overlay.TakeSettingsRequest()) world.Ui.Click(SettingsPanel.OpenButtonName);
+                if (pause.TakeSettingsRequest()) world.Ui.Click(SettingsPanel.OpenButtonName);
             }
             sound.Update(world);
 
@@ -199,7 +200,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             screenUi.Draw(world);
             if (running) gamepad.DrawFocus(unit);
             joystick.Draw(world.Input.Joystick, unit);
-            overlay.Draw(screen, unit);
+            overlay.Draw(pause, screen, unit);
             phases?.End(FramePhases.Labels);
             if (last && options.ScreenshotPath is { } path) screenshotOk = SaveScreenshot(path, log);
             phases?.Begin();

@@ -83,8 +83,6 @@ public sealed class SlideController : Component
     /// <summary>Icon position of each demand position.</summary>
     public List<Transform> spritePos = [];
 
-    public bool isExtraPut = true;
-
     /// <summary>While set the station takes nothing; cleared when the player leaves the input zone.</summary>
     public bool isExitArea;
 
@@ -120,7 +118,6 @@ public sealed class SlideController : Component
         objectMoveTime = GameManager.objectMoveTime;
         var gm = GameManager.gm;
         if (!gm.isAdScene) LoadCapacity(gm.GetDeletableString(SaveKey, SaveDefault));
-        isExtraPut = true;
     }
 
     protected override void OnDisable() => addingObject = false;

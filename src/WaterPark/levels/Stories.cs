@@ -3,8 +3,8 @@ using WaterPark.Platform.Ui;
 namespace WaterPark.Levels;
 
 /// <summary>
-/// The thirteen stories, one per park in park order, each pictured with the game's own shapes and colours: a sky, the
-/// sea or the land of the park, and what is new there. docs/stories.md tells them too.
+/// The thirteen stories, one per park in park order, and the bonus levels' own, each pictured with the game's own shapes
+/// and colours: a sky, the sea or the land of the park, and what is new there. docs/stories.md tells them too.
 /// </summary>
 public static class Stories
 {
@@ -79,6 +79,12 @@ public static class Stories
             Scene(Night, Sea, [Circle(40, 30, 14, SunYellow), Circle(120, 60, 10, SunYellow), Circle(380, 40, 14, SunYellow), Slide(60, 40),
                 Slide(260, 40), Ring(180, 160, Gold)])),
     ];
+
+    /// <summary>The bonus levels' own story, told under the title "Bonus Level".</summary>
+    public static StoryObject Bonus { get; } =
+        Story(["A bonus day on the beach, just for you!", "Floats lie in the sand and riders crowd the shore.",
+                "Carry them to the slides and fill your pockets."],
+            Scene(Sky, Sand, [Sun(360, 20), Slide(250, 40), Ring(60, 170, Pink), Ring(150, 190, Orange), Person(40, 80, Tube)]));
 
     /// <summary>The story of a park, or none past the last.</summary>
     public static StoryObject? ForLevel(int level) => level >= 1 && level <= All.Count ? All[level - 1] : null;

@@ -23,9 +23,6 @@ public sealed class PlayerSkinManager : Component
     public PlayerManager? playerManager;
     public SkinDatabaseTypes.skinType premiumSkin = SkinDatabaseTypes.skinType.PLAYERASTRONAUT;
 
-    /// <summary>The body worn now.</summary>
-    public SceneObject? selectedAnim;
-
     public List<CharacterSkin<SkinDatabaseTypes.skinType>> playerSkins = [];
     private bool mapRideStarted;
 
@@ -48,7 +45,6 @@ public sealed class PlayerSkinManager : Component
         {
             Worn = skin;
             chosen = CharacterSkins.Show(playerSkins, skin);
-            selectedAnim = chosen.skinAnimator;
         }
         // The map's ride starts dressed or not: a figure with nothing owned rides in the body it shows.
         if (isMapSelectScene) StartMapRide();

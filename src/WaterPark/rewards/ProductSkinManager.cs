@@ -10,7 +10,6 @@ namespace WaterPark.Rewards;
 public sealed class ProductSkinManager : Component
 {
     public Producer? producer;
-    public SceneObject? currentDeflatedObject;
     public List<FloatSkin> floatSkins = [];
 
     public SkinDatabaseTypes.skinType? Worn { get; private set; }
@@ -31,6 +30,6 @@ public sealed class ProductSkinManager : Component
         var chosen = floatSkins.Find(m => m.skinType == worn) ?? floatSkins[0];
         if (Worn == chosen.skinType) return;
         Worn = chosen.skinType;
-        currentDeflatedObject = producer.ChangeFloatLook(chosen.product, chosen.deflatedObject);
+        producer.ChangeFloatLook(chosen.product, chosen.deflatedObject);
     }
 }

@@ -90,18 +90,18 @@ public sealed class RewardedMenu : Component
             Log.Warning($"daily reward day {day} is not claimable now");
             return false;
         }
+        var now = World.Clock.UtcNow;
         if (day >= lastRewardedDayData.claimedDay)
         {
             lastRewardedDayData.claimedDay = day;
             lastRewardedDayData.rewardCountdown = 0;
-            lastRewardedDayData.lastClaimTime = ClaimTime.Write(World.Clock.UtcNow, ClaimTime.DayFormat);
+            lastRewardedDayData.lastClaimTime = ClaimTime.Write(now, ClaimTime.DayFormat);
         }
         SetState(index, RewardedItemState.claimed);
         Store();
         Redraw();
-        // A missed day claimed after a later one starts at that later claim.
-        ClaimTime.TryRead(lastRewardedDayData.lastClaimTime, out var startedAt);
-        rewardManager?.GetReward(day, startedAt);
+        // Every boost runs its whole time from its own claim, a missed day claimed after a later one too.
+        rewardManager?.GetReward(day, now);
         AutoSave.instance.SaveData();
         return true;
     }
