@@ -193,7 +193,7 @@ public sealed class DesktopHost(CommandLineOptions options)
                 renderer.Flush();
                 Rlgl.DrawRenderBatchActive();
                 phases?.End(FramePhases.Solids);
-                worldUi.DrawFlat(world);
+                worldUi.DrawFlat(world, camera);
                 renderer.End();
                 worldUi.DrawFacing(world, camera);
             }

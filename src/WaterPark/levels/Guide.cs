@@ -53,6 +53,9 @@ public abstract class Guide : Component
     public Coroutine? lastRoutine;
 
     private ArrowAnim? bobbing;
+    private readonly NextGoal nextGoal = new();
+    private List<Purchase> zones = [];
+    private Purchase? gate;
 
     /// <summary>The saved step's key; none for the guides that start over every time.</summary>
     protected abstract string? SaveKey { get; }
@@ -93,6 +96,8 @@ public abstract class Guide : Component
         player ??= World.FindObjectOfType<PlayerManager>();
         cameraController ??= World.FindObjectOfType<Cam>();
         if (player is null) Log.Error($"guide {Name} found no player; it shows nothing");
+        zones = World.FindObjectsOfType<Purchase>(true);
+        gate = World.FindObjectOfType<BuyLevel>(true)?.Zone;
     }
 
     /// <summary>The saved step, read as a deletable value within the member's steps.</summary>
@@ -104,12 +109,21 @@ public abstract class Guide : Component
         PointIndicator();
         if (GarbageStep is { } garbage && HasTrash && !checkItem && state != garbage && player.inventory.items.Count == player.inventory.maxItem)
             StartCoroutine(FullStackCheck(garbage));
-        if (GarbageStep is { } g && state == g)
-        {
-            TrashStep();
-            return;
-        }
-        RunSteps();
+        if (GarbageStep is { } g && state == g) TrashStep();
+        else RunSteps();
+        KeepTitle();
+    }
+
+    /// <summary>
+    /// Between the member's own steps, and once they are all done, the title keeps saying what comes next, so the
+    /// guide is never silent in a park that is not finished.
+    /// </summary>
+    private void KeepTitle()
+    {
+        if (IsArrowShown || titleText is null || Gm.isFinish) return;
+        SetTitle(nextGoal.Text(zones, gate, Coins));
+        var banner = titleText.Owner.Transform.Parent?.Owner;
+        if (banner is not null && !banner.ActiveSelf) banner.SetActive(true);
     }
 
     /// <summary>Runs the member's steps in numeric order for this frame.</summary>

@@ -100,6 +100,7 @@ public sealed class ProgressGiftMenu : Component
         popupRewarded.Owner.SetActive(true);
         var reward = mission.reward;
         popupRewarded.SetData(index, reward.missionID, null, reward.rewardDescription, reward.rewardIcon);
+        popupRewarded.SetMission(mission.missionDescription);
     }
 
     /// <summary>The line to scroll to: the first reward waiting, else the first passed mission, else the top.</summary>

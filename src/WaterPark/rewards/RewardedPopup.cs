@@ -10,6 +10,8 @@ public sealed class RewardedPopup : Component
     public UiButton? popupClaimAddButton;
     public UiButton? closeButton;
     public UiText? popupTextHeader;
+    /// <summary>The second line, under the header: the mission that was completed.</summary>
+    public UiText? popupMission;
     public UiText? popupDescription;
     /// <summary>The frame the reward's little picture is drawn in.</summary>
     public SceneObject? popupIcon;
@@ -30,6 +32,12 @@ public sealed class RewardedPopup : Component
         if (popupTextHeader is not null) popupTextHeader.Text = "You Completed Progress " + count;
         if (popupDescription is not null) popupDescription.Text = desc;
         if (popupIcon is not null) RewardPictures.Draw(image, popupIcon, Log);
+    }
+
+    /// <summary>Names the completed mission under the header.</summary>
+    public void SetMission(string description)
+    {
+        if (popupMission is not null) popupMission.Text = description;
     }
 
     /// <summary>The reward for a video; closed early, the pop-up stays.</summary>

@@ -143,6 +143,8 @@ public sealed class PiggyBankTests
         int[] expected = [750, 1000, 1500, 2000, 2500, 900];
         foreach (var capacity in expected)
         {
+            // The zone tells what the next level holds, also when it holds less.
+            Assert.Equal(MoneyBoxUpgrade.EffectPrefix + capacity, upgrade.effectText!.Text);
             upgrade.Result();
             Assert.Equal(capacity, deposit.maxValue);
         }

@@ -176,10 +176,13 @@ public static class RewardsMenuBuilder
         UiBuilder.Image(popUp, Color4.White, Sprites.Rounded);
         var header = Label(world, popUp, "Header", new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(560, 50), "", 34, Ink,
             pivot: new Vector2(0.5f, 0f));
-        var iconPlate = UiBuilder.Rect(world, popUp, "IconPlate", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(120, 120),
+        // Under the header: which mission it was.
+        var mission = Label(world, popUp, "Mission", new Vector2(0.5f, 0f), new Vector2(0, 72), new Vector2(560, 30), "", 22, Soft,
+            pivot: new Vector2(0.5f, 0f));
+        var iconPlate = UiBuilder.Rect(world, popUp, "IconPlate", new Vector2(0.5f, 0f), new Vector2(0, 106), new Vector2(108, 108),
             new Vector2(0.5f, 0f));
         UiBuilder.Image(iconPlate, Sky, Sprites.Circle);
-        var icon = UiBuilder.Rect(world, iconPlate, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 90));
+        var icon = UiBuilder.Rect(world, iconPlate, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
         var description = Label(world, popUp, "Description", new Vector2(0.5f, 0f), new Vector2(0, 222), new Vector2(560, 40), "", 28, Soft,
             pivot: new Vector2(0.5f, 0f));
         var claim = VideoButton(world, popUp, PopUpClaimButtonName, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(300, 70),
@@ -192,6 +195,7 @@ public static class RewardsMenuBuilder
             popupClaimAddButton = claim,
             closeButton = close,
             popupTextHeader = header,
+            popupMission = mission,
             popupDescription = description,
             popupIcon = icon,
         });
