@@ -174,7 +174,8 @@ public static class RewardsMenuBuilder
         var popUp = UiBuilder.Rect(world, root, PopUpName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 380));
         popUp.GetComponent<UiRect>()!.SortOrder = 30;
         UiBuilder.Image(popUp, Color4.White, Sprites.Rounded);
-        var header = Label(world, popUp, "Header", new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(560, 50), "", 34, Ink,
+        // Narrow enough to stay clear of the close button in the corner, even with a two-digit mission number.
+        var header = Label(world, popUp, "Header", new Vector2(0.5f, 0f), new Vector2(-20, 26), new Vector2(480, 50), "", 30, Ink,
             pivot: new Vector2(0.5f, 0f));
         // Under the header: which mission it was.
         var mission = Label(world, popUp, "Mission", new Vector2(0.5f, 0f), new Vector2(0, 72), new Vector2(560, 30), "", 22, Soft,
