@@ -33,13 +33,14 @@ public sealed class PreferenceStore
 
     /// <summary>Opens the store in the data folder. A database that cannot be read is left untouched and the game
     /// runs on memory only, with an error in the log, rather than overwrite it.</summary>
-    public static PreferenceStore OpenPersistent(DataFolder folder, Log log)
+    public static PreferenceStore OpenPersistent(DataFolder folder, Log log,
+        int busyTimeoutSeconds = SqlitePreferenceBackend.DefaultBusyTimeoutSeconds)
     {
         var path = folder.FilePath(FileName);
         SqlitePreferenceBackend? backend = null;
         try
         {
-            backend = SqlitePreferenceBackend.Open(path);
+            backend = SqlitePreferenceBackend.Open(path, busyTimeoutSeconds);
             if (backend.ReadOnlyReason is { } reason)
             {
                 // Play on the saved progress, in memory; the file stays as it is.

@@ -25,8 +25,13 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
     /// <summary>Why nothing can be written, in words for the player ("preferences.db is read-only"), or null.</summary>
     public string? ReadOnlyReason { get; }
 
-    public static SqlitePreferenceBackend Open(string path)
+    /// <summary>How long a statement waits for another program's lock before the store reports it locked.</summary>
+    public const int DefaultBusyTimeoutSeconds = 2;
+
+    /// <param name="busyTimeoutSeconds">Whole seconds, at least 1: SQLite's library reads 0 as waiting for ever.</param>
+    public static SqlitePreferenceBackend Open(string path, int busyTimeoutSeconds = DefaultBusyTimeoutSeconds)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(busyTimeoutSeconds, 1);
         MakeSidecarsWritable(path);
         var sidecarProblem = ProbeFiles(path);
         var builder = new SqliteConnectionStringBuilder
@@ -34,7 +39,7 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
             DataSource = path,
             Mode = OpenMode,
             Pooling = false,
-            DefaultTimeout = 2,
+            DefaultTimeout = busyTimeoutSeconds,
         };
         var connection = new SqliteConnection(builder.ToString());
         try

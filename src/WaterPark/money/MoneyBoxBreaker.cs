@@ -6,13 +6,13 @@ namespace WaterPark.Money;
 
 /// <summary>
 /// The piggy bank itself. Walking into it breaks it: its pieces fly apart and the saved money spills out as notes,
-/// at most 50 of them plus one for the rest. The bank starts over empty and stands whole again a moment later; it keeps
-/// the spilled money saved until the notes are picked up.
+/// each a whole fiftieth of it (of one below 51) plus one for the rest. The bank starts over empty and stands whole
+/// again a moment later; it keeps the spilled money saved until the notes are picked up.
 /// </summary>
 public sealed class MoneyBoxBreaker : Component
 {
-    /// <summary>More than this much money spills out in notes worth more than one.</summary>
-    public const int MostNotes = 50;
+    /// <summary>More than this much money spills out in notes worth this share of it (rounded down) each.</summary>
+    public const int NoteShare = 50;
 
     public const float BreakDelay = 0.3f;
 
@@ -57,7 +57,7 @@ public sealed class MoneyBoxBreaker : Component
     }
 
     /// <summary>Notes of this value, plus one for the rest, pay out <paramref name="money"/>.</summary>
-    public static int ValuePerNote(int money) => money > MostNotes ? money / MostNotes : 1;
+    public static int ValuePerNote(int money) => money > NoteShare ? money / NoteShare : 1;
 
     /// <summary>Breaks the bank, unless it lies broken already.</summary>
     public void Destroy()

@@ -66,7 +66,7 @@ public sealed class PlayerManager : Component
             InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
             AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag, TrashTag, PlayerPoolTag,
             IceCreamStandTag, TicketAreaTag, InputTicketTag, AdConsumer.ConsumerTag, FloatCollector.CollectorTag,
-            AdSceneCheckConsumer.SlideAreaTag,
+            AdSceneCheckConsumer.SlideAreaTag, VipFloatProducer.AreaTag,
         ];
 
     public PlayerInventory inventory = null!;
@@ -110,7 +110,6 @@ public sealed class PlayerManager : Component
     public int maxLevel = 3;
     private int oldCount;
     public CharacterMover characterController = null!;
-    public CharacterMover playerController = null!;
 
     /// <summary>The character's visual root.</summary>
     public SceneObject? child;
@@ -140,7 +139,6 @@ public sealed class PlayerManager : Component
 
     public SceneObject? speedFx;
     public SceneObject? moneyFx;
-    public SceneObject? capacityFx;
     public SceneObject? dumbleLeft;
     public SceneObject? dumbleRight;
     public bool holdItemInLeftHand;
@@ -167,7 +165,6 @@ public sealed class PlayerManager : Component
         maxStackableMoney = 1000;
         inventory = GetComponent<PlayerInventory>()!;
         characterController = GetComponent<CharacterMover>()!;
-        playerController = characterController;
         rigid = GetComponent<Rigidbody>();
         coll = GetComponent<Collider>();
         anim ??= GetComponentInChildren<AnimationController>();

@@ -31,6 +31,10 @@ public sealed class BoxesAreaUpgrade : UpgradeStation
         LevelUp(boxManager.level, true);
     }
 
+    public const string Effect = "faster boxes";
+
+    public override string NextEffect(int newLevel) => Effect;
+
     protected override bool TargetAtTop => boxManager is not null && boxManager.level >= boxManager.maxLevel;
 
     protected override void ApplyLevel(int newLevel)

@@ -42,6 +42,12 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
         LevelUp(saver.level, true);
     }
 
+    public const string EffectPrefix = "holds ";
+
+    /// <summary>What the bank holds after the next level (less than now after level 5).</summary>
+    public override string NextEffect(int newLevel) =>
+        EffectPrefix + BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     protected override bool TargetAtTop => saver is not null && saver.level >= saver.maxLevel;
 
     protected override void ApplyLevel(int newLevel)

@@ -31,6 +31,10 @@ public sealed class PlayerUpgrade : UpgradeStation
         LevelUp(player.level, true);
     }
 
+    public const string Effect = "+1 stack";
+
+    public override string NextEffect(int newLevel) => Effect;
+
     protected override bool TargetAtTop => player is not null && player.level >= player.maxLevel;
 
     protected override void ApplyLevel(int newLevel)

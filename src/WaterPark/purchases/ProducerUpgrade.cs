@@ -55,6 +55,10 @@ public sealed class ProducerUpgrade : UpgradeStation
         if (producer is not null) Log.Debug(producer.productionTime.ToString(CultureInfo.InvariantCulture) + "-----2----");
     }
 
+    public const string Effect = "faster pump";
+
+    public override string NextEffect(int newLevel) => Effect;
+
     protected override bool TargetAtTop => producer is not null && producer.level >= producer.maxLevel;
 
     protected override void ApplyLevel(int newLevel)

@@ -55,6 +55,10 @@ public sealed class SlideUpgrade : UpgradeStation
         return third.ChildCount > 0 ? third.GetChild(0).Owner.GetComponent<MeshRenderer>() : null;
     }
 
+    public const string Effect = "+1 float";
+
+    public override string NextEffect(int newLevel) => Effect;
+
     protected override bool TargetAtTop => slide is not null && slide.level >= slide.maxLevel;
 
     protected override void ApplyLevel(int newLevel)

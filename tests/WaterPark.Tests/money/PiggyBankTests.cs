@@ -77,7 +77,9 @@ public sealed class PiggyBankTests
     [InlineData(120, 60, 2, 0)]
     [InlineData(30, 30, 1, 0)]
     [InlineData(149, 74, 2, 1)]
-    public void Breaking_the_bank_spills_its_money_in_at_most_50_notes_and_one_for_the_rest(int saved, int notes, int value, int rest)
+    [InlineData(99, 99, 1, 0)]
+    [InlineData(150, 50, 3, 0)]
+    public void Breaking_the_bank_spills_its_money_in_notes_of_a_whole_fiftieth_of_it_and_one_for_the_rest(int saved, int notes, int value, int rest)
     {
         var (park, bank, deposit) = Build(world: null);
         deposit.depositValue = saved;
@@ -141,6 +143,8 @@ public sealed class PiggyBankTests
         int[] expected = [750, 1000, 1500, 2000, 2500, 900];
         foreach (var capacity in expected)
         {
+            // The zone tells what the next level holds, also when it holds less.
+            Assert.Equal(MoneyBoxUpgrade.EffectPrefix + capacity, upgrade.effectText!.Text);
             upgrade.Result();
             Assert.Equal(capacity, deposit.maxValue);
         }

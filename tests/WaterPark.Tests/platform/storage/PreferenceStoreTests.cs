@@ -137,7 +137,7 @@ public sealed class PreferenceStoreTests
             Run(other, "INSERT INTO prefs VALUES ('PlayerLevel', 0, '5');");
             Run(other, "BEGIN EXCLUSIVE;");
 
-            var world = folder.CreateWorld();
+            var world = new World(folder.Options(busyTimeoutSeconds: 1));
             Assert.False(world.Prefs.IsPersistent);
             Assert.Contains("locked", world.Prefs.PersistenceFailure);
             world.ExpectError("locked by another program");
