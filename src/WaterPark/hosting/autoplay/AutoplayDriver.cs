@@ -36,7 +36,7 @@ public sealed class AutoplayDriver : Component
     public const float StepOutMargin = 1f;
 
     /// <summary>Saving for the gate, an upgrade is still bought when it costs at most this share of the gate's price.</summary>
-    public const int CheapUpgradeShare = 8;
+    public const int CheapUpgradeShare = 10;
 
     /// <summary>Customers this close to the register's queue head are waiting to pay.</summary>
     public const float WaitingAtRegister = 4f;
