@@ -103,7 +103,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         if (options.Autoplay) AutoplayDriver.Install(world);
         world.Scenes.LoadSceneNow(scene);
 
-        var stats = options.FpsReport ? new FrameStats(options.Frames ?? 4096) : null;
+        var stats = options.FpsReport ? new FrameStats() : null;
         var phases = options.FpsReport ? new FramePhases() : null;
         var wall = Stopwatch.StartNew();
         var clock = Stopwatch.StartNew();

@@ -67,14 +67,25 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Frame_statistics_use_the_median_and_the_nearest_rank()
+    public void Frame_statistics_use_the_median_and_the_nearest_rank_to_a_quarter_of_a_percent()
     {
         var stats = new FrameStats();
         for (var ms = 100; ms >= 1; ms--) stats.Add(ms);
         stats.SetWallTime(2.0);
 
-        Assert.Equal(50.5, stats.Median, 6);
-        Assert.Equal(99, stats.Percentile(0.99), 6);
+        Assert.Equal(100, stats.Frames);
+        Assert.Equal(50.5, stats.Median, 50.5 * 0.0025);
+        Assert.Equal(99, stats.Percentile(0.99), 99 * 0.0025);
+        Assert.Equal(1, stats.Percentile(0), 0.0025);
         Assert.Equal(50, stats.MeanFps, 6);
+        Assert.Equal(50.5, stats.MeanMs, 6);
+
+        // A headless run's hundredths of a millisecond, a frame under a microsecond, and one stalled for a minute.
+        var headless = new FrameStats();
+        for (var i = 0; i < 1000; i++) headless.Add(0.012);
+        headless.Add(0.0001);
+        headless.Add(60_000);
+        Assert.Equal(0.012, headless.Median, 0.012 * 0.0025);
+        Assert.Equal(60_000, headless.Percentile(1), 60_000 * 0.0025);
     }
 }
