@@ -257,12 +257,13 @@ public sealed class DesktopHost(CommandLineOptions options)
 
     private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>The clear, in the sky's colour; without a camera the whole sky, else the scene draws the sky's gradient
+    /// where no solid covers it.</summary>
     private static void DrawSky(GameCamera? camera, Vector2 screen)
     {
         var top = camera?.Background ?? new Color4(0.62f, 0.86f, 0.98f);
-        var bottom = Color4.Lerp(top, Color4.White, 0.55f);
         Raylib.ClearBackground(Colors.ToRaylib(top));
-        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, Colors.ToRaylib(top), Colors.ToRaylib(bottom));
+        if (camera is null) SceneRenderer.DrawSkyGradient(top, screen);
     }
 
     /// <summary>Waits out the rest of a 60th of a second; the wait is not part of the frame's measured work.</summary>

@@ -160,9 +160,8 @@ public sealed class TextRenderer : IDisposable
         var lines = Lines(text);
         var scale = size / _font.BaseSize;
         var top = lines.Length * size * LineHeight * 0.5f;
-        // Begin first: starting a new kind of primitive resets the batch's texture.
-        Rlgl.Begin(7);
         Rlgl.SetTexture(_font.Texture.Id);
+        Rlgl.Begin(7);
         for (var pass = outline ? 0 : 1; pass < 2; pass++)
         {
             var c = Colors.ToRaylib(pass == 0 ? outlineColour : colour);

@@ -26,9 +26,6 @@ public sealed class WorldUiRenderer(TextRenderer text, SpriteDrawer sprites)
             var scale = e.Scale;
             if (scale <= 0) continue;
             var place = Matrix4x4.CreateFromQuaternion(e.Transform.Rotation) * Matrix4x4.CreateTranslation(e.WorldPosition);
-            // Each element flushes what came before: sprites and glyphs use different textures, and a batch that
-            // mixes them under one transform garbles the text.
-            Rlgl.DrawRenderBatchActive();
             switch (e)
             {
                 case WorldImage image:
@@ -73,8 +70,6 @@ public sealed class WorldUiRenderer(TextRenderer text, SpriteDrawer sprites)
                 : screenHeight / (2f * screen.Z * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f));
             perUnit *= e.Scale;
             var at = new Vector2(screen.X, screen.Y);
-            // As on the floor: a batch that runs sprites and glyphs of several labels together can garble them.
-            Rlgl.DrawRenderBatchActive();
             switch (e)
             {
                 case WorldImage image:
