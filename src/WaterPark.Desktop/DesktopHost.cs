@@ -104,7 +104,9 @@ public sealed class DesktopHost(CommandLineOptions options)
         world.Scenes.LoadSceneNow(scene);
 
         var stats = options.FpsReport ? new FrameStats() : null;
-        var phases = options.FpsReport ? new FramePhases() : null;
+        var phases = options.FpsReport ? new FramePhases(options.FpsSync) : null;
+        if (options.FpsSync && !RendererWait.Available) log.Warning("--fps-sync: no OpenGL library to wait for the renderer with; phases are not waited for");
+        phases?.StartCpuClock();
         var wall = Stopwatch.StartNew();
         var clock = Stopwatch.StartNew();
         var lastFrame = clock.Elapsed.TotalSeconds;
@@ -211,12 +213,14 @@ public sealed class DesktopHost(CommandLineOptions options)
             Pace(start);
         }
 
+        phases?.StopCpuClock();
+        var wallSeconds = wall.Elapsed.TotalSeconds;
         GameStartup.EndSession(world, appPaused);
         if (stats is not null)
         {
-            stats.SetWallTime(wall.Elapsed.TotalSeconds);
+            stats.SetWallTime(wallSeconds);
             Console.WriteLine(stats.Report($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame time is the work of a frame"));
-            Console.WriteLine(phases!.Report(stats.Frames, renderer.LastDrawn, renderer.LastDrawCalls, renderer.LastTriangles));
+            Console.WriteLine(phases!.Report(stats.Frames, wallSeconds, renderer.LastDrawn, renderer.LastDrawCalls, renderer.LastTriangles));
             Console.WriteLine(GameStartup.ErrorReport(world.Log));
         }
         return screenshotOk ? 0 : 1;

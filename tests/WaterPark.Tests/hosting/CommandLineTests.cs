@@ -10,7 +10,7 @@ public sealed class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--frames", "300", "--screenshot", "/tmp/shot.png", "--data-dir=/tmp/wp", "--scene", "1", "--seed", "-7",
-            "--offline", "--no-ads", "--fps-report", "--autoplay",
+            "--offline", "--no-ads", "--fps-report", "--fps-sync", "--autoplay",
         ]);
 
         Assert.True(result.Ok, result.Error);
@@ -20,7 +20,7 @@ public sealed class CommandLineTests
         Assert.Equal("/tmp/wp", o.DataDir);
         Assert.Equal("1", o.Scene);
         Assert.Equal(-7, o.Seed);
-        Assert.True(o.Offline && o.NoAds && o.FpsReport && o.Autoplay);
+        Assert.True(o.Offline && o.NoAds && o.FpsReport && o.FpsSync && o.Autoplay);
         Assert.False(o.Headless);
     }
 
@@ -62,7 +62,7 @@ public sealed class CommandLineTests
     public void The_usage_lists_every_option()
     {
         foreach (var option in new[] { "--frames N", "--screenshot PATH", "--data-dir DIR", "--scene INDEX", "--seed N", "--offline",
-                     "--no-ads", "--fps-report", "--autoplay", "--headless" })
+                     "--no-ads", "--fps-report", "--fps-sync", "--autoplay", "--headless" })
             Assert.Contains(option, CommandLine.Usage);
     }
 
