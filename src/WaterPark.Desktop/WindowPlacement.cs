@@ -30,7 +30,7 @@ public sealed class WindowPlacement(PreferenceStore prefs, Log log)
     {
         var w = prefs.GetInt(WidthKey, DefaultWidth);
         var h = prefs.GetInt(HeightKey, DefaultHeight);
-        if (w >= MinWidth && h >= MinHeight && w <= 16384 && h <= 16384) return (w, h);
+        if (w >= MinWidth && h >= MinHeight && w <= MostSize && h <= MostSize) return (w, h);
         log.Error($"saved window size {w}x{h} is not usable; opening at {DefaultWidth}x{DefaultHeight}");
         return (DefaultWidth, DefaultHeight);
     }
@@ -74,18 +74,33 @@ public sealed class WindowPlacement(PreferenceStore prefs, Log log)
         prefs.SetInt(FullScreenKey, _fullScreen ? 1 : 0);
     }
 
-    /// <summary>Once a frame: a window moved or resized by the player is written down.</summary>
+    /// <summary>Once a frame: a window moved or resized by the player is written down. Only a live window's: one
+    /// destroyed by another client answers with whatever the failed requests left (an x of -718858496), and its
+    /// answer is not kept even in memory.</summary>
     public void Track()
     {
-        if (_fullScreen || Raylib.IsWindowMinimized()) return;
+        if (_fullScreen || Raylib.IsWindowMinimized() || X11WindowLoss.WindowLost) return;
         var before = _windowed;
         Remember();
+        // The X error of the request that asked arrives within it.
+        if (X11WindowLoss.WindowLost || !Plausible(_windowed))
+        {
+            _windowed = before;
+            return;
+        }
         if (_windowed == before) return;
         prefs.SetInt(WidthKey, _windowed.W);
         prefs.SetInt(HeightKey, _windowed.H);
         prefs.SetInt(XKey, _windowed.X);
         prefs.SetInt(YKey, _windowed.Y);
     }
+
+    /// <summary>A placement some monitor could show: no window is larger than a texture may be, nor that far off.</summary>
+    private static bool Plausible((int X, int Y, int W, int H) p) =>
+        p.W is >= MinWidth and <= MostSize && p.H is >= MinHeight and <= MostSize &&
+        Math.Abs(p.X) <= MostSize && Math.Abs(p.Y) <= MostSize;
+
+    private const int MostSize = 16384;
 
     private void Remember()
     {

@@ -32,17 +32,19 @@ public sealed class ErrorGuardTests
         Assert.Equal(unexpected.Count + 1, world.Log.ErrorCount);
     }
 
-    [Fact]
-    public void The_analytics_level_lines_read_as_errors_but_are_counted_apart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_analytics_level_lines_are_debug_lines_written_only_when_verbose_and_never_errors(bool verbose)
     {
         var world = TestWorlds.Create();
+        world.Log.Verbose = verbose;
         var sender = world.CreateObject("Events").AddComponent<CustomEventManager>();
 
         sender.SendLevelStartEvent("1");
         sender.SendLevelEndEvent("1", 2, true);
 
-        Assert.Equal(["[error] 1- started", "[error] 1- ended with: 2 score"], world.Log.Recent);
-        Assert.Equal((0, 2), (world.Log.ErrorCount, world.Log.DiagnosticCount));
-        Assert.Empty(ErrorGuard.TakeUnexpected());
+        Assert.Equal(verbose ? ["[debug] 1- started", "[debug] 1- ended with: 2 score"] : [], world.Log.Recent);
+        Assert.Equal(0, world.Log.ErrorCount);
     }
 }

@@ -9,7 +9,8 @@ namespace WaterPark.Platform.Services;
 /// <summary>
 /// Appends every analytics record as one JSON object per line. Lines are collected and written together at the
 /// end of the frame and on quit, so a busy frame opens the file once. A failing disk is reported once and never
-/// stops the game.
+/// stops the game. A file grown past <see cref="MostFileBytes"/> is moved aside to "events.jsonl.1", replacing the one
+/// before.
 /// </summary>
 public sealed class EventLog(string path, Log log)
 {
@@ -28,6 +29,9 @@ public sealed class EventLog(string path, Log log)
 
     public int PendingCount => _pending.Count;
 
+    /// <summary>Size at which the file is moved aside before the next lines.</summary>
+    public long MostFileBytes { get; set; } = Log.DefaultMostFileBytes;
+
     /// <summary>Clock of the "time" field; tests fix it.</summary>
 #pragma warning disable RS0030 // An event line carries the wall-clock moment it happened, as the analytics services expect.
     public Func<DateTime> Clock { get; set; } = static () => DateTime.UtcNow;
@@ -38,10 +42,17 @@ public sealed class EventLog(string path, Log log)
     public void Flush()
     {
         if (_pending.Count == 0) return;
+        FileStream? stream = null;
         try
         {
-            using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            stream = Open();
             if (!_tailWhole) CutTornTail(stream);
+            if (stream.Length >= MostFileBytes)
+            {
+                stream.Dispose();
+                File.Move(Path, Path + ".1", overwrite: true);
+                stream = Open();
+            }
             stream.Seek(0, SeekOrigin.End);
             using (var writer = new StreamWriter(stream, Utf8, 4096, leaveOpen: true))
             {
@@ -52,6 +63,8 @@ public sealed class EventLog(string path, Log log)
                 }
             }
             _tailWhole = true;
+            if (_failureReported) log.Info($"the event log {Path} is written again");
+            _failureReported = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -62,9 +75,13 @@ public sealed class EventLog(string path, Log log)
         }
         finally
         {
+            stream?.Dispose();
             _pending.Clear();
         }
     }
+
+    // Unbuffered, so every byte is written inside the try and closing the stream has nothing left to fail on.
+    private FileStream Open() => new(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
 
     /// <summary>
     /// A file that does not end with a line end holds the start of a record whose write was cut short (a full disk,
@@ -92,7 +109,8 @@ public sealed class EventLog(string path, Log log)
         }
         if (end == length) return;
         stream.SetLength(end);
-        log.Warning($"the event log {Path} ended in a torn line ({length - end} bytes of a record whose write was cut short); cut back to its last whole line");
+        // After a write of this run failed, the torn line is its own, and that failure was reported already.
+        if (!_failureReported) log.Warning($"the event log {Path} ended in a torn line ({length - end} bytes of a record whose write was cut short); cut back to its last whole line");
     }
 
     private string ToJson(AnalyticsRecord record, DateTime time)

@@ -42,7 +42,7 @@ public sealed class LocalAttribution(Log log, Action<AnalyticsRecord>? sink = nu
 
     public void OnDeepLink(Action<DeepLink> callback) => _deepLinkCallbacks.Add(callback);
 
-    public void Log(string tag, string message) => log.Info($"[attribution] {tag}: {message}");
+    public void Log(string tag, string message) => log.Debug($"[attribution] {tag}: {message}");
 
     /// <summary>Hands a resolved deep link to every registered callback, as the real service would.</summary>
     public void DeliverDeepLink(DeepLink link)

@@ -38,13 +38,13 @@ public sealed class PreferenceStore
         try
         {
             backend = SqlitePreferenceBackend.Open(path);
-            if (backend.IsReadOnly)
+            if (backend.ReadOnlyReason is { } reason)
             {
                 // Play on the saved progress, in memory; the file stays as it is.
-                var store = new PreferenceStore(log, backend) { PersistenceFailure = $"{FileName} is read-only" };
+                var store = new PreferenceStore(log, backend) { PersistenceFailure = reason };
                 store._backend = null;
                 backend.Close();
-                log.Error($"preferences at {path} are read-only; playing on what they hold, without saving");
+                log.Error($"preferences at {path} are read-only ({reason}); playing on what they hold, without saving");
                 return store;
             }
             return new PreferenceStore(log, backend);
@@ -62,6 +62,7 @@ public sealed class PreferenceStore
     private static string ShortReason(string message) =>
         message.Contains("locked", StringComparison.Ordinal) ? $"{FileName} is locked by another program"
         : message.Contains("damaged", StringComparison.Ordinal) ? $"{FileName} is damaged"
+        : message == SqlitePreferenceBackend.CannotBeRead ? $"{FileName} cannot be read (no permission)"
         : message.Contains("cannot be opened", StringComparison.Ordinal) ? $"{FileName} cannot be opened or made"
         : $"{FileName} cannot be used";
 
@@ -159,7 +160,8 @@ public sealed class PreferenceStore
             // Keep the changes queued; a later commit tries again.
             _backoffFrames = Math.Clamp(_backoffFrames * 2, 60, 1800);
             _framesToSkip = _backoffFrames;
-            _log.Error($"saving preferences failed: {e.Message}; retrying in {_backoffFrames} frames");
+            // Reported once while it lasts (a full disk fails every retry); the on-screen warning keeps telling the player.
+            if (WriteFailure != e.Message) _log.Error($"saving preferences failed: {e.Message}; retrying in {_backoffFrames} frames, then at longer intervals");
             WriteFailure = e.Message;
         }
     }

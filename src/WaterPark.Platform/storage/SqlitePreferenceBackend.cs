@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using WaterPark.Platform.Logging;
 
 namespace WaterPark.Platform.Storage;
 
@@ -8,10 +9,10 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
 {
     private SqliteConnection? _connection;
 
-    private SqlitePreferenceBackend(SqliteConnection connection, bool readOnly)
+    private SqlitePreferenceBackend(SqliteConnection connection, string? readOnlyReason)
     {
         _connection = connection;
-        IsReadOnly = readOnly;
+        ReadOnlyReason = readOnlyReason;
     }
 
     /// <summary>Test hook: the mode the file is opened in (read-only stands in for a file the user may not write,
@@ -19,11 +20,15 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
     internal static SqliteOpenMode OpenMode = SqliteOpenMode.ReadWriteCreate;
 
     /// <summary>The file could only be opened for reading: its values load, nothing can be written.</summary>
-    public bool IsReadOnly { get; }
+    public bool IsReadOnly => ReadOnlyReason is not null;
+
+    /// <summary>Why nothing can be written, in words for the player ("preferences.db is read-only"), or null.</summary>
+    public string? ReadOnlyReason { get; }
 
     public static SqlitePreferenceBackend Open(string path)
     {
         MakeSidecarsWritable(path);
+        var sidecarProblem = ProbeFiles(path);
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -39,11 +44,13 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
             CheckContent(connection);
             // SQLite falls back to reading a file it may not write, without an error.
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
-                return new SqlitePreferenceBackend(connection, readOnly: true);
+                return new SqlitePreferenceBackend(connection, $"{Path.GetFileName(path)} is read-only");
+            // SQLite reads through a journal file it cannot write, and fails only at the first write.
+            if (sidecarProblem is not null) return new SqlitePreferenceBackend(connection, sidecarProblem);
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=NORMAL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL);");
-            return new SqlitePreferenceBackend(connection, readOnly: false);
+            return new SqlitePreferenceBackend(connection, readOnlyReason: null);
         }
         catch (SqliteException e)
         {
@@ -86,7 +93,7 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
                         result[key] = PrefValue.Of(text);
                         break;
                     default:
-                        _unreadable.Add($"preference \"{key}\" holds \"{text}\", not a value of its kind {reader.GetInt32(1)}");
+                        _unreadable.Add($"preference \"{LogText.Excerpt(key)}\" holds \"{LogText.Excerpt(text)}\", not a value of its kind {reader.GetInt32(1)}");
                         break;
                 }
             }
@@ -175,9 +182,11 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
     private static void CheckContent(SqliteConnection connection)
     {
         using var check = connection.CreateCommand();
-        check.CommandText = "PRAGMA quick_check;";
+        // The whole check, not the quick one: that one misses an index that disagrees with its table, and a store of
+        // the game's size is checked in well under a millisecond (0.02 ms for a played store, 0.4 ms for 2,000 keys).
+        check.CommandText = "PRAGMA integrity_check;";
         var result = check.ExecuteScalar() as string;
-        if (result != "ok") throw new PreferenceStoreException($"the database is damaged: {result}");
+        if (result != "ok") throw new PreferenceStoreException($"the database is damaged: {LogText.Excerpt(result ?? "no answer")}");
         check.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs';";
         if (Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) == 0) return;
         try
@@ -216,6 +225,70 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
             // Not ours to change: opening reports what is wrong.
         }
     }
+
+    /// <summary>
+    /// What SQLite would only report vaguely, found before it opens anything (no connection of ours holds a lock the
+    /// probes could drop): a database the user may not read is refused with that cause; a journal file (-wal, -shm) the
+    /// user may not write, which SQLite reads through and fails on at the first write, is returned as the reason
+    /// nothing can be saved.
+    /// </summary>
+    private static string? ProbeFiles(string path)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        if (File.Exists(path))
+        {
+            try
+            {
+                using (File.OpenHandle(path, FileMode.Open, FileAccess.Read)) { }
+            }
+            catch (UnauthorizedAccessException)
+            {
+                throw new PreferenceStoreException(CannotBeRead);
+            }
+            catch (IOException)
+            {
+                // Opening reports it.
+            }
+        }
+        foreach (var sidecar in new[] { path + "-wal", path + "-shm" })
+        {
+            if (!File.Exists(sidecar)) continue;
+            try
+            {
+                using (File.OpenHandle(sidecar, FileMode.Open, FileAccess.ReadWrite)) { }
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return $"{Path.GetFileName(sidecar)} cannot be written" + (IsOwnedByAnother(sidecar) ? " (it belongs to another user)" : "");
+            }
+            catch (IOException)
+            {
+                // Opening reports it.
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Only the owner (or root) may change a file's mode: setting it to what it is tells them apart.</summary>
+    private static bool IsOwnedByAnother(string path)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        try
+        {
+            File.SetUnixFileMode(path, File.GetUnixFileMode(path));
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    public const string CannotBeRead = "the file cannot be read (no permission to read it)";
 
     private static void Execute(SqliteConnection connection, string sql)
     {

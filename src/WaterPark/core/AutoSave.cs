@@ -154,8 +154,7 @@ public sealed class AutoSave : Component
     private static string PlayerReason(Exception e) => e switch
     {
         UnauthorizedAccessException => "the data folder cannot be written",
-        // ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
-        IOException { HResult: 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) } => "the disk is full",
+        _ when Platform.Logging.Log.IsDiskFull(e) => SaveWarning.DiskFull,
         _ => "the save file cannot be written",
     };
 

@@ -26,9 +26,13 @@ public sealed class SaveWarning : Component
             if (prefs.PersistenceFailure is { } notOpened) return notOpened;
             if (prefs.WriteFailure is { } notWritten) return notWritten;
             var save = AutoSave.instance;
-            return save is { IsDestroyed: false } ? save.SaveFailure : null;
+            if (save is { IsDestroyed: false, SaveFailure: { } notSaved }) return notSaved;
+            // The log is the first file to meet a full disk; the saves meet it next.
+            return World.Log.FileDiskFull ? DiskFull : null;
         }
     }
+
+    public const string DiskFull = "the disk is full";
 
     protected override void OnStart() => Refresh();
 
@@ -43,8 +47,13 @@ public sealed class SaveWarning : Component
 
     private void Refresh()
     {
+        // With nothing else to write, the log would not find out that space came back.
+        World.Log.RetryFile();
         var reason = Reason;
         if (reason == _shown) return;
+        // The log keeps what the player was told, and when.
+        if (reason is not null) Log.Warning($"shown to the player: {Prefix}{reason}");
+        else if (_shown is not null) Log.Info("the warning that progress cannot be saved is gone");
         _shown = reason;
         if (label is not null && reason is not null) label.Text = Prefix + reason;
         banner?.SetActive(reason is not null);

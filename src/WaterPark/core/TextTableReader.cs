@@ -60,7 +60,7 @@ public sealed class TextTableReader
     {
         var cell = Text(column);
         if (TryParseInt(cell, out var value)) return value;
-        Fail(column, $"'{cell}' is not a whole number");
+        Fail(column, $"'{LogText.Excerpt(cell)}' is not a whole number");
         return 0;
     }
 
@@ -70,14 +70,21 @@ public sealed class TextTableReader
         var cell = Text(column);
         if (!TryParseInt(cell, out var value))
         {
-            Fail(column, $"'{cell}' is not a whole number");
+            Fail(column, $"'{LogText.Excerpt(cell)}' is not a whole number");
             return 0;
         }
         if (value < min || value > max) Fail(column, $"{value} is outside {min} to {max}");
         return value;
     }
 
-    public bool Flag(string column) => Text(column) == "TRUE";
+    /// <summary>True exactly for "TRUE". Any text but "TRUE" and "FALSE" ("true", "maybe") also reads as false, as the
+    /// tables' format says, but is reported, and the table counts as damaged.</summary>
+    public bool Flag(string column)
+    {
+        var cell = Text(column);
+        if (cell is not ("TRUE" or "FALSE")) Report(column, $"'{LogText.Excerpt(cell)}' is neither TRUE nor FALSE; read as FALSE");
+        return cell == "TRUE";
+    }
 
     /// <summary>The cell as a value of <typeparamref name="TEnum"/> by its name (any case); the default when unknown.</summary>
     public TEnum Enum<TEnum>(string column) where TEnum : struct, System.Enum
@@ -86,7 +93,7 @@ public sealed class TextTableReader
         // Names only: a number would name any value, known or not.
         if (!int.TryParse(cell, out _) && System.Enum.TryParse<TEnum>(cell, true, out var value) && System.Enum.IsDefined(value))
             return value;
-        Fail(column, $"'{cell}' is none of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
+        Fail(column, $"'{LogText.Excerpt(cell)}' is none of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
         return default;
     }
 
@@ -96,8 +103,14 @@ public sealed class TextTableReader
     {
         if (_rowFailed) return;
         _rowFailed = true;
+        Report(column, problem + "; row skipped");
+    }
+
+    /// <summary>Reports the row's cell; the row is kept.</summary>
+    private void Report(string column, string problem)
+    {
         Damaged = true;
-        _log.Error($"{_table} line {_line}, column '{column}' ({_headers.IndexOf(column) + 1}): {problem}; row skipped");
+        _log.Error($"{_table} line {_line}, column '{column}' ({_headers.IndexOf(column) + 1}): {problem}");
     }
 
     public static bool TryParseInt(string text, out int value) =>

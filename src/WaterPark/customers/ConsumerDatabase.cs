@@ -26,6 +26,51 @@ public sealed partial class ConsumerDatabase : Component
         readByNameDemands();
     }
 
+    // The park is known once every component of the scene exists.
+    protected override void OnStart()
+    {
+        if (GameManager.gm is { } gm) HasUsableRows(ConsumerGroup.TableLevel(GameManager.ReadPlayerLevel(World), gm.isBonusLevel));
+    }
+
+    private readonly Dictionary<int, bool> _usableLevels = [];
+
+    /// <summary>
+    /// Whether the tables can give the groups of a park any demand at all: a "ConsumerData" row of the park for normal
+    /// play with a pump, whose case has an alternative of some weight in "ConsumerDemandData" for one of its size
+    /// classes. A park without one is reported once, naming the table and the park, and its groups take the fallback
+    /// demand (<see cref="DefaultDemand"/>) without a line each.
+    /// </summary>
+    public bool HasUsableRows(int level)
+    {
+        if (_usableLevels.TryGetValue(level, out var usable)) return usable;
+        var anyRow = false;
+        var cases = new SortedSet<int>();
+        foreach (var row in _consumerNumberData)
+        {
+            if (row.level != level || row.onboardingNumber != 0 || !(row.has1ring || row.has2ring || row.has3ring || row.has4ring)) continue;
+            anyRow = true;
+            cases.Add(row.caseNumber);
+            foreach (var size in row.outputs)
+                if (Weight(row.caseNumber, size) > 0) usable = true;
+        }
+        _usableLevels[level] = usable;
+        if (usable) return true;
+        var why = anyRow
+            ? $"{ConsumerTableReader.DemandTable} has no alternative with a weight above 0 for case {string.Join(", ", cases)} " +
+              "and the size classes its rows draw"
+            : $"{ConsumerTableReader.ConsumerDataTable} has no row for park {level} at onboarding stage 0 that owns a pump";
+        Log.Error($"the customer tables have no usable row for park {level}: {why}; its groups ask for one float of a pump the park owns instead");
+        return false;
+    }
+
+    private int Weight(int caseNumber, int size)
+    {
+        var sum = 0;
+        foreach (var row in _consumerDemandData)
+            if (row.caseNumber == caseNumber && row.customerCount == size && row.tasks.Count > 0) sum += row.demandRatio;
+        return sum;
+    }
+
     public void readByName()
     {
         var text = LoadTable(ConsumerTableReader.ConsumerDataTable);
@@ -93,8 +138,9 @@ public sealed partial class ConsumerDatabase : Component
 
     /// <summary>
     /// What a group asks for when a damaged table (one that did not load, a bad row left out) has no row for its
-    /// situation: one float of the first pump the park owns, so the damage never leaves a park without customers.
-    /// Reported once per situation. Whole tables that lack a situation keep it without customers: their author may mean it.
+    /// situation, or the park has no usable row at all: one float of the first pump the park owns, so the damage never
+    /// leaves a park without customers. Reported once per situation. Whole tables that lack one situation of a park
+    /// they serve keep it without customers: their author may mean it.
     /// </summary>
     public ReturnTask DefaultDemand(int level, int onboarding, bool isSinglePumpOn, bool isDoublePumpOn, bool isTriplePumpOn, bool isQuadPumpOn)
     {
@@ -104,13 +150,21 @@ public sealed partial class ConsumerDatabase : Component
             : isQuadPumpOn ? Types.Type.QUADROLING
             : Types.Type.SINGLERING;
         var situation = (level, onboarding, isSinglePumpOn, isDoublePumpOn, isTriplePumpOn, isQuadPumpOn);
-        if (_defaultedSituations.Add(situation))
+        // A park without a usable row was reported as a whole.
+        if (_defaultedSituations.Add(situation) && HasUsableRows(level))
             Log.Error($"the customer tables have no row for park {level}, onboarding {onboarding}, pumps " +
                 $"{isSinglePumpOn}/{isDoublePumpOn}/{isTriplePumpOn}/{isQuadPumpOn}; its groups ask for one {kind} float instead");
         return new ReturnTask([new BotTask(kind, 1, 0)], 1);
     }
 
     private readonly HashSet<(int, int, bool, bool, bool, bool)> _defaultedSituations = [];
+
+    private readonly HashSet<(int, int, bool, bool, bool, bool)> _emptySituations = [];
+
+    /// <summary>True the first time a situation gets no demand at all, so a group sent back to stock is reported once
+    /// per situation rather than once per group.</summary>
+    public bool FirstWithoutDemand(int level, int onboarding, bool isSinglePumpOn, bool isDoublePumpOn, bool isTriplePumpOn, bool isQuadPumpOn) =>
+        _emptySituations.Add((level, onboarding, isSinglePumpOn, isDoublePumpOn, isTriplePumpOn, isQuadPumpOn));
 
     private string? LoadTable(string name)
     {

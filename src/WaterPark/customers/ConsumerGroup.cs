@@ -134,7 +134,7 @@ public sealed partial class ConsumerGroup : Component
         }
         var gm = GameManager.gm;
         id = spawner.consumerSpawnCount;
-        endGameLevelID = gm.isBonusLevel ? 1 : Math.Min(level, LastTableLevel);
+        endGameLevelID = TableLevel(level, gm.isBonusLevel);
         var onboarding = id < spawner.onboardingLimit ? id + 1 : 0;
         tempTask = consumerData?.GetCustomerData(endGameLevelID, onboarding, spawner.isSingleRing, spawner.isMultiRing,
             spawner.isWaterMelongRing, spawner.isBananaRing);
@@ -144,8 +144,9 @@ public sealed partial class ConsumerGroup : Component
             return;
         }
         if (tempTask?.testTasks is null) tempTask = FallbackLookup(endGameLevelID);
-        // A damaged table may have lost the row (or the demand rows) of this situation.
-        if (tempTask?.testTasks is not { Count: > 0 } && consumerData is { IsDamaged: true })
+        // A damaged table may have lost the row (or the demand rows) of this situation, or the park may have none.
+        if (tempTask?.testTasks is not { Count: > 0 } && consumerData is not null &&
+            (consumerData.IsDamaged || !consumerData.HasUsableRows(endGameLevelID)))
             tempTask = consumerData.DefaultDemand(endGameLevelID, onboarding, spawner.isSingleRing, spawner.isMultiRing,
                 spawner.isWaterMelongRing, spawner.isBananaRing);
         if (tempTask?.testTasks is { } found)
@@ -157,8 +158,10 @@ public sealed partial class ConsumerGroup : Component
 
         if (mission.tasks.Count == 0)
         {
-            Log.Error($"{Owner.Name}: the customer tables give no demand for park {endGameLevelID}, onboarding {onboarding}, " +
-                $"pumps {spawner.isSingleRing}/{spawner.isMultiRing}/{spawner.isWaterMelongRing}/{spawner.isBananaRing}; back to stock");
+            if (consumerData is null || consumerData.FirstWithoutDemand(endGameLevelID, onboarding, spawner.isSingleRing, spawner.isMultiRing,
+                    spawner.isWaterMelongRing, spawner.isBananaRing))
+                Log.Error($"{Owner.Name}: the customer tables give no demand for park {endGameLevelID}, onboarding {onboarding}, " +
+                    $"pumps {spawner.isSingleRing}/{spawner.isMultiRing}/{spawner.isWaterMelongRing}/{spawner.isBananaRing}; back to stock (reported once for this situation)");
             LeaveLine();
             state = State.NOTHING;
             return;
@@ -174,6 +177,10 @@ public sealed partial class ConsumerGroup : Component
         isFinish = false;
         totalGoldValue = spawner.PaidReward(totalGoldValue);
     }
+
+    /// <summary>The park whose rows the tables give a group: parks beyond the last the tables describe use its rows,
+    /// and a bonus level uses park 1's.</summary>
+    public static int TableLevel(int level, bool isBonusLevel) => isBonusLevel ? 1 : Math.Min(level, LastTableLevel);
 
     private ConsumerDatabase.ReturnTask? FallbackLookup(int lookupLevel) => lookupLevel switch
     {

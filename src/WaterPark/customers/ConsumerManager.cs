@@ -13,6 +13,9 @@ public sealed class ConsumerManager : Component
 {
     public const string MoneyMultiplierKey = "MoneyMultiplierFromTask";
 
+    /// <summary>Most percent customers pay after the missions' money rewards (a hundred times what they pay at first).</summary>
+    public const int MostMoneyMultiplier = 10_000;
+
     /// <summary>The first groups appear this far along −z from the spawn point.</summary>
     public const float FirstGroupsOffset = 10f;
 
@@ -81,7 +84,7 @@ public sealed class ConsumerManager : Component
         spawnTime = spawnDelay;
         consumerData = World.FindObjectOfType<ConsumerDatabase>();
         cashRegister = World.FindObjectOfType<CashRegister>();
-        moneyMultiplier = SavedValues.Checked(World, MoneyMultiplierKey, World.Prefs.GetInt(MoneyMultiplierKey, 100), 0, 10_000, 100);
+        moneyMultiplier = SavedValues.Checked(World, MoneyMultiplierKey, World.Prefs.GetInt(MoneyMultiplierKey, 100), 0, MostMoneyMultiplier, 100);
         premiumMoneyBonus = 120;
     }
 

@@ -49,7 +49,8 @@ public static class ConsumerTableReader
             var output = r.Text(OutputColumn);
             return new ConsumerDatabase.ConsumerDatas(
                 caseNumber: r.Int(CaseColumn, int.MinValue, int.MaxValue),
-                level: r.Int(LevelColumn, 1, GameManager.MostLevel),
+                // Later parks use the last table level's rows; a row for one of them would never be read.
+                level: r.Int(LevelColumn, 1, ConsumerGroup.LastTableLevel),
                 has1ring: r.Flag(SinglePumpColumn),
                 has2ring: r.Flag(MultiPumpColumn),
                 has3ring: r.Flag(WatermelonPumpColumn),

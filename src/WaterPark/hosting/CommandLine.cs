@@ -35,6 +35,8 @@ public static class CommandLine
             (o, _) => Set(() => o.Autoplay = true)),
         new("--headless", null, "no window: fixed 1/60 s frames as fast as possible (needs --frames)",
             (o, _) => Set(() => o.Headless = true)),
+        new("--verbose", null, "write the debug lines too (what the stations and workers are doing)",
+            (o, _) => Set(() => o.Verbose = true)),
         new("--help", null, "show this text", (o, _) => Set(() => o.Help = true)),
     ];
 

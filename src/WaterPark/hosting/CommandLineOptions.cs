@@ -30,5 +30,8 @@ public sealed class CommandLineOptions
 
     public bool Headless { get; set; }
 
+    /// <summary>The debug lines of the stations and workers go to the log too.</summary>
+    public bool Verbose { get; set; }
+
     public bool Help { get; set; }
 }

@@ -16,6 +16,8 @@ public static class GameStartup
     /// another copy of the game holds the folder.</summary>
     public static World CreateWorld(CommandLineOptions options, Log? log = null)
     {
+        log ??= new Log();
+        log.Verbose |= options.Verbose;
         var world = new World(new WorldOptions
         {
             LockDataFolder = true,
@@ -45,7 +47,7 @@ public static class GameStartup
 
     /// <summary>The run's error count for the end-of-run report: anything but 0 means something went wrong.</summary>
     public static string ErrorReport(Log log) =>
-        $"errors: {log.ErrorCount} error lines ({log.DiagnosticCount} diagnostic lines at error level not counted)";
+        $"errors: {log.ErrorCount} error lines";
 
     /// <summary>The build index a --scene value names, or an error for the user. Needs no world, so a bad value is
     /// refused before the data folder or the log is touched.</summary>

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace WaterPark.Hosting;
 
 /// <summary>
-/// SIGTERM and Ctrl-C (SIGINT) become a quit request that the frame loop honours like closing the window: pause,
-/// save, quit. A second signal while that is under way is left to end the process at once.
+/// SIGTERM, Ctrl-C (SIGINT) and SIGHUP (the terminal closed) become a quit request that the frame loop honours like
+/// closing the window: pause, save, quit. A second signal while that is under way is left to end the process at once.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class QuitSignals : IDisposable
 
     private QuitSignals() { }
 
-    /// <summary>The signal that asked to quit ("SIGTERM", "SIGINT"), or null; set from the signal's own thread.</summary>
+    /// <summary>The signal that asked to quit ("SIGTERM", "SIGINT", "SIGHUP"), or null; set from the signal's own thread.</summary>
     public string? Received => _received;
 
     public bool Requested => _received is not null;
@@ -23,6 +23,7 @@ public sealed class QuitSignals : IDisposable
         var signals = new QuitSignals();
         signals._registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, signals.Handle));
         signals._registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGINT, signals.Handle));
+        signals._registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGHUP, signals.Handle));
         return signals;
     }
 

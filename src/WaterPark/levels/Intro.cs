@@ -122,12 +122,12 @@ public sealed class Intro : Component
     }
 
     private void OnNotificationOpened(PushNotification result) =>
-        Log.Diagnostic("Notification was opened with result: " + JsonSerializer.Serialize(result));
+        Log.Debug("Notification was opened with result: " + JsonSerializer.Serialize(result));
 
     private void OnNotificationShown(PushNotification notification) =>
-        Log.Info("Notification was received in foreground: " + JsonSerializer.Serialize(notification) + "\n" +
+        Log.Debug("Notification was received in foreground: " + JsonSerializer.Serialize(notification) + "\n" +
                  JsonSerializer.Serialize(notification.AdditionalData));
 
     private void OnPermissionChanged(bool permission) =>
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Notification Permissions changed to: {0}", permission));
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "Notification Permissions changed to: {0}", permission));
 }

@@ -33,7 +33,7 @@ public static class LaunchRecord
         else
         {
             day = DaysSince(world, installed, now);
-            world.Log.Diagnostic("days since installation: " + day.ToString(CultureInfo.InvariantCulture));
+            world.Log.Debug("days since installation: " + day.ToString(CultureInfo.InvariantCulture));
             if (day == prefs.GetInt(PlayDayKey, 0))
             {
                 logins = prefs.GetInt(DailyLoginCountKey, 0) + 1;

@@ -80,7 +80,7 @@ public sealed class StoryManager : Component
     private void RatingCountdown()
     {
         var n = World.Prefs.GetInt(NeededCountKey, 1);
-        Log.Diagnostic($"rating countdown {n}");
+        Log.Debug($"rating countdown {n}");
         if (n == 0) World.Services.RatePopup.Show(PopupClosedMethod);
         else if (n > 0) World.Prefs.SetInt(NeededCountKey, n - 1);
     }

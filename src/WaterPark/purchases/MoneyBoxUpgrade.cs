@@ -54,7 +54,7 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
     {
         if (isStarting || Zone.isFinish) return;
         anim?.SetTrigger(LevelUpTrigger);
-        Log.Info("Levelup");
+        Log.Debug("Levelup");
     }
 
     protected override void SaveState(int newLevel)

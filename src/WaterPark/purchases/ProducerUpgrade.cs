@@ -52,7 +52,7 @@ public sealed class ProducerUpgrade : UpgradeStation
     public override void Result()
     {
         base.Result();
-        if (producer is not null) Log.Info(producer.productionTime.ToString(CultureInfo.InvariantCulture) + "-----2----");
+        if (producer is not null) Log.Debug(producer.productionTime.ToString(CultureInfo.InvariantCulture) + "-----2----");
     }
 
     protected override bool TargetAtTop => producer is not null && producer.level >= producer.maxLevel;

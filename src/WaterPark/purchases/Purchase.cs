@@ -314,7 +314,7 @@ public sealed class Purchase : Component
             priceText.Transform.LocalScale = textScale;
         }
         StartCoroutine(DoubleBuyProtectionDelay());
-        Log.Info("Sold");
+        Log.Debug("Sold");
         var shown = body ?? Transform;
         World.Tweens.Kill(shown);
         shown.LocalScale = originalScale;
@@ -384,7 +384,7 @@ public sealed class Purchase : Component
         var gm = GameManager.gm;
         gm.canAdTimerIncrease = false;
         gm.isPaused = true;
-        Log.Info("RewardedAdd-Purshace");
+        Log.Debug("RewardedAdd-Purshace");
         waitingForCallback = true;
         World.Services.Ads.ShowVideo(VideoPlacement, _videoClosed ??= MyRewardedVideoCompleteForBuying);
         if (waitingForCallback) yield return Wait.Until(_waitingForVideo ??= () => !waitingForCallback);

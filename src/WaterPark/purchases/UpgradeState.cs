@@ -24,7 +24,7 @@ public static class UpgradeState
         if (TryRead(saved, count, most, out var fields)) return fields;
         // Several readers share some keys ("Player"); one line is enough.
         if (Reported.GetOrCreateValue(log).Add(key + "=" + saved))
-            log.Error($"saved upgrade \"{saved}\" under {key} is malformed or out of range; using \"{fallback}\"");
+            log.Error($"saved upgrade \"{LogText.Excerpt(saved)}\" under {key} is malformed or out of range; using \"{fallback}\"");
         return TryRead(fallback, count, most, out fields) ? fields : new float[count];
     }
 

@@ -99,7 +99,7 @@ public abstract class WorkerHire : UnlockHandler
     {
         var fields = saved.Split('_');
         if (index < fields.Length && int.TryParse(fields[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
-        Log.Error($"saved hire \"{saved}\" under {SoldKey} is malformed; reading it as nothing hired");
+        Log.Error($"saved hire \"{Platform.Logging.LogText.Excerpt(saved)}\" under {SoldKey} is malformed; reading it as nothing hired");
         return 0;
     }
 }

@@ -212,7 +212,7 @@ public sealed partial class GiftManager : Component
         }
         // No video: the no-video pop-up shows and the panel stays open for another choice.
         if (AdManager.Instance is not { } ads) return;
-        if (ads.isRewardedAdAvailable()) Log.Info("Reward Ad Eklenecek");
+        if (ads.isRewardedAdAvailable()) Log.Debug("Reward Ad Eklenecek");
         ads.ShowRewardedVideo(VideoPlacement, GiftRewardedAdCallback);
     }
 
@@ -282,7 +282,7 @@ public sealed partial class GiftManager : Component
 
     private IEnumerator SpeedUp(CustomEventManager events, int k, float m, int d, PlayerManager p)
     {
-        Log.Info($"speed gift for {d} s");
+        Log.Debug($"speed gift for {d} s");
         Label(Text(m) + "x\nSPEED");
         BuffStarts(d);
         events.SendCustomEvent("RetrievePresent" + k + "-SpeedUp");

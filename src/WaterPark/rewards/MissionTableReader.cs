@@ -6,8 +6,9 @@ namespace WaterPark.Rewards;
 
 /// <summary>
 /// Reads the mission table "MissionData" with the game's table reader. A cell that does not apply to its row's kind
-/// is written "-". A row that names a float, worker or skin its kind needs but that does not fit, or that repeats an
-/// id, is reported and left out: a mission that can never complete would hold up every later one of its park.
+/// is written "-". A row that names a float, worker or skin its kind needs but that does not fit, that asks for more
+/// than a park allows or rewards more than the game holds, or that repeats an id, is reported and left out: a mission
+/// that can never complete would hold up every later one of its park.
 /// </summary>
 public static class MissionTableReader
 {
@@ -27,6 +28,22 @@ public static class MissionTableReader
     public const string RewardTextColumn = "Reward Text";
     public const string NotApplicable = "-";
 
+    /// <summary>Most percent one money reward adds to what customers pay (100 doubles it).</summary>
+    public const int MostMoneyPercent = 100;
+
+    /// <summary>Most carry slots one capacity reward adds.</summary>
+    public const int MostCarryReward = 10;
+
+    /// <summary>The most a mission of the kind may ask for: more than a player could do in a park is a mission that
+    /// holds up every later one of its park for good.</summary>
+    public static int MostNeeded(ProgressionManager.MissionType kind) => kind switch
+    {
+        ProgressionManager.MissionType.COLLECTMONEY => 10_000_000,
+        // No park hires more than a few workers of a kind.
+        ProgressionManager.MissionType.HIRESERVER => 10,
+        _ => 10_000,
+    };
+
     private static readonly string[] Columns =
     [
         IdColumn, LevelColumn, MissionColumn, NeededColumn, FloatColumn, WorkerColumn, DescriptionColumn, RewardColumn,
@@ -44,11 +61,9 @@ public static class MissionTableReader
         {
             var id = r.Int(IdColumn);
             if (!ids.Add(id)) r.Fail(IdColumn, $"mission id {id} is used twice");
-            var level = r.Int(LevelColumn);
-            if (level < 1) r.Fail(LevelColumn, $"level {level} is below 1");
-            var needed = r.Int(NeededColumn);
-            if (needed < 1) r.Fail(NeededColumn, $"needed amount {needed} is below 1");
+            var level = r.Int(LevelColumn, 1, GameManager.MostLevel);
             var kind = r.Enum<ProgressionManager.MissionType>(MissionColumn);
+            var needed = r.Int(NeededColumn, 1, MostNeeded(kind));
             var floatKind = kind == ProgressionManager.MissionType.PUMPFLOAT ? Float(r) : Types.Type.SINGLERING;
             var worker = kind == ProgressionManager.MissionType.HIRESERVER ? r.Enum<ServerTypes.Type>(WorkerColumn) : ServerTypes.Type.CARRIER;
             var reward = ReadReward(r, id);
@@ -70,8 +85,12 @@ public static class MissionTableReader
     private static ProgressionManager.Reward ReadReward(TextTableReader r, int id)
     {
         var kind = r.Enum<ProgressionManager.RewardType>(RewardColumn);
-        var amount = kind == ProgressionManager.RewardType.SKIN ? 0 : r.Int(AmountColumn);
-        if (kind != ProgressionManager.RewardType.SKIN && amount < 1) r.Fail(AmountColumn, $"reward amount {amount} is below 1");
+        var amount = kind switch
+        {
+            ProgressionManager.RewardType.SKIN => 0,
+            ProgressionManager.RewardType.CAPACITY => r.Int(AmountColumn, 1, MostCarryReward),
+            _ => r.Int(AmountColumn, 1, MostMoneyPercent),
+        };
         var family = ProgressionManager.SkinType.PLAYER;
         var skin = SkinDatabaseTypes.skinType.PLAYERDEFAULT;
         if (kind == ProgressionManager.RewardType.SKIN)

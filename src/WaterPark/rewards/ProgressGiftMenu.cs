@@ -98,7 +98,7 @@ public sealed class ProgressGiftMenu : Component
     public void ShowPopUp(int progressID, int index)
     {
         if (rewardedTapController is not null) rewardedTapController.lastReward = LastReward.ProgressGift;
-        Log.Info("Showed PopUP Menu progressID" + progressID);
+        Log.Debug("Showed PopUP Menu progressID" + progressID);
         var mission = ProgressionManager.instance.Mission(progressID);
         if (mission is null || popupRewarded is null) return;
         popupRewarded.Owner.SetActive(true);

@@ -28,7 +28,7 @@ public sealed class ProgressItem : Component
     /// <summary>The entry's button: the reward for a video; without a video, the no-video pop-up.</summary>
     public void CalimWithAd()
     {
-        if (AdManager.Instance.isRewardedAdAvailable()) Log.Info("Rewarded Add Eklenecek");
+        if (AdManager.Instance.isRewardedAdAvailable()) Log.Debug("Rewarded Add Eklenecek");
         AdManager.Instance.ShowRewardedVideo(ProgressionManager.VideoPlacement, _videoClosed ??= GiveRewardAfterAdComplete);
     }
 

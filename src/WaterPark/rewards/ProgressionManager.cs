@@ -2,6 +2,7 @@ using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Player;
+using WaterPark.Purchases;
 using WaterPark.Services;
 using WaterPark.Workers;
 
@@ -125,7 +126,8 @@ public sealed partial class ProgressionManager : Component
         switch (reward?.rewardType)
         {
             case RewardType.CAPACITY when playerManager is not null:
-                playerManager.bonusItemCountFromTasks += reward.withAdAmount;
+                // No further than the game reads back on the next start.
+                playerManager.bonusItemCountFromTasks = Math.Min(playerManager.bonusItemCountFromTasks + reward.withAdAmount, UpgradeState.MostCapacity);
                 playerManager.UpdateMaxItemAmount();
                 World.Prefs.SetInt(PlayerManager.CarryBonusFromTaskKey, playerManager.bonusItemCountFromTasks);
                 break;
@@ -136,7 +138,7 @@ public sealed partial class ProgressionManager : Component
             case RewardType.MONEY or null when consumerManager is not null:
                 // Whole percent, so the bonus compounds: 100, 110, 121.
                 var m = consumerManager.moneyMultiplier;
-                m += m * (reward?.withAdAmount ?? 0) / 100;
+                m = (int)Math.Min(m + (long)m * (reward?.withAdAmount ?? 0) / 100, ConsumerManager.MostMoneyMultiplier);
                 consumerManager.moneyMultiplier = m;
                 World.Prefs.SetInt(ConsumerManager.MoneyMultiplierKey, m);
                 break;

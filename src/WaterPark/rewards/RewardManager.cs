@@ -73,7 +73,7 @@ public sealed class RewardManager : Component
         }
         var text = ClaimTime.Write(claimedAt, ClaimTime.BoostFormat);
         World.Prefs.SetString(_keys[index - 1], text);
-        Log.Info($"daily boost {index} claimed at {text}");
+        Log.Debug($"daily boost {index} claimed at {text}");
         // Claimed again while it still runs: the time moves on, the boost is not added a second time.
         if (!_open[index - 1]) Rewards(index, true);
         isClockWork = false;

@@ -50,7 +50,7 @@ public sealed class RewardedItem : Component
     public void ClaimWithAdButtonTask()
     {
         if (state != RewardedItemState.passed) return;
-        if (AdManager.Instance.isRewardedAdAvailable()) Log.Info("RewardedEklenecek");
+        if (AdManager.Instance.isRewardedAdAvailable()) Log.Debug("RewardedEklenecek");
         if (claimWithAddButton is not null && AdManager.Instance.ShowRewardedVideo(AnalyticsNames.AdForDailyReward,
                 _videoClosed ??= RewardedAdCallback))
             claimWithAddButton.Interactable = false;

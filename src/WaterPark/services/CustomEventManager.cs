@@ -19,7 +19,7 @@ public sealed class CustomEventManager : Component
 
     public void SendLevelStartEvent(string level)
     {
-        Log.Diagnostic(level + "- started");
+        Log.Debug(level + "- started");
         World.Services.ProductAnalytics.Track(AnalyticsNames.LevelStarted,
             new Dictionary<string, object?> { [AnalyticsNames.LevelProperty] = level });
         World.Services.EventAnalytics.ProgressionEvent(ProgressionStatus.Start, AnalyticsNames.ProgressionName(level));
@@ -28,7 +28,7 @@ public sealed class CustomEventManager : Component
     /// <summary>Both end kinds track "Level Succeed"; only the progression status tells a finish from a trip to the background.</summary>
     public void SendLevelEndEvent(string level, float score, bool isUserCompleteLevel)
     {
-        Log.Diagnostic(level + "- ended with: " + score.ToString(CultureInfo.InvariantCulture) + " score");
+        Log.Debug(level + "- ended with: " + score.ToString(CultureInfo.InvariantCulture) + " score");
         World.Services.ProductAnalytics.Track(AnalyticsNames.LevelSucceed, new Dictionary<string, object?>
         {
             [AnalyticsNames.LevelProperty] = level,

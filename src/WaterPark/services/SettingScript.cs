@@ -57,7 +57,7 @@ public sealed class SettingScript : Component
         isMusicOn = m != 0;
         isHapticOn = h != 0;
         Apply();
-        Log.Info($"vibration is {(isHapticOn ? "on" : "off")}");
+        Log.Debug($"vibration is {(isHapticOn ? "on" : "off")}");
         Redraw(ButtonType.Haptic);
         Redraw(ButtonType.Sound);
         Redraw(ButtonType.Music);

@@ -86,12 +86,12 @@ public sealed class CarrierServer : CarryingWorker
         {
             if (inventory!.items.Count == 0)
             {
-                Log.Info("22");
+                Log.Debug("22");
                 state = State.WAIT;
             }
             else
             {
-                Log.Info("33");
+                Log.Debug("33");
                 state = State.SLIDE;
             }
             return;
@@ -153,7 +153,7 @@ public sealed class CarrierServer : CarryingWorker
                 var tasks = slide.mission.tasks;
                 for (var t = 0; t < tasks.Count; t++)
                 {
-                    Log.Info(t + "--------------------");
+                    Log.Debug(t + "--------------------");
                     if (tasks[t].total < 1 || !CompareList(tasks[t].type)) continue;
                     requiredObjCount = tasks[t].total;
                     requiredType = tasks[t].type;
@@ -237,7 +237,7 @@ public sealed class CarrierServer : CarryingWorker
     {
         while (CanDeliver())
         {
-            Log.Info("True");
+            Log.Debug("True");
             for (var i = 0; i < inventory!.items.Count && slide is not null; i++)
             {
                 slide.AddObject(inventory.items, null);
@@ -249,7 +249,7 @@ public sealed class CarrierServer : CarryingWorker
 
     private void EndDelivering()
     {
-        Log.Info("break");
+        Log.Debug("break");
         FindTasks2();
         if (inventory!.items.Count == 0) state = State.WAIT;
     }

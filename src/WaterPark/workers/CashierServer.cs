@@ -41,7 +41,7 @@ public sealed class CashierServer : Component
     /// <summary>Sends the cashier to <paramref name="cashPosition"/>, the register's service spot.</summary>
     public void SetTarget(Vector3 cashPosition)
     {
-        Log.Info("cashier goes to " + PositionText.Of(cashPosition));
+        Log.Debug("cashier goes to " + PositionText.Of(cashPosition));
         targetPos = cashPosition;
         hasTarget = true;
     }

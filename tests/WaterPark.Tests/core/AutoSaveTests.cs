@@ -135,6 +135,61 @@ public sealed class AutoSaveTests
         Assert.Equal(damaged, File.ReadAllText(aside));
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("huge")]
+    [InlineData("just too big")]
+    public void What_is_no_regular_file_of_a_sane_size_is_kept_aside_unread_as_damaged(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(_folder);
+        switch (kind)
+        {
+            case "pipe": Assert.Equal(0, MakeFifo(SavePath, 0b110_100_100)); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(SavePath, "/dev/zero"); break;
+            default:
+                // Sparse: no disk is used, but a reader that trusts it would take it all into memory.
+                using (var file = File.Create(SavePath))
+                    file.SetLength(kind == "huge" ? 1_200_000_000 : SaveManager.MostFileBytes + 1);
+                break;
+        }
+        var world = NewWorld();
+        world.ExpectError("is damaged");
+
+        var save = Holder(world);
+
+        Assert.False(save._hasGameSave);
+        Assert.Equal(SkinDatabaseTypes.skinType.PLAYERDEFAULT, Assert.Single(save._playerSkins).skinType);
+        var aside = Assert.Single(Directory.GetFiles(_folder, AutoSave.FileName + ".damaged-*"));
+        var line = Assert.Single(world.Log.Recent, l => l.StartsWith("[error]"));
+        Assert.Contains("not read", line);
+        Assert.Contains(aside, line);
+        Assert.True(save.SaveData());
+        Assert.True(new FileInfo(SavePath).Length is > 0 and < 10_000);
+        if (kind == "link to /dev/zero") Assert.Equal("/dev/zero", new FileInfo(aside).LinkTarget);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, uint mode);
+
+    [Fact]
+    public void A_damaged_file_is_quoted_in_a_short_excerpt_only()
+    {
+        Directory.CreateDirectory(_folder);
+        // The parser's message names the path to the fault, here a property name of 200,000 letters.
+        File.WriteAllText(SavePath, "{\"isGameSaved\":true,\"" + new string('A', 200_000) + "\":1x}");
+        var world = NewWorld();
+        world.ExpectError("is damaged");
+
+        Holder(world);
+
+        var line = Assert.Single(world.Log.Recent, l => l.StartsWith("[error]"));
+        Assert.InRange(line.Length, 1, 600);
+        Assert.Contains("more characters", line);
+        Assert.Single(Directory.GetFiles(_folder, AutoSave.FileName + ".damaged-*"));
+    }
+
     [Fact]
     public void A_file_that_cannot_be_read_is_kept_aside_and_the_game_starts_as_on_a_fresh_install()
     {
@@ -143,6 +198,7 @@ public sealed class AutoSaveTests
         File.WriteAllText(SavePath, saved);
         var world = NewWorld();
         world.ExpectError("cannot be read");
+        var read = SaveManager.ReadText;
         SaveManager.ReadText = _ => throw new IOException("Input/output error");
         AutoSave save;
         try
@@ -151,7 +207,7 @@ public sealed class AutoSaveTests
         }
         finally
         {
-            SaveManager.ReadText = File.ReadAllText;
+            SaveManager.ReadText = read;
         }
 
         Assert.False(save._hasGameSave);

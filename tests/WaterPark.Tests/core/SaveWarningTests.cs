@@ -59,4 +59,24 @@ public sealed class SaveWarningTests
         Assert.Null(AutoSave.instance.SaveFailure);
         Assert.False(warning.banner.ActiveSelf);
     }
+
+    [Fact]
+    public void A_log_that_meets_a_full_disk_shows_the_warning_says_it_once_and_the_game_plays_on()
+    {
+        // /dev/full answers every write with ENOSPC, as a full disk does.
+        if (!File.Exists("/dev/full")) return;
+        var world = TestWorlds.Create();
+        var warning = SaveWarningBanner.Build(world);
+        world.Log.OpenFile("/dev/full");
+        world.ExpectError("cannot write the log file");
+
+        world.Log.Info("a line for the full disk");
+        world.StepSeconds(1f);
+
+        Assert.True(warning.banner!.ActiveSelf);
+        Assert.Equal(SaveWarning.Prefix + SaveWarning.DiskFull, Label(warning).Text);
+        Assert.Single(world.Log.Recent, l => l.Contains("cannot write the log file"));
+        Assert.Contains("[warn] shown to the player: Progress cannot be saved: the disk is full", world.Log.Recent);
+        world.Log.Close();
+    }
 }

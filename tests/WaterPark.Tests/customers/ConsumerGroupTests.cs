@@ -79,19 +79,41 @@ public sealed class ConsumerGroupTests
     }
 
     [Theory]
-    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,99999", "1,2,2 Kirmizi,100")]
-    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2", "1,2,0 Kirmizi,100")]
-    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2", "1,2,2 Unicorn,100")]
-    [InlineData(null, "1,2,2 Kirmizi,100")]
-    public void A_damaged_table_still_sends_customers_who_ask_for_a_float_the_park_makes(string? situation, string demand)
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,99999", "1,2,2 Kirmizi,100", "ConsumerData has no row")]
+    [InlineData("1,1,maybe,FALSE,FALSE,FALSE,0,2", "1,2,2 Kirmizi,100", "ConsumerData has no row")]
+    [InlineData("", "1,2,2 Kirmizi,100", "ConsumerData has no row")]
+    [InlineData(null, "1,2,2 Kirmizi,100", "ConsumerData has no row")]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2", "1,2,0 Kirmizi,100", "ConsumerDemandData has no alternative")]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2", "1,2,2 Unicorn,100", "ConsumerDemandData has no alternative")]
+    [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2", "1,2,2 Kirmizi,0", "ConsumerDemandData has no alternative")]
+    public void A_park_without_a_usable_row_is_one_error_at_load_and_its_customers_ask_for_a_float_the_park_makes(string? situation,
+        string demand, string why)
     {
         var data = situation is null ? "Case,Level\n1,1" : CustomerPark.Data.Split('\n')[0] + "\n" + situation;
         var park = CustomerPark.Build(data, "Case,Customer Group,Demand,Rate\n" + demand, capacity: 1, spawner: s => s.isSingleRing = true);
         park.World.ExpectError("Consumer");
-        park.World.ExpectError("its groups ask for one SINGLERING float instead");
-        park.World.StepSeconds(9f);
+        park.World.ExpectError("no usable row for park 1");
+        park.World.StepFrames(1);
+        Assert.Single(park.World.Log.Recent, l => l.Contains("the customer tables have no usable row for park 1: " + why));
+        var atLoad = park.World.Log.ErrorCount;
+        park.World.StepSeconds(60f);
 
         Assert.All(park.Groups, g => Assert.Equal("SINGLERING 1", string.Join(", ", g.Tasks.Select(t => $"{t.type} {t.total}"))));
+        Assert.Contains(park.Groups, g => g.consumers.Count == 1);
+        // Not a line a group: the bad cells and the park's one line, all at load.
+        Assert.Equal(atLoad, park.World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_damaged_table_of_a_usable_park_sends_the_fallback_demand_for_a_situation_it_lost_and_says_so_once()
+    {
+        // Park 6 has no fallback to its single-ring row.
+        var park = CustomerPark.Build(CustomerPark.Data.Split('\n')[0] + "\n1,6,TRUE,FALSE,FALSE,FALSE,0,1\n2,6,TRUE,TRUE,FALSE,FALSE,0,many",
+            "Case,Customer Group,Demand,Rate\n1,1,1 Kirmizi,100", level: 6, capacity: 1, spawner: s => s.isSingleRing = s.isMultiRing = true);
+        park.World.ExpectError("ConsumerData line 3");
+        park.World.ExpectError("its groups ask for one SINGLERING float instead");
+        park.World.StepSeconds(60f);
+
         Assert.Contains(park.Groups, g => g.consumers.Count == 1);
         Assert.Single(park.World.Log.Recent, l => l.Contains("its groups ask for one SINGLERING float instead"));
     }

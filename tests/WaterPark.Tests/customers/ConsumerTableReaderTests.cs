@@ -48,9 +48,13 @@ public sealed class ConsumerTableReaderTests
             " -1 ,+3,TRUE,TRUE,TRUE,TRUE, 2 ,5");
         var log = QuietLog();
 
-        var rows = ConsumerTableReader.ReadConsumerData(text, log);
+        var rows = ConsumerTableReader.ReadConsumerData(text, log, out var damaged);
 
         Assert.Equal(2, rows.Count);
+        // Read as false, as the format says, but never without a word: each such cell is named.
+        Assert.True(damaged);
+        Assert.Equal(["[error] ConsumerData line 2, column 'CIFT POMPA' (4): 'true' is neither TRUE nor FALSE; read as FALSE",
+            "[error] ConsumerData line 2, column 'KARPUZ POMPASI' (5): 'True' is neither TRUE nor FALSE; read as FALSE"], log.Recent);
         var first = rows[0];
         Assert.Equal((4, 2, 0), (first.caseNumber, first.level, first.onboardingNumber));
         Assert.Equal((true, false, false, false), (first.has1ring, first.has2ring, first.has3ring, first.has4ring));
@@ -59,7 +63,6 @@ public sealed class ConsumerTableReaderTests
         var second = rows[1];
         Assert.Equal((-1, 3, 2), (second.caseNumber, second.level, second.onboardingNumber));
         Assert.Equal((true, true, true, true), (second.has1ring, second.has2ring, second.has3ring, second.has4ring));
-        Assert.Empty(log.Recent);
     }
 
     [Fact]
@@ -133,7 +136,8 @@ public sealed class ConsumerTableReaderTests
     }
 
     [Theory]
-    [InlineData("1,0,TRUE,FALSE,FALSE,FALSE,0,2", "column 'Level' (2): 0 is outside 1 to 9999")]
+    [InlineData("1,0,TRUE,FALSE,FALSE,FALSE,0,2", "column 'Level' (2): 0 is outside 1 to 6")]
+    [InlineData("1,7,TRUE,FALSE,FALSE,FALSE,0,2", "column 'Level' (2): 7 is outside 1 to 6")]
     [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,-1,2", "column 'Onboarding Stage' (7): -1 is outside 0 to 99")]
     [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,2-99999", "column 'Customer Output' (8): size class 99999 of '2-99999' is outside 1 to 10")]
     [InlineData("1,1,TRUE,FALSE,FALSE,FALSE,0,0", "column 'Customer Output' (8): size class 0 of '0' is outside 1 to 10")]

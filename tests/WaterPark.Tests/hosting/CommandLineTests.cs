@@ -10,7 +10,7 @@ public sealed class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--frames", "300", "--screenshot", "/tmp/shot.png", "--data-dir=/tmp/wp", "--scene", "1", "--seed", "-7",
-            "--offline", "--no-ads", "--fps-report", "--fps-sync", "--autoplay",
+            "--offline", "--no-ads", "--fps-report", "--fps-sync", "--autoplay", "--verbose",
         ]);
 
         Assert.True(result.Ok, result.Error);
@@ -20,7 +20,7 @@ public sealed class CommandLineTests
         Assert.Equal("/tmp/wp", o.DataDir);
         Assert.Equal("1", o.Scene);
         Assert.Equal(-7, o.Seed);
-        Assert.True(o.Offline && o.NoAds && o.FpsReport && o.FpsSync && o.Autoplay);
+        Assert.True(o.Offline && o.NoAds && o.FpsReport && o.FpsSync && o.Autoplay && o.Verbose);
         Assert.False(o.Headless);
     }
 
@@ -58,11 +58,27 @@ public sealed class CommandLineTests
         Assert.StartsWith(expected, result.Error);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Debug_lines_reach_game_log_only_with_verbose(bool verbose)
+    {
+        var dir = TestWorlds.NewFolder();
+        var code = HeadlessRunner.Run(new CommandLineOptions { Frames = 120, DataDir = dir, Scene = "2", Verbose = verbose }, TextWriter.Null,
+            ErrorGuard.QuietLog());
+
+        Assert.Equal(0, code);
+        var lines = File.ReadAllLines(Path.Combine(dir, "game.log"));
+        Assert.Equal(verbose, lines.Any(l => l.EndsWith(" [debug] 1- started", StringComparison.Ordinal)));
+        Assert.Equal(verbose, lines.Any(l => l.Contains(" [debug] ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(lines, l => l.Contains(" [error] ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_usage_lists_every_option()
     {
         foreach (var option in new[] { "--frames N", "--screenshot PATH", "--data-dir DIR", "--scene INDEX", "--seed N", "--offline",
-                     "--no-ads", "--fps-report", "--fps-sync", "--autoplay", "--headless" })
+                     "--no-ads", "--fps-report", "--fps-sync", "--autoplay", "--headless", "--verbose" })
             Assert.Contains(option, CommandLine.Usage);
     }
 

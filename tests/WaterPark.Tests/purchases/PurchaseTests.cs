@@ -104,6 +104,7 @@ public sealed class PurchaseTests
     public void A_zone_takes_exactly_its_price_completes_once_and_the_player_keeps_the_rest()
     {
         var world = TestWorlds.Create();
+        world.Log.Verbose = true;
         ZoneFixture.CountingAction handler = null!;
         var player = Park(world, () => handler = CountingZone(world, At, 200));
         player.inventory.SetCoin(500);
@@ -114,7 +115,7 @@ public sealed class PurchaseTests
         Assert.Equal(300, player.inventory.GetCoin());
         Assert.Equal(0, handler.Zone.price);
         Assert.Equal(0, world.Prefs.GetInt(handler.Zone.PaidKey, -1));
-        Assert.Contains("[info] Sold", world.Log.Recent);
+        Assert.Contains("[debug] Sold", world.Log.Recent);
     }
 
     [Fact]

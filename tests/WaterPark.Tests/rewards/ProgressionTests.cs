@@ -104,6 +104,22 @@ public sealed class ProgressionTests
     }
 
     [Fact]
+    public void Rewards_stop_at_what_the_game_reads_back_on_the_next_start()
+    {
+        using var park = new RewardsPark(Missions);
+        var spawner = ConsumerManager.shared!;
+        var player = park.World.FindObjectOfType<WaterPark.Player.PlayerManager>()!;
+        spawner.moneyMultiplier = ConsumerManager.MostMoneyMultiplier - 10;
+        player.bonusItemCountFromTasks = UpgradeState.MostCapacity - 1;
+
+        park.Progression.GiveReward(11, true);
+        park.Progression.GiveReward(14, true);
+
+        Assert.Equal(ConsumerManager.MostMoneyMultiplier, park.World.Prefs.GetInt(ConsumerManager.MoneyMultiplierKey, 0));
+        Assert.Equal(UpgradeState.MostCapacity, park.World.Prefs.GetInt(WaterPark.Player.PlayerManager.CarryBonusFromTaskKey, 0));
+    }
+
+    [Fact]
     public void Missions_of_earlier_parks_show_as_passed_and_a_video_from_the_list_claims_them()
     {
         using var park = new RewardsPark(Missions, playerLevel: 3);

@@ -75,8 +75,8 @@ public sealed class ParkSceneTests
         world.StepSeconds(3f);
         Assert.False(gm.isPaused);
         Assert.InRange(gm.time, 2f, 3f);
-        // Nothing failed on the way: the only error lines are the level diagnostics.
-        Assert.Equal(["[error] 1- started"], world.Log.Recent.Where(l => l.StartsWith("[error]")).ToList());
+        // Nothing failed on the way.
+        Assert.DoesNotContain(world.Log.Recent, l => l.StartsWith("[error]"));
 
         // Written at the end of the first frame, once the stations had recorded their keys: a kill loses nothing.
         var saveFile = Path.Combine(_folder, AutoSave.FileName);

@@ -34,6 +34,8 @@ public sealed class AttributionInitTests
     public void Deep_links_are_logged_by_status(DeepLinkStatus status, bool deferred, string text)
     {
         var world = TestWorlds.Create();
+        // The attribution service's own lines are debug lines.
+        world.Log.Verbose = true;
         world.CreateObject("Attribution").AddComponent<AttributionInit>();
         world.Step(1f / 60);
         world.Services.Local.Attribution.DeliverDeepLink(new DeepLink(status, deferred));

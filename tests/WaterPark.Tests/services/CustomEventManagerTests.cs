@@ -11,6 +11,7 @@ public sealed class CustomEventManagerTests
         var world = TestWorlds.Create();
         var events = world.CreateObject("GameManager").AddComponent<CustomEventManager>();
         Assert.Same(events, CustomEventManager.SharedInstance);
+        world.Log.Verbose = true;
         return (events, world.Services.Analytics.Records, world.Log);
     }
 
@@ -34,7 +35,7 @@ public sealed class CustomEventManagerTests
         Assert.Equal(2, records.Count);
         Assert.Equal(("Level Succeed", "7", 37.9f), (records[0].Name, records[0].Properties!["Level"], records[0].Properties!["Score"]));
         Assert.Equal(("Level7", status, 37), (records[1].Name, records[1].Status, records[1].Score));
-        Assert.Contains("[error] 7- ended with: 37.9 score", log.Recent);
+        Assert.Contains("[debug] 7- ended with: 37.9 score", log.Recent);
     }
 
     [Fact]
@@ -44,7 +45,7 @@ public sealed class CustomEventManagerTests
         events.SendLevelStartEvent(AnalyticsNames.LevelText(3, isBonusLevel: true));
         Assert.Equal(("Level Started", "Bonus3"), (records[0].Name, records[0].Properties!["Level"]));
         Assert.Equal(("LevelBonus3", ProgressionStatus.Start, (int?)null), (records[1].Name, records[1].Status, records[1].Score));
-        Assert.Contains("[error] Bonus3- started", log.Recent);
+        Assert.Contains("[debug] Bonus3- started", log.Recent);
     }
 
     public static TheoryData<string, string> Names => new()

@@ -106,6 +106,8 @@ public sealed class WorkerChoiceTests
     [InlineData(1, 2, 1, "33")]
     public void A_carrier_takes_what_the_demand_needs_or_what_the_pump_has_and_sets_off_for_the_station(int ready, int asked, int taken, string line)
     {
+        // The carrier's debug line is the trace of which way it chose.
+        _host.World.Log.Verbose = true;
         Ready(Types.Type.SINGLERING, ready);
         Ask(0, (Types.Type.SINGLERING, asked));
         var carrier = HireCarrier(4);
@@ -114,7 +116,7 @@ public sealed class WorkerChoiceTests
         Assert.Equal(taken, carrier.inventory!.items.Count);
         Assert.Equal(ready - taken, pump.outputObjects.Count);
         Assert.Same(_stations[0], carrier.slide);
-        if (line != "") Assert.Contains(_host.World.Log.Recent, l => l.EndsWith("] " + line, StringComparison.Ordinal));
+        if (line != "") Assert.Contains(_host.World.Log.Recent, l => l == "[debug] " + line);
         Assert.True(_host.RunUntil(() => _stations[0].inputObjects.Count == taken, 30f), $"{_stations[0].inputObjects.Count} floats delivered");
         _host.Quit();
     }

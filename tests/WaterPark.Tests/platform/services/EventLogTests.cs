@@ -96,4 +96,23 @@ public sealed class EventLogTests
         Assert.Equal(3, world.Services.Analytics.Records.Count);
         Assert.Equal(0, world.Services.EventLog.PendingCount);
     }
+
+    [Fact]
+    public void The_event_log_is_moved_aside_by_size_keeping_one_previous_file()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(EventLog.FileName);
+        var events = new EventLog(path, ErrorGuard.QuietLog()) { MostFileBytes = 1024 };
+
+        for (var i = 0; i < 100; i++)
+        {
+            events.Append(new AnalyticsRecord("events", "design", $"UnlockSlide{i}"));
+            events.Flush();
+        }
+
+        Assert.Equal([EventLog.FileName, EventLog.FileName + ".1"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+        Assert.InRange(new FileInfo(path).Length, 1, 1024 + 200);
+        Assert.InRange(new FileInfo(path + ".1").Length, 1024, 1024 + 200);
+        Assert.Contains("\"UnlockSlide99\"", File.ReadAllLines(path)[^1]);
+    }
 }

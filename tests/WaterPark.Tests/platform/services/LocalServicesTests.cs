@@ -54,6 +54,8 @@ public sealed class LocalServicesTests
     public void Deep_links_reach_every_registered_callback()
     {
         var world = TestWorlds.Create();
+        // The attribution service's own lines are debug lines.
+        world.Log.Verbose = true;
         var seen = new List<DeepLink>();
         world.Services.Attribution.OnDeepLink(seen.Add);
         world.Services.Attribution.OnDeepLink(link => world.Services.Attribution.Log("OnDeepLink", link.IsDeferred ? "This is a deferred deep link" : "other"));

@@ -47,7 +47,7 @@ public sealed class PreferenceStoreTests
         wiped.Shutdown();
     }
 
-    public static TheoryData<string> Damages => ["garbage", "torn pages", "foreign table", "null cell"];
+    public static TheoryData<string> Damages => ["garbage", "torn pages", "broken index", "foreign table", "null cell"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -68,6 +68,23 @@ public sealed class PreferenceStoreTests
                 // Keep the header, wreck the pages behind it.
                 for (var i = 4096 + 100; i < bytes.Length; i += 7) bytes[i] ^= 0x5A;
                 File.WriteAllBytes(path, bytes);
+                break;
+            case "broken index":
+                var written = folder.CreateWorld();
+                foreach (var key in new[] { "aaa", "bbb", "ccc" }) written.Prefs.SetInt(key, 1);
+                written.Shutdown();
+                int root, pageSize;
+                using (var reader = Connect(path))
+                {
+                    root = Scalar(reader, "SELECT rootpage FROM sqlite_master WHERE name = 'sqlite_autoindex_prefs_1';");
+                    pageSize = Scalar(reader, "PRAGMA page_size;");
+                }
+                // One key in the index only, still in order: every page is well formed, so only a check of the index
+                // against the table finds it.
+                var file = File.ReadAllBytes(path);
+                var at = file.AsSpan((root - 1) * pageSize, pageSize).IndexOf("bbb"u8);
+                file[(root - 1) * pageSize + at + 2] = (byte)'c';
+                File.WriteAllBytes(path, file);
                 break;
             case "foreign table":
                 using (var other = Connect(path)) Run(other, "CREATE TABLE prefs (key TEXT, score REAL); INSERT INTO prefs VALUES ('a', 1.5);");
@@ -220,6 +237,13 @@ public sealed class PreferenceStoreTests
         using var cmd = connection.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
+    }
+
+    private static int Scalar(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToInt32(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static Dictionary<string, string> ReadRows(string path)
