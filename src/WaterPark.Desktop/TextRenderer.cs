@@ -141,9 +141,11 @@ public sealed class TextRenderer : IDisposable
     private void DrawRim(string line, Vector2 at, float size, Color rim)
     {
         var r = MathF.Max(1.5f, size * 0.075f);
-        for (var i = 0; i < 12; i++)
+        // Copies around the ring no further apart than about a pixel: eight for the small labels, twelve for big ones.
+        var copies = Math.Clamp((int)MathF.Ceiling(MathF.Tau * r / 1.2f), 8, 12);
+        for (var i = 0; i < copies; i++)
         {
-            var a = MathF.Tau * i / 12;
+            var a = MathF.Tau * i / copies;
             Raylib.DrawTextEx(_font, line, at + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r + r * 0.35f), size, Spacing(size), rim);
         }
     }
