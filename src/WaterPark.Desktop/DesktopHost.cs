@@ -45,7 +45,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             Console.Error.WriteLine($"WaterPark: {GameStartup.InUseMessage(e)}");
             return GameStartup.DataFolderInUseExitCode;
         }
-        var placement = new WindowPlacement(world.Prefs, world.Log);
+        var placement = new WindowPlacement(world.Prefs, world.Log, new RaylibWindow());
         var (width, height) = placement.SavedSize();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -88,6 +88,7 @@ public sealed class DesktopHost(CommandLineOptions options)
         var particles = new ParticleBursts();
         var pointer = new UiPointer();
         var joystick = new PointerJoystick();
+        var pause = new PauseMenu();
         var overlay = new PauseOverlay(text, sprites);
         var gamepad = new GamepadInput();
         using var taps = X11PointerTaps.TryOpen(log);
@@ -119,7 +120,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)Math.Min(now - lastFrame, LongestFrame);
             lastFrame = now;
-            var last = Raylib.WindowShouldClose() || X11WindowLoss.WindowLost || overlay.QuitRequested || signals.Requested ||
+            var last = Raylib.WindowShouldClose() || X11WindowLoss.WindowLost || pause.QuitRequested || signals.Requested ||
                        (options.Frames is { } limit && frame >= limit - 1);
             if (signals.Received is { } signal && last) log.Info($"{signal} received: saving and quitting");
 
@@ -139,7 +140,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             var keys = ReadKeys();
             if (keys.FullScreen) placement.ToggleFullScreen();
             placement.Track();
-            if (keys.Escape || gamepad.StartPressed) overlay.Toggle(SettingsAvailable(world));
+            if (keys.Escape || gamepad.StartPressed) pause.Toggle(SettingsAvailable(world));
 
             var mouse = Raylib.GetMousePosition();
             var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -153,7 +154,7 @@ public sealed class DesktopHost(CommandLineOptions options)
                 pressedNow = true;
                 releasedNow = true;
             }
-            var running = !appPaused && !overlay.Open;
+            var running = !appPaused && !pause.Open;
             if (running)
             {
                 pointer.Update(world, mouse, pressedNow, down, releasedNow);
@@ -164,7 +165,7 @@ public sealed class DesktopHost(CommandLineOptions options)
                     var stick = gamepad.Stick();
                     if (stick != Vector2.Zero && world.Input.Joystick.Enabled) world.Input.Joystick.SetStick(stick);
                 }
-                gamepad.UpdateButtons(world, screen);
+                gamepad.UpdateButtons(world, screen, keys.Focus);
                 phases?.Begin();
                 world.Step(dt);
                 poser.Update(world, dt);
@@ -175,9 +176,9 @@ public sealed class DesktopHost(CommandLineOptions options)
             {
                 pointer.Reset();
                 joystick.Release(world);
-                overlay.Update(screen, unit, mouse, releasedNow, GamepadInput.Direction(), GamepadInput.APressed);
+                pause.Update(screen, unit, mouse, releasedNow, GamepadInput.Direction(), GamepadInput.APressed);
                 // The pause panel's settings button opens the game's own panel.
-                if (overlay.TakeSettingsRequest()) world.Ui.Click(SettingsPanel.OpenButtonName);
+                if (pause.TakeSettingsRequest()) world.Ui.Click(SettingsPanel.OpenButtonName);
             }
             sound.Update(world);
 
@@ -194,14 +195,14 @@ public sealed class DesktopHost(CommandLineOptions options)
                 renderer.Flush();
                 Rlgl.DrawRenderBatchActive();
                 phases?.End(FramePhases.Solids);
-                worldUi.DrawFlat(world);
+                worldUi.DrawFlat(world, camera);
                 renderer.End();
                 worldUi.DrawFacing(world, camera);
             }
             screenUi.Draw(world);
             if (running) gamepad.DrawFocus(unit);
             joystick.Draw(world.Input.Joystick, unit);
-            overlay.Draw(screen, unit);
+            overlay.Draw(pause, screen, unit);
             phases?.End(FramePhases.Labels);
             if (last && options.ScreenshotPath is { } path) screenshotOk = SaveScreenshot(path, log);
             phases?.Begin();
@@ -227,17 +228,23 @@ public sealed class DesktopHost(CommandLineOptions options)
     }
 
     /// <summary>Read from the queue of key presses, so a tap shorter than a frame still counts.</summary>
-    private static (bool Escape, bool FullScreen) ReadKeys()
+    private static (bool Escape, bool FullScreen, FocusKeys Focus) ReadKeys()
     {
         var escape = false;
         var fullScreen = false;
+        var step = 0;
+        var press = false;
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             escape |= key == (int)KeyboardKey.Escape;
-            fullScreen |= key == (int)KeyboardKey.F11 || (alt && key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter);
+            var enter = key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter;
+            fullScreen |= key == (int)KeyboardKey.F11 || (alt && enter);
+            if (key == (int)KeyboardKey.Tab) step += shift ? -1 : 1;
+            press |= (enter && !alt) || key == (int)KeyboardKey.Space;
         }
-        return (escape, fullScreen);
+        return (escape, fullScreen, new FocusKeys(Math.Sign(step), press));
     }
 
     /// <summary>The scene has a settings button the pause panel can stand in for.</summary>

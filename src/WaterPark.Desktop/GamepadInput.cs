@@ -4,8 +4,9 @@ namespace WaterPark.Desktop;
 
 /// <summary>
 /// The first gamepad: the left stick walks, the d-pad moves the focus between the buttons on the screen, the bottom
-/// face button presses the focused one and Start opens the pause panel. The focus ring is drawn only once the
-/// gamepad has been used, so mouse players never see it.
+/// face button presses the focused one and Start opens the pause panel. On the keyboard, which walks with WASD and the
+/// arrows, Tab and Shift+Tab move the same focus and Enter or Space presses. The focus ring is drawn only once the
+/// gamepad or those keys have been used, so mouse players never see it.
 /// </summary>
 public sealed class GamepadInput
 {
@@ -31,9 +32,16 @@ public sealed class GamepadInput
         return v / length * MathX.Clamp01((length - DeadZone) / (1f - DeadZone));
     }
 
-    /// <summary>Moves the focus and presses buttons in the game's screen layer.</summary>
-    public void UpdateButtons(World world, Vector2 screen)
+    /// <summary>Moves the focus and presses buttons in the game's screen layer, by the d-pad or the keys read this frame.</summary>
+    public void UpdateButtons(World world, Vector2 screen, FocusKeys keys)
     {
+        if (keys.Step != 0 || keys.Press)
+        {
+            _used = true;
+            _focus.Refresh(world.Ui);
+            _focus.Step(keys.Step);
+            if (keys.Press) _focus.Press(world.Ui, screen);
+        }
         if (!Connected) return;
         _focus.Refresh(world.Ui);
         var move = Direction();

@@ -42,6 +42,7 @@ public sealed class TextureLibrary : IDisposable
         Sprite(Sprites.Lightning, Lightning);
         Sprite(Sprites.Stack, Stack);
         Sprite(Sprites.Drop, Drop);
+        Sprite(Sprites.Triangle, Triangle);
         foreach (var name in Textures.All.Concat(Sprites.All))
             if (!_textures.ContainsKey(name)) _log.Error($"the texture library makes no '{name}'; it draws plain");
     }
@@ -206,6 +207,15 @@ public sealed class TextureLibrary : IDisposable
         var round = Disc(x, y - 0.14f, 0.7f);
         var point = y > 0.06f && y < 0.64f && MathF.Abs(x - 0.5f) < (y - 0.06f) / 0.58f * 0.3f ? 1f : 0f;
         return MathF.Max(round, point);
+    }
+
+    /// <summary>Apex at the top middle, base along the bottom, edges softened over a pixel or so.</summary>
+    private static float Triangle(float x, float y)
+    {
+        // Distance inside the two slanted edges (the base is the image's bottom edge).
+        var half = y * 0.5f;
+        var inside = half - MathF.Abs(x - 0.5f);
+        return MathX.Clamp01(inside * 0.894f * 128f + 0.5f);
     }
 
     private static float Hourglass(float x, float y)

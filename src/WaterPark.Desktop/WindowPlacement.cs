@@ -9,7 +9,7 @@ namespace WaterPark.Desktop;
 /// so the game opens where the player left it. F11 and Alt+Enter switch full screen (a borderless window over the
 /// whole monitor). A saved placement that no longer fits the monitor is pulled back onto it.
 /// </summary>
-public sealed class WindowPlacement(PreferenceStore prefs, Log log)
+public sealed class WindowPlacement(PreferenceStore prefs, Log log, IGameWindow window)
 {
     public const string WidthKey = "DesktopWindowWidth";
     public const string HeightKey = "DesktopWindowHeight";
@@ -38,23 +38,20 @@ public sealed class WindowPlacement(PreferenceStore prefs, Log log)
     /// <summary>After the window opened: the saved position (when it is on the monitor) and full screen.</summary>
     public void Restore()
     {
-        var monitor = Raylib.GetCurrentMonitor();
-        var mw = Raylib.GetMonitorWidth(monitor);
-        var mh = Raylib.GetMonitorHeight(monitor);
-        var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight();
+        var (mw, mh) = window.MonitorSize;
+        var (w, h) = window.Size;
         if (mw > 0 && mh > 0 && (w > mw || h > mh))
         {
             w = Math.Clamp(w, MinWidth, Math.Max(MinWidth, mw));
             h = Math.Clamp(h, MinHeight, Math.Max(MinHeight, mh));
-            Raylib.SetWindowSize(w, h);
+            window.Resize(w, h);
         }
         if (prefs.HasKey(XKey) && prefs.HasKey(YKey))
         {
             var x = prefs.GetInt(XKey, 0);
             var y = prefs.GetInt(YKey, 0);
             // A window whose title bar would be off the monitor (unplugged screen, changed resolution) is centred instead.
-            if (mw <= 0 || (x >= -w / 2 && x <= mw - 80 && y >= 0 && y <= mh - 40)) Raylib.SetWindowPosition(x, y);
+            if (mw <= 0 || (x >= -w / 2 && x <= mw - 80 && y >= 0 && y <= mh - 40)) window.Move(x, y);
             else log.Info($"saved window position {x.ToString(CultureInfo.InvariantCulture)},{y.ToString(CultureInfo.InvariantCulture)} is off the monitor; centred");
         }
         Remember();
@@ -64,12 +61,12 @@ public sealed class WindowPlacement(PreferenceStore prefs, Log log)
     public void ToggleFullScreen()
     {
         if (!_fullScreen) Remember();
-        Raylib.ToggleBorderlessWindowed();
+        window.ToggleBorderless();
         _fullScreen = !_fullScreen;
         if (!_fullScreen)
         {
-            Raylib.SetWindowSize(_windowed.W, _windowed.H);
-            Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
+            window.Resize(_windowed.W, _windowed.H);
+            window.Move(_windowed.X, _windowed.Y);
         }
         prefs.SetInt(FullScreenKey, _fullScreen ? 1 : 0);
     }
@@ -79,11 +76,11 @@ public sealed class WindowPlacement(PreferenceStore prefs, Log log)
     /// answer is not kept even in memory.</summary>
     public void Track()
     {
-        if (_fullScreen || Raylib.IsWindowMinimized() || X11WindowLoss.WindowLost) return;
+        if (_fullScreen || window.Minimized || window.Lost) return;
         var before = _windowed;
         Remember();
         // The X error of the request that asked arrives within it.
-        if (X11WindowLoss.WindowLost || !Plausible(_windowed))
+        if (window.Lost || !Plausible(_windowed))
         {
             _windowed = before;
             return;
@@ -104,7 +101,8 @@ public sealed class WindowPlacement(PreferenceStore prefs, Log log)
 
     private void Remember()
     {
-        var p = Raylib.GetWindowPosition();
-        _windowed = ((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (x, y) = window.Position;
+        var (w, h) = window.Size;
+        _windowed = (x, y, w, h);
     }
 }

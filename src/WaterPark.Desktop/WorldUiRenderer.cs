@@ -13,8 +13,9 @@ public sealed class WorldUiRenderer(TextRenderer text, SpriteDrawer sprites)
     private readonly List<(WorldUiElement Element, Vector3 Screen)> _facing = [];
 
     /// <summary>The elements lying in the world; call inside the 3D pass.</summary>
-    public void DrawFlat(World world)
+    public void DrawFlat(World world, GameCamera camera)
     {
+        var forward = camera.Transform.Forward;
         var elements = world.Ui.WorldElements;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -25,7 +26,8 @@ public sealed class WorldUiRenderer(TextRenderer text, SpriteDrawer sprites)
             if (e.FaceCamera) continue;
             var scale = e.Scale;
             if (scale <= 0) continue;
-            var place = Matrix4x4.CreateFromQuaternion(e.Transform.Rotation) * Matrix4x4.CreateTranslation(e.WorldPosition);
+            var turn = e is WorldLabel flatLabel ? flatLabel.FlatRotation(forward) : e.Transform.Rotation;
+            var place = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(e.WorldPosition);
             switch (e)
             {
                 case WorldImage image:

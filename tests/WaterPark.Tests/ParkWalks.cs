@@ -31,6 +31,14 @@ public static class ParkWalks
         return host;
     }
 
+    /// <summary>The level of every park of the build, for theories over all of them.</summary>
+    public static TheoryData<int> Levels()
+    {
+        var levels = new TheoryData<int>();
+        foreach (var layout in ParkLayouts.All) levels.Add(layout.Level);
+        return levels;
+    }
+
     /// <summary>Every park's guide is past its steps (a park reopened after them): it hides no zone and shows nothing.</summary>
     public static void SkipGuide(World world)
     {

@@ -51,7 +51,7 @@ public sealed partial class World
             if (_folderLock is null) throw new DataFolderInUseException(inUse!);
         }
         if (!Options.InMemoryPreferences) Log.OpenFile(Data.FilePath("game.log"));
-        Prefs = Options.InMemoryPreferences ? new PreferenceStore(Log) : PreferenceStore.OpenPersistent(Data, Log);
+        Prefs = Options.InMemoryPreferences ? new PreferenceStore(Log) : PreferenceStore.OpenPersistent(Data, Log, Options.PreferencesBusyTimeoutSeconds);
         Resources = new TextResources(Log);
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);

@@ -22,4 +22,8 @@ public sealed class WorldOptions
 
     /// <summary>Keep preferences in memory only (tests that do not care about the disk).</summary>
     public bool InMemoryPreferences { get; init; }
+
+    /// <summary>How long the preference store waits for another program's lock on its file, in whole seconds (at
+    /// least 1). A test that holds the lock itself need not wait the game's full time.</summary>
+    public int PreferencesBusyTimeoutSeconds { get; init; } = Storage.SqlitePreferenceBackend.DefaultBusyTimeoutSeconds;
 }

@@ -52,6 +52,12 @@ public sealed class LocalPushNotifications(ServiceState state) : IPushNotificati
         // The system asks only while the permission is not granted.
         if (HasPermission) return;
         PromptCount++;
+        if (state.NotificationRefused)
+        {
+            // Asked once: after a refusal the answer is "denied" at once, with nothing shown.
+            PermissionChanged?.Invoke(false);
+            return;
+        }
         if (PermissionRequested) return;
         PermissionRequested = true;
         PromptRequested?.Invoke();
@@ -60,6 +66,7 @@ public sealed class LocalPushNotifications(ServiceState state) : IPushNotificati
     public void AnswerPermission(bool granted)
     {
         PermissionRequested = false;
+        if (!granted && !state.NotificationRefused) state.SetNotificationRefused();
         if (granted == HasPermission) return;
         state.SetNotificationPermission(granted);
         PermissionChanged?.Invoke(granted);

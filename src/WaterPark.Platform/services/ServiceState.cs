@@ -32,6 +32,7 @@ public sealed class ServiceState
             var snapshot = JsonSerializer.Deserialize<Snapshot>(File.ReadAllText(path));
             state.AdConsent = snapshot?.AdConsent;
             state.NotificationPermission = snapshot?.NotificationPermission ?? false;
+            state.NotificationRefused = snapshot?.NotificationRefused ?? false;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -45,6 +46,9 @@ public sealed class ServiceState
 
     public bool NotificationPermission { get; private set; }
 
+    /// <summary>The player said no to the notification prompt: as on a phone, it is not shown again.</summary>
+    public bool NotificationRefused { get; private set; }
+
     public void SetAdConsent(bool consent)
     {
         AdConsent = consent;
@@ -57,12 +61,18 @@ public sealed class ServiceState
         Save();
     }
 
+    public void SetNotificationRefused()
+    {
+        NotificationRefused = true;
+        Save();
+    }
+
     private void Save()
     {
         if (_path is null) return;
         try
         {
-            AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(new Snapshot(AdConsent, NotificationPermission)));
+            AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(new Snapshot(AdConsent, NotificationPermission, NotificationRefused)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -70,5 +80,6 @@ public sealed class ServiceState
         }
     }
 
-    private sealed record Snapshot(bool? AdConsent, bool NotificationPermission);
+    // Files written before the refusal was kept read it as false.
+    private sealed record Snapshot(bool? AdConsent, bool NotificationPermission, bool NotificationRefused = false);
 }

@@ -11,5 +11,11 @@ public interface IPreferenceBackend
     /// <summary>Writes the changes in one transaction; a null value deletes the key; <paramref name="clearFirst"/> deletes everything first.</summary>
     void Commit(bool clearFirst, IReadOnlyDictionary<string, PrefValue?> changes);
 
+    /// <summary><see cref="Commit"/>, on the disk itself before it returns, with every commit before it.</summary>
+    void CommitDurably(bool clearFirst, IReadOnlyDictionary<string, PrefValue?> changes) => Commit(clearFirst, changes);
+
+    /// <summary>Writes a copy of everything committed to a new file at <paramref name="path"/>.</summary>
+    void CopyTo(string path) => throw new PreferenceStoreException("this store cannot be copied");
+
     void Close();
 }

@@ -17,6 +17,8 @@ public sealed class PreferenceStore
     private bool _clearPending;
     private int _backoffFrames;
     private int _framesToSkip;
+    private string? _path;
+    private bool _damagedCopyKept;
 
     public PreferenceStore(Log log, IPreferenceBackend? backend = null)
     {
@@ -31,13 +33,14 @@ public sealed class PreferenceStore
 
     /// <summary>Opens the store in the data folder. A database that cannot be read is left untouched and the game
     /// runs on memory only, with an error in the log, rather than overwrite it.</summary>
-    public static PreferenceStore OpenPersistent(DataFolder folder, Log log)
+    public static PreferenceStore OpenPersistent(DataFolder folder, Log log,
+        int busyTimeoutSeconds = SqlitePreferenceBackend.DefaultBusyTimeoutSeconds)
     {
         var path = folder.FilePath(FileName);
         SqlitePreferenceBackend? backend = null;
         try
         {
-            backend = SqlitePreferenceBackend.Open(path);
+            backend = SqlitePreferenceBackend.Open(path, busyTimeoutSeconds);
             if (backend.ReadOnlyReason is { } reason)
             {
                 // Play on the saved progress, in memory; the file stays as it is.
@@ -47,7 +50,7 @@ public sealed class PreferenceStore
                 log.Error($"preferences at {path} are read-only ({reason}); playing on what they hold, without saving");
                 return store;
             }
-            return new PreferenceStore(log, backend);
+            return new PreferenceStore(log, backend) { _path = path };
         }
         catch (PreferenceStoreException e)
         {
@@ -90,8 +93,39 @@ public sealed class PreferenceStore
         if (!_values.TryGetValue(key, out value)) return false;
         if (value.Kind == kind) return true;
         if (_wrongKindReported.Add(key))
+        {
             _log.Error($"preference \"{key}\" holds {Article(value.Kind)} but is read as {Article(kind)}; using the default");
+            KeepDamagedCopy();
+        }
         return false;
+    }
+
+    /// <summary>The kind of the value stored under the key, or null when there is none.</summary>
+    public PrefKind? KindOf(string key) => _values.TryGetValue(key, out var value) ? value.Kind : null;
+
+    /// <summary>
+    /// Called when a damaged value is found, before the game writes its default over it: the first time in a run the
+    /// store as it is committed is copied aside as "preferences.db.damaged-&lt;UTC time&gt;", so what the player saved
+    /// is never lost for good. Nothing is copied for a store that writes nothing.
+    /// </summary>
+    public void KeepDamagedCopy()
+    {
+        if (_damagedCopyKept || _backend is null || _path is null) return;
+        _damagedCopyKept = true;
+#pragma warning disable RS0030 // The kept copy is named by the wall-clock moment, so the player can tell copies apart.
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
+        var aside = $"{_path}.damaged-{stamp}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{_path}.damaged-{stamp}-{n}";
+        try
+        {
+            _backend.CopyTo(aside);
+            _log.Warning($"{FileName} holds a damaged value, replaced by its default from now on; the store as it was is kept as {aside}");
+        }
+        catch (PreferenceStoreException e)
+        {
+            _log.Error($"{FileName} holds a damaged value and cannot be copied aside before it is replaced ({e.Message})");
+        }
     }
 
     private static string Article(PrefKind kind) => kind switch
@@ -125,6 +159,14 @@ public sealed class PreferenceStore
     /// <summary>Writes what changed since the last commit, now, even right after a failed write.</summary>
     public void Save() => Commit();
 
+    /// <summary><see cref="Save"/>, and on the disk itself before it returns: for the moment before the save file is
+    /// written, which a power cut must not find newer than the store. A frame's own commit is not synced.</summary>
+    public void SaveDurably()
+    {
+        // Backing off from a lock: the frame's commit retries, not every save of the file too.
+        if (_framesToSkip == 0) Commit(durable: true);
+    }
+
     /// <summary>The end-of-frame write. After a failure (a locked database waits out its busy timeout) it backs
     /// off for a growing number of frames, so a lock held by another program does not stall every frame.</summary>
     public void CommitFrame()
@@ -137,7 +179,9 @@ public sealed class PreferenceStore
         Commit();
     }
 
-    public void Commit()
+    public void Commit() => Commit(durable: false);
+
+    private void Commit(bool durable)
     {
         if (_backend is null)
         {
@@ -145,10 +189,11 @@ public sealed class PreferenceStore
             _clearPending = false;
             return;
         }
-        if (_pending.Count == 0 && !_clearPending) return;
+        if (_pending.Count == 0 && !_clearPending && !durable) return;
         try
         {
-            _backend.Commit(_clearPending, _pending);
+            if (durable) _backend.CommitDurably(_clearPending, _pending);
+            else _backend.Commit(_clearPending, _pending);
             _pending.Clear();
             _clearPending = false;
             _backoffFrames = 0;

@@ -25,8 +25,13 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
     /// <summary>Why nothing can be written, in words for the player ("preferences.db is read-only"), or null.</summary>
     public string? ReadOnlyReason { get; }
 
-    public static SqlitePreferenceBackend Open(string path)
+    /// <summary>How long a statement waits for another program's lock before the store reports it locked.</summary>
+    public const int DefaultBusyTimeoutSeconds = 2;
+
+    /// <param name="busyTimeoutSeconds">Whole seconds, at least 1: SQLite's library reads 0 as waiting for ever.</param>
+    public static SqlitePreferenceBackend Open(string path, int busyTimeoutSeconds = DefaultBusyTimeoutSeconds)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(busyTimeoutSeconds, 1);
         MakeSidecarsWritable(path);
         var sidecarProblem = ProbeFiles(path);
         var builder = new SqliteConnectionStringBuilder
@@ -34,7 +39,7 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
             DataSource = path,
             Mode = OpenMode,
             Pooling = false,
-            DefaultTimeout = 2,
+            DefaultTimeout = busyTimeoutSeconds,
         };
         var connection = new SqliteConnection(builder.ToString());
         try
@@ -105,6 +110,25 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
         return result;
     }
 
+    /// <summary>
+    /// A frame's commit is not synced to the disk (synchronous=NORMAL): a synced commit costs a frame about 0.1 ms at
+    /// the median and 4 ms at the 99th percentile on a virtual disk, and up to a whole frame on a slow one. This one
+    /// is followed by a checkpoint, which syncs the journal with every commit before it and then the database: the
+    /// game asks for it before it writes the save file, so a power cut never finds the save file newer than the store.
+    /// </summary>
+    public void CommitDurably(bool clearFirst, IReadOnlyDictionary<string, PrefValue?> changes)
+    {
+        if (clearFirst || changes.Count > 0) Commit(clearFirst, changes);
+        try
+        {
+            Execute(Connection, "PRAGMA wal_checkpoint(PASSIVE);");
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferenceStoreException(Describe(e), e);
+        }
+    }
+
     public void Commit(bool clearFirst, IReadOnlyDictionary<string, PrefValue?> changes)
     {
         try
@@ -163,6 +187,22 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
         var delete = connection.CreateCommand();
         delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
         return (delete, delete.Parameters.Add("$k", SqliteType.Text));
+    }
+
+    /// <summary>A consistent copy, journal included, as a database of its own.</summary>
+    public void CopyTo(string path)
+    {
+        try
+        {
+            using var copy = Connection.CreateCommand();
+            copy.CommandText = "VACUUM INTO $path;";
+            copy.Parameters.AddWithValue("$path", path);
+            copy.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferenceStoreException(Describe(e), e);
+        }
     }
 
     public void Close()

@@ -27,6 +27,9 @@ public static class Sprites
     /// <summary>A drop of water: the pumps.</summary>
     public const string Drop = "Drop";
 
+    /// <summary>A triangle standing on its base, point up: mountains, pines, flames, roofs.</summary>
+    public const string Triangle = "Triangle";
+
     /// <summary>Every name above: the host makes each, and an image may name no other.</summary>
-    public static IReadOnlyList<string> All { get; } = [Rounded, Circle, Ring, Coin, Bubble, Shadow, Gear, Gift, Lightning, Stack, Drop, Hourglass];
+    public static IReadOnlyList<string> All { get; } = [Rounded, Circle, Ring, Coin, Bubble, Shadow, Gear, Gift, Lightning, Stack, Drop, Hourglass, Triangle];
 }

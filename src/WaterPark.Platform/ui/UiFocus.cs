@@ -9,6 +9,7 @@ namespace WaterPark.Platform.Ui;
 public sealed class UiFocus
 {
     private readonly List<(UiSelectable Button, ScreenRect Screen)> _candidates = [];
+    private readonly List<(UiSelectable Button, ScreenRect Screen)> _reading = [];
 
     public UiSelectable? Focused { get; private set; }
 
@@ -58,6 +59,29 @@ public sealed class UiFocus
             best = score;
             Set(button, screen);
         }
+    }
+
+    /// <summary>
+    /// Moves to the next button in reading order (rows top to bottom, each left to right), or the previous one for a
+    /// negative <paramref name="by"/>, wrapping round; with nothing focused, focuses the first (or the last).
+    /// </summary>
+    public void Step(int by)
+    {
+        if (_candidates.Count == 0 || by == 0) return;
+        _reading.Clear();
+        _reading.AddRange(_candidates);
+        _reading.Sort(static (a, b) => ReadingOrder(a.Screen, b.Screen));
+        var at = _reading.FindIndex(c => c.Button == Focused);
+        var next = at < 0 ? (by > 0 ? 0 : _reading.Count - 1) : ((at + Math.Sign(by)) % _reading.Count + _reading.Count) % _reading.Count;
+        Set(_reading[next].Button, _reading[next].Screen);
+    }
+
+    // Buttons whose centres are within half the smaller height of each other share a row.
+    private static int ReadingOrder(ScreenRect a, ScreenRect b)
+    {
+        var rowSlack = MathF.Min(a.Height, b.Height) * 0.5f;
+        if (MathF.Abs(a.Center.Y - b.Center.Y) > rowSlack) return a.Center.Y.CompareTo(b.Center.Y);
+        return a.Center.X.CompareTo(b.Center.X);
     }
 
     /// <summary>Clicks the focused button; with nothing focused, focuses one first and clicks nothing.</summary>

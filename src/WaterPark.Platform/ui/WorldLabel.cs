@@ -18,4 +18,18 @@ public sealed class WorldLabel : WorldUiElement
 
     /// <summary>A rounded plate behind the text; clear for none.</summary>
     public Color4 Background { get; set; } = Color4.Clear;
+
+    /// <summary>
+    /// How the label lies in the world when it does not face the camera: as its object, except that one lying face up
+    /// is turned about the vertical to the camera's heading, so its text reads left to right on the screen whichever
+    /// way the station under it is turned.
+    /// </summary>
+    public Quaternion FlatRotation(Vector3 cameraForward)
+    {
+        var rotation = Transform.Rotation;
+        if (Vector3.Transform(Vector3.UnitY, rotation).Y < 0.9f) return rotation;
+        var heading = new Vector2(cameraForward.X, cameraForward.Z);
+        if (heading.LengthSquared() < 1e-8f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Y));
+    }
 }

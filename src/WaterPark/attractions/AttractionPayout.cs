@@ -1,17 +1,26 @@
 using System.Collections;
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Player;
 
 namespace WaterPark.Attractions;
 
-/// <summary>How the float-free attractions pay: at once, in notes of one that fly up from the attraction and home in
-/// on the player, one a frame.</summary>
+/// <summary>How the float-free attractions pay: at once, shown as notes of one that fly up from the attraction and
+/// home in on the player, one a frame.</summary>
 public static class AttractionPayout
 {
     /// <summary>What one ride pays: the drop-slide reward through the spawner's multipliers.</summary>
     public static int Reward(ConsumerManager? spawner) => spawner?.PaidReward(spawner.dropSlideReward) ?? 0;
 
-    public static IEnumerator GiveMoney(Vector3 from, Transform player, int notes)
+    /// <summary>Credits the reward to the player at once and returns the notes' flight, only the picture of it, so
+    /// a quit while they fly loses nothing.</summary>
+    public static IEnumerator GiveMoney(Vector3 from, PlayerManager player, int notes)
+    {
+        player.CreditMoney(notes);
+        return ShowNotes(from, player.Transform, notes);
+    }
+
+    private static IEnumerator ShowNotes(Vector3 from, Transform player, int notes)
     {
         var pool = ObjectPool.SharedInstance;
         for (var i = 0; i < notes; i++)
@@ -19,7 +28,7 @@ public static class AttractionPayout
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);
             note.Transform.Position = from;
             note.Owner.SetActive(true);
-            note.FlyUpAndHome(player);
+            note.ShowFlightTo(player);
             yield return null;
         }
     }

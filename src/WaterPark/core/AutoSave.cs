@@ -97,9 +97,12 @@ public sealed class AutoSave : Component
         else SaveData();
     }
 
-    /// <summary>Writes the file; false, with an error in the log, when it could not be written (the old file stays).</summary>
+    /// <summary>Writes the file; false, with an error in the log, when it could not be written (the old file stays).
+    /// The preference store commits first, synced to the disk, so the file is never ahead of it: what the file records
+    /// (a mission claimed) finds what the store holds for it (the reward) after a stop or a power cut at any moment.</summary>
     public bool SaveData()
     {
+        World.Prefs.SaveDurably();
         if (_fileLeftInPlace)
         {
             const string reason = "the save file could not be read and is left as it is";

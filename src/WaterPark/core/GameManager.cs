@@ -96,6 +96,7 @@ public sealed class GameManager : Component
         {
             Log.Error($"saved play time \"{TimeKey}\" = {time} is not a number of seconds; reading it as 0");
             time = 0f;
+            prefs.KeepDamagedCopy();
             AddDeletableFloat(TimeKey, time);
         }
         consumerManager = GetComponent<ConsumerManager>();
@@ -146,9 +147,9 @@ public sealed class GameManager : Component
     public const int MostLevel = 9999;
 
     /// <summary>"PlayerLevel", 1 to <see cref="MostLevel"/>: a park below level 1 has no customer rows. A bad value is
-    /// logged and replaced in the store, so every reader agrees and the line comes once.</summary>
-    public static int ReadPlayerLevel(World world) =>
-        SavedValues.Checked(world, PlayerLevelKey, world.Prefs.GetInt(PlayerLevelKey, 1), 1, MostLevel, 1);
+    /// logged and replaced in the store by the level the saved progress shows (<see cref="SavedPlayerLevel"/>), so
+    /// every reader agrees and the line comes once.</summary>
+    public static int ReadPlayerLevel(World world) => SavedPlayerLevel.Read(world);
 
     /// <summary>Offers a rewarded video at one free, active, unfinished zone other than the one offered last.</summary>
     public void GetRewardAd()

@@ -3,7 +3,7 @@ namespace WaterPark.Core;
 /// <summary>
 /// Saved numbers are checked against what the game can hold before they are used: a damaged or edited store must
 /// not build a hundred thousand floats or wrap the player's money. A bad value is logged with its key, read as the
-/// default and written back as it, so the line comes once.
+/// default and written back as it, so the line comes once; the store is copied aside before the first such write.
 /// </summary>
 public static class SavedValues
 {
@@ -14,9 +14,17 @@ public static class SavedValues
     {
         if (value >= min && value <= max) return value;
         world.Log.Error($"saved \"{key}\" = {value} is outside what the game can hold ({min} to {max}); reading it as {fallback}");
-        // Not once the park is finished: its keys are about to be wiped and must not be written again.
-        if (GameManager.gm is not { isFinish: true }) world.Prefs.SetInt(key, fallback);
+        Replace(world, key, fallback);
         return fallback;
+    }
+
+    /// <summary>Writes <paramref name="value"/> over a damaged saved int, the store kept aside first.</summary>
+    public static void Replace(World world, string key, int value)
+    {
+        // Not once the park is finished: its keys are about to be wiped and must not be written again.
+        if (GameManager.gm is { isFinish: true }) return;
+        world.Prefs.KeepDamagedCopy();
+        world.Prefs.SetInt(key, value);
     }
 
     /// <summary>A sum of money that stops at <see cref="MostMoney"/> (and at 0) instead of wrapping.</summary>

@@ -200,9 +200,11 @@ public sealed class Consumer : Component
         LookTarget(register.Transform, Transform, 100f, false);
         anim?.SetTrigger(PayTrigger);
         var notes = goldAwardValue / moneyValuePerObject;
+        // The register has the whole payment at once; the notes flying onto its pile are only the picture of it.
+        register.Receive(notes * moneyValuePerObject);
         for (var i = 0; i < notes; i++)
         {
-            register.AddMoneyToStack(TakeNote(), false);
+            register.AddPaidNote(TakeNote());
             yield return null;
         }
         register.consumerList.Remove(this);
@@ -255,10 +257,11 @@ public sealed class Consumer : Component
         {
             yield return Celebrate();
             var notes = goldAwardValue / moneyValuePerObject;
-            for (var i = 0; i < notes; i++)
+            // Credited at once; the notes flying to the player are only the picture of it.
+            player?.CreditMoney(notes * moneyValuePerObject);
+            for (var i = 0; i < notes && player is not null; i++)
             {
-                var note = TakeNote();
-                if (player is not null) note.FlyUpAndHome(player.Transform);
+                TakeNote().ShowFlightTo(player.Transform);
                 yield return null;
             }
         }
@@ -508,7 +511,7 @@ public sealed class Consumer : Component
         var note = ObjectPool.SharedInstance.GetMoney(PoolIndex.FlyingBanknote);
         note.Transform.Position = Transform.Position + MathX.Up * 1.5f;
         note.Owner.SetActive(true);
-        note.moneyValue *= moneyValuePerObject;
+        note.moneyValue = moneyValuePerObject;
         return note;
     }
 

@@ -63,6 +63,11 @@ public sealed class SlideController : Component
     public ConsumerGroup? group;
 
     // One icon per float kind, placed in the bubble at the position of its demand.
+    /// <summary>Shown for a moment over the pad when a float nobody here asked for goes onto its spare pile.</summary>
+    public SceneObject? spareSign;
+    public const float SpareSignSeconds = 1.2f;
+    private float spareSignLeft;
+
     public SceneObject? singleSprite;
     public SceneObject? multiSprite;
     public SceneObject? waterMelonSprite;
@@ -77,8 +82,6 @@ public sealed class SlideController : Component
 
     /// <summary>Icon position of each demand position.</summary>
     public List<Transform> spritePos = [];
-
-    public bool isExtraPut = true;
 
     /// <summary>While set the station takes nothing; cleared when the player leaves the input zone.</summary>
     public bool isExitArea;
@@ -115,7 +118,6 @@ public sealed class SlideController : Component
         objectMoveTime = GameManager.objectMoveTime;
         var gm = GameManager.gm;
         if (!gm.isAdScene) LoadCapacity(gm.GetDeletableString(SaveKey, SaveDefault));
-        isExtraPut = true;
     }
 
     protected override void OnDisable() => addingObject = false;
@@ -125,7 +127,7 @@ public sealed class SlideController : Component
 
     private void LoadCapacity(string saved)
     {
-        var fields = UpgradeState.Read(saved, SaveDefault, 2, Log, SaveKey, UpgradeLimits);
+        var fields = UpgradeState.Read(saved, SaveDefault, 2, World, SaveKey, UpgradeLimits);
         level = (int)fields[0];
         inputCapacity = (int)fields[1];
     }
@@ -168,6 +170,21 @@ public sealed class SlideController : Component
         return TopmostFloat(items);
     }
 
+    // The pad takes every float from a player standing still; the sign says where one nobody wanted goes.
+    private void ShowSpareSign()
+    {
+        if (spareSign is null) return;
+        spareSignLeft = SpareSignSeconds;
+        if (!spareSign.ActiveSelf) spareSign.SetActive(true);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (spareSignLeft <= 0) return;
+        spareSignLeft -= Time.DeltaTime;
+        if (spareSignLeft <= 0) spareSign?.SetActive(false);
+    }
+
     /// <summary>Floats still wanted by the served group.</summary>
     public int OpenDemand()
     {
@@ -190,6 +207,7 @@ public sealed class SlideController : Component
         var basePos = ringPos1!.Position;
         tweens.Move(t, new Vector3(basePos.X, basePos.Y + offSet * inputObjects.Count, basePos.Z), objectMoveTime);
         player?.inventory.PlaySound(deliverSound ?? player.inventory.dropItemSound);
+        if (multiple != 1f) ShowSpareSign();
         yield return Wait.Seconds(objectMoveTime * delayMultiple);
         t.LocalRotation = Quaternion.Identity;
         SortItems();

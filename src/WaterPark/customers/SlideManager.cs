@@ -9,7 +9,7 @@ namespace WaterPark.Customers;
 /// </summary>
 public sealed class SlideManager : Component
 {
-    /// <summary>Prices of the line's further stations, by their place in <see cref="lockedSlides"/>; the last holds beyond.</summary>
+    /// <summary>Prices of the line's further stations, by their place in the line; the last holds beyond.</summary>
     private static readonly int[] StationPrices = [25, 50, 100, 200, 300, 500, 700, 1100, 1300];
 
     /// <summary>Head of the line; the line extends along its forward.</summary>
@@ -24,6 +24,9 @@ public sealed class SlideManager : Component
     /// <summary>Zones of the line's further stations, in unlock order.</summary>
     public List<Purchase> lockedSlides = [];
 
+    /// <summary>Every station zone of the line in unlock order, offered or not: a locked zone is priced by its place here.</summary>
+    public List<Purchase> slideLine = [];
+
     /// <summary>Queued groups, front first.</summary>
     public List<ConsumerGroup> consumers = [];
 
@@ -32,7 +35,7 @@ public sealed class SlideManager : Component
     protected override void OnStart()
     {
         checkBuying = World.FindObjectOfType<CheckBuying>();
-        ZoneLine.Lock(lockedSlides, GetPurchase, nothingInPlay: GameManager.gm.slideControllers.Count == 0);
+        ZoneLine.Lock(lockedSlides, slideLine, GetPurchase, nothingInPlay: GameManager.gm.slideControllers.Count == 0);
     }
 
     public static int GetPurchase(int index) => StationPrices[Math.Clamp(index, 0, StationPrices.Length - 1)];

@@ -23,6 +23,10 @@ public abstract class Guide : Component
     public const float SwingDelay = 1.5f;
     public const float SwingSpeed = 2f;
     public const float SpeedBackSeconds = 6f;
+
+    /// <summary>The follow speed the camera keeps after a swing (or one cut short): close behind the player.</summary>
+    public const float SpeedAfterSwing = 50f;
+
     public const float FullStackRecheck = 0.2f;
     public const string TrashTitle = "Dispose unnecessary loads here";
     public const string FinalTitle = "You can unlock the next level";
@@ -48,8 +52,10 @@ public abstract class Guide : Component
     public bool checkItem;
     public Coroutine? lastRoutine;
 
-    private float cameraSpeed = SwingSpeed;
     private ArrowAnim? bobbing;
+    private readonly NextGoal nextGoal = new();
+    private List<Purchase> zones = [];
+    private Purchase? gate;
 
     /// <summary>The saved step's key; none for the guides that start over every time.</summary>
     protected abstract string? SaveKey { get; }
@@ -67,6 +73,9 @@ public abstract class Guide : Component
     public bool HasTrash => GarbageMarker < pos.Count && pos[GarbageMarker].Owner.ActiveSelf;
 
     public bool IsArrowShown => arrow is not null && arrow.ActiveSelf;
+
+    /// <summary>The guide points at its first target (the starting money), where nothing may cover it.</summary>
+    public bool AtFirstTarget => state == 0 && IsArrowShown;
 
     public string Title => titleText is not null && titleText.Owner.ActiveInHierarchy ? titleText.Text : "";
 
@@ -86,8 +95,9 @@ public abstract class Guide : Component
     {
         player ??= World.FindObjectOfType<PlayerManager>();
         cameraController ??= World.FindObjectOfType<Cam>();
-        if (cameraController is not null) cameraSpeed = cameraController.speed;
         if (player is null) Log.Error($"guide {Name} found no player; it shows nothing");
+        zones = World.FindObjectsOfType<Purchase>(true);
+        gate = World.FindObjectOfType<BuyLevel>(true)?.Zone;
     }
 
     /// <summary>The saved step, read as a deletable value within the member's steps.</summary>
@@ -99,12 +109,21 @@ public abstract class Guide : Component
         PointIndicator();
         if (GarbageStep is { } garbage && HasTrash && !checkItem && state != garbage && player.inventory.items.Count == player.inventory.maxItem)
             StartCoroutine(FullStackCheck(garbage));
-        if (GarbageStep is { } g && state == g)
-        {
-            TrashStep();
-            return;
-        }
-        RunSteps();
+        if (GarbageStep is { } g && state == g) TrashStep();
+        else RunSteps();
+        KeepTitle();
+    }
+
+    /// <summary>
+    /// Between the member's own steps, and once they are all done, the title keeps saying what comes next, so the
+    /// guide is never silent in a park that is not finished.
+    /// </summary>
+    private void KeepTitle()
+    {
+        if (IsArrowShown || titleText is null || Gm.isFinish) return;
+        SetTitle(nextGoal.Text(zones, gate, Coins));
+        var banner = titleText.Owner.Transform.Parent?.Owner;
+        if (banner is not null && !banner.ActiveSelf) banner.SetActive(true);
     }
 
     /// <summary>Runs the member's steps in numeric order for this frame.</summary>
@@ -168,11 +187,11 @@ public abstract class Guide : Component
         World.Tweens.Kill(this);
         StopCoroutine(lastRoutine);
         lastRoutine = null;
-        cameraController.speed = cameraSpeed;
+        cameraController.speed = SpeedAfterSwing;
         cameraController.followTarget = null;
     }
 
-    /// <summary>Flies the camera slowly to the arrow, holds, flies back to the player, then regains its own follow speed.</summary>
+    /// <summary>Flies the camera slowly to the arrow, holds, flies back to the player, then speeds up to close following.</summary>
     private IEnumerator CameraSwing(float delay)
     {
         var cam = cameraController;
@@ -182,7 +201,7 @@ public abstract class Guide : Component
         yield return Wait.Seconds(delay);
         cam.followTarget = null;
         yield return Wait.Seconds(delay);
-        World.Tweens.Value(this, SwingSpeed, cameraSpeed, SpeedBackSeconds, v => cam.speed = v);
+        World.Tweens.Value(this, SwingSpeed, SpeedAfterSwing, SpeedBackSeconds, v => cam.speed = v);
     }
 
     private void PointIndicator()
@@ -248,6 +267,30 @@ public abstract class Guide : Component
         if (zone is { isFinish: false }) Show(zone, true);
         SetTitle(title);
         MoveArrow(marker, show: true);
+    }
+
+    /// <summary>Gives an upgrade station the park's own cost table, at creation: the station prices its level when it starts.</summary>
+    protected static void SetCost(UpgradeStation? station, string cost)
+    {
+        if (station is not null) station.cost = cost;
+    }
+
+    /// <summary>Keeps a zone out of sight and out of the zone switch's list until the guide offers it.</summary>
+    protected void HoldBack(SceneObject? zoneObject)
+    {
+        if (zoneObject is null) return;
+        zoneObject.SetActive(false);
+        if (zoneObject.GetComponent<Purchase>() is { } zone) Gm.purchaseList.Remove(zone);
+    }
+
+    /// <summary>Shows a zone held back; the zone switch shows and hides it from now on, like any other.</summary>
+    protected void Release(SceneObject? zoneObject)
+    {
+        if (zoneObject is null) return;
+        zoneObject.SetActive(true);
+        // A station not started yet joins the list itself when it starts.
+        if (zoneObject.GetComponent<UpgradeStation>() is not { isCheck: true } || zoneObject.GetComponent<Purchase>() is not { } zone) return;
+        if (!Gm.purchaseList.Contains(zone)) Gm.purchaseList.Add(zone);
     }
 
     protected static bool IsActive(SceneObject? obj) => obj is not null && !obj.IsDestroyed && obj.ActiveInHierarchy;

@@ -5,7 +5,7 @@ namespace WaterPark.Levels;
 
 /// <summary>
 /// Counts the launches for analytics: the day of the launch since the installation, and how many launches that day
-/// has seen. Days are calendar days of the device's clock.
+/// has seen. A day is a whole 24 hours since the installation, not a date on the calendar.
 /// </summary>
 public static class LaunchRecord
 {
@@ -51,9 +51,10 @@ public static class LaunchRecord
 
     private static int DaysSince(World world, string installed, DateTime now)
     {
+        // Counted in universal time, so a change of summer time does not move the day by an hour.
         if (DateTime.TryParse(installed, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at) ||
             DateTime.TryParse(installed, CultureInfo.CurrentCulture, DateTimeStyles.None, out at))
-            return Math.Max(0, (now.Date - at.Date).Days);
+            return Math.Max(0, (int)Math.Floor((now.ToUniversalTime() - at.ToUniversalTime()).TotalDays));
         // Kept as it is: the installation date is the player's, and a later version may read it.
         world.Log.Error($"the saved installation date \"{installed}\" does not read as a date; counting this launch as day 0");
         return 0;

@@ -19,6 +19,7 @@ public sealed partial class Level2Tut
         THIRDSLIDE = 11,
         WAITSERVER = 12,
         BUYSERVER = 13,
+        // These two wait for money and then offer the drop slide, whatever their names say.
         WAITICECREAM = 14,
         ICECREAM = 15,
         WAITPARK = 16,

@@ -19,6 +19,9 @@ public sealed partial class Level2Tut : Guide
     public const int StartMoneyTaken = 124;
     public const float HelpPointDistance = 5f;
 
+    /// <summary>Park 2 sells the capacity upgrade once, at 100, to a player who has none yet.</summary>
+    public const string PlayerUpgradeCost = "100";
+
     public MoneyPile? moneys;
     public Purchase? slideZone;
     public SlideController? slide1;
@@ -49,6 +52,13 @@ public sealed partial class Level2Tut : Guide
 
     public State Step => (State)state;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        // Before the station starts, so it prices its level from this table.
+        SetCost(playerUpgrade, PlayerUpgradeCost);
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -59,8 +69,12 @@ public sealed partial class Level2Tut : Guide
         if (playerSlideCollider is not null) playerSlideCollider.Enabled = beforeRide;
         if (!beforeRide) Show(buyLevel, true);
         if (state <= (int)State.THIRDSLIDE) Show(buyDropSlide, false);
-        if (state > (int)State.BUYSERVER) Show(producerUpgrade, true);
+        // The first pump's upgrade waits for the guide, not for the pump.
+        if (state > (int)State.BUYSERVER) Release(producerUpgrade);
+        else HoldBack(producerUpgrade);
         Show(playerUpgrade, false);
+        // Hidden before it started, the station reads its level here.
+        if (playerUpgrade is { isCheck: false }) playerUpgrade.Check();
         if (player.level > 0) Show(stackText, false);
         if (state == (int)State.MONEY) player.inventory.SetCoin(0);
         if (state > (int)State.BUYPUMP2) Show(levelBuy, true);
@@ -212,7 +226,7 @@ public sealed partial class Level2Tut : Guide
                 checkBuy.dontCheck = false;
                 checkBuy.CheckBuy();
             }
-            Show(producerUpgrade, true);
+            Release(producerUpgrade);
         }
         if (levelBuy is not null && Coins >= levelBuy.price) Next((int)State.FINAL);
     }

@@ -58,6 +58,9 @@ public sealed partial class Level3Tut : Guide
             OpenZones();
             Show(buyLevel, true);
         }
+        // The first pump's upgrade waits for the guide, not for the pump.
+        if (state < (int)State.WAITFINAL) HoldBack(producerUpgrade);
+        else Release(producerUpgrade);
         if (state == (int)State.MONEY) player.inventory.SetCoin(0);
         if (state >= (int)State.BUYPUMP && !IsActive(producer)) moneys?.SpawnMoney(true);
     }
@@ -184,7 +187,7 @@ public sealed partial class Level3Tut : Guide
     {
         if (Entering())
         {
-            Show(producerUpgrade, true);
+            Release(producerUpgrade);
             ShowGuide(false);
         }
         if (buyLevelPurchase is not null && Coins >= buyLevelPurchase.price) Next((int)State.FINAL);

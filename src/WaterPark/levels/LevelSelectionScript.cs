@@ -22,7 +22,7 @@ public sealed class LevelSelectionScript : Component
     /// <summary>The nodes of one page, in path order.</summary>
     public List<LevelNode> levelNodes = [];
     public Transform? empty;
-    /// <summary>The player's level, as the map works with it.</summary>
+    /// <summary>The player's real level ("PlayerLevel"), as the map works with it: no test value, whatever the name.</summary>
     public int testLevel;
     public SceneLoadOperation? asyncLoad;
     /// <summary>The ride is over; the park may open.</summary>

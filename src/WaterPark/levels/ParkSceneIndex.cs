@@ -9,17 +9,28 @@ public static class ParkSceneIndex
 
     /// <summary>
     /// Parks 1 to n − 2 are the scenes 2 to n − 1; later park numbers cycle through the scenes 7 to 14.
-    /// A bonus level left pending by the level purchase advances the player once.
+    /// A bonus level left pending for the player's park ("Bonus" and its number) advances the player once; any other
+    /// value but "empty" is damaged and must not skip the park the player is in, nor carry its purchases on.
     /// </summary>
     public static int For(World world)
     {
         var prefs = world.Prefs;
         var level = Core.GameManager.ReadPlayerLevel(world);
-        if (prefs.GetString(BonusLevelKey, NoBonus) != NoBonus)
+        var bonus = prefs.GetString(BonusLevelKey, NoBonus);
+        if (bonus != NoBonus)
         {
+            var pending = bonus == Services.AnalyticsNames.LevelText(level, true);
+            if (!pending)
+            {
+                world.Log.Error($"saved \"{BonusLevelKey}\" = \"{Platform.Logging.LogText.Excerpt(bonus)}\" is no bonus level of park {level}; reading it as \"{NoBonus}\"");
+                prefs.KeepDamagedCopy();
+            }
             prefs.SetString(BonusLevelKey, NoBonus);
-            level++;
-            prefs.SetInt(PlayerLevelKey, level);
+            if (pending)
+            {
+                level++;
+                prefs.SetInt(PlayerLevelKey, level);
+            }
         }
         return ForLevel(level, world.Scenes.SceneCountInBuild);
     }

@@ -125,17 +125,8 @@ public sealed class StoryManager : Component
         if (sentenceText is not null) sentenceText.Color = sentenceColour with { A = alpha };
     }
 
-    // The picture is the story's shapes laid into the frame, back to front.
     private void DrawPicture(StoryObject story)
     {
-        if (uiImage is null) return;
-        var frame = uiImage.Transform;
-        for (var i = frame.ChildCount - 1; i >= 0; i--) World.Destroy(frame.GetChild(i).Owner);
-        for (var i = 0; i < story.storyImage.Count; i++)
-        {
-            var part = story.storyImage[i];
-            var shape = UiBuilder.Rect(World, uiImage.Owner, "Shape" + i, Vector2.Zero, part.Position, part.Size, Vector2.Zero);
-            UiBuilder.Image(shape, part.Colour, part.Sprite).RaycastTarget = false;
-        }
+        if (uiImage is not null) story.storyImage.DrawInto(uiImage.Owner);
     }
 }

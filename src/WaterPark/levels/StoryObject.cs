@@ -1,3 +1,5 @@
+using WaterPark.Pictures;
+
 namespace WaterPark.Levels;
 
 /// <summary>A park's story: the picture, the sentences told one after the other, and the pop-up's colours.</summary>
@@ -11,7 +13,7 @@ public sealed class StoryObject
     public Color4 backGroundColor = Color4.White;
     public Color4 textColor = Color4.White;
 
-    /// <summary>The picture, drawn back to front.</summary>
-    public IReadOnlyList<StoryPicturePart> storyImage = [];
+    /// <summary>The picture, drawn back to front in a frame of <see cref="PictureSize"/>.</summary>
+    public Picture storyImage = new(PictureSize, []);
     public IReadOnlyList<string> sentences = [];
 }

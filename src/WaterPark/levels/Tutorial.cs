@@ -19,6 +19,10 @@ public sealed partial class Tutorial : Guide
     public const float HelpPointDistance = 5f;
     public const float RushSpeed = 12f;
 
+    /// <summary>Park 1 sells its pump and box-area upgrades once each, at 50: the guide sets their cost tables.</summary>
+    public const string PumpUpgradeCost = "50";
+    public const string BoxAreaUpgradeCost = " 50";
+
     public WaterPark.Money.Money? moneys;
     public Purchase? slideZone;
     public SlideController? slide;
@@ -28,6 +32,8 @@ public sealed partial class Tutorial : Guide
     public SlideController? slide2;
     public Collider? slideInput;
     public Collider? pumpInput;
+    public UpgradeStation? pumpUpgrade;
+    public UpgradeStation? boxAreaUpgrade;
 
     /// <summary>The gate to the next park and its zone; a park without one never reaches the last steps.</summary>
     public SceneObject? buyLevel;
@@ -52,6 +58,9 @@ public sealed partial class Tutorial : Guide
     {
         base.OnCreate();
         if (checkBuy is not null) checkBuy.dontCheck = true;
+        // Before the stations start, so they price their first level from these tables.
+        SetCost(pumpUpgrade, PumpUpgradeCost);
+        SetCost(boxAreaUpgrade, BoxAreaUpgradeCost);
     }
 
     protected override void OnStart()

@@ -40,35 +40,39 @@ public sealed class AmusementParkMoneyZone : Component
     {
         moveTimer = 3 * GameManager.objectMoveTime;
         key = SaveKey;
-        oldMoney = GameManager.gm.GetDeletableInt(key, 0);
-        if (oldMoney < 0)
-        {
-            Log.Error($"money zone {Name}: saved total {oldMoney} is negative; the zone starts empty");
-            oldMoney = 0;
-            GameManager.gm.AddDeletableInt(key, 0);
-        }
+        oldMoney = GameManager.gm.GetDeletableInt(key, 0, 0, SavedValues.MostMoney);
         SpawnOldMoney(oldMoney, false);
     }
 
-    /// <summary>Sends <paramref name="amount"/> notes of one from <paramref name="spawnPos"/> to the pile, one a frame.</summary>
-    public Coroutine SpawnMoney(Transform spawnPos, int amount) => StartCoroutine(SpawnMoneyDelay(spawnPos, amount));
+    /// <summary>Sends <paramref name="amount"/> notes of one from <paramref name="spawnPos"/> to the pile, one a frame.
+    /// The zone's total has them at once: the notes' flight is only the picture, so a quit meanwhile loses none.</summary>
+    public Coroutine SpawnMoney(Transform spawnPos, int amount)
+    {
+        oldMoney = SavedValues.AddMoney(oldMoney, amount);
+        GameManager.gm.AddDeletableInt(key, oldMoney);
+        return StartCoroutine(SpawnMoneyDelay(spawnPos, amount));
+    }
 
-    /// <summary>Rebuilds the pile for a saved total: notes placed at once up to the cap, the rest merged into them.</summary>
+    /// <summary>Rebuilds the pile for a saved total: notes placed at once up to one more than the cap, the rest of the
+    /// money shared out over them (the top note excepted) rather than added one unit at a time.</summary>
     public void SpawnOldMoney(int amount, bool isTesting)
     {
+        if (amount <= 0) return;
         var pool = ObjectPool.SharedInstance;
-        for (var i = 0; i < amount; i++)
+        var notes = Math.Min(amount, Math.Max(maxMoney, 0) + 1);
+        var first = moneys.Count;
+        for (var i = 0; i < notes; i++)
         {
-            if (moneys.Count > maxMoney)
-            {
-                MergeIntoPile();
-                continue;
-            }
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);
             note.Transform.Position = Transform.Position + MathX.Up;
             note.Owner.SetActive(true);
             AddMoneyToStack(note, !isTesting);
         }
+        var rest = amount - notes;
+        if (rest == 0) return;
+        var sharing = Math.Max(notes - 1, 1);
+        for (var i = 0; i < sharing; i++)
+            moneys[first + i].moneyValue += rest / sharing + (i < rest % sharing ? 1 : 0);
     }
 
     private IEnumerator SpawnMoneyDelay(Transform spawnPos, int amount)
@@ -79,7 +83,6 @@ public sealed class AmusementParkMoneyZone : Component
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);
             note.Transform.Position = spawnPos.Position + spawnPos.Up;
             note.Owner.SetActive(true);
-            oldMoney++;
             if (currentMoney > maxMoney)
             {
                 // The tray is full: the note vanishes into it and its money joins a note already there.
@@ -88,7 +91,6 @@ public sealed class AmusementParkMoneyZone : Component
             }
             else AddMoneyToStack(note, false);
             yield return null;
-            GameManager.gm.AddDeletableInt(key, oldMoney);
         }
     }
 
@@ -134,9 +136,9 @@ public sealed class AmusementParkMoneyZone : Component
             currentMoney--;
             note.Transform.SetParent(null);
             World.Tweens.Kill(note.Transform);
-            note.FlyUpAndHome(player.Transform);
             oldMoney -= note.moneyValue;
             GameManager.gm.AddDeletableInt(key, oldMoney);
+            note.PayAndFlyTo(player.Transform);
             yield return Wait.Seconds(0.1f);
         }
     }

@@ -113,6 +113,21 @@ public sealed class CashRegister : Component
         PlayRegisterSound();
     }
 
+    /// <summary>A customer's whole payment, counted in the saved total at once: its notes then only fly onto the pile
+    /// (<see cref="AddPaidNote"/>), so a quit while they fly loses none of it.</summary>
+    public void Receive(int amount)
+    {
+        oldMoney = SavedValues.AddMoney(oldMoney, amount);
+        GameManager.gm.AddDeletableInt(RegisterMoneyKey, oldMoney);
+    }
+
+    /// <summary>Puts a note of a payment counted already by <see cref="Receive"/> on the pile.</summary>
+    public void AddPaidNote(MoneyMover note)
+    {
+        AddMoneyToStack(note, true);
+        PlayRegisterSound();
+    }
+
     /// <summary>Where pile note <paramref name="pos"/> lies, relative to the pile's base.</summary>
     public Vector3 PilePosition(int pos) => PileLayout.Position(moneySpawnPos, pos);
 
@@ -146,7 +161,7 @@ public sealed class CashRegister : Component
             GameManager.gm.AddDeletableInt(RegisterMoneyKey, oldMoney);
             moneys.RemoveAt(last);
             World.Tweens.Kill(note.Transform);
-            note.FlyUpAndHome(player.Transform);
+            note.PayAndFlyTo(player.Transform);
             yield return Wait.Seconds(0.1f);
         }
     }

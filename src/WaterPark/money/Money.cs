@@ -34,6 +34,10 @@ public sealed class Money : Component
     /// <summary>Value of each note in manual spawning; the piggy bank's breaker sets it with <see cref="money"/>.</summary>
     public int moneyValuePerObject = 1;
 
+    /// <summary>The bank that keeps the money of the notes laid out by <see cref="SpawnManuelMoney"/> saved until they
+    /// are picked up; the piggy bank's breaker sets it.</summary>
+    public MoneyBoxDeposit? heldBy;
+
     // SpawnMoney shows the pile itself; its own re-enable must not spawn a second time.
     private bool showingForSpawn;
 
@@ -69,12 +73,20 @@ public sealed class Money : Component
         StartCoroutine(SpawnDelay(isStart));
     }
 
-    /// <summary>Lays out VIP pieces worth <see cref="money"/>: one per started 20.</summary>
+    /// <summary>Lays out VIP pieces worth <see cref="money"/>: one per started 20. The payment is the player's the
+    /// moment it is dropped; the pieces lying about are only its picture, so a quit before they are picked up loses
+    /// nothing.</summary>
     public void SpawnVipMoney()
     {
         var pool = ObjectPool.SharedInstance;
+        World.FindObjectOfType<PlayerManager>()?.CreditMoney(money);
         for (var amount = money; amount > 0; amount -= VipPieceShare)
-            Place(pool.GetPooledObject(PoolIndex.VipMoneyPiece));
+        {
+            var piece = pool.GetPooledObject(PoolIndex.VipMoneyPiece);
+            Place(piece);
+            var note = piece.GetComponent<MoneyMover>();
+            if (note is not null) note.credited = true;
+        }
         Owner.SetActive(false);
     }
 
@@ -95,6 +107,7 @@ public sealed class Money : Component
         {
             var note = TakeNote(pool);
             note.moneyValue = per;
+            Hold(note);
             paid += per;
             Place(note.Owner);
             note.StartPickupChangeDelay();
@@ -104,6 +117,7 @@ public sealed class Money : Component
         {
             var note = TakeNote(pool);
             note.moneyValue = money - paid;
+            Hold(note);
             Place(note.Owner);
             moneys.Add(note.Owner);
         }
@@ -119,6 +133,7 @@ public sealed class Money : Component
             if (obj is null)
             {
                 obj = pool.GetPooledObject(PoolIndex.GroundBanknote);
+                obj.GetComponent<MoneyMover>()?.ForgetHold();
                 pool.activeMoneyCount++;
             }
             else
@@ -133,6 +148,12 @@ public sealed class Money : Component
             if (!isStart) yield return Wait.Seconds(0.1f);
         }
         Owner.SetActive(false);
+    }
+
+    private void Hold(MoneyMover note)
+    {
+        if (heldBy is null) note.ForgetHold();
+        else note.HoldFor(heldBy);
     }
 
     // Manual notes are neither held to the cap nor counted; like every ground note they uncount themselves when hidden.

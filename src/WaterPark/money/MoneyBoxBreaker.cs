@@ -6,12 +6,13 @@ namespace WaterPark.Money;
 
 /// <summary>
 /// The piggy bank itself. Walking into it breaks it: its pieces fly apart and the saved money spills out as notes,
-/// at most 50 of them plus one for the rest. The bank starts over empty and stands whole again a moment later.
+/// each a whole fiftieth of it (of one below 51) plus one for the rest. The bank starts over empty and stands whole
+/// again a moment later; it keeps the spilled money saved until the notes are picked up.
 /// </summary>
 public sealed class MoneyBoxBreaker : Component
 {
-    /// <summary>More than this much money spills out in notes worth more than one.</summary>
-    public const int MostNotes = 50;
+    /// <summary>More than this much money spills out in notes worth this share of it (rounded down) each.</summary>
+    public const int NoteShare = 50;
 
     public const float BreakDelay = 0.3f;
 
@@ -56,7 +57,7 @@ public sealed class MoneyBoxBreaker : Component
     }
 
     /// <summary>Notes of this value, plus one for the rest, pay out <paramref name="money"/>.</summary>
-    public static int ValuePerNote(int money) => money > MostNotes ? money / MostNotes : 1;
+    public static int ValuePerNote(int money) => money > NoteShare ? money / NoteShare : 1;
 
     /// <summary>Breaks the bank, unless it lies broken already.</summary>
     public void Destroy()
@@ -70,19 +71,20 @@ public sealed class MoneyBoxBreaker : Component
         isDestroyed = true;
         yield return Wait.Seconds(BreakDelay);
         // What the bank holds now: money paid in during this visit spills out too.
-        var money = deposit?.depositValue ?? GameManager.gm.GetDeletableInt(MoneyBoxDeposit.DepositMoneyKey, 0);
+        var money = deposit?.depositValue ?? MoneyBoxDeposit.ReadSaved(World);
         if (afterBreak is not null) afterBreak.Owner.SetActive(true);
         BreakObject();
         if (breakSound is not null) GetComponent<Platform.Audio.AudioSource>()?.PlayOneShot(breakSound);
         whole?.SetActive(false);
         if (moneySpawner is not null && money > 0)
         {
+            // The bank keeps the money saved until each note is picked up; the break itself moves none of it.
+            deposit?.Spill();
             moneySpawner.money = money;
             moneySpawner.moneyValuePerObject = ValuePerNote(money);
+            moneySpawner.heldBy = deposit;
             moneySpawner.SpawnManuelMoney();
         }
-        // Its money is out: leaving it saved would pay it out a second time after a restart.
-        deposit?.Empty();
         yield return Wait.Seconds(RebuildSeconds);
         Rebuild();
     }

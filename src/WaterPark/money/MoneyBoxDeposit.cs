@@ -9,7 +9,9 @@ namespace WaterPark.Money;
 
 /// <summary>
 /// The piggy bank's deposit area. A player standing still in it pays coin by coin, faster and faster, and after five
-/// seconds of standing the rest up to the capacity in one go. The sum is saved under "DepositMoney".
+/// seconds of standing the rest up to the capacity in one go. Saved under "DepositMoney" is what the bank holds plus
+/// what its break spilled and nobody has picked up yet: the bank keeps that money until each note is picked up, so
+/// a quit meanwhile finds it in the bank again. The notes lying about take up room in the bank until then.
 /// </summary>
 public sealed class MoneyBoxDeposit : Component
 {
@@ -22,6 +24,12 @@ public sealed class MoneyBoxDeposit : Component
 
     /// <summary>Money in the bank.</summary>
     public int depositValue;
+
+    /// <summary>Money of the notes the break spilled that are not picked up yet; still saved with the bank.</summary>
+    public int LyingAbout { get; private set; }
+
+    /// <summary>The bank takes more money.</summary>
+    public bool HasRoom => depositValue + LyingAbout < maxValue;
 
     /// <summary>Capacity; set by the upgrade station.</summary>
     public int maxValue = 500;
@@ -47,12 +55,7 @@ public sealed class MoneyBoxDeposit : Component
     protected override void OnCreate()
     {
         source ??= GetComponent<AudioSource>();
-        depositValue = World.Prefs.GetInt(DepositMoneyKey, 0);
-        if (depositValue < 0)
-        {
-            Log.Error($"piggy bank: saved deposit {depositValue} is negative; the bank starts empty");
-            depositValue = 0;
-        }
+        depositValue = ReadSaved(World);
     }
 
     protected override void OnStart() => ShowValue();
@@ -64,34 +67,53 @@ public sealed class MoneyBoxDeposit : Component
         ShowValue();
     }
 
+    /// <summary>"DepositMoney", up to the most the bank's upgrades let it hold: a bad value is logged and the bank
+    /// starts empty.</summary>
+    public static int ReadSaved(World world) =>
+        SavedValues.Checked(world, DepositMoneyKey, world.Prefs.GetInt(DepositMoneyKey, 0), 0, MostDeposit, 0);
+
+    /// <summary>The most the bank ever holds: its largest capacity.</summary>
+    public static int MostDeposit => Purchases.MoneyBoxUpgrade.MostCapacity;
+
     public void UpgradeCapacity(int value) => maxValue = value;
 
     /// <summary>Asked on every physics tick while the player stands in the area.</summary>
     public void CanBuy(PlayerManager player)
     {
-        if (depositValue >= maxValue || player.currentSpeed != 0f) return;
+        if (!HasRoom || player.currentSpeed != 0f) return;
         waitedTime += Time.DeltaTime;
         CoinStep(player);
         if (waitedTime > BulkAfterSeconds)
         {
-            var remaining = maxValue - depositValue;
+            var remaining = maxValue - depositValue - LyingAbout;
             var stack = player.inventory;
             if (stack.GetCoin() >= remaining)
             {
                 stack.SetCoin(stack.GetCoin() - remaining);
-                depositValue = maxValue;
+                depositValue += remaining;
                 BuyWithDelay();
             }
         }
         Store();
     }
 
-    /// <summary>The break released the bank's money: it starts over empty.</summary>
-    public void Empty()
+    /// <summary>The break spills the bank's money: the bank shows empty and keeps the money saved until each note is
+    /// picked up (<see cref="PickedUp"/>). Returns the money spilled.</summary>
+    public int Spill()
     {
+        var spilled = depositValue;
+        LyingAbout = SavedValues.AddMoney(LyingAbout, spilled);
         depositValue = 0;
         Store();
         ShowValue();
+        return spilled;
+    }
+
+    /// <summary>The player picked up a spilled note: its money has left the bank.</summary>
+    public void PickedUp(int value)
+    {
+        LyingAbout = Math.Max(0, LyingAbout - value);
+        Store();
     }
 
     // Asked on every physics tick: the pace quickens each time, and a coin is taken when no step is running. The step
@@ -105,7 +127,7 @@ public sealed class MoneyBoxDeposit : Component
             timer = 0;
             buyDelay = Math.Clamp(buyDelay - 0.05f, MinBuyDelay, 1f);
         }
-        if (isBuying || player.inventory.GetCoin() <= 0 || depositValue >= maxValue) return;
+        if (isBuying || player.inventory.GetCoin() <= 0 || !HasRoom) return;
         isBuying = true;
         StartCoroutine(BuyDelay(player));
     }
@@ -163,7 +185,7 @@ public sealed class MoneyBoxDeposit : Component
         ShowValue();
     }
 
-    private void Store() => GameManager.gm.AddDeletableInt(DepositMoneyKey, depositValue);
+    private void Store() => GameManager.gm.AddDeletableInt(DepositMoneyKey, SavedValues.AddMoney(depositValue, LyingAbout));
 
     private void ShowValue()
     {

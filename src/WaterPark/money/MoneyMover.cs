@@ -47,6 +47,14 @@ public sealed class MoneyMover : Component
 
     private int templateValue;
 
+    /// <summary>Its money was credited to the player when it set off: the flight is only a picture, so a quit while it
+    /// flies loses nothing and its landing adds nothing more.</summary>
+    public bool credited;
+
+    // The piggy bank that keeps this note's money saved until the player picks the note up.
+    private MoneyBoxDeposit? heldBy;
+    private int heldValue;
+
     /// <summary>Where the note is heading while <see cref="hasTarget"/>.</summary>
     public Transform? Target => playerTransform;
 
@@ -139,6 +147,7 @@ public sealed class MoneyMover : Component
             if (!vipMoney && ObjectPool.SharedInstance is { } pool) pool.activeMoneyCount--;
         }
         if (vipMoney) moneyValue = templateValue;
+        credited = false;
         hasTarget = false;
         World.Tweens.Kill(Transform);
     }
@@ -150,8 +159,42 @@ public sealed class MoneyMover : Component
         hasTarget = true;
     }
 
-    /// <summary>Flies up and away for a moment, then homes in on <paramref name="target"/>. The note must be shown.</summary>
-    public Coroutine FlyUpAndHome(Transform target) => StartCoroutine(moneyMoveDelay(target));
+    /// <summary>Credits the note's money to the player now and shows it flying there: a pile handing its notes over.</summary>
+    public Coroutine PayAndFlyTo(Transform target)
+    {
+        Player?.CreditMoney(moneyValue);
+        return ShowFlightTo(target);
+    }
+
+    /// <summary>Flies up and away for a moment, then homes in on <paramref name="target"/>, the player, whose money
+    /// it was credited to already. The note must be shown.</summary>
+    public Coroutine ShowFlightTo(Transform target)
+    {
+        credited = true;
+        return StartCoroutine(moneyMoveDelay(target));
+    }
+
+    /// <summary>The bank keeps the note's present value saved until the player picks the note up; a pile that takes
+    /// the note over later adds its own money on top.</summary>
+    public void HoldFor(MoneyBoxDeposit bank)
+    {
+        heldBy = bank;
+        heldValue = moneyValue;
+    }
+
+    /// <summary>Picked up: the bank lets go of what it kept for this note.</summary>
+    public void ReleaseHold()
+    {
+        heldBy?.PickedUp(heldValue);
+        ForgetHold();
+    }
+
+    /// <summary>A note handed out afresh owes no bank anything.</summary>
+    public void ForgetHold()
+    {
+        heldBy = null;
+        heldValue = 0;
+    }
 
     /// <summary>No pick-up for a second.</summary>
     public Coroutine StartPickupChangeDelay() => StartCoroutine(PickupChangeDelay());

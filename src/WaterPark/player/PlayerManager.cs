@@ -66,7 +66,7 @@ public sealed class PlayerManager : Component
             InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
             AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag, TrashTag, PlayerPoolTag,
             IceCreamStandTag, TicketAreaTag, InputTicketTag, AdConsumer.ConsumerTag, FloatCollector.CollectorTag,
-            AdSceneCheckConsumer.SlideAreaTag,
+            AdSceneCheckConsumer.SlideAreaTag, VipFloatProducer.AreaTag,
         ];
 
     public PlayerInventory inventory = null!;
@@ -110,7 +110,6 @@ public sealed class PlayerManager : Component
     public int maxLevel = 3;
     private int oldCount;
     public CharacterMover characterController = null!;
-    public CharacterMover playerController = null!;
 
     /// <summary>The character's visual root.</summary>
     public SceneObject? child;
@@ -140,7 +139,6 @@ public sealed class PlayerManager : Component
 
     public SceneObject? speedFx;
     public SceneObject? moneyFx;
-    public SceneObject? capacityFx;
     public SceneObject? dumbleLeft;
     public SceneObject? dumbleRight;
     public bool holdItemInLeftHand;
@@ -167,7 +165,6 @@ public sealed class PlayerManager : Component
         maxStackableMoney = 1000;
         inventory = GetComponent<PlayerInventory>()!;
         characterController = GetComponent<CharacterMover>()!;
-        playerController = characterController;
         rigid = GetComponent<Rigidbody>();
         coll = GetComponent<Collider>();
         anim ??= GetComponentInChildren<AnimationController>();
@@ -220,7 +217,7 @@ public sealed class PlayerManager : Component
     /// <summary>Capacity: the upgrade's base plus the premium, gift, mission and daily bonuses.</summary>
     public void UpdateMaxItemAmount()
     {
-        var fields = UpgradeState.Read(World.Prefs.GetString(PlayerUpgradeKey, PlayerUpgradeDefault), PlayerUpgradeDefault, 2, Log,
+        var fields = UpgradeState.Read(World.Prefs.GetString(PlayerUpgradeKey, PlayerUpgradeDefault), PlayerUpgradeDefault, 2, World,
             PlayerUpgradeKey, UpgradeLimits);
         var upgradeLevel = (int)fields[0];
         var baseCapacity = (int)fields[1];
@@ -486,9 +483,10 @@ public sealed class PlayerManager : Component
         moneyScript.hasTarget = false;
         World.Services.Haptics.LightImpact();
         inventory.PlaySound(inventory.pickupMoney);
-        var amount = (long)moneyScript.moneyValue * moneyMultiple * moneyMultiplierFromReward;
-        inventory.SetCoin(SavedValues.AddMoney(inventory.GetCoin(), amount));
-        ProgressionManager.In(World)?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
+        // A note whose money was credited when it set off only lands; one held by the piggy bank leaves it now.
+        if (!moneyScript.credited) CreditMoney(moneyScript.moneyValue);
+        moneyScript.credited = false;
+        moneyScript.ReleaseHold();
         moneyScript.moneyValue = 1;
         var note = moneyScript.Owner;
         // At most 1001 banknotes are shown; the rest is only counted.
@@ -503,6 +501,14 @@ public sealed class PlayerManager : Component
         note.Transform.LocalRotation = MathX.Euler(0, 90, 0);
         var carried = note.GetComponent<ObjectType>();
         if (carried is not null) inventory.items.Add(carried);
+    }
+
+    /// <summary>Credits money with the player's own multipliers, and counts it for the money mission.</summary>
+    public void CreditMoney(int value)
+    {
+        var amount = (long)value * moneyMultiple * moneyMultiplierFromReward;
+        inventory.SetCoin(SavedValues.AddMoney(inventory.GetCoin(), amount));
+        ProgressionManager.In(World)?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
     }
 
     // ---- buffs ----

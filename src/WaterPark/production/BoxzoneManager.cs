@@ -52,7 +52,7 @@ public sealed class BoxzoneManager : Component
     /// <summary>Reads the saved upgrade: level and interval in hundredths of a second.</summary>
     public void ReadUpgrade()
     {
-        var fields = UpgradeState.Read(GameManager.gm.GetDeletableString(BoxesAreaKey, BoxesAreaDefault), BoxesAreaDefault, 2, Log,
+        var fields = UpgradeState.Read(GameManager.gm.GetDeletableString(BoxesAreaKey, BoxesAreaDefault), BoxesAreaDefault, 2, World,
             BoxesAreaKey, UpgradeLimits);
         level = (int)fields[0];
         gettinObjectDelay = fields[1] * 0.01f;

@@ -143,9 +143,10 @@ public sealed class Producer : Component
         pumpObject = GetComponent<PumpObject>();
 
         // Never more than the pump holds (or a bonus level's fill): a damaged count must not build thousands of floats.
+        // A full input may wait while one more box is being opened, so the input's count alone is held to the capacity.
         var processing = gm.GetDeletableInt(positionText + ProccessingKey, 0, 0, 1);
         var fill = gm.isBonusLevel ? BonusFill : 0;
-        oldInputs = gm.GetDeletableInt(positionText + OldInputKey, 0, 0, Math.Max(fill, inputCapacity - processing));
+        oldInputs = gm.GetDeletableInt(positionText + OldInputKey, 0, 0, Math.Max(fill, inputCapacity));
         oldOutputs = gm.GetDeletableInt(positionText + OldOutputKey, 0, 0, Math.Max(fill, outputCapacity));
         // A box that was being opened when the game stopped comes back as a box.
         for (var i = 0; i < processing + oldInputs; i++) RestoreBox();
@@ -223,7 +224,7 @@ public sealed class Producer : Component
     {
         if (positionText.Length == 0) positionText = PositionText.Of(Transform.Position);
         var key = positionText + ProdKey;
-        var fields = UpgradeState.Read(GameManager.gm.GetDeletableString(key, ProdDefault), ProdDefault, 4, Log, key, UpgradeLimits);
+        var fields = UpgradeState.Read(GameManager.gm.GetDeletableString(key, ProdDefault), ProdDefault, 4, World, key, UpgradeLimits);
         level = (int)fields[0];
         inputCapacity = (int)fields[1];
         outputCapacity = (int)fields[2];

@@ -9,11 +9,14 @@ namespace WaterPark.Production;
 /// </summary>
 public sealed class PumpManager : Component
 {
-    /// <summary>Prices by place in <see cref="lockedPump"/> at start; places past the table cost the first price again.</summary>
+    /// <summary>Prices by place in the line; places past the table cost the first price again.</summary>
     private static readonly int[] Prices = [50, 100, 200, 300, 500];
 
     /// <summary>The pump zones in unlock order; a zone leaves the list once it is offered.</summary>
     public List<Purchase> lockedPump = [];
+
+    /// <summary>Every pump zone of the line in unlock order, offered or not: a locked zone is priced by its place here.</summary>
+    public List<Purchase> pumpLine = [];
 
     private CheckBuying? checkBuying;
 
@@ -22,7 +25,7 @@ public sealed class PumpManager : Component
     protected override void OnStart()
     {
         checkBuying = World.FindObjectOfType<CheckBuying>();
-        ZoneLine.Lock(lockedPump, GetPurchase, nothingInPlay: GameManager.gm.producers.Count == 0);
+        ZoneLine.Lock(lockedPump, pumpLine, GetPurchase, nothingInPlay: GameManager.gm.producers.Count == 0);
     }
 
     /// <summary>A pump was bought or restored: the next pump zone is offered.</summary>

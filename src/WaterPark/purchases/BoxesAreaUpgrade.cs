@@ -25,11 +25,15 @@ public sealed class BoxesAreaUpgrade : UpgradeStation
             return;
         }
         if (!Zone.dontCheck) AddZoneToPurchaseList();
-        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, Log, SaveKey, BoxzoneManager.UpgradeLimits);
+        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, World, SaveKey, BoxzoneManager.UpgradeLimits);
         boxManager.level = (int)saved[0];
         boxManager.gettinObjectDelay = saved[1] * 0.01f;
         LevelUp(boxManager.level, true);
     }
+
+    public const string Effect = "faster boxes";
+
+    public override string NextEffect(int newLevel) => Effect;
 
     protected override bool TargetAtTop => boxManager is not null && boxManager.level >= boxManager.maxLevel;
 

@@ -13,6 +13,9 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
     public const string Capacity = "500,750,1000,1500,2000,2500,900,1000,1100,1200";
     public const string LevelUpTrigger = "LevelUp";
 
+    /// <summary>The most the bank holds at any level.</summary>
+    public static readonly int MostCapacity = Capacity.Split(',').Max(c => int.Parse(c, System.Globalization.CultureInfo.InvariantCulture));
+
     public MoneySaver? saver;
     public MoneyBoxDeposit? deposit;
     /// <summary>The bank's animation; it bumps on each level bought.</summary>
@@ -31,13 +34,19 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
             return;
         }
         AddZoneToPurchaseList();
-        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, Log, SaveKey);
+        var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, World, SaveKey, UpgradeState.MostLevel, MostCapacity);
         saver.level = (int)saved[0];
         saver.capacity = (int)saved[1];
         deposit.UpgradeCapacity(saver.capacity);
         saver.UpdateCapacityText();
         LevelUp(saver.level, true);
     }
+
+    public const string EffectPrefix = "holds ";
+
+    /// <summary>What the bank holds after the next level (less than now after level 5).</summary>
+    public override string NextEffect(int newLevel) =>
+        EffectPrefix + BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override bool TargetAtTop => saver is not null && saver.level >= saver.maxLevel;
 

@@ -25,11 +25,15 @@ public sealed class PlayerUpgrade : UpgradeStation
         }
         AddZoneToPurchaseList();
         var saved = UpgradeState.Read(World.Prefs.GetString(PlayerManager.PlayerUpgradeKey, PlayerManager.PlayerUpgradeDefault),
-            PlayerManager.PlayerUpgradeDefault, 2, Log, PlayerManager.PlayerUpgradeKey, PlayerManager.UpgradeLimits);
+            PlayerManager.PlayerUpgradeDefault, 2, World, PlayerManager.PlayerUpgradeKey, PlayerManager.UpgradeLimits);
         player.level = (int)saved[0];
         player.UpdateMaxItemAmount();
         LevelUp(player.level, true);
     }
+
+    public const string Effect = "+1 stack";
+
+    public override string NextEffect(int newLevel) => Effect;
 
     protected override bool TargetAtTop => player is not null && player.level >= player.maxLevel;
 

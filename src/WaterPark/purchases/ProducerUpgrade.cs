@@ -41,7 +41,7 @@ public sealed class ProducerUpgrade : UpgradeStation
         pumpObject ??= producer.GetComponent<PumpObject>();
         AddZoneToPurchaseList();
         var key = SaveKey;
-        var saved = UpgradeState.Read(Gm.GetDeletableString(key, SaveDefault), SaveDefault, 4, Log, key, Producer.UpgradeLimits);
+        var saved = UpgradeState.Read(Gm.GetDeletableString(key, SaveDefault), SaveDefault, 4, World, key, Producer.UpgradeLimits);
         producer.level = (int)saved[0];
         producer.inputCapacity = (int)saved[1];
         producer.outputCapacity = (int)saved[2];
@@ -54,6 +54,10 @@ public sealed class ProducerUpgrade : UpgradeStation
         base.Result();
         if (producer is not null) Log.Debug(producer.productionTime.ToString(CultureInfo.InvariantCulture) + "-----2----");
     }
+
+    public const string Effect = "faster pump";
+
+    public override string NextEffect(int newLevel) => Effect;
 
     protected override bool TargetAtTop => producer is not null && producer.level >= producer.maxLevel;
 

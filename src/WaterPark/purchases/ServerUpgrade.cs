@@ -79,7 +79,13 @@ public sealed class ServerUpgrade : UpgradeStation
     }
 
     private int StoredLevel() =>
-        (int)UpgradeState.Read(Gm.GetDeletableString(SaveKey, ServerStats.PumperDefault), ServerStats.PumperDefault, 3, Log, SaveKey)[0];
+        (int)UpgradeState.Read(Gm.GetDeletableString(SaveKey, ServerStats.PumperDefault), ServerStats.PumperDefault, 3, World, SaveKey)[0];
+
+    public const string SpeedEffect = "faster walk";
+    public const string CapacityEffect = "+1 carry";
+
+    /// <summary>Odd levels raise the speed next, even ones what a worker carries (the tables alternate).</summary>
+    public override string NextEffect(int newLevel) => newLevel % 2 == 1 ? SpeedEffect : CapacityEffect;
 
     protected override bool TargetAtTop => level >= maxLevel;
 

@@ -40,7 +40,7 @@ public sealed class SlideUpgrade : UpgradeStation
         colorTarget ??= DefaultColorTarget();
         AddZoneToPurchaseList();
         var key = SaveKey;
-        var saved = UpgradeState.Read(Gm.GetDeletableString(key, SaveDefault), SaveDefault, 2, Log, key, SlideController.UpgradeLimits);
+        var saved = UpgradeState.Read(Gm.GetDeletableString(key, SaveDefault), SaveDefault, 2, World, key, SlideController.UpgradeLimits);
         slide.level = (int)saved[0];
         slide.inputCapacity = (int)saved[1];
         LevelUp(slide.level, false);
@@ -54,6 +54,10 @@ public sealed class SlideUpgrade : UpgradeStation
         var third = parent.GetChild(2);
         return third.ChildCount > 0 ? third.GetChild(0).Owner.GetComponent<MeshRenderer>() : null;
     }
+
+    public const string Effect = "+1 float";
+
+    public override string NextEffect(int newLevel) => Effect;
 
     protected override bool TargetAtTop => slide is not null && slide.level >= slide.maxLevel;
 

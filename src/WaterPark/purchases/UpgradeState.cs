@@ -19,12 +19,16 @@ public static class UpgradeState
     /// from 0, every other field from 1), is logged and read from <paramref name="fallback"/> instead, so a damaged
     /// key costs the level, never a crash or a stall.
     /// </summary>
-    public static float[] Read(string saved, string fallback, int count, Log log, string key, params ReadOnlySpan<float> most)
+    public static float[] Read(string saved, string fallback, int count, World world, string key, params ReadOnlySpan<float> most)
     {
         if (TryRead(saved, count, most, out var fields)) return fields;
         // Several readers share some keys ("Player"); one line is enough.
-        if (Reported.GetOrCreateValue(log).Add(key + "=" + saved))
-            log.Error($"saved upgrade \"{LogText.Excerpt(saved)}\" under {key} is malformed or out of range; using \"{fallback}\"");
+        if (Reported.GetOrCreateValue(world.Log).Add(key + "=" + saved))
+        {
+            world.Log.Error($"saved upgrade \"{LogText.Excerpt(saved)}\" under {key} is malformed or out of range; using \"{fallback}\"");
+            // The next level bought writes over it.
+            world.Prefs.KeepDamagedCopy();
+        }
         return TryRead(fallback, count, most, out fields) ? fields : new float[count];
     }
 

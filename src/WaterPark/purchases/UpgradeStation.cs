@@ -19,6 +19,8 @@ public abstract class UpgradeStation : Component, IAction
     public SceneObject? moneyImage;
     public SceneObject? maxText;
     public WorldLabel? levelText;
+    /// <summary>Beside the level: what buying the next level does ("+1 float").</summary>
+    public WorldLabel? effectText;
     /// <summary>The saved state has been applied.</summary>
     public bool isCheck;
     public int level;
@@ -71,12 +73,14 @@ public abstract class UpgradeStation : Component, IAction
             zone.price = costs[newLevel];
             zone.UpdatePrice(zone.price, true);
             if (levelText is not null) levelText.Text = LevelLabel + LevelNumber(newLevel).ToString(CultureInfo.InvariantCulture);
+            if (effectText is not null) effectText.Text = NextEffect(newLevel);
         }
         else
         {
             zone.priceText?.Owner.SetActive(false);
             (moneyImage ?? zone.moneyImage)?.SetActive(false);
             levelText?.Owner.SetActive(false);
+            effectText?.Owner.SetActive(false);
             maxText?.SetActive(true);
             zone.isFinish = true;
             OnTopLevel();
@@ -99,6 +103,9 @@ public abstract class UpgradeStation : Component, IAction
     protected virtual void OnTopLevel() { }
 
     protected virtual void AfterLevelUp(int newLevel, bool isStarting) { }
+
+    /// <summary>What buying the level after <paramref name="newLevel"/> does, in a few words.</summary>
+    public abstract string NextEffect(int newLevel);
 
     /// <summary>The number the level label shows.</summary>
     protected virtual int LevelNumber(int newLevel) => newLevel;

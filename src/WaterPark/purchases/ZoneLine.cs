@@ -8,14 +8,22 @@ namespace WaterPark.Purchases;
 /// </summary>
 public static class ZoneLine
 {
-    /// <summary>Prices and hides every locked zone; with nothing of the line in play yet, shows the first.</summary>
-    public static void Lock(List<Purchase> locked, Func<int, int> priceAt, bool nothingInPlay)
+    /// <summary>Prices and hides every locked zone; with nothing of the line in play yet, shows the first. A zone's price
+    /// follows its place in <paramref name="line"/>, the whole line in unlock order, so the zones restored and offered
+    /// before the line starts do not make the later ones cheaper; without it, the place among the locked zones.</summary>
+    public static void Lock(List<Purchase> locked, IReadOnlyList<Purchase> line, Func<int, int> priceAt, bool nothingInPlay)
     {
         var gm = GameManager.gm;
         for (var i = 0; i < locked.Count; i++)
         {
             var zone = locked[i];
-            zone.UpdatePrice(priceAt(i), true);
+            var place = line.Count > 0 ? IndexOf(line, zone) : i;
+            if (place < 0)
+            {
+                zone.Log.Error($"zone {zone.Name} is locked in a line it does not stand in; priced by its place among the locked ones");
+                place = i;
+            }
+            zone.UpdatePrice(priceAt(place), true);
             // The display must not offer a locked zone before the line hands it over.
             gm.purchaseList.Remove(zone);
             zone.Owner.SetActive(false);
@@ -37,5 +45,12 @@ public static class ZoneLine
             locked.RemoveAt(0);
         }
         refresher?.CheckBuy();
+    }
+
+    private static int IndexOf(IReadOnlyList<Purchase> line, Purchase zone)
+    {
+        for (var i = 0; i < line.Count; i++)
+            if (line[i] == zone) return i;
+        return -1;
     }
 }

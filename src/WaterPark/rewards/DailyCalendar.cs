@@ -1,5 +1,5 @@
 using WaterPark.Core;
-using WaterPark.Platform.Ui;
+using WaterPark.Pictures;
 
 namespace WaterPark.Rewards;
 
@@ -10,13 +10,13 @@ public static class DailyCalendar
 
     private static readonly (string Header, string Text, string Picture)[] Boosts =
     [
-        ("Box rush", "Faster boxes", Sprites.Rounded),
-        ("Strong arms", "+1 carry slot", Sprites.Rounded),
-        ("Helping hand", "Helper pumper", Sprites.Circle),
-        ("Delivery help", "Helper carrier", Sprites.Circle),
-        ("Power pumps", "Faster pumps", Sprites.Ring),
-        ("Golden hour", "Double money", Sprites.Coin),
-        ("Dream team", "Two helpers", Sprites.Circle),
+        ("Box rush", "Faster boxes", RewardPictures.BoostBoxes),
+        ("Strong arms", "+1 carry slot", RewardPictures.BoostCarry),
+        ("Helping hand", "Helper pumper", RewardPictures.BoostPumper),
+        ("Delivery help", "Helper carrier", RewardPictures.BoostCarrier),
+        ("Power pumps", "Faster pumps", RewardPictures.BoostPumps),
+        ("Golden hour", "Double money", RewardPictures.BoostMoney),
+        ("Dream team", "Two helpers", RewardPictures.BoostTeam),
     ];
 
     public static List<DailyReward> Days()

@@ -89,8 +89,11 @@ public sealed partial class GiftManager : Component
             appended++;
         }
         recievedGiftCount = GameManager.gm.GetDeletableInt(RecievedGiftCountKey, 0);
-        // Gifts received in this park before a restart are not given again.
-        levelData.RemoveRange(0, Math.Clamp(recievedGiftCount, 0, levelData.Count));
+        // Gifts received in this park before a restart are not given again. In park 3 the count holds the skates too,
+        // which are only ever given there: once owned they are no longer queued, so they are no table row to skip.
+        var skipped = recievedGiftCount;
+        if (gameLevel == 3 && prefs.GetInt(PlayerManager.PlayerSkateKey, 0) == 1) skipped--;
+        levelData.RemoveRange(0, Math.Clamp(skipped, 0, levelData.Count));
         if (appended == 0) scheduleOn = false;
         giftTimer = World.FindObjectOfType<GiftTimer>(true);
     }

@@ -1,4 +1,5 @@
 using WaterPark.Core;
+using WaterPark.Pictures;
 using WaterPark.Platform.Logging;
 using WaterPark.Workers;
 
@@ -68,7 +69,7 @@ public static class MissionTableReader
             var worker = kind == ProgressionManager.MissionType.HIRESERVER ? r.Enum<ServerTypes.Type>(WorkerColumn) : ServerTypes.Type.CARRIER;
             var reward = ReadReward(r, id);
             return new ProgressionManager.ProgressMission(id, level, needed, r.Text(DescriptionColumn), kind,
-                MissionIcons.Of(kind), floatKind, worker, reward);
+                RewardPictures.OfMission(kind, floatKind), floatKind, worker, reward);
         });
     }
 
@@ -99,6 +100,6 @@ public static class MissionTableReader
             skin = r.Enum<SkinDatabaseTypes.skinType>(SkinColumn);
             if (OwnedSkins.FamilyOf(skin) != family) r.Fail(SkinColumn, $"{skin} is not a {family} skin");
         }
-        return new ProgressionManager.Reward(kind, r.Text(RewardTextColumn), amount, family, skin, MissionIcons.Of(kind), id);
+        return new ProgressionManager.Reward(kind, r.Text(RewardTextColumn), amount, family, skin, RewardPictures.OfReward(kind, skin), id);
     }
 }

@@ -23,9 +23,6 @@ public sealed class PlayerSkinManager : Component
     public PlayerManager? playerManager;
     public SkinDatabaseTypes.skinType premiumSkin = SkinDatabaseTypes.skinType.PLAYERASTRONAUT;
 
-    /// <summary>The body worn now.</summary>
-    public SceneObject? selectedAnim;
-
     public List<CharacterSkin<SkinDatabaseTypes.skinType>> playerSkins = [];
     private bool mapRideStarted;
 
@@ -42,13 +39,13 @@ public sealed class PlayerSkinManager : Component
     public void UpdatePlayerSkin()
     {
         var save = AutoSave.instance;
-        var worn = save is null ? null : SkinChoice.Worn(save._playerSkins, o => o.skinType, playerSkins, m => m.skinInfo, premiumSkin);
+        var worn = save is null ? null : SkinChoice.Worn(save._playerSkins, o => o.skinType, playerSkins, m => m.skinInfo, premiumSkin,
+            WornLooks.Picked(World, ProgressionManager.SkinType.PLAYER));
         CharacterSkin<SkinDatabaseTypes.skinType>? chosen = null;
         if (worn is { } skin)
         {
             Worn = skin;
             chosen = CharacterSkins.Show(playerSkins, skin);
-            selectedAnim = chosen.skinAnimator;
         }
         // The map's ride starts dressed or not: a figure with nothing owned rides in the body it shows.
         if (isMapSelectScene) StartMapRide();

@@ -1,3 +1,4 @@
+using WaterPark.Pictures;
 using WaterPark.Platform.Ui;
 
 namespace WaterPark.Rewards;
@@ -18,7 +19,6 @@ public sealed class ProgressGiftMenu : Component
     public RewardedTapController? rewardedTapController;
     public RewardedNotify? rewardedNotify;
     /// <summary>The tint of a mission's picture, when the scene gives one.</summary>
-    public Func<ProgressionManager.ProgressMission, Color4>? iconTint;
 
     protected override void OnCreate() => rewardedTapController ??= GetComponent<RewardedTapController>();
 
@@ -45,11 +45,7 @@ public sealed class ProgressGiftMenu : Component
             if (item.progressLevelText is not null) item.progressLevelText.Text = "Level " + mission.level;
             if (item.progressDescriptionText is not null) item.progressDescriptionText.Text = mission.missionDescription;
             if (item.progressRewardText is not null) item.progressRewardText.Text = mission.reward.rewardDescription;
-            if (item.rewardImage is not null)
-            {
-                item.rewardImage.SpriteName = mission.missionIcon;
-                if (iconTint is not null) item.rewardImage.Color = iconTint(mission);
-            }
+            if (item.rewardImage is not null) RewardPictures.Draw(mission.missionIcon, item.rewardImage, Log);
             if (item.addButton is not null) item.addButton.OnClick += item.CalimWithAd;
             items[i] = item;
             content?.lines.Add(entry);
@@ -104,6 +100,7 @@ public sealed class ProgressGiftMenu : Component
         popupRewarded.Owner.SetActive(true);
         var reward = mission.reward;
         popupRewarded.SetData(index, reward.missionID, null, reward.rewardDescription, reward.rewardIcon);
+        popupRewarded.SetMission(mission.missionDescription);
     }
 
     /// <summary>The line to scroll to: the first reward waiting, else the first passed mission, else the top.</summary>

@@ -10,7 +10,8 @@ public sealed class ProgressItem : Component
     public UiText? progressRewardText;
     public UiText? progressTaskStatusText;
     public UiText? progressLevelText;
-    public UiImage? rewardImage;
+    /// <summary>The frame the mission's little picture is drawn in.</summary>
+    public SceneObject? rewardImage;
     public SceneObject? completedBundle;
     public SceneObject? notCompletedBundle;
     public SceneObject? currentBundle;

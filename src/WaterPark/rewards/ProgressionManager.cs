@@ -17,6 +17,10 @@ namespace WaterPark.Rewards;
 public sealed partial class ProgressionManager : Component
 {
     public const string CurrentAmountKey = "CurrentAmount";
+    /// <summary>The mission "CurrentAmount" counts for, so an amount a completed mission left behind is not counted
+    /// for the next one.</summary>
+    public const string CurrentMissionKey = "CurrentMission";
+    private const int NoMission = -1;
     public const string ClaimedWithAdKey = "ClaimedTasksWithAd";
     public const string ClaimedWithoutAdKey = "ClaimedTasksWithoutAd";
     public const string VideoPlacement = "Mission Reward";
@@ -56,8 +60,40 @@ public sealed partial class ProgressionManager : Component
         playerLevel = World.Prefs.GetInt(GameManager.PlayerLevelKey, 1);
         LoadClaimed(ClaimedWithAdKey, claimedMissionIDWithAd);
         LoadClaimed(ClaimedWithoutAdKey, claimedMissionIDWithoutAd);
+        MatchTheStores();
         FindCurrentMission();
         currentAmount = GameManager.gm.GetDeletableInt(CurrentAmountKey, 0);
+        var countedFor = GameManager.gm.GetDeletableInt(CurrentMissionKey, NoMission);
+        // The save file has the mission completed, the store still its amount (a stop between the two writes).
+        if (countedFor != NoMission && countedFor != currentMission?.missionId) currentAmount = 0;
+    }
+
+    // The store has the amount reached, the save file not yet the completion (a stop between the two writes).
+    protected override void OnStart()
+    {
+        if (hasMission && currentAmount >= currentMission!.neededAmount) CheckMissionStatus();
+    }
+
+    /// <summary>
+    /// A claim writes the preference store (the reward, the claimed lists) before the save file (the mission's state, a
+    /// won skin), but a stop between the two, a store that could not be written or a power cut can leave them apart.
+    /// The claimed lists say whether the reward was given: a mission the save file has claimed but the lists do not
+    /// is claimable again, and a claimed skin the save file lacks is owned again.
+    /// </summary>
+    private void MatchTheStores()
+    {
+        var save = AutoSave.instance;
+        foreach (var entry in save._progressGiftData)
+        {
+            if (entry.state is not (ProgressItemState.claim or ProgressItemState.claimWithAd) || IsClaimed(entry.progressID)) continue;
+            Log.Warning($"mission {entry.progressID} is claimed in the save file but its reward is not in the preference store; it can be claimed again");
+            entry.state = ProgressItemState.completed;
+        }
+        foreach (var id in claimedMissionIDWithAd)
+        {
+            if (Mission(id)?.reward is not { rewardType: RewardType.SKIN } reward) continue;
+            if (OwnedSkins.Gain(save, reward.skinInfo)) Log.Warning($"mission {id}: its skin {reward.skinInfo} was claimed but missing from the save file; it is owned again");
+        }
     }
 
     // ---- progress counters ----
@@ -99,15 +135,19 @@ public sealed partial class ProgressionManager : Component
                 CustomEventManager.SharedInstance?.SendCustomEvent(AnalyticsNames.ProgressCompleted(done.level));
                 progressGiftMenu?.ShowPopUp(done.missionId, index + 1);
             }
+            // The store keeps the amount reached until the save file has the completion (written first thing in
+            // SaveData), so a stop at any moment completes the mission again or finds it completed.
+            GameManager.gm.AddDeletableInt(CurrentAmountKey, currentAmount);
+            GameManager.gm.AddDeletableInt(CurrentMissionKey, done.missionId);
             currentAmount = 0;
             hasMission = false;
             currentMission = null;
             FindCurrentMission();
             RefreshStates();
-            // A completed mission must survive a crash: its amount is gone already.
             AutoSave.instance.SaveData();
         }
         GameManager.gm.AddDeletableInt(CurrentAmountKey, currentAmount);
+        GameManager.gm.AddDeletableInt(CurrentMissionKey, currentMission?.missionId ?? NoMission);
         progressGiftMenu?.ShowProgress();
     }
 

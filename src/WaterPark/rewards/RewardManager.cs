@@ -111,8 +111,14 @@ public sealed class RewardManager : Component
                 continue;
             }
             diff = (now - rewardTime).TotalSeconds;
-            // A claim time in the future (the clock was put back) waits.
-            if (diff <= 0) return;
+            if (diff < 0)
+            {
+                // The clock was put back after the claim: the boost counts from now, and the boosts after it go on.
+                Log.Info($"{_keys[slot]} holds '{text}', later than now; the boost runs from now");
+                rewardTime = now;
+                World.Prefs.SetString(_keys[slot], ClaimTime.Write(now, ClaimTime.BoostFormat));
+                diff = 0;
+            }
             if (diff >= BoostSeconds)
             {
                 // An ended boost never takes the countdown: it moves to one still running, or hides.

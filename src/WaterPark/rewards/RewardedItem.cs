@@ -1,3 +1,4 @@
+using WaterPark.Pictures;
 using WaterPark.Platform.Ui;
 using WaterPark.Services;
 
@@ -7,7 +8,8 @@ namespace WaterPark.Rewards;
 public sealed class RewardedItem : Component
 {
     public RewardedMenu? rewardedMenu;
-    public UiImage? rewardImage;
+    /// <summary>The frame the day's little picture is drawn in.</summary>
+    public SceneObject? rewardImage;
     public UiText? rewardDay;
     public UiText? rewardDescription;
     /// <summary>The tick on a claimed day.</summary>
@@ -27,7 +29,7 @@ public sealed class RewardedItem : Component
 
     public void SetRewardedData(string image, int day, string desc)
     {
-        if (rewardImage is not null) rewardImage.SpriteName = image;
+        if (rewardImage is not null) RewardPictures.Draw(image, rewardImage, Log);
         SetRewardedText(day, desc);
     }
 

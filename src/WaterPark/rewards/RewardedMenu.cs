@@ -18,7 +18,6 @@ public sealed class RewardedMenu : Component
     public int columns = 7;
     public Vector2 cellSize = new(150, 190);
     /// <summary>Tints of the day pictures, by boost kind (day 1 to 7, then again).</summary>
-    public Color4[] pictureTints = [];
     public readonly List<RewardedItem> items = [];
     public List<DailyReward> dailyRewards = DailyCalendar.Days();
     public RewardedTapController? rewardedTapController;
@@ -90,18 +89,18 @@ public sealed class RewardedMenu : Component
             Log.Warning($"daily reward day {day} is not claimable now");
             return false;
         }
+        var now = World.Clock.UtcNow;
         if (day >= lastRewardedDayData.claimedDay)
         {
             lastRewardedDayData.claimedDay = day;
             lastRewardedDayData.rewardCountdown = 0;
-            lastRewardedDayData.lastClaimTime = ClaimTime.Write(World.Clock.UtcNow, ClaimTime.DayFormat);
+            lastRewardedDayData.lastClaimTime = ClaimTime.Write(now, ClaimTime.DayFormat);
         }
         SetState(index, RewardedItemState.claimed);
         Store();
         Redraw();
-        // A missed day claimed after a later one starts at that later claim.
-        ClaimTime.TryRead(lastRewardedDayData.lastClaimTime, out var startedAt);
-        rewardManager?.GetReward(day, startedAt);
+        // Every boost runs its whole time from its own claim, a missed day claimed after a later one too.
+        rewardManager?.GetReward(day, now);
         AutoSave.instance.SaveData();
         return true;
     }
@@ -160,7 +159,6 @@ public sealed class RewardedMenu : Component
             var item = entry.GetComponent<RewardedItem>() ?? entry.AddComponent<RewardedItem>();
             item.rewardedMenu = this;
             item.SetRewardedData(day.rewardedImage, day.day, day.rewardDescription);
-            if (item.rewardImage is not null && pictureTints.Length > 0) item.rewardImage.Color = pictureTints[i % pictureTints.Length];
             if (item.claimButton is not null) item.claimButton.OnClick += item.ClaimButtonTask;
             if (item.claimWithAddButton is not null) item.claimWithAddButton.OnClick += item.ClaimWithAdButtonTask;
             item.state = state;

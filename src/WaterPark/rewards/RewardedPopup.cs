@@ -1,3 +1,4 @@
+using WaterPark.Pictures;
 using WaterPark.Platform.Ui;
 using WaterPark.Services;
 
@@ -9,8 +10,11 @@ public sealed class RewardedPopup : Component
     public UiButton? popupClaimAddButton;
     public UiButton? closeButton;
     public UiText? popupTextHeader;
+    /// <summary>The second line, under the header: the mission that was completed.</summary>
+    public UiText? popupMission;
     public UiText? popupDescription;
-    public UiImage? popupIcon;
+    /// <summary>The frame the reward's little picture is drawn in.</summary>
+    public SceneObject? popupIcon;
     private int rewardID;
     private Action<bool>? _videoClosed;
 
@@ -27,11 +31,13 @@ public sealed class RewardedPopup : Component
         rewardID = id;
         if (popupTextHeader is not null) popupTextHeader.Text = "You Completed Progress " + count;
         if (popupDescription is not null) popupDescription.Text = desc;
-        if (popupIcon is not null)
-        {
-            popupIcon.SpriteName = image;
-            popupIcon.PreserveAspect = true;
-        }
+        if (popupIcon is not null) RewardPictures.Draw(image, popupIcon, Log);
+    }
+
+    /// <summary>Names the completed mission under the header.</summary>
+    public void SetMission(string description)
+    {
+        if (popupMission is not null) popupMission.Text = description;
     }
 
     /// <summary>The reward for a video; closed early, the pop-up stays.</summary>

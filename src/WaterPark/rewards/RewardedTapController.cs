@@ -23,6 +23,8 @@ public sealed class RewardedTapController : Component
     public ContentPosition? rewardedContentPosition;
     public ContentPosition? progresssContentPosition;
     public LastReward lastReward;
+    /// <summary>Opened from the menu's panel; the menu opens on its tabs again.</summary>
+    public Wardrobe? wardrobe;
 
     private bool _isOpen;
 
@@ -75,6 +77,7 @@ public sealed class RewardedTapController : Component
             return;
         }
         _isOpen = true;
+        wardrobe?.Close();
         rewardManager?.UpdateTimeData(false);
         rewardedMenu?.CheckDays();
         tapMenu.SetActive(true);

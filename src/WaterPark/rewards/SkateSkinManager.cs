@@ -16,7 +16,8 @@ public sealed class SkateSkinManager : Component
     {
         var save = AutoSave.instance;
         if (save is null) return;
-        var worn = SkinChoice.Worn(save._skateSkins, o => o.skinType, skateSkins, m => m.skinType, premiumSkin);
+        var worn = SkinChoice.Worn(save._skateSkins, o => o.skinType, skateSkins, m => m.skinType, premiumSkin,
+            WornLooks.Picked(World, ProgressionManager.SkinType.SKATE));
         if (worn is not { } skin) return;
         Worn = skin;
         foreach (var model in skateSkins)

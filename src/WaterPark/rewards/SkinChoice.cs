@@ -1,13 +1,18 @@
 namespace WaterPark.Rewards;
 
-/// <summary>The rule every skin family wears by: its premium skin whenever it is owned, else the last owned skin that has a model.</summary>
+/// <summary>
+/// The rule every skin family wears by: the look the player picked in the wardrobe while it is owned, else its premium
+/// skin whenever it is owned, else the last owned skin that has a model.
+/// </summary>
 public static class SkinChoice
 {
     /// <summary>The skin to wear out of <paramref name="owned"/> (in the order gained), or null when none has a model.</summary>
     public static T? Worn<TOwned, TModel, T>(List<TOwned> owned, Func<TOwned, T> skinOf, List<TModel> models, Func<TModel, T> modelSkin,
-        T? premium) where T : struct, Enum
+        T? premium, T? picked = null) where T : struct, Enum
     {
         var same = EqualityComparer<T>.Default;
+        if (picked is { } pick && owned.Exists(o => same.Equals(skinOf(o), pick)) && models.Exists(m => same.Equals(modelSkin(m), pick)))
+            return pick;
         T? chosen = null;
         foreach (var entry in owned)
         {

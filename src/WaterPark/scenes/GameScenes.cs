@@ -28,6 +28,9 @@ public static class GameScenes
         new(Attractions, AttractionsScene.Build),
         new(LooksScene.Name, LooksScene.Build),
         new(GiftScene.Name, GiftScene.Build),
+        new(PicturesScene.Name, PicturesScene.Build),
+        new(PicturesScene.StoriesName, PicturesScene.BuildStories),
+        new(WardrobeScene.Name, WardrobeScene.Build),
     ];
 
     /// <summary>Scenes a run can start in: the build list, then the tool scenes.</summary>

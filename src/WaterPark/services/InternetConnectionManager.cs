@@ -21,7 +21,13 @@ public sealed class InternetConnectionManager : Component
 
     public InternetConnectionManager() => IsReachable = () => World.Services.Reachability.IsReachable;
 
-    protected override void OnStart() => StartCoroutine(CheckLoop());
+    private SettingScript? settings;
+
+    protected override void OnStart()
+    {
+        settings = World.FindObjectOfType<SettingScript>(true);
+        StartCoroutine(CheckLoop());
+    }
 
     public void CheckInternetConnection()
     {
@@ -30,9 +36,9 @@ public sealed class InternetConnectionManager : Component
         Time.TimeScale = online ? 1f : 0f;
         var gm = GameManager.gm;
         if (gm is null) return;
-        // An open panel keeps its own pause.
+        // An open panel keeps its own pause, and the settings panel keeps the reward offers waiting too.
         gm.isPaused = !online || gm.PauseHeld;
-        gm.canAdTimerIncrease = online;
+        gm.canAdTimerIncrease = online && settings is not { IsOpen: true };
     }
 
     /// <summary>The offline panel's retry button: checks at once instead of waiting for the next check.</summary>

@@ -5,9 +5,8 @@ namespace WaterPark.Services;
 
 /// <summary>Shows the local rating pop-up in the game: a small card with the three answers. Lives on an object that
 /// stays active; the card is shown only while the pop-up is asked for.</summary>
-public sealed class RatePopupPanel : Component
+public sealed class RatePopupPanel : ServiceCard
 {
-    public SceneObject? panel;
     public UiButton? rateButton;
     public UiButton? notNowButton;
     public UiButton? neverButton;
@@ -15,15 +14,17 @@ public sealed class RatePopupPanel : Component
     private LocalRatePopup? _popup;
     private Action? _shown;
 
+    protected override bool StillAsked => _popup is { IsShowing: true };
+
     protected override void OnCreate()
     {
-        panel?.SetActive(false);
+        base.OnCreate();
         if (rateButton is not null) rateButton.OnClick += () => Answer(RateAnswer.Rated);
         if (notNowButton is not null) notNowButton.OnClick += () => Answer(RateAnswer.NotNow);
         if (neverButton is not null) neverButton.OnClick += () => Answer(RateAnswer.Never);
         _popup = World.Services.Local.RatePopup;
-        _popup.Shown += _shown = () => panel?.SetActive(true);
-        if (_popup.IsShowing) panel?.SetActive(true);
+        _popup.Shown += _shown = Ask;
+        if (_popup.IsShowing) Ask();
     }
 
     protected override void OnDestroy()
@@ -33,7 +34,7 @@ public sealed class RatePopupPanel : Component
 
     public void Answer(RateAnswer answer)
     {
-        panel?.SetActive(false);
+        Close();
         _popup?.Answer(answer);
     }
 }

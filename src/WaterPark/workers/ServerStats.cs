@@ -43,7 +43,7 @@ public sealed class ServerStats : Component
             case ServerTypes.Type.CARRIER: (key, fallback) = (CarrierKey, CarrierDefault); break;
             default: return;
         }
-        var saved = UpgradeState.Read(gm.GetDeletableString(key, fallback), fallback, 3, Log, key);
+        var saved = UpgradeState.Read(gm.GetDeletableString(key, fallback), fallback, 3, World, key);
         level = (int)saved[0];
         if (agent is not null) agent.Speed = saved[1] * 0.1f * gm.serverPremiumSpeedBonus;
         if (inventory is not null) inventory.maxItem = (int)saved[2];

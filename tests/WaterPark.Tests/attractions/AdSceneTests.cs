@@ -138,30 +138,36 @@ public sealed class AdSceneTests
         Assert.Equal(!taken, !collector.IsDestroyed && collector.IsReady);
     }
 
-    [Fact]
-    public void The_level_splits_its_collectors_in_two_and_a_multi_ring_group_of_6_keeps_3()
+    [Theory]
+    [InlineData(24, Types.Type.MULTIPLERING, 3)]
+    [InlineData(12, Types.Type.MULTIPLERING, 2)]
+    [InlineData(24, Types.Type.TRIPLERING, 4)]
+    [InlineData(24, Types.Type.QUADROLING, 5)]
+    public void The_level_splits_its_collectors_in_two_and_thins_a_group_of_big_floats_hiding_exactly_the_ones_it_drops(
+        int count, Types.Type kind, int hiddenCount)
     {
         var collectors = new List<FloatCollector>();
         AdSceneManager level = null!;
         Build(w =>
         {
-            for (var i = 0; i < 12; i++) collectors.Add(AdScenePrefabs.Collector(w, "Collector" + i, new Vector3(-6 + i, 0, 12)));
+            for (var i = 0; i < count; i++) collectors.Add(AdScenePrefabs.Collector(w, "Collector" + i, new Vector3(-12 + i, 0, 12)));
         }, a =>
         {
             level = a;
             a.type1 = Types.Type.SINGLERING;
-            a.type2 = Types.Type.MULTIPLERING;
+            a.type2 = kind;
         });
-        Assert.Equal(6, collectors.Count(c => c.index == 2));
-        Assert.Equal(6, level.objects1.Count);
-        Assert.Equal(3, level.objects2.Count);
+        Assert.Equal(count / 2, collectors.Count(c => c.index == 2));
+        Assert.Equal(count / 2, level.objects1.Count);
+        Assert.Equal(count / 2 - hiddenCount, level.objects2.Count);
+        // What the group still lists lies about; what it dropped is gone: no collector is both, none is neither.
         Assert.All(level.objects1.Concat(level.objects2), c => Assert.True(c.Owner.ActiveInHierarchy));
         var hidden = collectors.Where(c => !c.Owner.ActiveInHierarchy).ToList();
-        Assert.Equal(3, hidden.Count);
+        Assert.Equal(hiddenCount, hidden.Count);
         Assert.All(hidden, c => Assert.Equal(2, c.index));
-        Assert.All(level.objects2, c => Assert.Equal(Types.Type.MULTIPLERING, c.objectType!.type));
+        Assert.All(level.objects2, c => Assert.Equal(kind, c.objectType!.type));
         Assert.Equal([2, 3, 4, 0], new[] { Types.Type.MULTIPLERING, Types.Type.TRIPLERING, Types.Type.QUADROLING, Types.Type.SINGLERING }.Select(AdSceneManager.Divisor));
-            }
+    }
 
     [Fact]
     public void A_slide_without_a_ready_ring_ignores_a_player_carrying_customers_then_seats_them_one_by_one()

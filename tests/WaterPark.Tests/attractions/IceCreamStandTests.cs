@@ -76,6 +76,8 @@ public sealed class IceCreamStandTests
         Assert.Equal(20, stand.Pile.Count);
         Assert.Equal(20, next.World.Prefs.GetInt(IceCreamStand.MoneyKey, -1));
         Assert.True(stand.SignOpen);
+        // The pile says what it is worth: what collecting it credits.
+        Assert.Equal("20", stand.pileText!.Text);
         Assert.DoesNotContain("UnlockIceCreamStand", next.Events());
         next.World.StepSeconds(5f);
         Assert.Empty(Customers(next));
@@ -83,6 +85,7 @@ public sealed class IceCreamStandTests
         next.Teleport(stand.Transform.Position + IceCreamStandPrefab.CollectArea);
         next.StepUntil(() => next.Money == 20, 10f, "the whole pile credited");
         Assert.Empty(stand.Pile);
+        Assert.False(stand.pileText.Owner.ActiveSelf);
         Assert.Equal(0, next.World.Prefs.GetInt(IceCreamStand.MoneyKey, -1));
         next.World.StepSeconds(0.5f);
         Assert.False(stand.stackFullPopUp!.ActiveSelf);

@@ -24,7 +24,7 @@ public sealed class GameManagerTests
         gm.AddDeletableFloat("writeFloat", 3f);
         gm.GetDeletableInt("readInt", 0);
 
-        Assert.Equal(["ConsumerCount", "Time", "CurrentAmount", "readInt", "readFloat", "readString", "writeFloat"], AutoSave.instance._deletableItems);
+        Assert.Equal(["ConsumerCount", "Time", "CurrentAmount", "CurrentMission", "readInt", "readFloat", "readString", "writeFloat"], AutoSave.instance._deletableItems);
         Assert.Equal((1, "1_2", 3f), (world.Prefs.GetInt("writeInt"), world.Prefs.GetString("writeString"), world.Prefs.GetFloat("writeFloat")));
     }
 

@@ -56,12 +56,17 @@ public sealed class SlideControllerTests
         // The group got its float and left the station free: nothing more is wanted.
         Assert.Null(station.group);
         Assert.Equal([box, bottomSingle, multi], items);
+        Assert.False(station.spareSign!.ActiveSelf);
 
         player.currentSpeed = 0f;
-        var still = Deliver(park, station, items, player, 2f);
+        var still = Deliver(park, station, items, player, 1f);
         Assert.Equal([multi, bottomSingle], still.Select(m => m.Item));
         Assert.Equal(0.5f, still[1].At - still[0].At, 0.05f);
         Assert.Equal([box], items);
+        // Floats nobody asked for are shown going to the station's spare pile, for a moment each.
+        Assert.True(station.spareSign.ActiveSelf);
+        park.World.StepSeconds(SlideController.SpareSignSeconds + 0.1f);
+        Assert.False(station.spareSign.ActiveSelf);
     }
 
     [Fact]

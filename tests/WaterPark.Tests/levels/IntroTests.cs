@@ -20,19 +20,20 @@ public sealed class IntroTests
     private static Intro IntroOf(World world) => world.FindObjectOfType<Intro>()!;
 
     [Fact]
-    public void Launches_count_the_day_since_installation_and_the_logins_of_that_day()
+    public void Launches_count_the_whole_days_since_installation_and_the_logins_of_that_day()
     {
         var world = TestWorlds.Create();
-        var install = new DateTime(2026, 3, 9, 23, 30, 0);
+        var install = new DateTime(2026, 3, 9, 22, 0, 0);
 
-        var launches = new[] { install, install.AddMinutes(20), install.AddHours(1) }
+        var launches = new[] { install, install.AddMinutes(20), install.AddHours(10), install.AddHours(23.9), install.AddHours(24),
+                install.AddHours(30), install.AddHours(50) }
             .Select(at => LaunchRecord.Record(world, at)).ToList();
 
-        // The third launch is 30 minutes into the next calendar day.
-        Assert.Equal([(0, 1), (0, 2), (1, 1)], launches);
-        Assert.Equal(1, world.Prefs.GetInt(LaunchRecord.PlayDayKey));
+        // Past midnight is still the day of the installation until 24 hours have gone by.
+        Assert.Equal([(0, 1), (0, 2), (0, 3), (0, 4), (1, 1), (1, 2), (2, 1)], launches);
+        Assert.Equal(2, world.Prefs.GetInt(LaunchRecord.PlayDayKey));
         var profile = world.Services.Analytics.Records.Where(r => r.Kind == "profile").Select(r => (r.Name, r.Properties!["value"])).ToList();
-        Assert.Equal([("InstallDate", (object?)"09/03"), ("PlayDay", 0), ("PlayDay", 1)], profile);
+        Assert.Equal([("InstallDate", (object?)"09/03"), ("PlayDay", 0), ("PlayDay", 1), ("PlayDay", 2)], profile);
     }
 
     [Fact]

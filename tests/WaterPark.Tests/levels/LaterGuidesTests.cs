@@ -52,6 +52,61 @@ public sealed class LaterGuidesTests
     private static PlayerManager Player(World world) => world.FindObjectOfType<PlayerManager>()!;
 
     [Theory]
+    [InlineData(2, (int)Level2Tut.State.WAITPLAYERSLIDE, (int)Level2Tut.State.WAITFINAL)]
+    [InlineData(3, (int)Level3Tut.State.WAITSERVER, (int)Level3Tut.State.WAITFINAL)]
+    public void The_first_pumps_upgrade_waits_for_the_guide_not_for_the_pump(int level, int openStep, int showStep)
+    {
+        var key = level == 2 ? Level2Tut.Key : Level3Tut.Key;
+        ProducerUpgrade Upgrade(World w) => w.FindObjectsOfType<PumpUnlock>(true).OrderBy(p => p.id).First().upgradeScript!;
+
+        // Bought before the guide's step that opens every zone: the pump stands, its upgrade does not.
+        using (var host = ParkWalks.StartLevel(_folder, level, w =>
+               {
+                   w.Prefs.SetInt(key, openStep);
+                   w.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
+               }, guided: true))
+        {
+            host.Step(3);
+            var upgrade = Upgrade(host.World);
+            Assert.True(upgrade.GetComponentInParent<WaterPark.Production.Producer>()!.Owner.ActiveInHierarchy);
+            Assert.False(CheckBuying.shared!.dontCheck);
+            Assert.False(upgrade.Owner.ActiveInHierarchy);
+            Assert.DoesNotContain(upgrade.Zone, GameManager.gm.purchaseList);
+            host.Quit();
+        }
+        // The guide's step that shows it.
+        using var later = ParkWalks.StartLevel(_folder, level, w => w.Prefs.SetInt(key, showStep), guided: true);
+        later.Step(3);
+        var shown = Upgrade(later.World);
+        Assert.True(shown.Owner.ActiveInHierarchy);
+        Assert.Contains(shown.Zone, GameManager.gm.purchaseList);
+    }
+
+    public static TheoryData<int, string, int> GuidedUpgrades() => new()
+    {
+        { 1, nameof(ProducerUpgrade), 50 },
+        { 1, nameof(BoxesAreaUpgrade), 50 },
+        { 2, nameof(PlayerUpgrade), 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GuidedUpgrades))]
+    public void The_first_two_parks_sell_the_upgrades_their_guides_price_once_at_that_price(int level, string station, int price)
+    {
+        using var host = ParkWalks.StartLevel(_folder, level, w => w.Prefs.SetInt(BuySinglePump.SoldFlag, 1), guided: true);
+        host.Step(2);
+        var upgrade = host.World.FindObjectsOfType<UpgradeStation>(true).First(u => u.GetType().Name == station);
+        Assert.True(upgrade.isCheck);
+        Assert.Equal(price, upgrade.Zone.price);
+        Assert.False(upgrade.Zone.isFinish);
+
+        upgrade.Result();
+        Assert.Equal(1, upgrade.level);
+        Assert.True(upgrade.Zone.isFinish);
+        Assert.True(upgrade.maxText!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(7, GatePrice)]
     [InlineData(8, 10000)]
     [InlineData(10, 14000)]

@@ -1,9 +1,11 @@
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Levels;
+using WaterPark.Platform.Hosting;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Services;
 using WaterPark.Platform.Ui;
+using WaterPark.Player;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Tests.Player;
@@ -47,7 +49,7 @@ public sealed class StoryManagerTests
         var text = Named(world, "Sentence").GetComponent<UiText>()!;
         Assert.True(PanelShown(world));
         Assert.Equal("Level 1", Title(world));
-        Assert.Equal(Stories.All[0].storyImage.Count, Named(world, "Picture").Transform.ChildCount);
+        Assert.Equal(Stories.All[0].storyImage.Parts.Count, Named(world, "Picture").Transform.ChildCount);
 
         // Each sentence in turn: sentenceSpeed shown, then half of it fading out.
         var seen = new List<string>();
@@ -121,7 +123,7 @@ public sealed class StoryManagerTests
     [Fact]
     public void A_bonus_level_tells_the_story_its_scene_gives_it_under_its_own_title()
     {
-        var own = new StoryObject { sentences = ["A bonus day at the beach!"], storyImage = [] };
+        var own = new StoryObject { sentences = ["A bonus day at the beach!"], storyImage = new WaterPark.Pictures.Picture(StoryObject.PictureSize, []) };
         ParkManagers.ForgetShared();
         var world = ParkFixture.Persistent(_folder);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, 3);
@@ -135,6 +137,66 @@ public sealed class StoryManagerTests
         Assert.True(PanelShown(world));
         Assert.Equal(StoryManager.BonusTitle, Title(world));
         Assert.Equal(own.sentences[0], Named(world, "Sentence").GetComponent<UiText>()!.Text);
+    }
+
+    [Fact]
+    public void The_service_cards_wait_for_the_story_and_the_guides_first_target_and_show_one_at_a_time()
+    {
+        using var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() }, [ParkScene.Definition(1)]);
+        // The rating is due at this entry, and the notification permission was never asked.
+        host.World.Prefs.SetInt(StoryManager.NeededCountKey, 0);
+        host.Load(0);
+        var world = host.World;
+        var rate = Named(world, ServiceDialogsPrefab.RateName);
+        var permission = Named(world, ServiceDialogsPrefab.PermissionName);
+        var guide = world.FindObjectOfType<Tutorial>()!;
+        host.Step(2);
+        Assert.True(Story(world).IsTelling);
+        Assert.True(host.RunUntil(() => !Story(world).IsTelling, 30f));
+        host.Step(2);
+        Assert.True(world.Services.Local.Push.PermissionRequested && world.Services.Local.RatePopup.IsShowing);
+        Assert.Equal(Tutorial.State.MONEY, guide.Step);
+        Assert.False(rate.ActiveSelf || permission.ActiveSelf);
+
+        world.FindObjectOfType<PlayerManager>()!.inventory.SetCoin(Tutorial.StartMoneyTaken + 1);
+        host.Step(2);
+        Assert.NotEqual(Tutorial.State.MONEY, guide.Step);
+        Assert.True(rate.ActiveSelf ^ permission.ActiveSelf);
+        var first = rate.ActiveSelf ? rate : permission;
+        world.Ui.Click(first == rate ? ServiceDialogsPrefab.NotNowButton : ServiceDialogsPrefab.DenyButton);
+        host.Step(2);
+        Assert.False(first.ActiveSelf);
+        Assert.True((first == rate ? permission : rate).ActiveSelf);
+    }
+
+    [Fact]
+    public void A_refused_notification_permission_is_not_asked_again_at_the_next_park()
+    {
+        var world = Enter(2, w => w.Prefs.SetInt("StoryShown", 1));
+        world.Step(1f / 60);
+        Assert.True(Named(world, ServiceDialogsPrefab.PermissionName).ActiveSelf);
+        world.Ui.Click(ServiceDialogsPrefab.DenyButton);
+        world.StepFrames(2);
+        world.Shutdown();
+
+        world = Enter(3, w => w.Prefs.SetInt("StoryShown", 1));
+        world.StepSeconds(1f);
+        Assert.False(world.Services.Local.Push.PermissionRequested);
+        Assert.False(Named(world, ServiceDialogsPrefab.PermissionName).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bonus_level_tells_the_bonus_story_on_its_first_entry()
+    {
+        using var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() }, [ParkScene.Definition(10)]);
+        host.World.Prefs.SetInt(GameManager.PlayerLevelKey, 10);
+        host.Load(0);
+        host.RunSeconds(Story(host.World).sentenceSpeed);
+        Assert.True(GameManager.gm.isBonusLevel);
+        Assert.True(PanelShown(host.World));
+        Assert.Equal(StoryManager.BonusTitle, Title(host.World));
+        Assert.Equal(TextWrap.Lines(Stories.Bonus.sentences[0], Story(host.World).lineWidth),
+            Named(host.World, "Sentence").GetComponent<UiText>()!.Text);
     }
 
     [Theory]
@@ -152,22 +214,23 @@ public sealed class StoryManagerTests
     }
 
     [Fact]
-    public void Every_park_up_to_the_thirteenth_has_a_story_of_short_sentences_drawn_inside_its_frame_and_written_in_the_docs()
+    public void Every_park_up_to_the_thirteenth_and_the_bonus_level_has_a_story_of_short_sentences_drawn_inside_its_frame_and_written_in_the_docs()
     {
         var docs = RepositoryFiles.Read("docs/stories.md");
         Assert.Equal(13, Stories.All.Count);
-        for (var i = 0; i < Stories.All.Count; i++)
+        for (var i = 0; i <= Stories.All.Count; i++)
         {
-            var story = Stories.All[i];
-            Assert.Contains($"## Park {i + 1}", docs);
+            var story = i < Stories.All.Count ? Stories.All[i] : Stories.Bonus;
+            Assert.Contains(i < Stories.All.Count ? $"## Park {i + 1}" : "## Bonus levels", docs);
             Assert.InRange(story.sentences.Count, 2, 5);
             foreach (var sentence in story.sentences)
             {
                 Assert.InRange(sentence.Length, 10, 72);
                 Assert.Contains(sentence, docs);
             }
-            Assert.InRange(story.storyImage.Count, 3, 30);
-            foreach (var part in story.storyImage)
+            // A sky, its ground and what the park is about: a few shapes to a hundred or so.
+            Assert.InRange(story.storyImage.Parts.Count, 5, 120);
+            foreach (var part in story.storyImage.Parts)
             {
                 Assert.True(part.Sprite is null || Sprites.All.Contains(part.Sprite), $"park {i + 1}: sprite {part.Sprite}");
                 var end = part.Position + part.Size;

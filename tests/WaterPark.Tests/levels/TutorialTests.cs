@@ -129,13 +129,12 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_far_arrow_swings_the_camera_to_it_and_back_then_the_camera_regains_its_speed_over_six_seconds()
+    public void A_far_arrow_swings_the_camera_to_it_and_back_then_the_follow_speed_climbs_to_fifty_over_six_seconds()
     {
         // Saved at the pump step: the pump's zone is over 20 units from where the player starts once it stands far south.
         using var host = Start((int)Tutorial.State.BUYPUMP);
         var world = host.World;
         var cam = world.FindObjectOfType<Cam>()!;
-        var own = cam.speed;
         var player = Player(host);
         player.Transform.Position = new Vector3(10, 0, -18);
         host.Step();
@@ -151,11 +150,11 @@ public sealed class TutorialTests
         host.RunSeconds(0.2f);
         Assert.Null(cam.followTarget);
         host.RunSeconds(WaterPark.Levels.Guide.SwingDelay);
-        Assert.InRange(cam.speed, WaterPark.Levels.Guide.SwingSpeed, WaterPark.Levels.Guide.SwingSpeed + 0.5f);
+        Assert.InRange(cam.speed, WaterPark.Levels.Guide.SwingSpeed, WaterPark.Levels.Guide.SwingSpeed + 1.5f);
         host.RunSeconds(WaterPark.Levels.Guide.SpeedBackSeconds / 2);
-        Assert.InRange(cam.speed, WaterPark.Levels.Guide.SwingSpeed + 1f, own - 1f);
+        Assert.InRange(cam.speed, 10f, 48f);
         host.RunSeconds(WaterPark.Levels.Guide.SpeedBackSeconds / 2 + 0.2f);
-        Assert.Equal(own, cam.speed, 3);
+        Assert.Equal(50f, cam.speed, 3);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class AmusementParkMoneyZoneTests
     public void A_negative_saved_total_is_reported_and_the_zone_starts_empty()
     {
         var world = TestWorlds.Create();
-        world.ExpectError("is negative");
+        world.ExpectError("\"OldMoney(5.00, 0.00, 5.00)\" = -7 is outside");
         world.Prefs.SetInt("OldMoney(5.00, 0.00, 5.00)", -7);
         var (_, zone) = Build(world);
         Assert.Empty(zone.Pile);

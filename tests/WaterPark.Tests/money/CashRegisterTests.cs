@@ -52,15 +52,20 @@ public sealed class CashRegisterTests
         var (f, register) = Build();
         Assert.False(register.CanTakeMoney());
 
+        var hint = register.playerArea!.GetComponent<EmptyLineHint>()!.sign!;
+        Assert.False(hint.ActiveSelf);
         f.MovePlayer(Under(register.playerArea!));
         f.World.StepFrames(2);
         Assert.True(register.isPlayerNearby);
         Assert.True(register.CanTakeMoney());
+        // Nobody waits: the area says why nothing happens.
+        Assert.True(hint.ActiveSelf);
 
         // The money zone is not the service area.
         f.MovePlayer(register.Transform.Position + register.Transform.Right * CashRegisterPrefab.MoneyZone.X);
         f.World.StepFrames(2);
         Assert.False(register.CanTakeMoney());
+        Assert.False(hint.ActiveSelf);
 
         f.MovePlayer(Under(register.playerArea!));
         f.World.StepFrames(2);

@@ -77,7 +77,9 @@ public sealed class PiggyBankTests
     [InlineData(120, 60, 2, 0)]
     [InlineData(30, 30, 1, 0)]
     [InlineData(149, 74, 2, 1)]
-    public void Breaking_the_bank_spills_its_money_in_at_most_50_notes_and_one_for_the_rest(int saved, int notes, int value, int rest)
+    [InlineData(99, 99, 1, 0)]
+    [InlineData(150, 50, 3, 0)]
+    public void Breaking_the_bank_spills_its_money_in_notes_of_a_whole_fiftieth_of_it_and_one_for_the_rest(int saved, int notes, int value, int rest)
     {
         var (park, bank, deposit) = Build(world: null);
         deposit.depositValue = saved;
@@ -88,9 +90,15 @@ public sealed class PiggyBankTests
         Assert.Equal(notes, spilled.Count(n => n.moneyValue == value));
         Assert.Equal(rest, spilled.Count(n => n.moneyValue != value));
         Assert.Equal(saved, spilled.Sum(n => n.moneyValue));
-        // Its money is out, so the bank starts over empty.
+        // Its money is out, so the bank starts over empty; it keeps the money saved until the notes are picked up.
         Assert.Equal(0, deposit.depositValue);
-        Assert.Equal(0, park.World.Prefs.GetInt("DepositMoney", -1));
+        Assert.Equal(saved, park.World.Prefs.GetInt("DepositMoney", -1));
+        Assert.Equal(saved, deposit.LyingAbout);
+        PickUpSpill(park);
+        // Walking over the notes the player may pay a coin or two back into the bank.
+        Assert.Equal(saved, park.Money + deposit.depositValue);
+        Assert.Equal(0, deposit.LyingAbout);
+        Assert.Equal(deposit.depositValue, park.World.Prefs.GetInt("DepositMoney", -1));
     }
 
     [Fact]
@@ -135,6 +143,8 @@ public sealed class PiggyBankTests
         int[] expected = [750, 1000, 1500, 2000, 2500, 900];
         foreach (var capacity in expected)
         {
+            // The zone tells what the next level holds, also when it holds less.
+            Assert.Equal(MoneyBoxUpgrade.EffectPrefix + capacity, upgrade.effectText!.Text);
             upgrade.Result();
             Assert.Equal(capacity, deposit.maxValue);
         }
@@ -168,6 +178,19 @@ public sealed class PiggyBankTests
         Assert.Equal(20, nextDeposit.depositValue);
         Assert.Equal("20", nextDeposit.depositValueText!.Text);
         Assert.Equal(750, nextDeposit.maxValue);
+    }
+
+    /// <summary>The player stands on each spilled note in turn until none lies about.</summary>
+    internal static void PickUpSpill(AttractionPark park)
+    {
+        for (var guard = 0; guard < 200; guard++)
+        {
+            var notes = park.Shown<MoneyMover>(PoolIndex.GroundBanknote).Where(n => n.Owner.Layer == MoneyMover.MoneyLayer).ToList();
+            if (notes.Count == 0) return;
+            park.Teleport(notes[0].Transform.Position);
+            park.World.StepSeconds(0.3f);
+        }
+        Assert.Fail("spilled notes are still lying about");
     }
 
     private static (AttractionPark, BuyMoneyBox, MoneyBoxDeposit) BuildWithZone(World world)

@@ -410,6 +410,28 @@ public sealed class ProducerTests
         next.Shutdown();
     }
 
+    [Fact]
+    public void A_pump_saved_at_its_limits_reads_every_count_back_without_a_word()
+    {
+        var folder = NewFolder();
+        var world = Persistent(folder);
+        var (player, pump, _) = Park(world);
+        for (var i = 0; i < 8; i++) Carry(player.inventory, Types.Type.BOX, 0.55f);
+        player.Transform.Position = InputStand;
+        // Two floats made, a full input and a third box being opened: the most the pump holds at once.
+        FloatTimes(world, pump, 2, 30);
+        world.StepSeconds(1f);
+        Assert.True(pump.IsMachineActive);
+        Assert.Equal((3, 2), (pump.inputObjects.Count, pump.outputObjects.Count));
+        world.Shutdown();
+
+        // No error line: the error guard fails the test on one. The box being opened comes back as a box.
+        var next = Persistent(folder);
+        var (_, again, _) = Park(next);
+        Assert.Equal((4, 2), (again.inputObjects.Count, again.outputObjects.Count));
+        next.Shutdown();
+    }
+
     [Theory]
     [InlineData(30000, 2, 0)]
     [InlineData(-4, 2, 0)]

@@ -43,4 +43,31 @@ public sealed class PumpManagerTests
         Assert.Equal(2, GameManager.gm.producers.Count);
         next.Quit();
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_restarted_park_prices_every_locked_pump_and_slide_by_its_place_in_the_line_whatever_was_bought(int bought)
+    {
+        string[] pumpFlags = [BuySinglePump.SoldFlag, BuyMultiplePump.SoldFlag, BuyWatermelonPump.SoldFlag, BuyBananaPump.SoldFlag];
+        using var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), 5, w =>
+        {
+            for (var i = 0; i < bought; i++)
+            {
+                w.Prefs.SetInt(pumpFlags[i], 1);
+                w.Prefs.SetInt(i + 1 + BuySlide.SoldSuffix, 1);
+            }
+        });
+        host.RunSeconds(0.5f);
+        var pumps = host.World.FindObjectsOfType<PumpUnlock>(true).OrderBy(p => p.id).ToList();
+        Assert.Equal(4, pumps.Count);
+        Assert.Equal(bought, pumps.Count(p => p.Zone.isFinish));
+        for (var i = bought; i < pumps.Count; i++) Assert.Equal(WaterPark.Production.PumpManager.GetPurchase(i), pumps[i].Zone.price);
+        var slides = host.World.FindObjectsOfType<BuySlide>(true).OrderBy(h => h.id).ToList();
+        Assert.True(slides.Count >= 4);
+        for (var i = bought; i < slides.Count; i++) Assert.Equal(WaterPark.Customers.SlideManager.GetPurchase(i), slides[i].Zone.price);
+        // The line still offers only the next one.
+        Assert.Equal([bought], pumps.Select((p, i) => (p, i)).Where(x => x.p.Owner.ActiveSelf && !x.p.Zone.isFinish).Select(x => x.i));
+    }
 }

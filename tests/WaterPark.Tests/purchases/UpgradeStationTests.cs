@@ -27,6 +27,7 @@ public sealed class UpgradeStationTests
             new Vector3(-4, 0, -14), ZoneIcon.Capacity, "CAPACITY", _ => { }, isPlayerUpgradeArea: true));
         var zone = station.Zone;
         Assert.Equal("LV0", station.levelText!.Text);
+        Assert.Equal(PlayerUpgrade.Effect, station.effectText!.Text);
         Assert.Equal(100, zone.price);
         Assert.Equal(5, player.inventory.maxItem);
 
@@ -56,6 +57,7 @@ public sealed class UpgradeStationTests
         Assert.True(station.maxText!.ActiveSelf);
         Assert.False(zone.priceText!.Owner.ActiveSelf);
         Assert.False(station.levelText.Owner.ActiveSelf);
+        Assert.False(station.effectText.Owner.ActiveSelf);
         Assert.Equal("3_6", world.Prefs.GetString(PlayerManager.PlayerUpgradeKey, ""));
     }
 

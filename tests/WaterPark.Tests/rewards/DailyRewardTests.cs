@@ -172,22 +172,57 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
-    public void A_claim_time_in_the_future_waits_and_the_calendar_survives_an_unreadable_last_claim()
+    public void A_claim_time_in_the_future_counts_as_now_keeps_no_other_boost_waiting_and_the_calendar_survives_an_unreadable_last_claim()
     {
         using var park = new RewardsPark();
         park.Calendar.GetReward(1);
+        // Day 5's boost was claimed a minute before the clock is put back three hours.
+        var putBack = park.Now - TimeSpan.FromHours(3);
+        park.World.Prefs.SetString(RewardManager.RewardTimeKey + 4, ClaimTime.Write(putBack - TimeSpan.FromSeconds(60), ClaimTime.BoostFormat));
+        park.World.StepFrames(1);
         park.Restart(TimeSpan.FromHours(-3));
         park.World.StepSeconds(3f);
         Assert.Equal(RewardManager.BoxMultiple, GameManager.gm.boxMultiple);
         Assert.Equal(RewardedItemState.claimed, StateOf(park, 1));
+        Assert.True(park.Boosts.IsOpen(5));
+
+        park.Wait(TimeSpan.FromSeconds(60));
+        Assert.False(park.Boosts.IsOpen(5));
+        Assert.True(park.Boosts.IsOpen(1));
+        // Day 1's boost runs its two minutes from when the clock was found behind it.
+        park.Wait(TimeSpan.FromSeconds(59));
+        Assert.True(park.Boosts.IsOpen(1));
+        park.Wait(TimeSpan.FromSeconds(1));
+        Assert.False(park.Boosts.IsOpen(1));
+        Assert.Equal(1f, GameManager.gm.boxMultiple);
 
         AutoSave.instance._lastRewardedDayData.lastClaimTime = "not a time";
         AutoSave.instance.SaveData();
-        park.Restart(TimeSpan.FromHours(4));
+        park.Restart(TimeSpan.FromHours(7));
         park.World.ExpectError("not a time");
         Assert.Equal(RewardedItemState.claimed, StateOf(park, 1));
         Assert.Equal(RewardedItemState.current, StateOf(park, 2));
         Assert.Contains(park.World.Log.Recent, l => l.StartsWith("[error]") && l.Contains("not a time"));
+    }
+
+    [Fact]
+    public void A_missed_day_claimed_after_a_later_one_runs_its_whole_boost_from_its_own_claim()
+    {
+        using var park = new RewardsPark();
+        ClaimDaysUpTo(park, 3);
+        park.Restart(TimeSpan.FromHours(50));
+        Assert.True(park.Calendar.GetReward(5));
+        park.Wait(TimeSpan.FromMinutes(3));
+        Assert.False(park.Boosts.IsOpen(5));
+
+        Assert.True(park.Calendar.GetReward(4));
+        Assert.Equal(ClaimTime.Write(park.Now, ClaimTime.BoostFormat), park.World.Prefs.GetString(RewardManager.RewardTimeKey + 3, ""));
+        park.Wait(TimeSpan.FromSeconds(60));
+        Assert.True(park.Boosts.IsOpen(4));
+        park.Wait(TimeSpan.FromSeconds(59));
+        Assert.True(park.Boosts.IsOpen(4));
+        park.Wait(TimeSpan.FromSeconds(1));
+        Assert.False(park.Boosts.IsOpen(4));
     }
 
     [Fact]

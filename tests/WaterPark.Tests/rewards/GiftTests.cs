@@ -99,8 +99,11 @@ public sealed class GiftTests
             Assert.Equal(5, Gifts(seventh).GameLevel);
         }
         // A park restarted after two gifts goes on with the third.
-        using var restarted = Park(playerLevel: 2, received: 2);
-        Assert.Equal(Rows(2).Skip(2).ToList(), Queue(Gifts(restarted)));
+        using (var restarted = Park(playerLevel: 2, received: 2))
+            Assert.Equal(Rows(2).Skip(2).ToList(), Queue(Gifts(restarted)));
+        // In park 3 the skates were one of them, and they are no table row: the second table gift is next.
+        using var thirdRestarted = Park(playerLevel: 3, skates: true, received: 2);
+        Assert.Equal(Rows(3).Skip(1).ToList(), Queue(Gifts(thirdRestarted)));
     }
 
     /// <summary>Lets the finished groups reach the next gift and waits for its box to land.</summary>
@@ -238,7 +241,9 @@ public sealed class GiftTests
         }
         using var again = Park(playerLevel: 3);
         Assert.True(again.World.FindObjectOfType<PlayerManager>()!.hasSkate);
-        Assert.NotEqual(Gift.SKATE, Gifts(again).levelData[0].giftState);
+        // Every table gift of the park is still to come.
+        var rows = GiftTableReader.Read(new TextResources(new Log { WriteToConsole = false }).Load(GiftTableReader.Table)!, new Log());
+        Assert.Equal(rows.Where(r => r.level == 3).ToList(), Gifts(again).levelData);
     }
 
     [Fact]

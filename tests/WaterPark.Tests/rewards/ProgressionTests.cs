@@ -49,6 +49,7 @@ public sealed class ProgressionTests
         var popUp = park.World.FindObjectOfType<RewardedPopup>(true)!;
         Assert.True(popUp.Owner.ActiveInHierarchy);
         Assert.Equal("You Completed Progress 1", popUp.popupTextHeader!.Text);
+        Assert.Equal("Serve 2 customers", popUp.popupMission!.Text);
         Assert.Equal(ProgressItemState.completed, Saved(11));
         Assert.Equal(12, progression.currentMission!.missionId);
         Assert.Contains(park.World.Services.Analytics.Records, r => r.Name == "Progress 1 Completed");
@@ -61,6 +62,7 @@ public sealed class ProgressionTests
         Assert.False(progression.hasMission);
         Assert.Equal(0, park.World.Prefs.GetInt(ProgressionManager.CurrentAmountKey, -1));
         Assert.Equal("You Completed Progress 2", popUp.popupTextHeader!.Text);
+        Assert.Equal("Collect 500 money", popUp.popupMission!.Text);
 
         park.Restart(TimeSpan.FromMinutes(5));
         Assert.False(park.Progression.hasMission);

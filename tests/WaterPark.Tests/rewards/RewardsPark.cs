@@ -6,7 +6,8 @@ using WaterPark.Scenes.Park;
 namespace WaterPark.Tests.Rewards;
 
 /// <summary>Park 1 on a data folder that outlives a run, with a wall clock the test sets and, if given, a mission table
-/// of the test's own; <see cref="Restart"/> quits and starts the game again on the same folder.</summary>
+/// of the test's own; <see cref="Restart"/> quits and starts the game again on the same folder, <see cref="Kill"/>
+/// without quitting.</summary>
 internal sealed class RewardsPark : IDisposable
 {
     public static readonly DateTime FirstStart = new(2026, 7, 1, 9, 0, 0, DateTimeKind.Utc);
@@ -47,6 +48,12 @@ internal sealed class RewardsPark : IDisposable
         World.Shutdown();
         Now += away;
         World = Open(playerLevel);
+    }
+
+    /// <summary>The process is killed where it stands (nothing of its quit path runs) and the game starts again.</summary>
+    public void Kill()
+    {
+        World = Open(null);
     }
 
     public void Dispose() => World.Shutdown();

@@ -87,6 +87,10 @@ public sealed class AutoplayParkTests
         var (host, driver) = StartPark();
         var world = host.World;
         if (noAds) world.Services.Local.Ads.VideoReady = false;
+        // The park must outlast its missions: a gate out of reach keeps the player here however fast it plays.
+        var gate = world.FindObjectOfType<WaterPark.Levels.BuyLevel>(true)!.Zone;
+        gate.price = 1_000_000;
+        gate.ShowPrice();
         var progression = ProgressionManager.instance;
         var goals = new HashSet<AutoplayGoal>();
 

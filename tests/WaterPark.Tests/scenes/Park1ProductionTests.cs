@@ -40,8 +40,12 @@ public sealed class Park1ProductionTests
         Assert.Equal(Types.Type.SINGLERING, world.Instantiate(pump.product).GetComponent<ObjectType>()!.type);
 
         var camera = world.FindWithTag(Tags.MainCamera)!;
-        Assert.NotNull(camera.GetComponent<Camera>());
-        Assert.Equal(Park1Map.CameraOffset, camera.GetComponent<Cam>()!.offSet);
+        var view = camera.GetComponent<Camera>()!;
+        // Moved ahead of where it looks at the player: the player stands in the lower part of the picture.
+        Assert.Equal(Park1Map.CameraOffset + new Vector3(0, 0, ParkProduction.CameraLookAhead), camera.GetComponent<Cam>()!.offSet);
+        var feet = view.WorldToScreen(player.Transform.Position);
+        Assert.InRange(feet.Y, view.ScreenSize.Y * 0.6f, view.ScreenSize.Y * 0.85f);
+        Assert.InRange(feet.X, view.ScreenSize.X * 0.45f, view.ScreenSize.X * 0.55f);
     }
 
     [Fact]

@@ -43,6 +43,33 @@ public sealed class ParkLayoutLintTests
         Assert.True(tooClose.Count == 0, $"{GameScenes.BuildList[buildIndex].Name}: " + string.Join("; ", tooClose));
     }
 
+    [Theory]
+    [MemberData(nameof(ParkScenes))]
+    public void Every_place_the_player_works_lies_inside_the_fence(int buildIndex)
+    {
+        var world = LoadPark(buildIndex);
+        var layout = ParkLayouts.For(int.Parse(GameScenes.BuildList[buildIndex].Name[ParkScene.NamePrefix.Length..]))!;
+        var outside = new List<string>();
+        foreach (var area in world.FindObjectsOfType<Collider>(includeInactive: true).Where(WorkAreas.IsWorkArea))
+        {
+            // The triggers reach a little past their drawn pads; the pads themselves must not cross the fence.
+            var b = area.WorldBounds;
+            var inset = MathF.Min(PadReach, MathF.Min(b.Size.X, b.Size.Z) * 0.25f);
+            foreach (var (x, z) in new[] { (b.Min.X + inset, b.Min.Z + inset), (b.Max.X - inset, b.Min.Z + inset), (b.Min.X + inset, b.Max.Z - inset), (b.Max.X - inset, b.Max.Z - inset) })
+            {
+                if (layout.OnGround(new System.Numerics.Vector3(x, 0, z)) || OnAmusementGround(layout, x, z)) continue;
+                outside.Add($"{Path(area.Transform)} reaches past the fence at ({x:0.0}, {z:0.0})");
+                break;
+            }
+        }
+        Assert.True(outside.Count == 0, $"{GameScenes.BuildList[buildIndex].Name}: " + string.Join("; ", outside));
+    }
+
+    private const float PadReach = 0.4f;
+
+    private static bool OnAmusementGround(WaterPark.Scenes.Park.Layout.ParkLayout layout, float x, float z) =>
+        layout.Amusement is { } area && area.Area.Contains(new System.Numerics.Vector3(x, 0, z));
+
     /// <summary>The parks with pumps to fill: a bonus level has none, so nothing can get stuck there.</summary>
     public static TheoryData<int> ParksWithPumps()
     {

@@ -59,6 +59,64 @@ public sealed class ParkLayoutTests
             Assert.True(Vector3.Distance(spot.Position, at) >= spot.Radius, $"park {level}: {name} stands in the space kept for {spot.Name}");
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_parks_paved_rectangles_do_not_overlap(int level)
+    {
+        var ground = ParkLayouts.For(level)!.Ground;
+        for (var i = 0; i < ground.Count; i++)
+        for (var j = i + 1; j < ground.Count; j++)
+        {
+            var (a, b) = (ground[i], ground[j]);
+            var overlap = MathF.Max(0, MathF.Min(a.MaxX, b.MaxX) - MathF.Max(a.MinX, b.MinX)) * MathF.Max(0, MathF.Min(a.MaxZ, b.MaxZ) - MathF.Max(a.MinZ, b.MinZ));
+            Assert.True(overlap == 0, $"park {level}: ground {a} overlaps {b}");
+        }
+    }
+
+    /// <summary>What lies flat and is walked over may stand anywhere; a solid piece may not stand on a station or a zone.</summary>
+    private static readonly DecorationKind[] Flat =
+    [
+        DecorationKind.Water, DecorationKind.Sand, DecorationKind.GrassTuft, DecorationKind.Shells, DecorationKind.Crossing,
+        DecorationKind.SnowPatch, DecorationKind.Confetti, DecorationKind.StarMark, DecorationKind.SandRipple,
+    ];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Solid_scenery_keeps_off_the_parks_stations_and_zones(int level)
+    {
+        var layout = ParkLayouts.For(level)!;
+        var points = Points(layout).Where(p => !p.Name.StartsWith("reserved", StringComparison.Ordinal)).ToList();
+        if (layout.Amusement is { } area)
+        {
+            points.Add(("amusement gate", area.GateZone));
+            points.Add(("amusement start", area.PlayerStart));
+            points.Add(("dispenser", area.Dispenser));
+            points.AddRange(area.Rides.Select(r => (r.Ride + " zone", r.Zone)));
+        }
+        foreach (var piece in layout.Decorations.Where(d => !Flat.Contains(d.Kind)))
+        foreach (var (name, at) in points)
+            Assert.True(Vector3.Distance(piece.Position, at) >= 2.5f, $"park {level}: the {piece.Kind} at {piece.Position} stands on the {name}");
+    }
+
+    [Fact]
+    public void A_yard_less_its_cutouts_is_paved_everywhere_but_in_them()
+    {
+        var yard = new GroundRect(-20, -10, 20, 10);
+        // A corner, a bay in the north edge, and one reaching past the yard.
+        GroundRect[] cutouts = [new(-20, -10, -12, -4), new(0, 6, 6, 10), new(16, 2, 30, 20)];
+        var rects = GrownParkLayout.YardWithout(yard, cutouts);
+
+        var area = rects.Sum(r => (r.MaxX - r.MinX) * (r.MaxZ - r.MinZ));
+        Assert.Equal(40 * 20 - 8 * 6 - 6 * 4 - 4 * 8, area);
+        for (var x = -19.5f; x < 20; x += 1)
+        for (var z = -9.5f; z < 10; z += 1)
+        {
+            var at = new Vector3(x, 0, z);
+            Assert.Equal(!cutouts.Any(c => c.Contains(at)), rects.Count(r => r.Contains(at)) == 1);
+        }
+        Assert.Equal([yard], GrownParkLayout.YardWithout(yard, []));
+    }
+
     [Fact]
     public void The_fence_follows_the_outline_of_a_ground_made_of_two_rectangles()
     {

@@ -26,7 +26,7 @@ public sealed class ParkSceneTests
     /// <summary>The keys park 1 records at its first start: the core's, then its stations' in creation order.</summary>
     private static readonly string[] ParkOneDeletables =
     [
-        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "3SlideisSold", "CurrentAmount", "playerMoney",
+        "ConsumerCount", "Time", "SinglePumpisSold", "1SlideisSold", "2SlideisSold", "3SlideisSold", "CurrentAmount", "CurrentMission", "playerMoney",
         "isNewLevel", "StoryShown", "BoxesArea", "RegisterMoney", "willMoneySpawn", "(-2.00, 0.00, 10.00)PaidCoin", "(5.00, 0.00, 10.00)PaidCoin",
         "(12.00, 0.00, 10.00)PaidCoin", "(-12.00, 0.00, 4.00)PaidCoin", "(-4.00, 0.00, -14.00)PaidCoin", "(-14.00, 0.00, 18.20)PaidCoin",
         "(-16.00, 0.00, -12.00)PaidCoin",

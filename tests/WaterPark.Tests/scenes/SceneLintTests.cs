@@ -84,6 +84,16 @@ public sealed class SceneLintTests
             if (GameSounds.EffectFor(played.Clip) is null) problems.Add($"the clip '{played.Clip}' plays no sound");
     }
 
+    [Fact]
+    public void The_station_check_takes_in_the_vip_pumps_area()
+    {
+        var world = TestWorlds.Create();
+        world.CreateObject("VipPump").Tag = WaterPark.Production.VipFloatProducer.AreaTag;
+        var problems = new List<string>();
+        CheckStations(world, [], problems);
+        Assert.Equal(["VipPump is tagged \"VipPumpArea\" but has no trigger volume"], problems);
+    }
+
     private static void CheckSprite(SceneObject owner, string? sprite, List<string> problems)
     {
         if (sprite is not null && !Sprites.All.Contains(sprite)) problems.Add($"{Path(owner)}: no sprite named '{sprite}'");

@@ -70,7 +70,7 @@ public sealed class SettingScriptTests
     }
 
     [Fact]
-    public void The_level_clock_stands_while_the_panel_is_open_even_through_connectivity_checks()
+    public void The_level_clock_and_the_reward_offer_timer_stand_while_the_panel_is_open_even_through_connectivity_checks()
     {
         using var host = Start();
         host.Step(150);
@@ -83,10 +83,12 @@ public sealed class SettingScriptTests
         var clock = gm.time;
         host.Step(60 * 12);
         Assert.Equal(clock, gm.time);
+        Assert.False(gm.canAdTimerIncrease);
         Assert.Equal(Vector3.One, script.settingsPanel!.Transform.LocalScale);
 
         host.World.Ui.Click(SettingsPanel.CloseButtonName);
         Assert.False(gm.isPaused);
+        Assert.True(gm.canAdTimerIncrease);
         host.Step(40);
         Assert.False(script.settingsPanel.ActiveSelf);
         Assert.False(script.settingsPanelBackground!.Owner.ActiveSelf);

@@ -92,9 +92,11 @@ public sealed class WorkerHireTests
         var hire = host.World.FindObjectOfType<BuyPumperServer>(true)!;
         var bubble = station.Zone.bubbleText!.GetComponent<WaterPark.Platform.Ui.WorldLabel>()!;
         Assert.Equal(ServerUpgrade.CapacityBubble, bubble.Text);
+        Assert.Equal(ServerUpgrade.CapacityEffect, station.effectText!.Text);
         station.Result();
         // The next level raises the speed after an odd level, the capacity after an even one.
         Assert.Equal(ServerUpgrade.SpeedBubble, bubble.Text);
+        Assert.Equal(ServerUpgrade.SpeedEffect, station.effectText.Text);
         station.Result();
         Assert.Equal(ServerUpgrade.CapacityBubble, bubble.Text);
         Assert.Equal(2, station.level);

@@ -174,7 +174,7 @@ public sealed class AdConsumer : AttractionConsumer
         if (station.slidePos.Length > 0) World.Tweens.Move(Transform, station.slidePos[^1].Position, 1f);
         yield return Wait.Seconds(1f);
         Pose(VictoryTrigger);
-        var player = World.FindWithTag(Tags.Player)?.Transform;
+        var player = World.FindWithTag(Tags.Player)?.GetComponent<PlayerManager>();
         var spawnerNow = ConsumerManager.shared;
         if (player is not null) StartCoroutine(AttractionPayout.GiveMoney(Transform.Position + MathX.Up, player, AttractionPayout.Reward(spawnerNow)));
         yield return Wait.Seconds(1f);

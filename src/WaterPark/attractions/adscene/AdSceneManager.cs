@@ -66,15 +66,16 @@ public sealed class AdSceneManager : Component
         _ => 0,
     };
 
-    /// <summary>Takes collectors out of the group at random, each hidden and removed from the level for good, until
-    /// ⌊m / r⌋ of its m stay.</summary>
+    /// <summary>Takes collectors out of the group at random, each hidden and removed from the level for good. The pass
+    /// count runs against the shrinking group (j &lt; size − ⌊m / r⌋), so a group of m = 12 with r = 2 loses 3.</summary>
     public void Thin(List<FloatCollector> group, int divisor)
     {
         if (divisor <= 0) return;
         var keep = group.Count / divisor;
-        while (group.Count > keep)
+        for (var j = 0; j < group.Count - keep; j++)
         {
-            var pick = Random.Range(0, group.Count);
+            // The same collector is hidden and taken off the list; the last one is never drawn.
+            var pick = Random.Range(0, group.Count - 1);
             var gone = group[pick].Owner;
             gone.SetActive(false);
             World.Destroy(gone);

@@ -241,5 +241,5 @@ public sealed class CannonController : Component
     public int Reward => AttractionPayout.Reward(cm);
 
     private IEnumerator GiveMoney(PlayerManager to) =>
-        AttractionPayout.GiveMoney((cannonButton ?? Transform).Position + MathX.Up * 1.5f, to.Transform, Reward);
+        AttractionPayout.GiveMoney((cannonButton ?? Transform).Position + MathX.Up * 1.5f, to, Reward);
 }

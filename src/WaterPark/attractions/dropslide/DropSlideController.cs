@@ -165,7 +165,7 @@ public sealed class DropSlideController : Component
     {
         if (!hasConsumer) return;
         hasConsumer = false;
-        StartCoroutine(AttractionPayout.GiveMoney(Transform.Position + MathX.Up * 1.5f, player.Transform, Reward));
+        StartCoroutine(AttractionPayout.GiveMoney(Transform.Position + MathX.Up * 1.5f, player, Reward));
         StartCoroutine(CheckSlideWithDelay());
     }
 

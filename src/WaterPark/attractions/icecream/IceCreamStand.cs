@@ -1,6 +1,7 @@
 using System.Collections;
 using WaterPark.Core;
 using WaterPark.Money;
+using WaterPark.Platform.Ui;
 using WaterPark.Player;
 
 namespace WaterPark.Attractions.IceCream;
@@ -31,6 +32,8 @@ public sealed class IceCreamStand : Component
     public Transform moneySpawnPos = null!;
     /// <summary>The "full" sign.</summary>
     public SceneObject? stackFullPopUp;
+    /// <summary>Over the pile: what it is worth, so a tall pile of one-coin notes does not look like more than it is.</summary>
+    public WorldLabel? pileText;
     /// <summary>The counter the customers face; the stand's third child when the scene sets none.</summary>
     public Transform? stand;
 
@@ -72,7 +75,7 @@ public sealed class IceCreamStand : Component
         if (saved >= 0 && saved <= limit) return saved;
         var fixedValue = Math.Clamp(saved, 0, limit);
         Log.Error($"ice cream stand {Name}: saved pile {saved} is out of range 0..{limit}; it holds {fixedValue}");
-        GameManager.gm.AddDeletableInt(MoneyKey, fixedValue);
+        SavedValues.Replace(World, MoneyKey, fixedValue);
         return fixedValue;
     }
 
@@ -124,6 +127,7 @@ public sealed class IceCreamStand : Component
         World.Tweens.Move(t, PileLayout.Position(moneySpawnPos, k), moveTimer);
         World.Tweens.LocalRotate(t, Quaternion.Identity, moveTimer);
         currentMoney++;
+        ShowWorth();
         if (!isOldMoney) GameManager.gm.AddDeletableInt(MoneyKey, oldMoney);
         CheckPopUp();
     }
@@ -139,6 +143,15 @@ public sealed class IceCreamStand : Component
             note.Owner.SetActive(true);
             AddMoneyToStack(note, !isTesting);
         }
+    }
+
+    private void ShowWorth()
+    {
+        if (pileText is null) return;
+        var worth = 0;
+        for (var i = 0; i < moneys.Count; i++) worth += moneys[i].moneyValue;
+        pileText.Text = worth.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        pileText.Owner.SetActive(worth > 0);
     }
 
     public void CheckPopUp()
@@ -193,11 +206,12 @@ public sealed class IceCreamStand : Component
             var note = moneys[last];
             moneys.RemoveAt(last);
             currentMoney--;
+            ShowWorth();
             note.Transform.SetParent(null);
             oldMoney = Math.Max(0, oldMoney - 1);
             GameManager.gm.AddDeletableInt(MoneyKey, oldMoney);
             World.Tweens.Kill(note.Transform);
-            note.FlyUpAndHome(player.Transform);
+            note.PayAndFlyTo(player.Transform);
             CheckPopUp();
             yield return Wait.Seconds(0.1f);
         }

@@ -53,7 +53,7 @@ public sealed class TicketControlPoint : Component
             var kept = Math.Clamp(oldTicket, 0, inputCapacity);
             Log.Error($"ticket gate {Name}: saved count {oldTicket} is outside 0..{inputCapacity}; it holds {kept}");
             oldTicket = kept;
-            GameManager.gm.AddDeletableInt(key, oldTicket);
+            SavedValues.Replace(World, key, oldTicket);
         }
         AddOldTicket();
         UpdateText();

@@ -124,7 +124,7 @@ public sealed class AutoplayAttractions
     public AutoplayJob? Save(int coins, List<Purchase> zones)
     {
         var deposit = _deposit;
-        if (coins <= 0 || deposit is null || !deposit.Owner.ActiveInHierarchy || deposit.depositValue >= deposit.maxValue) return null;
+        if (coins <= 0 || deposit is null || !deposit.Owner.ActiveInHierarchy || !deposit.HasRoom) return null;
         if (_bank is { IsBroken: true }) return null;
         foreach (var zone in zones)
             if (zone.Owner.ActiveInHierarchy && !zone.isFinish && (IsGate(zone) || zone.price <= coins)) return null;

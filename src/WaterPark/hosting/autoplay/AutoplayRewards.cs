@@ -8,7 +8,8 @@ namespace WaterPark.Hosting.Autoplay;
 /// What a player does with the rewards on the screen: watches a video to its end, claims a completed mission from
 /// its pop-up, and, when the badge on the rewards button shows, opens the menu, claims what it offers (today's day
 /// for free, missed days and mission rewards with a video) and closes it again. After the no-video pop-up it stops
-/// asking for videos for a while. The stick rests meanwhile.
+/// asking for videos for a while. A look just won is worn from its offer, and once a park the wardrobe is opened and
+/// looked through before the menu closes. The stick rests meanwhile.
 /// </summary>
 public sealed class AutoplayRewards
 {
@@ -25,6 +26,9 @@ public sealed class AutoplayRewards
     private RewardedPopup? _popUp;
     private RewardedTapController? _menu;
     private RewardedNotify? _badge;
+    private Wardrobe? _wardrobe;
+    // The park's wardrobe already looked through; a new park brings a new one.
+    private Wardrobe? _wardrobeSeen;
     private float _nextVisit;
     private float _videosFrom;
     private float _visitStarted = -1f;
@@ -37,11 +41,13 @@ public sealed class AutoplayRewards
             case RewardedPopup popUp: _popUp = popUp; break;
             case RewardedTapController menu: _menu = menu; break;
             case RewardedNotify badge: _badge = badge; break;
+            case Wardrobe wardrobe: _wardrobe = wardrobe; break;
         }
     }
 
     /// <summary>The types <see cref="Found"/> takes.</summary>
-    public static readonly Type[] Kinds = [typeof(RewardedVideoPanel), typeof(RewardedPopup), typeof(RewardedTapController), typeof(RewardedNotify)];
+    public static readonly Type[] Kinds = [typeof(RewardedVideoPanel), typeof(RewardedPopup), typeof(RewardedTapController), typeof(RewardedNotify),
+        typeof(Wardrobe)];
 
     public void Forget()
     {
@@ -49,6 +55,7 @@ public sealed class AutoplayRewards
         _popUp = null;
         _menu = null;
         _badge = null;
+        _wardrobe = null;
     }
 
     /// <summary>True while the screen holds the player's attention.</summary>
@@ -58,6 +65,11 @@ public sealed class AutoplayRewards
         if (RewardedAdUIManager.instance is { IsOpen: true }) _videosFrom = now + NoVideoPause;
         var videos = now >= _videosFrom;
         var ui = world.Ui;
+        if (_wardrobe?.offer is { ActiveSelf: true })
+        {
+            ui.Click(WardrobeBuilder.OfferWearButtonName);
+            return true;
+        }
         if (_popUp is not null && _popUp.Owner.ActiveInHierarchy)
         {
             ui.Click(videos ? RewardsMenuBuilder.PopUpClaimButtonName : RewardsMenuBuilder.PopUpCloseButtonName);
@@ -74,6 +86,11 @@ public sealed class AutoplayRewards
     private bool Visit(Platform.Ui.UiSystem ui, float now, bool videos)
     {
         if (_visitStarted < 0f) _visitStarted = now;
+        if (_wardrobe is { IsOpen: true })
+        {
+            ui.Click(WardrobeBuilder.CloseButtonName);
+            return true;
+        }
         var daily = _menu!.dailyTap is { ActiveSelf: true } && _menu.lastReward == LastReward.Daily;
         if (daily)
         {
@@ -82,7 +99,12 @@ public sealed class AutoplayRewards
             if (now - _visitStarted < LongestVisit && ui.Click(RewardsMenuBuilder.ProgressTabButtonName)) return true;
         }
         else if (videos && now - _visitStarted < LongestVisit && ui.Click(RewardsMenuBuilder.MissionClaimButtonName)) return true;
-        // Nothing more to take: the menu closes until the badge calls again.
+        // Nothing more to take: a look in the wardrobe once a park, then the menu closes until the badge calls again.
+        if (_wardrobe is not null && _wardrobeSeen != _wardrobe && ui.Click(WardrobeBuilder.OpenButtonName))
+        {
+            _wardrobeSeen = _wardrobe;
+            return true;
+        }
         if (ui.Click(RewardsMenuBuilder.CloseButtonName))
         {
             _nextVisit = now + VisitEvery;

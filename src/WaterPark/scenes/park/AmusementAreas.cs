@@ -13,14 +13,18 @@ public static class AmusementAreas
     public const float HalfWidth = 24f;
     public const float Depth = 46f;
 
-    public static AmusementAreaLayout Create(float centerX, float south, int gatePrice, params (AmusementRide Ride, int Price, int Reward)[] rides)
+    /// <summary>An area whose gate opens at <paramref name="centerX"/> on the line z = <paramref name="south"/>;
+    /// <paramref name="mirrored"/> turns its places east for west about the gate.</summary>
+    public static AmusementAreaLayout Create(float centerX, float south, int gatePrice, bool mirrored, params (AmusementRide Ride, int Price, int Reward)[] rides)
     {
         var o = new Vector3(centerX, 0, south);
+        var side = mirrored ? -1f : 1f;
+        Vector3 At(Vector3 offset) => o + offset with { X = offset.X * side };
         var spots = new List<AmusementRideSpot>(rides.Length);
         foreach (var (ride, price, reward) in rides)
         {
             var (at, zone, tray) = Slot(ride);
-            spots.Add(new AmusementRideSpot(ride, o + at, o + zone, price, reward, o + tray));
+            spots.Add(new AmusementRideSpot(ride, At(at), At(zone), price, reward, At(tray)));
         }
         return new AmusementAreaLayout
         {
@@ -29,9 +33,9 @@ public static class AmusementAreas
             GateZone = o + new Vector3(0, 0, -3.5f),
             GatePrice = gatePrice,
             PlayerStart = o + new Vector3(0, 0, 4),
-            Spawn = o + new Vector3(19, 0, 42),
-            Exit = o + new Vector3(21, 0, 3),
-            Dispenser = o + new Vector3(-4, 0, 6),
+            Spawn = At(new Vector3(19, 0, 42)),
+            Exit = At(new Vector3(21, 0, 3)),
+            Dispenser = At(new Vector3(-4, 0, 6)),
             Rides = spots,
         };
     }

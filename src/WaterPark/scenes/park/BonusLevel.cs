@@ -1,5 +1,6 @@
 using WaterPark.Attractions.AdScene;
 using WaterPark.Customers;
+using WaterPark.Levels;
 using WaterPark.Player;
 using WaterPark.Scenes.Park.Layout;
 using WaterPark.Scenes.Prefabs;
@@ -20,6 +21,8 @@ public static class BonusLevel
     {
         managers.Game.isAdScene = true;
         managers.Game.isBonusLevel = true;
+        // A bonus level tells its own story, not the one of the park number it stands in for.
+        managers.Story.currentStory = Stories.Bonus;
         managers.Object.AddComponent<AdSceneManager>(a =>
         {
             a.type1 = plan.Kind1;

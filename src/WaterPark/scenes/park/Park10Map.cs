@@ -2,7 +2,8 @@ using WaterPark.Scenes.Park.Layout;
 
 namespace WaterPark.Scenes.Park;
 
-/// <summary>Park 10, the bonus beach: a bonus ad level. Floats lie about the sand for the two slides whose groups ask
+/// <summary>Park 10, the desert oasis: a bonus ad level on the sand among the dunes, the oasis pool under palms in its
+/// north-east corner. Floats lie about the sand for the two slides whose groups ask
 /// for them, and customers wait on a grid by the two slides that bring their own rings, for the player to carry them
 /// over. Its gate costs less than a park's.</summary>
 public static class Park10Map
@@ -13,14 +14,30 @@ public static class Park10Map
     {
         Level = 10,
         Ground = [new GroundRect(-30, -24, 30, 24)],
-        Palette = new ParkPalette(Color4.FromBytes(120, 200, 235), Color4.FromBytes(250, 230, 170),
-            Color4.FromBytes(250, 150, 60), Color4.FromBytes(255, 255, 250)),
+        Palette = new ParkPalette(Color4.FromBytes(240, 188, 115), Color4.FromBytes(248, 218, 160),
+            Color4.FromBytes(205, 110, 50), Color4.FromBytes(255, 245, 225)),
         Decorations =
         [
-            new Decoration(DecorationKind.Palm, new Vector3(-28.5f, 0, 22.5f)),
+            // The oasis in the north-east corner, the dunes all round the fence, cacti in the sand.
+            new Decoration(DecorationKind.Pool, new Vector3(25.5f, 0, 21.2f)),
             new Decoration(DecorationKind.Palm, new Vector3(28.5f, 0, 22.5f), 40),
-            new Decoration(DecorationKind.Parasol, new Vector3(-27, 0, -21), 120),
+            new Decoration(DecorationKind.Palm, new Vector3(22, 0, 22.6f), 150, 0.9f),
+            new Decoration(DecorationKind.Palm, new Vector3(28.6f, 0, 18), 250, 0.8f),
+            new Decoration(DecorationKind.Palm, new Vector3(-28.5f, 0, 22.5f)),
+            new Decoration(DecorationKind.Parasol, new Vector3(-27.5f, 0, -17), 120),
             new Decoration(DecorationKind.Parasol, new Vector3(27, 0, -6), 200),
+            new Decoration(DecorationKind.Cactus, new Vector3(-28.6f, 0, 14), 30),
+            new Decoration(DecorationKind.Cactus, new Vector3(28.6f, 0, 2), 80),
+            new Decoration(DecorationKind.Cactus, new Vector3(-10, 0, 22.8f), 140),
+            new Decoration(DecorationKind.Rock, new Vector3(-17, 0, 22.8f), 20, 0.7f),
+            .. Decoration.Row(DecorationKind.Dune, new Vector3(-34, 0, 30), new Vector3(34, 0, 30), 6, 1.4f),
+            .. Decoration.Row(DecorationKind.Dune, new Vector3(-36, 0, -20), new Vector3(-36, 0, 20), 4, 1.2f, 90),
+            .. Decoration.Row(DecorationKind.Dune, new Vector3(36, 0, -20), new Vector3(36, 0, 20), 4, 1.2f, 90),
+            .. Decoration.Row(DecorationKind.Dune, new Vector3(-30, 0, -29), new Vector3(-10, 0, -29), 2, 1.2f),
+            .. Decoration.Row(DecorationKind.Dune, new Vector3(14, 0, -29), new Vector3(32, 0, -29), 2, 1.2f),
+            .. Decoration.Row(DecorationKind.Cactus, new Vector3(-40, 0, -8), new Vector3(-40, 0, 26), 3, 1.3f),
+            .. Decoration.Row(DecorationKind.Cactus, new Vector3(40, 0, -12), new Vector3(40, 0, 24), 3, 1.2f),
+            .. GrownParkLayout.FloorMarks(DecorationKind.SandRipple, [new GroundRect(-30, -24, 30, 24)]),
         ],
         PlayerStart = new Vector3(0, 0, -14),
         StartingMoney = new Vector3(6, 0, -18),

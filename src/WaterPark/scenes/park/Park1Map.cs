@@ -63,6 +63,16 @@ public static class Park1Map
         Ground = [new GroundRect(GroundMin.X, GroundMin.Z, GroundMax.X, GroundMax.Z)],
         Palette = new ParkPalette(Color4.FromBytes(150, 220, 120), Color4.FromBytes(252, 228, 186),
             Color4.FromBytes(70, 170, 240), Color4.FromBytes(250, 252, 255)),
+        // By the sea: the beach and the sea beyond the east fence, the old grey rock on the shore.
+        Decorations =
+        [
+            .. Decoration.Row(DecorationKind.Sand, new Vector3(26, 0, -14), new Vector3(26, 0, 22), 3, 0.9f, 90),
+            .. Decoration.Row(DecorationKind.Water, new Vector3(33, 0, -22), new Vector3(33, 0, 30), 4, 1.2f, 90),
+            new Decoration(DecorationKind.Rock, new Vector3(26, 0, 6), 40, 1.6f),
+            new Decoration(DecorationKind.Palm, new Vector3(25.5f, 0, -8), 70),
+            new Decoration(DecorationKind.Palm, new Vector3(-26, 0, 4), 160),
+            new Decoration(DecorationKind.Tree, new Vector3(-26, 0, -10), 20),
+        ],
         PlayerStart = PlayerStart,
         CameraOffset = CameraOffset,
         StartingMoney = StartingMoney,

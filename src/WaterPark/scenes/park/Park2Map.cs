@@ -25,6 +25,10 @@ public static class Park2Map
             new Decoration(DecorationKind.Parasol, new Vector3(-20.3f, 0, 22), 90),
             new Decoration(DecorationKind.Flowerbed, new Vector3(-9.5f, 0, -18.8f)),
             new Decoration(DecorationKind.Pool, new Vector3(17.5f, 0, -12), 90),
+            // The hill's trees round the fence.
+            .. Decoration.Row(DecorationKind.Tree, new Vector3(-26, 0, -16), new Vector3(-26, 0, 22), 4, 1.2f),
+            .. Decoration.Row(DecorationKind.Tree, new Vector3(8, 0, 18), new Vector3(22, 0, 18), 3),
+            .. Decoration.Row(DecorationKind.Tree, new Vector3(24, 0, -16), new Vector3(24, 0, 8), 3, 1.1f),
         ],
         PlayerStart = new Vector3(0, 0, -8),
         StartingMoney = new Vector3(-1, 0, -14),

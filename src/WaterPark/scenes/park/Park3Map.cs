@@ -27,6 +27,13 @@ public static class Park3Map
             new Decoration(DecorationKind.Parasol, new Vector3(22, 0, 8.5f), 180),
             new Decoration(DecorationKind.Flowerbed, new Vector3(-8.4f, 0, -15), 90),
             new Decoration(DecorationKind.Flowerbed, new Vector3(8.4f, 0, -15), 90),
+            // Summer in the corners the cross leaves: loungers on the sand, trees.
+            new Decoration(DecorationKind.Sand, new Vector3(-18, 0, -17), 0, 0.7f),
+            new Decoration(DecorationKind.Parasol, new Vector3(-18, 0, -16), 30),
+            new Decoration(DecorationKind.Parasol, new Vector3(-22, 0, -19), 300),
+            new Decoration(DecorationKind.Tree, new Vector3(19, 0, -16), 60, 1.2f),
+            new Decoration(DecorationKind.Tree, new Vector3(19, 0, 17), 10, 1.2f),
+            new Decoration(DecorationKind.Tree, new Vector3(-19, 0, 17), 110, 1.2f),
         ],
         PlayerStart = new Vector3(0, 0, -14),
         StartingMoney = new Vector3(3, 0, -20),

@@ -26,6 +26,11 @@ public static class Park4Map
             new Decoration(DecorationKind.Parasol, new Vector3(20, 0, -2), 270),
             new Decoration(DecorationKind.Pool, new Vector3(16.5f, 0, 0.5f)),
             new Decoration(DecorationKind.Flowerbed, new Vector3(-29, 0, 2), 90),
+            // The coast north of the terrace: sand, then the sea.
+            .. Decoration.Row(DecorationKind.Sand, new Vector3(-20, 0, 27.2f), new Vector3(20, 0, 27.2f), 3),
+            .. Decoration.Row(DecorationKind.Water, new Vector3(-30, 0, 33), new Vector3(30, 0, 33), 4, 1.2f),
+            new Decoration(DecorationKind.Flowerbed, new Vector3(-26, 0, 8), 0),
+            new Decoration(DecorationKind.Flowerbed, new Vector3(26, 0, 8), 0),
         ],
         PlayerStart = new Vector3(8, 0, -14),
         StartingMoney = new Vector3(14, 0, -14),

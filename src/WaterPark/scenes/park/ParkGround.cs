@@ -36,7 +36,7 @@ public static class ParkGround
     private static void Paving(World world, GroundRect rect, ParkPalette palette, int index)
     {
         var size = rect.Max - rect.Min;
-        var paving = new Material(palette.Paving, Textures.Checker) { TextureScale = new Vector2(size.X / 4, size.Z / 4) };
+        var paving = new Material(palette.Paving, palette.PavingTexture) { TextureScale = new Vector2(size.X / 4, size.Z / 4) };
         var slab = world.CreateObject(index == 0 ? "Paving" : "Paving" + (index + 1), rect.Center);
         ModelBuilder.AddPart(slab, "Paving", Shape.Plane, Vector3.Zero, new Vector3(size.X, 1, size.Z), paving);
     }

@@ -80,6 +80,8 @@ public static class ParkGuides
             t.slide2 = second?.slideController;
             t.slideInput = Trigger(first?.slideController?.inputFloatRingArea);
             t.pumpInput = producer?.inputArea.GetComponent<Collider>();
+            t.pumpUpgrade = pump?.upgradeScript;
+            t.boxAreaUpgrade = world.FindObjectOfType<BoxesAreaUpgrade>(true);
             t.buyLevel = Gate(world)?.Owner;
             t.levelBuy = Gate(world)?.Zone;
         });

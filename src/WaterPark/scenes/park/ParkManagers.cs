@@ -1,5 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Levels;
 using WaterPark.Purchases;
 using WaterPark.Rewards;
 using WaterPark.Services;
@@ -12,6 +13,8 @@ public sealed class ParkManagers
     public required AutoSave Save { get; init; }
 
     public required SceneObject OfflinePanel { get; init; }
+
+    public required StoryManager Story { get; init; }
 
     /// <summary>The "GameManager" object carrying the managers below.</summary>
     public required SceneObject Object { get; init; }

@@ -1,6 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Levels;
 using WaterPark.Platform.Camera;
+using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
 using WaterPark.Production;
@@ -21,7 +22,11 @@ public static class ParkProduction
     /// settled a third of a second after the player stops, so the player can tell it is standing still.</summary>
     public const float CameraFollowSpeed = 9f;
 
-    public const string RingPileLabel = "old rings";
+    /// <summary>How far ahead of the player, along the ground, the camera is moved from where it looks at the player.</summary>
+    public const float CameraLookAhead = 3.5f;
+
+    private static readonly Color4 CrateWood = Color4.FromBytes(196, 140, 86);
+    private static readonly Color4 CrateSlat = Color4.FromBytes(160, 108, 62);
 
     /// <summary>Where the HUD's first panel starts from the screen's top-left corner; further HUD buttons line up
     /// to its right along the top edge.</summary>
@@ -33,8 +38,9 @@ public static class ParkProduction
     {
         BoxAreaPrefab.Build(world, layout.BoxArea);
         var ringPile = world.CreateObject("RingPile", layout.RingPile);
-        // Only a heap to look at: its label says so, so nobody waits there for something to happen.
-        PadLabels.Add(ringPile, RingPileLabel, Vector3.Zero, 2.4f);
+        // Only a heap to look at: old rings in a wooden crate, with no pad or word on the floor that would make it look
+        // like a station where something happens.
+        RingCrate(ringPile);
         ringPile.AddComponent<RawManager>(r =>
         {
             r.singleDeflatedRing = FloatPrefabs.Deflated;
@@ -49,6 +55,23 @@ public static class ParkProduction
         CameraAndCounter(world, layout);
     }
 
+    /// <summary>A low open crate round the heap of old rings, a slat across each side.</summary>
+    private static void RingCrate(SceneObject pile)
+    {
+        const float half = 0.75f, wall = 0.12f, height = 0.5f;
+        foreach (var (at, size) in new[]
+                 {
+                     (new Vector3(0, height / 2, half), new Vector3(2 * half + wall, height, wall)),
+                     (new Vector3(0, height / 2, -half), new Vector3(2 * half + wall, height, wall)),
+                     (new Vector3(half, height / 2, 0), new Vector3(wall, height, 2 * half)),
+                     (new Vector3(-half, height / 2, 0), new Vector3(wall, height, 2 * half)),
+                 })
+        {
+            ModelBuilder.AddPart(pile, "CrateSide", Shape.Cube, at, size, CrateWood);
+            ModelBuilder.AddPart(pile, "CrateSlat", Shape.Cube, at + new Vector3(0, height * 0.2f, 0), size * new Vector3(1.02f, 0.18f, 1.02f) + new Vector3(0.02f, 0, 0.02f), CrateSlat);
+        }
+    }
+
     /// <summary>The follow camera over the player's start and the money counter.</summary>
     public static void CameraAndCounter(World world, ParkLayout layout)
     {
@@ -61,6 +84,10 @@ public static class ParkProduction
         var camera = world.CreateObject("Main Camera", layout.PlayerStart + layout.CameraOffset);
         camera.Tag = Tags.MainCamera;
         camera.Transform.LookAt(layout.PlayerStart + new Vector3(0, 1, 0));
+        // Then moved ahead at the same angle: the player stands below the middle of the picture, and the stations
+        // ahead come down out from under the top bar.
+        var ahead = MathX.Flat(-layout.CameraOffset);
+        if (ahead.LengthSquared() > 1e-6f) camera.Transform.Position += Vector3.Normalize(ahead) * CameraLookAhead;
         camera.AddComponent(new Camera { FieldOfView = 50 });
         camera.AddComponent<Cam>(c => c.speed = CameraFollowSpeed);
     }

@@ -106,6 +106,7 @@ public static class ParkPurchases
             pump.Transform.SetParent(handler.Transform);
             pump.Owner.SetActive(false);
             line?.lockedPump.Add(handler.Zone);
+            line?.pumpLine.Add(handler.Zone);
         }
     }
 
@@ -161,6 +162,7 @@ public static class ParkPurchases
             station.Transform.SetParent(handler.Transform);
             station.Owner.SetActive(false);
             line.lockedSlides.Add(handler.Zone);
+            line.slideLine.Add(handler.Zone);
         }
     }
 

@@ -45,7 +45,7 @@ public static class ParkScene
             Timeslice.Start(world);
             var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
             var offlinePanel = OfflinePanel.Build(world);
-            StoryPopupPrefab.Build(world);
+            var story = StoryPopupPrefab.Build(world);
             ServiceDialogsPrefab.Build(world);
             SaveWarningBanner.Build(world);
             var settings = SettingsPanel.Build(world);
@@ -55,6 +55,7 @@ public static class ParkScene
             {
                 Save = save,
                 OfflinePanel = offlinePanel,
+                Story = story,
                 Object = obj,
                 Consumers = obj.AddComponent<ConsumerManager>(),
                 Pool = obj.AddComponent<ObjectPool>(ParkPools.Configure),

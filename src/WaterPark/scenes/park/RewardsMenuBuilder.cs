@@ -1,4 +1,5 @@
 using WaterPark.Core;
+using WaterPark.Pictures;
 using WaterPark.Platform.Ui;
 using WaterPark.Rewards;
 using WaterPark.Scenes.Prefabs;
@@ -27,26 +28,14 @@ public static class RewardsMenuBuilder
     public const string BadgeName = "RewardBadge";
     public const string CountdownName = "BoostCountdown";
 
-    private static readonly Color4 Ink = Color4.FromBytes(30, 60, 110);
-    private static readonly Color4 Soft = Color4.FromBytes(90, 110, 140);
-    private static readonly Color4 Gold = Color4.FromBytes(255, 196, 40);
-    private static readonly Color4 Green = Color4.FromBytes(60, 190, 90);
+    internal static readonly Color4 Ink = Color4.FromBytes(30, 60, 110);
+    internal static readonly Color4 Soft = Color4.FromBytes(90, 110, 140);
+    internal static readonly Color4 Gold = Color4.FromBytes(255, 196, 40);
+    internal static readonly Color4 Green = Color4.FromBytes(60, 190, 90);
     private static readonly Color4 Orange = Color4.FromBytes(255, 140, 40);
-    private static readonly Color4 Sky = Color4.FromBytes(225, 242, 255);
+    internal static readonly Color4 Sky = Color4.FromBytes(225, 242, 255);
     private static readonly Color4 Done = Color4.FromBytes(205, 240, 210);
-    private static readonly Color4 Pale = Color4.FromBytes(235, 238, 244);
-
-    /// <summary>Pictures of the boost countdown, one per boost kind (day 1 to 7).</summary>
-    private static readonly (string Sprite, Color4 Tint)[] BoostPictures =
-    [
-        (Sprites.Rounded, Color4.FromBytes(200, 150, 90)),
-        (Sprites.Rounded, Color4.FromBytes(120, 120, 230)),
-        (Sprites.Circle, Color4.FromBytes(90, 200, 240)),
-        (Sprites.Circle, Color4.FromBytes(250, 150, 60)),
-        (Sprites.Ring, Color4.FromBytes(255, 80, 90)),
-        (Sprites.Coin, Color4.White),
-        (Sprites.Circle, Color4.FromBytes(160, 110, 240)),
-    ];
+    internal static readonly Color4 Pale = Color4.FromBytes(235, 238, 244);
 
     public static void Build(World world)
     {
@@ -82,6 +71,8 @@ public static class RewardsMenuBuilder
             new Vector2(64, 64), "v", Pale, Ink);
         up.OnClick += () => lines.ScrollBy(-1);
         down.OnClick += () => lines.ScrollBy(1);
+        // Last on the panel, so its own panel lies over the tabs.
+        var wardrobe = WardrobeBuilder.Build(world, root, panel);
 
         root.AddComponent<RewardedNotify>(n =>
         {
@@ -102,7 +93,6 @@ public static class RewardsMenuBuilder
             m.rewardedNotify = rewardNotify;
             m.columns = 7;
             m.cellSize = new Vector2(150, 210);
-            m.pictureTints = Array.ConvertAll(BoostPictures, p => p.Tint);
         });
         var missions = root.AddComponent<ProgressGiftMenu>(p =>
         {
@@ -112,7 +102,6 @@ public static class RewardsMenuBuilder
             p.progressBarSlider = barFill;
             p.progressText = claimedText;
             p.rewardedNotify = rewardNotify;
-            p.iconTint = MissionTint;
         });
         var tabs = root.AddComponent<RewardedTapController>(t =>
         {
@@ -128,29 +117,13 @@ public static class RewardsMenuBuilder
             t.rewardedMenu = menu;
             t.progressGiftMenu = missions;
             t.progresssContentPosition = lines;
+            t.wardrobe = wardrobe;
         });
         button.OnClick += tabs.OpenTapMenu;
         close.OnClick += tabs.OpenTapMenu;
         dailyTab.OnClick += tabs.OpenDailyTap;
         progressTab.OnClick += tabs.OpenProgressTap;
     }
-
-    /// <summary>Money gold, floats in the colours of the demand bubbles, workers orange, customers blue.</summary>
-    private static Color4 MissionTint(ProgressionManager.ProgressMission mission) => mission.missionType switch
-    {
-        ProgressionManager.MissionType.COLLECTMONEY => Color4.White,
-        ProgressionManager.MissionType.VIPSERVE => DemandIcons.Unicorn,
-        ProgressionManager.MissionType.PUMPFLOAT => mission.floatTypeForPump switch
-        {
-            Types.Type.MULTIPLERING => DemandIcons.Multi,
-            Types.Type.TRIPLERING => DemandIcons.Watermelon,
-            Types.Type.QUADROLING => DemandIcons.Banana,
-            Types.Type.UNICORN => DemandIcons.Unicorn,
-            _ => DemandIcons.Single,
-        },
-        ProgressionManager.MissionType.HIRESERVER => Orange,
-        _ => Color4.FromBytes(60, 150, 235),
-    };
 
     private static (UiButton Button, (SceneObject Badge, Transform Trophy) Notify) MenuButton(World world, SceneObject root)
     {
@@ -179,18 +152,18 @@ public static class RewardsMenuBuilder
     {
         // Under the money counter.
         var at = ParkProduction.HudCorner + new Vector2(0, ParkProduction.MoneyPlateSize.Y + 10);
-        var bundle = UiBuilder.Rect(world, root, CountdownName, new Vector2(0f, 0f), at, new Vector2(150, 50));
+        var bundle = UiBuilder.Rect(world, root, CountdownName, new Vector2(0f, 0f), at, new Vector2(160, 54));
         bundle.GetComponent<UiRect>()!.SortOrder = 10;
         UiBuilder.Image(bundle, new Color4(0.1f, 0.2f, 0.4f, 0.8f), Sprites.Rounded).RaycastTarget = false;
-        var pictures = new SceneObject?[BoostPictures.Length];
+        var pictures = new SceneObject?[RewardPictures.Boosts.Length];
         for (var i = 0; i < pictures.Length; i++)
         {
-            var picture = UiBuilder.Rect(world, bundle, "Boost" + (i + 1), new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(40, 40),
+            var picture = UiBuilder.Rect(world, bundle, "Boost" + (i + 1), new Vector2(0f, 0.5f), new Vector2(5, 0), new Vector2(50, 50),
                 new Vector2(0f, 0.5f));
-            UiBuilder.Image(picture, BoostPictures[i].Tint, BoostPictures[i].Sprite).RaycastTarget = false;
+            RewardPictures.Named(RewardPictures.Boosts[i])!.DrawInto(picture);
             pictures[i] = picture;
         }
-        var text = Label(world, bundle, "Time", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(100, 44), "", 30, Color4.White,
+        var text = Label(world, bundle, "Time", new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(94, 44), "", 30, Color4.White,
             TextAlignment.Left, new Vector2(0f, 0.5f));
         // On the root, which stays active while the countdown hides.
         return root.AddComponent(new GiftTimer { rewardTimerBundle = bundle, rewardTimerText = text, rewardPictures = pictures });
@@ -201,13 +174,16 @@ public static class RewardsMenuBuilder
         var popUp = UiBuilder.Rect(world, root, PopUpName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 380));
         popUp.GetComponent<UiRect>()!.SortOrder = 30;
         UiBuilder.Image(popUp, Color4.White, Sprites.Rounded);
-        var header = Label(world, popUp, "Header", new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(560, 50), "", 34, Ink,
+        // Narrow enough to stay clear of the close button in the corner, even with a two-digit mission number.
+        var header = Label(world, popUp, "Header", new Vector2(0.5f, 0f), new Vector2(-20, 26), new Vector2(480, 50), "", 30, Ink,
             pivot: new Vector2(0.5f, 0f));
-        var iconPlate = UiBuilder.Rect(world, popUp, "IconPlate", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(120, 120),
+        // Under the header: which mission it was.
+        var mission = Label(world, popUp, "Mission", new Vector2(0.5f, 0f), new Vector2(0, 72), new Vector2(560, 30), "", 22, Soft,
+            pivot: new Vector2(0.5f, 0f));
+        var iconPlate = UiBuilder.Rect(world, popUp, "IconPlate", new Vector2(0.5f, 0f), new Vector2(0, 106), new Vector2(108, 108),
             new Vector2(0.5f, 0f));
         UiBuilder.Image(iconPlate, Sky, Sprites.Circle);
         var icon = UiBuilder.Rect(world, iconPlate, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
-        var iconImage = UiBuilder.Image(icon, Gold, Sprites.Coin);
         var description = Label(world, popUp, "Description", new Vector2(0.5f, 0f), new Vector2(0, 222), new Vector2(560, 40), "", 28, Soft,
             pivot: new Vector2(0.5f, 0f));
         var claim = VideoButton(world, popUp, PopUpClaimButtonName, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(300, 70),
@@ -220,8 +196,9 @@ public static class RewardsMenuBuilder
             popupClaimAddButton = claim,
             closeButton = close,
             popupTextHeader = header,
+            popupMission = mission,
             popupDescription = description,
-            popupIcon = iconImage,
+            popupIcon = icon,
         });
     }
 
@@ -264,9 +241,7 @@ public static class RewardsMenuBuilder
         var completed = UiBuilder.Stretch(world, entry, "Claimed");
         UiBuilder.Image(completed, Done, Sprites.Rounded).RaycastTarget = false;
         var day = Label(world, entry, "Day", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(130, 30), "", 24, Ink, pivot: new Vector2(0.5f, 0f));
-        var picture = UiBuilder.Rect(world, entry, "Picture", new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(56, 56), new Vector2(0.5f, 0f));
-        var image = UiBuilder.Image(picture, Orange, Sprites.Rounded);
-        image.RaycastTarget = false;
+        var picture = UiBuilder.Rect(world, entry, "Picture", new Vector2(0.5f, 0f), new Vector2(0, 38), new Vector2(66, 66), new Vector2(0.5f, 0f));
         var description = Label(world, entry, "Description", new Vector2(0.5f, 0f), new Vector2(0, 106), new Vector2(136, 26), "", 17, Soft,
             pivot: new Vector2(0.5f, 0f));
         var tick = FootTag(world, entry, "Tick", Green, "Claimed", Color4.White);
@@ -276,7 +251,7 @@ public static class RewardsMenuBuilder
         var video = VideoButton(world, entry, DailyClaimVideoButtonName, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(124, 44), "Claim");
         entry.AddComponent(new RewardedItem
         {
-            rewardImage = image,
+            rewardImage = picture,
             rewardDay = day,
             rewardDescription = description,
             claimImage = tick,
@@ -305,9 +280,7 @@ public static class RewardsMenuBuilder
             TextAlignment.Left, new Vector2(0f, 0.5f));
         var iconPlate = UiBuilder.Rect(world, entry, "IconPlate", new Vector2(0f, 0.5f), new Vector2(116, 0), new Vector2(56, 56), new Vector2(0f, 0.5f));
         UiBuilder.Image(iconPlate, Color4.White, Sprites.Circle).RaycastTarget = false;
-        var icon = UiBuilder.Rect(world, iconPlate, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(38, 38));
-        var iconImage = UiBuilder.Image(icon, Orange, Sprites.Circle);
-        iconImage.RaycastTarget = false;
+        var icon = UiBuilder.Rect(world, iconPlate, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46, 46));
         var description = Label(world, entry, "Description", new Vector2(0f, 0f), new Vector2(190, 8), new Vector2(360, 34), "", 26, Ink,
             TextAlignment.Left, new Vector2(0f, 0f));
         var reward = Label(world, entry, "Reward", new Vector2(0f, 1f), new Vector2(190, -8), new Vector2(360, 28), "", 21, Orange,
@@ -329,7 +302,7 @@ public static class RewardsMenuBuilder
             progressRewardText = reward,
             progressTaskStatusText = status,
             progressLevelText = level,
-            rewardImage = iconImage,
+            rewardImage = icon,
             completedBundle = completed,
             notCompletedBundle = notCompleted,
             currentBundle = current,
@@ -363,7 +336,8 @@ public static class RewardsMenuBuilder
         return button;
     }
 
-    private static UiText Label(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text,
+    /// <summary>A text in a rectangle of its own; the wardrobe's panels use it too.</summary>
+    internal static UiText Label(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text,
         float fontSize, Color4 color, TextAlignment alignment = TextAlignment.Center, Vector2? pivot = null)
     {
         var obj = UiBuilder.Rect(world, parent, name, anchor, position, size, pivot);

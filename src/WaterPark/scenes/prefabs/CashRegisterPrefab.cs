@@ -78,6 +78,17 @@ public static class CashRegisterPrefab
             r.registerSound = GameSounds.Register;
         });
         area.AddComponent<CashierColliderArea>(a => a.mainCash = register);
+        var hint = area.CreateChild("EmptyLineHint", new Vector3(0, 1.8f, 0));
+        hint.AddComponent(new WorldLabel
+        {
+            Text = EmptyLineHint.Text, Height = 0.4f, Color = Color4.White, Outline = false, Background = Color4.FromBytes(120, 130, 160),
+        });
+        hint.SetActive(false);
+        area.AddComponent<EmptyLineHint>(h =>
+        {
+            h.register = register;
+            h.sign = hint;
+        });
         return register;
     }
 

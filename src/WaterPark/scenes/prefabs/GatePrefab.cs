@@ -63,7 +63,9 @@ public static class GatePrefab
         }
         var stripes = new Material(ArchRed, Textures.Stripes) { TextureScale = new Vector2(6, 1) };
         ModelBuilder.AddPart(gate, "Arch", Shape.Cube, new Vector3(0, PostHeight, 0), new Vector3(2 * HalfOpening + 1.2f, 0.7f, 0.5f), stripes);
-        var sign = gate.CreateChild("LevelSign", new Vector3(0, PostHeight + 0.75f, -0.3f));
+        // Low beside the right post, clear of the zone's own bubble, which a sign on the arch would cover when the gate
+        // stands between the camera and its zone; low, it hardly leans toward the bubble seen from the side.
+        var sign = gate.CreateChild("LevelSign", new Vector3(HalfOpening + 1f, 2.2f, -0.3f));
         var signText = sign.AddComponent(new WorldLabel { Text = LevelSignboard.Caption + "1", Height = 0.4f, Color = Navy, Outline = false, Background = Color4.White });
         sign.AddComponent<LevelSignboard>(s => s.text = signText);
 

@@ -49,10 +49,11 @@ public static class GuidePrefab
         indicator.SetActive(false);
 
         // In the top row between the rewards button and the cog, so it never covers the station the arrow points at.
-        var banner = UiBuilder.Rect(world, null, BannerName, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(648, 60), new Vector2(0.5f, 0f));
+        // Slim, so the stations ahead, low under it now the camera looks ahead, stay in view.
+        var banner = UiBuilder.Rect(world, null, BannerName, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(648, 46), new Vector2(0.5f, 0f));
         UiBuilder.Image(banner, BannerNavy, Sprites.Rounded).RaycastTarget = false;
-        var title = UiBuilder.Stretch(world, banner, TitleName, 6);
-        var text = UiBuilder.Text(title, "", 26, Color4.White, TextAlignment.Center, outline: true);
+        var title = UiBuilder.Stretch(world, banner, TitleName, 4);
+        var text = UiBuilder.Text(title, "", 25, Color4.White, TextAlignment.Center, outline: true);
         banner.SetActive(false);
         return new Parts(arrow, target, text);
     }

@@ -49,8 +49,12 @@ public static class IceCreamStandPrefab
         var buy = root.CreateChild("BuyIceCreamPos", BuyPoint);
         var area = MoneyZonePrefab.CoinPad(root, "CollectArea", CollectArea, PlayerManager.IceCreamStandTag, CollectSize, MarkColour);
         PadLabels.Add(area, CashRegisterPrefab.CollectLabel, Vector3.Zero, CollectSize.Z * 0.9f);
-        var full = root.CreateChild("FullSign", new Vector3(PileBase.X - 0.4f, 2.6f, PileBase.Z));
-        full.AddComponent(new WorldLabel { Text = "FULL", Height = 0.8f, Color = Color4.FromBytes(255, 80, 80), Background = Cream });
+        // Beside the kiosk, clear of its name sign.
+        var full = root.CreateChild("FullSign", new Vector3(PileBase.X + 1.8f, 2.6f, PileBase.Z));
+        full.AddComponent(new WorldLabel { Text = "FULL", Height = 0.6f, Color = Color4.FromBytes(255, 80, 80), Background = Cream });
+        var worth = root.CreateChild("PileWorth", PileBase + new Vector3(0, 0.9f, -0.4f));
+        var worthText = worth.AddComponent(new WorldLabel { Text = "0", Height = 0.4f, Color = Color4.FromBytes(255, 220, 60) });
+        worth.SetActive(false);
         return root.AddComponent<IceCreamStand>(s =>
         {
             s.maxMoney = MaxPileNotes;
@@ -58,6 +62,7 @@ public static class IceCreamStandPrefab
             s.buyIceCreamPos = buy.Transform;
             s.moneySpawnPos = pileBase.Transform;
             s.stackFullPopUp = full;
+            s.pileText = worthText;
             s.stand = counter.Transform;
         });
     }

@@ -49,8 +49,9 @@ public static class PiggyBankPrefab
         var pieces = BrokenPieces(world, broken);
         broken.SetActive(false);
 
-        var counter = root.CreateChild("Counter", new Vector3(0, 3.2f, 0));
-        var counterLabel = counter.AddComponent(new WorldLabel { Text = "0", Height = 0.8f, Color = Color4.FromBytes(255, 220, 60) });
+        // Low over the pig's front, so it does not climb onto the stations behind it.
+        var counter = root.CreateChild("Counter", new Vector3(0, 1.9f, -0.9f));
+        var counterLabel = counter.AddComponent(new WorldLabel { Text = "0", Height = 0.65f, Color = Color4.FromBytes(255, 220, 60) });
         var sign = root.CreateChild("CapacitySign", new Vector3(0, 0.06f, -1.7f));
         var saverLabel = sign.AddComponent(new WorldLabel { Text = MoneySaver.CapacityPrefix, Height = 0.32f, FaceCamera = false, Color = Navy, Outline = false });
         sign.AddComponent<MoneySaver>(s => s.capacityText = saverLabel);

@@ -72,7 +72,9 @@ public static class PumpPrefab
         var opening = pump.CreateChild("TransformPos", OpeningPoint);
         var inside = pump.CreateChild("PumpPoint", PumpPoint);
         var beltEnd = pump.CreateChild("OutputPos", BeltEnd);
-        var bubble = pump.CreateChild("InputBubble", InputPile + new Vector3(0, 2.4f, 0));
+        // Up and a little to the side away from the "floats out" tag, so it stays clear of it also seen from the next pump
+        // along, where it seems to lean toward it.
+        var bubble = pump.CreateChild("InputBubble", InputPile + new Vector3(-0.7f, 2.7f, 0));
         bubble.AddComponent(new WorldLabel
         {
             Text = "0/3", Height = 0.5f, Color = Color4.FromBytes(34, 48, 92), Outline = false, Background = Color4.White,

@@ -53,6 +53,7 @@ public static class PurchaseZonePrefabs
     private static readonly Color4 IconColour = Color4.FromBytes(255, 120, 80);
     private static readonly Color4 IconAccent = Color4.FromBytes(70, 170, 255);
     private static readonly Color4 Navy = Color4.FromBytes(30, 40, 80);
+    private static readonly Color4 EffectPlate = Color4.FromBytes(60, 170, 90);
 
     /// <summary>Pool slot 5: a banknote that flies from above the player into a zone.</summary>
     public static readonly Prefab PaymentBanknote = new("PaymentBanknote", w =>
@@ -95,14 +96,21 @@ public static class PurchaseZonePrefabs
         zone.buySound = GameSounds.Upgrade;
         zone.isPlayerUpgradeArea = isPlayerUpgradeArea;
         var flat = root.Transform.FindDeep(FlatName)!.Owner;
-        var level = flat.CreateChild("Level", new Vector3(0, 0.09f, -1.05f));
-        var levelLabel = level.AddComponent(new WorldLabel { Text = UpgradeStation.LevelLabel + "0", Height = 0.45f, FaceCamera = false, Color = Navy, Outline = false });
-        var max = flat.CreateChild("Max", new Vector3(0, 0.09f, -0.4f));
+        // Rows from the far edge: the icon, the price, the level, and on a tag at the near edge what the next level does.
+        var level = flat.CreateChild("Level", new Vector3(0, 0.09f, -0.97f));
+        var levelLabel = level.AddComponent(new WorldLabel { Text = UpgradeStation.LevelLabel + "0", Height = 0.36f, FaceCamera = false, Color = Navy, Outline = false });
+        var effect = flat.CreateChild("Effect", new Vector3(0, 0.1f, -1.47f));
+        var effectLabel = effect.AddComponent(new WorldLabel
+        {
+            Height = 0.32f, FaceCamera = false, Color = Color4.White, Outline = false, Background = EffectPlate,
+        });
+        var max = flat.CreateChild("Max", new Vector3(0, 0.09f, -0.3f));
         max.AddComponent(new WorldLabel { Text = UpgradeStation.MaxLabel, Height = 0.8f, FaceCamera = false, Color = Navy, Outline = false });
         max.SetActive(false);
         return root.AddComponent<T>(station =>
         {
             station.levelText = levelLabel;
+            station.effectText = effectLabel;
             station.maxText = max;
             station.moneyImage = zone.moneyImage;
             configure(station);
@@ -142,17 +150,19 @@ public static class PurchaseZonePrefabs
             FillMethod = FillMethod.Radial360, FillAmount = 0f, FaceCamera = false,
         });
 
-        var coin = flat.CreateChild("Coin", new Vector3(-0.75f, 0.08f, -0.4f));
+        // A one-time zone keeps its price low on the plate, clear of its bubble; an upgrade zone lifts it for its level rows.
+        var priceRow = upgrade ? -0.38f : -0.55f;
+        var coin = flat.CreateChild("Coin", new Vector3(-0.75f, 0.08f, priceRow));
         coin.AddComponent(new WorldImage { SpriteName = Sprites.Coin, Size = new Vector2(0.7f, 0.7f), FaceCamera = false });
-        var priceObj = flat.CreateChild("Price", new Vector3(0.3f, 0.08f, -0.4f));
-        var price = priceObj.AddComponent(new WorldLabel { Height = 0.85f, FaceCamera = false, Color = Navy, Outline = false });
-        var ad = flat.CreateChild("Ad", new Vector3(0, 0.08f, -0.4f));
+        var priceObj = flat.CreateChild("Price", new Vector3(0.3f, 0.08f, priceRow));
+        var price = priceObj.AddComponent(new WorldLabel { Height = upgrade ? 0.7f : 0.85f, FaceCamera = false, Color = Navy, Outline = false });
+        var ad = flat.CreateChild("Ad", new Vector3(0, 0.08f, priceRow));
         ad.AddComponent(new WorldLabel
         {
             Text = "AD", Height = 0.7f, FaceCamera = false, Color = Color4.White, Outline = false, Background = Color4.FromBytes(255, 90, 120),
         });
         ad.SetActive(false);
-        Icon(ModelBuilder.AddPivot(flat, "Icon", new Vector3(0, 0.05f, 0.55f)), icon);
+        Icon(ModelBuilder.AddPivot(flat, "Icon", new Vector3(0, 0.05f, upgrade ? 0.6f : 0.55f)), icon);
 
         var bubbleObj = root.CreateChild("Bubble", new Vector3(0, BubbleHeight, 0));
         bubbleObj.AddComponent(new WorldLabel { Text = bubble, Height = 0.45f, Color = Navy, Outline = false, Background = Color4.White });

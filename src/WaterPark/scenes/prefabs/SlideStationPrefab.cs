@@ -17,7 +17,9 @@ public static class SlideStationPrefab
     public const int MaxUpgradeLevel = 3;
     public const float TowerHeight = 3.3f;
     public const float TubeWidth = 0.85f;
-    public const string DropLabel = "deliver";
+    /// <summary>What the pad takes: floats, those asked for first, any other from a player who stands still.</summary>
+    public const string DropLabel = "floats in";
+    public const string SpareLabel = "spare float";
 
     /// <summary>Where riders sit down on their float.</summary>
     public static readonly Vector3 Top = new(0, TowerHeight + 0.3f, 0);
@@ -74,6 +76,7 @@ public static class SlideStationPrefab
             s.deliverSound = GameSounds.Deliver;
             s.inputFloatRingArea = area.Transform;
             s.ringPos1 = stackBase.Transform;
+            s.spareSign = SpareSign(area);
             s.slidePos = path;
             s.maxLevel = MaxUpgradeLevel;
             s.bubbles = demand.Bubbles;
@@ -206,6 +209,17 @@ public static class SlideStationPrefab
         });
         var stackBase = area.CreateChild("RingPos1", new Vector3(0, 0.2f, 0));
         return (area, stackBase);
+    }
+
+    private static SceneObject SpareSign(SceneObject area)
+    {
+        var sign = area.CreateChild("SpareSign", new Vector3(0, 1.6f, 0));
+        sign.AddComponent(new WorldLabel
+        {
+            Text = SpareLabel, Height = 0.4f, Color = Color4.White, Outline = false, Background = Color4.FromBytes(120, 130, 160),
+        });
+        sign.SetActive(false);
+        return sign;
     }
 
     private sealed record Demand(List<SceneObject> Bubbles, List<WorldLabel> Labels, List<Transform> Positions, SceneObject[] Icons);

@@ -2,6 +2,7 @@ using WaterPark.Core;
 using WaterPark.Platform.Camera;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Ui;
+using WaterPark.Rewards;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Workers;
 using P = WaterPark.Scenes.Playground.PlaygroundPalette;
@@ -33,7 +34,7 @@ public static class LooksScene
             // Facing the camera.
             figure.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
             PlayerLooks.Figure(figure, players[i].Body, players[i].Skates);
-            Caption(world, at, Title(players[i].Body));
+            Caption(world, at, LookNames.Of(players[i].Body));
         }
 
         ServerTypes.Type[] workers = [ServerTypes.Type.CARRIER, ServerTypes.Type.PUMPER, ServerTypes.Type.CASHIER];
@@ -60,14 +61,6 @@ public static class LooksScene
         camera.Transform.LookAt(new Vector3(0, 1.2f, 2.2f));
         camera.AddComponent(new Camera { FieldOfView = 42 });
     }
-
-    private static string Title(Skin body) => body switch
-    {
-        Skin.PLAYERAQUAMAN => "Merman",
-        Skin.PLAYERPIRATE => "Pirate",
-        Skin.PLAYERASTRONAUT => "Astronaut",
-        _ => "Classic",
-    };
 
     private static void Caption(World world, Vector3 at, string text)
     {

@@ -51,6 +51,33 @@ public sealed class LocalServicesTests
     }
 
     [Fact]
+    public void The_notification_prompt_shows_once_and_after_a_refusal_answers_denied_without_showing_anything()
+    {
+        using var folder = new TempDataFolder();
+        var push = folder.CreateWorld().Services.Local.Push;
+        var shown = 0;
+        var answers = new List<bool>();
+        push.PromptRequested += () => shown++;
+        push.PermissionChanged += answers.Add;
+        push.PromptForPermission();
+        Assert.Equal(1, shown);
+        push.AnswerPermission(false);
+        push.PromptForPermission();
+        Assert.Equal(1, shown);
+        Assert.False(push.PermissionRequested);
+        Assert.Equal([false], answers);
+
+        // Another start of the game remembers the answer.
+        var again = folder.CreateWorld().Services.Local.Push;
+        again.PromptRequested += () => shown++;
+        again.PermissionChanged += answers.Add;
+        again.PromptForPermission();
+        Assert.Equal(1, shown);
+        Assert.False(again.PermissionRequested || again.HasPermission);
+        Assert.Equal([false, false], answers);
+    }
+
+    [Fact]
     public void Deep_links_reach_every_registered_callback()
     {
         var world = TestWorlds.Create();

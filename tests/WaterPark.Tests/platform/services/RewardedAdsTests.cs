@@ -93,7 +93,7 @@ public sealed class RewardedAdsTests
     }
 
     [Fact]
-    public void Permission_prompt_waits_for_the_dialog_and_reports_only_changes()
+    public void Permission_prompt_waits_for_the_dialog_and_reports_the_grant()
     {
         var world = TestWorlds.Create();
         var push = world.Services.Local.Push;
@@ -107,16 +107,15 @@ public sealed class RewardedAdsTests
         world.Services.Push.PromptForPermission();
         Assert.Equal(1, prompts);
         Assert.True(push.PermissionRequested);
-
-        push.AnswerPermission(false);
-        Assert.False(push.PermissionRequested);
         Assert.Empty(changes);
 
-        world.Services.Push.PromptForPermission();
         push.AnswerPermission(true);
+        Assert.False(push.PermissionRequested);
         Assert.Equal([true], changes);
-        Assert.Equal(2, prompts);
         Assert.True(world.Services.Push.HasPermission);
+        // Granted, it is never asked again.
+        world.Services.Push.PromptForPermission();
+        Assert.Equal(1, prompts);
         Assert.True(push.HasNotificationHandlers);
     }
 }

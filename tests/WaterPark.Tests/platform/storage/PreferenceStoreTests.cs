@@ -47,6 +47,23 @@ public sealed class PreferenceStoreTests
         wiped.Shutdown();
     }
 
+    [Fact]
+    public void A_durable_save_leaves_every_commit_in_the_database_file_itself_not_only_in_its_journal()
+    {
+        using var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
+        world.Prefs.SetInt("playerMoney", 40);
+        world.Step(0.016f);
+        world.Prefs.SetInt("CarryBonusFromTask", 2);
+        world.Prefs.SaveDurably();
+
+        // The database file alone, as a power cut that lost the journal's unsynced pages would leave it.
+        var copy = folder.File("alone.db");
+        File.Copy(folder.File(PreferenceStore.FileName), copy);
+        Assert.Equal(new Dictionary<string, string> { ["playerMoney"] = "40", ["CarryBonusFromTask"] = "2" }, ReadRows(copy));
+        world.Shutdown();
+    }
+
     public static TheoryData<string> Damages => ["garbage", "torn pages", "broken index", "foreign table", "null cell"];
 
     [Theory]
@@ -120,7 +137,7 @@ public sealed class PreferenceStoreTests
             Run(other, "INSERT INTO prefs VALUES ('PlayerLevel', 0, '5');");
             Run(other, "BEGIN EXCLUSIVE;");
 
-            var world = folder.CreateWorld();
+            var world = new World(folder.Options(busyTimeoutSeconds: 1));
             Assert.False(world.Prefs.IsPersistent);
             Assert.Contains("locked", world.Prefs.PersistenceFailure);
             world.ExpectError("locked by another program");

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
+using WaterPark.Platform.Storage;
 
 namespace WaterPark.Tests.Platform.Storage;
 
@@ -16,7 +17,8 @@ public sealed class TempDataFolder : IDisposable
     /// <summary>A world that keeps its preferences, logs and service answers in this folder.</summary>
     public World CreateWorld(Log? log = null) => new(Options(log: log));
 
-    public WorldOptions Options(bool offline = false, bool noAds = false, bool inMemoryPreferences = false, Log? log = null, bool lockFolder = false) => new()
+    public WorldOptions Options(bool offline = false, bool noAds = false, bool inMemoryPreferences = false, Log? log = null, bool lockFolder = false,
+        int busyTimeoutSeconds = SqlitePreferenceBackend.DefaultBusyTimeoutSeconds) => new()
     {
         LockDataFolder = lockFolder,
         DataFolder = Path,
@@ -24,6 +26,7 @@ public sealed class TempDataFolder : IDisposable
         NoAds = noAds,
         InMemoryPreferences = inMemoryPreferences,
         Log = log ?? ErrorGuard.QuietLog(),
+        PreferencesBusyTimeoutSeconds = busyTimeoutSeconds,
     };
 
     public void Dispose()

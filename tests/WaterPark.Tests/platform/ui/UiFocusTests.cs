@@ -61,4 +61,30 @@ public sealed class UiFocusTests
         Assert.Null(focus.Focused);
         Assert.Equal([under], focus.Candidates.Select(c => c.Button));
     }
+
+    [Fact]
+    public void Tab_steps_through_the_buttons_in_reading_order_and_wraps_round_both_ways()
+    {
+        var world = TestWorlds.Create();
+        var clicks = new List<string>();
+        // Out of creation order, and the second row a little uneven.
+        Button(world, "RowTwoRight", new Vector2(700, 400), clicks);
+        Button(world, "RowOneRight", new Vector2(700, 100), clicks);
+        Button(world, "RowTwoLeft", new Vector2(200, 412), clicks);
+        Button(world, "RowOneLeft", new Vector2(200, 100), clicks);
+        var focus = new UiFocus();
+        focus.Refresh(world.Ui);
+
+        var order = new List<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            focus.Step(1);
+            order.Add(focus.Focused!.Name);
+        }
+        Assert.Equal(["RowOneLeft", "RowOneRight", "RowTwoLeft", "RowTwoRight", "RowOneLeft"], order);
+        focus.Step(-1);
+        Assert.Equal("RowTwoRight", focus.Focused!.Name);
+        Assert.True(focus.Press(world.Ui, Screen));
+        Assert.Equal(["RowTwoRight"], clicks);
+    }
 }
