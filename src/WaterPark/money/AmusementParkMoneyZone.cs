@@ -10,7 +10,7 @@ namespace WaterPark.Money;
 /// standing in the zone. The zone's total is saved under "OldMoney" + its position and the pile rebuilt at load, so
 /// a zone must not move between runs.
 /// </summary>
-public sealed class AmusementParkMoneyZone : Component
+public sealed class AmusementParkMoneyZone : Component, IPositionKeyed
 {
     public const string OldMoneyPrefix = "OldMoney";
 
@@ -35,6 +35,8 @@ public sealed class AmusementParkMoneyZone : Component
     public int Total => oldMoney;
 
     public string SaveKey => OldMoneyPrefix + PositionText.Of(Transform.Position);
+
+    public IReadOnlyList<string> PositionKeys => [SaveKey];
 
     protected override void OnStart()
     {
