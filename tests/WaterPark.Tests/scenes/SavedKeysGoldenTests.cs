@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using WaterPark.Core;
 using WaterPark.Production;
+using WaterPark.Scenes.Park;
 using Xunit;
 
 namespace WaterPark.Tests.Scenes;
@@ -38,6 +39,15 @@ public sealed partial class SavedKeysGoldenTests
         var added = built.Except(golden, StringComparer.Ordinal).ToList();
         if (lost.Count == 0 && added.Count == 0) return;
         Assert.Fail(Explain(level, lost, added));
+    }
+
+    [Fact]
+    public void Every_list_belongs_to_a_park_of_the_build()
+    {
+        var levels = ParkLayouts.All.Select(layout => $"park-keys-{layout.Level}.txt").ToHashSet();
+        var stray = Directory.GetFiles(Path.Combine(RepositoryFiles.Root, GoldenFolder), "*.txt")
+            .Select(Path.GetFileName).Where(name => !levels.Contains(name!)).ToList();
+        Assert.True(stray.Count == 0, $"lists of parks no longer built: {string.Join(", ", stray)}; delete them");
     }
 
     /// <summary>Park <paramref name="level"/> built fresh and played a moment: its keys, sorted.</summary>
