@@ -8,8 +8,8 @@ namespace WaterPark.Attractions.IceCream;
 
 /// <summary>
 /// An ice cream stand that earns by itself: customers come one after another, buy at the counter and leave notes on
-/// its pile (its <see cref="NotePile"/>). The pile is capped; when it is full a "full" sign pops up and no customer comes until the player
-/// collects. The pile is saved as "IceCreamMoney" and laid out again at load.
+/// its pile (a <see cref="NotePile"/>). The pile is capped; when it is full a "full" sign pops up and no customer comes
+/// until the player collects. The pile is saved as "IceCreamMoney" and laid out again at load.
 /// </summary>
 public sealed class IceCreamStand : Component
 {
