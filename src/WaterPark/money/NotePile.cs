@@ -21,6 +21,10 @@ public sealed class NotePile : Component
     /// <summary>Seconds a note takes to hop onto the pile.</summary>
     public float hopSeconds = GameManager.objectMoveTime;
 
+    /// <summary>Notes restored at load lie in place at once; otherwise they hop onto the pile from above the station,
+    /// as paid ones do.</summary>
+    public bool restoresInPlace;
+
     /// <summary>One collection at a time, a note a tenth of a second; otherwise every ask while the player stays starts
     /// one more, so the pile empties faster the longer the player stands there.</summary>
     public bool oneCollectionAtATime;
@@ -62,12 +66,12 @@ public sealed class NotePile : Component
         if (total <= 0) return;
         if (capacity <= 0 || total <= capacity)
         {
-            for (var i = 0; i < total; i++) Place(TakeNote(1));
+            for (var i = 0; i < total; i++) Restore(TakeNote(1));
             return;
         }
         // Full notes of an equal share, and what a note more would hold goes into one below the top.
         var per = total / (capacity + 1);
-        for (var i = 0; i < capacity; i++) Place(TakeNote(per));
+        for (var i = 0; i < capacity; i++) Restore(TakeNote(per));
         Merge(per + total % (capacity + 1));
     }
 
@@ -96,13 +100,7 @@ public sealed class NotePile : Component
             Merge(note.moneyValue);
             return;
         }
-        var i = notes.Count;
-        notes.Add(note);
-        t.SetParent(Base);
-        t.LocalScale = Vector3.One;
-        World.Tweens.Move(t, PilePosition(i), hopSeconds);
-        World.Tweens.LocalRotate(t, Quaternion.Identity, hopSeconds);
-        Changed?.Invoke();
+        Lay(note, atOnce: false);
     }
 
     /// <summary>Asked on every physics tick while the player stands in the station's money zone.</summary>
@@ -131,25 +129,38 @@ public sealed class NotePile : Component
         collecting = false;
     }
 
-    private MoneyMover TakeNote(int value)
+    private void Restore(MoneyMover note)
     {
-        var note = ObjectPool.SharedInstance.GetMoney(PoolIndex.FlyingBanknote);
-        note.Owner.SetActive(true);
-        note.moneyValue = value;
-        return note;
+        if (!restoresInPlace) note.Transform.Position = Transform.Position + MathX.Up;
+        Lay(note, restoresInPlace);
     }
 
-    // A restored note lies where it belongs at once.
-    private void Place(MoneyMover note)
+    private void Lay(MoneyMover note, bool atOnce)
     {
         var t = note.Transform;
         var i = notes.Count;
         notes.Add(note);
         t.SetParent(Base);
         t.LocalScale = Vector3.One;
-        t.Position = PilePosition(i);
-        t.LocalRotation = Quaternion.Identity;
+        if (atOnce)
+        {
+            t.Position = PilePosition(i);
+            t.LocalRotation = Quaternion.Identity;
+        }
+        else
+        {
+            World.Tweens.Move(t, PilePosition(i), hopSeconds);
+            World.Tweens.LocalRotate(t, Quaternion.Identity, hopSeconds);
+        }
         Changed?.Invoke();
+    }
+
+    private MoneyMover TakeNote(int value)
+    {
+        var note = ObjectPool.SharedInstance.GetMoney(PoolIndex.FlyingBanknote);
+        note.Owner.SetActive(true);
+        note.moneyValue = value;
+        return note;
     }
 
     // Any note but the top one takes the extra money.

@@ -42,6 +42,7 @@ public static class MoneyZonePrefab
             p.pileBase = pileBase.Transform;
             p.capacity = MaxPileNotes;
             p.hopSeconds = 3 * GameManager.objectMoveTime;
+            p.restoresInPlace = true;
         });
         return root.AddComponent<AmusementParkMoneyZone>(z => z.pile = pile);
     }
