@@ -2,9 +2,10 @@ using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Audio;
-using WaterPark.Purchases;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
+using WaterPark.Purchases;
 
 namespace WaterPark.Customers;
 
@@ -13,7 +14,8 @@ namespace WaterPark.Customers;
 /// floats the served group asks for first, and, while the player stands still, any other float more slowly. After
 /// each float the group's customers claim what they want. The demand bubble above shows what is still wanted.
 /// </summary>
-public sealed class SlideController : Component
+[PlayerVolume(SlideController.InputFloatRingTag, WorkArea = true)]
+public sealed class SlideController : Component, IPlayerStation
 {
     public const string InputFloatRingTag = "InputFloatRing";
     public const string SaveKeySuffix = "Slide";
@@ -339,4 +341,18 @@ public sealed class SlideController : Component
 
     /// <summary>The player left the input zone.</summary>
     public void ExitArea() => isExitArea = false;
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
+    {
+        if (PlayerManager.AdLevel is { } level) player.Zoom(level, level.closeCameraDistance);
+        player.slide = this;
+    }
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
+    {
+        player.RefreshSpeed();
+        player.slide?.AddObject(player.inventory.items, player);
+    }
+
+    void IPlayerStation.OnPlayerExit(PlayerManager player, Collider volume) => player.slide?.ExitArea();
 }

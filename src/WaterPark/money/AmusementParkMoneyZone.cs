@@ -1,5 +1,6 @@
 using System.Collections;
 using WaterPark.Core;
+using WaterPark.Platform.Physics;
 using WaterPark.Player;
 using WaterPark.Production;
 
@@ -10,7 +11,8 @@ namespace WaterPark.Money;
 /// player collects the pile by standing in the zone. The zone's total is saved under "OldMoney" + its position and the
 /// pile rebuilt at load, so a zone must not move between runs.
 /// </summary>
-public sealed class AmusementParkMoneyZone : Component, IPositionKeyed
+[PlayerVolume(PlayerManager.AmusementMoneyZoneTag, WorkArea = true)]
+public sealed class AmusementParkMoneyZone : Component, IPositionKeyed, IPlayerStation
 {
     public const string OldMoneyPrefix = "OldMoney";
 
@@ -54,4 +56,8 @@ public sealed class AmusementParkMoneyZone : Component, IPositionKeyed
 
     /// <summary>Asked on every physics tick while the player stands in the zone.</summary>
     public void GetItem(PlayerInventory player) => pile.Collect(player);
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.moneyZone = this;
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.moneyZone?.GetItem(player.inventory);
 }

@@ -1,6 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Audio;
+using WaterPark.Platform.Physics;
 using WaterPark.Player;
 
 namespace WaterPark.Money;
@@ -10,7 +11,8 @@ namespace WaterPark.Money;
 /// area, or a hired cashier); their notes land on a tidy pile on the counter (its <see cref="NotePile"/>). The player
 /// collects the pile by walking into its money zone. The pile's total is saved and the pile is rebuilt when the park loads.
 /// </summary>
-public sealed class CashRegister : Component
+[PlayerVolume(PlayerManager.CashRegisterTag, WorkArea = true)]
+public sealed class CashRegister : Component, IPlayerStation
 {
     public const string RegisterMoneyKey = "RegisterMoney";
 
@@ -83,4 +85,8 @@ public sealed class CashRegister : Component
         lastSoundTime = Time.Time;
         source.PlayOneShot(registerSound);
     }
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.cashStand = this;
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.cashStand?.GetItem(player.inventory);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using WaterPark.Core;
 using WaterPark.Platform.Physics;
+using WaterPark.Player;
 
 namespace WaterPark.Money;
 
@@ -9,7 +10,8 @@ namespace WaterPark.Money;
 /// each a whole fiftieth of it (of one below 51) plus one for the rest. The bank starts over empty and stands whole
 /// again a moment later; it keeps the spilled money saved until the notes are picked up.
 /// </summary>
-public sealed class MoneyBoxBreaker : Component
+[PlayerVolume(PlayerManager.PigVaultTag, WorkArea = true)]
+public sealed class MoneyBoxBreaker : Component, IPlayerStation
 {
     /// <summary>More than this much money spills out in notes worth this share of it (rounded down) each.</summary>
     public const int NoteShare = 50;
@@ -133,5 +135,11 @@ public sealed class MoneyBoxBreaker : Component
             World.Tweens.Scale(t, scale, 0.6f).SetEase(Platform.Tweens.Ease.OutBack);
         }
         isDestroyed = false;
+    }
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
+    {
+        player.anim?.SetTrigger(PlayerManager.BreakingTrigger);
+        Destroy();
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Audio;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
 
@@ -13,7 +14,8 @@ namespace WaterPark.Money;
 /// what its break spilled and nobody has picked up yet: the bank keeps that money until each note is picked up, so
 /// a quit meanwhile finds it in the bank again. The notes lying about take up room in the bank until then.
 /// </summary>
-public sealed class MoneyBoxDeposit : Component
+[PlayerVolume(PlayerManager.DepositAreaTag, WorkArea = true)]
+public sealed class MoneyBoxDeposit : Component, IPlayerStation
 {
     public const string DepositMoneyKey = PlayerInventory.DepositMoneyKey;
 
@@ -190,5 +192,18 @@ public sealed class MoneyBoxDeposit : Component
     private void ShowValue()
     {
         if (depositValueText is not null) depositValueText.Text = depositValue.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
+    {
+        // The first piggy bank met stays the player's for the rest of the scene.
+        player.moneyBoxDeposit ??= this;
+        player.moneyBoxDeposit.waitedTime = 0;
+    }
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
+    {
+        player.RefreshSpeed();
+        player.moneyBoxDeposit?.CanBuy(player);
     }
 }

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Globalization;
 using WaterPark.Attractions.AdScene;
-using WaterPark.Attractions.Cannon;
 using WaterPark.Attractions.DropSlide;
 using WaterPark.Attractions.IceCream;
 using WaterPark.Attractions.Tickets;
@@ -18,8 +16,9 @@ using WaterPark.Rewards;
 namespace WaterPark.Player;
 
 /// <summary>
-/// The player character's hub: hands its trigger contacts to the stations by tag, computes the carry capacity,
-/// picks up money and shows the buff effects. Stations guard themselves; the player asks on every physics tick.
+/// The player character's hub: hands each trigger contact to the station behind the volume (<see cref="IPlayerStation"/>),
+/// computes the carry capacity, picks up money and shows the buff effects. Stations guard themselves; the player asks on
+/// every physics tick.
 /// </summary>
 public sealed class PlayerManager : Component
 {
@@ -59,15 +58,6 @@ public sealed class PlayerManager : Component
     public const string InputTicketTag = "InputTicket";
     public const string BreakingTrigger = "Breaking";
     public const float CameraZoomSeconds = 1f;
-
-    /// <summary>The tags the player reacts to: each marks a trigger volume on the tagged object itself.</summary>
-    public static IReadOnlyList<string> StationTags { get; } =
-        [
-            InputAreaTag, OutputAreaTag, BoxAreaTag, PurchaseTag, CashRegisterTag, InputFloatRingTag, TaskTag, AreaChangerTag,
-            AmusementMoneyZoneTag, PigVaultTag, DepositAreaTag, DropSlideTag, CannonTag, GiftTag, TrashTag, PlayerPoolTag,
-            IceCreamStandTag, TicketAreaTag, InputTicketTag, AdConsumer.ConsumerTag, FloatCollector.CollectorTag,
-            AdSceneCheckConsumer.SlideAreaTag, VipFloatProducer.AreaTag,
-        ];
 
     public PlayerInventory inventory = null!;
 
@@ -228,133 +218,12 @@ public sealed class PlayerManager : Component
 
     // ---- stations ----
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        var level = GameManager.gm.isAdScene ? GameManager.gm.adSceneManager : null;
-        switch (other.Owner.Tag)
-        {
-            case AdConsumer.ConsumerTag:
-                if (level is not null) other.Transform.Parent?.Owner.GetComponent<AdConsumer>()?.GetConsumer(inventory);
-                break;
-            case FloatCollector.CollectorTag:
-                if (level is not null) Gather(level, other.GetComponent<FloatCollector>());
-                break;
-            case InputAreaTag:
-                producer = other.GetComponentInParent<Producer>();
-                break;
-            case OutputAreaTag:
-                producer = other.Transform.Parent?.Owner.GetComponent<Producer>();
-                break;
-            case PigVaultTag:
-                anim?.SetTrigger(BreakingTrigger);
-                other.GetComponentInParent<MoneyBoxBreaker>()?.Destroy();
-                break;
-            case PurchaseTag:
-                EnterPurchase(other.GetComponentInParent<Purchase>());
-                break;
-            case AmusementMoneyZoneTag:
-                moneyZone = other.GetComponentInParent<AmusementParkMoneyZone>();
-                break;
-            case IceCreamStandTag:
-                iceCreamStand = other.GetComponentInParent<IceCreamStand>();
-                break;
-            case CashRegisterTag:
-                cashStand = other.GetComponentInParent<CashRegister>();
-                break;
-            case InputFloatRingTag:
-                if (level is not null) Zoom(level, level.closeCameraDistance);
-                slide = other.Transform.Parent?.Parent?.Owner.GetComponent<SlideController>();
-                break;
-            case TrashTag:
-                trash = other.GetComponentInParent<Trash>();
-                break;
-            case PlayerPoolTag:
-                pool = other.GetComponentInParent<PlayerPool>();
-                break;
-            case VipFloatProducer.AreaTag:
-                vipArea = other.GetComponentInParent<VipFloatProducer>();
-                break;
-            case DropSlideTag:
-                dropSlide = other.GetComponentInParent<DropSlideController>();
-                dropSlide?.CheckSlide(this);
-                break;
-            case CannonTag:
-                other.GetComponentInParent<CannonController>()?.CheckShot(this);
-                break;
-            case DepositAreaTag:
-                moneyBoxDeposit ??= other.GetComponentInParent<MoneyBoxDeposit>();
-                if (moneyBoxDeposit is not null) moneyBoxDeposit.waitedTime = 0;
-                break;
-            case TicketAreaTag:
-                ticketProducer ??= other.GetComponentInParent<TicketProducer>();
-                break;
-            case InputTicketTag:
-                ticketControl = other.GetComponentInParent<TicketControlPoint>();
-                break;
-        }
-    }
+    protected override void OnTriggerEnter(Collider other) => PlayerStations.Find(other)?.OnPlayerEnter(this, other);
 
     protected override void OnTriggerStay(Collider other)
     {
         stackableCoin = isMoneyStackable ? inventory.GetCoin() : 0;
-        switch (other.Owner.Tag)
-        {
-            case InputAreaTag:
-                if (inventory.items.Count > 0) producer?.AddObject(inventory.items, this);
-                break;
-            case AdSceneCheckConsumer.SlideAreaTag:
-                other.Transform.Parent?.Owner.GetComponent<AdSceneCheckConsumer>()?.AddConsumer(this);
-                break;
-            case BoxAreaTag:
-                if (!HasRoom) break;
-                // The first box area met serves for the rest of the scene.
-                boxManager ??= other.GetComponentInParent<BoxzoneManager>();
-                boxManager?.GetItem(inventory);
-                break;
-            case OutputAreaTag:
-                if (HasRoom) producer?.GetItem(inventory, stackableCoin);
-                break;
-            case PurchaseTag:
-                RefreshSpeed();
-                purchase?.CanBuy(this);
-                break;
-            case AmusementMoneyZoneTag:
-                moneyZone?.GetItem(inventory);
-                break;
-            case IceCreamStandTag:
-                iceCreamStand?.GetItem(inventory);
-                break;
-            case CashRegisterTag:
-                cashStand?.GetItem(inventory);
-                break;
-            case InputFloatRingTag:
-                RefreshSpeed();
-                slide?.AddObject(inventory.items, this);
-                break;
-            case TrashTag:
-                if (IsStandingStill) trash?.DeleteObject(inventory.items);
-                break;
-            case PlayerPoolTag:
-                if (IsStandingStill) pool?.Slide(this, child, anim);
-                break;
-            case VipFloatProducer.AreaTag:
-                if (IsStandingStill && HasRoom && child is not null) vipArea?.StartPumping(this, inventory, child);
-                break;
-            case GiftTag:
-                giftManager ??= World.FindObjectOfType<GiftManager>();
-                giftManager?.GetGift();
-                break;
-            case DepositAreaTag:
-                RefreshSpeed();
-                moneyBoxDeposit?.CanBuy(this);
-                break;
-            case TicketAreaTag:
-                ticketProducer?.GetItem(inventory);
-                break;
-            case InputTicketTag:
-                ticketControl?.AddObject(inventory);
-                break;
-        }
+        PlayerStations.Find(other)?.OnPlayerStay(this, other);
     }
 
     /// <summary>Walking into a player slide starts the ride at once; for a second after, touching it again does nothing.</summary>
@@ -373,31 +242,21 @@ public sealed class PlayerManager : Component
         pool.Slide(this, child, anim);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other) => PlayerStations.Find(other)?.OnPlayerExit(this, other);
+
+    /// <summary>The bonus ad level when it is the one being played.</summary>
+    internal static AdSceneManager? AdLevel => GameManager.gm.isAdScene ? GameManager.gm.adSceneManager : null;
+
+    /// <summary>Finds the gift manager once; a gift box opens while the player stays at it.</summary>
+    internal void OpenGift()
     {
-        switch (other.Owner.Tag)
-        {
-            case PurchaseTag:
-                LeavePurchase();
-                break;
-            case TaskTag:
-                if (slide is not null) slide.playerObjects = null;
-                break;
-            case BoxAreaTag:
-                boxManager?.CloseLoadingUI();
-                break;
-            case InputFloatRingTag:
-                slide?.ExitArea();
-                break;
-            case AreaChangerTag:
-                SwitchAnchor(other.Transform.Position.Z);
-                break;
-        }
+        giftManager ??= World.FindObjectOfType<GiftManager>();
+        giftManager?.GetGift();
     }
 
     // ---- the bonus ad level ----
 
-    private void Gather(AdSceneManager level, FloatCollector? found)
+    internal void Gather(AdSceneManager level, FloatCollector? found)
     {
         if (addItem || found is null) return;
         collector = found;
@@ -427,7 +286,7 @@ public sealed class PlayerManager : Component
         addItem = false;
     }
 
-    private void Zoom(AdSceneManager level, float to)
+    internal void Zoom(AdSceneManager level, float to)
     {
         if (!level.willChangeCameraDistance || camMoving) return;
         followCamera ??= World.FindObjectOfType<Cam>();
@@ -437,9 +296,9 @@ public sealed class PlayerManager : Component
         World.Tweens.Value(cam, cam.zoom, to, CameraZoomSeconds, v => cam.zoom = v).OnComplete(() => camMoving = false);
     }
 
-    private void RefreshSpeed() => currentSpeed = characterController.MoveDirection.Length();
+    internal void RefreshSpeed() => currentSpeed = characterController.MoveDirection.Length();
 
-    private void EnterPurchase(Purchase? zone)
+    internal void EnterPurchase(Purchase? zone)
     {
         LeavePurchase();
         purchase = zone;
@@ -448,7 +307,7 @@ public sealed class PlayerManager : Component
         isNotFree = true;
     }
 
-    private void LeavePurchase()
+    internal void LeavePurchase()
     {
         if (purchase is null) return;
         if (isNotFree)
@@ -460,7 +319,7 @@ public sealed class PlayerManager : Component
     }
 
     /// <summary>Walking through an area changer shows the anchor on the side the player went to.</summary>
-    private void SwitchAnchor(float changerZ)
+    internal void SwitchAnchor(float changerZ)
     {
         var towardHigherZ = Transform.Position.Z > changerZ;
         ScaleAnchor(inventory.item, towardHigherZ ? 0.83f : 0f);

@@ -10,7 +10,8 @@ namespace WaterPark.Player;
 /// A slide the player rides for fun: control is taken away, the stack is hidden and the player rides a ring down the
 /// path of points at 10 units a second, then gets control back standing still.
 /// </summary>
-public sealed class PlayerPool : Component
+[PlayerVolume(PlayerPool.Tag, WorkArea = true)]
+public sealed class PlayerPool : Component, IPlayerStation
 {
     public const string Tag = "PlayerPool";
     public const float Speed = 10f;
@@ -90,5 +91,12 @@ public sealed class PlayerPool : Component
         stick.Zero();
         stick.Hidden = false;
         stick.Enabled = true;
+    }
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.pool = this;
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
+    {
+        if (player.IsStandingStill) player.pool?.Slide(player, player.child, player.anim);
     }
 }

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
-using WaterPark.Purchases;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
+using WaterPark.Purchases;
 
 namespace WaterPark.Production;
 
@@ -12,7 +13,8 @@ namespace WaterPark.Production;
 /// own pick-up timer, so the player and a worker in the same area are served independently; the radial fill is
 /// only a display for the player.
 /// </summary>
-public sealed class BoxzoneManager : Component
+[PlayerVolume(PlayerManager.BoxAreaTag, WorkArea = true)]
+public sealed class BoxzoneManager : Component, IPlayerStation
 {
     public const string BoxesAreaKey = "BoxesArea";
     public const string BoxesAreaDefault = "0_150";
@@ -118,4 +120,14 @@ public sealed class BoxzoneManager : Component
     {
         if (coolDownImage is not null) coolDownImage.FillAmount = amount;
     }
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
+    {
+        if (!player.HasRoom) return;
+        // The first box area met serves for the rest of the scene.
+        player.boxManager ??= this;
+        player.boxManager.GetItem(player.inventory);
+    }
+
+    void IPlayerStation.OnPlayerExit(PlayerManager player, Collider volume) => player.boxManager?.CloseLoadingUI();
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Audio;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Tweens;
 using WaterPark.Platform.Ui;
@@ -16,7 +17,9 @@ namespace WaterPark.Production;
 /// A pump station: carriers drop boxes into its input, the machine opens one box at a time and inflates its float,
 /// and the floats wait on the output row until a carrier takes them. Its contents are saved under its position text.
 /// </summary>
-public sealed class Producer : Component, IPositionKeyed
+[PlayerVolume(PlayerManager.InputAreaTag, WorkArea = true)]
+[PlayerVolume(PlayerManager.OutputAreaTag, WorkArea = true)]
+public sealed class Producer : Component, IPositionKeyed, IPlayerStation
 {
     public const string ProdKey = "Prod";
     public const string ProdDefault = "0_3_3_35";
@@ -453,5 +456,17 @@ public sealed class Producer : Component, IPositionKeyed
     private void ReleaseOutput()
     {
         if (outputObjects.Count < outputCapacity) isOutputCapacityFull = false;
+    }
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.producer = this;
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
+    {
+        // The pump entered last serves, whichever pad the stay comes from.
+        if (volume.Owner.CompareTag(PlayerManager.InputAreaTag))
+        {
+            if (player.inventory.items.Count > 0) player.producer?.AddObject(player.inventory.items, player);
+        }
+        else if (player.HasRoom) player.producer?.GetItem(player.inventory, player.stackableCoin);
     }
 }

@@ -1,6 +1,8 @@
 using System.Collections;
 using WaterPark.Core;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
+using WaterPark.Player;
 using WaterPark.Services;
 
 namespace WaterPark.Production;
@@ -9,7 +11,8 @@ namespace WaterPark.Production;
 /// A bin for carried items nobody needs: while the player stands still in its area, the top item of the stack flies up
 /// over the bin, drops in shrinking and vanishes, one item after another.
 /// </summary>
-public sealed class Trash : Component
+[PlayerVolume(Trash.Tag, WorkArea = true)]
+public sealed class Trash : Component, IPlayerStation
 {
     public const string Tag = "Trash";
     public const float Rise = 2f;
@@ -67,5 +70,12 @@ public sealed class Trash : Component
         t.LocalScale = originalObjectScale;
         item.Owner.SetActive(false);
         isDeleting = false;
+    }
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.trash = this;
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
+    {
+        if (player.IsStandingStill) player.trash?.DeleteObject(player.inventory.items);
     }
 }

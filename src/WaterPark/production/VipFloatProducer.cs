@@ -1,6 +1,7 @@
 using System.Collections;
 using WaterPark.Core;
 using WaterPark.Platform.Audio;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Tweens;
 using WaterPark.Player;
@@ -11,7 +12,8 @@ namespace WaterPark.Production;
 /// The unicorn pump for VIP customers: the player standing still at it is walked to the wait point, works the
 /// handle three times and gets one unicorn float on the stack. The pump is ready again 5 seconds later.
 /// </summary>
-public sealed class VipFloatProducer : Component
+[PlayerVolume(VipFloatProducer.AreaTag, WorkArea = true)]
+public sealed class VipFloatProducer : Component, IPlayerStation
 {
     public const string AreaTag = "VipPumpArea";
     public const string StartPumpingTrigger = "StartPumping";
@@ -135,5 +137,12 @@ public sealed class VipFloatProducer : Component
     private void PlaySound()
     {
         if (pumpSound is not null) source?.PlayOneShot(pumpSound);
+    }
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.vipArea = this;
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
+    {
+        if (player.IsStandingStill && player.HasRoom && player.child is { } body) player.vipArea?.StartPumping(player, player.inventory, body);
     }
 }

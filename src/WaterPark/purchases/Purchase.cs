@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Audio;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Tweens;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
@@ -15,7 +16,8 @@ namespace WaterPark.Purchases;
 /// every three seconds of standing, all at once. At a price of zero it calls <see cref="IAction.Result"/> of the
 /// handler on the same object. What was paid is saved under the zone's position, so a half-paid zone stays half-paid.
 /// </summary>
-public sealed class Purchase : Component, IPositionKeyed
+[PlayerVolume(PlayerManager.PurchaseTag)]
+public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
 {
     public const string PaidCoinSuffix = "PaidCoin";
     public const float BulkAfterSeconds = 3f;
@@ -492,4 +494,14 @@ public sealed class Purchase : Component, IPositionKeyed
     {
         if (paidFill is not null) paidFill.FillAmount = PaidShare;
     }
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterPurchase(this);
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
+    {
+        player.RefreshSpeed();
+        player.purchase?.CanBuy(player);
+    }
+
+    void IPlayerStation.OnPlayerExit(PlayerManager player, Collider volume) => player.LeavePurchase();
 }

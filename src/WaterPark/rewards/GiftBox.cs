@@ -2,11 +2,13 @@ using System.Collections;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Tweens;
+using WaterPark.Player;
 
 namespace WaterPark.Rewards;
 
 /// <summary>The box a gift comes in: it bursts open with its lid flying off and confetti, then shrinks away.</summary>
-public sealed class GiftBox : Component
+[PlayerVolume(GiftBox.GiftTag)]
+public sealed class GiftBox : Component, IPlayerStation
 {
     public const string GiftTag = Player.PlayerManager.GiftTag;
     public const float LidForce = 600f;
@@ -60,4 +62,6 @@ public sealed class GiftBox : Component
     }
 
     private SceneObject? LabelParent() => text?.Transform.Parent?.Owner ?? text;
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.OpenGift();
 }

@@ -165,7 +165,7 @@ public sealed class PlayerManagerTests
         var nodes = world.CreateObject("Nodes");
         nodes.Transform.SetParent(station.Transform);
         Zone(world, "InputFloatRing", new Vector3(10, 0, 0), 2, nodes.Transform);
-        Zone(world, "Task", new Vector3(10, 0, 0), 2);
+        Zone(world, "Task", new Vector3(10, 0, 0), 2).AddComponent<TaskArea>();
         var register = world.CreateObject("Register").AddComponent<CashRegister>();
         Zone(world, "CashRegister", new Vector3(-10, 0, 0), 2, register.Transform);
 
@@ -185,7 +185,7 @@ public sealed class PlayerManagerTests
     {
         var world = TestWorlds.Create();
         var player = WithPlayer(world, new Vector3(0, 0, -20));
-        Zone(world, "AreaChanger", Vector3.Zero, 4);
+        Zone(world, "AreaChanger", Vector3.Zero, 4).AddComponent<AreaChanger>();
         var item = player.inventory.item;
         var item2 = player.inventory.item2!;
 

@@ -84,14 +84,18 @@ public sealed class SceneLintTests
             if (GameSounds.EffectFor(played.Clip) is null) problems.Add($"the clip '{played.Clip}' plays no sound");
     }
 
-    [Fact]
-    public void The_station_check_takes_in_the_vip_pumps_area()
+    [Theory]
+    [InlineData(false, "VipPump is tagged \"VipPumpArea\" but has no trigger volume")]
+    [InlineData(true, "VipPump is tagged \"VipPumpArea\" but no station at or above it answers to the tag")]
+    public void The_station_check_takes_in_the_vip_pumps_area(bool withVolume, string problem)
     {
         var world = TestWorlds.Create();
-        world.CreateObject("VipPump").Tag = WaterPark.Production.VipFloatProducer.AreaTag;
+        var pump = world.CreateObject("VipPump");
+        pump.Tag = WaterPark.Production.VipFloatProducer.AreaTag;
+        if (withVolume) pump.AddComponent<BoxCollider>(c => c.IsTrigger = true);
         var problems = new List<string>();
         CheckStations(world, [], problems);
-        Assert.Equal(["VipPump is tagged \"VipPumpArea\" but has no trigger volume"], problems);
+        Assert.Equal([problem], problems);
     }
 
     private static void CheckSprite(SceneObject owner, string? sprite, List<string> problems)
@@ -104,11 +108,16 @@ public sealed class SceneLintTests
         var corners = new List<Vector3>();
         foreach (var obj in world.Objects)
         {
-            if (obj.IsDestroyed || !PlayerManager.StationTags.Contains(obj.Tag)) continue;
+            if (obj.IsDestroyed || !PlayerStations.Tags.Contains(obj.Tag)) continue;
             var volume = obj.GetComponents<Collider>().FirstOrDefault(c => c.IsTrigger);
             if (volume is null)
             {
                 problems.Add($"{Path(obj)} is tagged \"{obj.Tag}\" but has no trigger volume");
+                continue;
+            }
+            if (PlayerStations.Find(volume) is null)
+            {
+                problems.Add($"{Path(obj)} is tagged \"{obj.Tag}\" but no station at or above it answers to the tag");
                 continue;
             }
             // A volume switched off (a float still to appear) is no station yet.
@@ -125,7 +134,7 @@ public sealed class SceneLintTests
         var box = Bounds.FromCenter(spot.Position + new Vector3(0, 0.8f, 0), new Vector3(1.8f, 1.6f, 1.8f));
         foreach (var obj in world.FindObjectsOfType<Collider>(includeInactive: true))
         {
-            if (!obj.IsTrigger || !PlayerManager.StationTags.Contains(obj.Owner.Tag) || obj.Owner.Tag == PlayerManager.GiftTag) continue;
+            if (!obj.IsTrigger || !PlayerStations.Tags.Contains(obj.Owner.Tag) || obj.Owner.Tag == PlayerManager.GiftTag) continue;
             if (obj.WorldBounds.Intersects(box)) problems.Add($"the gift spot {spot.Position} lies in {Path(obj.Owner)} (\"{obj.Owner.Tag}\")");
         }
         if (playerStart is { } start && world.Navigation.IsBaked && !Reachable(world, start, box, []))

@@ -12,7 +12,8 @@ namespace WaterPark.Attractions.AdScene;
 /// grid and waits there; the player walks into it and it is piled on the player's back; seated on a slide's ring it
 /// rides down, pays and walks out.
 /// </summary>
-public sealed class AdConsumer : AttractionConsumer
+[PlayerVolume(AdConsumer.ConsumerTag)]
+public sealed class AdConsumer : AttractionConsumer, IPlayerStation
 {
     public enum State
     {
@@ -193,4 +194,9 @@ public sealed class AdConsumer : AttractionConsumer
 
     private void ShowSplash() =>
         ObjectPool.SharedInstance.GetPooledEffect(PoolIndex.RideEndEffect, 2f).Transform.Position = Transform.Position;
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
+    {
+        if (PlayerManager.AdLevel is not null) GetConsumer(player.inventory);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using WaterPark.Customers;
+using WaterPark.Platform.Physics;
 using WaterPark.Player;
 
 namespace WaterPark.Attractions.AdScene;
@@ -8,7 +9,8 @@ namespace WaterPark.Attractions.AdScene;
 /// A slide of the bonus ad level that brings its own rings: a pile of rings at its foot, one ready at the top. A player
 /// carrying customers who stands at the slide seats the first of them on the ready ring, and the customer rides down.
 /// </summary>
-public sealed class AdSceneCheckConsumer : Component
+[PlayerVolume(AdSceneCheckConsumer.SlideAreaTag)]
+public sealed class AdSceneCheckConsumer : Component, IPlayerStation
 {
     public const string SlideAreaTag = "AdSceneSlide";
     /// <summary>The pile is topped up to this many rings.</summary>
@@ -100,4 +102,6 @@ public sealed class AdSceneCheckConsumer : Component
         hasConsumer = false;
         readyFloatRing = null;
     }
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => AddConsumer(player);
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using WaterPark.Core;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Tweens;
+using WaterPark.Player;
 
 namespace WaterPark.Attractions.AdScene;
 
@@ -9,7 +10,8 @@ namespace WaterPark.Attractions.AdScene;
 /// A float lying about in the bonus ad level, waiting to be picked up. Its group (set by the level at creation) picks
 /// its kind; with the level's <c>willFloatsSpawn</c> it appears after a while with an effect and a bounce.
 /// </summary>
-public sealed class FloatCollector : Component
+[PlayerVolume(FloatCollector.CollectorTag)]
+public sealed class FloatCollector : Component, IPlayerStation
 {
     public const string CollectorTag = "FloatCollector";
     public const float AppearSeconds = 0.35f;
@@ -90,5 +92,10 @@ public sealed class FloatCollector : Component
         if (item is null || coll is null || !coll.Enabled) return null;
         coll.Enabled = false;
         return item;
+    }
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
+    {
+        if (PlayerManager.AdLevel is { } level) player.Gather(level, this);
     }
 }

@@ -3,6 +3,7 @@ using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Audio;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Tweens;
 using WaterPark.Player;
 
@@ -12,7 +13,8 @@ namespace WaterPark.Attractions.Cannon;
 /// One cannon: makes its customers every few seconds while its queue has room, lets the first climb in, and when the
 /// player steps on its button fires the customer in an arc into the pool and pays the player at once.
 /// </summary>
-public sealed class CannonController : Component
+[PlayerVolume(PlayerManager.CannonTag, WorkArea = true)]
+public sealed class CannonController : Component, IPlayerStation
 {
     public const string ShotTrigger = "isShot";
 
@@ -242,4 +244,6 @@ public sealed class CannonController : Component
 
     private IEnumerator GiveMoney(PlayerManager to) =>
         AttractionPayout.GiveMoney((cannonButton ?? Transform).Position + MathX.Up * 1.5f, to, Reward);
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => CheckShot(player);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using WaterPark.Core;
 using WaterPark.Customers;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Tweens;
 using WaterPark.Player;
 using WaterPark.Services;
@@ -11,7 +12,8 @@ namespace WaterPark.Attractions.DropSlide;
 /// One drop slide: a capsule on a tower with a trapdoor. Its first customer steps in and trembles; when the player
 /// walks into the button area the player is paid at once, the trapdoor opens and the customer drops down the tube.
 /// </summary>
-public sealed class DropSlideController : Component
+[PlayerVolume(PlayerManager.DropSlideTag, WorkArea = true)]
+public sealed class DropSlideController : Component, IPlayerStation
 {
     /// <summary>Units per second along the tube.</summary>
     public const float RideSpeed = 10f;
@@ -272,5 +274,11 @@ public sealed class DropSlideController : Component
     {
         c.LookTarget(node.Position, c.empty, 100f, false);
         World.Tweens.Rotate(c.Transform, new Vector3(0, c.empty.EulerAngles.Y, 0), 0.25f);
+    }
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
+    {
+        player.dropSlide = this;
+        CheckSlide(player);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using WaterPark.Core;
 using WaterPark.Money;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
 
@@ -11,7 +12,8 @@ namespace WaterPark.Attractions.IceCream;
 /// its pile (a <see cref="NotePile"/>). The pile is capped; when it is full a "full" sign pops up and no customer comes
 /// until the player collects. The pile is saved as "IceCreamMoney" and laid out again at load.
 /// </summary>
-public sealed class IceCreamStand : Component
+[PlayerVolume(PlayerManager.IceCreamStandTag, WorkArea = true)]
+public sealed class IceCreamStand : Component, IPlayerStation
 {
     public const string MoneyKey = "IceCreamMoney";
     public const float SignPopSeconds = 0.2f;
@@ -165,4 +167,8 @@ public sealed class IceCreamStand : Component
 
     /// <summary>Asked on every physics tick while the player stands in the collection area; one note flies a tenth of a second.</summary>
     public void GetItem(PlayerInventory player) => pile.Collect(player);
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.iceCreamStand = this;
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.iceCreamStand?.GetItem(player.inventory);
 }

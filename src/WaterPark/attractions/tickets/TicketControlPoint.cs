@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using WaterPark.Core;
+using WaterPark.Platform.Physics;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
 using WaterPark.Production;
@@ -12,7 +13,8 @@ namespace WaterPark.Attractions.Tickets;
 /// customer takes its tickets from it before riding. The count is saved under "TicketCount" + its position and the
 /// stack rebuilt at load, so a gate must not move between runs.
 /// </summary>
-public sealed class TicketControlPoint : Component, IPositionKeyed
+[PlayerVolume(PlayerManager.InputTicketTag)]
+public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStation
 {
     public const string TicketCountPrefix = "TicketCount";
 
@@ -150,4 +152,8 @@ public sealed class TicketControlPoint : Component, IPositionKeyed
         tweens.Move(t, target.Position, 0.35f).OnComplete(() => ticket.SetActive(false));
         tweens.Rotate(t, new Vector3(-45f, 90f, 0), 0.25f);
     }
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.ticketControl = this;
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.ticketControl?.AddObject(player.inventory);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using WaterPark.Core;
+using WaterPark.Platform.Physics;
 using WaterPark.Player;
 
 namespace WaterPark.Attractions.Tickets;
@@ -8,7 +9,8 @@ namespace WaterPark.Attractions.Tickets;
 /// The ticket dispenser: while the player stands at it, tickets come out one by one onto the player's ticket stack,
 /// which has no limit.
 /// </summary>
-public sealed class TicketProducer : Component
+[PlayerVolume(PlayerManager.TicketAreaTag)]
+public sealed class TicketProducer : Component, IPlayerStation
 {
     /// <summary>Seconds of one ticket's hop onto the stack.</summary>
     public float objectMoveTime = 0.1f;
@@ -49,4 +51,8 @@ public sealed class TicketProducer : Component
 
     /// <summary>Height of one ticket on the player's stack.</summary>
     public const float TicketSpacing = 0.1f;
+
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.ticketProducer ??= this;
+
+    void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.ticketProducer?.GetItem(player.inventory);
 }
