@@ -88,7 +88,7 @@ public sealed class ParkLayoutLintTests
         var trash = Assert.Single(world.FindObjectsOfType<WaterPark.Production.Trash>(true));
         var guide = Assert.Single(world.FindObjectsOfType<WaterPark.Levels.Guide>(true));
         Assert.True(guide.HasTrash, $"{GameScenes.BuildList[buildIndex].Name}: the guide has no trash to send a stuck stack to");
-        Assert.Contains(guide.pos, m => m.Owner.ActiveSelf && m.Position == trash.Transform.Position);
+        Assert.Contains(guide.pos.Values, m => m.Owner.ActiveSelf && m.Position == trash.Transform.Position);
     }
 
     private static World LoadPark(int buildIndex)
