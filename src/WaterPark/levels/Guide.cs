@@ -72,6 +72,9 @@ public abstract class Guide : Component
     /// <summary>The park has a trash for the detour (its marker stands at one).</summary>
     public bool HasTrash => GarbageMarker is { } trash && pos.TryGetValue(trash, out var marker) && marker.Owner.ActiveSelf;
 
+    /// <summary>The markers the guide's steps point at; the park's builder binds each.</summary>
+    public abstract IReadOnlyCollection<string> StepMarkers { get; }
+
     public bool IsArrowShown => arrow is not null && arrow.ActiveSelf;
 
     /// <summary>The guide points at its first target (the starting money), where nothing may cover it.</summary>

@@ -22,6 +22,9 @@ public abstract class TableGuide<TStep> : Guide where TStep : struct, Enum
         protected set => state = Number(value);
     }
 
+    public sealed override IReadOnlyCollection<string> StepMarkers =>
+        rows.Append(trash).Select(r => r?.Marker).OfType<string>().ToHashSet();
+
     protected sealed override int? GarbageStep => trash is null ? null : Number(trash.Step);
 
     protected sealed override string? GarbageMarker => trash?.Marker;
