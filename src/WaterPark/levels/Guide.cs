@@ -8,7 +8,7 @@ using WaterPark.Services;
 namespace WaterPark.Levels;
 
 /// <summary>
-/// What every park's guide shares: the title line, the bobbing arrow on marker k, the pointer at the player's feet
+/// What every park's guide shares: the title line, the bobbing arrow on a named marker, the pointer at the player's feet
 /// toward a far arrow, the camera swing to a far arrow and back, and the detour to the trash when a stack full of boxes
 /// can go nowhere. A member's steps are a table (<see cref="TableGuide{TStep}"/>); each step runs its entry once
 /// (while the guard is clear), then its completion test, and the next step may follow in the same frame.
@@ -254,7 +254,7 @@ public abstract class Guide : Component
         if (Entering())
         {
             SetTitle(TrashTitle);
-            MoveArrow(GarbageMarker!, show: true);
+            MoveArrow(GarbageMarker ?? GuideMarker.Trash, show: true);
         }
         if (StuckWithBoxes()) return;
         isMove = false;
