@@ -12,6 +12,7 @@ public abstract class TableGuide<TStep> : Guide where TStep : struct, Enum
     private GuideStep<TStep>[] rows = [];
     private int[] numbers = [];
     private GuideStep<TStep>? trash;
+    private int? trashNumber;
 
     /// <summary>The guide's steps, one row each, the trash detour among them.</summary>
     protected abstract IEnumerable<GuideStep<TStep>> Table();
@@ -25,7 +26,7 @@ public abstract class TableGuide<TStep> : Guide where TStep : struct, Enum
     public sealed override IReadOnlyCollection<string> StepMarkers =>
         rows.Append(trash).Select(r => r?.Marker).OfType<string>().ToHashSet();
 
-    protected sealed override int? GarbageStep => trash is null ? null : Number(trash.Step);
+    protected sealed override int? GarbageStep => trashNumber;
 
     protected sealed override string? GarbageMarker => trash?.Marker;
 
@@ -42,6 +43,7 @@ public abstract class TableGuide<TStep> : Guide where TStep : struct, Enum
     {
         var table = Table().ToList();
         trash = table.FirstOrDefault(r => r.IsTrash);
+        trashNumber = trash is null ? null : Number(trash.Step);
         rows = table.Where(r => !r.IsTrash).OrderBy(r => Number(r.Step)).ToArray();
         numbers = rows.Select(r => Number(r.Step)).ToArray();
         base.OnCreate();
