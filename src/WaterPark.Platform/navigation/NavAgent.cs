@@ -88,6 +88,19 @@ public sealed class NavAgent : Component
     /// <summary>True once the agent stands within its stopping distance of its destination.</summary>
     public bool HasArrived => RemainingDistance <= StoppingDistance + ProgressStep;
 
+    /// <summary>
+    /// True once the agent stands within <paramref name="within"/> (flat) of <paramref name="point"/>, or, when it was
+    /// sent there and the point cannot be reached (in an obstacle, or cut off), of the place its path ends.
+    /// </summary>
+    public bool Reached(Vector3 point, float within)
+    {
+        var position = Transform.Position;
+        if (FlatDistance(position, point) <= within) return true;
+        if (!_hasDestination || FlatDistance(_requested, point) > 0.05f) return false;
+        if (_needsPlan) PlanIfLive();
+        return FlatDistance(position, _end) <= within;
+    }
+
     internal bool IsRelaxed { get; private set; }
 
     internal int RegistryIndex { get; set; } = -1;
@@ -221,7 +234,8 @@ public sealed class NavAgent : Component
         return position;
     }
 
-    /// <summary>End of a step: writes the pose, tracks progress, and re-plans when pushed out of sight of its corner.</summary>
+    /// <summary>End of a step: writes the pose, tracks progress, and finds its way back (or plans again) when pushed out
+    /// of sight of its corner.</summary>
     internal void EndStep(Vector3 from, Vector3 to, bool offPath, float dt)
     {
         var moved = to - from;
@@ -241,7 +255,7 @@ public sealed class NavAgent : Component
         if (offPath && _recheckTimer <= 0 && !_path.IsEmpty)
         {
             _recheckTimer = 0.25f;
-            if (!Navigation.InSight(to, _path.Current)) Plan(to);
+            if (!Navigation.InSight(to, _path.Current) && !Navigation.TryDetour(to, _path)) Plan(to);
         }
     }
 

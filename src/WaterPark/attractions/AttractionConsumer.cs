@@ -1,6 +1,7 @@
 using WaterPark.Customers;
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Navigation;
+using WaterPark.Player;
 
 namespace WaterPark.Attractions;
 
@@ -59,14 +60,15 @@ public abstract class AttractionConsumer : Component
         if (agent.Enabled) anim?.SetBool(RunningParameter, agent.RemainingDistance > agent.StoppingDistance + margin);
     }
 
-    protected bool Near(Vector3 point, float margin) => MathX.FlatDistance(Transform.Position, point) <= agent.StoppingDistance + margin;
+    /// <summary>Closer to the point than the stopping distance + <paramref name="margin"/>; a point the walker was sent to
+    /// and cannot reach counts as reached where its path ends.</summary>
+    protected bool Near(Vector3 point, float margin) => agent.Reached(point, agent.StoppingDistance + margin);
 
-    /// <summary>Heads for the point; true once there (closer than the stopping distance + <paramref name="margin"/>).</summary>
+    /// <summary>Heads for the point; true once there (see <see cref="Near"/>).</summary>
     protected bool GoTo(Vector3 point, float margin = 0.5f)
     {
-        if (Near(point, margin)) return true;
-        if (agent.Enabled && (!agent.HasPath || MathX.FlatDistance(agent.Destination, point) > 0.05f)) agent.SetDestination(point);
-        return false;
+        if (agent.Enabled) agent.SetDestination(point);
+        return Near(point, margin);
     }
 
     /// <summary>Walks to the exit; out of the park it goes back to its pool.</summary>
@@ -75,15 +77,10 @@ public abstract class AttractionConsumer : Component
         if (GoTo(exit, margin)) Owner.SetActive(false);
     }
 
-    /// <summary>Turns <paramref name="who"/> from this customer's rotation toward the target by frame time × speed of the
-    /// way, with the vertical part of the direction dropped unless <paramref name="withY"/>.</summary>
-    public void LookTarget(Vector3 target, Transform who, float speed, bool withY)
-    {
-        var direction = target - who.Position;
-        if (!withY) direction.Y = 0;
-        if (direction == Vector3.Zero) return;
-        who.Rotation = Quaternion.Slerp(Transform.Rotation, MathX.LookRotation(direction), MathX.Clamp01(Time.DeltaTime * speed));
-    }
+    /// <summary>Turns <paramref name="who"/> toward the target by frame time × speed of the way, with the vertical part of
+    /// the direction dropped unless <paramref name="withY"/>.</summary>
+    public void LookTarget(Vector3 target, Transform who, float speed, bool withY) =>
+        LookTurn.Step(who, target, speed, withY, Time.DeltaTime);
 
     /// <summary>A pose the host shows until it is cleared, set together with its trigger.</summary>
     protected void Pose(string trigger, bool on = true)

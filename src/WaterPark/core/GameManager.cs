@@ -241,7 +241,9 @@ public sealed class GameManager : Component
     private static void RecordDeletable(string key)
     {
         var keys = AutoSave.instance._deletableItems;
-        if (!keys.Contains(key)) keys.Add(key);
+        if (keys.Contains(key)) return;
+        keys.Add(key);
+        AutoSave.instance.MarkChanged();
     }
 
     private void GatherStations()

@@ -153,15 +153,10 @@ public sealed class Consumer : Component
 
     public void LookTarget(Transform target, Transform who, float speed, bool withY) => LookTarget(target.Position, who, speed, withY);
 
-    /// <summary>Turns <paramref name="who"/> from this customer's rotation toward <paramref name="target"/>, by frame time × speed
-    /// of the way; 50 or more gets there within a frame.</summary>
-    public void LookTarget(Vector3 target, Transform who, float speed, bool withY)
-    {
-        var direction = target - who.Position;
-        if (!withY) direction.Y = 0;
-        if (direction == Vector3.Zero) return;
-        who.Rotation = Quaternion.Slerp(Transform.Rotation, MathX.LookRotation(direction), MathX.Clamp01(Time.DeltaTime * speed));
-    }
+    /// <summary>Turns <paramref name="who"/> toward <paramref name="target"/>, by frame time × speed of the way; 50 or more
+    /// gets there within a frame.</summary>
+    public void LookTarget(Vector3 target, Transform who, float speed, bool withY) =>
+        LookTurn.Step(who, target, speed, withY, Time.DeltaTime);
 
     /// <summary>The customers of the group still waiting for a float move up behind the one who left.</summary>
     public void DecreaseStoppingDistance()
@@ -187,7 +182,7 @@ public sealed class Consumer : Component
         var queue = register.queueLoc;
         var index = register.consumerList.IndexOf(this);
         if (!isPaid && index == 0 && register.CanTakeMoney() &&
-            MathX.FlatDistance(Transform.Position, queue.Position) <= agent.StoppingDistance + 1f)
+            agent.Reached(queue.Position, agent.StoppingDistance + 1f))
             StartCoroutine(TryToPayRegister(register));
         if (agent.RemainingDistance <= agent.StoppingDistance + 0.5f) LookTarget(register.Transform, Transform, 50f, false);
         agent.SetDestination(queue.Position - queue.Forward * index);

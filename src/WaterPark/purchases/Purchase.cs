@@ -15,7 +15,7 @@ namespace WaterPark.Purchases;
 /// every three seconds of standing, all at once. At a price of zero it calls <see cref="IAction.Result"/> of the
 /// handler on the same object. What was paid is saved under the zone's position, so a half-paid zone stays half-paid.
 /// </summary>
-public sealed class Purchase : Component
+public sealed class Purchase : Component, IPositionKeyed
 {
     public const string PaidCoinSuffix = "PaidCoin";
     public const float BulkAfterSeconds = 3f;
@@ -90,6 +90,8 @@ public sealed class Purchase : Component
     /// <summary>The preference key of the paid amount: the zone's position text followed by "PaidCoin".</summary>
     public string PaidKey => _paidKey ??= PositionText.Of(Transform.Position) + PaidCoinSuffix;
 
+    public IReadOnlyList<string> PositionKeys => [PositionText.Of(Transform.Position) + PaidCoinSuffix];
+
     /// <summary>Share of the price already paid, 0 to 1.</summary>
     public float PaidShare => paidCoin <= 0 ? 0f : paidCoin / (float)(paidCoin + Math.Max(price, 0));
 
@@ -151,7 +153,16 @@ public sealed class Purchase : Component
             if (!World.Tweens.IsTweening(bubble) && bubble.LocalScale != Vector3.Zero)
                 World.Tweens.Scale(bubble, Vector3.Zero, 0.5f).SetEase(Ease.InBack);
         }
-        if (player.currentSpeed == 0f) BuyDelay(player);
+        if (player.currentSpeed == 0f && !IsGameCovered()) BuyDelay(player);
+    }
+
+    /// <summary>A panel or dialog lies over the middle of the screen (a story, the settings, the rewards, a question):
+    /// the player is reading it, not buying, so nothing is paid meanwhile, even when the park put the player down in a
+    /// zone.</summary>
+    public bool IsGameCovered()
+    {
+        var ui = World.Ui;
+        return ui.IsPointerOverUi(ui.ScreenSize * 0.5f);
     }
 
     /// <summary>The player left the zone (or entered another one).</summary>

@@ -39,24 +39,29 @@ public sealed class MarketPlace : Component
 
     public void GivePremiumPlayerSkin()
     {
-        if (SkinChoice.GainOnce(AutoSave.instance._playerSkins, SkinDatabaseTypes.skinType.PLAYERASTRONAUT, s => s.skinType,
-                k => new PlayerSkins { skinType = k }))
+        if (Gain(AutoSave.instance._playerSkins, SkinDatabaseTypes.skinType.PLAYERASTRONAUT, s => s.skinType, k => new PlayerSkins { skinType = k }))
             playerSkinManager?.UpdatePlayerSkin();
     }
 
     public void GivePremiumSkateFx()
     {
-        if (SkinChoice.GainOnce(AutoSave.instance._skateSkins, SkinDatabaseTypes.skinType.SKATEGOLDEN, s => s.skinType,
-                k => new SkateSkins { skinType = k }))
+        if (Gain(AutoSave.instance._skateSkins, SkinDatabaseTypes.skinType.SKATEGOLDEN, s => s.skinType, k => new SkateSkins { skinType = k }))
             skateSkinManager?.UpdateSkateSkins();
     }
 
     public void GiveCarrierSkin() =>
-        SkinChoice.GainOnce(AutoSave.instance._carrierSkins, givenCarrierSkin, s => s.skinType, k => new CarrierSkins { skinType = k });
+        Gain(AutoSave.instance._carrierSkins, givenCarrierSkin, s => s.skinType, k => new CarrierSkins { skinType = k });
 
     public void GiveCashierSkin() =>
-        SkinChoice.GainOnce(AutoSave.instance._cashierSkins, givenCashierSkin, s => s.skinType, k => new CashierSkins { skinType = k });
+        Gain(AutoSave.instance._cashierSkins, givenCashierSkin, s => s.skinType, k => new CashierSkins { skinType = k });
 
     public void GivePumperSkin() =>
-        SkinChoice.GainOnce(AutoSave.instance._pumperSkins, givenPumperSkin, s => s.skinType, k => new PumperSkins { skinType = k });
+        Gain(AutoSave.instance._pumperSkins, givenPumperSkin, s => s.skinType, k => new PumperSkins { skinType = k });
+
+    private static bool Gain<TOwned, T>(List<TOwned> owned, T skin, Func<TOwned, T> skinOf, Func<T, TOwned> make) where T : struct, Enum
+    {
+        if (!SkinChoice.GainOnce(owned, skin, skinOf, make)) return false;
+        AutoSave.instance.MarkChanged();
+        return true;
+    }
 }

@@ -243,6 +243,7 @@ public sealed partial class ProgressionManager : Component
             data.Add(new ProgressGiftData { progressID = mission.missionId, state = state });
         }
         AutoSave.instance._progressGiftData = data;
+        AutoSave.instance.MarkChanged();
         progressGiftMenu?.UpdateUI();
     }
 
@@ -257,6 +258,7 @@ public sealed partial class ProgressionManager : Component
             found = true;
         }
         if (!found) data.Add(new ProgressGiftData { progressID = missionId, state = state });
+        AutoSave.instance.MarkChanged();
     }
 
     private void FindCurrentMission()

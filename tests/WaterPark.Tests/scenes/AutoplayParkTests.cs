@@ -34,15 +34,15 @@ public sealed class AutoplayParkTests
         var stack = world.FindObjectOfType<PlayerManager>()!.inventory;
         var register = world.FindObjectOfType<CashRegister>()!;
         var goals = new HashSet<AutoplayGoal>();
-        int paidIn = 0, credited = 0, lastOnRegister = register.oldMoney, lastCoins = stack.GetCoin();
+        int paidIn = 0, credited = 0, lastOnRegister = register.Total, lastCoins = stack.GetCoin();
 
         for (var frame = 0; frame < 4 * 60 * 60; frame++)
         {
             host.Step();
             goals.Add(driver.Goal);
-            paidIn += Math.Max(0, register.oldMoney - lastOnRegister);
+            paidIn += Math.Max(0, register.Total - lastOnRegister);
             credited += Math.Max(0, stack.GetCoin() - lastCoins);
-            lastOnRegister = register.oldMoney;
+            lastOnRegister = register.Total;
             lastCoins = stack.GetCoin();
         }
 
@@ -97,7 +97,8 @@ public sealed class AutoplayParkTests
         var done = host.RunUntil(() =>
         {
             goals.Add(driver.Goal);
-            return noAds ? !progression.hasMission : progression.claimedMissionIDWithAd.Count >= 2;
+            // Without videos nothing is claimed, yet the missions go on: two done (park 1's gate comes before its last).
+            return noAds ? progression.currentMission is not { missionId: < 3 } : progression.claimedMissionIDWithAd.Count >= 2;
         }, 12 * 60f);
 
         Assert.True(done, $"after {host.Elapsed:F0} s: claimed {string.Join(" ", progression.claimedMissionIDWithAd)}, current {progression.currentMission?.missionId}");
