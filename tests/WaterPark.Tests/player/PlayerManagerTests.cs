@@ -164,6 +164,8 @@ public sealed class PlayerManagerTests
         var station = BareSlideStation.Create(world, "Slide");
         var nodes = world.CreateObject("Nodes");
         nodes.Transform.SetParent(station.Transform);
+        // A station between the volume and its own does not answer to the volume's tag: the search goes on up.
+        nodes.AddComponent<CashRegister>();
         Zone(world, "InputFloatRing", new Vector3(10, 0, 0), 2, nodes.Transform);
         Zone(world, "Task", new Vector3(10, 0, 0), 2).AddComponent<TaskArea>();
         var register = world.CreateObject("Register").AddComponent<CashRegister>();
