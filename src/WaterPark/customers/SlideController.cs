@@ -344,7 +344,7 @@ public sealed class SlideController : Component, IPlayerStation
 
     void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
     {
-        if (PlayerManager.AdLevel is { } level) player.Zoom(level, level.closeCameraDistance);
+        if (player.AdLevel is { } level) player.Zoom(level, level.closeCameraDistance);
         player.slide = this;
     }
 

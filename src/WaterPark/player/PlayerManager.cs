@@ -245,7 +245,7 @@ public sealed class PlayerManager : Component
     protected override void OnTriggerExit(Collider other) => PlayerStations.Find(other)?.OnPlayerExit(this, other);
 
     /// <summary>The bonus ad level when it is the one being played.</summary>
-    internal static AdSceneManager? AdLevel => GameManager.gm.isAdScene ? GameManager.gm.adSceneManager : null;
+    internal AdSceneManager? AdLevel => GameManager.gm.isAdScene ? GameManager.gm.adSceneManager : null;
 
     /// <summary>Finds the gift manager once; a gift box opens while the player stays at it.</summary>
     internal void OpenGift()

@@ -197,6 +197,6 @@ public sealed class AdConsumer : AttractionConsumer, IPlayerStation
 
     void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
     {
-        if (PlayerManager.AdLevel is not null) GetConsumer(player.inventory);
+        if (player.AdLevel is not null) GetConsumer(player.inventory);
     }
 }

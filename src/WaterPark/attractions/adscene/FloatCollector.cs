@@ -96,6 +96,6 @@ public sealed class FloatCollector : Component, IPlayerStation
 
     void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
     {
-        if (PlayerManager.AdLevel is { } level) player.Gather(level, this);
+        if (player.AdLevel is { } level) player.Gather(level, this);
     }
 }
