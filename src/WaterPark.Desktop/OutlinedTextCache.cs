@@ -74,8 +74,6 @@ internal sealed class OutlinedTextCache : IDisposable
             entry.Texture = Raylib.LoadRenderTexture(width, height);
             if (entry.Texture.Id == 0) continue;
             entry.HasTexture = true;
-            // Copied one to one it samples texel centres, so the filter changes nothing but a turned (wiggling) label's edges.
-            Raylib.SetTextureFilter(entry.Texture.Texture, TextureFilter.Bilinear);
             _kept++;
             Raylib.BeginTextureMode(entry.Texture);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
