@@ -203,7 +203,6 @@ public sealed class DesktopHost(CommandLineOptions options)
             if (running) gamepad.DrawFocus(unit);
             joystick.Draw(world.Input.Joystick, unit);
             overlay.Draw(pause, screen, unit);
-            text.EndFrame();
             phases?.End(FramePhases.Labels);
             if (last && options.ScreenshotPath is { } path) screenshotOk = SaveScreenshot(path, log);
             phases?.Begin();

@@ -23,7 +23,6 @@ public sealed class TextRenderer : IDisposable
     private Font _font;
     private readonly bool _ownsFont;
     private readonly Dictionary<string, string[]> _lines = [];
-    private readonly OutlinedTextCache _outlined = new();
 
     public TextRenderer(Log log)
     {
@@ -133,22 +132,10 @@ public sealed class TextRenderer : IDisposable
             };
             // Nudge the glyphs down a little: the font's box has more room above the letters than below.
             var at = new Vector2(MathF.Round(x), MathF.Round(y + size * 0.06f));
-            if (!outline) Raylib.DrawTextEx(_font, line, at, size, Spacing(size), fill);
-            else if (!_outlined.TryDraw(new OutlinedLine(line, size, fill, rim), at)) DrawOutlined(new OutlinedLine(line, size, fill, rim), at);
+            if (outline) DrawRim(line, at, size, rim);
+            Raylib.DrawTextEx(_font, line, at, size, Spacing(size), fill);
             y += size * LineHeight;
         }
-    }
-
-    /// <summary>Ends the frame's screen text: outlined lines drawn alike for a few frames are put into textures.</summary>
-    public void EndFrame() => _outlined.EndFrame(line => Raylib.MeasureTextEx(_font, line.Text, line.Size, Spacing(line.Size)) with
-    {
-        Y = line.Size,
-    }, DrawOutlined);
-
-    private void DrawOutlined(OutlinedLine line, Vector2 at)
-    {
-        DrawRim(line.Text, at, line.Size, line.Rim);
-        Raylib.DrawTextEx(_font, line.Text, at, line.Size, Spacing(line.Size), line.Fill);
     }
 
     private void DrawRim(string line, Vector2 at, float size, Color rim)
@@ -235,7 +222,6 @@ public sealed class TextRenderer : IDisposable
 
     public void Dispose()
     {
-        _outlined.Dispose();
         if (_ownsFont) Raylib.UnloadFont(_font);
     }
 }
