@@ -1,4 +1,5 @@
 using System.Globalization;
+using WaterPark.Attractions.IceCream;
 using WaterPark.Attractions.Tickets;
 using WaterPark.Core;
 using WaterPark.Levels;
@@ -14,7 +15,7 @@ namespace WaterPark.Tests.Scenes;
 
 /// <summary>
 /// What a park writes at its limits, the next run reads back: every zone bought, every upgrade and hire at its top,
-/// the ticket gates full, the zones part-paid up to one coin short, the mission one short of done and every gift of
+/// the ticket gates and the ice cream stand full, the zones part-paid up to one coin short, the mission one short of done and every gift of
 /// the park received. The second run on the same data folder must find the same values and write no error line
 /// (the error guard fails the test on one).
 /// </summary>
@@ -44,6 +45,8 @@ public sealed class SavedLimitsRoundTripTests
             Assert.Equal(saved[ProgressionManager.CurrentAmountKey], progression.currentAmount.ToString(CultureInfo.InvariantCulture));
         foreach (var gate in next.World.FindObjectsOfType<TicketControlPoint>())
             Assert.Equal(gate.inputCapacity, gate.Count);
+        foreach (var stand in next.World.FindObjectsOfType<IceCreamStand>())
+            Assert.Equal(stand.pile.capacity, stand.pile.Total);
         foreach (var zone in next.World.FindObjectsOfType<Purchase>().Where(z => saved.ContainsKey(z.PaidKey)))
             Assert.Equal(saved[zone.PaidKey], zone.paidCoin.ToString(CultureInfo.InvariantCulture));
         // An open amusement area stops the gifts: their manager never starts and its count waits in the store.
@@ -72,7 +75,7 @@ public sealed class SavedLimitsRoundTripTests
 
     private static Purchase? ZoneOf(Component action) => action.GetComponent<Purchase>();
 
-    /// <summary>The limits the park reaches in play and that this test does not play to: a full gate, a zone paid to one
+    /// <summary>The limits the park reaches in play and that this test does not play to: a full gate and stand, a zone paid to one
     /// coin short of its price, the mission one short of done, every gift of the park received.</summary>
     private static void WriteReachableLimits(HeadlessHost host)
     {
@@ -82,6 +85,9 @@ public sealed class SavedLimitsRoundTripTests
             gm.AddDeletableInt(gate.SaveKey, gate.inputCapacity);
         foreach (var zone in world.FindObjectsOfType<Purchase>(includeInactive: true).Where(z => !z.isFinish && z.price > 1))
             gm.AddDeletableInt(zone.PaidKey, zone.paidCoin + zone.price - 1);
+        // The stand's customers pay one-coin notes until its pile is full.
+        foreach (var stand in world.FindObjectsOfType<IceCreamStand>())
+            gm.AddDeletableInt(IceCreamStand.MoneyKey, stand.pile.capacity);
         var progression = ProgressionManager.In(world);
         if (progression is { hasMission: true, currentMission: { } mission })
             gm.AddDeletableInt(ProgressionManager.CurrentAmountKey, mission.neededAmount - 1);
