@@ -2,10 +2,12 @@ using System.Globalization;
 using WaterPark.Attractions.IceCream;
 using WaterPark.Attractions.Tickets;
 using WaterPark.Core;
+using WaterPark.Customers;
 using WaterPark.Levels;
 using WaterPark.Platform.Hosting;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
+using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Rewards;
@@ -15,9 +17,9 @@ namespace WaterPark.Tests.Scenes;
 
 /// <summary>
 /// What a park writes at its limits, the next run reads back: every zone bought, every upgrade and hire at its top,
-/// the ticket gates and the ice cream stand full, the zones part-paid up to one coin short, the mission one short of done and every gift of
-/// the park received. The second run on the same data folder must find the same values and write no error line
-/// (the error guard fails the test on one).
+/// the ticket gates and the ice cream stand full, the zones part-paid up to one coin short, the mission one short of
+/// done, every gift of the park received and the missions' rewards at their cap. The second run on the same data
+/// folder must find the same values and write no error line (the error guard fails the test on one).
 /// </summary>
 public sealed class SavedLimitsRoundTripTests
 {
@@ -75,8 +77,9 @@ public sealed class SavedLimitsRoundTripTests
 
     private static Purchase? ZoneOf(Component action) => action.GetComponent<Purchase>();
 
-    /// <summary>The limits the park reaches in play and that this test does not play to: a full gate and stand, a zone paid to one
-    /// coin short of its price, the mission one short of done, every gift of the park received.</summary>
+    /// <summary>The limits the park reaches in play and that this test does not play to: a full gate and stand, a zone
+    /// paid to one coin short of its price, the mission one short of done, every gift of the park received, the
+    /// missions' rewards at their cap.</summary>
     private static void WriteReachableLimits(HeadlessHost host)
     {
         var world = host.World;
@@ -88,6 +91,10 @@ public sealed class SavedLimitsRoundTripTests
         // The stand's customers pay one-coin notes until its pile is full.
         foreach (var stand in world.FindObjectsOfType<IceCreamStand>())
             gm.AddDeletableInt(IceCreamStand.MoneyKey, stand.pile.capacity);
+        // The missions' rewards stop at these.
+        world.Prefs.SetInt(PlayerManager.CarryBonusFromTaskKey, UpgradeState.MostCapacity);
+        world.Prefs.SetInt(ConsumerManager.MoneyMultiplierKey, ConsumerManager.MostMoneyMultiplier);
+        world.Prefs.SetInt(PlayerManager.PlayerSkateKey, 1);
         var progression = ProgressionManager.In(world);
         if (progression is { hasMission: true, currentMission: { } mission })
             gm.AddDeletableInt(ProgressionManager.CurrentAmountKey, mission.neededAmount - 1);
@@ -101,7 +108,8 @@ public sealed class SavedLimitsRoundTripTests
         var prefs = host.World.Prefs;
         var keys = new HashSet<string>(AutoSave.instance._deletableItems, StringComparer.Ordinal)
         {
-            "Player", "CarryBonusFromTask", "MoneyMultiplierFromTask", "CashierSold", "PlayerSkate",
+            PlayerManager.PlayerUpgradeKey, PlayerManager.CarryBonusFromTaskKey, ConsumerManager.MoneyMultiplierKey,
+            BuyCashier.SoldFlag, PlayerManager.PlayerSkateKey,
         };
         foreach (var station in host.World.FindObjectsOfType<IPositionKeyed>(includeInactive: true))
             keys.UnionWith(station.PositionKeys);
