@@ -10,8 +10,6 @@ public sealed class AfterEachTestAttribute : BeforeAfterTestAttribute
 {
     public override void After(MethodInfo methodUnderTest)
     {
-        // The next test's park must not find this one's managers.
-        ParkManagers.ForgetShared();
         try
         {
             ErrorGuard.EndTest();

@@ -10,10 +10,9 @@ public static class TestWorlds
 {
     private static readonly List<string> _folders = [];
 
-    /// <summary>A fresh world; the managers the last test's park published in static fields are forgotten.</summary>
+    /// <summary>A fresh world.</summary>
     public static World Create(int seed = 1)
     {
-        ParkManagers.ForgetShared();
         return new World(new WorldOptions
         {
             Seed = seed,

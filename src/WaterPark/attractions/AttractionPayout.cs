@@ -22,7 +22,7 @@ public static class AttractionPayout
 
     private static IEnumerator ShowNotes(Vector3 from, Transform player, int notes)
     {
-        var pool = ObjectPool.SharedInstance;
+        var pool = player.Owner.World.Services.Get<ObjectPool>();
         for (var i = 0; i < notes; i++)
         {
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);

@@ -65,7 +65,7 @@ public abstract class TicketRideManager<TConsumer> : Component where TConsumer :
     public void SpawnCustomer()
     {
         if (spawnPos is null || exitPos is null) return;
-        var obj = ObjectPool.SharedInstance.GetPooledObject(PoolSlot);
+        var obj = World.Services.Get<ObjectPool>().GetPooledObject(PoolSlot);
         var customer = obj.GetComponent<TConsumer>();
         if (customer is null)
         {

@@ -11,8 +11,6 @@ public sealed class AutoSave : Component
     public const string FileName = "test";
     public const int RewardedSlotCount = 14;
 
-    public static AutoSave instance { get; internal set; } = null!;
-
     public bool _hasGameSave;
     public List<RewardedData> _rewardedData = NewRewardedSlots();
     public List<ProgressGiftData> _progressGiftData = [];
@@ -37,7 +35,7 @@ public sealed class AutoSave : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        World.Services.Register(this);
         LoadData();
         _savedContent = ContentHash();
         World.FrameEnded += SaveIfChanged;

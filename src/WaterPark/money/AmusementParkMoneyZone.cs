@@ -40,7 +40,7 @@ public sealed class AmusementParkMoneyZone : Component
     {
         moveTimer = 3 * GameManager.objectMoveTime;
         key = SaveKey;
-        oldMoney = GameManager.gm.GetDeletableInt(key, 0, 0, SavedValues.MostMoney);
+        oldMoney = World.Services.Get<GameManager>().GetDeletableInt(key, 0, 0, SavedValues.MostMoney);
         SpawnOldMoney(oldMoney, false);
     }
 
@@ -49,7 +49,7 @@ public sealed class AmusementParkMoneyZone : Component
     public Coroutine SpawnMoney(Transform spawnPos, int amount)
     {
         oldMoney = SavedValues.AddMoney(oldMoney, amount);
-        GameManager.gm.AddDeletableInt(key, oldMoney);
+        World.Services.Get<GameManager>().AddDeletableInt(key, oldMoney);
         return StartCoroutine(SpawnMoneyDelay(spawnPos, amount));
     }
 
@@ -58,7 +58,7 @@ public sealed class AmusementParkMoneyZone : Component
     public void SpawnOldMoney(int amount, bool isTesting)
     {
         if (amount <= 0) return;
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         var notes = Math.Min(amount, Math.Max(maxMoney, 0) + 1);
         var first = moneys.Count;
         for (var i = 0; i < notes; i++)
@@ -77,7 +77,7 @@ public sealed class AmusementParkMoneyZone : Component
 
     private IEnumerator SpawnMoneyDelay(Transform spawnPos, int amount)
     {
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         for (var i = 0; i < amount; i++)
         {
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);
@@ -137,7 +137,7 @@ public sealed class AmusementParkMoneyZone : Component
             note.Transform.SetParent(null);
             World.Tweens.Kill(note.Transform);
             oldMoney -= note.moneyValue;
-            GameManager.gm.AddDeletableInt(key, oldMoney);
+            World.Services.Get<GameManager>().AddDeletableInt(key, oldMoney);
             note.PayAndFlyTo(player.Transform);
             yield return Wait.Seconds(0.1f);
         }

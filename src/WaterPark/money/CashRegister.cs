@@ -59,7 +59,7 @@ public sealed class CashRegister : Component
     protected override void OnStart()
     {
         moveTimer = GameManager.objectMoveTime;
-        oldMoney = GameManager.gm.GetDeletableInt(RegisterMoneyKey, 0, 0, SavedValues.MostMoney);
+        oldMoney = World.Services.Get<GameManager>().GetDeletableInt(RegisterMoneyKey, 0, 0, SavedValues.MostMoney);
         SpawnOldMoney(oldMoney, false);
     }
 
@@ -71,7 +71,7 @@ public sealed class CashRegister : Component
     {
         if (amount <= 0) return;
         var per = Math.Max(amount / (maxVisibleMoney + 1), 1);
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         for (var i = 0; i != amount; i++)
         {
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);
@@ -109,7 +109,7 @@ public sealed class CashRegister : Component
             SortMoney(moneys.Count - 1);
         }
         if (isOldMoney) return;
-        GameManager.gm.AddDeletableInt(RegisterMoneyKey, oldMoney);
+        World.Services.Get<GameManager>().AddDeletableInt(RegisterMoneyKey, oldMoney);
         PlayRegisterSound();
     }
 
@@ -118,7 +118,7 @@ public sealed class CashRegister : Component
     public void Receive(int amount)
     {
         oldMoney = SavedValues.AddMoney(oldMoney, amount);
-        GameManager.gm.AddDeletableInt(RegisterMoneyKey, oldMoney);
+        World.Services.Get<GameManager>().AddDeletableInt(RegisterMoneyKey, oldMoney);
     }
 
     /// <summary>Puts a note of a payment counted already by <see cref="Receive"/> on the pile.</summary>
@@ -158,7 +158,7 @@ public sealed class CashRegister : Component
             var note = moneys[last];
             currentMoney--;
             oldMoney -= note.moneyValue;
-            GameManager.gm.AddDeletableInt(RegisterMoneyKey, oldMoney);
+            World.Services.Get<GameManager>().AddDeletableInt(RegisterMoneyKey, oldMoney);
             moneys.RemoveAt(last);
             World.Tweens.Kill(note.Transform);
             note.PayAndFlyTo(player.Transform);

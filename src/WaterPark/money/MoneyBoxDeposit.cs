@@ -160,7 +160,7 @@ public sealed class MoneyBoxDeposit : Component
         }
         else
         {
-            note = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.PaymentBanknote);
+            note = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.PaymentBanknote);
             note.Transform.Position = player.Transform.Position + MathX.Up * 1.5f;
             note.SetActive(true);
         }
@@ -177,7 +177,7 @@ public sealed class MoneyBoxDeposit : Component
             World.Tweens.Kill(label);
             label.LocalScale = textScale;
         }
-        var effect = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.PurchaseEffect);
+        var effect = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.PurchaseEffect);
         effect.Transform.Position = (bank ?? Transform).Position;
         effect.SetActive(true);
         effect.SetActive(false);
@@ -185,7 +185,7 @@ public sealed class MoneyBoxDeposit : Component
         ShowValue();
     }
 
-    private void Store() => GameManager.gm.AddDeletableInt(DepositMoneyKey, SavedValues.AddMoney(depositValue, LyingAbout));
+    private void Store() => World.Services.Get<GameManager>().AddDeletableInt(DepositMoneyKey, SavedValues.AddMoney(depositValue, LyingAbout));
 
     private void ShowValue()
     {

@@ -180,7 +180,7 @@ public sealed class PlayerManager : Component
 
     protected override void OnStart()
     {
-        if (GameManager.gm.isAdScene) return;
+        if (World.Services.Get<GameManager>().isAdScene) return;
         UpdateMaxItemAmount();
         if (World.Prefs.GetInt(PlayerSkateKey, 0) == 1) PutOnSkates();
         playerSkinManager?.UpdatePlayerSkin();
@@ -230,7 +230,7 @@ public sealed class PlayerManager : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var level = GameManager.gm.isAdScene ? GameManager.gm.adSceneManager : null;
+        var level = World.Services.Get<GameManager>().isAdScene ? World.Services.Get<GameManager>().adSceneManager : null;
         switch (other.Owner.Tag)
         {
             case AdConsumer.ConsumerTag:
@@ -415,7 +415,7 @@ public sealed class PlayerManager : Component
     /// <summary>A picked-up float hops onto the stack: on top, or, unless the level gathers at random, its first kind at the bottom.</summary>
     public IEnumerator GetItemAdDelay(ObjectType item)
     {
-        var level = GameManager.gm.adSceneManager!;
+        var level = World.Services.Get<GameManager>().adSceneManager!;
         Zoom(level, level.farCameraDistance);
         var n = inventory.items.Count;
         var bottom = n > 0 && !level.gatherRandomly && item.type == level.type1;
@@ -508,7 +508,7 @@ public sealed class PlayerManager : Component
     {
         var amount = (long)value * moneyMultiple * moneyMultiplierFromReward;
         inventory.SetCoin(SavedValues.AddMoney(inventory.GetCoin(), amount));
-        ProgressionManager.In(World)?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
+        World.Services.TryGet<ProgressionManager>()?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
     }
 
     // ---- buffs ----

@@ -124,7 +124,7 @@ public sealed class Purchase : Component
             bubbleHeight = bubble.LocalPosition.Y;
             if (isPlayerUpgradeArea) bubble.LocalScale = Vector3.Zero;
         }
-        GameManager.gm.GetDeletableInt(PaidKey, 0);
+        World.Services.Get<GameManager>().GetDeletableInt(PaidKey, 0);
         action ??= GetComponent<IAction>();
     }
 
@@ -134,7 +134,7 @@ public sealed class Purchase : Component
         if (!isFinish && !loadedOldPrice)
         {
             // Not checked against the price: an upgrade zone is priced only once its station has read its level.
-            paidCoin = GameManager.gm.GetDeletableInt(PaidKey, 0, 0, SavedValues.MostMoney);
+            paidCoin = World.Services.Get<GameManager>().GetDeletableInt(PaidKey, 0, 0, SavedValues.MostMoney);
             price = newPrice - paidCoin;
         }
         if (priority) loadedOldPrice = true;
@@ -285,7 +285,7 @@ public sealed class Purchase : Component
         }
         else
         {
-            note = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.PaymentBanknote);
+            note = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.PaymentBanknote);
             note.Transform.Position = player.Transform.Position + new Vector3(0f, 1.5f, 0f);
             note.SetActive(true);
         }
@@ -295,7 +295,7 @@ public sealed class Purchase : Component
     private void SavePaid(int paid)
     {
         paidCoin = paid;
-        GameManager.gm.AddDeletableInt(PaidKey, paid);
+        World.Services.Get<GameManager>().AddDeletableInt(PaidKey, paid);
         RefreshFill();
     }
 
@@ -319,7 +319,7 @@ public sealed class Purchase : Component
         World.Tweens.Kill(shown);
         shown.LocalScale = originalScale;
         // The pool hides the effect itself: the handler may hide this zone, which ends this sequence.
-        var effect = ObjectPool.SharedInstance.GetPooledEffect(PoolIndex.PurchaseEffect, EffectSeconds);
+        var effect = World.Services.Get<ObjectPool>().GetPooledEffect(PoolIndex.PurchaseEffect, EffectSeconds);
         effect.Transform.Position = Transform.Position;
         if (buySound is not null) GetComponent<AudioSource>()?.PlayOneShot(buySound);
         ExitBuyArea();
@@ -374,14 +374,14 @@ public sealed class Purchase : Component
             ShowLabel(true);
         }
         watchAd = false;
-        GameManager.gm.rewardAdReady = false;
+        World.Services.Get<GameManager>().rewardAdReady = false;
     }
 
     private IEnumerator WatchVideo()
     {
         watchAd = true;
         isWatchingAd = true;
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         gm.canAdTimerIncrease = false;
         gm.isPaused = true;
         Log.Debug("RewardedAdd-Purshace");
@@ -421,7 +421,7 @@ public sealed class Purchase : Component
                 [AnalyticsNames.AdShownForProperty] = AnalyticsNames.AdForFreeBuy,
             });
             isSoldviaAd = true;
-            CustomEventManager.SharedInstance.SendCustomEvent(AnalyticsNames.RewardedBuy(action?.eventName ?? ""));
+            World.Services.Get<CustomEventManager>().SendCustomEvent(AnalyticsNames.RewardedBuy(action?.eventName ?? ""));
         }
         else
         {
@@ -438,7 +438,7 @@ public sealed class Purchase : Component
     private IEnumerator ResAdDelay()
     {
         isNotFree = true;
-        GameManager.gm.rewardAdReady = false;
+        World.Services.Get<GameManager>().rewardAdReady = false;
         yield return Wait.Seconds(AfterVideoSeconds);
         isNotFree = false;
     }

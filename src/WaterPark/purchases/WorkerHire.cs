@@ -58,7 +58,7 @@ public abstract class WorkerHire : UnlockHandler
         CreateWorker();
         Gm.AddDeletableString(SoldKey, "1_" + hired.ToString(CultureInfo.InvariantCulture));
         Report(HiredEvent(hired));
-        ProgressionManager.In(World)?.HireServer(type);
+        World.Services.TryGet<ProgressionManager>()?.HireServer(type);
         upgradeArea?.SetActive(true);
         if (upgradeScript is not null) upgradeScript.onCoolDown = true;
         HideZone();

@@ -9,8 +9,6 @@ namespace WaterPark.Rewards;
 /// </summary>
 public sealed class MarketPlace : Component
 {
-    public static MarketPlace? instance { get; internal set; }
-
     public SkinDatabaseTypes.carrierSkinTypes givenCarrierSkin = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM;
     public SkinDatabaseTypes.cashierSkinTypes givenCashierSkin = SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM;
     public SkinDatabaseTypes.pumperSkinTypes givenPumperSkin = SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM;
@@ -18,7 +16,7 @@ public sealed class MarketPlace : Component
     private PlayerSkinManager? playerSkinManager;
     private SkateSkinManager? skateSkinManager;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => World.Services.Register(this);
 
     protected override void OnStart()
     {
@@ -29,34 +27,34 @@ public sealed class MarketPlace : Component
         GiveCarrierSkin();
         GiveCashierSkin();
         GivePumperSkin();
-        GameManager.gm?.UpdateServersSpeed();
+        World.Services.TryGet<GameManager>()?.UpdateServersSpeed();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     public void GivePremiumPlayerSkin()
     {
-        if (SkinChoice.GainOnce(AutoSave.instance._playerSkins, SkinDatabaseTypes.skinType.PLAYERASTRONAUT, s => s.skinType,
+        if (SkinChoice.GainOnce(World.Services.Get<AutoSave>()._playerSkins, SkinDatabaseTypes.skinType.PLAYERASTRONAUT, s => s.skinType,
                 k => new PlayerSkins { skinType = k }))
             playerSkinManager?.UpdatePlayerSkin();
     }
 
     public void GivePremiumSkateFx()
     {
-        if (SkinChoice.GainOnce(AutoSave.instance._skateSkins, SkinDatabaseTypes.skinType.SKATEGOLDEN, s => s.skinType,
+        if (SkinChoice.GainOnce(World.Services.Get<AutoSave>()._skateSkins, SkinDatabaseTypes.skinType.SKATEGOLDEN, s => s.skinType,
                 k => new SkateSkins { skinType = k }))
             skateSkinManager?.UpdateSkateSkins();
     }
 
     public void GiveCarrierSkin() =>
-        SkinChoice.GainOnce(AutoSave.instance._carrierSkins, givenCarrierSkin, s => s.skinType, k => new CarrierSkins { skinType = k });
+        SkinChoice.GainOnce(World.Services.Get<AutoSave>()._carrierSkins, givenCarrierSkin, s => s.skinType, k => new CarrierSkins { skinType = k });
 
     public void GiveCashierSkin() =>
-        SkinChoice.GainOnce(AutoSave.instance._cashierSkins, givenCashierSkin, s => s.skinType, k => new CashierSkins { skinType = k });
+        SkinChoice.GainOnce(World.Services.Get<AutoSave>()._cashierSkins, givenCashierSkin, s => s.skinType, k => new CashierSkins { skinType = k });
 
     public void GivePumperSkin() =>
-        SkinChoice.GainOnce(AutoSave.instance._pumperSkins, givenPumperSkin, s => s.skinType, k => new PumperSkins { skinType = k });
+        SkinChoice.GainOnce(World.Services.Get<AutoSave>()._pumperSkins, givenPumperSkin, s => s.skinType, k => new PumperSkins { skinType = k });
 }

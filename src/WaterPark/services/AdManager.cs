@@ -7,9 +7,7 @@ namespace WaterPark.Services;
 /// </summary>
 public sealed class AdManager : Component
 {
-    public static AdManager Instance { get; internal set; } = null!;
-
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Services.Register(this);
 
     public bool isRewardedAdAvailable() => World.Services.Ads.IsVideoAvailable;
 
@@ -18,7 +16,7 @@ public sealed class AdManager : Component
     {
         if (!isRewardedAdAvailable())
         {
-            RewardedAdUIManager.instance?.OpenPopUP();
+            World.Services.TryGet<RewardedAdUIManager>()?.OpenPopUP();
             return false;
         }
         World.Services.Ads.ShowVideo(placement, completed);

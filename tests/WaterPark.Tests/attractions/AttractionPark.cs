@@ -70,7 +70,6 @@ internal sealed class AttractionPark
     /// <summary>A world on a data folder of its own, so a second world on it is the next run of the game.</summary>
     public static World DiskWorld(string folder)
     {
-        ParkManagers.ForgetShared();
         return new World(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() });
     }
 

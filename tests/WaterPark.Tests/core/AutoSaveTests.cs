@@ -26,7 +26,7 @@ public sealed class AutoSaveTests
     {
         var world = NewWorld();
         var save = Holder(world);
-        Assert.Same(save, AutoSave.instance);
+        Assert.Same(save, world.Services.Get<AutoSave>());
         Assert.False(save._hasGameSave);
         Assert.Equal([SkinDatabaseTypes.skinType.PLAYERDEFAULT], save._playerSkins.ConvertAll(s => s.skinType));
         Assert.Equal([SkinDatabaseTypes.skinType.FLOATDEFAULT], save._floatSkins.ConvertAll(s => s.skinType));

@@ -39,7 +39,7 @@ public sealed class SaveWarningTests
         AtomicFile.BeforeReplace = _ => throw new IOException("No space left on device", 28);
         try
         {
-            AutoSave.instance._deletableItems.Add("Time");
+            world.Services.Get<AutoSave>()._deletableItems.Add("Time");
             world.StepSeconds(1f);
             Assert.True(warning.banner.ActiveSelf);
             Assert.Equal("Progress cannot be saved: the disk is full", Label(warning).Text);
@@ -55,7 +55,7 @@ public sealed class SaveWarningTests
         }
         // The save retries after its back-off, and the warning goes with the next check.
         world.StepSeconds(8f);
-        Assert.Null(AutoSave.instance.SaveFailure);
+        Assert.Null(world.Services.Get<AutoSave>().SaveFailure);
         Assert.False(warning.banner.ActiveSelf);
     }
 

@@ -26,7 +26,7 @@ public sealed class GuideTitleTests
             Assert.NotNull(guide);
             host.RunUntil(() =>
             {
-                if (GameManager.gm.isFinish) return true;
+                if (host.World.Services.Get<GameManager>().isFinish) return true;
                 if (guide.Title.Length == 0 && silences.Count < 5)
                     silences.Add($"{host.Elapsed:F1} s into the {(minutes > 5 ? "first" : "second")} run, at step {guide.state}");
                 return false;

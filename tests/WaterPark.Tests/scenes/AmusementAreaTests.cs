@@ -79,7 +79,7 @@ public sealed class AmusementAreaTests
         Assert.True(gate.IsOpen);
         Assert.False(gate.Owner.ActiveSelf);
         Assert.True(gate.gateBlocker!.IsTrigger);
-        Assert.DoesNotContain(gate.Zone, GameManager.gm.purchaseList);
+        Assert.DoesNotContain(gate.Zone, world.Services.Get<GameManager>().purchaseList);
         Assert.All(world.FindObjectsOfType<BuyAmusementRide>(true), z => Assert.True(z.Owner.ActiveSelf));
         again.Quit();
     }

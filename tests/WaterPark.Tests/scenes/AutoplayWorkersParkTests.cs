@@ -28,7 +28,7 @@ public sealed class AutoplayWorkersParkTests
     {
         var (host, driver) = StartPark(3);
         var world = host.World;
-        var gm = GameManager.gm;
+        var gm = world.Services.Get<GameManager>();
         var melonZone = world.FindObjectOfType<BuyWatermelonPump>(true)!.Zone;
         var singleZone = world.FindObjectOfType<BuySinglePump>(true)!.Zone;
         var stations = world.FindObjectsOfType<ServerUpgrade>(true);
@@ -73,7 +73,7 @@ public sealed class AutoplayWorkersParkTests
         var delivered = host.RunUntil(() =>
         {
             pumped |= driver.Goal == AutoplayGoal.PumpUnicorn && player.inventory.items.Any(i => i.type == Types.Type.UNICORN);
-            return pumped && GameManager.gm.slideControllers.Any(s => s.inputObjects.Any(i => i.type == Types.Type.UNICORN));
+            return pumped && world.Services.Get<GameManager>().slideControllers.Any(s => s.inputObjects.Any(i => i.type == Types.Type.UNICORN));
         }, 20 * 60f);
 
         Assert.True(delivered, $"after {host.Elapsed:F0} s: pumped {pumped}, pump ready {unicornPump.isActive}, open zones {Zones(world)}");

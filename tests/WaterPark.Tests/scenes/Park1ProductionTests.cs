@@ -35,7 +35,7 @@ public sealed class Park1ProductionTests
         Assert.Same(player.Owner, world.FindWithTag(Tags.Player));
         Assert.True(player.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Equal(Park1Map.BoxArea, world.FindObjectOfType<BoxzoneManager>()!.Transform.Position);
-        var pump = Assert.Single(GameManager.gm.producers);
+        var pump = Assert.Single(world.Services.Get<GameManager>().producers);
         Assert.Equal(Park1Map.SingleRingPump, pump.Transform.Position);
         Assert.Equal(Types.Type.SINGLERING, world.Instantiate(pump.product).GetComponent<ObjectType>()!.type);
 

@@ -57,7 +57,7 @@ public sealed class RewardedVideoTests
     {
         var (world, ads, _) = Screens();
         world.Services.Local.Ads.VideoReady = false;
-        var popUp = RewardedAdUIManager.instance!.popUpPanel!;
+        var popUp = world.Services.Get<RewardedAdUIManager>().popUpPanel!;
         var answers = new List<bool>();
         Assert.False(popUp.ActiveInHierarchy);
 

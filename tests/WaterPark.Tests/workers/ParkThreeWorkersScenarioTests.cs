@@ -24,7 +24,7 @@ public sealed class ParkThreeWorkersScenarioTests
             w.Prefs.SetString(BuyCarrierServer.SoldFlag, "1_1");
         });
         var world = host.World;
-        var gm = GameManager.gm;
+        var gm = world.Services.Get<GameManager>();
         var pumper = Assert.Single(gm.pumperServer);
         var carrier = Assert.Single(gm.carrierServer);
         var pump = Assert.Single(gm.producers);

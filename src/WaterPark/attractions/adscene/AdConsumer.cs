@@ -149,7 +149,7 @@ public sealed class AdConsumer : AttractionConsumer
     {
         var station = slide!;
         while (station.isProducing) yield return null;
-        var slideRing = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.SlideRing);
+        var slideRing = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.SlideRing);
         slideRing.Transform.SetParent(ring?.Transform ?? Transform);
         slideRing.Transform.LocalPosition = Vector3.Zero;
         slideRing.SetActive(true);
@@ -175,7 +175,7 @@ public sealed class AdConsumer : AttractionConsumer
         yield return Wait.Seconds(1f);
         Pose(VictoryTrigger);
         var player = World.FindWithTag(Tags.Player)?.GetComponent<PlayerManager>();
-        var spawnerNow = ConsumerManager.shared;
+        var spawnerNow = World.Services.TryGet<ConsumerManager>();
         if (player is not null) StartCoroutine(AttractionPayout.GiveMoney(Transform.Position + MathX.Up, player, AttractionPayout.Reward(spawnerNow)));
         yield return Wait.Seconds(1f);
         Pose(VictoryTrigger, false);
@@ -192,5 +192,5 @@ public sealed class AdConsumer : AttractionConsumer
     }
 
     private void ShowSplash() =>
-        ObjectPool.SharedInstance.GetPooledEffect(PoolIndex.RideEndEffect, 2f).Transform.Position = Transform.Position;
+        World.Services.Get<ObjectPool>().GetPooledEffect(PoolIndex.RideEndEffect, 2f).Transform.Position = Transform.Position;
 }

@@ -74,8 +74,8 @@ public sealed class CannonController : Component
 
     protected override void OnStart()
     {
-        var gm = GameManager.gm;
-        cm = gm.consumerManager ?? ConsumerManager.shared;
+        var gm = World.Services.Get<GameManager>();
+        cm = gm.consumerManager ?? World.Services.TryGet<ConsumerManager>();
         spawnPos ??= AttractionSpawn.SpawnPoint(gm);
         canSpawnConsumer = true;
         if (fire is not null)
@@ -90,7 +90,7 @@ public sealed class CannonController : Component
             popupScale = readyPopup.Transform.LocalScale;
             readyPopup.Transform.LocalScale = Vector3.Zero;
         }
-        var copies = ObjectPool.SharedInstance.lists[PoolIndex.CannonCustomer];
+        var copies = World.Services.Get<ObjectPool>().lists[PoolIndex.CannonCustomer];
         foreach (var c in consumerQueue)
             if (!copies.Contains(c.Owner)) copies.Add(c.Owner);
     }
@@ -187,7 +187,7 @@ public sealed class CannonController : Component
         consumerQueue.Remove(c);
         isEmpty = true;
         currentCustomer--;
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         var ring = pool.GetPooledObject(PoolIndex.SlideRing);
         ring.Transform.SetParent(ct, false);
         ring.Transform.LocalPosition = Vector3.Zero;

@@ -61,7 +61,7 @@ public sealed class IceCreamStand : Component
         customerTimer = customerDelay;
         moveTimer = GameManager.objectMoveTime;
         if (stackFullPopUp is not null) popupStartSize = stackFullPopUp.Transform.LocalScale;
-        spawnPos ??= AttractionSpawn.SpawnPoint(GameManager.gm);
+        spawnPos ??= AttractionSpawn.SpawnPoint(World.Services.Get<GameManager>());
         exitPos ??= World.FindWithTag(Customers.ConsumerGroup.ExitLocationTag)?.Transform;
         oldMoney = ReadSavedMoney();
         SpawnOldMoney(oldMoney, false);
@@ -70,7 +70,7 @@ public sealed class IceCreamStand : Component
 
     private int ReadSavedMoney()
     {
-        var saved = GameManager.gm.GetDeletableInt(MoneyKey, 0);
+        var saved = World.Services.Get<GameManager>().GetDeletableInt(MoneyKey, 0);
         var limit = IsCapped ? maxMoney : UncappedSavedLimit;
         if (saved >= 0 && saved <= limit) return saved;
         var fixedValue = Math.Clamp(saved, 0, limit);
@@ -93,7 +93,7 @@ public sealed class IceCreamStand : Component
 
     private void SendCustomer()
     {
-        var obj = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.IceCreamCustomer);
+        var obj = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.IceCreamCustomer);
         var customer = obj.GetComponent<IceCreamConsumer>();
         if (customer is null)
         {
@@ -128,14 +128,14 @@ public sealed class IceCreamStand : Component
         World.Tweens.LocalRotate(t, Quaternion.Identity, moveTimer);
         currentMoney++;
         ShowWorth();
-        if (!isOldMoney) GameManager.gm.AddDeletableInt(MoneyKey, oldMoney);
+        if (!isOldMoney) World.Services.Get<GameManager>().AddDeletableInt(MoneyKey, oldMoney);
         CheckPopUp();
     }
 
     /// <summary>Lays out <paramref name="amount"/> notes; unless testing they count as restored, the saved count unchanged.</summary>
     public void SpawnOldMoney(int amount, bool isTesting)
     {
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         for (var i = 0; i < amount; i++)
         {
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);
@@ -209,7 +209,7 @@ public sealed class IceCreamStand : Component
             ShowWorth();
             note.Transform.SetParent(null);
             oldMoney = Math.Max(0, oldMoney - 1);
-            GameManager.gm.AddDeletableInt(MoneyKey, oldMoney);
+            World.Services.Get<GameManager>().AddDeletableInt(MoneyKey, oldMoney);
             World.Tweens.Kill(note.Transform);
             note.PayAndFlyTo(player.Transform);
             CheckPopUp();

@@ -167,7 +167,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
     private IEnumerator SlideDelay(WhirlwindController station)
     {
         var tweens = World.Tweens;
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         var path = station.slidePos;
         while (station.isProducing) yield return null;
         hasTicket = false;
