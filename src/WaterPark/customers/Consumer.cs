@@ -96,7 +96,7 @@ public sealed class Consumer : Component
     protected override void OnEnable()
     {
         var gm = World.Services.TryGet<GameManager>();
-        Timeslice.Add(Timeslice.Method.Frame, this, UpdateJobName, CustomUpdate, gm is not null && gm.isAdScene ? 100 : 1);
+        Timeslice.In(World).Add(Timeslice.Method.Frame, this, UpdateJobName, CustomUpdate, gm is not null && gm.isAdScene ? 100 : 1);
         agent.Enabled = true;
         agent.Speed = WalkSpeed;
         mission.state = Mission.State.EMPTY;
@@ -116,7 +116,7 @@ public sealed class Consumer : Component
         if (gm.isBonusLevel) player = World.FindObjectOfType<PlayerManager>();
     }
 
-    protected override void OnDisable() => Timeslice.Remove(Timeslice.Method.Frame, this, UpdateJobName);
+    protected override void OnDisable() => World.Services.TryGet<Timeslice>()?.Remove(Timeslice.Method.Frame, this, UpdateJobName);
 
     public void CustomUpdate()
     {

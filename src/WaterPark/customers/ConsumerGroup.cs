@@ -98,10 +98,10 @@ public sealed partial class ConsumerGroup : Component
     protected override void OnEnable()
     {
         var gm = World.Services.TryGet<GameManager>();
-        Timeslice.Add(Timeslice.Method.Frame, this, UpdateJobName, CustomUpdate, gm is not null && gm.isAdScene ? 100 : 1);
+        Timeslice.In(World).Add(Timeslice.Method.Frame, this, UpdateJobName, CustomUpdate, gm is not null && gm.isAdScene ? 100 : 1);
     }
 
-    protected override void OnDisable() => Timeslice.Remove(Timeslice.Method.Frame, this, UpdateJobName);
+    protected override void OnDisable() => World.Services.TryGet<Timeslice>()?.Remove(Timeslice.Method.Frame, this, UpdateJobName);
 
     protected override void OnStart()
     {

@@ -42,7 +42,7 @@ public static class ParkScene
         ParkManagers managers = null!;
         world.Batch(() =>
         {
-            Timeslice.Start(world);
+            Timeslice.In(world);
             var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
             var offlinePanel = OfflinePanel.Build(world);
             var story = StoryPopupPrefab.Build(world);
