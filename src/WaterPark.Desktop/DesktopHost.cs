@@ -104,8 +104,10 @@ public sealed class DesktopHost(CommandLineOptions options)
         if (options.Autoplay) AutoplayDriver.Install(world);
         world.Scenes.LoadSceneNow(scene);
 
-        var stats = options.FpsReport ? new FrameStats(options.Frames ?? 4096) : null;
-        var phases = options.FpsReport ? new FramePhases() : null;
+        var stats = options.FpsReport ? new FrameStats() : null;
+        var phases = options.FpsReport ? new FramePhases(options.FpsSync) : null;
+        if (options.FpsSync && !RendererWait.Available) log.Warning("--fps-sync: no OpenGL library to wait for the renderer with; phases are not waited for");
+        phases?.StartCpuClock();
         var wall = Stopwatch.StartNew();
         var clock = Stopwatch.StartNew();
         var lastFrame = clock.Elapsed.TotalSeconds;
@@ -212,12 +214,14 @@ public sealed class DesktopHost(CommandLineOptions options)
             Pace(start);
         }
 
+        phases?.StopCpuClock();
+        var wallSeconds = wall.Elapsed.TotalSeconds;
         GameStartup.EndSession(world, appPaused);
         if (stats is not null)
         {
-            stats.SetWallTime(wall.Elapsed.TotalSeconds);
+            stats.SetWallTime(wallSeconds);
             Console.WriteLine(stats.Report($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame time is the work of a frame"));
-            Console.WriteLine(phases!.Report(stats.Frames, renderer.LastDrawn, renderer.LastDrawCalls, renderer.LastTriangles));
+            Console.WriteLine(phases!.Report(stats.Frames, wallSeconds, renderer.LastDrawn, renderer.LastDrawCalls, renderer.LastTriangles));
             Console.WriteLine(GameStartup.ErrorReport(world.Log));
         }
         return screenshotOk ? 0 : 1;
@@ -264,12 +268,13 @@ public sealed class DesktopHost(CommandLineOptions options)
 
     private static Vector2 ScreenSize() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>The clear, in the sky's colour; without a camera the whole sky, else the scene draws the sky's gradient
+    /// where no solid covers it.</summary>
     private static void DrawSky(GameCamera? camera, Vector2 screen)
     {
         var top = camera?.Background ?? new Color4(0.62f, 0.86f, 0.98f);
-        var bottom = Color4.Lerp(top, Color4.White, 0.55f);
         Raylib.ClearBackground(Colors.ToRaylib(top));
-        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, Colors.ToRaylib(top), Colors.ToRaylib(bottom));
+        if (camera is null) SceneRenderer.DrawSkyGradient(top, screen);
     }
 
     /// <summary>Waits out the rest of a 60th of a second; the wait is not part of the frame's measured work.</summary>

@@ -6,7 +6,9 @@ namespace WaterPark.Desktop;
 /// <summary>Every mesh on the graphics card: the built-in shapes once each, generated meshes by name.</summary>
 public sealed class MeshCache : IDisposable
 {
-    public readonly record struct Entry(int Id, Mesh Mesh, float Radius);
+    /// <summary>A mesh on the card; <paramref name="Flat"/> when every face is flat (its corners share the face's normal),
+    /// so that lighting it at the corners is exact.</summary>
+    public readonly record struct Entry(int Id, Mesh Mesh, float Radius, bool Flat);
 
     /// <summary>Generated meshes are numbered from here; they are drawn from both sides.</summary>
     public const int GeneratedIds = 1000;
@@ -29,7 +31,7 @@ public sealed class MeshCache : IDisposable
             for (var level = 0; level < ShapeMeshes.Levels; level++)
             {
                 var mesh = rounded || level == 0 ? ShapeMeshes.Build(shape, level) : _shapes[(int)shape, 0].Mesh;
-                _shapes[(int)shape, level] = new Entry((int)shape * ShapeMeshes.Levels + level, mesh, radius);
+                _shapes[(int)shape, level] = new Entry((int)shape * ShapeMeshes.Levels + level, mesh, radius, !rounded);
             }
         }
     }
@@ -65,9 +67,17 @@ public sealed class MeshCache : IDisposable
             b.AddVertex(mesh.Vertices[i], mesh.Normals[i], mesh.Uvs?[i] ?? Vector2.Zero);
             radius = MathF.Max(radius, mesh.Vertices[i].Length());
         }
-        for (var i = 0; i < mesh.Indices.Length; i += 3) b.AddTriangle(mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
-        return new Entry(GeneratedIds + _generated.Count, b.Upload(), radius);
+        var flat = true;
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            b.AddTriangle(mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
+            flat &= FlatFace(mesh.Normals[mesh.Indices[i]], mesh.Normals[mesh.Indices[i + 1]], mesh.Normals[mesh.Indices[i + 2]]);
+        }
+        return new Entry(GeneratedIds + _generated.Count, b.Upload(), radius, flat);
     }
+
+    private static bool FlatFace(Vector3 a, Vector3 b, Vector3 c) =>
+        Vector3.DistanceSquared(a, b) < 1e-6f && Vector3.DistanceSquared(a, c) < 1e-6f;
 
     public void Dispose()
     {

@@ -10,8 +10,9 @@ namespace WaterPark.Desktop;
 /// surface go out in one instanced draw call, so a park of hundreds of parts stays cheap in software
 /// rendering; whatever is off screen is skipped. Blob shadows are one more instanced batch. The player's character
 /// is drawn once more, faintly and through everything, so it stays in sight behind its own stack or a station.
+/// Each batch keeps its instance buffer on the card from frame to frame and only refills it.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly record struct Key(int MeshId, string? Texture, Vector2 Scale, Vector2 Offset, bool Unlit, bool Transparent);
 
@@ -23,6 +24,9 @@ public sealed class SceneRenderer : IDisposable
         public readonly bool Sprite = sprite;
         public Matrix4x4[] Items = new Matrix4x4[16];
         public int Count;
+        /// <summary>The instance buffer on the card, and how many matrices it holds.</summary>
+        public uint Buffer;
+        public int Capacity;
 
         public void Add(in Matrix4x4 world, Color4 colour)
         {
@@ -32,7 +36,8 @@ public sealed class SceneRenderer : IDisposable
             m.M24 = colour.G;
             m.M34 = colour.B;
             m.M44 = colour.A;
-            Items[Count++] = Matrix4x4.Transpose(m);
+            // Row by row, as the shader reads its columns: the basis vectors and the position, each with a channel of colour.
+            Items[Count++] = m;
         }
     }
 
@@ -40,7 +45,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>How strongly the character shows through what stands between it and the camera.</summary>
     private const float XrayAlpha = 0.4f;
 
-    private readonly LitShader _shader = new();
+    private const int GlFloat = 0x1406;
+
+    private readonly LitShader _shader = new(flat: false);
+    private readonly LitShader _flatShader = new(flat: true);
+    private LitShader? _inUse;
     private readonly MeshCache _meshes;
     private readonly TextureLibrary _textures;
     private readonly Dictionary<Key, Batch> _batches = [];
@@ -51,6 +60,8 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 _forward;
     private float _pixelsPerUnit;
     private bool _orthographic;
+    private Color4 _fog;
+    private Vector2 _screen;
 
     public SceneRenderer(TextureLibrary textures, Log log)
     {
@@ -58,7 +69,7 @@ public sealed class SceneRenderer : IDisposable
         _meshes = new MeshCache(log);
         var plane = _meshes.ForShape(Shape.Plane, 0);
         _shadows = new Batch(plane, textures.Sprite(Sprites.Shadow), default, sprite: true);
-        if (!_shader.IsReady) log.Error("the lit shader did not compile; solids are drawn with the default shader");
+        if (!_shader.IsReady || !_flatShader.IsReady) log.Error("the lit shader did not compile; solids are not drawn");
     }
 
     /// <summary>Renderers drawn in the last frame, the draw calls and the triangles it took.</summary>
@@ -84,8 +95,8 @@ public sealed class SceneRenderer : IDisposable
         _pixelsPerUnit = _orthographic
             ? camera.ScreenSize.Y / (2f * camera.OrthographicSize)
             : camera.ScreenSize.Y / (2f * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f));
-        _shader.SetCamera(camera.Transform.Forward);
-        _shader.SetFog(camera.Background);
+        _fog = camera.Background;
+        _screen = camera.ScreenSize;
         foreach (var batch in _batches.Values) batch.Count = 0;
         foreach (var batch in _xray.Values) batch.Count = 0;
         _shadows.Count = 0;
@@ -187,14 +198,23 @@ public sealed class SceneRenderer : IDisposable
         _shadows.Add(m, new Color4(0.05f, 0.08f, 0.2f, ShadowAlpha * fade));
     }
 
-    /// <summary>Draws everything queued: solids, then shadows on the ground, then see-through solids, then the
-    /// character's faint copy over everything (where nothing covers it, it blends into itself).</summary>
+    /// <summary>Draws everything queued: solids (the flat ones last, so what stands on the ground hides it before it
+    /// is shaded), then shadows on the ground, then see-through solids, then the character's faint copy over everything
+    /// (where nothing covers it, it blends into itself).</summary>
     public void Flush()
     {
         LastDrawCalls = 0;
-        if (!_shader.IsReady) return;
+        if (!_shader.IsReady || !_flatShader.IsReady) return;
+        Rlgl.DrawRenderBatchActive();
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _flatShader.BeginFrame(mvp, _eye, _forward, _fog);
+        _shader.BeginFrame(mvp, _eye, _forward, _fog);
+        _inUse = _shader;
         foreach (var batch in _batches.Values)
-            if (!batch.Key.Transparent) DrawBatch(batch);
+            if (!batch.Key.Transparent && !batch.Mesh.Flat) DrawBatch(batch);
+        foreach (var batch in _batches.Values)
+            if (!batch.Key.Transparent && batch.Mesh.Flat) DrawBatch(batch);
+        DrawSkyBehind();
         Rlgl.DisableDepthMask();
         DrawBatch(_shadows);
         foreach (var batch in _batches.Values)
@@ -203,18 +223,86 @@ public sealed class SceneRenderer : IDisposable
         foreach (var batch in _xray.Values) DrawBatch(batch);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        _inUse = null;
+    }
+
+    /// <summary>The sky's gradient from <paramref name="top"/> down to a paler colour, over the whole screen at the far plane.</summary>
+    public static void DrawSkyGradient(Color4 top, Vector2 screen)
+    {
+        var bottom = Color4.Lerp(top, Color4.White, 0.55f);
+        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, Colors.ToRaylib(top), Colors.ToRaylib(bottom));
+    }
+
+    // After the solids, so that the depth test leaves every pixel they cover unshaded: looking down on a park, the
+    // ground covers the whole picture. The 2D batch lies on the far plane, where only the cleared depth lets it through.
+    private void DrawSkyBehind()
+    {
+        Rlgl.DisableShader();
+        _inUse = null;
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DrawRenderBatchActive();
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, _screen.X, _screen.Y, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        DrawSkyGradient(_fog, _screen);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
     }
 
     private void DrawBatch(Batch batch)
     {
         if (batch.Count == 0) return;
-        _shader.SetSurface(batch.Texture, batch.Key.Scale == default ? Vector2.One : batch.Key.Scale, batch.Key.Offset,
-            batch.Key.Unlit || batch.Sprite, batch.Sprite);
+        var shader = batch.Mesh.Flat ? _flatShader : _shader;
+        if (shader != _inUse)
+        {
+            Rlgl.EnableShader(shader.Shader.Id);
+            _inUse = shader;
+        }
+        shader.SetSurface(batch.Key.Scale == default ? Vector2.One : batch.Key.Scale, batch.Key.Offset, batch.Key.Unlit || batch.Sprite,
+            batch.Sprite);
         var doubleSided = batch.Mesh.Id >= MeshCache.GeneratedIds || batch.Sprite;
         if (doubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMeshInstanced(batch.Mesh.Mesh, _shader.Material, batch.Items, batch.Count);
+        DrawInstanced(batch, shader);
         if (doubleSided) Rlgl.EnableBackfaceCulling();
         LastDrawCalls++;
+    }
+
+    // The instanced draw raylib's DrawMeshInstanced makes, but into the batch's own buffer, kept from frame to frame:
+    // raylib creates and deletes one per call, and the allocations cost the frame more than the draw.
+    private static void DrawInstanced(Batch batch, LitShader shader)
+    {
+        var mesh = batch.Mesh.Mesh;
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        fixed (Matrix4x4* items = batch.Items)
+        {
+            if (batch.Buffer == 0 || batch.Capacity < batch.Count)
+            {
+                if (batch.Buffer != 0) Rlgl.UnloadVertexBuffer(batch.Buffer);
+                batch.Capacity = batch.Items.Length;
+                batch.Buffer = Rlgl.LoadVertexBuffer(items, batch.Capacity * sizeof(Matrix4x4), true);
+            }
+            else Rlgl.UpdateVertexBuffer(batch.Buffer, items, batch.Count * sizeof(Matrix4x4), 0);
+        }
+        // Batches of one mesh share its vertex array: point its instance attributes at this batch's buffer.
+        Rlgl.EnableVertexBuffer(batch.Buffer);
+        var location = (uint)shader.InstanceLocation;
+        for (uint column = 0; column < 4; column++)
+        {
+            Rlgl.EnableVertexAttribute(location + column);
+            Rlgl.SetVertexAttribute(location + column, 4, GlFloat, false, sizeof(Matrix4x4), (int)(column * sizeof(Vector4)));
+            Rlgl.SetVertexAttributeDivisor(location + column, 1);
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(batch.Texture.Id);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, batch.Count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, batch.Count);
     }
 
     private static float MaxScale(in Matrix4x4 m) =>
@@ -225,7 +313,10 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var batch in _batches.Values.Concat(_xray.Values).Append(_shadows))
+            if (batch.Buffer != 0) Rlgl.UnloadVertexBuffer(batch.Buffer);
         _meshes.Dispose();
         _shader.Dispose();
+        _flatShader.Dispose();
     }
 }

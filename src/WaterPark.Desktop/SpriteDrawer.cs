@@ -5,7 +5,10 @@ namespace WaterPark.Desktop;
 /// <summary>Sprites with fills, on the screen (rounded plates stretch by their corners) and lying in the world.</summary>
 public sealed class SpriteDrawer(TextureLibrary textures)
 {
-    private const int Triangles = 4;
+    // Every sprite goes into the batch as quads, a triangle as a quad with its last corner twice: raylib's batch
+    // starts a draw for a new texture in quad mode whatever was being drawn, so triangles after a texture change were
+    // drawn as quads (streaks, lost triangles, garbled labels). In one mode, sprites and glyphs share one batch.
+    private const int Quads = 7;
 
     private readonly Vector2[] _shape = new Vector2[FillShape.MaxVertices];
 
@@ -33,24 +36,18 @@ public sealed class SpriteDrawer(TextureLibrary textures)
         }
         var n = FillShape.Build(fill, amount, origin, clockwise, _shape);
         if (n == 0) return;
-        // Switching texture inside a triangle batch can drop the first triangle of the next sprite (two sprites in a
-        // row, such as an icon on a round button): draw what is batched first.
-        Rlgl.DrawRenderBatchActive();
-        // Begin first: starting a new kind of primitive resets the batch's texture.
-        Rlgl.Begin(Triangles);
         Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i < n; i++)
         {
             var p = _shape[i];
             Rlgl.TexCoord2f(p.X, p.Y);
             Rlgl.Vertex2f(rect.X + p.X * rect.Width, rect.Y + p.Y * rect.Height);
+            if (i % 3 == 2) Rlgl.Vertex2f(rect.X + p.X * rect.Width, rect.Y + p.Y * rect.Height);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        // The batch lays quads out four vertices at a time: a triangle fan left unflushed before the next text or
-        // patch misaligns their vertices into streaks across the screen.
-        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>A sprite lying in a plane: <paramref name="world"/> maps the unit square (x right, z up the picture) to the world.</summary>
@@ -59,8 +56,8 @@ public sealed class SpriteDrawer(TextureLibrary textures)
         var n = FillShape.Build(fill, amount, origin, clockwise, _shape);
         if (n == 0) return;
         var tint = Colors.ToRaylib(colour);
-        Rlgl.Begin(Triangles);
         Rlgl.SetTexture(Textures.Sprite(sprite).Id);
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i < n; i++)
         {
@@ -69,6 +66,7 @@ public sealed class SpriteDrawer(TextureLibrary textures)
             var v = Vector3.Transform(new Vector3(p.X - 0.5f, 0, 0.5f - p.Y), world);
             Rlgl.TexCoord2f(p.X, p.Y);
             Rlgl.Vertex3f(v.X, v.Y, v.Z);
+            if (i % 3 == 2) Rlgl.Vertex3f(v.X, v.Y, v.Z);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

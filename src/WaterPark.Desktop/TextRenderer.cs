@@ -141,9 +141,11 @@ public sealed class TextRenderer : IDisposable
     private void DrawRim(string line, Vector2 at, float size, Color rim)
     {
         var r = MathF.Max(1.5f, size * 0.075f);
-        for (var i = 0; i < 12; i++)
+        // Copies around the ring no further apart than about a pixel: eight for the small labels, twelve for big ones.
+        var copies = Math.Clamp((int)MathF.Ceiling(MathF.Tau * r / 1.2f), 8, 12);
+        for (var i = 0; i < copies; i++)
         {
-            var a = MathF.Tau * i / 12;
+            var a = MathF.Tau * i / copies;
             Raylib.DrawTextEx(_font, line, at + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r + r * 0.35f), size, Spacing(size), rim);
         }
     }
@@ -160,9 +162,8 @@ public sealed class TextRenderer : IDisposable
         var lines = Lines(text);
         var scale = size / _font.BaseSize;
         var top = lines.Length * size * LineHeight * 0.5f;
-        // Begin first: starting a new kind of primitive resets the batch's texture.
-        Rlgl.Begin(7);
         Rlgl.SetTexture(_font.Texture.Id);
+        Rlgl.Begin(7);
         for (var pass = outline ? 0 : 1; pass < 2; pass++)
         {
             var c = Colors.ToRaylib(pass == 0 ? outlineColour : colour);

@@ -28,9 +28,6 @@ public sealed class WorldUiRenderer(TextRenderer text, SpriteDrawer sprites)
             if (scale <= 0) continue;
             var turn = e is WorldLabel flatLabel ? flatLabel.FlatRotation(forward) : e.Transform.Rotation;
             var place = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(e.WorldPosition);
-            // Each element flushes what came before: sprites and glyphs use different textures, and a batch that
-            // mixes them under one transform garbles the text.
-            Rlgl.DrawRenderBatchActive();
             switch (e)
             {
                 case WorldImage image:
@@ -75,8 +72,6 @@ public sealed class WorldUiRenderer(TextRenderer text, SpriteDrawer sprites)
                 : screenHeight / (2f * screen.Z * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f));
             perUnit *= e.Scale;
             var at = new Vector2(screen.X, screen.Y);
-            // As on the floor: a batch that runs sprites and glyphs of several labels together can garble them.
-            Rlgl.DrawRenderBatchActive();
             switch (e)
             {
                 case WorldImage image:

@@ -221,7 +221,8 @@ public sealed class NavAgent : Component
         return position;
     }
 
-    /// <summary>End of a step: writes the pose, tracks progress, and re-plans when pushed out of sight of its corner.</summary>
+    /// <summary>End of a step: writes the pose, tracks progress, and finds its way back (or plans again) when pushed out
+    /// of sight of its corner.</summary>
     internal void EndStep(Vector3 from, Vector3 to, bool offPath, float dt)
     {
         var moved = to - from;
@@ -241,7 +242,7 @@ public sealed class NavAgent : Component
         if (offPath && _recheckTimer <= 0 && !_path.IsEmpty)
         {
             _recheckTimer = 0.25f;
-            if (!Navigation.InSight(to, _path.Current)) Plan(to);
+            if (!Navigation.InSight(to, _path.Current) && !Navigation.TryDetour(to, _path)) Plan(to);
         }
     }
 

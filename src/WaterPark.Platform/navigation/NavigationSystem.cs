@@ -14,6 +14,10 @@ public sealed class NavigationSystem(World world)
     private const float LookAhead = 1f;
     private const int MaxCells = 16_000_000;
 
+    // Cells a detour back to a lost corner may search before the whole path is planned again: an agent pushed a few
+    // steps aside finds its way back within a few dozen.
+    private const int DetourCells = 256;
+
     private readonly NavGrid _grid = new();
     private readonly PathFinder _finder = new();
     private readonly AgentHash _hash = new();
@@ -22,6 +26,7 @@ public sealed class NavigationSystem(World world)
     private readonly List<Bounds> _extraObstacles = [];
     private readonly List<Collider> _colliders = [];
     private readonly List<int> _near = new(256);
+    private readonly List<Vector3> _tail = new(64);
     private Vector3[] _from = new Vector3[64];
     private Vector3[] _to = new Vector3[64];
     private bool[] _offPath = new bool[64];
@@ -150,6 +155,28 @@ public sealed class NavigationSystem(World world)
         PlansMade++;
         return _finder.Plan(_grid, from, to, path);
     }
+
+    /// <summary>
+    /// Mends a path its agent was pushed off: a short way back to the corner it lost sight of, then the rest as it was.
+    /// False, the path untouched, when that corner is not near enough to find within the search budget.
+    /// </summary>
+    internal bool TryDetour(Vector3 from, NavPath path)
+    {
+        _tail.Clear();
+        for (var i = path.Next + 1; i < path.Count; i++) _tail.Add(path[i]);
+        var corner = path.Current;
+        _scratchPath.Clear();
+        if (!_finder.Detour(_grid, from, corner, _scratchPath, DetourCells)) return false;
+        DetoursMade++;
+        path.Clear();
+        for (var i = 0; i < _scratchPath.Count; i++) path.Add(_scratchPath[i]);
+        foreach (var point in _tail) path.Add(point);
+        path.Seal();
+        return true;
+    }
+
+    /// <summary>Paths mended by a detour instead of planned again.</summary>
+    internal int DetoursMade { get; private set; }
 
     internal bool TryMoveEnd(NavAgent agent, NavPath path, Vector3 end)
     {

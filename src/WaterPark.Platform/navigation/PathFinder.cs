@@ -41,7 +41,7 @@ internal sealed class PathFinder
         }
         grid.TryNearestFree(grid.CellX(start.X), grid.CellZ(start.Z), out var startCell);
 
-        var reached = Search(grid, startCell, goalCell);
+        var reached = Search(grid, startCell, goalCell, int.MaxValue);
         var end = goal;
         if (reached != goalCell)
         {
@@ -54,6 +54,24 @@ internal sealed class PathFinder
         return end;
     }
 
+    /// <summary>
+    /// Adds to <paramref name="path"/> the corners of a way from <paramref name="start"/> back to <paramref name="corner"/>
+    /// (ending on it), searching at most <paramref name="maxCells"/> cells; false, with nothing added, when none is found
+    /// within them. Keeps a path whose agent was pushed out of sight of its corner, without planning all of it again.
+    /// </summary>
+    public bool Detour(NavGrid grid, Vector3 start, Vector3 corner, NavPath path, int maxCells)
+    {
+        corner.Y = start.Y;
+        int cornerX = grid.CellX(corner.X), cornerZ = grid.CellZ(corner.Z);
+        if (!grid.Contains(cornerX, cornerZ) || grid.IsBlocked(cornerX, cornerZ)) return false;
+        var cornerCell = grid.Index(cornerX, cornerZ);
+        if (!grid.TryNearestFree(grid.CellX(start.X), grid.CellZ(start.Z), out var startCell)) return false;
+        if (Search(grid, startCell, cornerCell, maxCells) != cornerCell) return false;
+        CollectPoints(grid, start, corner, cornerCell, endInsideGrid: true);
+        Smooth(grid, path);
+        return true;
+    }
+
     private static Vector3 Finish(NavPath path, Vector3 end)
     {
         path.Add(end);
@@ -61,8 +79,9 @@ internal sealed class PathFinder
         return end;
     }
 
-    // Returns the goal cell, or the visited cell closest to it when the goal is out of reach.
-    private int Search(NavGrid grid, int startCell, int goalCell)
+    // Returns the goal cell, or the visited cell closest to it when the goal is out of reach (or not reached within
+    // maxCells closed cells).
+    private int Search(NavGrid grid, int startCell, int goalCell, int maxCells)
     {
         Prepare(grid.CellCount);
         int goalX = goalCell % grid.Width, goalZ = goalCell / grid.Width;
@@ -79,6 +98,7 @@ internal sealed class PathFinder
             if (_closed[cell] == _stamp) continue;
             _closed[cell] = _stamp;
             if (cell == goalCell) return cell;
+            if (--maxCells < 0) break;
             int x = cell % grid.Width, z = cell / grid.Width;
             var h = Heuristic(x, z, goalX, goalZ);
             if (h < bestH)

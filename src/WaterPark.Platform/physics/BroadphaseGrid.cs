@@ -20,12 +20,15 @@ internal sealed class BroadphaseGrid
     private readonly List<SharedCell> _shared = [];
     private readonly HashSet<long> _cellsDone = [];
     private readonly List<int> _inCell = [];
-    private readonly int[] _groupStart = new int[LayerGroups + 1];
-    private readonly int[] _groupFill = new int[LayerGroups];
+    // A cell's entries by layer, those with bodies first in each layer: key 2 × group, then 2 × group + 1.
+    private readonly int[] _groupStart = new int[2 * LayerGroups + 1];
+    private readonly int[] _groupFill = new int[2 * LayerGroups];
     private int[] _grouped = [];
     private Collider[] _items = [];
-    // Per item, taken afresh by each CollectBodyPairs: what the search skips without looking at the colliders.
+    // Per item, taken afresh by each CollectBodyPairs: what the search decides without looking at the colliders.
     private bool[] _hasBody = [];
+    private Role[] _roles = [];
+    private Bounds[] _bounds = [];
     private SceneObject[] _owners = [];
     private int[] _minX = [], _minZ = [], _maxX = [], _maxZ = [];
     private int[] _stamp = [];
@@ -42,6 +45,17 @@ internal sealed class BroadphaseGrid
     public Collider Item(int i) => _items[i];
 
     private enum Members { All, StaticSolids, Obstacles }
+
+    /// <summary>What a collider can take part in, as <see cref="PhysicsWorld.MayInteract"/> asks it.</summary>
+    [Flags]
+    private enum Role : byte
+    {
+        None = 0,
+        Body = 1,
+        Trigger = 2,
+        SleepingDynamic = 4,
+        Kinematic = 8,
+    }
 
     public void Build(List<Collider> colliders, float cellSize) => Build(colliders, cellSize, Members.All);
 
@@ -184,16 +198,27 @@ internal sealed class BroadphaseGrid
     private void TakeFilters()
     {
         Grow(ref _hasBody, _itemCount);
+        Grow(ref _roles, _itemCount);
+        Grow(ref _bounds, _itemCount);
         Grow(ref _owners, _itemCount);
         for (var n = 0; n < _itemCount; n++)
         {
-            _hasBody[n] = _items[n].AttachedRigidbody is not null;
-            _owners[n] = _items[n].Owner;
+            var c = _items[n];
+            var body = c.AttachedRigidbody;
+            _hasBody[n] = body is not null;
+            _roles[n] = (body is null ? Role.None : Role.Body)
+                        | (c.IsTrigger ? Role.Trigger : Role.None)
+                        | (body is { IsDynamic: true, IsSleeping: true } ? Role.SleepingDynamic : Role.None)
+                        | (body is { IsDynamic: false } ? Role.Kinematic : Role.None);
+            _bounds[n] = c.Shape.Bounds;
+            _owners[n] = c.Owner;
         }
     }
 
     // A cell's entries sorted by layer, so that layers that ignore each other (the notes among themselves) are
-    // skipped whole: hundreds of notes may share a cell. Optimised at once: the park's first seconds need it most.
+    // skipped whole: hundreds of notes may share a cell; and within a layer those with bodies first, so that pairs of
+    // two without a body (the scenery among itself) are never looked at. Optimised at once: the park's first seconds
+    // need it most.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindPairsInCell(int x, int z, LayerMatrix layers)
     {
@@ -202,32 +227,39 @@ internal sealed class BroadphaseGrid
         for (var e = _heads[b]; e >= 0; e = _next[e])
             if (_entryX[e] == x && _entryZ[e] == z) _inCell.Add(e);
         Array.Clear(_groupStart);
-        for (var k = 0; k < _inCell.Count; k++) _groupStart[LayerGroup(_entryItem[_inCell[k]]) + 1]++;
-        for (var g = 0; g < LayerGroups; g++) _groupStart[g + 1] += _groupStart[g];
+        for (var k = 0; k < _inCell.Count; k++) _groupStart[GroupKey(_entryItem[_inCell[k]]) + 1]++;
+        for (var g = 0; g < 2 * LayerGroups; g++) _groupStart[g + 1] += _groupStart[g];
         Grow(ref _grouped, _inCell.Count);
-        Array.Copy(_groupStart, _groupFill, LayerGroups);
-        for (var k = 0; k < _inCell.Count; k++) _grouped[_groupFill[LayerGroup(_entryItem[_inCell[k]])]++] = _inCell[k];
+        Array.Copy(_groupStart, _groupFill, 2 * LayerGroups);
+        for (var k = 0; k < _inCell.Count; k++) _grouped[_groupFill[GroupKey(_entryItem[_inCell[k]])]++] = _inCell[k];
 
         for (var ga = 0; ga < LayerGroups; ga++)
         {
+            int startA = _groupStart[2 * ga], bodiesEndA = _groupStart[2 * ga + 1], endA = _groupStart[2 * ga + 2];
+            if (startA == endA) continue;
             for (var gb = ga; gb < LayerGroups; gb++)
             {
-                if (_groupStart[ga] == _groupStart[ga + 1] || _groupStart[gb] == _groupStart[gb + 1]) continue;
+                int startB = _groupStart[2 * gb], bodiesEndB = _groupStart[2 * gb + 1], endB = _groupStart[2 * gb + 2];
+                if (startB == endB) continue;
                 if (ga < LayerMatrix.LayerCount && gb < LayerMatrix.LayerCount && (layers.IgnoredBy(ga) & (1u << gb)) != 0) continue;
-                for (var p = _groupStart[ga]; p < _groupStart[ga + 1]; p++)
+                for (var p = startA; p < endA; p++)
                 {
+                    var withBody = p < bodiesEndA;
+                    // One without a body pairs only with those that have one: in its own layer they all came before it.
+                    if (!withBody && ga == gb) break;
                     var e = _grouped[p];
                     var i = _entryItem[e];
-                    for (var q = ga == gb ? p + 1 : _groupStart[gb]; q < _groupStart[gb + 1]; q++)
+                    var roleI = _roles[i];
+                    var last = withBody ? endB : bodiesEndB;
+                    for (var q = ga == gb ? p + 1 : startB; q < last; q++)
                     {
                         var f = _grouped[q];
                         var j = _entryItem[f];
-                        if ((!_hasBody[i] && !_hasBody[j]) || _owners[i] == _owners[j]) continue;
+                        // The layers were settled by the groups; the rest of MayInteract is in the roles.
+                        if (!MayPair(roleI, _roles[j]) || _owners[i] == _owners[j]) continue;
                         // A pair is taken in the first cell its two share only.
                         if (x != Math.Max(_minX[i], _minX[j]) || z != Math.Max(_minZ[i], _minZ[j])) continue;
-                        var a = _items[i];
-                        var c = _items[j];
-                        if (!PhysicsWorld.MayInteract(a, c, layers) || !a.Shape.Bounds.Intersects(c.Shape.Bounds)) continue;
+                        if (!_bounds[i].Intersects(_bounds[j])) continue;
                         _shared.Add(e > f ? new SharedCell(b, e, f) : new SharedCell(b, f, e));
                     }
                 }
@@ -235,11 +267,22 @@ internal sealed class BroadphaseGrid
         }
     }
 
-    /// <summary>The item's layer, or one group past them for a layer outside 0..31 (never ignored).</summary>
-    private int LayerGroup(int item)
+    /// <summary><see cref="PhysicsWorld.MayInteract"/> but for the owners and the layers: one of the two has a body, and
+    /// one is a trigger or a resting dynamic body meets a kinematic one.</summary>
+    private static bool MayPair(Role a, Role b)
     {
-        var layer = _items[item].Owner.Layer;
-        return (uint)layer < LayerMatrix.LayerCount ? layer : LayerMatrix.LayerCount;
+        if (((a | b) & Role.Body) == 0) return false;
+        if (((a | b) & Role.Trigger) != 0) return true;
+        return ((a & Role.SleepingDynamic) != 0 && (b & Role.Kinematic) != 0) || ((b & Role.SleepingDynamic) != 0 && (a & Role.Kinematic) != 0);
+    }
+
+    /// <summary>The item's layer, or one group past them for a layer outside 0..31 (never ignored); doubled, and one
+    /// more for an item without a body.</summary>
+    private int GroupKey(int item)
+    {
+        var layer = _owners[item].Layer;
+        var group = (uint)layer < LayerMatrix.LayerCount ? layer : LayerMatrix.LayerCount;
+        return 2 * group + (_hasBody[item] ? 0 : 1);
     }
 
     /// <summary>Two entries of one cell; <see cref="First"/> is the newer, met first in the bucket's list.</summary>

@@ -1,6 +1,7 @@
 using WaterPark.Customers;
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Navigation;
+using WaterPark.Player;
 
 namespace WaterPark.Attractions;
 
@@ -75,15 +76,10 @@ public abstract class AttractionConsumer : Component
         if (GoTo(exit, margin)) Owner.SetActive(false);
     }
 
-    /// <summary>Turns <paramref name="who"/> from this customer's rotation toward the target by frame time × speed of the
-    /// way, with the vertical part of the direction dropped unless <paramref name="withY"/>.</summary>
-    public void LookTarget(Vector3 target, Transform who, float speed, bool withY)
-    {
-        var direction = target - who.Position;
-        if (!withY) direction.Y = 0;
-        if (direction == Vector3.Zero) return;
-        who.Rotation = Quaternion.Slerp(Transform.Rotation, MathX.LookRotation(direction), MathX.Clamp01(Time.DeltaTime * speed));
-    }
+    /// <summary>Turns <paramref name="who"/> toward the target by frame time × speed of the way, with the vertical part of
+    /// the direction dropped unless <paramref name="withY"/>.</summary>
+    public void LookTarget(Vector3 target, Transform who, float speed, bool withY) =>
+        LookTurn.Step(who, target, speed, withY, Time.DeltaTime);
 
     /// <summary>A pose the host shows until it is cleared, set together with its trigger.</summary>
     protected void Pose(string trigger, bool on = true)

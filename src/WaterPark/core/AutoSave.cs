@@ -27,6 +27,7 @@ public sealed class AutoSave : Component
     // A file this run could neither read nor keep aside: whatever it holds, this run must not write over it.
     private bool _fileLeftInPlace;
     private int _savedContent;
+    private bool _changed;
     private int _backoffFrames;
     private int _framesToSkip;
 
@@ -76,16 +77,22 @@ public sealed class AutoSave : Component
         _lastRewardedDayData = save.lastRewardedDayData ?? _lastRewardedDayData;
     }
 
-    /// <summary>The end-of-frame write: a kill or a power cut loses at most the frame it happens in. After a failure
-    /// it backs off for a growing number of frames, so a full disk does not cost every frame a write.</summary>
+    /// <summary>Whoever changes what the file holds says so here; the file is written at the end of the frame.</summary>
+    public void MarkChanged() => _changed = true;
+
+    /// <summary>The end-of-frame write of a frame that marked a change: a kill or a power cut loses at most the frame it
+    /// happens in. A change back to what is saved writes nothing. After a failure it backs off for a growing number of
+    /// frames, so a full disk does not cost every frame a write.</summary>
     private void SaveIfChanged()
     {
+        if (!_changed) return;
         if (_framesToSkip > 0)
         {
             _framesToSkip--;
             return;
         }
-        if (ContentHash() != _savedContent) SaveData();
+        if (ContentHash() == _savedContent) _changed = false;
+        else SaveData();
     }
 
     /// <summary>Writes the file; false, with an error in the log, when it could not be written (the old file stays).
@@ -101,6 +108,7 @@ public sealed class AutoSave : Component
             SaveFailure = reason;
             // Nothing to retry until the content changes again.
             _savedContent = ContentHash();
+            _changed = false;
             return false;
         }
         _hasGameSave = true;
@@ -137,6 +145,7 @@ public sealed class AutoSave : Component
         if (SaveFailure is not null) Log.Info($"the game is saved again to {World.Data.FilePath(FileName)}");
         SaveFailure = null;
         _savedContent = content;
+        _changed = false;
         _backoffFrames = 0;
         _framesToSkip = 0;
         return true;
@@ -150,7 +159,7 @@ public sealed class AutoSave : Component
         _ => "the save file cannot be written",
     };
 
-    /// <summary>A fingerprint of everything the file holds, taken without allocating, to tell a frame that changed it.</summary>
+    /// <summary>A fingerprint of everything the file holds, taken without allocating, to tell a change from a change back.</summary>
     private int ContentHash()
     {
         var hash = new HashCode();

@@ -239,7 +239,9 @@ public sealed class GameManager : Component
     private void RecordDeletable(string key)
     {
         var keys = World.Services.Get<AutoSave>()._deletableItems;
-        if (!keys.Contains(key)) keys.Add(key);
+        if (keys.Contains(key)) return;
+        keys.Add(key);
+        World.Services.Get<AutoSave>().MarkChanged();
     }
 
     private void GatherStations()

@@ -153,15 +153,10 @@ public sealed class Consumer : Component
 
     public void LookTarget(Transform target, Transform who, float speed, bool withY) => LookTarget(target.Position, who, speed, withY);
 
-    /// <summary>Turns <paramref name="who"/> from this customer's rotation toward <paramref name="target"/>, by frame time × speed
-    /// of the way; 50 or more gets there within a frame.</summary>
-    public void LookTarget(Vector3 target, Transform who, float speed, bool withY)
-    {
-        var direction = target - who.Position;
-        if (!withY) direction.Y = 0;
-        if (direction == Vector3.Zero) return;
-        who.Rotation = Quaternion.Slerp(Transform.Rotation, MathX.LookRotation(direction), MathX.Clamp01(Time.DeltaTime * speed));
-    }
+    /// <summary>Turns <paramref name="who"/> toward <paramref name="target"/>, by frame time × speed of the way; 50 or more
+    /// gets there within a frame.</summary>
+    public void LookTarget(Vector3 target, Transform who, float speed, bool withY) =>
+        LookTurn.Step(who, target, speed, withY, Time.DeltaTime);
 
     /// <summary>The customers of the group still waiting for a float move up behind the one who left.</summary>
     public void DecreaseStoppingDistance()

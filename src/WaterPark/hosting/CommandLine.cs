@@ -29,6 +29,8 @@ public static class CommandLine
         new("--offline", null, "the device reports no internet", (o, _) => Set(() => o.Offline = true)),
         new("--no-ads", null, "no rewarded video is ever available", (o, _) => Set(() => o.NoAds = true)),
         new("--fps-report", null, "print frame-time statistics at the end", (o, _) => Set(() => o.FpsReport = true)),
+        new("--fps-sync", null, "with --fps-report in the window: wait for the renderer at the end of each phase, so the phases are measured truly (slower)",
+            (o, _) => Set(() => o.FpsSync = true)),
         new("--autoplay", null, "the game plays itself, steering the player with the stick",
             (o, _) => Set(() => o.Autoplay = true)),
         new("--headless", null, "no window: fixed 1/60 s frames as fast as possible (needs --frames)",

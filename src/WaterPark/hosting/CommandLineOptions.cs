@@ -22,6 +22,9 @@ public sealed class CommandLineOptions
 
     public bool FpsReport { get; set; }
 
+    /// <summary>The window's report waits for the renderer at each phase's end, so each phase holds its own drawing.</summary>
+    public bool FpsSync { get; set; }
+
     /// <summary>An autoplay driver steers the player in every scene.</summary>
     public bool Autoplay { get; set; }
 

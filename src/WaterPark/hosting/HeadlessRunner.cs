@@ -40,7 +40,7 @@ public static class HeadlessRunner
             world.Scenes.LoadSceneNow(scene);
 
             var frames = options.Frames ?? 1;
-            var stats = options.FpsReport ? new FrameStats(frames) : null;
+            var stats = options.FpsReport ? new FrameStats() : null;
             var allocatedBefore = GC.GetTotalAllocatedBytes();
             var wall = Stopwatch.StartNew();
             var start = 0L;

@@ -28,11 +28,6 @@ public sealed class Intro : Component
     public bool willCheckInternetConnection;
     public SceneObject? consentPanel;
 
-    /// <summary>The device clock; tests set their own.</summary>
-#pragma warning disable RS0030 // The launch record counts the player's calendar days, which only the device clock knows.
-    public Func<DateTime> now = static () => DateTime.Now;
-#pragma warning restore RS0030
-
     private bool handlersRegistered;
 
     protected override void OnCreate()
@@ -98,7 +93,8 @@ public sealed class Intro : Component
     /// <summary>Records the launch, then opens the level map, or the park when its map ride was seen.</summary>
     public void LoadScene()
     {
-        var (day, logins) = LaunchRecord.Record(World, now());
+        // Local time, as the device shows it: the profile's installation date is the player's calendar day.
+        var (day, logins) = LaunchRecord.Record(World, World.Clock.UtcNow.ToLocalTime());
         World.Services.ProductAnalytics.Track(AnalyticsNames.SessionStart, new Dictionary<string, object?>
         {
             [AnalyticsNames.SessionDayProperty] = day,

@@ -1,6 +1,7 @@
 namespace WaterPark.Player;
 
-/// <summary>The turning step of everything that faces something: the guide's pointer, the ride's rider.</summary>
+/// <summary>The turning step of everything that faces something: the guide's pointer, the customers, a ride's rider,
+/// the player at the unicorn pump.</summary>
 public static class LookTurn
 {
     /// <summary>Below this squared length the direction is no direction: a target straight above or below.</summary>
@@ -13,8 +14,11 @@ public static class LookTurn
         var d = target - who.Position;
         if (!withY) d.Y = 0;
         if (d.LengthSquared() < NoDirection) return false;
-        var t = Math.Clamp(deltaTime * speed, 0f, 1f);
-        who.Rotation = Quaternion.Slerp(who.Rotation, MathX.LookRotation(d), t);
+        StepTo(who, MathX.LookRotation(d), speed, deltaTime);
         return true;
     }
+
+    /// <summary>Turns <paramref name="who"/> a share of frame time × speed (at most all the way) toward <paramref name="goal"/>.</summary>
+    public static void StepTo(Transform who, Quaternion goal, float speed, float deltaTime) =>
+        who.Rotation = Quaternion.Slerp(who.Rotation, goal, Math.Clamp(deltaTime * speed, 0f, 1f));
 }

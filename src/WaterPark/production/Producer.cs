@@ -16,7 +16,7 @@ namespace WaterPark.Production;
 /// A pump station: carriers drop boxes into its input, the machine opens one box at a time and inflates its float,
 /// and the floats wait on the output row until a carrier takes them. Its contents are saved under its position text.
 /// </summary>
-public sealed class Producer : Component
+public sealed class Producer : Component, IPositionKeyed
 {
     public const string ProdKey = "Prod";
     public const string ProdDefault = "0_3_3_35";
@@ -112,6 +112,15 @@ public sealed class Producer : Component
     private string positionText = "";
 
     public bool IsMachineActive => isMachineActive;
+
+    public IReadOnlyList<string> PositionKeys
+    {
+        get
+        {
+            var at = PositionText.Of(Transform.Position);
+            return [at + ProdKey, at + OldInputKey, at + OldOutputKey, at + ProccessingKey];
+        }
+    }
 
     /// <summary>The bubble's text, "boxes/capacity".</summary>
     public string InputText { get; private set; } = "";

@@ -118,17 +118,16 @@ public sealed class VipFloatProducer : Component
     }
 
     /// <summary>
-    /// Turns <paramref name="who"/> from this pump's rotation toward the level look along the way to the target. The
-    /// look's pitch and roll are all that is kept, and they are zero for a level way: so it turns to world forward.
+    /// Turns <paramref name="who"/> toward the level look along the way to the target. The look's pitch and roll are all
+    /// that is kept, and they are zero for a level way: so it turns to world forward.
     /// </summary>
     public void LookTarget(Transform lookTarget, Transform who, float speed)
     {
         var d = lookTarget.Position - who.Position;
         d.Y = 0;
-        if (d.LengthSquared() < 1e-10f) return;
+        if (d.LengthSquared() < LookTurn.NoDirection) return;
         var look = MathX.ToEuler(MathX.LookRotation(d));
-        var goal = MathX.Euler(look.X, 0, look.Z);
-        who.Rotation = Quaternion.Slerp(Transform.Rotation, goal, MathF.Min(1f, Time.DeltaTime * speed));
+        LookTurn.StepTo(who, MathX.Euler(look.X, 0, look.Z), speed, Time.DeltaTime);
     }
 
     private static float Yaw(Transform t) => MathX.ToEuler(t.Rotation).Y;

@@ -6,7 +6,7 @@ using WaterPark.Services;
 namespace WaterPark.Purchases;
 
 /// <summary>Raises one pump station's capacities and shortens its conversion; saved under the pump's position + "Prod".</summary>
-public sealed class ProducerUpgrade : UpgradeStation
+public sealed class ProducerUpgrade : UpgradeStation, IPositionKeyed
 {
     public const string SaveSuffix = "Prod";
     public const string SaveDefault = "0_3_3_35";
@@ -29,6 +29,9 @@ public sealed class ProducerUpgrade : UpgradeStation
     public ProducerUpgrade() : base(AnalyticsNames.Handler.UpgradeProducer, DefaultCost) { }
 
     private string SaveKey => PositionText.Of(producer!.Transform.Position) + SaveSuffix;
+
+    public IReadOnlyList<string> PositionKeys =>
+        (producer ?? GetComponentInParent<Producer>()) is { } pump ? [PositionText.Of(pump.Transform.Position) + SaveSuffix] : [];
 
     public override void Check()
     {

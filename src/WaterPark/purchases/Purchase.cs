@@ -15,7 +15,7 @@ namespace WaterPark.Purchases;
 /// every three seconds of standing, all at once. At a price of zero it calls <see cref="IAction.Result"/> of the
 /// handler on the same object. What was paid is saved under the zone's position, so a half-paid zone stays half-paid.
 /// </summary>
-public sealed class Purchase : Component
+public sealed class Purchase : Component, IPositionKeyed
 {
     public const string PaidCoinSuffix = "PaidCoin";
     public const float BulkAfterSeconds = 3f;
@@ -89,6 +89,8 @@ public sealed class Purchase : Component
 
     /// <summary>The preference key of the paid amount: the zone's position text followed by "PaidCoin".</summary>
     public string PaidKey => _paidKey ??= PositionText.Of(Transform.Position) + PaidCoinSuffix;
+
+    public IReadOnlyList<string> PositionKeys => [PositionText.Of(Transform.Position) + PaidCoinSuffix];
 
     /// <summary>Share of the price already paid, 0 to 1.</summary>
     public float PaidShare => paidCoin <= 0 ? 0f : paidCoin / (float)(paidCoin + Math.Max(price, 0));

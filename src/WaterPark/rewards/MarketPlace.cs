@@ -37,24 +37,29 @@ public sealed class MarketPlace : Component
 
     public void GivePremiumPlayerSkin()
     {
-        if (SkinChoice.GainOnce(World.Services.Get<AutoSave>()._playerSkins, SkinDatabaseTypes.skinType.PLAYERASTRONAUT, s => s.skinType,
-                k => new PlayerSkins { skinType = k }))
+        if (Gain(World.Services.Get<AutoSave>()._playerSkins, SkinDatabaseTypes.skinType.PLAYERASTRONAUT, s => s.skinType, k => new PlayerSkins { skinType = k }))
             playerSkinManager?.UpdatePlayerSkin();
     }
 
     public void GivePremiumSkateFx()
     {
-        if (SkinChoice.GainOnce(World.Services.Get<AutoSave>()._skateSkins, SkinDatabaseTypes.skinType.SKATEGOLDEN, s => s.skinType,
-                k => new SkateSkins { skinType = k }))
+        if (Gain(World.Services.Get<AutoSave>()._skateSkins, SkinDatabaseTypes.skinType.SKATEGOLDEN, s => s.skinType, k => new SkateSkins { skinType = k }))
             skateSkinManager?.UpdateSkateSkins();
     }
 
     public void GiveCarrierSkin() =>
-        SkinChoice.GainOnce(World.Services.Get<AutoSave>()._carrierSkins, givenCarrierSkin, s => s.skinType, k => new CarrierSkins { skinType = k });
+        Gain(World.Services.Get<AutoSave>()._carrierSkins, givenCarrierSkin, s => s.skinType, k => new CarrierSkins { skinType = k });
 
     public void GiveCashierSkin() =>
-        SkinChoice.GainOnce(World.Services.Get<AutoSave>()._cashierSkins, givenCashierSkin, s => s.skinType, k => new CashierSkins { skinType = k });
+        Gain(World.Services.Get<AutoSave>()._cashierSkins, givenCashierSkin, s => s.skinType, k => new CashierSkins { skinType = k });
 
     public void GivePumperSkin() =>
-        SkinChoice.GainOnce(World.Services.Get<AutoSave>()._pumperSkins, givenPumperSkin, s => s.skinType, k => new PumperSkins { skinType = k });
+        Gain(World.Services.Get<AutoSave>()._pumperSkins, givenPumperSkin, s => s.skinType, k => new PumperSkins { skinType = k });
+
+    private bool Gain<TOwned, T>(List<TOwned> owned, T skin, Func<TOwned, T> skinOf, Func<T, TOwned> make) where T : struct, Enum
+    {
+        if (!SkinChoice.GainOnce(owned, skin, skinOf, make)) return false;
+        World.Services.Get<AutoSave>().MarkChanged();
+        return true;
+    }
 }

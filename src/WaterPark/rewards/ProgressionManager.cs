@@ -240,6 +240,7 @@ public sealed partial class ProgressionManager : Component
             data.Add(new ProgressGiftData { progressID = mission.missionId, state = state });
         }
         World.Services.Get<AutoSave>()._progressGiftData = data;
+        World.Services.Get<AutoSave>().MarkChanged();
         progressGiftMenu?.UpdateUI();
     }
 
@@ -254,6 +255,7 @@ public sealed partial class ProgressionManager : Component
             found = true;
         }
         if (!found) data.Add(new ProgressGiftData { progressID = missionId, state = state });
+        World.Services.Get<AutoSave>().MarkChanged();
     }
 
     private void FindCurrentMission()

@@ -165,6 +165,7 @@ public sealed class RewardedMenu : Component
             items.Add(item);
         }
         World.Services.Get<AutoSave>()._dailyRewards = _saved;
+        World.Services.Get<AutoSave>().MarkChanged();
         Redraw();
     }
 
@@ -211,6 +212,7 @@ public sealed class RewardedMenu : Component
     private void SetState(int index, RewardedItemState state)
     {
         _saved[index].state = state;
+        World.Services.Get<AutoSave>().MarkChanged();
         if (index < items.Count) items[index].state = state;
     }
 
@@ -246,6 +248,7 @@ public sealed class RewardedMenu : Component
             rewardCountdown = 0,
             endOfRewardedDay = lastRewardedDayData.endOfRewardedDay,
         };
+        save.MarkChanged();
     }
 
     private IEnumerator Recheck()

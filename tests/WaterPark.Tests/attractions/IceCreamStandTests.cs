@@ -41,22 +41,22 @@ public sealed class IceCreamStandTests
         Assert.Equal(1, park.World.Prefs.GetInt(BuyIceCream.SoldKeyName, 0));
         Assert.Contains("UnlockIceCreamStand", park.Events());
         park.World.StepFrames(1);
-        stand.SpawnOldMoney(18, true);
+        WaterPark.Tests.Money.PaidNotes.Pay(stand.pile, 18);
         Assert.Equal(18, park.World.Prefs.GetInt(IceCreamStand.MoneyKey, -1));
         Assert.False(stand.SignOpen);
 
-        park.StepUntil(() => stand.currentMoney > 18, 30f, "a customer paying");
+        park.StepUntil(() => stand.pile.Count > 18, 30f, "a customer paying");
         park.StepUntil(() => stand.activeCustomerCount == 0, 30f, "the customer gone");
-        Assert.Equal(20, stand.currentMoney);
+        Assert.Equal(20, stand.pile.Count);
         Assert.Equal(20, park.World.Prefs.GetInt(IceCreamStand.MoneyKey, -1));
         Assert.True(stand.SignOpen);
         Assert.True(stand.stackFullPopUp!.ActiveSelf);
         for (var i = 0; i < stand.Pile.Count; i++)
-            Assert.True(Vector3.Distance(stand.Pile[i].Transform.Position, WaterPark.Money.PileLayout.Position(stand.moneySpawnPos, i)) < 0.01f);
+            Assert.True(Vector3.Distance(stand.Pile[i].Transform.Position, WaterPark.Money.PileLayout.Position(stand.pile.Base, i)) < 0.01f);
 
         park.World.StepSeconds(10f);
         Assert.Empty(Customers(park));
-        Assert.Equal(20, stand.currentMoney);
+        Assert.Equal(20, stand.pile.Count);
     }
 
     [Fact]
@@ -124,10 +124,10 @@ public sealed class IceCreamStandTests
     [Fact]
     public void With_no_cap_customers_keep_coming_and_paying_and_the_sign_stays_down()
     {
-        var (park, stand, zone) = Build(configure: s => s.maxMoney = 0);
+        var (park, stand, zone) = Build(configure: s => s.pile.capacity = 0);
         zone.Result();
         park.StepUntil(() => Customers(park).Count == 2, 10f, "two customers at once");
-        park.StepUntil(() => stand.currentMoney > IceCreamStandPrefab.MaxPileNotes, 60f, "a pile past the usual cap");
+        park.StepUntil(() => stand.pile.Count > IceCreamStandPrefab.MaxPileNotes, 60f, "a pile past the usual cap");
         Assert.False(stand.stackFullPopUp!.ActiveSelf);
         Assert.True(Customers(park).Count <= 2);
     }

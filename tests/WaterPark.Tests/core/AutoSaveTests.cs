@@ -239,6 +239,7 @@ public sealed class AutoSaveTests
         Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("cannot be read") && l.Contains("not overwritten"));
 
         save._deletableItems.Add("Time");
+        save.MarkChanged();
         world.StepFrames(5);
         Assert.False(save.SaveData());
         world.Shutdown();
@@ -250,7 +251,7 @@ public sealed class AutoSaveTests
     }
 
     [Fact]
-    public void A_frame_that_changes_the_content_ends_with_it_written_and_a_quiet_frame_writes_nothing()
+    public void A_frame_that_marks_a_change_ends_with_it_written_and_a_quiet_frame_or_a_change_back_writes_nothing()
     {
         var world = NewWorld();
         var save = Holder(world);
@@ -258,14 +259,20 @@ public sealed class AutoSaveTests
         Assert.False(File.Exists(SavePath));
 
         save._deletableItems.Add("(1.00, 0.00, 2.00)PaidCoin");
+        save.MarkChanged();
         world.Step(1f / 60);
         Assert.Contains("(1.00, 0.00, 2.00)PaidCoin", File.ReadAllText(SavePath));
 
         File.Delete(SavePath);
         world.StepFrames(3);
+        save._playerSkins[0].skinType = SkinDatabaseTypes.skinType.PLAYERPIRATE;
+        save._playerSkins[0].skinType = SkinDatabaseTypes.skinType.PLAYERDEFAULT;
+        save.MarkChanged();
+        world.StepFrames(3);
         Assert.False(File.Exists(SavePath));
 
         save._playerSkins[0].skinType = SkinDatabaseTypes.skinType.PLAYERPIRATE;
+        save.MarkChanged();
         world.Step(1f / 60);
         Assert.Equal(SkinDatabaseTypes.skinType.PLAYERPIRATE, Assert.Single(Holder(NewWorld())._playerSkins).skinType);
     }
@@ -276,6 +283,7 @@ public sealed class AutoSaveTests
         var world = NewWorld();
         var save = Holder(world);
         save._deletableItems.Add("Time");
+        save.MarkChanged();
         world.ExpectError("no space left on device");
         AtomicFile.BeforeReplace = _ => throw new IOException("no space left on device", 28);
         try

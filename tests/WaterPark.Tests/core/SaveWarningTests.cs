@@ -40,6 +40,7 @@ public sealed class SaveWarningTests
         try
         {
             world.Services.Get<AutoSave>()._deletableItems.Add("Time");
+            world.Services.Get<AutoSave>().MarkChanged();
             world.StepSeconds(1f);
             Assert.True(warning.banner.ActiveSelf);
             Assert.Equal("Progress cannot be saved: the disk is full", Label(warning).Text);

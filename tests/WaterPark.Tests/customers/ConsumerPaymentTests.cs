@@ -46,10 +46,10 @@ public sealed class ConsumerPaymentTests
         var leader = ride.Leader;
         ride.Until(() => leader.mission.state == Mission.State.FINISH, 40f, "the payment");
 
-        Assert.Equal(paid, ride.Register.oldMoney);
+        Assert.Equal(paid, ride.Register.Total);
         Assert.Equal(paid, PileTotal(ride.Register));
         Assert.Equal(paid, ride.World.Prefs.GetInt(CashRegister.RegisterMoneyKey, 0));
-        Assert.Equal(Math.Min(paid, ride.Register.maxVisibleMoney), ride.Register.Pile.Count);
+        Assert.Equal(Math.Min(paid, ride.Register.pile.capacity), ride.Register.Pile.Count);
         Assert.Empty(ride.Register.consumerList);
     }
 
@@ -89,10 +89,10 @@ public sealed class ConsumerPaymentTests
         Assert.False(ride.Group.isFinish);
         var second = customers.Single(c => c != first);
         Assert.Equal(Mission.State.GOINGTOREGISTER, second.mission.state);
-        Assert.Equal(12, register.oldMoney);
+        Assert.Equal(12, register.Total);
         register.isPlayerNearby = true;
         ride.Until(() => !second.Enabled, 40f, "the second customer paying and nearing the exit");
-        Assert.Equal(24, register.oldMoney);
+        Assert.Equal(24, register.Total);
         Assert.True(ride.Group.isFinish);
         Assert.Equal(1, ride.Park.Gm.consumerCounter);
         ride.World.StepSeconds(2.4f);
@@ -118,7 +118,7 @@ public sealed class ConsumerPaymentTests
         Assert.Equal(line, ride.Register.consumerList);
         Assert.Equal(ride.Exit.X, rider.agent.Destination.X, 2);
         ride.World.StepSeconds(2f);
-        Assert.Equal(0, ride.Register.oldMoney);
+        Assert.Equal(0, ride.Register.Total);
     }
 
     public static TheoryData<int, int, bool> VipPayments => new()
@@ -147,7 +147,7 @@ public sealed class ConsumerPaymentTests
         ride.Until(() => vip.mission.state == Mission.State.FINISH && !ride.Register.consumerList.Contains(vip), 40f, "the walk out");
         Assert.Equal(ride.Exit.X, vip.agent.Destination.X, 2);
         ride.World.StepSeconds(3f);
-        Assert.Equal(0, ride.Register.oldMoney);
+        Assert.Equal(0, ride.Register.Total);
         // Its share stays out of the line: it has paid with its pile.
         Assert.All(line, c => Assert.Equal(0, c.goldAwardValue));
     }
@@ -163,7 +163,7 @@ public sealed class ConsumerPaymentTests
         ride.Until(() => ride.Group.state == ConsumerGroup.State.NOTHING, 60f, "the group's return to stock");
 
         Assert.Equal(paid, player.inventory.GetCoin());
-        Assert.Equal(0, ride.Register.oldMoney);
+        Assert.Equal(0, ride.Register.Total);
         Assert.DoesNotContain(ride.World.Services.Get<ObjectPool>().lists[PoolIndex.VipMoneyPiece], p => p.ActiveSelf);
     }
 }

@@ -49,13 +49,13 @@ public sealed class ParkOneRideScenarioTests
 
         // Serving the register until the whole group has paid and left.
         ParkWalks.WalkTo(host, player, register.playerArea!.Transform.Position);
-        Assert.True(host.RunUntil(() => register.oldMoney >= paid && group.isFinish, 60f),
-            $"{register.oldMoney} of {paid} paid; riders {string.Join(", ", riders.Select(c => c.mission.state))}");
-        Assert.Equal(register.oldMoney, register.Pile.Sum(n => n.moneyValue));
+        Assert.True(host.RunUntil(() => register.Total >= paid && group.isFinish, 60f),
+            $"{register.Total} of {paid} paid; riders {string.Join(", ", riders.Select(c => c.mission.state))}");
+        Assert.Equal(register.Total, register.Pile.Sum(n => n.moneyValue));
         Assert.True(world.Prefs.GetInt(GameManager.ConsumerCountKey, 0) >= 1);
 
         var before = stack.GetCoin();
-        var onRegister = register.oldMoney;
+        var onRegister = register.Total;
         ParkWalks.WalkTo(host, player, register.Transform.Position + register.Transform.Right * 2.4f);
         Assert.True(host.RunUntil(() => stack.GetCoin() == before + onRegister, 10f), $"{stack.GetCoin() - before} of {onRegister} collected");
         Assert.Equal(0, world.Prefs.GetInt(CashRegister.RegisterMoneyKey, -1));

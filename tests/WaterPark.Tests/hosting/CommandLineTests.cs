@@ -10,7 +10,7 @@ public sealed class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--frames", "300", "--screenshot", "/tmp/shot.png", "--data-dir=/tmp/wp", "--scene", "1", "--seed", "-7",
-            "--offline", "--no-ads", "--fps-report", "--autoplay", "--verbose",
+            "--offline", "--no-ads", "--fps-report", "--fps-sync", "--autoplay", "--verbose",
         ]);
 
         Assert.True(result.Ok, result.Error);
@@ -20,7 +20,7 @@ public sealed class CommandLineTests
         Assert.Equal("/tmp/wp", o.DataDir);
         Assert.Equal("1", o.Scene);
         Assert.Equal(-7, o.Seed);
-        Assert.True(o.Offline && o.NoAds && o.FpsReport && o.Autoplay && o.Verbose);
+        Assert.True(o.Offline && o.NoAds && o.FpsReport && o.FpsSync && o.Autoplay && o.Verbose);
         Assert.False(o.Headless);
     }
 
@@ -78,19 +78,30 @@ public sealed class CommandLineTests
     public void The_usage_lists_every_option()
     {
         foreach (var option in new[] { "--frames N", "--screenshot PATH", "--data-dir DIR", "--scene INDEX", "--seed N", "--offline",
-                     "--no-ads", "--fps-report", "--autoplay", "--headless", "--verbose" })
+                     "--no-ads", "--fps-report", "--fps-sync", "--autoplay", "--headless", "--verbose" })
             Assert.Contains(option, CommandLine.Usage);
     }
 
     [Fact]
-    public void Frame_statistics_use_the_median_and_the_nearest_rank()
+    public void Frame_statistics_use_the_median_and_the_nearest_rank_to_a_quarter_of_a_percent()
     {
         var stats = new FrameStats();
         for (var ms = 100; ms >= 1; ms--) stats.Add(ms);
         stats.SetWallTime(2.0);
 
-        Assert.Equal(50.5, stats.Median, 6);
-        Assert.Equal(99, stats.Percentile(0.99), 6);
+        Assert.Equal(100, stats.Frames);
+        Assert.Equal(50.5, stats.Median, 50.5 * 0.0025);
+        Assert.Equal(99, stats.Percentile(0.99), 99 * 0.0025);
+        Assert.Equal(1, stats.Percentile(0), 0.0025);
         Assert.Equal(50, stats.MeanFps, 6);
+        Assert.Equal(50.5, stats.MeanMs, 6);
+
+        // A headless run's hundredths of a millisecond, a frame under a microsecond, and one stalled for a minute.
+        var headless = new FrameStats();
+        for (var i = 0; i < 1000; i++) headless.Add(0.012);
+        headless.Add(0.0001);
+        headless.Add(60_000);
+        Assert.Equal(0.012, headless.Median, 0.012 * 0.0025);
+        Assert.Equal(60_000, headless.Percentile(1), 60_000 * 0.0025);
     }
 }

@@ -11,13 +11,13 @@ public sealed class AmusementParkMoneyZoneTests
 {
     private static readonly Vector3 ZoneAt = new(5, 0, 5);
 
-    private static (AttractionPark Park, AmusementParkMoneyZone Zone) Build(World? world = null, int maxMoney = 10)
+    private static (AttractionPark Park, AmusementParkMoneyZone Zone) Build(World? world = null, int capacity = 11)
     {
         AmusementParkMoneyZone zone = null!;
         var park = AttractionPark.Build(w =>
         {
             zone = MoneyZonePrefab.Create(w, "MoneyZone", ZoneAt, Quaternion.Identity);
-            zone.maxMoney = maxMoney;
+            zone.pile.capacity = capacity;
         }, world);
         return (park, zone);
     }
@@ -25,7 +25,7 @@ public sealed class AmusementParkMoneyZoneTests
     [Fact]
     public void A_ride_paying_more_than_the_tray_shows_adds_the_rest_to_notes_already_there_and_the_total_is_saved()
     {
-        var (park, zone) = Build(maxMoney: 10);
+        var (park, zone) = Build(capacity: 11);
         var from = park.World.CreateObject("Ride", ZoneAt + new Vector3(-6, 0, 0)).Transform;
         zone.SpawnMoney(from, 15);
         park.World.StepSeconds(1f);
@@ -36,7 +36,7 @@ public sealed class AmusementParkMoneyZoneTests
         Assert.Equal("OldMoney(5.00, 0.00, 5.00)", zone.SaveKey);
         // The top note gets nothing extra.
         Assert.Equal(1, zone.Pile[^1].moneyValue);
-        Assert.All(zone.Pile, n => Assert.True(Vector3.Distance(n.Transform.Position, zone.PilePosition(zone.Pile.ToList().IndexOf(n))) < 0.01f));
+        Assert.All(zone.Pile, n => Assert.True(Vector3.Distance(n.Transform.Position, zone.pile.PilePosition(zone.Pile.ToList().IndexOf(n))) < 0.01f));
     }
 
     [Fact]

@@ -17,13 +17,13 @@ public sealed class CashRegisterTests
     // Turned, so that a mix-up of the pile's axes shows.
     private static readonly Quaternion RegisterTurn = MathX.Euler(0, 90, 0);
 
-    private static (MoneyFixture F, CashRegister Register) Build(World? world = null, int maxVisibleMoney = CashRegisterPrefab.MaxPileNotes)
+    private static (MoneyFixture F, CashRegister Register) Build(World? world = null, int capacity = CashRegisterPrefab.MaxPileNotes)
     {
         CashRegister register = null!;
         var f = new MoneyFixture(world, stations: w =>
         {
             register = CashRegisterPrefab.Create(w, RegisterAt, RegisterTurn);
-            register.maxVisibleMoney = maxVisibleMoney;
+            register.pile.capacity = capacity;
         });
         f.World.Step(1f / 60);
         return (f, register);
@@ -37,7 +37,7 @@ public sealed class CashRegisterTests
             var note = f.Pool.GetMoney(PoolIndex.FlyingBanknote);
             note.Transform.Position = register.queueLoc.Position + new Vector3(0, 1.5f, 0);
             note.Owner.SetActive(true);
-            register.AddMoneyToStack(note, false);
+            register.Pay(note);
             f.World.Step(1f / 60);
         }
     }
@@ -116,10 +116,10 @@ public sealed class CashRegisterTests
         Pay(f, register, 7);
         f.World.StepSeconds(0.2f);
 
-        var b = register.moneySpawnPos.Position;
-        var fw = register.moneySpawnPos.Forward;
-        var r = register.moneySpawnPos.Right;
-        var u = register.moneySpawnPos.Up;
+        var b = register.pile.Base.Position;
+        var fw = register.pile.Base.Forward;
+        var r = register.pile.Base.Right;
+        var u = register.pile.Base.Up;
         (int Pos, Vector3 At)[] expected =
         [
             (0, b), (1, b - 0.85f * fw), (2, b - 0.45f * r), (5, b - 0.85f * fw - 0.9f * r), (6, b + 0.17f * u),
@@ -128,7 +128,7 @@ public sealed class CashRegisterTests
             Assert.True(Vector3.Distance(at, register.Pile[pos].Transform.Position) < 1e-3f, $"note {pos} at {register.Pile[pos].Transform.Position}, expected {at}");
         Assert.All(register.Pile, n => Assert.Equal(90f, n.Transform.EulerAngles.Y, 0.01f));
         Assert.Equal(7, f.World.Prefs.GetInt(CashRegister.RegisterMoneyKey, 0));
-        Assert.Equal(7, register.oldMoney);
+        Assert.Equal(7, register.Total);
         // One ring for a burst of notes.
         Assert.Equal(1, f.World.Audio.CountPlayed(GameSounds.Register.Name));
     }
@@ -136,7 +136,7 @@ public sealed class CashRegisterTests
     [Fact]
     public void A_full_pile_takes_further_money_into_the_notes_already_there()
     {
-        var (f, register) = Build(maxVisibleMoney: 3);
+        var (f, register) = Build(capacity: 3);
         Pay(f, register, 8);
         f.World.StepSeconds(0.3f);
 
@@ -153,12 +153,12 @@ public sealed class CashRegisterTests
     [InlineData(50, 20, 20)]
     [InlineData(7, 20, 7)]
     [InlineData(21, 20, 20)]
-    [InlineData(45, 0, 1)]
+    [InlineData(45, 0, 45)]
     [InlineData(0, 20, 0)]
     public void A_saved_total_is_rebuilt_as_at_most_the_pile_size_of_notes_worth_the_same(int total, int maxVisible, int notes)
     {
-        var (f, register) = Build(maxVisibleMoney: maxVisible);
-        register.SpawnOldMoney(total, false);
+        var (f, register) = Build(capacity: maxVisible);
+        register.pile.Load(CashRegister.RegisterMoneyKey, total);
         f.World.StepSeconds(0.2f);
 
         Assert.Equal(notes, register.Pile.Count);
@@ -175,7 +175,7 @@ public sealed class CashRegisterTests
     public void Walking_into_the_money_zone_sends_the_pile_to_the_player_faster_the_longer_the_player_stays()
     {
         var (f, register) = Build();
-        register.SpawnOldMoney(25, true);
+        PaidNotes.Pay(register.pile, 25);
         f.World.StepSeconds(0.2f);
         Assert.Equal(25, PileTotal(register));
         Assert.Equal(25, f.World.Prefs.GetInt(CashRegister.RegisterMoneyKey, 0));
@@ -196,7 +196,7 @@ public sealed class CashRegisterTests
         f.World.StepSeconds(0.6f);
         Assert.Empty(register.Pile);
         Assert.Equal(0, f.World.Prefs.GetInt(CashRegister.RegisterMoneyKey, 0));
-        Assert.Equal(0, register.oldMoney);
+        Assert.Equal(0, register.Total);
 
         f.World.StepSeconds(1.5f);
         Assert.All(pile, n => Assert.False(n.Owner.ActiveSelf));
@@ -215,7 +215,7 @@ public sealed class CashRegisterTests
         {
             var note = world.Services.Get<ObjectPool>().GetMoney(PoolIndex.FlyingBanknote);
             note.Owner.SetActive(true);
-            pile.AddMoneyToStack(note, false);
+            pile.Pay(note);
             world.Step(1f / 60);
         }
         Assert.Equal(50, PileTotal(pile));
@@ -226,7 +226,7 @@ public sealed class CashRegisterTests
             pile = StartParkOne(folder);
             Assert.Equal(CashRegisterPrefab.MaxPileNotes, pile.Pile.Count);
             Assert.Equal(50, PileTotal(pile));
-            Assert.Equal(50, pile.oldMoney);
+            Assert.Equal(50, pile.Total);
             pile.World.Shutdown();
         }
     }

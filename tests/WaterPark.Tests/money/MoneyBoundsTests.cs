@@ -30,6 +30,6 @@ public sealed class MoneyBoundsTests
 
         Assert.Equal(0, world.Prefs.GetInt(key));
         if (key == PlayerInventory.PlayerMoneyKey) Assert.Equal(0, f.Inventory.GetCoin());
-        else Assert.Equal(0, world.FindObjectOfType<CashRegister>()!.oldMoney);
+        else Assert.Equal(0, world.FindObjectOfType<CashRegister>()!.Total);
     }
 }

@@ -31,7 +31,7 @@ public sealed class MoneyInFlightTests
     private sealed record Owners(AttractionPark Park, CashRegister Register, AmusementParkMoneyZone Tray, MoneyBoxDeposit Bank, IceCreamStand Stand)
     {
         /// <summary>What the saved owners hold, as the piles and counters of this run show it.</summary>
-        public int Held => Park.Money + Register.oldMoney + Tray.Total + Bank.depositValue + Bank.LyingAbout +
+        public int Held => Park.Money + Register.Total + Tray.Total + Bank.depositValue + Bank.LyingAbout +
                            Park.World.Prefs.GetInt(IceCreamStand.MoneyKey, 0);
     }
 
@@ -126,7 +126,7 @@ public sealed class MoneyInFlightTests
 
             var next = Build(folder, seed: false);
             Assert.Equal(Total, next.Held);
-            Assert.Equal(next.Register.oldMoney, next.Register.Pile.Sum(n => n.moneyValue));
+            Assert.Equal(next.Register.Total, next.Register.Pile.Sum(n => n.moneyValue));
             Assert.Equal(next.Tray.Total, next.Tray.Pile.Sum(n => n.moneyValue));
             next.Park.World.Shutdown();
         }
@@ -168,7 +168,7 @@ public sealed class MoneyInFlightTests
                 run.Park.World.Step(1f / 60);
             }
         run.Park.World.StepSeconds(2f);
-        Assert.Equal(0, run.Register.oldMoney);
+        Assert.Equal(0, run.Register.Total);
         Assert.Equal(0, run.Tray.Total);
         Assert.Equal(0, run.Bank.LyingAbout);
         Assert.Empty(run.Stand.Pile);

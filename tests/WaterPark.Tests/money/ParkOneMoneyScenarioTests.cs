@@ -78,7 +78,7 @@ public sealed class ParkOneMoneyScenarioTests
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
         var register = world.FindObjectOfType<CashRegister>()!;
-        register.SpawnOldMoney(30, true);
+        PaidNotes.Pay(register.pile, 30);
         host.Step(10);
 
         ParkWalks.WalkTo(host, player, register.playerArea!.Transform.Position);

@@ -34,15 +34,15 @@ public sealed class AutoplayParkTests
         var stack = world.FindObjectOfType<PlayerManager>()!.inventory;
         var register = world.FindObjectOfType<CashRegister>()!;
         var goals = new HashSet<AutoplayGoal>();
-        int paidIn = 0, credited = 0, lastOnRegister = register.oldMoney, lastCoins = stack.GetCoin();
+        int paidIn = 0, credited = 0, lastOnRegister = register.Total, lastCoins = stack.GetCoin();
 
         for (var frame = 0; frame < 4 * 60 * 60; frame++)
         {
             host.Step();
             goals.Add(driver.Goal);
-            paidIn += Math.Max(0, register.oldMoney - lastOnRegister);
+            paidIn += Math.Max(0, register.Total - lastOnRegister);
             credited += Math.Max(0, stack.GetCoin() - lastCoins);
-            lastOnRegister = register.oldMoney;
+            lastOnRegister = register.Total;
             lastCoins = stack.GetCoin();
         }
 

@@ -88,7 +88,7 @@ public sealed class IceCreamConsumer : AttractionConsumer
             note.Owner.SetActive(true);
             note.hasTarget = false;
             var scale = note.Transform.LocalScale;
-            stand.AddMoneyToStack(note, false);
+            stand.pile.Pay(note);
             note.Transform.LocalScale = scale * 0.5f;
             World.Tweens.Scale(note.Transform, scale, 0.15f);
             yield return Wait.Seconds(0.05f);

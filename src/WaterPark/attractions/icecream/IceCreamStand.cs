@@ -8,8 +8,8 @@ namespace WaterPark.Attractions.IceCream;
 
 /// <summary>
 /// An ice cream stand that earns by itself: customers come one after another, buy at the counter and leave notes on
-/// its pile. The pile is capped; when it is full a "full" sign pops up and no customer comes until the player
-/// collects. The pile is saved as "IceCreamMoney" and laid out again at load.
+/// its pile (a <see cref="NotePile"/>). The pile is capped; when it is full a "full" sign pops up and no customer comes
+/// until the player collects. The pile is saved as "IceCreamMoney" and laid out again at load.
 /// </summary>
 public sealed class IceCreamStand : Component
 {
@@ -18,10 +18,8 @@ public sealed class IceCreamStand : Component
     /// <summary>Most notes a stand with no cap lays out from a saved count.</summary>
     public const int UncappedSavedLimit = 1000;
 
-    /// <summary>Cap of the pile; 0 or less means no cap.</summary>
-    public int maxMoney = 20;
-    /// <summary>Notes on the pile.</summary>
-    public int currentMoney;
+    /// <summary>The notes on the counter; its capacity is the stand's cap (0 or less: no cap).</summary>
+    public NotePile pile = null!;
 
     public Transform? spawnPos;
     public Transform? exitPos;
@@ -29,7 +27,6 @@ public sealed class IceCreamStand : Component
     public int activeCustomerCount;
     public int maxActiveCustomer = 2;
     public float customerDelay = 2f;
-    public Transform moneySpawnPos = null!;
     /// <summary>The "full" sign.</summary>
     public SceneObject? stackFullPopUp;
     /// <summary>Over the pile: what it is worth, so a tall pile of one-coin notes does not look like more than it is.</summary>
@@ -38,49 +35,46 @@ public sealed class IceCreamStand : Component
     public Transform? stand;
 
     private float customerTimer;
-    private readonly List<MoneyMover> moneys = [];
-    private float moveTimer = GameManager.objectMoveTime;
     private Vector3 popupStartSize = Vector3.One;
     private bool popOpOpen = true;
-    private int oldMoney;
-    private bool isCollecting;
 
     /// <summary>The pile, bottom first.</summary>
-    public IReadOnlyList<MoneyMover> Pile => moneys;
+    public IReadOnlyList<MoneyMover> Pile => pile.Notes;
 
-    public bool IsCapped => maxMoney > 0;
+    public bool IsCapped => pile.capacity > 0;
 
-    public bool IsFull => IsCapped && currentMoney >= maxMoney;
+    public bool IsFull => pile.IsFull;
 
     /// <summary>The sign is shown or on its way in.</summary>
     public bool SignOpen => popOpOpen;
+
+    protected override void OnCreate()
+    {
+        pile ??= GetComponent<NotePile>() ?? Owner.AddComponent<NotePile>();
+        pile.Changed += OnPileChanged;
+    }
 
     protected override void OnStart()
     {
         if (stand is null && Transform.ChildCount > 2) stand = Transform.GetChild(2);
         customerTimer = customerDelay;
-        moveTimer = GameManager.objectMoveTime;
         if (stackFullPopUp is not null) popupStartSize = stackFullPopUp.Transform.LocalScale;
         spawnPos ??= AttractionSpawn.SpawnPoint(World.Services.Get<GameManager>());
         exitPos ??= World.FindWithTag(Customers.ConsumerGroup.ExitLocationTag)?.Transform;
-        oldMoney = ReadSavedMoney();
-        SpawnOldMoney(oldMoney, false);
+        pile.Load(MoneyKey, ReadSavedMoney());
         CheckPopUp();
     }
 
     private int ReadSavedMoney()
     {
         var saved = World.Services.Get<GameManager>().GetDeletableInt(MoneyKey, 0);
-        var limit = IsCapped ? maxMoney : UncappedSavedLimit;
+        var limit = IsCapped ? pile.capacity : UncappedSavedLimit;
         if (saved >= 0 && saved <= limit) return saved;
         var fixedValue = Math.Clamp(saved, 0, limit);
         Log.Error($"ice cream stand {Name}: saved pile {saved} is out of range 0..{limit}; it holds {fixedValue}");
         SavedValues.Replace(World, MoneyKey, fixedValue);
         return fixedValue;
     }
-
-    // A collection cut short by the stand going away must not keep it busy when it comes back.
-    protected override void OnDisable() => isCollecting = false;
 
     public bool CanSpawnConsumer() =>
         activeCustomerCount < maxActiveCustomer && customerTimer >= customerDelay && !IsFull;
@@ -117,39 +111,18 @@ public sealed class IceCreamStand : Component
     /// <summary>Whether a customer may still put a note on the pile: always, for a stand with no cap.</summary>
     public bool TakesMoney => !IsFull;
 
-    public void AddMoneyToStack(MoneyMover note, bool isOldMoney)
+    private void OnPileChanged()
     {
-        var k = moneys.Count;
-        moneys.Add(note);
-        if (!isOldMoney) oldMoney++;
-        var t = note.Transform;
-        t.SetParent(moneySpawnPos);
-        World.Tweens.Move(t, PileLayout.Position(moneySpawnPos, k), moveTimer);
-        World.Tweens.LocalRotate(t, Quaternion.Identity, moveTimer);
-        currentMoney++;
         ShowWorth();
-        if (!isOldMoney) World.Services.Get<GameManager>().AddDeletableInt(MoneyKey, oldMoney);
         CheckPopUp();
-    }
-
-    /// <summary>Lays out <paramref name="amount"/> notes; unless testing they count as restored, the saved count unchanged.</summary>
-    public void SpawnOldMoney(int amount, bool isTesting)
-    {
-        var pool = World.Services.Get<ObjectPool>();
-        for (var i = 0; i < amount; i++)
-        {
-            var note = pool.GetMoney(PoolIndex.FlyingBanknote);
-            note.Transform.Position = Transform.Position + MathX.Up;
-            note.Owner.SetActive(true);
-            AddMoneyToStack(note, !isTesting);
-        }
     }
 
     private void ShowWorth()
     {
         if (pileText is null) return;
         var worth = 0;
-        for (var i = 0; i < moneys.Count; i++) worth += moneys[i].moneyValue;
+        var notes = pile.Notes;
+        for (var i = 0; i < notes.Count; i++) worth += notes[i].moneyValue;
         pileText.Text = worth.ToString(System.Globalization.CultureInfo.InvariantCulture);
         pileText.Owner.SetActive(worth > 0);
     }
@@ -159,7 +132,7 @@ public sealed class IceCreamStand : Component
         var sign = stackFullPopUp;
         if (sign is null) return;
         var t = sign.Transform;
-        if (currentMoney <= 0)
+        if (pile.Count <= 0)
         {
             World.Tweens.Kill(t);
             sign.SetActive(false);
@@ -172,7 +145,7 @@ public sealed class IceCreamStand : Component
             World.Tweens.Kill(t);
             t.LocalScale = Vector3.Zero;
             World.Tweens.Scale(t, popupStartSize, SignPopSeconds);
-            var height = moneySpawnPos.Position.Y + currentMoney / 6 * 0.17f + 2f;
+            var height = pile.Base.Position.Y + pile.Count / 6 * 0.17f + 2f;
             var p = t.Position;
             World.Tweens.Move(t, new Vector3(p.X, height, p.Z), 0.05f);
             popOpOpen = true;
@@ -191,30 +164,5 @@ public sealed class IceCreamStand : Component
     }
 
     /// <summary>Asked on every physics tick while the player stands in the collection area; one note flies a tenth of a second.</summary>
-    public void GetItem(PlayerInventory player)
-    {
-        if (isCollecting || moneys.Count == 0) return;
-        StartCoroutine(Collect(player));
-    }
-
-    private IEnumerator Collect(PlayerInventory player)
-    {
-        isCollecting = true;
-        while (moneys.Count > 0)
-        {
-            var last = moneys.Count - 1;
-            var note = moneys[last];
-            moneys.RemoveAt(last);
-            currentMoney--;
-            ShowWorth();
-            note.Transform.SetParent(null);
-            oldMoney = Math.Max(0, oldMoney - 1);
-            World.Services.Get<GameManager>().AddDeletableInt(MoneyKey, oldMoney);
-            World.Tweens.Kill(note.Transform);
-            note.PayAndFlyTo(player.Transform);
-            CheckPopUp();
-            yield return Wait.Seconds(0.1f);
-        }
-        isCollecting = false;
-    }
+    public void GetItem(PlayerInventory player) => pile.Collect(player);
 }

@@ -12,7 +12,7 @@ namespace WaterPark.Attractions.Tickets;
 /// customer takes its tickets from it before riding. The count is saved under "TicketCount" + its position and the
 /// stack rebuilt at load, so a gate must not move between runs.
 /// </summary>
-public sealed class TicketControlPoint : Component
+public sealed class TicketControlPoint : Component, IPositionKeyed
 {
     public const string TicketCountPrefix = "TicketCount";
 
@@ -40,6 +40,8 @@ public sealed class TicketControlPoint : Component
     private string key = "";
 
     public string SaveKey => TicketCountPrefix + PositionText.Of(Transform.Position);
+
+    public IReadOnlyList<string> PositionKeys => [SaveKey];
 
     public int Count => inputTickets.Count;
 

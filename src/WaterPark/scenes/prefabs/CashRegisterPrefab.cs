@@ -68,10 +68,14 @@ public static class CashRegisterPrefab
         FloorMark(area, new Vector2(ServiceAreaSize.X, ServiceAreaSize.Z), ServiceFloor, withCoin: false);
         PadLabels.Add(area, ServeLabel, Vector3.Zero, ServiceAreaSize.Z * 0.9f);
 
+        var pile = root.AddComponent<NotePile>(p =>
+        {
+            p.pileBase = pileBase.Transform;
+            p.capacity = MaxPileNotes;
+        });
         var register = root.AddComponent<CashRegister>(r =>
         {
-            r.maxVisibleMoney = MaxPileNotes;
-            r.moneySpawnPos = pileBase.Transform;
+            r.pile = pile;
             r.queueLoc = queue.Transform;
             r.playerArea = area;
             r.source = source;

@@ -1,4 +1,5 @@
 using WaterPark.Attractions.IceCream;
+using WaterPark.Money;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 using WaterPark.Platform.Ui;
@@ -55,12 +56,17 @@ public static class IceCreamStandPrefab
         var worth = root.CreateChild("PileWorth", PileBase + new Vector3(0, 0.9f, -0.4f));
         var worthText = worth.AddComponent(new WorldLabel { Text = "0", Height = 0.4f, Color = Color4.FromBytes(255, 220, 60) });
         worth.SetActive(false);
+        var pile = root.AddComponent<NotePile>(p =>
+        {
+            p.pileBase = pileBase.Transform;
+            p.capacity = MaxPileNotes;
+            p.oneCollectionAtATime = true;
+        });
         return root.AddComponent<IceCreamStand>(s =>
         {
-            s.maxMoney = MaxPileNotes;
+            s.pile = pile;
             s.maxActiveCustomer = 2;
             s.buyIceCreamPos = buy.Transform;
-            s.moneySpawnPos = pileBase.Transform;
             s.stackFullPopUp = full;
             s.pileText = worthText;
             s.stand = counter.Transform;

@@ -1,3 +1,4 @@
+using WaterPark.Core;
 using WaterPark.Money;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
@@ -10,7 +11,8 @@ namespace WaterPark.Scenes.Prefabs;
 /// the mark in front of it to collect them.</summary>
 public static class MoneyZonePrefab
 {
-    public const int MaxPileNotes = 30;
+    /// <summary>Notes the tray holds before further money joins them.</summary>
+    public const int MaxPileNotes = 31;
     public static readonly Vector3 ZoneSize = new(2.6f, 2f, 2.6f);
 
     /// <summary>Right-front corner of the pile on the tray; the pile grows toward −forward and −right.</summary>
@@ -35,11 +37,14 @@ public static class MoneyZonePrefab
         var area = CoinPad(root, "Area", new Vector3(0, 0, -2f), PlayerManager.AmusementMoneyZoneTag, ZoneSize, MoneyFloor);
         PadLabels.Add(area, CashRegisterPrefab.CollectLabel, Vector3.Zero, ZoneSize.Z * 0.9f);
         var pileBase = root.CreateChild("MoneySpawnPos", PileBase);
-        return root.AddComponent<AmusementParkMoneyZone>(z =>
+        var pile = root.AddComponent<NotePile>(p =>
         {
-            z.moneySpawnPos = pileBase.Transform;
-            z.maxMoney = MaxPileNotes;
+            p.pileBase = pileBase.Transform;
+            p.capacity = MaxPileNotes;
+            p.hopSeconds = 3 * GameManager.objectMoveTime;
+            p.restoresInPlace = true;
         });
+        return root.AddComponent<AmusementParkMoneyZone>(z => z.pile = pile);
     }
 
     /// <summary>A pad the player stands on to pay in or collect: a tagged trigger a little wider than the coloured

@@ -226,4 +226,39 @@ public sealed class PathTests
         world.Scenes.LoadSceneNow(0);
         Assert.False(world.Navigation.IsWalkable(Vector3.Zero));
     }
+
+    [Fact]
+    public void A_path_pushed_out_of_sight_of_its_corner_is_mended_by_a_short_detour_and_keeps_the_rest()
+    {
+        // The wall at z = 0 sends the path round its right end; the pillar left of the start hides that corner from
+        // a point pushed aside to its left; the closed room has no way out.
+        var world = Park((new Vector3(0, 1, 0), new Vector3(10, 2, 1)), (new Vector3(-1, 1, -5), new Vector3(1, 2, 4)),
+            (new Vector3(-11, 1, 8), new Vector3(5, 2, 0.5f)), (new Vector3(-11, 1, 12), new Vector3(5, 2, 0.5f)),
+            (new Vector3(-13.5f, 1, 10), new Vector3(0.5f, 2, 4.5f)), (new Vector3(-8.5f, 1, 10), new Vector3(0.5f, 2, 4.5f)));
+        var nav = world.Navigation;
+        var path = new NavPath();
+        nav.Plan(new Vector3(0, 0, -5), new Vector3(0, 0, 5), path);
+        var corners = Enumerable.Range(0, path.Count).Select(i => path[i]).ToList();
+        Assert.True(corners.Count >= 2 && corners[0].X > 5, $"the path should turn round the wall's right end: {string.Join(" ", corners)}");
+
+        var pushed = new Vector3(-3, 0, -5);
+        Assert.False(nav.InSight(pushed, path.Current));
+        var plans = nav.PlansMade;
+        Assert.True(nav.TryDetour(pushed, path));
+        Assert.Equal(plans, nav.PlansMade);
+        var mended = Enumerable.Range(0, path.Count).Select(i => path[i]).ToList();
+        Assert.Equal(corners, mended.Skip(mended.Count - corners.Count));
+        Assert.True(mended.Count > corners.Count, "the detour should bend round the pillar");
+        var from = pushed;
+        foreach (var corner in mended)
+        {
+            Assert.True(nav.InSight(from, corner), $"no straight way from {from} to {corner}");
+            from = corner;
+        }
+        Assert.InRange(path.Remaining(pushed), corners.Zip(corners.Skip(1), FlatDistance).Sum() + 8.4f, 25f);
+
+        // From the closed room the corner cannot be reached: the path stays as it was, for a whole plan to replace.
+        Assert.False(nav.TryDetour(new Vector3(-11, 0, 10), path));
+        Assert.Equal(mended, Enumerable.Range(0, path.Count).Select(i => path[i]));
+    }
 }
