@@ -168,7 +168,7 @@ public sealed class TimesliceTests
     }
 
     [Fact]
-    public void Jobs_survive_a_scene_load_and_a_new_world_starts_afresh()
+    public void Jobs_survive_a_scene_load_and_each_world_has_its_own()
     {
         var world = TestWorlds.Create();
         world.Scenes.SetBuildList([new SceneDefinition("A", w => w.CreateObject("a").AddComponent<Member>()), new SceneDefinition("B", _ => { })]);
@@ -191,5 +191,8 @@ public sealed class TimesliceTests
         Timeslice.In(next).Add(Timeslice.Method.Frame, members[0], "Fresh", () => { }, 1);
         Assert.Empty(Timeslice.In(next).GetJob(Timeslice.Method.Frame, JobName).items);
         Assert.NotNull(next.Find("TimesliceMono"));
+        // The first world's jobs are its own: the second one takes nothing from them.
+        world.StepFrames(1);
+        Assert.Equal(4, runs);
     }
 }

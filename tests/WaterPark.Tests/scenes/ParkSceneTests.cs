@@ -53,6 +53,28 @@ public sealed class ParkSceneTests
             .Select(m => m.missionId);
 
     [Fact]
+    public void Two_parks_built_side_by_side_each_play_with_their_own_managers()
+    {
+        var first = TestWorlds.Create();
+        ParkScene.Build(first, 1);
+        var second = TestWorlds.Create();
+        ParkScene.Build(second, 2);
+        first.StepSeconds(1f);
+        second.StepSeconds(1f);
+
+        Assert.NotSame(first.Services.Get<GameManager>(), second.Services.Get<GameManager>());
+        foreach (var world in new[] { first, second })
+        {
+            var gm = world.Services.Get<GameManager>();
+            Assert.Same(world, gm.World);
+            Assert.Same(world, world.Services.Get<AutoSave>().World);
+            // The stations the manager gathered are its own park's.
+            Assert.NotEmpty(gm.purchaseList);
+            Assert.All(gm.purchaseList, zone => Assert.Same(world, zone.World));
+        }
+    }
+
+    [Fact]
     public void Park_one_starts_runs_its_clock_and_saves_for_the_next_start()
     {
         var world = StartPark();
