@@ -39,14 +39,15 @@ public static class ParkWalks
         return levels;
     }
 
-    /// <summary>Every park's guide is past its steps (a park reopened after them): it hides no zone and shows nothing.</summary>
+    /// <summary>Every park's guide is past its steps and its story told (a park reopened after them): it hides no zone
+    /// and shows nothing over the game.</summary>
     public static void SkipGuide(World world)
     {
         (string Key, int Step)[] done =
         [
             (Tutorial.Key, (int)Tutorial.State.WAITFINAL), (Level2Tut.Key, (int)Level2Tut.State.WAITFINAL),
             (Level3Tut.Key, (int)Level3Tut.State.WAITFINAL), (Level4Tut.Key, (int)Level4Tut.State.WAITFINAL),
-            (Level5Tut.Key, (int)Level5Tut.State.WAITFINAL),
+            (Level5Tut.Key, (int)Level5Tut.State.WAITFINAL), (StoryManager.StoryShownKey, 1),
         ];
         foreach (var (key, step) in done)
             if (world.Prefs.GetInt(key, 0) == 0) world.Prefs.SetInt(key, step);

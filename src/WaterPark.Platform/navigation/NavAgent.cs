@@ -88,6 +88,19 @@ public sealed class NavAgent : Component
     /// <summary>True once the agent stands within its stopping distance of its destination.</summary>
     public bool HasArrived => RemainingDistance <= StoppingDistance + ProgressStep;
 
+    /// <summary>
+    /// True once the agent stands within <paramref name="within"/> (flat) of <paramref name="point"/>, or, when it was
+    /// sent there and the point cannot be reached (in an obstacle, or cut off), of the place its path ends.
+    /// </summary>
+    public bool Reached(Vector3 point, float within)
+    {
+        var position = Transform.Position;
+        if (FlatDistance(position, point) <= within) return true;
+        if (!_hasDestination || FlatDistance(_requested, point) > 0.05f) return false;
+        if (_needsPlan) PlanIfLive();
+        return FlatDistance(position, _end) <= within;
+    }
+
     internal bool IsRelaxed { get; private set; }
 
     internal int RegistryIndex { get; set; } = -1;

@@ -60,14 +60,15 @@ public abstract class AttractionConsumer : Component
         if (agent.Enabled) anim?.SetBool(RunningParameter, agent.RemainingDistance > agent.StoppingDistance + margin);
     }
 
-    protected bool Near(Vector3 point, float margin) => MathX.FlatDistance(Transform.Position, point) <= agent.StoppingDistance + margin;
+    /// <summary>Closer to the point than the stopping distance + <paramref name="margin"/>; a point the walker was sent to
+    /// and cannot reach counts as reached where its path ends.</summary>
+    protected bool Near(Vector3 point, float margin) => agent.Reached(point, agent.StoppingDistance + margin);
 
-    /// <summary>Heads for the point; true once there (closer than the stopping distance + <paramref name="margin"/>).</summary>
+    /// <summary>Heads for the point; true once there (see <see cref="Near"/>).</summary>
     protected bool GoTo(Vector3 point, float margin = 0.5f)
     {
-        if (Near(point, margin)) return true;
-        if (agent.Enabled && (!agent.HasPath || MathX.FlatDistance(agent.Destination, point) > 0.05f)) agent.SetDestination(point);
-        return false;
+        if (agent.Enabled) agent.SetDestination(point);
+        return Near(point, margin);
     }
 
     /// <summary>Walks to the exit; out of the park it goes back to its pool.</summary>

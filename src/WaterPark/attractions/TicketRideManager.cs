@@ -38,6 +38,18 @@ public abstract class TicketRideManager<TConsumer> : Component where TConsumer :
 
     protected abstract int PoolSlot { get; }
 
+    /// <summary>Where a customer walks to before it joins the queue.</summary>
+    public abstract Vector3 ApproachPosition { get; }
+
+    /// <summary>The place of the customer at index <paramref name="k"/> of the queue.</summary>
+    public abstract Vector3 QueuePosition(int k);
+
+    /// <summary>The heads of the queue that walk on to the boarding spot.</summary>
+    public virtual int BoardingPlaces => 1;
+
+    /// <summary>Where the customer at index <paramref name="k"/> (below <see cref="BoardingPlaces"/>) waits to board.</summary>
+    public abstract Vector3 BoardingPosition(int k);
+
     /// <summary>Enough tickets for one more rider.</summary>
     public bool HasTickets => ticketControl.inputTickets.Count > TicketControlPoint.TicketsPerRide - 1;
 
@@ -90,5 +102,5 @@ public abstract class TicketRideManager<TConsumer> : Component where TConsumer :
     protected void TakeTickets(TConsumer customer) => ticketControl.RemoveTicket(customer.Transform, TicketControlPoint.TicketsPerRide);
 
     /// <summary>The ride's reward flies from the rider to the money zone.</summary>
-    protected void Pay(TConsumer customer) => moneyZone?.SpawnMoney(customer.Transform, reward);
+    protected void Pay(TConsumer customer) => moneyZone?.SpawnMoney(customer.Transform, AttractionPayout.Reward(World, reward));
 }

@@ -182,7 +182,7 @@ public sealed class Consumer : Component
         var queue = register.queueLoc;
         var index = register.consumerList.IndexOf(this);
         if (!isPaid && index == 0 && register.CanTakeMoney() &&
-            MathX.FlatDistance(Transform.Position, queue.Position) <= agent.StoppingDistance + 1f)
+            agent.Reached(queue.Position, agent.StoppingDistance + 1f))
             StartCoroutine(TryToPayRegister(register));
         if (agent.RemainingDistance <= agent.StoppingDistance + 0.5f) LookTarget(register.Transform, Transform, 50f, false);
         agent.SetDestination(queue.Position - queue.Forward * index);

@@ -304,6 +304,9 @@ public sealed partial class ConsumerGroup : Component
 
     private void StartWalk(IEnumerator routine)
     {
+        // Hidden with the old area (the park moved on to its amusement area), the group goes nowhere, though its line
+        // moves up or its time-sliced step still comes round in the frame it was hidden.
+        if (!Owner.ActiveInHierarchy) return;
         StopWalk();
         walk = StartCoroutine(routine);
     }
@@ -449,7 +452,7 @@ public sealed partial class ConsumerGroup : Component
         var gm = World.Services.Get<GameManager>();
         gm.consumerCounter++;
         gm.AddDeletableInt(GameManager.ConsumerCountKey, gm.consumerCounter);
-        StartCoroutine(RestDelay(true, 0.5f));
+        if (Owner.ActiveInHierarchy) StartCoroutine(RestDelay(true, 0.5f));
     }
 
     /// <summary>Sends every customer to the exit (a VIP customer after paying with its pile).</summary>
@@ -467,7 +470,7 @@ public sealed partial class ConsumerGroup : Component
             WalkOut(partner);
         }
         for (var i = 0; i < consumers.Count; i++) WalkOut(consumers[i]);
-        StartCoroutine(RestDelay(true, 10f));
+        if (Owner.ActiveInHierarchy) StartCoroutine(RestDelay(true, 10f));
     }
 
     private void WalkOut(Consumer customer)

@@ -103,8 +103,10 @@ public sealed class ConsumerManager : Component
     {
         while (!gm!.isFinish)
         {
+            // Switched off (the park moved on to its amusement area), the spawner sends nobody: a sequence outlives its
+            // component's switch, and it sent the old area's hidden groups back to their lines.
             var lines = gm.slides;
-            for (var i = 0; i < lines.Count; i++)
+            for (var i = 0; Enabled && i < lines.Count; i++)
             {
                 var line = lines[i];
                 if (consumers!.Count < line.consumerInputCapacity) SpawnConsumers();
@@ -169,7 +171,8 @@ public sealed class ConsumerManager : Component
         for (var i = 0; i < consumers.Count; i++)
         {
             var group = consumers[i];
-            if (group.slide is not null) continue;
+            // A group hidden with the old area is out of play.
+            if (group.slide is not null || !group.Owner.ActiveInHierarchy) continue;
             waiting++;
             if (waiting > 2) group.StartCoroutine(group.RestDelay(false, 1f));
         }

@@ -12,9 +12,10 @@ namespace WaterPark.Purchases;
 
 /// <summary>
 /// The gate to the park's second area, the amusement park. Paid, it closes the old area (its customers, workers,
-/// cannons and drop slides stop and go), opens the new one (its ride zones are offered) and walks the player through
-/// the gate, which then stays open for the way back to the park's exit. "AmusementParkUnlocked" keeps it open: a restart rebuilds the closed old area and starts the player in
-/// the new one.
+/// cannons and drop slides stop and go), opens the new one (its rides start at once, so the money that paid the gate is
+/// earned back there) and walks the player through the gate, which then stays open for the way back to the park's
+/// exit. "AmusementParkUnlocked" keeps it open: a restart rebuilds the closed old area, opens the new one and starts the
+/// player in it.
 /// </summary>
 public sealed class BuyParkScript : UnlockHandler
 {
@@ -27,10 +28,8 @@ public sealed class BuyParkScript : UnlockHandler
     public GiftManager? giftManager;
     public PlayerManager? player;
 
-    /// <summary>The new area's ride zones: offered once the area is open.</summary>
-    public List<Purchase> rideZones = [];
-
-    /// <summary>What stands in the new area from the moment it opens (its dispenser, its spawn point).</summary>
+    /// <summary>What stands in the new area, inactive until it opens: its rides with their attraction managers, its
+    /// dispenser, its spawn and exit points.</summary>
     public SceneObject? area;
 
     public Transform? leftGate;
@@ -62,13 +61,10 @@ public sealed class BuyParkScript : UnlockHandler
             // hidden only now, so that this start runs.
             CloseOldArea();
             HideZone();
+            // The check ran while the scene's colliders were still joining the physics: a grid drawn then lacked the
+            // fences, and walkers and the autoplay went straight at them.
+            World.Navigation.Rebake();
             return;
-        }
-        // Until the gate is paid the new area's zones are not for sale.
-        for (var i = 0; i < rideZones.Count; i++)
-        {
-            Gm.purchaseList.Remove(rideZones[i]);
-            rideZones[i].Owner.SetActive(false);
         }
         area?.SetActive(false);
     }
@@ -103,18 +99,8 @@ public sealed class BuyParkScript : UnlockHandler
         CloseOldArea();
     }
 
-    private void OpenNewArea()
-    {
-        area?.SetActive(true);
-        var zones = Gm.purchaseList;
-        for (var i = 0; i < rideZones.Count; i++)
-        {
-            var zone = rideZones[i];
-            if (zone.isFinish) continue;
-            if (!zones.Contains(zone)) zones.Add(zone);
-            zone.Owner.SetActive(true);
-        }
-    }
+    // The area's attraction managers start with it: the rides run from now on.
+    private void OpenNewArea() => area?.SetActive(true);
 
     private void CloseOldArea()
     {

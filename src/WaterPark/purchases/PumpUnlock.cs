@@ -44,7 +44,8 @@ public abstract class PumpUnlock : UnlockHandler
         {
             AllowFloat(spawner);
             spawner.RefreshGroups();
-            spawner.Enabled = true;
+            // Bought after the park moved on to its amusement area, the pump does not call the old customers back.
+            if (Gm.GetDeletableInt(AmusementParkUnlockedKey, 0) == 0) spawner.Enabled = true;
         }
         PumpLine()?.UnlockPump(Zone);
         Report(AnalyticsNames.UnlockPump(id));

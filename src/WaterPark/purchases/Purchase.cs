@@ -153,7 +153,16 @@ public sealed class Purchase : Component, IPositionKeyed
             if (!World.Tweens.IsTweening(bubble) && bubble.LocalScale != Vector3.Zero)
                 World.Tweens.Scale(bubble, Vector3.Zero, 0.5f).SetEase(Ease.InBack);
         }
-        if (player.currentSpeed == 0f) BuyDelay(player);
+        if (player.currentSpeed == 0f && !IsGameCovered()) BuyDelay(player);
+    }
+
+    /// <summary>A panel or dialog lies over the middle of the screen (a story, the settings, the rewards, a question):
+    /// the player is reading it, not buying, so nothing is paid meanwhile, even when the park put the player down in a
+    /// zone.</summary>
+    public bool IsGameCovered()
+    {
+        var ui = World.Ui;
+        return ui.IsPointerOverUi(ui.ScreenSize * 0.5f);
     }
 
     /// <summary>The player left the zone (or entered another one).</summary>

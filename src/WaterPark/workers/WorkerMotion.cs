@@ -11,9 +11,9 @@ public static class WorkerMotion
     public const float ArrivalMargin = 0.1f;
     public const float RunningMargin = 0.2f;
 
-    /// <summary>Closer to <paramref name="place"/> in a straight line than the stopping distance and the margin.</summary>
-    public static bool Arrived(NavAgent agent, Vector3 place) =>
-        Vector3.Distance(agent.Transform.Position, place) < agent.StoppingDistance + ArrivalMargin;
+    /// <summary>Closer to <paramref name="place"/> than the stopping distance and the margin, or, sent to a place it
+    /// cannot reach, as close to where its path ends.</summary>
+    public static bool Arrived(NavAgent agent, Vector3 place) => agent.Reached(place, agent.StoppingDistance + ArrivalMargin);
 
     /// <summary>"isRunning" while the agent is farther from its destination than its stopping distance and a margin.</summary>
     public static void ShowRunning(AnimationController? anim, NavAgent agent) =>

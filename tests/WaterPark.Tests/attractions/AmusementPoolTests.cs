@@ -1,4 +1,5 @@
 using System.Numerics;
+using WaterPark.Attractions;
 using WaterPark.Attractions.Amusement;
 using WaterPark.Core;
 using WaterPark.Platform.Scene;
@@ -70,6 +71,10 @@ public sealed class AmusementPoolTests
         var folder = TestWorlds.NewFolder();
         var (park, pool, zone) = Build(AttractionPark.DiskWorld(folder));
         zone.Result();
+        // The first visitor comes in at the customers' spawn point, not in the middle of the pool.
+        park.StepUntil(() => pool.consumersInLine.Count > 0, 5f, "the first visitor");
+        var spawn = AttractionSpawn.SpawnPoint(park.World.Services.Get<GameManager>())!.Position;
+        Assert.True(Vector3.Distance(pool.consumersInLine[0].Transform.Position, spawn) < 1f, $"first visitor at {pool.consumersInLine[0].Transform.Position}, spawn {spawn}");
         park.World.StepSeconds(2.5f);
         Assert.True(pool.Owner.ActiveInHierarchy);
         Assert.Equal(Vector3.One, pool.Transform.Find("Model")!.LocalScale);

@@ -47,12 +47,15 @@ public sealed class ConsumerManagerTests
         Assert.Equal(2, park.Groups.Count);
     }
 
-    [Fact]
-    public void Once_the_level_is_finished_no_group_is_made_or_sent_and_those_out_go_on()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Once_the_level_is_finished_or_the_spawner_switched_off_no_group_is_made_or_sent_and_those_out_go_on(bool finished)
     {
         var park = CustomerPark.Build(stations: 0, capacity: 3, spawner: s => s.isSingleRing = true);
         park.World.StepFrames(2);
-        park.Gm.isFinish = true;
+        if (finished) park.Gm.isFinish = true;
+        else park.Spawner.Enabled = false;
         park.World.StepSeconds(10f);
 
         var group = Assert.Single(park.Groups);

@@ -107,9 +107,9 @@ public sealed class LaterGuidesTests
 
     [Theory]
     [InlineData(7, GatePrice)]
-    [InlineData(8, 10000)]
-    [InlineData(10, 14000)]
-    public void From_park_eight_on_the_gate_costs_two_thousand_a_park_more(int level, int price)
+    [InlineData(8, 8000)]
+    [InlineData(10, 11200)]
+    public void From_park_eight_on_the_gate_costs_sixteen_hundred_a_park_more(int level, int price)
     {
         var (_, _, gate) = Park(level, (w, g) => ParkGuides.LaterParks(w, g)!);
         Assert.Equal(price, gate.price);

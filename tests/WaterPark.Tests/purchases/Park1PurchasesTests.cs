@@ -59,6 +59,28 @@ public sealed class Park1PurchasesTests
     }
 
     [Fact]
+    public void No_coin_is_paid_while_a_panel_covers_the_game_and_paying_goes_on_once_it_is_closed()
+    {
+        var host = ParkWalks.StartPark(TestWorlds.NewFolder(), pumpBought: false);
+        var world = host.World;
+        var player = world.FindObjectOfType<PlayerManager>()!;
+        var pumpZone = Handler<BuySinglePump>(world).Zone;
+        player.inventory.SetCoin(60);
+        Assert.True(world.Ui.Click(RewardsMenuBuilder.MenuButtonName));
+        host.RunSeconds(0.5f);
+        Assert.True(pumpZone.IsGameCovered());
+        ParkWalks.WalkTo(host, player, Park1Map.SingleRingPump);
+        host.RunSeconds(4f);
+        Assert.Equal(60, player.inventory.GetCoin());
+        Assert.False(pumpZone.isFinish);
+
+        Assert.True(world.Ui.Click(RewardsMenuBuilder.CloseButtonName));
+        Assert.True(host.RunUntil(() => pumpZone.isFinish, 8f));
+        Assert.False(pumpZone.IsGameCovered());
+        host.Quit();
+    }
+
+    [Fact]
     public void A_fresh_park_offers_the_pump_and_its_first_station_and_sells_the_stations_in_turn_across_a_restart()
     {
         var folder = TestWorlds.NewFolder();

@@ -21,6 +21,8 @@ internal static class ZoneFixture
     public static PlayerManager Park(World world, Action? zones = null)
     {
         PlayerManager player = null!;
+        // Its story told already: the pop-up would cover the game, and nothing is paid meanwhile.
+        world.Prefs.SetInt(WaterPark.Levels.StoryManager.StoryShownKey, 1);
         world.Batch(() =>
         {
             ParkScene.BuildManagers(world, m =>

@@ -36,7 +36,6 @@ public sealed class AmusementAreaLayoutTests
         foreach (var ride in area.Rides)
         {
             inside.Add((ride.Ride + " ride", ride.Position));
-            inside.Add((ride.Ride + " zone", ride.Zone));
             inside.Add((ride.Ride + " tray", ride.MoneyZone));
         }
         foreach (var (what, at) in inside) Assert.True(area.Area.Contains(at), $"park {level}: the {what} at {at} is outside the area");
@@ -44,22 +43,17 @@ public sealed class AmusementAreaLayoutTests
         Assert.True(layout.OnGround(area.GateZone), $"park {level}: the gate zone is off the paving");
         Assert.Equal(area.GateX, area.GateZone.X);
         Assert.InRange(area.Area.MinZ - area.GateZone.Z, 2f, 5f);
-        // The zones stand apart, so one purchase is never another's.
-        var zones = area.Rides.Select(r => r.Zone).Append(area.GateZone).ToList();
-        for (var i = 0; i < zones.Count; i++)
-        for (var j = i + 1; j < zones.Count; j++)
-            Assert.True(Vector3.Distance(zones[i], zones[j]) > 4f, $"park {level}: zones at {zones[i]} and {zones[j]}");
     }
 
     [Theory]
     [MemberData(nameof(ParksWithAnArea))]
-    public void The_roster_lists_the_area_s_gate_and_rides_at_their_prices(int level)
+    public void The_roster_lists_the_area_s_gate_and_what_its_rides_pay(int level)
     {
         var area = ParkLayouts.All.Single(l => l.Level == level).Amusement!;
         var row = RepositoryFiles.Read("docs/parks.md").Split('\n')
             .Single(l => l.StartsWith("| " + level.ToString(CultureInfo.InvariantCulture) + " | " + area.GatePrice.ToString(CultureInfo.InvariantCulture) + " |", StringComparison.Ordinal));
         foreach (var ride in area.Rides)
-            Assert.Contains($"({ride.Price.ToString(CultureInfo.InvariantCulture)}, {ride.Reward.ToString(CultureInfo.InvariantCulture)})", row);
+            Assert.Contains($"({ride.Reward.ToString(CultureInfo.InvariantCulture)})", row);
         Assert.Equal(area.Rides.Count, row.Split('(').Length - 1);
     }
 }

@@ -97,7 +97,8 @@ public sealed class AutoplayParkTests
         var done = host.RunUntil(() =>
         {
             goals.Add(driver.Goal);
-            return noAds ? !progression.hasMission : progression.claimedMissionIDWithAd.Count >= 2;
+            // Without videos nothing is claimed, yet the missions go on: two done (park 1's gate comes before its last).
+            return noAds ? progression.currentMission is not { missionId: < 3 } : progression.claimedMissionIDWithAd.Count >= 2;
         }, 12 * 60f);
 
         Assert.True(done, $"after {host.Elapsed:F0} s: claimed {string.Join(" ", progression.claimedMissionIDWithAd)}, current {progression.currentMission?.missionId}");

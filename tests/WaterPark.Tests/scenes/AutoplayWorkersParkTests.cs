@@ -24,9 +24,10 @@ public sealed class AutoplayWorkersParkTests
         .Where(z => z.Owner.ActiveInHierarchy && !z.isFinish).Select(z => $"{z.Name}={z.price}"));
 
     [Fact]
-    public void In_park_three_autoplay_buys_the_pumps_in_line_order_hires_both_workers_buys_an_upgrade_of_theirs_and_leaves_them_their_share()
+    public void In_park_four_autoplay_buys_the_pumps_in_line_order_hires_both_workers_buys_an_upgrade_of_theirs_and_leaves_them_their_share()
     {
-        var (host, driver) = StartPark(3);
+        // Park 3's gate is paid before a worker's upgrade costs as little as an eighth of it.
+        var (host, driver) = StartPark(4);
         var world = host.World;
         var gm = world.Services.Get<GameManager>();
         var melonZone = world.FindObjectOfType<BuyWatermelonPump>(true)!.Zone;

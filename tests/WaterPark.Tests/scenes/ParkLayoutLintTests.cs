@@ -1,3 +1,4 @@
+using System.Numerics;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
@@ -39,6 +40,26 @@ public sealed class ParkLayoutLintTests
             if (IsWithin(area.Transform, zone.Transform)) continue;
             var gap = FlatGap(zone.WorldBounds, area.WorldBounds);
             if (gap < WorkAreas.ZoneClearance) tooClose.Add($"{zone.Owner.Name} is {gap:0.00} from {Path(area.Transform)}");
+        }
+        Assert.True(tooClose.Count == 0, $"{GameScenes.BuildList[buildIndex].Name}: " + string.Join("; ", tooClose));
+    }
+
+    [Theory]
+    [MemberData(nameof(ParkScenes))]
+    public void Purchase_zones_stand_clear_of_where_the_player_starts_and_of_its_place_in_the_amusement_area(int buildIndex)
+    {
+        var world = LoadPark(buildIndex);
+        var starts = new List<(string What, Vector3 At)> { ("the player's start", world.FindWithTag(Tags.Player)!.Transform.Position) };
+        foreach (var gate in world.FindObjectsOfType<BuyParkScript>(includeInactive: true))
+            starts.Add(("the player's place in the amusement area", gate.secondPos.Position));
+
+        var tooClose = new List<string>();
+        foreach (var zone in world.FindObjectsOfType<Collider>(includeInactive: true).Where(c => c.IsTrigger && c.Owner.GetComponent<Purchase>() is not null))
+        foreach (var (what, at) in starts)
+        {
+            // A player put down there takes every coin into the zone before any dialog is closed.
+            var gap = FlatGap(zone.WorldBounds, new Bounds(at, at));
+            if (gap < WorkAreas.ZoneClearance) tooClose.Add($"{zone.Owner.Name} is {gap:0.00} from {what} {at}");
         }
         Assert.True(tooClose.Count == 0, $"{GameScenes.BuildList[buildIndex].Name}: " + string.Join("; ", tooClose));
     }

@@ -91,7 +91,7 @@ public sealed class ParkLayoutTests
             points.Add(("amusement gate", area.GateZone));
             points.Add(("amusement start", area.PlayerStart));
             points.Add(("dispenser", area.Dispenser));
-            points.AddRange(area.Rides.Select(r => (r.Ride + " zone", r.Zone)));
+            points.AddRange(area.Rides.Select(r => (r.Ride + " tray", r.MoneyZone)));
         }
         foreach (var piece in layout.Decorations.Where(d => !Flat.Contains(d.Kind)))
         foreach (var (name, at) in points)

@@ -82,7 +82,7 @@ public sealed class AdConsumer : AttractionConsumer
         while (state == State.WAITLINE)
         {
             var d = MathX.FlatDistance(Transform.Position, destination);
-            if (d <= agent.StoppingDistance + 0.1f)
+            if (agent.Reached(destination, agent.StoppingDistance + 0.1f))
             {
                 var e = Transform.EulerAngles;
                 Transform.Rotation = MathX.Euler(e.X, 270, e.Z);

@@ -29,6 +29,7 @@ public sealed class AmusementPool : Component
     public float lineSpacing = 1.1f;
 
     private Coroutine? spawning;
+    private bool started;
 
     protected override void OnStart()
     {
@@ -36,9 +37,15 @@ public sealed class AmusementPool : Component
         spawnPos ??= AttractionSpawn.SpawnPoint(World.Services.Get<GameManager>());
         exitPos ??= World.FindWithTag(Customers.ConsumerGroup.ExitLocationTag)?.Transform;
         if (swimPoses.Count > 0) dolphin.Position = swimPoses[0].Position;
+        // Only now are the spawn and exit points known: a visitor spawned before stood in the pool itself.
+        started = true;
+        spawning = StartCoroutine(TryToSpawnConsumer());
     }
 
-    protected override void OnEnable() => spawning = StartCoroutine(TryToSpawnConsumer());
+    protected override void OnEnable()
+    {
+        if (started) spawning = StartCoroutine(TryToSpawnConsumer());
+    }
 
     protected override void OnDisable()
     {

@@ -19,7 +19,7 @@ public sealed class CanoeCustomer : TicketRideConsumer
         switch (ConsumerState)
         {
             case State.GOINGTOSLIDE:
-                if (!GoTo(m.waitPos.Position + 2f * m.waitPos.Forward)) break;
+                if (!GoTo(m.ApproachPosition)) break;
                 if (k < 0)
                 {
                     m.customersInLine.Add(this);
@@ -28,12 +28,12 @@ public sealed class CanoeCustomer : TicketRideConsumer
                 ConsumerState = State.INLINE;
                 goto case State.INLINE;
             case State.INLINE:
-                if (!GoTo(m.waitPos.Position - (k - 1) * m.waitPos.Right)) break;
-                if (k is 0 or 1) ConsumerState = State.GOINGTOENTERZONE;
+                if (!GoTo(m.QueuePosition(k))) break;
+                if (k < m.BoardingPlaces) ConsumerState = State.GOINGTOENTERZONE;
                 else LookTarget(m.waitPos.Position, Transform, 5f, false);
                 break;
             case State.GOINGTOENTERZONE:
-                if (!GoTo(m.poolEnterPos.Position - k * m.poolEnterPos.Right)) break;
+                if (!GoTo(m.BoardingPosition(k))) break;
                 ConsumerState = State.WAITSLIDE;
                 TurnTo(BoardingHeading);
                 break;

@@ -22,6 +22,17 @@ public sealed class RiverSlideManager : TicketRideManager<CanoeCustomer>
 
     protected override int PoolSlot => PoolIndex.CanoeCustomer;
 
+    public override Vector3 ApproachPosition => waitPos.Position + 2f * waitPos.Forward;
+
+    /// <summary>The head stands one unit to the right of the waiting point, the second on it, each further one a unit
+    /// further to the left.</summary>
+    public override Vector3 QueuePosition(int k) => waitPos.Position - (k - 1) * waitPos.Right;
+
+    /// <summary>The two heads of the queue wait side by side on the landing stage.</summary>
+    public override int BoardingPlaces => 2;
+
+    public override Vector3 BoardingPosition(int k) => poolEnterPos.Position - k * poolEnterPos.Right;
+
     protected override void Adopt(CanoeCustomer customer) => customer.riverManager = this;
 
     public void AddCustomerToCanoe(CanoeManager canoe)

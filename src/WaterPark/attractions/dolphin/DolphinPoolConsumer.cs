@@ -20,13 +20,13 @@ public sealed class DolphinPoolConsumer : TicketRideConsumer
         switch (ConsumerState)
         {
             case State.GOINGTOSLIDE:
-                if (!GoTo(c.waitPos.Position + 2f * c.waitPos.Forward)) break;
+                if (!GoTo(c.ApproachPosition)) break;
                 if (!c.customersInLine.Contains(this)) c.customersInLine.Add(this);
                 ConsumerState = State.INLINE;
                 break;
             case State.INLINE:
                 var k = c.customersInLine.IndexOf(this);
-                if (!GoTo(c.waitPos.Position - k * c.waitPos.Right)) break;
+                if (!GoTo(c.QueuePosition(k))) break;
                 if (k == 0)
                 {
                     ConsumerState = State.GOINGTOENTERZONE;
@@ -35,7 +35,7 @@ public sealed class DolphinPoolConsumer : TicketRideConsumer
                 LookTarget(c.waitPos.Position, Transform, 5f, false);
                 break;
             case State.GOINGTOENTERZONE:
-                if (!GoTo(c.enterPos.Position)) break;
+                if (!GoTo(c.BoardingPosition(0))) break;
                 ConsumerState = State.WAITSLIDE;
                 TurnTo(BoardingHeading);
                 break;

@@ -27,6 +27,12 @@ public sealed class DolphinPoolController : TicketRideManager<DolphinPoolConsume
 
     protected override int PoolSlot => PoolIndex.DolphinCustomer;
 
+    public override Vector3 ApproachPosition => waitPos.Position + 2f * waitPos.Forward;
+
+    public override Vector3 QueuePosition(int k) => waitPos.Position - k * waitPos.Right;
+
+    public override Vector3 BoardingPosition(int k) => enterPos.Position;
+
     protected override void Adopt(DolphinPoolConsumer customer) => customer.dolphinPoolController = this;
 
     public void AddCostumerToDolphin(DolphinController dolphin)

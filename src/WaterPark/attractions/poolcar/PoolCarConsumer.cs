@@ -26,18 +26,18 @@ public sealed class PoolCarConsumer : TicketRideConsumer
         switch (ConsumerState)
         {
             case State.GOINGTOSLIDE:
-                if (!GoTo(m.waitPos.Position - 2f * m.waitPos.Forward)) break;
+                if (!GoTo(m.ApproachPosition)) break;
                 if (!m.customersInLine.Contains(this)) m.customersInLine.Add(this);
                 ConsumerState = State.INLINE;
                 goto case State.INLINE;
             case State.INLINE:
                 var k = m.customersInLine.IndexOf(this);
-                if (!GoTo(m.waitPos.Position - k * m.waitPos.Right)) break;
+                if (!GoTo(m.QueuePosition(k))) break;
                 if (k == 0) ConsumerState = State.GOINGTOENTERZONE;
                 else LookTarget(m.waitPos.Position, Transform, 5f, false);
                 break;
             case State.GOINGTOENTERZONE:
-                if (GoTo(m.poolEnterPos.Position)) m.GetOnBoat(this);
+                if (GoTo(m.BoardingPosition(0))) m.GetOnBoat(this);
                 break;
         }
     }

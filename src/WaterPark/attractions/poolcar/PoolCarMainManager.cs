@@ -13,6 +13,12 @@ public sealed class PoolCarMainManager : TicketRideManager<PoolCarConsumer>
 
     protected override int PoolSlot => PoolIndex.PoolCarCustomer;
 
+    public override Vector3 ApproachPosition => waitPos.Position - 2f * waitPos.Forward;
+
+    public override Vector3 QueuePosition(int k) => waitPos.Position - k * waitPos.Right;
+
+    public override Vector3 BoardingPosition(int k) => poolEnterPos.Position;
+
     protected override void Adopt(PoolCarConsumer customer) => customer.mainManager = this;
 
     /// <summary>Asked on every tick by the customer at the boarding spot: seats it in the first free car when the

@@ -93,7 +93,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
                 else if (manager.ticketControl.Check(TicketControlPoint.TicketsPerRide))
                 {
                     manager.ticketControl.RemoveTicket(Transform, TicketControlPoint.TicketsPerRide);
-                    manager.moneyZone?.SpawnMoney(Transform, manager.reward);
+                    manager.moneyZone?.SpawnMoney(Transform, AttractionPayout.Reward(World, manager.reward));
                     hasTicket = true;
                 }
                 break;
@@ -137,7 +137,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
         if (station is null || !manager.canSlide) yield break;
         manager.StartPause();
         consumerState = State.WAIT;
-        var beside = station.topPos.Position - station.topPos.Right * 2f;
+        var beside = station.BoardingPosition;
         agent.SetDestination(beside);
         station.isEmpty = false;
         manager.consumers.Remove(this);

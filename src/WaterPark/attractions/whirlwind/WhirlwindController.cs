@@ -16,6 +16,9 @@ public sealed class WhirlwindController : Component
     /// <summary>The seat at the top.</summary>
     public Transform topPos = null!;
 
+    /// <summary>Where the next rider waits beside the seat.</summary>
+    public Vector3 BoardingPosition => topPos.Position - topPos.Right * 2f;
+
     /// <summary>The spiral, top first; the last node is where the rider lands.</summary>
     public List<Transform> slidePos = [];
 

@@ -36,10 +36,13 @@ public sealed class AutoplayDriver : Component
     public const float StepOutMargin = 1f;
 
     /// <summary>Saving for the gate, an upgrade is still bought when it costs at most this share of the gate's price.</summary>
-    public const int CheapUpgradeShare = 5;
+    public const int CheapUpgradeShare = 10;
 
     /// <summary>Customers this close to the register's queue head are waiting to pay.</summary>
     public const float WaitingAtRegister = 4f;
+
+    /// <summary>A register pile showing this many notes (half its visible heap) is collected before any delivery.</summary>
+    public const int FullPile = 20;
 
     /// <summary>An arrow this close to the player's slide or the trash points at it.</summary>
     public const float ArrowReach = 3f;
@@ -112,8 +115,9 @@ public sealed class AutoplayDriver : Component
         if (_sinceDecision >= DecideSeconds)
         {
             _sinceDecision = 0;
-            // A question of the game's services is answered as a busy player does: not now.
-            if (World.Ui.Click(ServiceDialogsPrefab.DenyButton) || World.Ui.Click(ServiceDialogsPrefab.NotNowButton)) Set(AutoplayGoal.Rewards, null, null);
+            // A question of the game's services is answered as a busy player does: not now; a park's story is skipped.
+            if (World.Ui.Click(ServiceDialogsPrefab.DenyButton) || World.Ui.Click(ServiceDialogsPrefab.NotNowButton) ||
+                World.Ui.Click(StoryPopupPrefab.CloseButtonName)) Set(AutoplayGoal.Rewards, null, null);
             else if (_rewards.Act(World, Time.Time)) Set(AutoplayGoal.Rewards, null, null);
             else Decide(_player);
         }
@@ -142,6 +146,8 @@ public sealed class AutoplayDriver : Component
         if (!player.HasRoom && TryDispose()) return;
         if (Take(_attractions.BreakBank(stack.GetCoin(), _zones))) return;
         if (TryBuy(stack.GetCoin())) return;
+        // A full pile at the register is worth more than the next delivery: busy stations never leave time for it.
+        if (TryCollectRegister(FullPile)) return;
         if (Take(_attractions.Release(player.Transform.Position, near: true))) return;
         if (Take(_attractions.CollectTray())) return;
         if (Take(_tickets.Next(stack, fetching: Goal == AutoplayGoal.FetchTickets))) return;
@@ -154,7 +160,7 @@ public sealed class AutoplayDriver : Component
         // A loaded attraction pays more than most errands: it is worth the walk once the floats asked for are out.
         if (Take(_attractions.Release(player.Transform.Position, near: false))) return;
         if (TryServe()) return;
-        if (TryCollectRegister()) return;
+        if (TryCollectRegister(1)) return;
         // A full load of boxes before the walk to the pump, and all of it dropped in, though the machine makes room meanwhile.
         if (Goal == AutoplayGoal.DropBoxes && TryDropBoxes(player, stack.items)) return;
         if (player.HasRoom && TryFetchBoxes(player, stack.items)) return;
@@ -386,11 +392,12 @@ public sealed class AutoplayDriver : Component
     }
 
     /// <summary>Money lies on the counter: walked into the register's money zone.</summary>
-    private bool TryCollectRegister()
+    /// <summary>A register whose pile shows at least <paramref name="notes"/> notes.</summary>
+    private bool TryCollectRegister(int notes)
     {
         foreach (var register in _registers)
         {
-            if (!register.Owner.ActiveInHierarchy || register.Pile.Count == 0) continue;
+            if (!register.Owner.ActiveInHierarchy || register.Pile.Count < notes || register.Pile.Count == 0) continue;
             var zone = FindTrigger(register.Transform, PlayerManager.CashRegisterTag);
             if (zone is null || GivenUp(zone)) continue;
             Set(AutoplayGoal.CollectRegister, zone, zone);

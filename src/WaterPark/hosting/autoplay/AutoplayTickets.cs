@@ -22,6 +22,9 @@ public sealed class AutoplayTickets
 
     private readonly List<TicketControlPoint> _gates = [];
     private TicketProducer? _dispenser;
+    // Kept across the driver's rescans, which find the gates again every few seconds.
+    private TicketControlPoint? _delivering;
+    private TicketControlPoint? _lastTurn;
     private BuyParkScript? _amusementGate;
 
     /// <summary>The types <see cref="Found"/> takes.</summary>
@@ -51,8 +54,8 @@ public sealed class AutoplayTickets
     {
         var gate = _amusementGate;
         if (gate is null) return false;
-        // Through the gate, the old area's customers are gone: only the rides and the park's exit are worth money.
-        if (gate.IsOpen) return !gate.rideZones.Contains(zone) && !IsLevelGate(zone);
+        // Through the gate, the old area's customers are gone and the rides run: only the park's exit is worth money.
+        if (gate.IsOpen) return !IsLevelGate(zone);
         if (zone == gate.purchase || zone.GetComponent<BuyParkScript>() is not null)
         {
             foreach (var other in zones)
@@ -63,16 +66,13 @@ public sealed class AutoplayTickets
     }
 
     /// <summary>What the money is saved for: the amusement gate once it is all the old area has left to sell, the
-    /// park's exit once every ride is bought.</summary>
+    /// park's exit once the new area is open.</summary>
     public Purchase? SavingFor(List<Purchase> zones)
     {
         var gate = _amusementGate;
         if (gate is null) return null;
         if (gate.IsOpen)
         {
-            // Every ride bought: the money goes to the park's exit.
-            foreach (var ride in gate.rideZones)
-                if (!ride.isFinish) return null;
             foreach (var zone in zones)
                 if (IsLevelGate(zone) && !zone.isFinish) return zone;
             return null;
@@ -81,17 +81,15 @@ public sealed class AutoplayTickets
         return Waits(gate.Zone, zones) ? null : gate.Zone;
     }
 
-    /// <summary>Tickets to carry to a gate, or a load to fetch for one running low.</summary>
+    /// <summary>Tickets to carry to a gate, or a load to fetch for one running low. The gates running low take their
+    /// turns, each a whole load: spread over the gates as each became the emptiest, or always to the busiest ride's,
+    /// the loads left the other rides a ticket short of a ride for ever.</summary>
     public AutoplayJob? Next(PlayerInventory stack, bool fetching)
     {
-        TicketControlPoint? emptiest = null;
-        foreach (var gate in _gates)
-        {
-            if (!gate.Owner.ActiveInHierarchy || gate.Count >= gate.inputCapacity) continue;
-            if (emptiest is null || gate.Count < emptiest.Count) emptiest = gate;
-        }
-        if (emptiest is null) return null;
         var carried = stack.tickets.Count;
+        if (carried == 0 || _delivering is not { } emptiest || !Open(emptiest)) emptiest = NextGate();
+        _delivering = null;
+        if (emptiest is null) return null;
         var dispenser = _dispenser;
         var low = emptiest.Count < LowTickets;
         if (dispenser is not null && dispenser.Owner.ActiveInHierarchy && (fetching ? carried < Load : low && carried == 0))
@@ -101,8 +99,28 @@ public sealed class AutoplayTickets
         }
         if (carried == 0) return null;
         var area = AutoplayAttractions.Trigger(emptiest.Transform, PlayerManager.InputTicketTag);
-        return area is null ? null : new AutoplayJob(AutoplayGoal.DeliverTickets, emptiest, area);
+        if (area is null) return null;
+        _delivering = emptiest;
+        _lastTurn = emptiest;
+        return new AutoplayJob(AutoplayGoal.DeliverTickets, emptiest, area);
     }
+
+    // The first gate running low after the one served last, in turn; with none low, the emptiest.
+    private TicketControlPoint? NextGate()
+    {
+        TicketControlPoint? emptiest = null;
+        var last = _lastTurn is null ? -1 : _gates.IndexOf(_lastTurn);
+        for (var k = 1; k <= _gates.Count; k++)
+        {
+            var gate = _gates[(last + k) % _gates.Count];
+            if (!Open(gate)) continue;
+            if (gate.Count < LowTickets) return gate;
+            if (emptiest is null || gate.Count < emptiest.Count) emptiest = gate;
+        }
+        return emptiest;
+    }
+
+    private static bool Open(TicketControlPoint gate) => !gate.IsDestroyed && gate.Owner.ActiveInHierarchy && gate.Count < gate.inputCapacity;
 
     // A hire the worker upgrade opened again: the kind of worker is there already.
     private static bool IsMoreHands(Purchase zone) =>

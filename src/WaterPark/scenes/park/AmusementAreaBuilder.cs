@@ -10,8 +10,8 @@ namespace WaterPark.Scenes.Park;
 
 /// <summary>
 /// Builds a park's amusement area from its layout: the gate in the fence with its zone, its wings and the volume
-/// that blocks it; the area's spawn and exit points and ticket dispenser; and for each ride its zone, with the ride
-/// and its money tray waiting inside the zone until bought.
+/// that blocks it; and inside, under one object that stays inactive until the gate is paid, the area's spawn and exit
+/// points, its ticket dispenser and the rides the layout lists, each with its money tray.
 /// </summary>
 public static class AmusementAreaBuilder
 {
@@ -24,16 +24,14 @@ public static class AmusementAreaBuilder
         area.CreateChild("SecondSpawnPos", layout.Spawn).Tag = WhirlwindConsumerManager.SpawnPosTag;
         area.CreateChild("SecondExitPos", layout.Exit).Tag = WhirlwindConsumerManager.ExitPosTag;
         TicketPrefabs.Dispenser(world, "TicketDispenser", layout.Dispenser).Transform.SetParent(area.Transform);
-
-        var rideZones = new List<Purchase>(layout.Rides.Count);
-        foreach (var spot in layout.Rides) rideZones.Add(RideZone(world, spot).Zone);
+        foreach (var spot in layout.Rides) Ride(world, spot).Transform.SetParent(area.Transform);
+        area.SetActive(false);
 
         var (left, right, blocker, confetti) = Gate(world, layout);
         var second = world.CreateObject("SecondPos", layout.PlayerStart);
         return PurchaseZonePrefabs.Zone<BuyParkScript>(world, "AmusementGate", layout.GateZone, layout.GatePrice, ZoneIcon.AmusementPark, "FUN PARK", h =>
         {
             h.area = area;
-            h.rideZones = rideZones;
             h.leftGate = left;
             h.rightGate = right;
             h.gateBlocker = blocker;
@@ -42,25 +40,13 @@ public static class AmusementAreaBuilder
         });
     }
 
-    private static BuyAmusementRide RideZone(World world, AmusementRideSpot spot)
+    private static SceneObject Ride(World world, AmusementRideSpot spot) => spot.Ride switch
     {
-        var ride = spot.Ride switch
-        {
-            AmusementRide.Whirlwind => Whirlwind(world, spot),
-            AmusementRide.DolphinPool => Dolphins(world, spot),
-            AmusementRide.PoolCar => PoolCars(world, spot),
-            _ => Canoes(world, spot),
-        };
-        var zone = PurchaseZonePrefabs.Zone<BuyAmusementRide>(world, spot.Ride + "Zone", spot.Zone, spot.Price, Icon(spot.Ride), Bubble(spot.Ride), h =>
-        {
-            h.ride = spot.Ride.ToString();
-            h.result = ride;
-            h.body = ride.Transform.Find("Model");
-        });
-        ride.Transform.SetParent(zone.Transform);
-        ride.SetActive(false);
-        return zone;
-    }
+        AmusementRide.Whirlwind => Whirlwind(world, spot),
+        AmusementRide.DolphinPool => Dolphins(world, spot),
+        AmusementRide.PoolCar => PoolCars(world, spot),
+        _ => Canoes(world, spot),
+    };
 
     private static AmusementParkMoneyZone Tray(World world, AmusementRideSpot spot, SceneObject ride)
     {
@@ -90,22 +76,6 @@ public static class AmusementAreaBuilder
         ride.moneyZone = Tray(world, spot, ride.Owner);
         return ride.Owner;
     }
-
-    private static ZoneIcon Icon(AmusementRide ride) => ride switch
-    {
-        AmusementRide.Whirlwind => ZoneIcon.Whirlwind,
-        AmusementRide.DolphinPool => ZoneIcon.DolphinPool,
-        AmusementRide.PoolCar => ZoneIcon.PoolCar,
-        _ => ZoneIcon.CanoeRiver,
-    };
-
-    private static string Bubble(AmusementRide ride) => ride switch
-    {
-        AmusementRide.Whirlwind => "WHIRLWIND",
-        AmusementRide.DolphinPool => "DOLPHINS",
-        AmusementRide.PoolCar => "BUMPER BOATS",
-        _ => "CANOES",
-    };
 
     // Two wings hinged at the sides of the opening, an arch over it, and the solid volume between them.
     private static (Transform Left, Transform Right, BoxCollider Blocker, ParticleEffect Confetti) Gate(World world, AmusementAreaLayout layout)

@@ -54,7 +54,7 @@ public static class GrownParkLayout
         }
 
         var register = At(w - 16, pumpZ - 4);
-        var start = plan.Start ?? At(w - 19, s + 7);
+        var start = plan.Start ?? At(w - 15, s + 7);
         var yard = new GroundRect(-w, s, w, plan.North);
         var paving = YardWithout(yard, plan.Cutouts);
 

@@ -42,6 +42,6 @@ public static class Park12Map
         [
             new ReservedSpot("Whirlwind", new Vector3(45, 0, 4), 4.5f),
         ],
-        Amusement = AmusementAreas.Create(31, 31, 6000, true, (AmusementRide.DolphinPool, 1500, 28), (AmusementRide.CanoeRiver, 2500, 30)),
+        Amusement = AmusementAreas.Create(31, 31, 6000, true, (AmusementRide.DolphinPool, 42), (AmusementRide.CanoeRiver, 45)),
     });
 }

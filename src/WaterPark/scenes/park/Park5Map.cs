@@ -17,7 +17,7 @@ public static class Park5Map
         SlideStations = 4,
         SlideShift = -2,
         // The player starts by the first pump, the new attraction's wing in view.
-        Start = new Vector3(-29, 0, -3.5f),
+        Start = new Vector3(-29.5f, 0, -3.5f),
         StartingMoney = new Vector3(-28, 0, -12),
         StartingNotes = 150,
         Palette = new ParkPalette(Color4.FromBytes(100, 195, 95), Color4.FromBytes(208, 224, 192),

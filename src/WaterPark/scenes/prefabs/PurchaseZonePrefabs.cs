@@ -25,10 +25,6 @@ public enum ZoneIcon
     PiggyBankUpgrade,
     Gate,
     AmusementPark,
-    Whirlwind,
-    DolphinPool,
-    PoolCar,
-    CanoeRiver,
     IceCream,
     AmusementPool,
 }
@@ -273,23 +269,6 @@ public static class PurchaseZonePrefabs
                 ModelBuilder.AddPart(icon, "Left", Shape.Cylinder, new Vector3(-0.4f, 0.35f, 0), new Vector3(0.15f, 0.7f, 0.15f), IconColour);
                 ModelBuilder.AddPart(icon, "Right", Shape.Cylinder, new Vector3(0.4f, 0.35f, 0), new Vector3(0.15f, 0.7f, 0.15f), IconColour);
                 ModelBuilder.AddPart(icon, "Arch", Shape.Cube, new Vector3(0, 0.72f, 0), new Vector3(0.95f, 0.12f, 0.15f), IconAccent);
-                break;
-            case ZoneIcon.Whirlwind:
-                ModelBuilder.AddPart(icon, "Top", Shape.Torus, new Vector3(0, 0.6f, 0), new Vector3(0.8f, 0.8f, 0.8f), IconAccent);
-                ModelBuilder.AddPart(icon, "Middle", Shape.Torus, new Vector3(0, 0.4f, 0), new Vector3(0.55f, 0.55f, 0.55f), IconColour);
-                ModelBuilder.AddPart(icon, "Bottom", Shape.Torus, new Vector3(0, 0.2f, 0), new Vector3(0.3f, 0.3f, 0.3f), IconAccent);
-                break;
-            case ZoneIcon.DolphinPool:
-                ModelBuilder.AddPart(icon, "Body", Shape.Capsule, new Vector3(0, 0.3f, 0), new Vector3(0.25f, 0.35f, 0.25f), IconAccent, new Vector3(0, 0, 70));
-                ModelBuilder.AddPart(icon, "Fin", Shape.Cone, new Vector3(0, 0.5f, 0), new Vector3(0.12f, 0.25f, 0.2f), IconAccent);
-                break;
-            case ZoneIcon.PoolCar:
-                ModelBuilder.AddPart(icon, "Hull", Shape.Cylinder, new Vector3(0, 0.15f, 0), new Vector3(0.7f, 0.25f, 0.7f), IconColour);
-                ModelBuilder.AddPart(icon, "Bumper", Shape.Torus, new Vector3(0, 0.15f, 0), new Vector3(0.85f, 0.85f, 0.85f), Navy);
-                break;
-            case ZoneIcon.CanoeRiver:
-                ModelBuilder.AddPart(icon, "Canoe", Shape.Capsule, new Vector3(0, 0.15f, 0), new Vector3(0.3f, 0.45f, 0.2f), IconColour, new Vector3(0, 0, 90));
-                ModelBuilder.AddPart(icon, "Paddle", Shape.Cube, new Vector3(0, 0.35f, 0.1f), new Vector3(0.06f, 0.5f, 0.06f), Navy, new Vector3(30, 0, 0));
                 break;
             case ZoneIcon.IceCream:
                 ModelBuilder.AddPart(icon, "Cone", Shape.Cone, new Vector3(0, 0.3f, 0), new Vector3(0.3f, 0.55f, 0.3f), Color4.FromBytes(220, 160, 80), new Vector3(180, 0, 0));

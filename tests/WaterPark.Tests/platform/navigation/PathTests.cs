@@ -108,9 +108,13 @@ public sealed class PathTests
         Assert.InRange(FlatDistance(end, requested), 1.2f, 1.2f + 0.71f);
         Assert.True(end.X > 1.4f);
 
+        Assert.False(agent.Reached(requested, 0.5f));
         world.StepSeconds(6);
         Assert.True(FlatDistance(agent.Transform.Position, end) < 0.01f);
         Assert.True(agent.HasArrived);
+        // Where the path ends counts as the point it was sent to, and only for that point.
+        Assert.True(agent.Reached(requested, 0.5f));
+        Assert.False(agent.Reached(requested + new Vector3(0, 0, 0.5f), 0.5f));
     }
 
     [Fact]
