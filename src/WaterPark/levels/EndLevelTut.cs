@@ -2,7 +2,7 @@ namespace WaterPark.Levels;
 
 /// <summary>The guide of a park that only shows the way out: the arrow over the gate once the money covers it, gone
 /// once the gate is bought. Starts over every time.</summary>
-public sealed partial class EndLevelTut : Guide
+public sealed partial class EndLevelTut : TableGuide<EndLevelTut.State>
 {
     /// <summary>What the way out costs.</summary>
     public int finaldoorCost;
@@ -12,11 +12,7 @@ public sealed partial class EndLevelTut : Guide
 
     protected override string? SaveKey => null;
 
-    protected override int? GarbageStep => null;
-
     protected override bool SwingsCamera => false;
-
-    public State Step => (State)state;
 
     protected override void OnStart()
     {
@@ -24,19 +20,14 @@ public sealed partial class EndLevelTut : Guide
         ShowGuide(false);
     }
 
-    protected override void RunSteps()
-    {
-        if (state == (int)State.WAITMONEY && Coins >= finaldoorCost)
+    protected override IEnumerable<GuideStep<State>> Table() =>
+    [
+        new(State.WAITMONEY) { LeavesWhen = () => Coins >= finaldoorCost, Next = State.SHOWN },
+        new(State.SHOWN)
         {
-            ShowGuide(true);
-            SetTitle(FinalTitle);
-            MoveArrow(0);
-            Next((int)State.SHOWN);
-        }
-        if (state == (int)State.SHOWN && !IsActive(buyLevel))
-        {
-            ShowGuide(false);
-            Next((int)State.DONE);
-        }
-    }
+            Title = FinalTitle, Marker = GuideMarker.Gate,
+            LeavesWhen = () => !IsActive(buyLevel), Leave = () => ShowGuide(false), Next = State.DONE,
+        },
+        new(State.DONE),
+    ];
 }

@@ -8,10 +8,10 @@ using WaterPark.Services;
 namespace WaterPark.Levels;
 
 /// <summary>
-/// What every park's guide shares: the title line, the bobbing arrow on marker k, the pointer at the player's feet
+/// What every park's guide shares: the title line, the bobbing arrow on a named marker, the pointer at the player's feet
 /// toward a far arrow, the camera swing to a far arrow and back, and the detour to the trash when a stack full of boxes
-/// can go nowhere. A member runs its own steps; each step runs its entry once (while the guard is clear), then its
-/// completion test, and the next step may follow in the same frame.
+/// can go nowhere. A member's steps are a table (<see cref="TableGuide{TStep}"/>); each step runs its entry once
+/// (while the guard is clear), then its completion test, and the next step may follow in the same frame.
 /// </summary>
 public abstract class Guide : Component
 {
@@ -32,8 +32,8 @@ public abstract class Guide : Component
     public const string FinalTitle = "You can unlock the next level";
     public const string MoneyTitle = "Your money is waiting for you";
 
-    /// <summary>The arrow is placed on marker k.</summary>
-    public List<Transform> pos = [];
+    /// <summary>The places the arrow stands over, by name (<see cref="GuideMarker"/>).</summary>
+    public Dictionary<string, Transform> pos = new();
     public SceneObject? arrow;
     public Transform? arrowBase;
     public UiText? titleText;
@@ -64,13 +64,16 @@ public abstract class Guide : Component
     protected abstract int? GarbageStep { get; }
 
     /// <summary>The trash's marker.</summary>
-    protected virtual int GarbageMarker => 0;
+    protected abstract string? GarbageMarker { get; }
 
     /// <summary>The camera flies to a far arrow (not in the later parks' guides).</summary>
     protected virtual bool SwingsCamera => true;
 
     /// <summary>The park has a trash for the detour (its marker stands at one).</summary>
-    public bool HasTrash => GarbageMarker < pos.Count && pos[GarbageMarker].Owner.ActiveSelf;
+    public bool HasTrash => GarbageMarker is { } trash && pos.TryGetValue(trash, out var marker) && marker.Owner.ActiveSelf;
+
+    /// <summary>The markers the guide's steps point at; the park's builder binds each.</summary>
+    public abstract IReadOnlyCollection<string> StepMarkers { get; }
 
     public bool IsArrowShown => arrow is not null && arrow.ActiveSelf;
 
@@ -163,16 +166,16 @@ public abstract class Guide : Component
         if (titleText is not null) titleText.Text = title;
     }
 
-    /// <summary>The arrow goes to marker k and bobs from there; a far marker gets the camera swing.</summary>
-    protected void MoveArrow(int k, bool show = false)
+    /// <summary>The arrow goes to the marker and bobs from there; a far marker gets the camera swing.</summary>
+    protected void MoveArrow(string marker, bool show = false)
     {
         isMove = true;
-        if (arrow is null || k < 0 || k >= pos.Count)
+        if (arrow is null || !pos.TryGetValue(marker, out var at))
         {
-            Log.Error($"guide {Name} has no marker {k}");
+            Log.Error($"guide {Name} has no marker {marker}");
             return;
         }
-        arrow.Transform.Position = pos[k].Position;
+        arrow.Transform.Position = at.Position;
         bobbing?.Restart();
         if (show) ShowGuide(true);
         if (!SwingsCamera || player is null) return;
@@ -251,7 +254,7 @@ public abstract class Guide : Component
         if (Entering())
         {
             SetTitle(TrashTitle);
-            MoveArrow(GarbageMarker, show: true);
+            MoveArrow(GarbageMarker ?? GuideMarker.Trash, show: true);
         }
         if (StuckWithBoxes()) return;
         isMove = false;
@@ -261,12 +264,10 @@ public abstract class Guide : Component
 
     // ---- small helpers the members share ----
 
-    /// <summary>The step that sells a station: its zone shown unless already bought, the title, the arrow on the marker.</summary>
-    protected void PointAtZone(Purchase? zone, string title, int marker)
+    /// <summary>The entry of a step that sells a station: its zone shown unless already bought.</summary>
+    protected static void Offer(Purchase? zone)
     {
         if (zone is { isFinish: false }) Show(zone, true);
-        SetTitle(title);
-        MoveArrow(marker, show: true);
     }
 
     /// <summary>Gives an upgrade station the park's own cost table, at creation: the station prices its level when it starts.</summary>
@@ -301,8 +302,19 @@ public abstract class Guide : Component
 
     protected static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
 
-    protected bool Near(int marker, float within) =>
-        player is not null && marker < pos.Count && MathX.FlatDistance(player.Transform.Position, pos[marker].Position) <= within;
+    protected bool Near(string marker, float within) =>
+        player is not null && pos.TryGetValue(marker, out var at) && MathX.FlatDistance(player.Transform.Position, at.Position) <= within;
+
+    /// <summary>The player's money covers the zone's price.</summary>
+    protected bool CanPay(Purchase? zone) => zone is not null && Coins >= zone.price;
+
+    /// <summary>The player holds an item of this kind.</summary>
+    protected bool Holds(Types.Type kind)
+    {
+        foreach (var item in player!.inventory.items)
+            if (item.type == kind) return true;
+        return false;
+    }
 
     protected void SetSpawner(bool on)
     {

@@ -13,11 +13,16 @@ namespace WaterPark.Levels;
 /// the first customer pays, then the drop slide, the capacity upgrade and the cashier before the gate. The step is
 /// saved under "Level2".
 /// </summary>
-public sealed partial class Level2Tut : Guide
+public sealed partial class Level2Tut : TableGuide<Level2Tut.State>
 {
     public const string Key = "Level2";
     public const int StartMoneyTaken = 124;
     public const float HelpPointDistance = 5f;
+
+    /// <summary>The steps that wait for money leave once the player holds more than these.</summary>
+    public const int DropSlideMoney = 49;
+    public const int UpgradeMoney = 100;
+    public const int CashierMoney = 99;
 
     /// <summary>Park 2 sells the capacity upgrade once, at 100, to a player who has none yet.</summary>
     public const string PlayerUpgradeCost = "100";
@@ -46,12 +51,6 @@ public sealed partial class Level2Tut : Guide
 
     protected override string SaveKey => Key;
 
-    protected override int? GarbageStep => (int)State.GARBAGE;
-
-    protected override int GarbageMarker => 9;
-
-    public State Step => (State)state;
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -63,179 +62,129 @@ public sealed partial class Level2Tut : Guide
     {
         base.OnStart();
         if (player is null) return;
-        state = SavedStep((int)State.GARBAGE - 1);
+        Step = SavedStep();
         isMove = false;
-        var beforeRide = state < (int)State.WAITPLAYERSLIDE;
+        var beforeRide = Step < State.WAITPLAYERSLIDE;
         if (playerSlideCollider is not null) playerSlideCollider.Enabled = beforeRide;
         if (!beforeRide) Show(buyLevel, true);
-        if (state <= (int)State.THIRDSLIDE) Show(buyDropSlide, false);
+        if (Step <= State.THIRDSLIDE) Show(buyDropSlide, false);
         // The first pump's upgrade waits for the guide, not for the pump.
-        if (state > (int)State.BUYSERVER) Release(producerUpgrade);
+        if (Step > State.BUYSERVER) Release(producerUpgrade);
         else HoldBack(producerUpgrade);
         Show(playerUpgrade, false);
         // Hidden before it started, the station reads its level here.
         if (playerUpgrade is { isCheck: false }) playerUpgrade.Check();
         if (player.level > 0) Show(stackText, false);
-        if (state == (int)State.MONEY) player.inventory.SetCoin(0);
-        if (state > (int)State.BUYPUMP2) Show(levelBuy, true);
-        if (state > (int)State.DEFRING2) OpenZones();
+        if (Step == State.MONEY) player.inventory.SetCoin(0);
+        if (Step > State.BUYPUMP2) Show(levelBuy, true);
+        if (Step > State.DEFRING2) OpenZones();
         else CloseZones();
-        if (state >= (int)State.BUYPUMP2 && !IsActive(producer)) moneys?.SpawnMoney(true);
+        if (Step >= State.BUYPUMP2 && !IsActive(producer)) moneys?.SpawnMoney(true);
     }
 
-    protected override void RunSteps()
-    {
-        if (state == (int)State.MONEY) StartMoney();
-        if (state == (int)State.BUYSLIDE) BuySlide();
-        if (state == (int)State.BUYPUMP) BuyPump();
-        if (state == (int)State.BUYPUMP2) BuySecondPump();
-        if (state == (int)State.DEFRING2) HelpCustomers();
-        if (state == (int)State.WAITPLAYERSLIDE) WaitFirstPayer();
-        if (state == (int)State.PLAYERSLIDE) PlayerSlide();
-        if (state == (int)State.WAITUPGRADEPLAYER) WaitMoney(100, State.UPGRADEPLAYER, showGate: true);
-        if (state == (int)State.UPGRADEPLAYER) UpgradePlayer();
-        if (state == (int)State.WAITSERVER) WaitMoney(99, State.BUYSERVER);
-        if (state == (int)State.BUYSERVER) Offer(buyCashier, "Hire a cashier", 6, buyCashier is null or { isFinish: true }, State.WAITFINAL);
-        if (state == (int)State.WAITICECREAM) WaitMoney(49, State.ICECREAM);
-        if (state == (int)State.ICECREAM) Offer(buyDropSlide, "Wow! You can build drop slides now!", 7, dropSlide is null || IsActive(dropSlide),
-            State.WAITUPGRADEPLAYER);
-        if (state == (int)State.WAITFINAL) WaitFinal();
-        if (state == (int)State.FINAL) Final();
-    }
-
-    private void StartMoney()
-    {
-        if (Entering())
+    protected override IEnumerable<GuideStep<State>> Table() =>
+    [
+        new(State.MONEY)
         {
-            Show(slideZone, false);
-            Show(pumpZone, false);
-            Show(pump2Zone, false);
-            SetSpawner(false);
-            SetTitle(MoneyTitle);
-            MoveArrow(0, show: true);
-        }
-        if (Coins <= StartMoneyTaken) return;
-        Gm.AddDeletableInt(MoneyPile.WillMoneySpawnKey, 1);
-        // No skates here: they are park 3's gift.
-        Next((int)State.BUYSLIDE, analyticsEvent: AnalyticsNames.CollectedStartMoney);
-    }
-
-    private void BuySlide()
-    {
-        if (Entering())
+            Entry = () => { Show(slideZone, false); Show(pumpZone, false); Show(pump2Zone, false); SetSpawner(false); },
+            Title = MoneyTitle, Marker = GuideMarker.StartMoney,
+            LeavesWhen = () => Coins > StartMoneyTaken,
+            Leave = () => Gm.AddDeletableInt(MoneyPile.WillMoneySpawnKey, 1),
+            // No skates here: they are park 3's gift.
+            Next = State.BUYSLIDE, Event = AnalyticsNames.CollectedStartMoney,
+        },
+        new(State.BUYSLIDE)
         {
-            SetSpawner(false);
-            Show(pumpZone, false);
-            Show(pump2Zone, false);
-            PointAtZone(slideZone, "Unlock slide", 1);
-        }
-        if (IsActive(slide1)) Next((int)State.BUYPUMP);
-    }
-
-    private void BuyPump()
-    {
-        if (Entering())
+            Entry = () => { SetSpawner(false); Show(pumpZone, false); Show(pump2Zone, false); Offer(slideZone); },
+            Title = "Unlock slide", Marker = GuideMarker.SlideZone,
+            LeavesWhen = () => IsActive(slide1), Next = State.BUYPUMP,
+        },
+        new(State.BUYPUMP)
         {
-            Show(pump2Zone, false);
-            PointAtZone(pumpZone, "Unlock pump", 2);
-        }
-        if (IsActive(producer)) Next((int)State.BUYPUMP2);
-    }
-
-    private void BuySecondPump()
-    {
-        if (Entering())
+            Entry = () => { Show(pump2Zone, false); Offer(pumpZone); },
+            Title = "Unlock pump", Marker = GuideMarker.PumpZone,
+            LeavesWhen = () => IsActive(producer), Next = State.BUYPUMP2,
+        },
+        new(State.BUYPUMP2)
         {
-            PointAtZone(pump2Zone, "Unlock pump", 14);
-        }
-        if (!IsActive(producer2)) return;
-        SetSpawner(true);
-        Next((int)State.DEFRING2);
-    }
-
-    private void HelpCustomers()
-    {
-        if (Entering())
+            Entry = () => Offer(pump2Zone),
+            Title = "Unlock pump", Marker = GuideMarker.SecondPumpZone,
+            LeavesWhen = () => IsActive(producer2), Leave = () => SetSpawner(true), Next = State.DEFRING2,
+        },
+        new(State.DEFRING2)
         {
-            Show(levelBuy, true);
-            SetTitle("Go and help more customers to have fun");
-            MoveArrow(12, show: true);
-        }
-        if (Near(12, HelpPointDistance)) Next((int)State.WAITPLAYERSLIDE);
-    }
-
-    private void WaitFirstPayer()
-    {
-        if (Entering())
+            Entry = () => Show(levelBuy, true),
+            Title = "Go and help more customers to have fun", Marker = GuideMarker.SlideDrop,
+            LeavesWhen = () => Near(GuideMarker.SlideDrop, HelpPointDistance), Next = State.WAITPLAYERSLIDE,
+        },
+        new(State.WAITPLAYERSLIDE)
         {
-            OpenZones();
-            ShowGuide(false);
-        }
-        if (cashRegister is { consumerList.Count: > 0 }) Next((int)State.PLAYERSLIDE);
-    }
-
-    private void PlayerSlide()
-    {
-        if (Entering())
+            Entry = () => { OpenZones(); ShowGuide(false); },
+            LeavesWhen = () => cashRegister is { consumerList.Count: > 0 }, Next = State.PLAYERSLIDE,
+        },
+        new(State.PLAYERSLIDE)
         {
-            if (playerSlideCollider is not null) playerSlideCollider.Enabled = false;
-            SetTitle("It’s your turn to slide!");
-            MoveArrow(3, show: true);
-        }
-        // The ride has begun when it takes the stick away.
-        if (!World.Input.Joystick.Enabled) Next((int)State.WAITICECREAM, analyticsEvent: AnalyticsNames.UnlockEmployeeSlide);
-    }
-
-    private void WaitMoney(int above, State next, bool showGate = false)
-    {
-        if (Entering())
+            Entry = () => { if (playerSlideCollider is not null) playerSlideCollider.Enabled = false; },
+            Title = "It’s your turn to slide!", Marker = GuideMarker.PlayerSlide,
+            // The ride has begun when it takes the stick away.
+            LeavesWhen = () => !World.Input.Joystick.Enabled,
+            Next = State.WAITICECREAM, Event = AnalyticsNames.UnlockEmployeeSlide,
+        },
+        new(State.WAITICECREAM)
         {
-            ShowGuide(false);
-            if (showGate) Show(buyLevel, true);
-        }
-        if (Coins > above) Next((int)next);
-    }
-
-    // A park without the station the step offers passes the step by.
-    private void Offer(Purchase? zone, string title, int marker, bool done, State next)
-    {
-        if (Entering() && zone is { isFinish: false }) PointAtZone(zone, title, marker);
-        if (done) Next((int)next);
-    }
-
-    private void UpgradePlayer()
-    {
-        if (Entering() && player!.level == 0)
+            Entry = () => ShowGuide(false),
+            LeavesWhen = () => Coins > DropSlideMoney, Next = State.ICECREAM,
+        },
+        // A park without the station a step offers passes the step by.
+        new(State.ICECREAM)
         {
-            Show(playerUpgrade, true);
-            SetTitle("Upgrade your capacity");
-            MoveArrow(4, show: true);
-        }
-        if (player!.level <= 0 && playerUpgrade is not null) return;
-        Show(stackText, false);
-        Next((int)State.WAITSERVER);
-    }
-
-    private void WaitFinal()
-    {
-        if (Entering())
+            Offered = () => buyDropSlide is { isFinish: false },
+            Entry = () => Offer(buyDropSlide),
+            Title = "Wow! You can build drop slides now!", Marker = GuideMarker.DropSlideZone,
+            LeavesWhen = () => dropSlide is null || IsActive(dropSlide), Next = State.WAITUPGRADEPLAYER,
+        },
+        new(State.WAITUPGRADEPLAYER)
         {
-            ShowGuide(false);
-            if (checkBuy is not null)
-            {
-                checkBuy.dontCheck = false;
-                checkBuy.CheckBuy();
-            }
-            Release(producerUpgrade);
-        }
-        if (levelBuy is not null && Coins >= levelBuy.price) Next((int)State.FINAL);
-    }
+            Entry = () => { ShowGuide(false); Show(buyLevel, true); },
+            LeavesWhen = () => Coins > UpgradeMoney, Next = State.UPGRADEPLAYER,
+        },
+        new(State.UPGRADEPLAYER)
+        {
+            Offered = () => player!.level == 0,
+            Entry = () => Show(playerUpgrade, true),
+            Title = "Upgrade your capacity", Marker = GuideMarker.CapacityUpgrade,
+            LeavesWhen = () => player!.level > 0 || playerUpgrade is null,
+            Leave = () => Show(stackText, false), Next = State.WAITSERVER,
+        },
+        new(State.WAITSERVER)
+        {
+            Entry = () => ShowGuide(false),
+            LeavesWhen = () => Coins > CashierMoney, Next = State.BUYSERVER,
+        },
+        new(State.BUYSERVER)
+        {
+            Offered = () => buyCashier is { isFinish: false },
+            Entry = () => Offer(buyCashier),
+            Title = "Hire a cashier", Marker = GuideMarker.CashierZone,
+            LeavesWhen = () => buyCashier is null or { isFinish: true }, Next = State.WAITFINAL,
+        },
+        new(State.WAITFINAL)
+        {
+            Entry = LetTheZonesOpen,
+            LeavesWhen = () => CanPay(levelBuy), Next = State.FINAL,
+        },
+        new(State.FINAL) { Entry = () => Show(buyLevel, true), Title = FinalTitle, Marker = GuideMarker.Gate },
+        GuideStep<State>.Trash(State.GARBAGE),
+    ];
 
-    private void Final()
+    private void LetTheZonesOpen()
     {
-        if (!Entering()) return;
-        Show(buyLevel, true);
-        SetTitle(FinalTitle);
-        MoveArrow(8, show: true);
+        ShowGuide(false);
+        if (checkBuy is not null)
+        {
+            checkBuy.dontCheck = false;
+            checkBuy.CheckBuy();
+        }
+        Release(producerUpgrade);
     }
 }

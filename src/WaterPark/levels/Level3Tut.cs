@@ -12,7 +12,7 @@ namespace WaterPark.Levels;
 /// Park 3's guide: the starting money, a gift of roller skates, the slide and two pumps, a walk to where the customers
 /// wait, then a pumper and a carrier to hire before the gate. The step is saved under "Level3".
 /// </summary>
-public sealed partial class Level3Tut : Guide
+public sealed partial class Level3Tut : TableGuide<Level3Tut.State>
 {
     public const string Key = "Level3";
     public const int StartMoneyTaken = 189;
@@ -35,20 +35,14 @@ public sealed partial class Level3Tut : Guide
 
     protected override string SaveKey => Key;
 
-    protected override int? GarbageStep => (int)State.GARBAGE;
-
-    protected override int GarbageMarker => 7;
-
-    public State Step => (State)state;
-
     protected override void OnStart()
     {
         base.OnStart();
         if (player is null) return;
         giftManager ??= World.FindObjectOfType<GiftManager>();
-        state = SavedStep((int)State.GARBAGE - 1);
+        Step = SavedStep();
         isMove = false;
-        if (state < (int)State.DEFRING2)
+        if (Step < State.DEFRING2)
         {
             CloseZones();
             Show(buyLevel, false);
@@ -59,145 +53,91 @@ public sealed partial class Level3Tut : Guide
             Show(buyLevel, true);
         }
         // The first pump's upgrade waits for the guide, not for the pump.
-        if (state < (int)State.WAITFINAL) HoldBack(producerUpgrade);
+        if (Step < State.WAITFINAL) HoldBack(producerUpgrade);
         else Release(producerUpgrade);
-        if (state == (int)State.MONEY) player.inventory.SetCoin(0);
-        if (state >= (int)State.BUYPUMP && !IsActive(producer)) moneys?.SpawnMoney(true);
+        if (Step == State.MONEY) player.inventory.SetCoin(0);
+        if (Step >= State.BUYPUMP && !IsActive(producer)) moneys?.SpawnMoney(true);
     }
 
-    protected override void RunSteps()
-    {
-        if (state == (int)State.MONEY) StartMoney();
-        if (state == (int)State.SKATE) Skates();
-        if (state == (int)State.BUYSLIDE) BuySlide();
-        if (state == (int)State.BUYPUMP) BuyPump();
-        if (state == (int)State.BUYSECONDPUMP) BuySecondPump();
-        if (state == (int)State.DEFRING2) HelpCustomers();
-        if (state == (int)State.WAITSERVER) WaitFor(buyPumpServerPurchase, State.BUYSERVER);
-        if (state == (int)State.BUYSERVER) Hire(4, Gm.pumperServer.Count > 0, State.WAITCARRIERSERVER);
-        if (state == (int)State.WAITCARRIERSERVER) WaitFor(buyCarrierServerPurchase, State.BUYCARRIERSERVER);
-        if (state == (int)State.BUYCARRIERSERVER) Hire(5, Gm.carrierServer.Count > 0, State.WAITFINAL);
-        if (state == (int)State.WAITFINAL) WaitFinal();
-        if (state == (int)State.FINAL) Final();
-    }
-
-    private void StartMoney()
-    {
-        if (Entering())
+    protected override IEnumerable<GuideStep<State>> Table() =>
+    [
+        new(State.MONEY)
         {
-            Show(slideZone, false);
-            Show(pumpZone, false);
-            SetSpawner(false);
-            SetTitle(MoneyTitle);
-            MoveArrow(0, show: true);
-        }
-        if (Coins <= StartMoneyTaken) return;
-        Gm.AddDeletableInt(MoneyPile.WillMoneySpawnKey, 1);
-        Next((int)State.SKATE, analyticsEvent: AnalyticsNames.CollectedStartMoney);
-    }
-
-    // The skates come as a gift, even to a player who owns them; owned, the step ends at once.
-    private void Skates()
-    {
-        if (giftManager is { spawnGift: false })
+            Entry = () => { Show(slideZone, false); Show(pumpZone, false); SetSpawner(false); },
+            Title = MoneyTitle, Marker = GuideMarker.StartMoney,
+            LeavesWhen = () => Coins > StartMoneyTaken,
+            Leave = () => Gm.AddDeletableInt(MoneyPile.WillMoneySpawnKey, 1),
+            Next = State.SKATE, Event = AnalyticsNames.CollectedStartMoney,
+        },
+        // The skates come as a gift, even to a player who owns them; owned, the step ends at once.
+        new(State.SKATE)
         {
-            giftManager.giftState = GiftManager.Gift.SKATE;
-            giftManager.SpawnGift();
-            Show(pumpZone, false);
-            Show(slideZone, false);
-            SetTitle("You have a gift");
-            MoveArrow(8, show: true);
-        }
-        if (World.Prefs.GetInt(PlayerManager.PlayerSkateKey, 0) != 1) return;
-        checkBuy?.CloseAll();
-        Next((int)State.BUYSLIDE);
-    }
-
-    private void BuySlide()
-    {
-        if (Entering())
+            Offered = () => giftManager is { spawnGift: false }, Repeats = true,
+            Entry = () => { SpawnSkates(); Show(pumpZone, false); Show(slideZone, false); },
+            Title = "You have a gift", Marker = GuideMarker.Gift,
+            LeavesWhen = () => World.Prefs.GetInt(PlayerManager.PlayerSkateKey, 0) == 1,
+            Leave = () => checkBuy?.CloseAll(), Next = State.BUYSLIDE,
+        },
+        new(State.BUYSLIDE)
         {
-            SetSpawner(false);
-            Show(pumpZone, false);
-            PointAtZone(slideZone, "Unlock slide", 1);
-        }
-        if (IsActive(slide)) Next((int)State.BUYPUMP);
-    }
-
-    private void BuyPump()
-    {
-        if (Entering())
+            Entry = () => { SetSpawner(false); Show(pumpZone, false); Offer(slideZone); },
+            Title = "Unlock slide", Marker = GuideMarker.SlideZone,
+            LeavesWhen = () => IsActive(slide), Next = State.BUYPUMP,
+        },
+        new(State.BUYPUMP)
         {
-            PointAtZone(pumpZone, "Unlock pump", 2);
-        }
-        if (!IsActive(producer)) return;
-        SetSpawner(true);
-        checkBuy?.CloseAll();
-        Next((int)State.BUYSECONDPUMP);
-    }
-
-    private void BuySecondPump()
-    {
-        if (Entering())
+            Entry = () => Offer(pumpZone),
+            Title = "Unlock pump", Marker = GuideMarker.PumpZone,
+            LeavesWhen = () => IsActive(producer),
+            Leave = () => { SetSpawner(true); checkBuy?.CloseAll(); },
+            Next = State.BUYSECONDPUMP,
+        },
+        new(State.BUYSECONDPUMP)
         {
-            PointAtZone(secondPumpZone, "Unlock second pump!", 3);
-        }
-        if (!IsActive(secondProducer)) return;
-        checkBuy?.CloseAll();
-        ShowGuide(false);
-        Next((int)State.DEFRING2);
-    }
-
-    private void HelpCustomers()
-    {
-        if (Entering())
+            Entry = () => Offer(secondPumpZone),
+            Title = "Unlock second pump!", Marker = GuideMarker.SecondPumpZone,
+            LeavesWhen = () => IsActive(secondProducer),
+            Leave = () => { checkBuy?.CloseAll(); ShowGuide(false); },
+            Next = State.DEFRING2,
+        },
+        new(State.DEFRING2)
         {
-            Show(buyLevel, true);
-            SetTitle("Go and help more customers to have fun");
-            MoveArrow(9, show: true);
-        }
-        if (Near(9, HelpPointDistance)) Next((int)State.WAITSERVER);
-    }
-
-    private void WaitFor(Purchase? zone, State next)
-    {
-        if (Entering())
+            Entry = () => Show(buyLevel, true),
+            Title = "Go and help more customers to have fun", Marker = GuideMarker.SlideDrop,
+            LeavesWhen = () => Near(GuideMarker.SlideDrop, HelpPointDistance), Next = State.WAITSERVER,
+        },
+        new(State.WAITSERVER)
         {
-            ShowGuide(false);
-            if (next == State.BUYSERVER)
-            {
-                OpenZones();
-                Show(buyLevel, true);
-            }
-        }
-        if (zone is not null && Coins >= zone.price) Next((int)next);
-    }
-
-    private void Hire(int marker, bool hired, State next)
-    {
-        if (Entering())
+            Entry = () => { ShowGuide(false); OpenZones(); Show(buyLevel, true); },
+            LeavesWhen = () => CanPay(buyPumpServerPurchase), Next = State.BUYSERVER,
+        },
+        new(State.BUYSERVER)
         {
-            SetTitle("Hire worker");
-            MoveArrow(marker, show: true);
-        }
-        if (hired) Next((int)next);
-    }
-
-    private void WaitFinal()
-    {
-        if (Entering())
+            Title = "Hire worker", Marker = GuideMarker.PumperZone,
+            LeavesWhen = () => Gm.pumperServer.Count > 0, Next = State.WAITCARRIERSERVER,
+        },
+        new(State.WAITCARRIERSERVER)
         {
-            Release(producerUpgrade);
-            ShowGuide(false);
-        }
-        if (buyLevelPurchase is not null && Coins >= buyLevelPurchase.price) Next((int)State.FINAL);
-    }
+            Entry = () => ShowGuide(false),
+            LeavesWhen = () => CanPay(buyCarrierServerPurchase), Next = State.BUYCARRIERSERVER,
+        },
+        new(State.BUYCARRIERSERVER)
+        {
+            Title = "Hire worker", Marker = GuideMarker.CarrierZone,
+            LeavesWhen = () => Gm.carrierServer.Count > 0, Next = State.WAITFINAL,
+        },
+        new(State.WAITFINAL)
+        {
+            Entry = () => { Release(producerUpgrade); ShowGuide(false); },
+            LeavesWhen = () => CanPay(buyLevelPurchase), Next = State.FINAL,
+        },
+        new(State.FINAL) { Entry = () => Show(nextLevelDoor, true), Title = FinalTitle, Marker = GuideMarker.Gate },
+        GuideStep<State>.Trash(State.GARBAGE),
+    ];
 
-    private void Final()
+    private void SpawnSkates()
     {
-        if (!Entering()) return;
-        Show(nextLevelDoor, true);
-        SetTitle(FinalTitle);
-        MoveArrow(6, show: true);
+        giftManager!.giftState = GiftManager.Gift.SKATE;
+        giftManager.SpawnGift();
     }
 }

@@ -13,7 +13,7 @@ namespace WaterPark.Levels;
 /// unicorn. The step is saved under "Level4"; the visitor's steps are saved as the wait for one, so a restart waits
 /// for a new one. From park 4 on the player always owns skates.
 /// </summary>
-public sealed partial class Level4Tut : Guide
+public sealed partial class Level4Tut : TableGuide<Level4Tut.State>
 {
     public const string Key = "Level4";
     public const int StartMoneyNeeded = 100;
@@ -39,12 +39,6 @@ public sealed partial class Level4Tut : Guide
 
     protected override string SaveKey => Key;
 
-    protected override int? GarbageStep => (int)State.GARBAGE;
-
-    protected override int GarbageMarker => 6;
-
-    public State Step => (State)state;
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -55,87 +49,92 @@ public sealed partial class Level4Tut : Guide
     {
         base.OnStart();
         if (player is null) return;
-        state = SavedStep((int)State.GARBAGE - 1);
+        Step = SavedStep();
         // The visitor of the last run has gone: wait for a new one.
-        if (state is (int)State.VIP or (int)State.PUMPUNICORN) state = (int)State.WAITVIP;
+        if (Step is State.VIP or State.PUMPUNICORN) Step = State.WAITVIP;
         isMove = false;
-        if (state < (int)State.WAITVIP) CloseZones();
+        if (Step < State.WAITVIP) CloseZones();
         else
         {
             OpenZones();
             Show(buyLevel, true);
         }
         foreach (var zone in openPurchase) Show(zone, true);
-        if (state == (int)State.MONEY) player.inventory.SetCoin(0);
-        if (state >= (int)State.WAITVIP && !IsActive(producer)) moneys?.SpawnMoney(true);
+        if (Step == State.MONEY) player.inventory.SetCoin(0);
+        if (Step >= State.WAITVIP && !IsActive(producer)) moneys?.SpawnMoney(true);
     }
 
-    protected override void RunSteps()
-    {
-        if (state == (int)State.MONEY) StartMoney();
-        if (state == (int)State.BUYSLIDE) BuySlide();
-        if (state == (int)State.BUYPUMP) BuyPump();
-        if (state == (int)State.WAITVIP) WaitVip();
-        if (state == (int)State.VIP) MeetVip();
-        if (state == (int)State.PUMPUNICORN) PumpUnicorn();
-        if (state == (int)State.WAITFINAL) WaitFinal();
-        if (state == (int)State.FINAL) Final();
-    }
-
-    private void StartMoney()
-    {
-        if (Entering())
+    protected override IEnumerable<GuideStep<State>> Table() =>
+    [
+        new(State.MONEY)
         {
-            Show(slideZone, false);
-            Show(pumpZone, false);
-            SetSpawner(false);
-            SetTitle(MoneyTitle);
-            MoveArrow(0, show: true);
-        }
-        if (Coins < StartMoneyNeeded) return;
-        Gm.AddDeletableInt(MoneyPile.WillMoneySpawnKey, 1);
-        Next((int)State.BUYSLIDE, analyticsEvent: AnalyticsNames.CollectedStartMoney);
-    }
-
-    private void BuySlide()
-    {
-        if (Entering())
+            Entry = () => { Show(slideZone, false); Show(pumpZone, false); SetSpawner(false); },
+            Title = MoneyTitle, Marker = GuideMarker.StartMoney,
+            LeavesWhen = () => Coins >= StartMoneyNeeded,
+            Leave = () => Gm.AddDeletableInt(MoneyPile.WillMoneySpawnKey, 1),
+            Next = State.BUYSLIDE, Event = AnalyticsNames.CollectedStartMoney,
+        },
+        new(State.BUYSLIDE)
         {
-            Show(pumpZone, false);
-            PointAtZone(slideZone, "Unlock slide", 1);
-        }
-        if (IsActive(slide)) Next((int)State.BUYPUMP);
-    }
-
-    private void BuyPump()
-    {
-        if (Entering())
+            Entry = () => { Show(pumpZone, false); Offer(slideZone); },
+            Title = "Unlock slide", Marker = GuideMarker.SlideZone,
+            LeavesWhen = () => IsActive(slide), Next = State.BUYPUMP,
+        },
+        new(State.BUYPUMP)
         {
-            checkBuy?.CloseAll();
-            PointAtZone(pumpZone, "Unlock pump", 2);
-        }
-        if (!IsActive(producer)) return;
-        SetSpawner(true);
-        Next((int)State.WAITVIP);
-    }
+            Entry = () => { checkBuy?.CloseAll(); Offer(pumpZone); },
+            Title = "Unlock pump", Marker = GuideMarker.PumpZone,
+            LeavesWhen = () => IsActive(producer), Leave = () => SetSpawner(true), Next = State.WAITVIP,
+        },
+        new(State.WAITVIP)
+        {
+            Entry = () => { ShowGuide(false); OpenZones(); Show(buyLevel, true); },
+            During = SendTheVisitor,
+            LeavesWhen = VisitorArrived, Next = State.VIP, Stored = State.WAITVIP,
+        },
+        new(State.VIP)
+        {
+            Entry = MarkTheVisitor,
+            Title = "You have a special visitor", Marker = GuideMarker.Visitor,
+            LeavesWhen = () => vip is not null && Vector3.Distance(player!.Transform.Position, vip.Transform.Position) <= VipNear,
+            Next = State.PUMPUNICORN, Stored = State.WAITVIP,
+        },
+        new(State.PUMPUNICORN)
+        {
+            Title = "Pump unicorn for VIP", Marker = GuideMarker.UnicornPump,
+            LeavesWhen = () => Holds(Types.Type.UNICORN), Next = State.WAITFINAL, Event = AnalyticsNames.UnicornPumpedForVip,
+        },
+        new(State.WAITFINAL)
+        {
+            Entry = () => { LaterVisitors(); ShowGuide(false); OpenZones(); },
+            LeavesWhen = () => CanPay(buyLevelPurchase), Next = State.FINAL,
+        },
+        new(State.FINAL) { Entry = () => { LaterVisitors(); Show(finaldoor, true); }, Title = FinalTitle, Marker = GuideMarker.Gate },
+        GuideStep<State>.Trash(State.GARBAGE),
+    ];
 
-    private void WaitVip()
+    // Only the seventh group is sure to be the visitor; none before it.
+    private void SendTheVisitor()
     {
         if (Gm.consumerManager is { } spawner) spawner.vipChance = spawner.consumerSpawnCount == VipGroup ? 100 : 0;
-        if (Entering())
-        {
-            ShowGuide(false);
-            OpenZones();
-            Show(buyLevel, true);
-        }
+    }
+
+    private void LaterVisitors()
+    {
+        if (Gm.consumerManager is { } spawner) spawner.vipChance = LaterVipChance;
+    }
+
+    /// <summary>Some slide station's group asks for a unicorn: that station and the group's first customer are the visitor's.</summary>
+    private bool VisitorArrived()
+    {
         foreach (var station in Gm.slideControllers)
         {
             if (station.group is not { } group || !AsksForUnicorn(station) || group.consumers.Count == 0) continue;
             vipSlide = station;
             vip = group.consumers[0];
-            Next((int)State.VIP, store: (int)State.WAITVIP);
-            return;
+            return true;
         }
+        return false;
     }
 
     private static bool AsksForUnicorn(SlideController station)
@@ -145,53 +144,11 @@ public sealed partial class Level4Tut : Guide
         return false;
     }
 
-    private void MeetVip()
+    // The arrow stands level with the visitor's station, where the player meets the visitor.
+    private void MarkTheVisitor()
     {
-        if (Entering())
-        {
-            // The arrow stands level with the visitor's station, where the player meets the visitor.
-            var marker = pos[3];
-            var at = vipSlide?.inputFloatRingArea ?? vipSlide?.Transform;
-            if (at is not null) marker.Position = marker.Position with { Z = at.Position.Z };
-            SetTitle("You have a special visitor");
-            MoveArrow(3, show: true);
-        }
-        if (vip is not null && Vector3.Distance(player!.Transform.Position, vip.Transform.Position) <= VipNear)
-            Next((int)State.PUMPUNICORN, store: (int)State.WAITVIP);
-    }
-
-    private void PumpUnicorn()
-    {
-        if (Entering())
-        {
-            SetTitle("Pump unicorn for VIP");
-            MoveArrow(4, show: true);
-        }
-        foreach (var item in player!.inventory.items)
-        {
-            if (item.type != Types.Type.UNICORN) continue;
-            Next((int)State.WAITFINAL, analyticsEvent: AnalyticsNames.UnicornPumpedForVip);
-            return;
-        }
-    }
-
-    private void WaitFinal()
-    {
-        if (Entering())
-        {
-            if (Gm.consumerManager is { } spawner) spawner.vipChance = LaterVipChance;
-            ShowGuide(false);
-            OpenZones();
-        }
-        if (buyLevelPurchase is not null && Coins >= buyLevelPurchase.price) Next((int)State.FINAL);
-    }
-
-    private void Final()
-    {
-        if (!Entering()) return;
-        if (Gm.consumerManager is { } spawner) spawner.vipChance = LaterVipChance;
-        Show(finaldoor, true);
-        SetTitle(FinalTitle);
-        MoveArrow(5, show: true);
+        if (!pos.TryGetValue(GuideMarker.Visitor, out var marker)) return;
+        var at = vipSlide?.inputFloatRingArea ?? vipSlide?.Transform;
+        if (at is not null) marker.Position = marker.Position with { Z = at.Position.Z };
     }
 }

@@ -12,7 +12,7 @@ namespace WaterPark.Levels;
 /// is the player's until the gate can be bought. The step is saved under "Level5". From park 8 on the gate costs
 /// 2000 a park more.
 /// </summary>
-public sealed partial class Level5Tut : Guide
+public sealed partial class Level5Tut : TableGuide<Level5Tut.State>
 {
     public const string Key = "Level5";
     public const int StartMoneyNeeded = 100;
@@ -32,101 +32,61 @@ public sealed partial class Level5Tut : Guide
 
     protected override string SaveKey => Key;
 
-    protected override int? GarbageStep => (int)State.GARBAGE;
-
-    protected override int GarbageMarker => 4;
-
     protected override bool SwingsCamera => false;
-
-    public State Step => (State)state;
 
     protected override void OnStart()
     {
         base.OnStart();
         if (player is null) return;
-        state = SavedStep((int)State.GARBAGE - 1);
+        Step = SavedStep();
         isMove = false;
-        if (state < (int)State.WAITPARK) CloseZones();
+        if (Step < State.WAITPARK) CloseZones();
         else OpenZones();
         var level = GameManager.ReadPlayerLevel(World);
         if (level > PricedFrom && buyLevel is not null) buyLevel.UpdatePrice(LevelPrice.For(level), true);
-        if (state == (int)State.MONEY) player.inventory.SetCoin(0);
+        if (Step == State.MONEY) player.inventory.SetCoin(0);
         if (Gm.consumerManager is { } spawner) spawner.vipChance = VipChance;
         // A park left without its pump gets its starting money again.
-        if (state >= (int)State.WAITPARK && !IsActive(producer)) moneys?.SpawnMoney(true);
+        if (Step >= State.WAITPARK && !IsActive(producer)) moneys?.SpawnMoney(true);
     }
 
-    protected override void RunSteps()
-    {
-        if (state == (int)State.MONEY) StartMoney();
-        if (state == (int)State.BUYSLIDE) BuySlide();
-        if (state == (int)State.BUYPUMP) BuyPump();
-        if (state == (int)State.WAITFINAL) WaitFinal();
-        if (state == (int)State.FINAL) Final();
-    }
-
-    private void StartMoney()
-    {
-        if (Entering())
+    protected override IEnumerable<GuideStep<State>> Table() =>
+    [
+        new(State.MONEY)
         {
-            CloseZones();
-            ShowGuide(true);
-            Show(slideZone, false);
-            Show(pumpZone, false);
-            SetSpawner(false);
-            SetTitle(MoneyTitle);
-            MoveArrow(0);
-        }
-        if (Coins < StartMoneyNeeded) return;
-        Gm.AddDeletableInt(MoneyPile.WillMoneySpawnKey, 1);
-        Next((int)State.BUYSLIDE, analyticsEvent: AnalyticsNames.CollectedStartMoney);
-    }
-
-    private void BuySlide()
-    {
-        if (Entering())
+            Entry = () => { CloseZones(); Show(slideZone, false); Show(pumpZone, false); SetSpawner(false); },
+            Title = MoneyTitle, Marker = GuideMarker.StartMoney,
+            LeavesWhen = () => Coins >= StartMoneyNeeded,
+            Leave = () => Gm.AddDeletableInt(MoneyPile.WillMoneySpawnKey, 1),
+            Next = State.BUYSLIDE, Event = AnalyticsNames.CollectedStartMoney,
+        },
+        new(State.BUYSLIDE)
         {
-            CloseZones();
-            Show(pumpZone, false);
-            if (slideZone is not null && !slideZone.Owner.ActiveSelf && Gm.slideControllers.Count == 0) Show(slideZone, true);
-            ShowGuide(true);
-            SetTitle("Unlock slide");
-            MoveArrow(1);
-        }
-        if (IsActive(slide)) Next((int)State.BUYPUMP);
-    }
-
-    private void BuyPump()
-    {
-        if (Entering())
+            Entry = () =>
+            {
+                CloseZones();
+                Show(pumpZone, false);
+                if (slideZone is not null && !slideZone.Owner.ActiveSelf && Gm.slideControllers.Count == 0) Show(slideZone, true);
+            },
+            Title = "Unlock slide", Marker = GuideMarker.SlideZone,
+            LeavesWhen = () => IsActive(slide), Next = State.BUYPUMP,
+        },
+        new(State.BUYPUMP)
         {
-            CloseZones();
-            if (pumpZone is not null && !pumpZone.Owner.ActiveSelf && Gm.producers.Count == 0) Show(pumpZone, true);
-            ShowGuide(true);
-            SetTitle("Unlock pump");
-            MoveArrow(2);
-        }
-        if (!IsActive(producer)) return;
-        SetSpawner(true);
-        Next((int)State.WAITFINAL);
-    }
-
-    private void WaitFinal()
-    {
-        if (Entering())
+            Entry = () =>
+            {
+                CloseZones();
+                if (pumpZone is not null && !pumpZone.Owner.ActiveSelf && Gm.producers.Count == 0) Show(pumpZone, true);
+            },
+            Title = "Unlock pump", Marker = GuideMarker.PumpZone,
+            LeavesWhen = () => IsActive(producer), Leave = () => SetSpawner(true), Next = State.WAITFINAL,
+        },
+        new(State.WAITFINAL)
         {
-            ShowGuide(false);
-            OpenZones();
-        }
-        if (buyLevel is not null && Coins >= buyLevel.price) Next((int)State.FINAL);
-    }
-
-    private void Final()
-    {
-        if (!Entering()) return;
-        OpenZones();
-        ShowGuide(true);
-        SetTitle(FinalTitle);
-        MoveArrow(3);
-    }
+            Entry = () => { ShowGuide(false); OpenZones(); },
+            LeavesWhen = () => CanPay(buyLevel), Next = State.FINAL,
+        },
+        new(State.FINAL) { Entry = OpenZones, Title = FinalTitle, Marker = GuideMarker.Gate },
+        GuideStep<State>.Trash(State.GARBAGE),
+    ];
 }

@@ -11,7 +11,7 @@ namespace WaterPark.Levels;
 /// Park 1's guide: from the starting money through the first slide and pump, one float's whole road (boxes, pump,
 /// floats, the slide, the money), a bigger group, the second slide, to the gate. The step is saved under "Tutorial".
 /// </summary>
-public sealed partial class Tutorial : Guide
+public sealed partial class Tutorial : TableGuide<Tutorial.State>
 {
     public const string Key = "Tutorial";
     public const int StartMoneyTaken = 74;
@@ -48,12 +48,6 @@ public sealed partial class Tutorial : Guide
 
     protected override string SaveKey => Key;
 
-    protected override int? GarbageStep => (int)State.GARBAGE;
-
-    protected override int GarbageMarker => 12;
-
-    public State Step => (State)state;
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -68,136 +62,119 @@ public sealed partial class Tutorial : Guide
         base.OnStart();
         if (player is null) return;
         rememberedMoney = Coins;
-        MoveArrow(0);
+        MoveArrow(GuideMarker.StartMoney);
         checkBuy?.CloseAll();
-        var saved = SavedStep((int)State.GARBAGE - 1);
+        var saved = SavedStep();
         // The float steps start again from collecting boxes.
-        if (saved is >= (int)State.RING and <= (int)State.COLLECTMONEY) saved = (int)State.DEFRING;
-        state = saved;
+        if (saved is >= State.RING and <= State.COLLECTMONEY) saved = State.DEFRING;
+        Step = saved;
         isMove = false;
-        if (state > (int)State.BUYPUMP) Show(buyLevel, true);
-        if (state > (int)State.WAITBIGGROUP) OpenZones();
-        if (state == (int)State.MONEY) player.inventory.SetCoin(0);
-        if (state == (int)State.WAITBIGGROUP && Gm.consumerManager is { } spawner) spawner.consumerSpawnCount = 1;
+        if (Step > State.BUYPUMP) Show(buyLevel, true);
+        if (Step > State.WAITBIGGROUP) OpenZones();
+        if (Step == State.MONEY) player.inventory.SetCoin(0);
+        if (Step == State.WAITBIGGROUP && Gm.consumerManager is { } spawner) spawner.consumerSpawnCount = 1;
     }
 
-    protected override void RunSteps()
-    {
-        if (state == (int)State.MONEY) StartMoney();
-        if (state == (int)State.BUYSLIDE) BuySlide();
-        if (state == (int)State.BUYPUMP) BuyPump();
-        if (state == (int)State.DEFRING) CollectBoxes();
-        if (state == (int)State.RING) BoxesOnPump();
-        if (state == (int)State.COLLECTRING) PickUpFloats();
-        if (state == (int)State.SLIDE) DeliverFloats();
-        if (state == (int)State.WAITMONEY) WaitMoney();
-        if (state == (int)State.COLLECTMONEY) CollectMoney();
-        if (state == (int)State.DEFRING2) BackToBoxes();
-        if (state == (int)State.WAITBIGGROUP) BigGroup();
-        if (state == (int)State.WAITSLIDE) WaitSecondSlide();
-        if (state == (int)State.SECONDSLIDE) SecondSlide();
-        if (state == (int)State.WAITFINAL) WaitFinal();
-        if (state == (int)State.FINAL) Final();
-    }
+    protected override IEnumerable<GuideStep<State>> Table() =>
+    [
+        new(State.MONEY)
+        {
+            Entry = () => { Show(slideZone, false); Show(pumpZone, false); SetSpawner(false); },
+            Title = MoneyTitle, Marker = GuideMarker.StartMoney,
+            LeavesWhen = () => Coins > StartMoneyTaken,
+            Leave = () => Gm.AddDeletableInt(WaterPark.Money.Money.WillMoneySpawnKey, 1),
+            Next = State.BUYSLIDE, Event = AnalyticsNames.CollectedStartMoney,
+        },
+        new(State.BUYSLIDE)
+        {
+            Entry = () => { SetSpawner(false); Show(pumpZone, false); Offer(slideZone); },
+            Title = "Unlock slide", Marker = GuideMarker.SlideZone,
+            LeavesWhen = () => IsActive(slide), Next = State.BUYPUMP,
+        },
+        new(State.BUYPUMP)
+        {
+            Entry = () => Offer(pumpZone),
+            Title = "Unlock pump", Marker = GuideMarker.PumpZone,
+            LeavesWhen = () => IsActive(producer), Leave = () => SetSpawner(true), Next = State.DEFRING,
+        },
+        new(State.DEFRING)
+        {
+            Entry = () => { Enable(pumpInput, false); Enable(slideInput, false); Show(buyLevel, true); },
+            Title = "Collect boxes", Marker = GuideMarker.BoxArea,
+            LeavesWhen = () => player!.inventory.items.Count > 0 || PumpBusy(),
+            Next = State.RING, Event = AnalyticsNames.CollectedBoxes,
+        },
+        new(State.RING)
+        {
+            Entry = () => { Enable(pumpInput, true); Enable(slideInput, false); },
+            Title = "Put boxes on pump ", Marker = GuideMarker.PumpInput,
+            LeavesWhen = PumpBusy, Next = State.COLLECTRING, Event = AnalyticsNames.PuttedBoxesOnPump,
+        },
+        new(State.COLLECTRING)
+        {
+            Title = "Pick up floats", Marker = GuideMarker.PumpOutput,
+            LeavesWhen = () => Holds(ringType), Next = State.SLIDE, Event = AnalyticsNames.PickedUpFloats,
+        },
+        new(State.SLIDE)
+        {
+            Entry = () => { Enable(slideInput, true); firstGroup = slide?.group; },
+            Title = "Deliver floats", Marker = GuideMarker.SlideDrop,
+            During = RushFirstGroup,
+            LeavesWhen = () => slide?.group is not null && slide.mission.tasks.Count == 0,
+            Leave = () => rememberedMoney = Coins,
+            Next = State.WAITMONEY, Event = AnalyticsNames.FloatsDeliveredToSlide,
+        },
+        new(State.WAITMONEY)
+        {
+            Entry = () => ShowGuide(false),
+            LeavesWhen = () => true, Leave = () => rememberedMoney = Coins, Next = State.COLLECTMONEY,
+        },
+        new(State.COLLECTMONEY)
+        {
+            Title = "Go & Wait customers to pay money", Marker = GuideMarker.Register,
+            LeavesWhen = () => Coins > rememberedMoney, Leave = SlowRushed,
+            Next = State.DEFRING2, Event = AnalyticsNames.PickupRewardedMoney,
+        },
+        new(State.DEFRING2)
+        {
+            Title = "Deliver new floats to customer", Marker = GuideMarker.BoxArea,
+            LeavesWhen = () => Near(GuideMarker.BoxArea, HelpPointDistance), Next = State.WAITBIGGROUP,
+        },
+        new(State.WAITBIGGROUP)
+        {
+            During = FollowBigGroup,
+            LeavesWhen = () => !BigGroupWaiting(),
+            Leave = () => { Show(buyLevel, true); ShowGuide(false); },
+            Next = State.WAITSLIDE, Event = AnalyticsNames.DeliveredFloatToBigGroup,
+        },
+        new(State.WAITSLIDE)
+        {
+            // From here the park is the player's: every zone is offered as it is on a later visit.
+            Entry = () => { ShowGuide(false); Show(buyLevel, true); OpenZones(); },
+            LeavesWhen = () => Coins > SecondSlideMoney, Next = State.SECONDSLIDE,
+        },
+        new(State.SECONDSLIDE)
+        {
+            Entry = () => Offer(slide2Zone),
+            Title = "Unlock new slide", Marker = GuideMarker.SecondSlideZone,
+            LeavesWhen = () => IsActive(slide2) || slide2 is null, Next = State.WAITFINAL,
+        },
+        new(State.WAITFINAL)
+        {
+            Entry = () => ShowGuide(false),
+            LeavesWhen = () => CanPay(levelBuy), Next = State.FINAL,
+        },
+        new(State.FINAL) { Entry = () => Show(buyLevel, true), Title = FinalTitle, Marker = GuideMarker.Gate },
+        GuideStep<State>.Trash(State.GARBAGE),
+    ];
 
-    private void StartMoney()
+    // The first group hurries down the slide and to the register, so the first money comes soon.
+    private void RushFirstGroup()
     {
-        if (Entering())
-        {
-            Show(slideZone, false);
-            Show(pumpZone, false);
-            SetSpawner(false);
-            SetTitle(MoneyTitle);
-            MoveArrow(0, show: true);
-        }
-        if (Coins <= StartMoneyTaken) return;
-        Gm.AddDeletableInt(WaterPark.Money.Money.WillMoneySpawnKey, 1);
-        Next((int)State.BUYSLIDE, analyticsEvent: AnalyticsNames.CollectedStartMoney);
-    }
-
-    private void BuySlide()
-    {
-        if (Entering())
-        {
-            SetSpawner(false);
-            Show(pumpZone, false);
-            PointAtZone(slideZone, "Unlock slide", 1);
-        }
-        if (IsActive(slide)) Next((int)State.BUYPUMP);
-    }
-
-    private void BuyPump()
-    {
-        if (Entering())
-        {
-            PointAtZone(pumpZone, "Unlock pump", 2);
-        }
-        if (!IsActive(producer)) return;
-        SetSpawner(true);
-        Next((int)State.DEFRING);
-    }
-
-    private void CollectBoxes()
-    {
-        if (Entering())
-        {
-            Enable(pumpInput, false);
-            Enable(slideInput, false);
-            Show(buyLevel, true);
-            SetTitle("Collect boxes");
-            MoveArrow(3, show: true);
-        }
-        if (player!.inventory.items.Count > 0 || PumpBusy()) Next((int)State.RING, analyticsEvent: AnalyticsNames.CollectedBoxes);
-    }
-
-    private void BoxesOnPump()
-    {
-        if (Entering())
-        {
-            Enable(pumpInput, true);
-            Enable(slideInput, false);
-            SetTitle("Put boxes on pump ");
-            MoveArrow(4, show: true);
-        }
-        if (PumpBusy()) Next((int)State.COLLECTRING, analyticsEvent: AnalyticsNames.PuttedBoxesOnPump);
-    }
-
-    private void PickUpFloats()
-    {
-        if (Entering())
-        {
-            SetTitle("Pick up floats");
-            MoveArrow(5, show: true);
-        }
-        foreach (var item in player!.inventory.items)
-        {
-            if (item.type != ringType) continue;
-            Next((int)State.SLIDE, analyticsEvent: AnalyticsNames.PickedUpFloats);
-            return;
-        }
-    }
-
-    private void DeliverFloats()
-    {
-        if (Entering())
-        {
-            Enable(slideInput, true);
-            firstGroup = slide?.group;
-            SetTitle("Deliver floats");
-            MoveArrow(6, show: true);
-        }
         var group = slide?.group;
         if (group is null) return;
         firstGroup ??= group;
-        if (rushed.Count == 0 && group == firstGroup) Rush(group);
-        if (slide!.mission.tasks.Count > 0) return;
-        rememberedMoney = Coins;
-        Next((int)State.WAITMONEY, analyticsEvent: AnalyticsNames.FloatsDeliveredToSlide);
-    }
-
-    // The first group hurries down the slide and to the register, so the first money comes soon.
-    private void Rush(ConsumerGroup group)
-    {
+        if (rushed.Count > 0 || group != firstGroup) return;
         foreach (var customer in group.consumers)
         {
             rushed.Add((customer, customer.agent.Speed));
@@ -205,96 +182,32 @@ public sealed partial class Tutorial : Guide
         }
     }
 
-    private void WaitMoney()
+    private void SlowRushed()
     {
-        ShowGuide(false);
-        rememberedMoney = Coins;
-        Next((int)State.COLLECTMONEY);
-    }
-
-    private void CollectMoney()
-    {
-        if (Entering())
-        {
-            SetTitle("Go & Wait customers to pay money");
-            MoveArrow(7, show: true);
-        }
-        if (Coins <= rememberedMoney) return;
         foreach (var (customer, speed) in rushed)
             if (!customer.IsDestroyed) customer.agent.Speed = speed;
         rushed.Clear();
-        Next((int)State.DEFRING2, analyticsEvent: AnalyticsNames.PickupRewardedMoney);
     }
 
-    private void BackToBoxes()
-    {
-        if (Entering())
-        {
-            SetTitle("Deliver new floats to customer");
-            MoveArrow(3, show: true);
-        }
-        if (Near(3, HelpPointDistance)) Next((int)State.WAITBIGGROUP);
-    }
+    /// <summary>A new group, not the first, still asks the slide for floats.</summary>
+    private bool BigGroupWaiting() => slide?.group is { } group && group != firstGroup && slide.mission.tasks.Count > 0;
 
-    private void BigGroup()
+    // While the big group waits the arrow stays hidden, and comes back over the slide each time its count changes.
+    private void FollowBigGroup()
     {
-        var group = slide?.group;
-        if (group is not null && group != firstGroup && slide!.mission.tasks.Count > 0)
-        {
-            Show(buyLevel, true);
-            if (!bigGroupSeen)
-            {
-                bigGroupSeen = true;
-                ShowGuide(false);
-                rememberedCount = slide.mission.tasks[0].total;
-            }
-            var count = slide.mission.tasks[0].total;
-            if (count != rememberedCount)
-            {
-                rememberedCount = count;
-                SetTitle("Deliver " + count + " more floats");
-                MoveArrow(6, show: true);
-            }
-            return;
-        }
+        if (!BigGroupWaiting()) return;
         Show(buyLevel, true);
-        ShowGuide(false);
-        Next((int)State.WAITSLIDE, analyticsEvent: AnalyticsNames.DeliveredFloatToBigGroup);
-    }
-
-    private void WaitSecondSlide()
-    {
-        if (Entering())
+        var count = slide!.mission.tasks[0].total;
+        if (!bigGroupSeen)
         {
+            bigGroupSeen = true;
             ShowGuide(false);
-            Show(buyLevel, true);
-            // From here the park is the player's: every zone is offered as it is on a later visit.
-            OpenZones();
+            rememberedCount = count;
         }
-        if (Coins > SecondSlideMoney) Next((int)State.SECONDSLIDE);
-    }
-
-    private void SecondSlide()
-    {
-        if (Entering())
-        {
-            PointAtZone(slide2Zone, "Unlock new slide", 9);
-        }
-        if (IsActive(slide2) || slide2 is null) Next((int)State.WAITFINAL);
-    }
-
-    private void WaitFinal()
-    {
-        if (Entering()) ShowGuide(false);
-        if (levelBuy is not null && Coins >= levelBuy.price) Next((int)State.FINAL);
-    }
-
-    private void Final()
-    {
-        if (!Entering()) return;
-        Show(buyLevel, true);
-        SetTitle(FinalTitle);
-        MoveArrow(10, show: true);
+        if (count == rememberedCount) return;
+        rememberedCount = count;
+        SetTitle("Deliver " + count + " more floats");
+        MoveArrow(GuideMarker.SlideDrop, show: true);
     }
 
     private bool PumpBusy() => producer is not null && (producer.inputObjects.Count > 0 || producer.outputObjects.Count > 0);

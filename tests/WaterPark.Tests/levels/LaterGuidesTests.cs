@@ -185,14 +185,14 @@ public sealed class LaterGuidesTests
         {
             var player = w.FindObjectOfType<PlayerManager>()!;
             var view = GuidePrefab.Build(w, player.Transform);
-            var marker = w.CreateObject("Marker0", g.Transform.Position).Transform;
+            var marker = w.CreateObject(GuideMarker.Gate, g.Transform.Position).Transform;
             return w.CreateObject("BonusLevelTut").AddComponent<BonusLevelTut>(t =>
             {
                 t.player = player;
                 t.arrow = view.Arrow;
                 t.indicator = view.Indicator;
                 t.titleText = view.Title;
-                t.pos = [marker];
+                t.pos = new() { [GuideMarker.Gate] = marker };
                 t.buyLevel = g;
             });
         });
@@ -235,14 +235,14 @@ public sealed class LaterGuidesTests
         {
             var player = w.FindObjectOfType<PlayerManager>()!;
             var view = GuidePrefab.Build(w, player.Transform);
-            var marker = w.CreateObject("Marker0", g.Transform.Position).Transform;
+            var marker = w.CreateObject(GuideMarker.Gate, g.Transform.Position).Transform;
             return w.CreateObject("EndLevelTut").AddComponent<EndLevelTut>(t =>
             {
                 t.player = player;
                 t.arrow = view.Arrow;
                 t.indicator = view.Indicator;
                 t.titleText = view.Title;
-                t.pos = [marker];
+                t.pos = new() { [GuideMarker.Gate] = marker };
                 t.buyLevel = g.Owner;
                 t.finaldoorCost = GatePrice;
             });
@@ -262,12 +262,11 @@ public sealed class LaterGuidesTests
     }
 
     /// <summary>A guide of parks 2 to 4 bound by hand to park 1's stations: its markers all at the gate but the ones given.</summary>
-    private static T Bound<T>(World world, Purchase gate, Action<T> configure, params (int Marker, Vector3 At)[] markers) where T : Guide, new()
+    private static T Bound<T>(World world, Purchase gate, Action<T> configure, params (string Marker, Vector3 At)[] markers) where T : Guide, new()
     {
         var player = world.FindObjectOfType<PlayerManager>()!;
         var view = GuidePrefab.Build(world, player.Transform);
-        var points = new List<Transform>();
-        for (var k = 0; k < 16; k++) points.Add(world.CreateObject("Marker" + k, gate.Transform.Position).Transform);
+        var points = GuideMarker.All.ToDictionary(name => name, name => world.CreateObject(name, gate.Transform.Position).Transform);
         foreach (var (marker, at) in markers) points[marker].Position = at;
         return world.CreateObject(typeof(T).Name).AddComponent<T>(t =>
         {
@@ -301,7 +300,7 @@ public sealed class LaterGuidesTests
                 t.producer2 = t.producer;
                 t.cashRegister = w.FindObjectOfType<WaterPark.Money.CashRegister>();
                 t.levelBuy = g;
-            }, (3, new Vector3(-8, 0, -16)), (12, new Vector3(0, 0, -6)));
+            }, (GuideMarker.PlayerSlide, new Vector3(-8, 0, -16)), (GuideMarker.SlideDrop, new Vector3(0, 0, -6)));
         });
         Player(world).inventory.SetCoin(125);
         world.StepFrames(2);

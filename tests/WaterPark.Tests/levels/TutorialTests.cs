@@ -235,4 +235,20 @@ public sealed class TutorialTests
         Assert.True(player.HasRoom);
         Assert.DoesNotContain(world.Log.Recent, l => l.Contains("autoplay:"));
     }
+
+    [Theory]
+    [InlineData((int)Tutorial.State.MONEY)]
+    [InlineData((int)Tutorial.State.DEFRING2)]
+    [InlineData((int)Tutorial.State.WAITFINAL)]
+    public void A_guides_frame_allocates_nothing_while_its_step_waits(int saved)
+    {
+        using var host = Start(saved, bought: saved > 0);
+        WaterPark.Platform.Scene.Component guide = GuideOf(host);
+        for (var i = 0; i < 10; i++) guide.OnUpdate();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) guide.OnUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((Tutorial.State)saved, GuideOf(host).Step);
+    }
 }

@@ -109,7 +109,19 @@ public sealed class ParkLayoutLintTests
         var trash = Assert.Single(world.FindObjectsOfType<WaterPark.Production.Trash>(true));
         var guide = Assert.Single(world.FindObjectsOfType<WaterPark.Levels.Guide>(true));
         Assert.True(guide.HasTrash, $"{GameScenes.BuildList[buildIndex].Name}: the guide has no trash to send a stuck stack to");
-        Assert.Contains(guide.pos, m => m.Owner.ActiveSelf && m.Position == trash.Transform.Position);
+        Assert.Contains(guide.pos.Values, m => m.Owner.ActiveSelf && m.Position == trash.Transform.Position);
+    }
+
+    [Theory]
+    [MemberData(nameof(ParkScenes))]
+    public void Every_place_a_parks_guide_points_at_has_its_marker(int buildIndex)
+    {
+        var world = LoadPark(buildIndex);
+
+        var guide = Assert.Single(world.FindObjectsOfType<WaterPark.Levels.Guide>(true));
+        Assert.NotEmpty(guide.StepMarkers);
+        var unbound = guide.StepMarkers.Where(name => !guide.pos.ContainsKey(name)).ToList();
+        Assert.True(unbound.Count == 0, $"{GameScenes.BuildList[buildIndex].Name}: {guide.GetType().Name} points at unbound markers: " + string.Join(", ", unbound));
     }
 
     private static World LoadPark(int buildIndex)

@@ -55,19 +55,17 @@ public static class ParkGuides
         var first = slideZones.ElementAtOrDefault(0);
         var second = slideZones.ElementAtOrDefault(1);
         var markers = Markers(world,
-            money?.Transform.Position,                                  // 0 the starting money
-            first?.Transform.Position,                                  // 1 the first slide's zone
-            pump?.Transform.Position,                                   // 2 the pump's zone
-            boxArea?.Transform.Position,                                // 3 the box area
-            producer?.inputArea.Transform.Position,                     // 4 the pump's input
-            producer?.outputArea.Transform.Position,                    // 5 the pump's output
-            first?.slideController?.inputFloatRingArea?.Position,       // 6 the first slide's drop area
-            (register?.playerArea?.Transform ?? register?.Transform)?.Position, // 7 where the register is served
-            null,
-            second?.Transform.Position,                                 // 9 the second slide's zone
-            Gate(world)?.Transform.Position,                            // 10 the gate's zone
-            null,
-            trash?.Transform.Position);                                 // 12 the trash
+            (GuideMarker.StartMoney, money?.Transform.Position),
+            (GuideMarker.SlideZone, first?.Transform.Position),
+            (GuideMarker.PumpZone, pump?.Transform.Position),
+            (GuideMarker.BoxArea, boxArea?.Transform.Position),
+            (GuideMarker.PumpInput, producer?.inputArea.Transform.Position),
+            (GuideMarker.PumpOutput, producer?.outputArea.Transform.Position),
+            (GuideMarker.SlideDrop, first?.slideController?.inputFloatRingArea?.Position),
+            (GuideMarker.Register, (register?.playerArea?.Transform ?? register?.Transform)?.Position),
+            (GuideMarker.SecondSlideZone, second?.Transform.Position),
+            (GuideMarker.Gate, Gate(world)?.Transform.Position),
+            (GuideMarker.Trash, trash?.Transform.Position));
         return world.CreateObject("Tutorial").AddComponent<Tutorial>(t =>
         {
             Bind(t, player, view, markers);
@@ -96,11 +94,11 @@ public static class ParkGuides
         var pump = world.FindObjectsOfType<PumpUnlock>(true).OrderBy(p => p.id).FirstOrDefault();
         var money = world.FindObjectsOfType<MoneyPile>(true).FirstOrDefault(m => m.isStartMoney);
         var markers = Markers(world,
-            money?.Transform.Position,                      // 0 the starting money
-            first?.Transform.Position,                      // 1 the first slide's zone
-            pump?.Transform.Position,                       // 2 the first pump's zone
-            gate?.Transform.Position,                       // 3 the gate's zone
-            world.FindObjectOfType<Trash>(true)?.Transform.Position); // 4 the trash
+            (GuideMarker.StartMoney, money?.Transform.Position),
+            (GuideMarker.SlideZone, first?.Transform.Position),
+            (GuideMarker.PumpZone, pump?.Transform.Position),
+            (GuideMarker.Gate, gate?.Transform.Position),
+            (GuideMarker.Trash, world.FindObjectOfType<Trash>(true)?.Transform.Position));
         return world.CreateObject("Level5Tut").AddComponent<Level5Tut>(t =>
         {
             Bind(t, player, view, markers);
@@ -119,7 +117,7 @@ public static class ParkGuides
         if (Player(world) is not { } player) return null;
         var view = GuidePrefab.Build(world, player.Transform);
         var gate = Gate(world);
-        var markers = Markers(world, gate?.Transform.Position); // 0 the gate's zone
+        var markers = Markers(world, (GuideMarker.Gate, gate?.Transform.Position));
         return world.CreateObject("BonusLevelTut").AddComponent<BonusLevelTut>(t =>
         {
             Bind(t, player, view, markers);
@@ -140,20 +138,17 @@ public static class ParkGuides
         var drop = world.FindObjectOfType<BuyDropSlide>(true);
         var gate = Gate(world);
         var markers = Markers(world,
-            StartingMoney(world)?.Transform.Position,               // 0 the starting money
-            first?.Transform.Position,                              // 1 the first slide's zone
-            pumps.ElementAtOrDefault(0)?.Transform.Position,        // 2 the first pump's zone
-            RideArea(ride),                                         // 3 the player's own slide
-            upgrade?.Transform.Position,                            // 4 the capacity upgrade
-            null,
-            cashier?.Transform.Position,                            // 6 the cashier's hire zone
-            drop?.Transform.Position,                               // 7 the drop slide's zone
-            gate?.Transform.Position,                               // 8 the gate
-            world.FindObjectOfType<Trash>(true)?.Transform.Position, // 9 the trash
-            null, null,
-            first?.slideController?.inputFloatRingArea?.Position,   // 12 where the customers wait for floats
-            null,
-            pumps.ElementAtOrDefault(1)?.Transform.Position);       // 14 the second pump's zone
+            (GuideMarker.StartMoney, StartingMoney(world)?.Transform.Position),
+            (GuideMarker.SlideZone, first?.Transform.Position),
+            (GuideMarker.PumpZone, pumps.ElementAtOrDefault(0)?.Transform.Position),
+            (GuideMarker.PlayerSlide, RideArea(ride)),
+            (GuideMarker.CapacityUpgrade, upgrade?.Transform.Position),
+            (GuideMarker.CashierZone, cashier?.Transform.Position),
+            (GuideMarker.DropSlideZone, drop?.Transform.Position),
+            (GuideMarker.Gate, gate?.Transform.Position),
+            (GuideMarker.Trash, world.FindObjectOfType<Trash>(true)?.Transform.Position),
+            (GuideMarker.SlideDrop, first?.slideController?.inputFloatRingArea?.Position),
+            (GuideMarker.SecondPumpZone, pumps.ElementAtOrDefault(1)?.Transform.Position));
         return world.CreateObject("Level2Tut").AddComponent<Level2Tut>(t =>
         {
             Bind(t, player, view, markers);
@@ -188,16 +183,16 @@ public static class ParkGuides
         var gifts = world.FindObjectOfType<GiftManager>(true);
         var gate = Gate(world);
         var markers = Markers(world,
-            StartingMoney(world)?.Transform.Position,               // 0 the starting money
-            first?.Transform.Position,                              // 1 the first slide's zone
-            pumps.ElementAtOrDefault(0)?.Transform.Position,        // 2 the first pump's zone
-            pumps.ElementAtOrDefault(1)?.Transform.Position,        // 3 the second pump's zone
-            pumper?.Transform.Position,                             // 4 the pumper's hire zone
-            carrier?.Transform.Position,                            // 5 the carrier's hire zone
-            gate?.Transform.Position,                               // 6 the gate
-            world.FindObjectOfType<Trash>(true)?.Transform.Position, // 7 the trash
-            (gifts?.spawnPos ?? gifts?.Transform)?.Position,        // 8 where the gift lands
-            first?.slideController?.inputFloatRingArea?.Position);  // 9 where the customers wait for floats
+            (GuideMarker.StartMoney, StartingMoney(world)?.Transform.Position),
+            (GuideMarker.SlideZone, first?.Transform.Position),
+            (GuideMarker.PumpZone, pumps.ElementAtOrDefault(0)?.Transform.Position),
+            (GuideMarker.SecondPumpZone, pumps.ElementAtOrDefault(1)?.Transform.Position),
+            (GuideMarker.PumperZone, pumper?.Transform.Position),
+            (GuideMarker.CarrierZone, carrier?.Transform.Position),
+            (GuideMarker.Gate, gate?.Transform.Position),
+            (GuideMarker.Trash, world.FindObjectOfType<Trash>(true)?.Transform.Position),
+            (GuideMarker.Gift, (gifts?.spawnPos ?? gifts?.Transform)?.Position),
+            (GuideMarker.SlideDrop, first?.slideController?.inputFloatRingArea?.Position));
         return world.CreateObject("Level3Tut").AddComponent<Level3Tut>(t =>
         {
             Bind(t, player, view, markers);
@@ -228,13 +223,14 @@ public static class ParkGuides
         var vip = world.FindObjectOfType<VipFloatProducer>(true);
         var gate = Gate(world);
         var markers = Markers(world,
-            StartingMoney(world)?.Transform.Position,               // 0 the starting money
-            first?.Transform.Position,                              // 1 the first slide's zone
-            pumps.ElementAtOrDefault(0)?.Transform.Position,        // 2 the first pump's zone
-            first?.slideController?.inputFloatRingArea?.Position,   // 3 the visitor (moved to the visitor's station)
-            vip?.Transform.Position,                                // 4 the unicorn pump
-            gate?.Transform.Position,                               // 5 the gate
-            world.FindObjectOfType<Trash>(true)?.Transform.Position); // 6 the trash
+            (GuideMarker.StartMoney, StartingMoney(world)?.Transform.Position),
+            (GuideMarker.SlideZone, first?.Transform.Position),
+            (GuideMarker.PumpZone, pumps.ElementAtOrDefault(0)?.Transform.Position),
+            // Moved to the visitor's station when the visitor comes.
+            (GuideMarker.Visitor, first?.slideController?.inputFloatRingArea?.Position),
+            (GuideMarker.UnicornPump, vip?.Transform.Position),
+            (GuideMarker.Gate, gate?.Transform.Position),
+            (GuideMarker.Trash, world.FindObjectOfType<Trash>(true)?.Transform.Position));
         return world.CreateObject("Level4Tut").AddComponent<Level4Tut>(t =>
         {
             Bind(t, player, view, markers);
@@ -268,7 +264,7 @@ public static class ParkGuides
         return player;
     }
 
-    private static void Bind(Guide guide, PlayerManager player, GuidePrefab.Parts view, List<Transform> markers)
+    private static void Bind(Guide guide, PlayerManager player, GuidePrefab.Parts view, Dictionary<string, Transform> markers)
     {
         guide.player = player;
         guide.arrow = view.Arrow;
@@ -288,17 +284,17 @@ public static class ParkGuides
         return area.Owner.GetComponentInChildren<Collider>(true);
     }
 
-    /// <summary>The markers k = 0, 1, ... at the given points; a park without the station gets none there (the guide
-    /// says so in the log if it ever points at it).</summary>
-    private static List<Transform> Markers(World world, params Vector3?[] points)
+    /// <summary>The guide's markers, named after what they stand over; a park without the station gets an unseen one
+    /// there (a guide that points at it points at nothing there).</summary>
+    private static Dictionary<string, Transform> Markers(World world, params (string Name, Vector3? At)[] points)
     {
         var root = world.CreateObject(MarkersName);
-        var markers = new List<Transform>(points.Length);
-        for (var k = 0; k < points.Length; k++)
+        var markers = new Dictionary<string, Transform>(points.Length);
+        foreach (var (name, at) in points)
         {
-            var marker = root.CreateChild("Marker" + k, points[k] ?? Vector3.Zero);
-            if (points[k] is null) marker.SetActive(false);
-            markers.Add(marker.Transform);
+            var marker = root.CreateChild(name, at ?? Vector3.Zero);
+            if (at is null) marker.SetActive(false);
+            markers.Add(name, marker.Transform);
         }
         return markers;
     }
