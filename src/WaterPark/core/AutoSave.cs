@@ -36,7 +36,6 @@ public sealed class AutoSave : Component
 
     protected override void OnCreate()
     {
-        World.Services.Register(this);
         LoadData();
         _savedContent = ContentHash();
         World.FrameEnded += SaveIfChanged;

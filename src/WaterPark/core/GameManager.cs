@@ -82,7 +82,6 @@ public sealed class GameManager : Component
 
     protected override void OnCreate()
     {
-        World.Services.Register(this);
         var prefs = World.Prefs;
         level = ReadPlayerLevel(World);
         if (test) prefs.SetInt(PlayerLevelKey, testLevel);

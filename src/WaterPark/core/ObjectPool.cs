@@ -26,7 +26,6 @@ public sealed class ObjectPool : Component
 
     protected override void OnCreate()
     {
-        World.Services.Register(this);
         lists = new List<List<SceneObject>>(objects.Count);
         for (var i = 0; i < objects.Count; i++) lists.Add([]);
         for (var i = 0; i < objects.Count; i++)

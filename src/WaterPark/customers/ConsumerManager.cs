@@ -78,7 +78,6 @@ public sealed class ConsumerManager : Component
 
     protected override void OnCreate()
     {
-        World.Services.Register(this);
         spawnTime = spawnDelay;
         consumerData = World.FindObjectOfType<ConsumerDatabase>();
         cashRegister = World.FindObjectOfType<CashRegister>();

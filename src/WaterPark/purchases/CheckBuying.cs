@@ -8,8 +8,6 @@ public sealed class CheckBuying : Component
     /// <summary>Set by tutorials while they keep the zones hidden.</summary>
     public bool dontCheck;
 
-    protected override void OnCreate() => World.Services.Register(this);
-
     /// <summary>Shows every unfinished zone; runs on every change of the player's money.</summary>
     public void CheckBuy()
     {

@@ -16,8 +16,6 @@ public sealed class MarketPlace : Component
     private PlayerSkinManager? playerSkinManager;
     private SkateSkinManager? skateSkinManager;
 
-    protected override void OnCreate() => World.Services.Register(this);
-
     protected override void OnStart()
     {
         playerSkinManager = World.FindObjectOfType<PlayerSkinManager>();

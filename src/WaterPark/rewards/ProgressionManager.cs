@@ -49,7 +49,6 @@ public sealed partial class ProgressionManager : Component
 
     protected override void OnCreate()
     {
-        World.Services.Register(this);
         if (allMissions.Count == 0) allMissions = LoadMissions();
         progressGiftMenu = World.FindObjectOfType<ProgressGiftMenu>(true);
         playerManager = World.FindObjectOfType<PlayerManager>(true);

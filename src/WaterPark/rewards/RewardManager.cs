@@ -43,7 +43,6 @@ public sealed class RewardManager : Component
 
     protected override void OnCreate()
     {
-        World.Services.Register(this);
         for (var i = 0; i < SlotCount; i++) _keys[i] = RewardTimeKey + i;
     }
 

@@ -11,8 +11,6 @@ public sealed class SkinManager : Component
     public PlayerSkinManager? playerSkinManager;
     public SkateSkinManager? skateSkinManager;
 
-    protected override void OnCreate() => World.Services.Register(this);
-
     private ProgressionManager? progression;
     private Action<ProgressionManager.Reward>? onSkinReward;
 

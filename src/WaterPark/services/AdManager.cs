@@ -7,8 +7,6 @@ namespace WaterPark.Services;
 /// </summary>
 public sealed class AdManager : Component
 {
-    protected override void OnCreate() => World.Services.Register(this);
-
     public bool isRewardedAdAvailable() => World.Services.Ads.IsVideoAvailable;
 
     /// <summary>Plays a video for <paramref name="placement"/>; false, with the no-video pop-up, when none is available.</summary>

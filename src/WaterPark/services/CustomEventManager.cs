@@ -6,8 +6,6 @@ namespace WaterPark.Services;
 /// <summary>Sends the game's analytics reports; one per park scene. Outcomes of the services are ignored.</summary>
 public sealed class CustomEventManager : Component
 {
-    protected override void OnCreate() => World.Services.Register(this);
-
     /// <summary>The name as a design event, then as a tracked event without properties.</summary>
     public void SendCustomEvent(string eventName)
     {

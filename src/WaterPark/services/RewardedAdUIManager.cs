@@ -14,7 +14,6 @@ public sealed class RewardedAdUIManager : Component
 
     protected override void OnCreate()
     {
-        World.Services.Register(this);
         popUpPanel?.SetActive(false);
     }
 

@@ -12,7 +12,6 @@ public sealed class SoundManager : Component
 
     protected override void OnStart()
     {
-        World.Services.Register(this);
         source ??= GetComponent<AudioSource>();
     }
 

@@ -50,7 +50,7 @@ internal sealed class AttractionPark
             park.Gm = managers.Game;
             park.Pool = managers.Pool;
             managers.Object.CreateChild("SpawnPos").Transform.Position = SpawnPoint;
-            world.CreateObject("CheckBuying").AddComponent<CheckBuying>();
+            world.Services.Register(world.CreateObject("CheckBuying").AddComponent<CheckBuying>());
             var wait = world.CreateObject("LineWait", LineWait);
             world.CreateObject("Line").AddComponent<SlideManager>(l => l.waitPos = wait.Transform);
             world.CreateObject(ConsumerGroup.ExitLocationTag, ExitPoint).Tag = ConsumerGroup.ExitLocationTag;

@@ -19,7 +19,12 @@ public sealed class AutoSaveTests
         Log = ErrorGuard.QuietLog(),
     });
 
-    private static AutoSave Holder(World world) => world.CreateObject("AutoSave").AddComponent<AutoSave>();
+    private static AutoSave Holder(World world)
+    {
+        var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
+        world.Services.Register(save);
+        return save;
+    }
 
     [Fact]
     public void A_fresh_install_owns_the_default_skins_and_writes_nothing_until_paused()

@@ -40,8 +40,7 @@ public sealed class ObjectPoolTests
     [Fact]
     public void Precreated_copies_wait_inactive_under_the_pool()
     {
-        var (world, pool) = MakePool(3, moneyAmount: 2);
-        Assert.Same(pool, world.Services.Get<ObjectPool>());
+        var (_, pool) = MakePool(3, moneyAmount: 2);
         Assert.Equal(3, pool.lists[0].Count);
         Assert.All(pool.lists[0], c => Assert.False(c.ActiveSelf));
         Assert.All(pool.lists[0], c => Assert.Same(pool.Transform, c.Transform.Parent));

@@ -30,7 +30,7 @@ public sealed class SaveWarningTests
     public void The_warning_lasts_while_the_save_file_cannot_be_written_and_goes_once_it_can()
     {
         var world = TestWorlds.Create();
-        world.CreateObject("AutoSave").AddComponent<AutoSave>();
+        world.Services.Register(world.CreateObject("AutoSave").AddComponent<AutoSave>());
         var warning = SaveWarningBanner.Build(world);
         world.StepFrames(40);
         Assert.False(warning.banner!.ActiveSelf);

@@ -30,7 +30,7 @@ internal static class ZoneFixture
                 m.Consumers.Enabled = false;
                 m.Connection.Enabled = false;
             });
-            world.CreateObject("CheckBuying").AddComponent<CheckBuying>();
+            world.Services.Register(world.CreateObject("CheckBuying").AddComponent<CheckBuying>());
             player = PlayerPrefab.Build(world, Aside);
             zones?.Invoke();
         });

@@ -15,6 +15,7 @@ public sealed class RewardedVideoTests
         {
             AdPanels.Build(world);
             ads = world.CreateObject("GameManager").AddComponent<AdManager>();
+            world.Services.Register(ads);
         });
         world.Step(1f / 60);
         return (world, ads, world.FindObjectOfType<RewardedVideoPanel>()!);

@@ -85,6 +85,7 @@ public static class RewardsMenuBuilder
             m.pumperTemplate = WorkerPrefabs.Pumper;
             m.carrierTemplate = WorkerPrefabs.Carrier;
         });
+        world.Services.Register(manager);
         var rewardNotify = root.GetComponent<RewardedNotify>()!;
         var menu = root.AddComponent<RewardedMenu>(m =>
         {
