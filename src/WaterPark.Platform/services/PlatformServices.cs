@@ -4,7 +4,8 @@ namespace WaterPark.Platform.Services;
 
 /// <summary>
 /// The outside services the game talks to, each behind its own interface. The game calls the interfaces; hosts and
-/// tests reach the local implementations through <see cref="Local"/> to answer them.
+/// tests reach the local implementations through <see cref="Local"/> to answer them. Beside them, the world's own
+/// managers, one per type, in a <see cref="ServiceRegistry"/> (<see cref="Register{T}"/>, <see cref="Get{T}"/>).
 /// </summary>
 public sealed class PlatformServices
 {
