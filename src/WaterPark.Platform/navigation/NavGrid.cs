@@ -22,6 +22,9 @@ internal sealed class NavGrid
 
     public int CellCount => _blocked.Length;
 
+    /// <summary>Grows whenever any cell may have changed, so what was worked out from the cells can be dropped.</summary>
+    public int Changes { get; private set; }
+
     public bool IsEmpty => _blocked.Length == 0;
 
     public void Reset(Bounds area, float cellSize)
@@ -33,6 +36,7 @@ internal sealed class NavGrid
         Depth = Math.Max(1, (int)MathF.Ceiling(area.Size.Z / cellSize));
         if (_blocked.Length != Width * Depth) _blocked = new bool[Width * Depth];
         else Array.Clear(_blocked);
+        Changes++;
     }
 
     public void Clear()
@@ -40,6 +44,7 @@ internal sealed class NavGrid
         _blocked = [];
         Width = 0;
         Depth = 0;
+        Changes++;
     }
 
     public int CountBlocked()
@@ -76,7 +81,11 @@ internal sealed class NavGrid
         return x0 <= x1 && z0 <= z1;
     }
 
-    public void Block(int x, int z) => _blocked[Index(x, z)] = true;
+    public void Block(int x, int z)
+    {
+        _blocked[Index(x, z)] = true;
+        Changes++;
+    }
 
     public float CellCenterX(int x) => OriginX + (x + 0.5f) * CellSize;
 

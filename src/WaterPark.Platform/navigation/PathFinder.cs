@@ -14,6 +14,7 @@ internal sealed class PathFinder
     private readonly PriorityQueue<int, float> _open = new();
     private readonly List<int> _cells = [];
     private readonly List<Vector3> _points = [];
+    private readonly CellPathCache _known = new();
     private float[] _cost = [];
     private int[] _parent = [];
     private int[] _seen = [];
@@ -41,14 +42,19 @@ internal sealed class PathFinder
         }
         grid.TryNearestFree(grid.CellX(start.X), grid.CellZ(start.Z), out var startCell);
 
-        var reached = Search(grid, startCell, goalCell, int.MaxValue);
+        if (!_known.TryGet(grid, startCell, goalCell, _cells))
+        {
+            TraceBack(Search(grid, startCell, goalCell, int.MaxValue));
+            _known.Store(grid, startCell, goalCell, _cells);
+        }
+        var reached = _cells[0];
         var end = goal;
         if (reached != goalCell)
         {
             end = grid.CellCenter(reached, start.Y);
             goalInside = true;
         }
-        CollectPoints(grid, start, end, reached, goalInside);
+        CollectPoints(grid, start, end, goalInside);
         Smooth(grid, path);
         path.Seal();
         return end;
@@ -67,7 +73,8 @@ internal sealed class PathFinder
         var cornerCell = grid.Index(cornerX, cornerZ);
         if (!grid.TryNearestFree(grid.CellX(start.X), grid.CellZ(start.Z), out var startCell)) return false;
         if (Search(grid, startCell, cornerCell, maxCells) != cornerCell) return false;
-        CollectPoints(grid, start, corner, cornerCell, endInsideGrid: true);
+        TraceBack(cornerCell);
+        CollectPoints(grid, start, corner, endInsideGrid: true);
         Smooth(grid, path);
         return true;
     }
@@ -150,11 +157,16 @@ internal sealed class PathFinder
         }
     }
 
-    // Start, the cells where the grid path turns, and the end.
-    private void CollectPoints(NavGrid grid, Vector3 start, Vector3 end, int lastCell, bool endInsideGrid)
+    // The searched cells from the last one back to the start.
+    private void TraceBack(int lastCell)
     {
         _cells.Clear();
         for (var c = lastCell; c >= 0; c = _parent[c]) _cells.Add(c);
+    }
+
+    // Start, the cells where the grid path in _cells turns, and the end.
+    private void CollectPoints(NavGrid grid, Vector3 start, Vector3 end, bool endInsideGrid)
+    {
         _points.Clear();
         _points.Add(start);
         var y = start.Y;

@@ -74,6 +74,13 @@ public abstract class WorkerHire : UnlockHandler
         if (Field(saved, 0) != 1) return;
         FinishZone();
         var hired = HiredCount(saved);
+        // A damaged count must not build thousands of workers: no park hires more than its upgrade re-opens the zone for.
+        var most = 1 + ServerUpgrade.HireLevels(Gm.Level).Count;
+        if (hired > most)
+        {
+            Log.Error($"saved hire \"{Platform.Logging.LogText.Excerpt(saved)}\" under {SoldKey} hires more than park {Gm.Level} allows; hiring {most}");
+            hired = most;
+        }
         for (var i = 0; i < hired; i++) CreateWorker();
         var level = Field(Gm.GetDeletableString(UpgradeKey(station), ServerStats.PumperDefault), 0);
         upgradeArea?.SetActive(true);

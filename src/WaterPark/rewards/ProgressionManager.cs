@@ -62,6 +62,9 @@ public sealed partial class ProgressionManager : Component
         var countedFor = World.Services.Get<GameManager>().GetDeletableInt(CurrentMissionKey, NoMission);
         // The save file has the mission completed, the store still its amount (a stop between the two writes).
         if (countedFor != NoMission && countedFor != currentMission?.missionId) currentAmount = 0;
+        // More than the mission needs is never saved (a completion saves its needed amount): a larger value would
+        // complete it unearned.
+        else currentAmount = SavedValues.Checked(World, CurrentAmountKey, currentAmount, 0, currentMission?.neededAmount ?? 0, 0);
     }
 
     // The store has the amount reached, the save file not yet the completion (a stop between the two writes).
@@ -133,7 +136,7 @@ public sealed partial class ProgressionManager : Component
             }
             // The store keeps the amount reached until the save file has the completion (written first thing in
             // SaveData), so a stop at any moment completes the mission again or finds it completed.
-            World.Services.Get<GameManager>().AddDeletableInt(CurrentAmountKey, currentAmount);
+            World.Services.Get<GameManager>().AddDeletableInt(CurrentAmountKey, done.neededAmount);
             World.Services.Get<GameManager>().AddDeletableInt(CurrentMissionKey, done.missionId);
             currentAmount = 0;
             hasMission = false;

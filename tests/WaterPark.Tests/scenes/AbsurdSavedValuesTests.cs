@@ -26,6 +26,8 @@ public sealed class AbsurdSavedValuesTests
         { "ConsumerCount", -3 },
         { "CarryBonusFromTask", 100000 },
         { "MoneyMultiplierFromTask", int.MaxValue },
+        { "CurrentAmount", int.MaxValue },
+        { "CurrentAmount", -1 },
     };
 
     [Theory]

@@ -51,4 +51,21 @@ public sealed class ParkThreeWorkersScenarioTests
         Assert.Empty(player.inventory.items);
         host.Quit();
     }
+
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(6, 4)]
+    public void A_saved_hire_count_beyond_what_the_park_allows_hires_only_that_many(int level, int most)
+    {
+        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), level, w =>
+        {
+            w.ExpectError("hires more than park");
+            w.Prefs.SetString(BuyPumperServer.SoldFlag, "1_100000");
+            w.Prefs.SetString(BuyCarrierServer.SoldFlag, "1_" + most);
+        });
+        Assert.Equal(most, host.World.Services.Get<GameManager>().pumperServer.Count);
+        Assert.Equal(most, host.World.Services.Get<GameManager>().carrierServer.Count);
+        Assert.Single(host.World.Log.Recent, l => l.Contains("hires more than park", StringComparison.Ordinal));
+        host.Quit();
+    }
 }

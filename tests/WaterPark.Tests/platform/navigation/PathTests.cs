@@ -168,6 +168,34 @@ public sealed class PathTests
     }
 
     [Fact]
+    public void A_way_planned_again_between_the_same_cells_is_the_same_until_the_grid_changes()
+    {
+        var world = Park((new Vector3(0, 1, 0), new Vector3(10, 2, 1)));
+        var from = new Vector3(0.1f, 0, -5);
+        var to = new Vector3(0, 0, 5);
+        var first = new List<Vector3>();
+        var again = new List<Vector3>();
+        world.Navigation.CalculatePath(from, to, first);
+        // The same cells, another point inside the start cell: the corners after the start's own are the same.
+        world.Navigation.CalculatePath(from + new Vector3(0.05f, 0, 0.05f), to, again);
+        Assert.Equal(first, again);
+
+        // Close the side the way went round: the next plan must go round the other side.
+        var side = MathF.Sign(first[0].X);
+        world.Navigation.AddObstacle(new Bounds(new Vector3(MathF.Min(side * 19, side * 5), 0, -1), new Vector3(MathF.Max(side * 19, side * 5), 2, 1)));
+        var after = new List<Vector3>();
+        world.Navigation.CalculatePath(from, to, after);
+        Assert.Equal(-side, MathF.Sign(after[0].X));
+        var at = from;
+        foreach (var corner in after)
+        {
+            Assert.True(world.Navigation.InSight(at, corner), $"{at} to {corner} crosses a blocked cell");
+            at = corner;
+        }
+        Assert.Equal(to, after[^1]);
+    }
+
+    [Fact]
     public void A_destination_set_every_frame_is_planned_on_change_only_and_a_disabled_agent_does_not_move()
     {
         // A wall makes every real plan a search, not a straight line.
