@@ -1,5 +1,4 @@
 using WaterPark.Platform.Scene;
-using WaterPark.Scenes.Park;
 
 namespace WaterPark.Tests;
 

@@ -4,7 +4,6 @@ using WaterPark.Money;
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
-using WaterPark.Platform.Tweens;
 using WaterPark.Player;
 using WaterPark.Rewards;
 using MoneyPile = WaterPark.Money.Money;

@@ -40,7 +40,6 @@ public sealed class MoneyBoxDeposit : Component
     public WorldLabel? depositValueText;
     private Vector3 textScale = Vector3.One;
     private float timer;
-    private float timer2;
     public AudioClip? buySound;
     public AudioSource? source;
 
@@ -121,7 +120,6 @@ public sealed class MoneyBoxDeposit : Component
     private void CoinStep(PlayerManager player)
     {
         timer += Time.DeltaTime;
-        timer2 += Time.DeltaTime;
         if (timer > 0.1f)
         {
             timer = 0;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using WaterPark.Attractions.AdScene;
 using WaterPark.Attractions.Cannon;
 using WaterPark.Attractions.DropSlide;

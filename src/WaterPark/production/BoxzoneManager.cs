@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Purchases;
 using WaterPark.Platform.Ui;

@@ -1,7 +1,5 @@
 using System.Globalization;
-using WaterPark.Core;
 using WaterPark.Rewards;
-using WaterPark.Services;
 using WaterPark.Workers;
 
 namespace WaterPark.Purchases;

@@ -43,7 +43,7 @@ public sealed class GiftCanvasManager : Component
         if (IsOpen) World.Services.TryGet<GameManager>()?.HoldPause(false);
     }
 
-    /// <summary>Fills the panel with a buff's two versions; <paramref name="strengthPrefix"/> is "x " or "+".</summary>
+    /// <summary>Fills the panel with a buff's two versions, each strength with its sign ("x 2", "+2").</summary>
     public void Fill(GiftObject gift, string normalStrength, string videoStrength)
     {
         if (titleText is not null) titleText.Text = gift.giftTitle;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaterPark.Attractions;
 using WaterPark.Attractions.Canoe;
-using WaterPark.Core;
 using WaterPark.Scenes.Prefabs;
 using Xunit;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Hosting.Autoplay;
-using WaterPark.Platform.MathX;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Production;

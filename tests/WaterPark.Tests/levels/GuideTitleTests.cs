@@ -1,8 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Levels;
-using WaterPark.Platform.Hosting;
-using WaterPark.Scenes.Park;
 using Xunit;
 
 namespace WaterPark.Tests.Levels;

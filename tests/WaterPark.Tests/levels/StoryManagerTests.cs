@@ -1,4 +1,3 @@
-using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Levels;
 using WaterPark.Platform.Hosting;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using WaterPark.Core;
 using WaterPark.Levels;
 using WaterPark.Money;
 using WaterPark.Platform.Hosting;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
-using WaterPark.Platform.Hosting;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;

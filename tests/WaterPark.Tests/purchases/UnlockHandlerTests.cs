@@ -3,7 +3,6 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Scene;
-using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;

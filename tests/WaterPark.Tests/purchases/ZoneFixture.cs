@@ -1,12 +1,9 @@
 using System.Numerics;
-using WaterPark.Core;
-using WaterPark.Customers;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
-using WaterPark.Services;
 
 namespace WaterPark.Tests.Purchases;
 

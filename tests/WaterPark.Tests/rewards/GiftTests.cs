@@ -1,4 +1,3 @@
-using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Hosting;

@@ -5,8 +5,6 @@ using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
-using WaterPark.Scenes.Park;
-using WaterPark.Workers;
 using Xunit;
 
 namespace WaterPark.Tests.Scenes;

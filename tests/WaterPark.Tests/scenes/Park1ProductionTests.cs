@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Platform.Camera;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Ui;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
-using WaterPark.Customers;
 using WaterPark.Money;
-using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Production;
 using WaterPark.Purchases;

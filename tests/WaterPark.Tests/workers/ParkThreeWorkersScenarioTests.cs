@@ -1,10 +1,7 @@
 using WaterPark.Core;
-using WaterPark.Customers;
 using WaterPark.Player;
-using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Park;
-using WaterPark.Workers;
 using Xunit;
 
 namespace WaterPark.Tests.Workers;

@@ -1,4 +1,3 @@
-using System.Collections;
 using WaterPark.Core;
 using WaterPark.Money;
 using WaterPark.Platform.Ui;

@@ -1,7 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Levels;
-using WaterPark.Purchases;
 using WaterPark.Rewards;
 using WaterPark.Services;
 

@@ -1,4 +1,3 @@
-using WaterPark.Core;
 using WaterPark.Pictures;
 using WaterPark.Platform.Ui;
 using WaterPark.Rewards;
