@@ -3,4 +3,3 @@ global using Raylib_cs;
 global using WaterPark.Platform.MathX;
 global using WaterPark.Platform.Scene;
 global using Transform = WaterPark.Platform.Scene.Transform;
-global using Material = Raylib_cs.Material;

@@ -2,4 +2,3 @@ global using System.Numerics;
 global using WaterPark.Platform.MathX;
 global using WaterPark.Platform.Scene;
 global using WaterPark.Platform.Sequences;
-global using WaterPark.Platform.Timing;

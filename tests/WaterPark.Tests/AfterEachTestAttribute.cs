@@ -1,24 +1,13 @@
 using System.Reflection;
-using WaterPark.Scenes.Park;
 using Xunit.Sdk;
 
 namespace WaterPark.Tests;
 
-/// <summary>Runs the checks and the clean-up every test needs when it ends.</summary>
+/// <summary>Opens every test's own scope and runs the checks and the clean-up it needs when it ends.</summary>
 [AttributeUsage(AttributeTargets.Assembly | AttributeTargets.Class)]
 public sealed class AfterEachTestAttribute : BeforeAfterTestAttribute
 {
-    public override void After(MethodInfo methodUnderTest)
-    {
-        // The next test's park must not find this one's managers.
-        ParkManagers.ForgetShared();
-        try
-        {
-            ErrorGuard.EndTest();
-        }
-        finally
-        {
-            TestWorlds.DeleteFolders();
-        }
-    }
+    public override void Before(MethodInfo methodUnderTest) => TestScope.Begin();
+
+    public override void After(MethodInfo methodUnderTest) => TestScope.End();
 }

@@ -104,19 +104,19 @@ public static class ParkWalks
     }
 
     /// <summary>The banknotes lying on the ground.</summary>
-    public static List<SceneObject> GroundNotes() =>
-        ObjectPool.SharedInstance.lists[PoolIndex.GroundBanknote].Where(n => n.ActiveInHierarchy).ToList();
+    public static List<SceneObject> GroundNotes(World world) =>
+        world.Services.Get<ObjectPool>().lists[PoolIndex.GroundBanknote].Where(n => n.ActiveInHierarchy).ToList();
 
     /// <summary>Walks over the notes lying about, nearest first, until none is left.</summary>
     public static void PickUpGroundNotes(HeadlessHost host, PlayerManager player, Func<Vector2, Vector2>? device = null)
     {
-        for (var guard = 0; guard < 60 && GroundNotes().Count > 0; guard++)
+        for (var guard = 0; guard < 60 && GroundNotes(host.World).Count > 0; guard++)
         {
             var here = player.Transform.Position;
-            var nearest = GroundNotes().MinBy(n => MathX.FlatDistance(n.Transform.Position, here))!;
+            var nearest = GroundNotes(host.World).MinBy(n => MathX.FlatDistance(n.Transform.Position, here))!;
             WalkTo(host, player, nearest.Transform.Position, within: 0.6f, device: device);
             host.RunSeconds(0.3f);
         }
-        Assert.Empty(GroundNotes());
+        Assert.Empty(GroundNotes(host.World));
     }
 }

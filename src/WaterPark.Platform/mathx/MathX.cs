@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace WaterPark.Platform.MathX;
 
 /// <summary>Small vector and angle helpers the game needs beyond System.Numerics.</summary>

@@ -1,4 +1,3 @@
-using WaterPark.Platform.Camera;
 using WaterPark.Platform.Scene;
 
 namespace WaterPark.Platform.Rendering;

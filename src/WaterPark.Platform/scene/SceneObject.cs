@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace WaterPark.Platform.Scene;
 
 /// <summary>A thing in the scene: a name, a tag, a layer, a transform and the components that give it behaviour.</summary>

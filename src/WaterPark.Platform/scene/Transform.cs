@@ -1,6 +1,3 @@
-using System.Numerics;
-using WaterPark.Platform.MathX;
-
 namespace WaterPark.Platform.Scene;
 
 /// <summary>Position, rotation and scale of a scene object, local to its parent, with world values derived on demand.</summary>

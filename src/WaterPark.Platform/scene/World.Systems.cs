@@ -102,6 +102,7 @@ public sealed partial class World
     private void OnSceneUnloadedSystems()
     {
         Navigation.OnSceneUnloaded();
+        Services.OnSceneUnloaded();
         SceneUnloaded?.Invoke();
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using WaterPark.Platform.Logging;
 using WaterPark.Platform.Sequences;
 using WaterPark.Platform.Timing;

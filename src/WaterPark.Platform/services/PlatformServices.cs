@@ -4,7 +4,8 @@ namespace WaterPark.Platform.Services;
 
 /// <summary>
 /// The outside services the game talks to, each behind its own interface. The game calls the interfaces; hosts and
-/// tests reach the local implementations through <see cref="Local"/> to answer them.
+/// tests reach the local implementations through <see cref="Local"/> to answer them. Beside them, the world's own
+/// managers, one per type, in a <see cref="ServiceRegistry"/> (<see cref="Register{T}"/>, <see cref="Get{T}"/>).
 /// </summary>
 public sealed class PlatformServices
 {
@@ -64,6 +65,25 @@ public sealed class PlatformServices
     public IReachability Reachability { get; set; }
 
     public IUrlOpener UrlOpener { get; set; }
+
+    private readonly ServiceRegistry _registry = new();
+
+    /// <summary>Makes <paramref name="service"/> this world's <typeparamref name="T"/> until the scene unloads.</summary>
+    public void Register<T>(T service) where T : class => _registry.Register(service);
+
+    /// <summary>Makes <paramref name="service"/> this world's <typeparamref name="T"/> across scene loads.</summary>
+    public void RegisterForWorld<T>(T service) where T : class => _registry.RegisterForWorld(service);
+
+    /// <summary>This world's <typeparamref name="T"/>; throws when it has none.</summary>
+    public T Get<T>() where T : class => _registry.Get<T>();
+
+    /// <summary>This world's <typeparamref name="T"/>, or null.</summary>
+    public T? TryGet<T>() where T : class => _registry.TryGet<T>();
+
+    /// <summary>Forgets <paramref name="service"/> when it is this world's <typeparamref name="T"/>.</summary>
+    public void Remove<T>(T service) where T : class => _registry.Remove(service);
+
+    internal void OnSceneUnloaded() => _registry.DropSceneEntries();
 
     /// <summary>Writes what is still queued; called on quit.</summary>
     public void Flush() => EventLog.Flush();

@@ -3,8 +3,15 @@ namespace WaterPark.Platform.Storage;
 /// <summary>Replaces a file so that a crash or a full disk never leaves half of it: temporary file, flush, rename.</summary>
 public static class AtomicFile
 {
-    /// <summary>Test hook: called after the temporary file is written and before it replaces the target.</summary>
-    internal static Action<string>? BeforeReplace;
+    private static readonly AsyncLocal<Action<string>?> _beforeReplace = new();
+
+    /// <summary>Test hook: called after the temporary file is written and before it replaces the target. It holds for
+    /// the flow of execution that set it (one test), not for the tests running beside it.</summary>
+    internal static Action<string>? BeforeReplace
+    {
+        get => _beforeReplace.Value;
+        set => _beforeReplace.Value = value;
+    }
 
     public static void WriteAllText(string path, string text)
     {

@@ -15,9 +15,15 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
         ReadOnlyReason = readOnlyReason;
     }
 
+    private static readonly AsyncLocal<SqliteOpenMode?> _openMode = new();
+
     /// <summary>Test hook: the mode the file is opened in (read-only stands in for a file the user may not write,
-    /// which root, running the tests, could write anyway).</summary>
-    internal static SqliteOpenMode OpenMode = SqliteOpenMode.ReadWriteCreate;
+    /// which root, running the tests, could write anyway). It holds for the flow of execution that set it (one test).</summary>
+    internal static SqliteOpenMode OpenMode
+    {
+        get => _openMode.Value ?? SqliteOpenMode.ReadWriteCreate;
+        set => _openMode.Value = value;
+    }
 
     /// <summary>The file could only be opened for reading: its values load, nothing can be written.</summary>
     public bool IsReadOnly => ReadOnlyReason is not null;

@@ -1,5 +1,3 @@
-using WaterPark.Platform.MathX;
-
 namespace WaterPark.Platform.Ui;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using WaterPark.Platform.MathX;
 using WaterPark.Platform.Scene;
 
 namespace WaterPark.Platform.Ui;

@@ -20,7 +20,7 @@ public abstract class AttractionLine : Component
     protected override void OnStart()
     {
         checkBuying = World.FindObjectOfType<CheckBuying>();
-        var zones = GameManager.gm.purchaseList;
+        var zones = World.Services.Get<GameManager>().purchaseList;
         for (var i = 0; i < lockedZones.Count; i++)
         {
             var zone = lockedZones[i];
@@ -40,7 +40,7 @@ public abstract class AttractionLine : Component
         if (lockedZones.Count > 0)
         {
             var next = lockedZones[0];
-            var zones = GameManager.gm.purchaseList;
+            var zones = World.Services.Get<GameManager>().purchaseList;
             if (!zones.Contains(next)) zones.Add(next);
             next.readyForAd = true;
             lockedZones.RemoveAt(0);

@@ -15,9 +15,9 @@ public static class AttractionPayout
     /// <summary>A ride's own reward through the same multipliers (the missions' and the premium set's), which the park
     /// keeps when its spawner stops: the amusement area's rides would otherwise pay a fraction of what the old area
     /// did once its customers are gone.</summary>
-    public static int Reward(int reward)
+    public static int Reward(World world, int reward)
     {
-        var spawner = GameManager.gm?.consumerManager ?? ConsumerManager.shared;
+        var spawner = world.Services.TryGet<GameManager>()?.consumerManager ?? world.Services.TryGet<ConsumerManager>();
         return spawner is null ? reward : spawner.PaidReward(reward);
     }
 
@@ -31,7 +31,7 @@ public static class AttractionPayout
 
     private static IEnumerator ShowNotes(Vector3 from, Transform player, int notes)
     {
-        var pool = ObjectPool.SharedInstance;
+        var pool = player.Owner.World.Services.Get<ObjectPool>();
         for (var i = 0; i < notes; i++)
         {
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);

@@ -12,13 +12,13 @@ public static class AttractionSpawn
 
     /// <summary>The customers' spawn point of the spawner, or the game manager's first child when it has none.</summary>
     public static Transform? SpawnPoint(GameManager gm) =>
-        (gm.consumerManager ?? ConsumerManager.shared)?.spawnPos ?? (gm.Transform.ChildCount > 0 ? gm.Transform.GetChild(0) : null);
+        (gm.consumerManager ?? gm.World.Services.TryGet<ConsumerManager>())?.spawnPos ?? (gm.Transform.ChildCount > 0 ? gm.Transform.GetChild(0) : null);
 
     /// <summary>A customer of <paramref name="pool"/>, shown and standing on its walker where it appears; none when the
     /// template lacks <typeparamref name="T"/> (logged).</summary>
     public static T? Take<T>(Component attraction, int pool, bool first, SlideManager? line, Transform? spawnPos) where T : AttractionConsumer
     {
-        var obj = ObjectPool.SharedInstance.GetPooledObject(pool);
+        var obj = attraction.World.Services.Get<ObjectPool>().GetPooledObject(pool);
         var customer = obj.GetComponent<T>();
         if (customer is null)
         {

@@ -39,11 +39,11 @@ public abstract class TicketRideConsumer : AttractionConsumer
         step = Step;
     }
 
-    protected override void OnEnable() => Timeslice.Add(Timeslice.Method.Frame, this, JobName, step!, JobBudget);
+    protected override void OnEnable() => Timeslice.In(World).Add(Timeslice.Method.Frame, this, JobName, step!, JobBudget);
 
     protected override void OnDisable()
     {
-        Timeslice.Remove(Timeslice.Method.Frame, this, JobName);
+        World.Services.TryGet<Timeslice>()?.Remove(Timeslice.Method.Frame, this, JobName);
         ConsumerState = State.NOTHING;
     }
 

@@ -77,7 +77,7 @@ public abstract class TicketRideManager<TConsumer> : Component where TConsumer :
     public void SpawnCustomer()
     {
         if (spawnPos is null || exitPos is null) return;
-        var obj = ObjectPool.SharedInstance.GetPooledObject(PoolSlot);
+        var obj = World.Services.Get<ObjectPool>().GetPooledObject(PoolSlot);
         var customer = obj.GetComponent<TConsumer>();
         if (customer is null)
         {
@@ -102,5 +102,5 @@ public abstract class TicketRideManager<TConsumer> : Component where TConsumer :
     protected void TakeTickets(TConsumer customer) => ticketControl.RemoveTicket(customer.Transform, TicketControlPoint.TicketsPerRide);
 
     /// <summary>The ride's reward flies from the rider to the money zone.</summary>
-    protected void Pay(TConsumer customer) => moneyZone?.SpawnMoney(customer.Transform, AttractionPayout.Reward(reward));
+    protected void Pay(TConsumer customer) => moneyZone?.SpawnMoney(customer.Transform, AttractionPayout.Reward(World, reward));
 }

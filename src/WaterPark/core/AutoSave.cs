@@ -11,8 +11,6 @@ public sealed class AutoSave : Component
     public const string FileName = "test";
     public const int RewardedSlotCount = 14;
 
-    public static AutoSave instance { get; internal set; } = null!;
-
     public bool _hasGameSave;
     public List<RewardedData> _rewardedData = NewRewardedSlots();
     public List<ProgressGiftData> _progressGiftData = [];
@@ -38,7 +36,6 @@ public sealed class AutoSave : Component
 
     protected override void OnCreate()
     {
-        instance = this;
         LoadData();
         _savedContent = ContentHash();
         World.FrameEnded += SaveIfChanged;

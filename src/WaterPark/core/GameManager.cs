@@ -21,8 +21,6 @@ public sealed class GameManager : Component
     public const string TimeKey = "Time";
     public const string ConsumerCountKey = "ConsumerCount";
 
-    public static GameManager gm { get; internal set; } = null!;
-
     /// <summary>Money value of one banknote a customer pays.</summary>
     public int moneyValueperObject = 1;
     public List<SlideManager> slides = [];
@@ -84,7 +82,6 @@ public sealed class GameManager : Component
 
     protected override void OnCreate()
     {
-        gm = this;
         var prefs = World.Prefs;
         level = ReadPlayerLevel(World);
         if (test) prefs.SetInt(PlayerLevelKey, testLevel);
@@ -108,7 +105,7 @@ public sealed class GameManager : Component
     protected override void OnStart()
     {
         World.Services.Push.PromptForPermission();
-        CustomEventManager.SharedInstance.SendLevelStartEvent(LevelText);
+        World.Services.Get<CustomEventManager>().SendLevelStartEvent(LevelText);
         // The clock waits for the first connectivity check.
         isPaused = true;
         canAdTimerIncrease = true;
@@ -131,7 +128,7 @@ public sealed class GameManager : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        var events = CustomEventManager.SharedInstance;
+        var events = World.Services.Get<CustomEventManager>();
         if (!paused)
         {
             events.SendLevelStartEvent(LevelText);
@@ -232,18 +229,18 @@ public sealed class GameManager : Component
     /// <summary>Deletes every recorded key, empties the list and writes the save file at once.</summary>
     public void DeleteAllDeletableData()
     {
-        var save = AutoSave.instance;
+        var save = World.Services.Get<AutoSave>();
         foreach (var key in save._deletableItems) World.Prefs.DeleteKey(key);
         save._deletableItems = [];
         save.SaveData();
     }
 
-    private static void RecordDeletable(string key)
+    private void RecordDeletable(string key)
     {
-        var keys = AutoSave.instance._deletableItems;
+        var keys = World.Services.Get<AutoSave>()._deletableItems;
         if (keys.Contains(key)) return;
         keys.Add(key);
-        AutoSave.instance.MarkChanged();
+        World.Services.Get<AutoSave>().MarkChanged();
     }
 
     private void GatherStations()

@@ -9,8 +9,6 @@ namespace WaterPark.Core;
 /// </summary>
 public sealed class ObjectPool : Component
 {
-    public static ObjectPool SharedInstance { get; internal set; } = null!;
-
     /// <summary>One template per general pool, by index (see <see cref="PoolIndex"/>).</summary>
     public List<Prefab> objects = [];
     public List<List<SceneObject>> lists = [];
@@ -28,7 +26,6 @@ public sealed class ObjectPool : Component
 
     protected override void OnCreate()
     {
-        SharedInstance = this;
         lists = new List<List<SceneObject>>(objects.Count);
         for (var i = 0; i < objects.Count; i++) lists.Add([]);
         for (var i = 0; i < objects.Count; i++)

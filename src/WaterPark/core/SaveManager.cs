@@ -43,8 +43,15 @@ public static class SaveManager
     /// game's content); anything bigger was not written by it, and is not read into memory.</summary>
     public const int MostFileBytes = 1024 * 1024;
 
-    /// <summary>Test hook: reads the file's text, or null when it holds more than <see cref="MostFileBytes"/>.</summary>
-    internal static Func<string, string?> ReadText = ReadBounded;
+    private static readonly AsyncLocal<Func<string, string?>?> _readText = new();
+
+    /// <summary>Test hook: reads the file's text, or null when it holds more than <see cref="MostFileBytes"/>. It
+    /// holds for the flow of execution that set it (one test).</summary>
+    internal static Func<string, string?> ReadText
+    {
+        get => _readText.Value ?? ReadBounded;
+        set => _readText.Value = value;
+    }
 
     /// <summary>
     /// The saved record, or null when there is none. A file that cannot be parsed or read counts as none, but is

@@ -25,7 +25,7 @@ public sealed class SaveWarning : Component
             var prefs = World.Prefs;
             if (prefs.PersistenceFailure is { } notOpened) return notOpened;
             if (prefs.WriteFailure is { } notWritten) return notWritten;
-            var save = AutoSave.instance;
+            var save = World.Services.TryGet<AutoSave>();
             if (save is { IsDestroyed: false, SaveFailure: { } notSaved }) return notSaved;
             // The log is the first file to meet a full disk; the saves meet it next.
             return World.Log.FileDiskFull ? DiskFull : null;

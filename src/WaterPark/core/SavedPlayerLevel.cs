@@ -55,7 +55,7 @@ public static class SavedPlayerLevel
         var levels = new Dictionary<int, int>();
         foreach (var mission in MissionTableReader.Read(text, world.Log)) levels[mission.missionId] = mission.level;
         var reached = 1;
-        if (AutoSave.instance is { } save && save.World == world)
+        if (world.Services.TryGet<AutoSave>() is { } save)
             foreach (var entry in save._progressGiftData)
             {
                 if (!levels.TryGetValue(entry.progressID, out var at)) continue;

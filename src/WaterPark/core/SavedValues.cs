@@ -22,7 +22,7 @@ public static class SavedValues
     public static void Replace(World world, string key, int value)
     {
         // Not once the park is finished: its keys are about to be wiped and must not be written again.
-        if (GameManager.gm is { isFinish: true }) return;
+        if (world.Services.TryGet<GameManager>() is { isFinish: true }) return;
         world.Prefs.KeepDamagedCopy();
         world.Prefs.SetInt(key, value);
     }

@@ -3,32 +3,39 @@ namespace WaterPark.Core;
 /// <summary>
 /// Round-robin scheduler of per-frame callbacks: each tick a job visits at most its budget of members and resumes
 /// at the next member on the following tick, so many characters cost a bounded amount per frame.
-/// The state is static and belongs to one world at a time: the driver is made in the world of the first
-/// registration (or of <see cref="Start"/>) and kept across that world's scene loads; the first registration
-/// from another world drops the old world's jobs and makes a new driver there.
+/// One per world, in its registry: made with its driver at the world's first registration (or by <see cref="In"/>)
+/// and kept across the world's scene loads.
 /// </summary>
-public static class Timeslice
+public sealed class Timeslice
 {
     public enum Method { Frame = 0, FixedStep = 1, LateFrame = 2 }
 
-    private static readonly Dictionary<Method, List<Job>> _jobs = [];
-    private static TimesliceMono? _timesliceMono;
+    private readonly Dictionary<Method, List<Job>> _jobs = [];
+    private TimesliceMono? _driver;
 
-    /// <summary>Makes sure the driver of <paramref name="world"/> exists.</summary>
-    public static void Start(World world)
+    private Timeslice(World world) => world.SceneUnloaded += DropDestroyedMembers;
+
+    /// <summary>The time-sliced jobs of <paramref name="world"/>, made with their driver when it has none.</summary>
+    public static Timeslice In(World world)
     {
-        if (_timesliceMono is { IsDestroyed: false } running && running.World == world) return;
-        if (_timesliceMono is null || _timesliceMono.World != world) _jobs.Clear();
-        var obj = world.CreateObject("TimesliceMono");
-        world.KeepAcrossScenes(obj);
-        _timesliceMono = obj.AddComponent<TimesliceMono>();
-        world.SceneUnloaded += () => DropDestroyedMembers(world);
+        var timeslice = world.Services.TryGet<Timeslice>();
+        if (timeslice is null)
+        {
+            timeslice = new Timeslice(world);
+            world.Services.RegisterForWorld(timeslice);
+        }
+        if (timeslice._driver is not { IsDestroyed: false })
+        {
+            var obj = world.CreateObject("TimesliceMono");
+            world.KeepAcrossScenes(obj);
+            timeslice._driver = obj.AddComponent<TimesliceMono>(d => d.Jobs = timeslice);
+        }
+        return timeslice;
     }
 
     // The jobs outlive the scene; its members do not.
-    private static void DropDestroyedMembers(World world)
+    private void DropDestroyedMembers()
     {
-        if (_timesliceMono?.World != world) return;
         foreach (var list in _jobs.Values)
             foreach (var job in list)
                 job.items.RemoveAll(static m => m.target.IsDestroyed);
@@ -36,16 +43,15 @@ public static class Timeslice
 
     /// <summary>Appends a member to the job; the budget of the last registration holds for the whole job.
     /// The same target registered twice runs twice per cycle.</summary>
-    public static void Add(Method method, Component target, string name, Action action, int budgetPerStep)
+    public void Add(Method method, Component target, string name, Action action, int budgetPerStep)
     {
-        Start(target.World);
         var job = GetJob(method, name);
         job.budgetPerStep = budgetPerStep;
         job.items.Add(new JobItem(target, action));
     }
 
     /// <summary>Removes every member of <paramref name="target"/>, and every member whose target is destroyed.</summary>
-    public static void Remove(Method method, Component target, string name)
+    public void Remove(Method method, Component target, string name)
     {
         var items = GetJob(method, name).items;
         for (var i = items.Count - 1; i >= 0; i--)
@@ -55,7 +61,7 @@ public static class Timeslice
         }
     }
 
-    public static Job GetJob(Method method, string name)
+    public Job GetJob(Method method, string name)
     {
         var list = GetJobList(method);
         for (var i = 0; i < list.Count; i++)
@@ -65,7 +71,7 @@ public static class Timeslice
         return job;
     }
 
-    public static List<Job> GetJobList(Method method)
+    public List<Job> GetJobList(Method method)
     {
         if (_jobs.TryGetValue(method, out var list)) return list;
         list = [];
@@ -73,7 +79,7 @@ public static class Timeslice
         return list;
     }
 
-    private static void RunJobs(Method method)
+    private void RunJobs(Method method)
     {
         if (!_jobs.TryGetValue(method, out var list)) return;
         // A job created by a running action takes part from the next tick.
@@ -132,19 +138,12 @@ public static class Timeslice
     /// <summary>Runs the jobs of each tick; lives as long as its world.</summary>
     public sealed class TimesliceMono : Component
     {
-        protected override void OnUpdate()
-        {
-            if (_timesliceMono == this) RunJobs(Method.Frame);
-        }
+        internal Timeslice? Jobs { get; set; }
 
-        protected override void OnFixedUpdate()
-        {
-            if (_timesliceMono == this) RunJobs(Method.FixedStep);
-        }
+        protected override void OnUpdate() => Jobs?.RunJobs(Method.Frame);
 
-        protected override void OnLateUpdate()
-        {
-            if (_timesliceMono == this) RunJobs(Method.LateFrame);
-        }
+        protected override void OnFixedUpdate() => Jobs?.RunJobs(Method.FixedStep);
+
+        protected override void OnLateUpdate() => Jobs?.RunJobs(Method.LateFrame);
     }
 }

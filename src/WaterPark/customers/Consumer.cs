@@ -4,7 +4,6 @@ using WaterPark.Money;
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Navigation;
-using WaterPark.Platform.Tweens;
 using WaterPark.Player;
 using WaterPark.Rewards;
 using MoneyPile = WaterPark.Money.Money;
@@ -95,8 +94,8 @@ public sealed class Consumer : Component
 
     protected override void OnEnable()
     {
-        var gm = GameManager.gm;
-        Timeslice.Add(Timeslice.Method.Frame, this, UpdateJobName, CustomUpdate, gm is not null && gm.isAdScene ? 100 : 1);
+        var gm = World.Services.TryGet<GameManager>();
+        Timeslice.In(World).Add(Timeslice.Method.Frame, this, UpdateJobName, CustomUpdate, gm is not null && gm.isAdScene ? 100 : 1);
         agent.Enabled = true;
         agent.Speed = WalkSpeed;
         mission.state = Mission.State.EMPTY;
@@ -106,7 +105,7 @@ public sealed class Consumer : Component
 
     protected override void OnStart()
     {
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         moneyValuePerObject = gm.moneyValueperObject;
         if (moneyValuePerObject < 1)
         {
@@ -116,7 +115,7 @@ public sealed class Consumer : Component
         if (gm.isBonusLevel) player = World.FindObjectOfType<PlayerManager>();
     }
 
-    protected override void OnDisable() => Timeslice.Remove(Timeslice.Method.Frame, this, UpdateJobName);
+    protected override void OnDisable() => World.Services.TryGet<Timeslice>()?.Remove(Timeslice.Method.Frame, this, UpdateJobName);
 
     public void CustomUpdate()
     {
@@ -247,7 +246,7 @@ public sealed class Consumer : Component
     // pile worth the whole group.
     private IEnumerator PayBeforeBoarding(Types.Type kind, ConsumerGroup group)
     {
-        var bonus = GameManager.gm.isBonusLevel;
+        var bonus = World.Services.Get<GameManager>().isBonusLevel;
         if (bonus)
         {
             yield return Celebrate();
@@ -262,7 +261,7 @@ public sealed class Consumer : Component
         }
         if (kind != Types.Type.UNICORN && !bonus) yield break;
         yield return Celebrate();
-        var pile = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.VipMoneyPile);
+        var pile = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.VipMoneyPile);
         pile.Transform.Position = Transform.Position;
         var money = pile.GetComponent<MoneyPile>();
         if (money is null) Log.Error($"{Owner.Name}: the VIP money pile {pile.Name} has no money pile component");
@@ -326,7 +325,7 @@ public sealed class Consumer : Component
     // The float, its wake and the partners ride on the customer; everyone of the group is sliding now.
     private SceneObject SetOff(Types.Type kind, Transform floatTransform, ConsumerGroup group)
     {
-        var wake = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.SlideRing);
+        var wake = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.SlideRing);
         wake.Transform.SetParent(floatTransform, false);
         wake.Transform.LocalPosition = Vector3.Zero;
         wake.SetActive(true);
@@ -377,7 +376,7 @@ public sealed class Consumer : Component
         var tweens = World.Tweens;
         var partners = mission.partners;
         wake.SetActive(false);
-        wake.Transform.SetParent(ObjectPool.SharedInstance.Transform, false);
+        wake.Transform.SetParent(World.Services.Get<ObjectPool>().Transform, false);
         Play(IdleTrigger);
         World.Destroy(rideFloat.Owner);
         ring = null;
@@ -410,7 +409,7 @@ public sealed class Consumer : Component
     // or when the line is long (its money then goes to someone in the line).
     private void AfterTheRide(Types.Type kind, ConsumerGroup group)
     {
-        if (GameManager.gm.isBonusLevel)
+        if (World.Services.Get<GameManager>().isBonusLevel)
         {
             // Partners leave too: a group rests only once every one of them is out.
             WalkOut();
@@ -499,11 +498,11 @@ public sealed class Consumer : Component
     private static bool Near(Transform point, Transform? mark) => mark is not null && Vector3.Distance(point.Position, mark.Position) <= 0.01f;
 
     private void ShowRideEndEffect() =>
-        ObjectPool.SharedInstance.GetPooledEffect(PoolIndex.RideEndEffect, RideEndEffectSeconds).Transform.Position = Transform.Position;
+        World.Services.Get<ObjectPool>().GetPooledEffect(PoolIndex.RideEndEffect, RideEndEffectSeconds).Transform.Position = Transform.Position;
 
     private MoneyMover TakeNote()
     {
-        var note = ObjectPool.SharedInstance.GetMoney(PoolIndex.FlyingBanknote);
+        var note = World.Services.Get<ObjectPool>().GetMoney(PoolIndex.FlyingBanknote);
         note.Transform.Position = Transform.Position + MathX.Up * 1.5f;
         note.Owner.SetActive(true);
         note.moneyValue = moneyValuePerObject;
@@ -551,7 +550,7 @@ public sealed class Consumer : Component
         anim.SetBool(VictoryTrigger, victory);
     }
 
-    private void ReportServedRider(int riders) => ProgressionManager.In(World)?.CustomerServed(riders);
+    private void ReportServedRider(int riders) => World.Services.TryGet<ProgressionManager>()?.CustomerServed(riders);
 
-    private void ReportServedVipRider() => ProgressionManager.In(World)?.VipCustomerServed();
+    private void ReportServedVipRider() => World.Services.TryGet<ProgressionManager>()?.VipCustomerServed();
 }

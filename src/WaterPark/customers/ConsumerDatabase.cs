@@ -29,7 +29,7 @@ public sealed partial class ConsumerDatabase : Component
     // The park is known once every component of the scene exists.
     protected override void OnStart()
     {
-        if (GameManager.gm is { } gm) HasUsableRows(ConsumerGroup.TableLevel(GameManager.ReadPlayerLevel(World), gm.isBonusLevel));
+        if (World.Services.TryGet<GameManager>() is { } gm) HasUsableRows(ConsumerGroup.TableLevel(GameManager.ReadPlayerLevel(World), gm.isBonusLevel));
     }
 
     private readonly Dictionary<int, bool> _usableLevels = [];

@@ -89,7 +89,7 @@ public sealed partial class ConsumerGroup : Component
     {
         consumerData = World.FindObjectOfType<ConsumerDatabase>();
         mission = GetComponent<Mission>() ?? Owner.AddComponent<Mission>();
-        manager = ConsumerManager.shared;
+        manager = World.Services.TryGet<ConsumerManager>();
         level = GameManager.ReadPlayerLevel(World);
         exitLocation = World.FindWithTag(ExitLocationTag)?.Transform;
         if (exitLocation is null) Log.Error($"{Owner.Name}: the scene has no object tagged \"{ExitLocationTag}\"");
@@ -97,22 +97,22 @@ public sealed partial class ConsumerGroup : Component
 
     protected override void OnEnable()
     {
-        var gm = GameManager.gm;
-        Timeslice.Add(Timeslice.Method.Frame, this, UpdateJobName, CustomUpdate, gm is not null && gm.isAdScene ? 100 : 1);
+        var gm = World.Services.TryGet<GameManager>();
+        Timeslice.In(World).Add(Timeslice.Method.Frame, this, UpdateJobName, CustomUpdate, gm is not null && gm.isAdScene ? 100 : 1);
     }
 
-    protected override void OnDisable() => Timeslice.Remove(Timeslice.Method.Frame, this, UpdateJobName);
+    protected override void OnDisable() => World.Services.TryGet<Timeslice>()?.Remove(Timeslice.Method.Frame, this, UpdateJobName);
 
     protected override void OnStart()
     {
         // The pre-placed groups of a bonus level queue at once.
-        if (GameManager.gm.isBonusLevel && state == State.INLINE)
+        if (World.Services.Get<GameManager>().isBonusLevel && state == State.INLINE)
         {
             slideManager = World.FindObjectOfType<SlideManager>();
             slideManager?.consumers.Add(this);
             cashRegister = World.FindObjectOfType<CashRegister>();
         }
-        manager = ConsumerManager.shared;
+        manager = World.Services.TryGet<ConsumerManager>();
     }
 
     /// <summary>Draws the demand and creates the customers; a group the tables give no demand goes back to stock.</summary>
@@ -126,13 +126,13 @@ public sealed partial class ConsumerGroup : Component
         isFinish = false;
         visit++;
         StopWalk();
-        var spawner = manager ?? ConsumerManager.shared;
+        var spawner = manager ?? World.Services.TryGet<ConsumerManager>();
         if (spawner is null)
         {
             Log.Error($"{Owner.Name} has no spawner to take its demand from");
             return;
         }
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         id = spawner.consumerSpawnCount;
         endGameLevelID = TableLevel(level, gm.isBonusLevel);
         var onboarding = id < spawner.onboardingLimit ? id + 1 : 0;
@@ -233,7 +233,7 @@ public sealed partial class ConsumerGroup : Component
     // distance and priority.
     private Consumer? TakeCustomer(int pool)
     {
-        var pools = ObjectPool.SharedInstance;
+        var pools = World.Services.TryGet<ObjectPool>();
         if (pools is null || pool >= pools.lists.Count)
         {
             Log.Error($"{Owner.Name}: customer pool {pool} does not exist");
@@ -449,7 +449,7 @@ public sealed partial class ConsumerGroup : Component
             return;
         }
         isFinish = true;
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         gm.consumerCounter++;
         gm.AddDeletableInt(GameManager.ConsumerCountKey, gm.consumerCounter);
         if (Owner.ActiveInHierarchy) StartCoroutine(RestDelay(true, 0.5f));
@@ -504,7 +504,7 @@ public sealed partial class ConsumerGroup : Component
         yield return Wait.Seconds(willWait ? 2f : 1f);
         if (myVisit != visit) yield break;
         totalGoldValue = 0;
-        var spawner = manager ?? ConsumerManager.shared;
+        var spawner = manager ?? World.Services.TryGet<ConsumerManager>();
         if (spawner?.consumers is { } stock && stock.Remove(this)) stock.Add(this);
         if (spawner?.spawnPos is not null) Transform.Position = spawner.spawnPos.Position;
         // A group restarted while it holds no place in a line (never sent, or sent back for want of a demand) has

@@ -21,8 +21,6 @@ public sealed class ConsumerManager : Component
 
     public const float StartSpawnDelay = 0.1f;
 
-    public static ConsumerManager? shared;
-
     /// <summary>Every group the spawner owns; exists once the spawner has started.</summary>
     public List<ConsumerGroup>? consumers;
 
@@ -80,7 +78,6 @@ public sealed class ConsumerManager : Component
 
     protected override void OnCreate()
     {
-        shared = this;
         spawnTime = spawnDelay;
         consumerData = World.FindObjectOfType<ConsumerDatabase>();
         cashRegister = World.FindObjectOfType<CashRegister>();
@@ -92,7 +89,7 @@ public sealed class ConsumerManager : Component
     {
         spawnDelay = StartSpawnDelay;
         consumers = World.FindObjectsOfType<ConsumerGroup>();
-        gm = GameManager.gm;
+        gm = World.Services.Get<GameManager>();
         if (gm.isBonusLevel)
             foreach (var group in consumers) group.CreateConsumer();
         StartCoroutine(SpawnSequence());

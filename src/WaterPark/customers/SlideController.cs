@@ -118,7 +118,7 @@ public sealed class SlideController : Component, IPlayerStation
     {
         mission = GetComponent<Mission>() ?? mission;
         objectMoveTime = GameManager.objectMoveTime;
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         if (!gm.isAdScene) LoadCapacity(gm.GetDeletableString(SaveKey, SaveDefault));
     }
 

@@ -35,7 +35,7 @@ public sealed class SlideManager : Component
     protected override void OnStart()
     {
         checkBuying = World.FindObjectOfType<CheckBuying>();
-        ZoneLine.Lock(lockedSlides, slideLine, GetPurchase, nothingInPlay: GameManager.gm.slideControllers.Count == 0);
+        ZoneLine.Lock(lockedSlides, slideLine, GetPurchase, nothingInPlay: World.Services.Get<GameManager>().slideControllers.Count == 0);
     }
 
     public static int GetPurchase(int index) => StationPrices[Math.Clamp(index, 0, StationPrices.Length - 1)];

@@ -79,7 +79,7 @@ public sealed class BuyLevel : UnlockHandler
         var prefs = World.Prefs;
         var level = prefs.GetInt(GameManager.PlayerLevelKey, 1);
         var levelText = AnalyticsNames.LevelText(level, gm.isBonusLevel);
-        var events = CustomEventManager.SharedInstance;
+        var events = World.Services.Get<CustomEventManager>();
         events.SendLevelEndEvent(levelText, gm.time, true);
         events.SendCustomEvent(gm.isBonusLevel ? AnalyticsNames.BonusCompleted : AnalyticsNames.Completed);
 
@@ -97,7 +97,7 @@ public sealed class BuyLevel : UnlockHandler
         if (player is not null) player.characterController.GameEnded = true;
         HideInterface();
         if (doorCollider is not null) doorCollider.Enabled = false;
-        if (winSound is not null) SoundManager.SharedInstance?.PlaySound(winSound);
+        if (winSound is not null) World.Services.TryGet<SoundManager>()?.PlaySound(winSound);
         StartCoroutine(VictoryRide());
     }
 
@@ -181,7 +181,7 @@ public sealed class BuyLevel : UnlockHandler
 
         // 7. Seated, with the wake under the ring.
         ringObject.SetParent(me);
-        var wake = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.SlideRing);
+        var wake = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.SlideRing);
         wake.Transform.SetParent(ringObject, false);
         wake.Transform.LocalPosition = Vector3.Zero;
         wake.SetActive(true);

@@ -82,7 +82,7 @@ public abstract class Guide : Component
 
     public string Title => titleText is not null && titleText.Owner.ActiveInHierarchy ? titleText.Text : "";
 
-    protected GameManager Gm => GameManager.gm;
+    protected GameManager Gm => World.Services.Get<GameManager>();
 
     protected int Coins => player?.inventory.GetCoin() ?? 0;
 
@@ -140,7 +140,7 @@ public abstract class Guide : Component
         state = next;
         var saved = store ?? next;
         if (SaveKey is not null && saved >= 0) Gm.AddDeletableInt(SaveKey, saved);
-        if (analyticsEvent is not null) CustomEventManager.SharedInstance.SendCustomEvent(analyticsEvent);
+        if (analyticsEvent is not null) World.Services.Get<CustomEventManager>().SendCustomEvent(analyticsEvent);
         isMove = false;
         isCheck = false;
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using WaterPark.Core;
 using WaterPark.Platform.Services;
 using WaterPark.Platform.Ui;
 using WaterPark.Services;

@@ -59,7 +59,7 @@ public sealed class LevelNode : Component
         // 3. The camera goes down with the figure, the ring under it.
         var camera = map?.cameraRig;
         if (camera is not null) tweens.MoveY(camera, camera.Position.Y - CameraDrop, CameraDropSeconds);
-        var ring = ObjectPool.SharedInstance.GetPooledObject(RingEffectSlot);
+        var ring = World.Services.Get<ObjectPool>().GetPooledObject(RingEffectSlot);
         ring.Transform.SetParent(figure, false);
         ring.Transform.LocalPosition = Vector3.Zero;
         ring.SetActive(true);
@@ -102,7 +102,7 @@ public sealed class LevelNode : Component
             tweens.Scale(number, NumberScale, 0.5f);
         }
         if (button is null) return;
-        var effect = ObjectPool.SharedInstance.GetPooledEffect(PressEffectSlot, 2f);
+        var effect = World.Services.Get<ObjectPool>().GetPooledEffect(PressEffectSlot, 2f);
         effect.Transform.Position = button.Position;
         effect.Transform.LocalScale = new Vector3(2f);
         if (button.ChildCount > 0) tweens.LocalMoveY(button.GetChild(0), -0.6f, 0.2f);

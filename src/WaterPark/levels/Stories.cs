@@ -1,6 +1,4 @@
 using WaterPark.Pictures;
-using WaterPark.Platform.Ui;
-using WaterPark.Scenes.Prefabs;
 using static WaterPark.Pictures.Shapes;
 
 namespace WaterPark.Levels;

@@ -47,7 +47,7 @@ public sealed class StoryManager : Component
 
     protected override void OnStart()
     {
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         willShowStory = gm.GetDeletableInt(StoryShownKey, 0) == 0;
         level = GameManager.ReadPlayerLevel(World);
         levelMultiplier = level == 1 ? 1 : 2;
@@ -100,7 +100,7 @@ public sealed class StoryManager : Component
         sentenceColour = story.willChangeTextColor ? story.textColor : sentenceText?.Color ?? Color4.White;
         SetSentenceAlpha(0);
         mainObject?.SetActive(true);
-        GameManager.gm.AddDeletableInt(StoryShownKey, 1);
+        World.Services.Get<GameManager>().AddDeletableInt(StoryShownKey, 1);
         DrawPicture(story);
         if (sentenceText is not null) sentenceText.Text = "";
 

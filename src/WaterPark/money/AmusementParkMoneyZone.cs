@@ -43,7 +43,7 @@ public sealed class AmusementParkMoneyZone : Component, IPositionKeyed, IPlayerS
 
     private IEnumerator SpawnMoneyDelay(Transform spawnPos, int amount)
     {
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         for (var i = 0; i < amount; i++)
         {
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);

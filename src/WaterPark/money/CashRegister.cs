@@ -1,4 +1,3 @@
-using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Physics;

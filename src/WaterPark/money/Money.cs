@@ -51,7 +51,7 @@ public sealed class Money : Component
         // Told to spawn before it started (a tutorial): that was its first spawn.
         if (manuelspawn || isFirst) return;
         if (!isStartMoney) SpawnMoney(false);
-        else if (GameManager.gm.GetDeletableInt(WillMoneySpawnKey, 0) == 0 || inventory is null || inventory.GetCoin() == 0)
+        else if (World.Services.Get<GameManager>().GetDeletableInt(WillMoneySpawnKey, 0) == 0 || inventory is null || inventory.GetCoin() == 0)
             SpawnMoney(true);
         isFirst = true;
     }
@@ -78,7 +78,7 @@ public sealed class Money : Component
     /// nothing.</summary>
     public void SpawnVipMoney()
     {
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         World.FindObjectOfType<PlayerManager>()?.CreditMoney(money);
         for (var amount = money; amount > 0; amount -= VipPieceShare)
         {
@@ -94,7 +94,7 @@ public sealed class Money : Component
     /// The full notes can be picked up only after a second.</summary>
     public void SpawnManuelMoney()
     {
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         var paid = 0;
         var per = moneyValuePerObject;
         if (per <= 0)
@@ -126,7 +126,7 @@ public sealed class Money : Component
 
     private IEnumerator SpawnDelay(bool isStart)
     {
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         for (var i = 0; i < money; i++)
         {
             var obj = pool.activeMoneyCount < pool.maxVisibleMoney ? null : pool.GetPooledActiveObject(PoolIndex.GroundBanknote);

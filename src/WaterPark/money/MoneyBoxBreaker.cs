@@ -1,5 +1,4 @@
 using System.Collections;
-using WaterPark.Core;
 using WaterPark.Platform.Physics;
 using WaterPark.Player;
 

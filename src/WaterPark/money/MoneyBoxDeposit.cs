@@ -42,7 +42,6 @@ public sealed class MoneyBoxDeposit : Component, IPlayerStation
     public WorldLabel? depositValueText;
     private Vector3 textScale = Vector3.One;
     private float timer;
-    private float timer2;
     public AudioClip? buySound;
     public AudioSource? source;
 
@@ -123,7 +122,6 @@ public sealed class MoneyBoxDeposit : Component, IPlayerStation
     private void CoinStep(PlayerManager player)
     {
         timer += Time.DeltaTime;
-        timer2 += Time.DeltaTime;
         if (timer > 0.1f)
         {
             timer = 0;
@@ -162,7 +160,7 @@ public sealed class MoneyBoxDeposit : Component, IPlayerStation
         }
         else
         {
-            note = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.PaymentBanknote);
+            note = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.PaymentBanknote);
             note.Transform.Position = player.Transform.Position + MathX.Up * 1.5f;
             note.SetActive(true);
         }
@@ -179,7 +177,7 @@ public sealed class MoneyBoxDeposit : Component, IPlayerStation
             World.Tweens.Kill(label);
             label.LocalScale = textScale;
         }
-        var effect = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.PurchaseEffect);
+        var effect = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.PurchaseEffect);
         effect.Transform.Position = (bank ?? Transform).Position;
         effect.SetActive(true);
         effect.SetActive(false);
@@ -187,7 +185,7 @@ public sealed class MoneyBoxDeposit : Component, IPlayerStation
         ShowValue();
     }
 
-    private void Store() => GameManager.gm.AddDeletableInt(DepositMoneyKey, SavedValues.AddMoney(depositValue, LyingAbout));
+    private void Store() => World.Services.Get<GameManager>().AddDeletableInt(DepositMoneyKey, SavedValues.AddMoney(depositValue, LyingAbout));
 
     private void ShowValue()
     {

@@ -56,7 +56,7 @@ public sealed class NotePile : Component
 
     /// <summary>Reads the total saved under <paramref name="saveKey"/> (0 to the most money a player holds) and lays it out.</summary>
     public void Load(string saveKey) =>
-        Load(saveKey, GameManager.gm.GetDeletableInt(saveKey, 0, 0, SavedValues.MostMoney));
+        Load(saveKey, World.Services.Get<GameManager>().GetDeletableInt(saveKey, 0, 0, SavedValues.MostMoney));
 
     /// <summary>Lays out <paramref name="total"/>, read and checked already under <paramref name="saveKey"/>; writes nothing.</summary>
     public void Load(string saveKey, int total)
@@ -157,7 +157,7 @@ public sealed class NotePile : Component
 
     private MoneyMover TakeNote(int value)
     {
-        var note = ObjectPool.SharedInstance.GetMoney(PoolIndex.FlyingBanknote);
+        var note = World.Services.Get<ObjectPool>().GetMoney(PoolIndex.FlyingBanknote);
         note.Owner.SetActive(true);
         note.moneyValue = value;
         return note;
@@ -171,5 +171,5 @@ public sealed class NotePile : Component
         into.moneyValue = SavedValues.AddMoney(into.moneyValue, value);
     }
 
-    private void Save() => GameManager.gm.AddDeletableInt(key, Total);
+    private void Save() => World.Services.Get<GameManager>().AddDeletableInt(key, Total);
 }

@@ -6,7 +6,6 @@ public sealed class Cam : Component
     public const string PlayerName = "Player";
 
     public Transform? player;
-    private Vector3 startPos;
     private Vector3 target;
     private Vector3 newPos;
     public Vector3 offSet;
@@ -23,7 +22,6 @@ public sealed class Cam : Component
     protected override void OnStart()
     {
         player = World.Find(PlayerName)?.Transform;
-        startPos = Transform.Position;
         if (player is null)
         {
             Log.Error("the following camera found no object named \"Player\"");

@@ -1,6 +1,5 @@
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Input;
-using WaterPark.Platform.Physics;
 
 namespace WaterPark.Player;
 
@@ -13,19 +12,15 @@ public sealed class PlayerControl : Component
     public const string RunningParameter = "isRunning";
     public const string SpeedParameter = "Speed";
 
-    private Rigidbody? rigid;
     private AnimationController? anim;
     private PlayerInventory? inventory;
-    private Transform? child;
     private CharacterMover? mover;
     private int lastCount;
 
     protected override void OnStart()
     {
-        rigid = GetComponent<Rigidbody>();
         anim = GetComponentInChildren<AnimationController>();
         inventory = GetComponent<PlayerInventory>();
-        child = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         mover = GetComponent<CharacterMover>();
     }
 

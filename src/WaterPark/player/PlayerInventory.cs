@@ -93,7 +93,7 @@ public sealed class PlayerInventory : Component
         if (!isPlayer) return;
         playerManager = GetComponent<PlayerManager>();
         moneyText = World.FindWithTag(MoneyTextTag)?.GetComponent<UiText>();
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         coin = gm.GetDeletableInt(PlayerMoneyKey, 0, 0, SavedValues.MostMoney);
         checkBuying = World.FindObjectOfType<CheckBuying>();
         if (gm.GetDeletableInt(IsNewLevelKey, 1) == 1)
@@ -121,7 +121,7 @@ public sealed class PlayerInventory : Component
         if (!isPlayer) return;
         RefreshCounter();
         checkBuying?.CheckBuy();
-        GameManager.gm.AddDeletableInt(PlayerMoneyKey, coin);
+        World.Services.Get<GameManager>().AddDeletableInt(PlayerMoneyKey, coin);
     }
 
     private void RefreshCounter()

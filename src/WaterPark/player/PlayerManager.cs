@@ -170,7 +170,7 @@ public sealed class PlayerManager : Component
 
     protected override void OnStart()
     {
-        if (GameManager.gm.isAdScene) return;
+        if (World.Services.Get<GameManager>().isAdScene) return;
         UpdateMaxItemAmount();
         if (World.Prefs.GetInt(PlayerSkateKey, 0) == 1) PutOnSkates();
         playerSkinManager?.UpdatePlayerSkin();
@@ -245,7 +245,7 @@ public sealed class PlayerManager : Component
     protected override void OnTriggerExit(Collider other) => PlayerStations.Find(other)?.OnPlayerExit(this, other);
 
     /// <summary>The bonus ad level when it is the one being played.</summary>
-    internal AdSceneManager? AdLevel => GameManager.gm.isAdScene ? GameManager.gm.adSceneManager : null;
+    internal AdSceneManager? AdLevel => World.Services.Get<GameManager>().isAdScene ? World.Services.Get<GameManager>().adSceneManager : null;
 
     /// <summary>Finds the gift manager once; a gift box opens while the player stays at it.</summary>
     internal void OpenGift()
@@ -274,7 +274,7 @@ public sealed class PlayerManager : Component
     /// <summary>A picked-up float hops onto the stack: on top, or, unless the level gathers at random, its first kind at the bottom.</summary>
     public IEnumerator GetItemAdDelay(ObjectType item)
     {
-        var level = GameManager.gm.adSceneManager!;
+        var level = World.Services.Get<GameManager>().adSceneManager!;
         Zoom(level, level.farCameraDistance);
         var n = inventory.items.Count;
         var bottom = n > 0 && !level.gatherRandomly && item.type == level.type1;
@@ -367,7 +367,7 @@ public sealed class PlayerManager : Component
     {
         var amount = (long)value * moneyMultiple * moneyMultiplierFromReward;
         inventory.SetCoin(SavedValues.AddMoney(inventory.GetCoin(), amount));
-        ProgressionManager.In(World)?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
+        World.Services.TryGet<ProgressionManager>()?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
     }
 
     // ---- buffs ----

@@ -48,7 +48,7 @@ public sealed class PlayerPool : Component, IPlayerStation
 
     private IEnumerator Ride(PlayerManager player, AnimationController? anim)
     {
-        CustomEventManager.SharedInstance.SendCustomEvent(AnalyticsNames.PlayerSlide);
+        World.Services.Get<CustomEventManager>().SendCustomEvent(AnalyticsNames.PlayerSlide);
         if (wallCollider is not null) wallCollider.Enabled = false;
         var stick = World.Input.Joystick;
         stick.Enabled = false;
@@ -65,7 +65,7 @@ public sealed class PlayerPool : Component, IPlayerStation
         var anchor = player.inventory.item;
         var anchorScale = anchor.LocalScale;
         World.Tweens.Scale(anchor, 0f, TurnSeconds);
-        var ring = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.SlideRing);
+        var ring = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.SlideRing);
         ring.Transform.SetParent(rider, false);
         ring.Transform.LocalPosition = Vector3.Zero;
         ring.SetActive(true);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Ui;
@@ -37,13 +36,13 @@ public sealed class BoxzoneManager : Component, IPlayerStation
     public bool playerInside;
 
     /// <summary>Seconds between two boxes: the upgrade's value clamped, then shortened by the box-speed reward.</summary>
-    public float Interval => Math.Clamp(gettinObjectDelay, MinInterval, MaxInterval) / GameManager.gm.boxMultiple;
+    public float Interval => Math.Clamp(gettinObjectDelay, MinInterval, MaxInterval) / World.Services.Get<GameManager>().boxMultiple;
 
     public bool IsCoolingDown => gettingItem;
 
     protected override void OnStart()
     {
-        if (GameManager.gm.isAdScene) return;
+        if (World.Services.Get<GameManager>().isAdScene) return;
         objectMoveTime = GameManager.objectMoveTime;
         ReadUpgrade();
     }
@@ -54,7 +53,7 @@ public sealed class BoxzoneManager : Component, IPlayerStation
     /// <summary>Reads the saved upgrade: level and interval in hundredths of a second.</summary>
     public void ReadUpgrade()
     {
-        var fields = UpgradeState.Read(GameManager.gm.GetDeletableString(BoxesAreaKey, BoxesAreaDefault), BoxesAreaDefault, 2, World,
+        var fields = UpgradeState.Read(World.Services.Get<GameManager>().GetDeletableString(BoxesAreaKey, BoxesAreaDefault), BoxesAreaDefault, 2, World,
             BoxesAreaKey, UpgradeLimits);
         level = (int)fields[0];
         gettinObjectDelay = fields[1] * 0.01f;
@@ -80,7 +79,7 @@ public sealed class BoxzoneManager : Component, IPlayerStation
             gettingItem = true;
             playerInside = true;
         }
-        var box = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.Box);
+        var box = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.Box);
         box.SetActive(true);
         var t = box.Transform;
         t.Position = Transform.Position;

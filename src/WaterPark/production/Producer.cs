@@ -129,11 +129,11 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
     public string InputText { get; private set; } = "";
 
     /// <summary>Conversion time of one box, with the gift and the daily reward.</summary>
-    public float ConversionTime => productionTime * prodMultiple * GameManager.gm.prodMultipleReward;
+    public float ConversionTime => productionTime * prodMultiple * World.Services.Get<GameManager>().prodMultipleReward;
 
     protected override void OnStart()
     {
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         positionText = PositionText.Of(Transform.Position);
         inputCapacityText = inputCapacityBubble?.Owner.GetComponent<WorldLabel>();
         if (!gm.isAdScene) Upgrade();
@@ -169,7 +169,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
 
     private void RestoreBox()
     {
-        var box = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.Box);
+        var box = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.Box);
         box.SetActive(true);
         var type = box.GetComponent<ObjectType>()!;
         box.Transform.Position = InputSlot(inputObjects.Count, type.objectHeight);
@@ -236,7 +236,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
     {
         if (positionText.Length == 0) positionText = PositionText.Of(Transform.Position);
         var key = positionText + ProdKey;
-        var fields = UpgradeState.Read(GameManager.gm.GetDeletableString(key, ProdDefault), ProdDefault, 4, World, key, UpgradeLimits);
+        var fields = UpgradeState.Read(World.Services.Get<GameManager>().GetDeletableString(key, ProdDefault), ProdDefault, 4, World, key, UpgradeLimits);
         level = (int)fields[0];
         inputCapacity = (int)fields[1];
         outputCapacity = (int)fields[2];
@@ -297,7 +297,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
         yield return Wait.Seconds(objectMoveTime);
         t.Position = InputSlot(inputObjects.Count, box.objectHeight);
         inputObjects.Add(box);
-        GameManager.gm.AddDeletableInt(positionText + OldInputKey, inputObjects.Count);
+        World.Services.Get<GameManager>().AddDeletableInt(positionText + OldInputKey, inputObjects.Count);
         UpdateInputText();
         addingObject = false;
     }
@@ -318,7 +318,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
 
     private IEnumerator UnboxDelay(ObjectType box)
     {
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         var tweens = World.Tweens;
         var t = box.Transform;
         isMachineActive = true;
@@ -379,7 +379,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
 
     private IEnumerator ConvertDelay(ObjectType deflated)
     {
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         var tweens = World.Tweens;
         var half = ConversionTime / 2;
         var d = deflated.Transform;
@@ -417,7 +417,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
         if (pumpObject is not null) pumpObject.isMoving = false;
         if (outputObjects.Count >= outputCapacity) isOutputCapacityFull = true;
         isMachineActive = false;
-        ProgressionManager.In(World)?.FloatPumped(made);
+        World.Services.TryGet<ProgressionManager>()?.FloatPumped(made);
     }
 
     // ---- take-out: output -> stack ----
@@ -445,7 +445,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
             World.Tweens.LocalMove(t, player.itemPos + new Vector3(0, n * 0.5f, 0), objectMoveTime);
             player.items.Add(taken);
             outputObjects.RemoveAt(outputObjects.Count - 1);
-            GameManager.gm.AddDeletableInt(positionText + OldOutputKey, outputObjects.Count);
+            World.Services.Get<GameManager>().AddDeletableInt(positionText + OldOutputKey, outputObjects.Count);
             if (player.isPlayer) player.PlaySound(player.pickupItemSound);
             yield return Wait.Seconds(objectMoveTime);
             gettingItem = false;

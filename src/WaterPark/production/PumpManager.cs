@@ -25,7 +25,7 @@ public sealed class PumpManager : Component
     protected override void OnStart()
     {
         checkBuying = World.FindObjectOfType<CheckBuying>();
-        ZoneLine.Lock(lockedPump, pumpLine, GetPurchase, nothingInPlay: GameManager.gm.producers.Count == 0);
+        ZoneLine.Lock(lockedPump, pumpLine, GetPurchase, nothingInPlay: World.Services.Get<GameManager>().producers.Count == 0);
     }
 
     /// <summary>A pump was bought or restored: the next pump zone is offered.</summary>

@@ -50,7 +50,7 @@ public sealed class Trash : Component, IPlayerStation
             yield break;
         }
         var item = items[^1];
-        CustomEventManager.SharedInstance.SendCustomEvent(item.type == Types.Type.BOX
+        World.Services.Get<CustomEventManager>().SendCustomEvent(item.type == Types.Type.BOX
             ? AnalyticsNames.ThrowBoxOnTrash
             : AnalyticsNames.ThrowFloatOnTrash);
         items.RemoveAt(items.Count - 1);

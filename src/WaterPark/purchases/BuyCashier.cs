@@ -32,7 +32,7 @@ public sealed class BuyCashier : UnlockHandler
         World.Prefs.SetInt(SoldFlag, 1);
         SendToRegister();
         Report(AnalyticsNames.CashierHired);
-        ProgressionManager.In(World)?.HireServer(type);
+        World.Services.TryGet<ProgressionManager>()?.HireServer(type);
         HideZone();
         cashRegister?.playerArea?.SetActive(false);
     }

@@ -5,18 +5,14 @@ namespace WaterPark.Purchases;
 /// <summary>Shows or hides every zone of the game manager's purchase list at once. One per park.</summary>
 public sealed class CheckBuying : Component
 {
-    public static CheckBuying? shared;
-
     /// <summary>Set by tutorials while they keep the zones hidden.</summary>
     public bool dontCheck;
-
-    protected override void OnCreate() => shared = this;
 
     /// <summary>Shows every unfinished zone; runs on every change of the player's money.</summary>
     public void CheckBuy()
     {
         if (dontCheck) return;
-        var zones = GameManager.gm.purchaseList;
+        var zones = World.Services.Get<GameManager>().purchaseList;
         for (var i = zones.Count - 1; i >= 0; i--)
         {
             var zone = zones[i];
@@ -26,14 +22,14 @@ public sealed class CheckBuying : Component
 
     public void OpenAll()
     {
-        var zones = GameManager.gm.purchaseList;
+        var zones = World.Services.Get<GameManager>().purchaseList;
         for (var i = zones.Count - 1; i >= 0; i--)
             if (!zones[i].isFinish) zones[i].Owner.SetActive(true);
     }
 
     public void CloseAll()
     {
-        var zones = GameManager.gm.purchaseList;
+        var zones = World.Services.Get<GameManager>().purchaseList;
         for (var i = zones.Count - 1; i >= 0; i--) zones[i].Owner.SetActive(false);
     }
 }

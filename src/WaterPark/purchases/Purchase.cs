@@ -128,7 +128,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
             bubbleHeight = bubble.LocalPosition.Y;
             if (isPlayerUpgradeArea) bubble.LocalScale = Vector3.Zero;
         }
-        GameManager.gm.GetDeletableInt(PaidKey, 0);
+        World.Services.Get<GameManager>().GetDeletableInt(PaidKey, 0);
         action ??= GetComponent<IAction>();
     }
 
@@ -138,7 +138,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
         if (!isFinish && !loadedOldPrice)
         {
             // Not checked against the price: an upgrade zone is priced only once its station has read its level.
-            paidCoin = GameManager.gm.GetDeletableInt(PaidKey, 0, 0, SavedValues.MostMoney);
+            paidCoin = World.Services.Get<GameManager>().GetDeletableInt(PaidKey, 0, 0, SavedValues.MostMoney);
             price = newPrice - paidCoin;
         }
         if (priority) loadedOldPrice = true;
@@ -298,7 +298,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
         }
         else
         {
-            note = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.PaymentBanknote);
+            note = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.PaymentBanknote);
             note.Transform.Position = player.Transform.Position + new Vector3(0f, 1.5f, 0f);
             note.SetActive(true);
         }
@@ -308,7 +308,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
     private void SavePaid(int paid)
     {
         paidCoin = paid;
-        GameManager.gm.AddDeletableInt(PaidKey, paid);
+        World.Services.Get<GameManager>().AddDeletableInt(PaidKey, paid);
         RefreshFill();
     }
 
@@ -332,7 +332,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
         World.Tweens.Kill(shown);
         shown.LocalScale = originalScale;
         // The pool hides the effect itself: the handler may hide this zone, which ends this sequence.
-        var effect = ObjectPool.SharedInstance.GetPooledEffect(PoolIndex.PurchaseEffect, EffectSeconds);
+        var effect = World.Services.Get<ObjectPool>().GetPooledEffect(PoolIndex.PurchaseEffect, EffectSeconds);
         effect.Transform.Position = Transform.Position;
         if (buySound is not null) GetComponent<AudioSource>()?.PlayOneShot(buySound);
         ExitBuyArea();
@@ -387,14 +387,14 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
             ShowLabel(true);
         }
         watchAd = false;
-        GameManager.gm.rewardAdReady = false;
+        World.Services.Get<GameManager>().rewardAdReady = false;
     }
 
     private IEnumerator WatchVideo()
     {
         watchAd = true;
         isWatchingAd = true;
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         gm.canAdTimerIncrease = false;
         gm.isPaused = true;
         Log.Debug("RewardedAdd-Purshace");
@@ -434,7 +434,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
                 [AnalyticsNames.AdShownForProperty] = AnalyticsNames.AdForFreeBuy,
             });
             isSoldviaAd = true;
-            CustomEventManager.SharedInstance.SendCustomEvent(AnalyticsNames.RewardedBuy(action?.eventName ?? ""));
+            World.Services.Get<CustomEventManager>().SendCustomEvent(AnalyticsNames.RewardedBuy(action?.eventName ?? ""));
         }
         else
         {
@@ -451,7 +451,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
     private IEnumerator ResAdDelay()
     {
         isNotFree = true;
-        GameManager.gm.rewardAdReady = false;
+        World.Services.Get<GameManager>().rewardAdReady = false;
         yield return Wait.Seconds(AfterVideoSeconds);
         isNotFree = false;
     }

@@ -36,7 +36,7 @@ public abstract class UnlockHandler : Component, IAction
 
     public Purchase Zone => purchase ??= GetComponent<Purchase>() ?? throw new InvalidOperationException($"unlock handler {Name} has no purchase zone");
 
-    protected static GameManager Gm => GameManager.gm;
+    protected GameManager Gm => World.Services.Get<GameManager>();
 
     protected override void OnStart() => eventName = eventString;
 
@@ -51,10 +51,10 @@ public abstract class UnlockHandler : Component, IAction
         Gm.purchaseList.Remove(Zone);
     }
 
-    protected static bool IsSold(string key) => Gm.GetDeletableInt(key, 0) == 1;
+    protected bool IsSold(string key) => Gm.GetDeletableInt(key, 0) == 1;
 
     /// <summary>A deletable write: nothing is written once the level is finished.</summary>
-    protected static void SaveSold(string key) => Gm.AddDeletableInt(key, 1);
+    protected void SaveSold(string key) => Gm.AddDeletableInt(key, 1);
 
     /// <summary>
     /// Shows the station and lets its visual grow from nothing to <paramref name="to"/>. A player standing where the
@@ -91,5 +91,5 @@ public abstract class UnlockHandler : Component, IAction
 
     protected void HideZone() => Owner.SetActive(false);
 
-    protected static void Report(string name) => CustomEventManager.SharedInstance.SendCustomEvent(name);
+    protected void Report(string name) => World.Services.Get<CustomEventManager>().SendCustomEvent(name);
 }

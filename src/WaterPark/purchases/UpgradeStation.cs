@@ -43,7 +43,7 @@ public abstract class UpgradeStation : Component, IAction
     /// <summary>The zone on the same object.</summary>
     public Purchase Zone => purchase ??= GetComponent<Purchase>() ?? throw new InvalidOperationException($"upgrade station {Name} has no purchase zone");
 
-    protected GameManager Gm => GameManager.gm;
+    protected GameManager Gm => World.Services.Get<GameManager>();
 
     protected override void OnStart()
     {
@@ -116,7 +116,7 @@ public abstract class UpgradeStation : Component, IAction
         if (!zones.Contains(Zone)) zones.Add(Zone);
     }
 
-    protected static void Report(string name) => CustomEventManager.SharedInstance.SendCustomEvent(name);
+    protected void Report(string name) => World.Services.Get<CustomEventManager>().SendCustomEvent(name);
 
     protected int[] Table(string table, string fallback, string what) => BalanceTable.Parse(table, fallback, Log, GetType().Name + " " + what);
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
-using WaterPark.Core;
 using WaterPark.Rewards;
-using WaterPark.Services;
 using WaterPark.Workers;
 
 namespace WaterPark.Purchases;
@@ -58,7 +56,7 @@ public abstract class WorkerHire : UnlockHandler
         CreateWorker();
         Gm.AddDeletableString(SoldKey, "1_" + hired.ToString(CultureInfo.InvariantCulture));
         Report(HiredEvent(hired));
-        ProgressionManager.In(World)?.HireServer(type);
+        World.Services.TryGet<ProgressionManager>()?.HireServer(type);
         upgradeArea?.SetActive(true);
         if (upgradeScript is not null) upgradeScript.onCoolDown = true;
         HideZone();

@@ -13,7 +13,6 @@ public static class ZoneLine
     /// before the line starts do not make the later ones cheaper; without it, the place among the locked zones.</summary>
     public static void Lock(List<Purchase> locked, IReadOnlyList<Purchase> line, Func<int, int> priceAt, bool nothingInPlay)
     {
-        var gm = GameManager.gm;
         for (var i = 0; i < locked.Count; i++)
         {
             var zone = locked[i];
@@ -25,7 +24,7 @@ public static class ZoneLine
             }
             zone.UpdatePrice(priceAt(place), true);
             // The display must not offer a locked zone before the line hands it over.
-            gm.purchaseList.Remove(zone);
+            zone.World.Services.Get<GameManager>().purchaseList.Remove(zone);
             zone.Owner.SetActive(false);
         }
         if (locked.Count > 0 && nothingInPlay && !locked[0].isFinish) locked[0].Owner.SetActive(true);
@@ -39,7 +38,7 @@ public static class ZoneLine
         {
             var next = locked[0];
             // Restored at creation, the next zone is still in the list the game manager gathered.
-            var zones = GameManager.gm.purchaseList;
+            var zones = bought.World.Services.Get<GameManager>().purchaseList;
             if (!zones.Contains(next)) zones.Add(next);
             next.readyForAd = true;
             locked.RemoveAt(0);

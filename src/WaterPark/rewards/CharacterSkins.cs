@@ -29,12 +29,12 @@ public static class CharacterSkins
     /// Dresses a worker: its worn body, and with the premium speed bonus in force its skates, the skating flag and the
     /// lifted body. Null when it owns no skin that has a model.
     /// </summary>
-    public static CharacterSkin<T>? DressWorker<T>(List<T> owned, List<CharacterSkin<T>> models, T premium, bool canSkate,
+    public static CharacterSkin<T>? DressWorker<T>(World world, List<T> owned, List<CharacterSkin<T>> models, T premium, bool canSkate,
         AnimationController? anim, Transform? lift) where T : struct, Enum
     {
         if (SkinChoice.Worn(owned, s => s, models, m => m.skinInfo, premium) is not { } skin) return null;
         var chosen = Show(models, skin);
-        var skates = canSkate && GameManager.gm is { serverPremiumSpeedBonus: > 1f };
+        var skates = canSkate && world.Services.TryGet<GameManager>() is { serverPremiumSpeedBonus: > 1f };
         chosen.mySkate1?.SetActive(skates);
         chosen.mySkate2?.SetActive(skates);
         if (!skates) return chosen;

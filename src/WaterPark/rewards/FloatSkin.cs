@@ -1,5 +1,3 @@
-using WaterPark.Platform.Scene;
-
 namespace WaterPark.Rewards;
 
 /// <summary>One float look of a pump: the deflated float it shows while converting and the inflated float it makes.</summary>

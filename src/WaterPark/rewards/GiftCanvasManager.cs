@@ -27,23 +27,23 @@ public sealed class GiftCanvasManager : Component
     {
         if (giftMainPanel is null || IsOpen) return;
         giftMainPanel.SetActive(true);
-        GameManager.gm?.HoldPause(true);
+        World.Services.TryGet<GameManager>()?.HoldPause(true);
     }
 
     public void Hide()
     {
         if (giftMainPanel is null || !IsOpen) return;
         giftMainPanel.SetActive(false);
-        GameManager.gm?.HoldPause(false);
+        World.Services.TryGet<GameManager>()?.HoldPause(false);
     }
 
     protected override void OnDestroy()
     {
         // A scene change with the panel open must not leave the pause held.
-        if (IsOpen) GameManager.gm?.HoldPause(false);
+        if (IsOpen) World.Services.TryGet<GameManager>()?.HoldPause(false);
     }
 
-    /// <summary>Fills the panel with a buff's two versions; <paramref name="strengthPrefix"/> is "x " or "+".</summary>
+    /// <summary>Fills the panel with a buff's two versions, each strength with its sign ("x 2", "+2").</summary>
     public void Fill(GiftObject gift, string normalStrength, string videoStrength)
     {
         if (titleText is not null) titleText.Text = gift.giftTitle;

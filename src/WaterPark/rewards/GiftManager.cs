@@ -88,7 +88,7 @@ public sealed partial class GiftManager : Component
             levelData.Add(row);
             appended++;
         }
-        recievedGiftCount = GameManager.gm.GetDeletableInt(RecievedGiftCountKey, 0);
+        recievedGiftCount = World.Services.Get<GameManager>().GetDeletableInt(RecievedGiftCountKey, 0);
         // Gifts received in this park before a restart are not given again. In park 3 the count holds the skates too,
         // which are only ever given there: once owned they are no longer queued, so they are no table row to skip.
         var skipped = recievedGiftCount;
@@ -110,7 +110,7 @@ public sealed partial class GiftManager : Component
     {
         if (!scheduleOn || levelData.Count == 0 || spawnGift) return;
         var next = levelData[0];
-        if (next.level != gameLevel || GameManager.gm.consumerCounter < next.customerCount) return;
+        if (next.level != gameLevel || World.Services.Get<GameManager>().consumerCounter < next.customerCount) return;
         giftState = next.giftState;
         SpawnGift();
     }
@@ -126,7 +126,7 @@ public sealed partial class GiftManager : Component
         StartCoroutine(Land(gift.Transform, at));
         StartCoroutine(CameraSequence());
         if (giftState is >= Gift.SPEEDUP and <= Gift.PUMPSPEED)
-            CustomEventManager.SharedInstance.SendCustomEvent("PresentSpawned " + (recievedGiftCount + 1) + Suffix(giftState));
+            World.Services.Get<CustomEventManager>().SendCustomEvent("PresentSpawned " + (recievedGiftCount + 1) + Suffix(giftState));
     }
 
     /// <summary>The box falls onto its spot and lands with a thud and a squash.</summary>
@@ -214,7 +214,7 @@ public sealed partial class GiftManager : Component
             return;
         }
         // No video: the no-video pop-up shows and the panel stays open for another choice.
-        if (AdManager.Instance is not { } ads) return;
+        if (World.Services.TryGet<AdManager>() is not { } ads) return;
         if (ads.isRewardedAdAvailable()) Log.Debug("Reward Ad Eklenecek");
         ads.ShowRewardedVideo(VideoPlacement, GiftRewardedAdCallback);
     }
@@ -227,7 +227,7 @@ public sealed partial class GiftManager : Component
 
     private IEnumerator GetGiftAfterAd(bool isCompleted)
     {
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         giftCanvasManager?.Hide();
         recievedGiftCount++;
         if (!gm.isFinish) gm.AddDeletableInt(RecievedGiftCountKey, recievedGiftCount);
@@ -236,7 +236,7 @@ public sealed partial class GiftManager : Component
         var data = Data(kind);
         var m = data is null ? 1f : isCompleted ? data.withAdMultiplier : data.withoutAdMultiplier;
         var d = data is null ? 0 : isCompleted ? data.withAdDuration : data.withoutAdDuration;
-        var events = CustomEventManager.SharedInstance;
+        var events = World.Services.Get<CustomEventManager>();
         if (player is not null)
         {
             switch (kind)
@@ -351,7 +351,7 @@ public sealed partial class GiftManager : Component
     {
         events.SendCustomEvent("RetrievePresent" + k + "-PumpSpeed");
         Label("X" + Text(m) + "\nPUMP SPEED");
-        var pumps = GameManager.gm.producers;
+        var pumps = World.Services.Get<GameManager>().producers;
         var n = pumps.Count;
         // The shown strength is the one applied: a conversion takes 1/m of its time.
         var multiple = m > 0f ? 1f / m : 1f;

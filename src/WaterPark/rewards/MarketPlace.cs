@@ -9,16 +9,12 @@ namespace WaterPark.Rewards;
 /// </summary>
 public sealed class MarketPlace : Component
 {
-    public static MarketPlace? instance { get; internal set; }
-
     public SkinDatabaseTypes.carrierSkinTypes givenCarrierSkin = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM;
     public SkinDatabaseTypes.cashierSkinTypes givenCashierSkin = SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM;
     public SkinDatabaseTypes.pumperSkinTypes givenPumperSkin = SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM;
 
     private PlayerSkinManager? playerSkinManager;
     private SkateSkinManager? skateSkinManager;
-
-    protected override void OnCreate() => instance = this;
 
     protected override void OnStart()
     {
@@ -29,39 +25,39 @@ public sealed class MarketPlace : Component
         GiveCarrierSkin();
         GiveCashierSkin();
         GivePumperSkin();
-        GameManager.gm?.UpdateServersSpeed();
+        World.Services.TryGet<GameManager>()?.UpdateServersSpeed();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     public void GivePremiumPlayerSkin()
     {
-        if (Gain(AutoSave.instance._playerSkins, SkinDatabaseTypes.skinType.PLAYERASTRONAUT, s => s.skinType, k => new PlayerSkins { skinType = k }))
+        if (Gain(World.Services.Get<AutoSave>()._playerSkins, SkinDatabaseTypes.skinType.PLAYERASTRONAUT, s => s.skinType, k => new PlayerSkins { skinType = k }))
             playerSkinManager?.UpdatePlayerSkin();
     }
 
     public void GivePremiumSkateFx()
     {
-        if (Gain(AutoSave.instance._skateSkins, SkinDatabaseTypes.skinType.SKATEGOLDEN, s => s.skinType, k => new SkateSkins { skinType = k }))
+        if (Gain(World.Services.Get<AutoSave>()._skateSkins, SkinDatabaseTypes.skinType.SKATEGOLDEN, s => s.skinType, k => new SkateSkins { skinType = k }))
             skateSkinManager?.UpdateSkateSkins();
     }
 
     public void GiveCarrierSkin() =>
-        Gain(AutoSave.instance._carrierSkins, givenCarrierSkin, s => s.skinType, k => new CarrierSkins { skinType = k });
+        Gain(World.Services.Get<AutoSave>()._carrierSkins, givenCarrierSkin, s => s.skinType, k => new CarrierSkins { skinType = k });
 
     public void GiveCashierSkin() =>
-        Gain(AutoSave.instance._cashierSkins, givenCashierSkin, s => s.skinType, k => new CashierSkins { skinType = k });
+        Gain(World.Services.Get<AutoSave>()._cashierSkins, givenCashierSkin, s => s.skinType, k => new CashierSkins { skinType = k });
 
     public void GivePumperSkin() =>
-        Gain(AutoSave.instance._pumperSkins, givenPumperSkin, s => s.skinType, k => new PumperSkins { skinType = k });
+        Gain(World.Services.Get<AutoSave>()._pumperSkins, givenPumperSkin, s => s.skinType, k => new PumperSkins { skinType = k });
 
-    private static bool Gain<TOwned, T>(List<TOwned> owned, T skin, Func<TOwned, T> skinOf, Func<T, TOwned> make) where T : struct, Enum
+    private bool Gain<TOwned, T>(List<TOwned> owned, T skin, Func<TOwned, T> skinOf, Func<T, TOwned> make) where T : struct, Enum
     {
         if (!SkinChoice.GainOnce(owned, skin, skinOf, make)) return false;
-        AutoSave.instance.MarkChanged();
+        World.Services.Get<AutoSave>().MarkChanged();
         return true;
     }
 }

@@ -38,7 +38,7 @@ public sealed class PlayerSkinManager : Component
 
     public void UpdatePlayerSkin()
     {
-        var save = AutoSave.instance;
+        var save = World.Services.TryGet<AutoSave>();
         var worn = save is null ? null : SkinChoice.Worn(save._playerSkins, o => o.skinType, playerSkins, m => m.skinInfo, premiumSkin,
             WornLooks.Picked(World, ProgressionManager.SkinType.PLAYER));
         CharacterSkin<SkinDatabaseTypes.skinType>? chosen = null;

@@ -17,15 +17,15 @@ public sealed class ProductSkinManager : Component
     protected override void OnCreate()
     {
         producer ??= GetComponent<Producer>();
-        if (GameManager.gm is { } gm && !gm.productSkinManagers.Contains(this)) gm.productSkinManagers.Add(this);
+        if (World.Services.TryGet<GameManager>() is { } gm && !gm.productSkinManagers.Contains(this)) gm.productSkinManagers.Add(this);
         UpdateFloatSkins();
     }
 
-    protected override void OnDestroy() => GameManager.gm?.productSkinManagers.Remove(this);
+    protected override void OnDestroy() => World.Services.TryGet<GameManager>()?.productSkinManagers.Remove(this);
 
     public void UpdateFloatSkins()
     {
-        if (producer is null || floatSkins.Count == 0 || AutoSave.instance is not { } save) return;
+        if (producer is null || floatSkins.Count == 0 || World.Services.TryGet<AutoSave>() is not { } save) return;
         var worn = SkinChoice.Worn(save._floatSkins, o => o.skinType, floatSkins, m => m.skinType, premium: null,
             WornLooks.Picked(World, ProgressionManager.SkinType.FLOAT));
         var chosen = floatSkins.Find(m => m.skinType == worn) ?? floatSkins[0];

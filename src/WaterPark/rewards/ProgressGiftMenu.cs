@@ -27,7 +27,7 @@ public sealed class ProgressGiftMenu : Component
     /// <summary>Creates the entries once; the saved states are refreshed and written back.</summary>
     public void GenereateUI()
     {
-        var progression = ProgressionManager.instance;
+        var progression = World.Services.Get<ProgressionManager>();
         var missions = progression.allMissions;
         items = new ProgressItem[missions.Count];
         content?.lines.Clear();
@@ -57,7 +57,7 @@ public sealed class ProgressGiftMenu : Component
     /// <summary>Redraws every entry, the overall bar and the badge.</summary>
     public void UpdateUI()
     {
-        var progression = ProgressionManager.instance;
+        var progression = World.Services.Get<ProgressionManager>();
         var missions = progression.allMissions;
         var waiting = false;
         var claimed = 0;
@@ -82,7 +82,7 @@ public sealed class ProgressGiftMenu : Component
     /// <summary>The current mission's amount changed: only its entry is redrawn.</summary>
     public void ShowProgress()
     {
-        var progression = ProgressionManager.instance;
+        var progression = World.Services.Get<ProgressionManager>();
         if (!progression.hasMission) return;
         var index = progression.allMissions.IndexOf(progression.currentMission!);
         // A hidden entry is redrawn when the menu opens; a note picked up does not pay for a text nobody sees.
@@ -95,7 +95,7 @@ public sealed class ProgressGiftMenu : Component
     {
         if (rewardedTapController is not null) rewardedTapController.lastReward = LastReward.ProgressGift;
         Log.Debug("Showed PopUP Menu progressID" + progressID);
-        var mission = ProgressionManager.instance.Mission(progressID);
+        var mission = World.Services.Get<ProgressionManager>().Mission(progressID);
         if (mission is null || popupRewarded is null) return;
         popupRewarded.Owner.SetActive(true);
         var reward = mission.reward;
@@ -106,7 +106,7 @@ public sealed class ProgressGiftMenu : Component
     /// <summary>The line to scroll to: the first reward waiting, else the first passed mission, else the top.</summary>
     public int GetCurrentLine()
     {
-        var progression = ProgressionManager.instance;
+        var progression = World.Services.Get<ProgressionManager>();
         var missions = progression.allMissions;
         for (var i = 0; i < missions.Count; i++)
             if (progression.ShownState(missions[i]) == ProgressItemState.completed) return i;

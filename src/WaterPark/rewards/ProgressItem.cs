@@ -29,16 +29,16 @@ public sealed class ProgressItem : Component
     /// <summary>The entry's button: the reward for a video; without a video, the no-video pop-up.</summary>
     public void CalimWithAd()
     {
-        if (AdManager.Instance.isRewardedAdAvailable()) Log.Debug("Rewarded Add Eklenecek");
-        AdManager.Instance.ShowRewardedVideo(ProgressionManager.VideoPlacement, _videoClosed ??= GiveRewardAfterAdComplete);
+        if (World.Services.Get<AdManager>().isRewardedAdAvailable()) Log.Debug("Rewarded Add Eklenecek");
+        World.Services.Get<AdManager>().ShowRewardedVideo(ProgressionManager.VideoPlacement, _videoClosed ??= GiveRewardAfterAdComplete);
     }
 
     public void GiveRewardAfterAdComplete(bool isComplete)
     {
         if (!isComplete) return;
-        CustomEventManager.SharedInstance?.SendCustomEvent(AnalyticsNames.ProgressClaimedWithAd(level));
+        World.Services.TryGet<CustomEventManager>()?.SendCustomEvent(AnalyticsNames.ProgressClaimedWithAd(level));
         progressItemState = ProgressItemState.claimWithAd;
-        ProgressionManager.instance.GiveReward(id, true);
+        World.Services.Get<ProgressionManager>().GiveReward(id, true);
         progressGiftMenu?.UpdateUI();
     }
 

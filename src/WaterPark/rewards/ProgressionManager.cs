@@ -25,8 +25,6 @@ public sealed partial class ProgressionManager : Component
     public const string ClaimedWithoutAdKey = "ClaimedTasksWithoutAd";
     public const string VideoPlacement = "Mission Reward";
 
-    public static ProgressionManager instance { get; internal set; } = null!;
-
     public ProgressGiftMenu? progressGiftMenu;
     /// <summary>Every mission of the game in display order; read from the table unless set before creation.</summary>
     public List<ProgressMission> allMissions = [];
@@ -46,24 +44,22 @@ public sealed partial class ProgressionManager : Component
 
     public int PlayerLevel => playerLevel;
 
-    /// <summary>The manager of <paramref name="world"/>'s park, or null where the scene has none.</summary>
-    public static ProgressionManager? In(World world) =>
-        instance is { IsDestroyed: false } manager && manager.World == world ? manager : null;
+    // A destroyed manager no longer counts the park's missions.
+    protected override void OnDestroy() => World.Services.Remove(this);
 
     protected override void OnCreate()
     {
-        instance = this;
         if (allMissions.Count == 0) allMissions = LoadMissions();
         progressGiftMenu = World.FindObjectOfType<ProgressGiftMenu>(true);
         playerManager = World.FindObjectOfType<PlayerManager>(true);
-        consumerManager = GameManager.gm.consumerManager ?? World.FindObjectOfType<ConsumerManager>(true);
+        consumerManager = World.Services.Get<GameManager>().consumerManager ?? World.FindObjectOfType<ConsumerManager>(true);
         playerLevel = World.Prefs.GetInt(GameManager.PlayerLevelKey, 1);
         LoadClaimed(ClaimedWithAdKey, claimedMissionIDWithAd);
         LoadClaimed(ClaimedWithoutAdKey, claimedMissionIDWithoutAd);
         MatchTheStores();
         FindCurrentMission();
-        currentAmount = GameManager.gm.GetDeletableInt(CurrentAmountKey, 0);
-        var countedFor = GameManager.gm.GetDeletableInt(CurrentMissionKey, NoMission);
+        currentAmount = World.Services.Get<GameManager>().GetDeletableInt(CurrentAmountKey, 0);
+        var countedFor = World.Services.Get<GameManager>().GetDeletableInt(CurrentMissionKey, NoMission);
         // The save file has the mission completed, the store still its amount (a stop between the two writes).
         if (countedFor != NoMission && countedFor != currentMission?.missionId) currentAmount = 0;
         // More than the mission needs is never saved (a completion saves its needed amount): a larger value would
@@ -85,7 +81,7 @@ public sealed partial class ProgressionManager : Component
     /// </summary>
     private void MatchTheStores()
     {
-        var save = AutoSave.instance;
+        var save = World.Services.Get<AutoSave>();
         foreach (var entry in save._progressGiftData)
         {
             if (entry.state is not (ProgressItemState.claim or ProgressItemState.claimWithAd) || IsClaimed(entry.progressID)) continue;
@@ -135,22 +131,22 @@ public sealed partial class ProgressionManager : Component
             if (!IsClaimed(done.missionId))
             {
                 SetSavedState(done.missionId, ProgressItemState.completed);
-                CustomEventManager.SharedInstance?.SendCustomEvent(AnalyticsNames.ProgressCompleted(done.level));
+                World.Services.TryGet<CustomEventManager>()?.SendCustomEvent(AnalyticsNames.ProgressCompleted(done.level));
                 progressGiftMenu?.ShowPopUp(done.missionId, index + 1);
             }
             // The store keeps the amount reached until the save file has the completion (written first thing in
             // SaveData), so a stop at any moment completes the mission again or finds it completed.
-            GameManager.gm.AddDeletableInt(CurrentAmountKey, done.neededAmount);
-            GameManager.gm.AddDeletableInt(CurrentMissionKey, done.missionId);
+            World.Services.Get<GameManager>().AddDeletableInt(CurrentAmountKey, done.neededAmount);
+            World.Services.Get<GameManager>().AddDeletableInt(CurrentMissionKey, done.missionId);
             currentAmount = 0;
             hasMission = false;
             currentMission = null;
             FindCurrentMission();
             RefreshStates();
-            AutoSave.instance.SaveData();
+            World.Services.Get<AutoSave>().SaveData();
         }
-        GameManager.gm.AddDeletableInt(CurrentAmountKey, currentAmount);
-        GameManager.gm.AddDeletableInt(CurrentMissionKey, currentMission?.missionId ?? NoMission);
+        World.Services.Get<GameManager>().AddDeletableInt(CurrentAmountKey, currentAmount);
+        World.Services.Get<GameManager>().AddDeletableInt(CurrentMissionKey, currentMission?.missionId ?? NoMission);
         progressGiftMenu?.ShowProgress();
     }
 
@@ -175,7 +171,7 @@ public sealed partial class ProgressionManager : Component
                 World.Prefs.SetInt(PlayerManager.CarryBonusFromTaskKey, playerManager.bonusItemCountFromTasks);
                 break;
             case RewardType.SKIN:
-                OwnedSkins.Add(AutoSave.instance, reward);
+                OwnedSkins.Add(World.Services.Get<AutoSave>(), reward);
                 skinRewarded?.Invoke(reward);
                 break;
             case RewardType.MONEY or null when consumerManager is not null:
@@ -194,7 +190,7 @@ public sealed partial class ProgressionManager : Component
         RefreshStates();
         World.Prefs.SetString(ClaimedWithAdKey, JoinIds(claimedMissionIDWithAd));
         World.Prefs.SetString(ClaimedWithoutAdKey, JoinIds(claimedMissionIDWithoutAd));
-        AutoSave.instance.SaveData();
+        World.Services.Get<AutoSave>().SaveData();
         return reward;
     }
 
@@ -215,7 +211,7 @@ public sealed partial class ProgressionManager : Component
     /// </summary>
     public ProgressItemState SavedState(ProgressMission mission)
     {
-        foreach (var entry in AutoSave.instance._progressGiftData)
+        foreach (var entry in World.Services.Get<AutoSave>()._progressGiftData)
             if (entry.progressID == mission.missionId) return entry.state;
         return ProgressItemState.notcompleted;
     }
@@ -245,14 +241,14 @@ public sealed partial class ProgressionManager : Component
             var state = ShownState(mission);
             data.Add(new ProgressGiftData { progressID = mission.missionId, state = state });
         }
-        AutoSave.instance._progressGiftData = data;
-        AutoSave.instance.MarkChanged();
+        World.Services.Get<AutoSave>()._progressGiftData = data;
+        World.Services.Get<AutoSave>().MarkChanged();
         progressGiftMenu?.UpdateUI();
     }
 
     private void SetSavedState(int missionId, ProgressItemState state)
     {
-        var data = AutoSave.instance._progressGiftData;
+        var data = World.Services.Get<AutoSave>()._progressGiftData;
         var found = false;
         foreach (var entry in data)
         {
@@ -261,7 +257,7 @@ public sealed partial class ProgressionManager : Component
             found = true;
         }
         if (!found) data.Add(new ProgressGiftData { progressID = missionId, state = state });
-        AutoSave.instance.MarkChanged();
+        World.Services.Get<AutoSave>().MarkChanged();
     }
 
     private void FindCurrentMission()

@@ -20,8 +20,6 @@ public sealed class RewardManager : Component
     public const float BoxMultiple = 1.6f;
     public const float PumpMultiple = 0.5f;
 
-    public static RewardManager shared { get; internal set; } = null!;
-
     public double diff;
     public DateTime rewardTime;
     /// <summary>At least one boost may be running.</summary>
@@ -45,7 +43,6 @@ public sealed class RewardManager : Component
 
     protected override void OnCreate()
     {
-        shared = this;
         for (var i = 0; i < SlotCount; i++) _keys[i] = RewardTimeKey + i;
     }
 
@@ -153,7 +150,7 @@ public sealed class RewardManager : Component
     /// <summary>Opens or closes the boost of a day; a close also marks the slot "claimed".</summary>
     public void Rewards(int index, bool open)
     {
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         switch (index)
         {
             case 1 or 8:
@@ -201,13 +198,13 @@ public sealed class RewardManager : Component
 
     private void SetPumper(bool open)
     {
-        SetHelper(open, _pumpers, pumperTemplate, GameManager.gm.pumperServer, static p => p.state = PumperServer.State.WAIT);
+        SetHelper(open, _pumpers, pumperTemplate, World.Services.Get<GameManager>().pumperServer, static p => p.state = PumperServer.State.WAIT);
         pumper = _pumpers.Count > 0 ? _pumpers[^1] : null;
     }
 
     private void SetCarrier(bool open)
     {
-        SetHelper(open, _carriers, carrierTemplate, GameManager.gm.carrierServer, static c => c.state = CarrierServer.State.WAIT);
+        SetHelper(open, _carriers, carrierTemplate, World.Services.Get<GameManager>().carrierServer, static c => c.state = CarrierServer.State.WAIT);
         carrier = _carriers.Count > 0 ? _carriers[^1] : null;
     }
 

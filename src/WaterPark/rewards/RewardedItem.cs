@@ -44,7 +44,7 @@ public sealed class RewardedItem : Component
     public void ClaimButtonTask()
     {
         if (state != RewardedItemState.current) return;
-        CustomEventManager.SharedInstance?.SendCustomEvent(AnalyticsNames.DailyRewardClaimed(DayLabel));
+        World.Services.TryGet<CustomEventManager>()?.SendCustomEvent(AnalyticsNames.DailyRewardClaimed(DayLabel));
         rewardedMenu?.GetReward(dayData);
     }
 
@@ -52,8 +52,8 @@ public sealed class RewardedItem : Component
     public void ClaimWithAdButtonTask()
     {
         if (state != RewardedItemState.passed) return;
-        if (AdManager.Instance.isRewardedAdAvailable()) Log.Debug("RewardedEklenecek");
-        if (claimWithAddButton is not null && AdManager.Instance.ShowRewardedVideo(AnalyticsNames.AdForDailyReward,
+        if (World.Services.Get<AdManager>().isRewardedAdAvailable()) Log.Debug("RewardedEklenecek");
+        if (claimWithAddButton is not null && World.Services.Get<AdManager>().ShowRewardedVideo(AnalyticsNames.AdForDailyReward,
                 _videoClosed ??= RewardedAdCallback))
             claimWithAddButton.Interactable = false;
     }
@@ -70,7 +70,7 @@ public sealed class RewardedItem : Component
             [AnalyticsNames.AdShownTypeProperty] = AnalyticsNames.AdTypeRewarded,
             [AnalyticsNames.AdShownForProperty] = AnalyticsNames.AdForDailyReward,
         });
-        CustomEventManager.SharedInstance?.SendCustomEvent(AnalyticsNames.DailyRewardClaimedWithAd(DayLabel));
+        World.Services.TryGet<CustomEventManager>()?.SendCustomEvent(AnalyticsNames.DailyRewardClaimedWithAd(DayLabel));
         rewardedMenu?.GetReward(dayData);
     }
 

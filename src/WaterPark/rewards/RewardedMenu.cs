@@ -36,7 +36,7 @@ public sealed class RewardedMenu : Component
     protected override void OnStart()
     {
         BuildEntries();
-        var save = AutoSave.instance;
+        var save = World.Services.Get<AutoSave>();
         if (save._hasGameSave && save._lastRewardedDayData is { } saved)
         {
             lastRewardedDayData = new LastRewardedDayData
@@ -101,7 +101,7 @@ public sealed class RewardedMenu : Component
         Redraw();
         // Every boost runs its whole time from its own claim, a missed day claimed after a later one too.
         rewardManager?.GetReward(day, now);
-        AutoSave.instance.SaveData();
+        World.Services.Get<AutoSave>().SaveData();
         return true;
     }
 
@@ -133,7 +133,7 @@ public sealed class RewardedMenu : Component
 
     private void BuildEntries()
     {
-        var save = AutoSave.instance;
+        var save = World.Services.Get<AutoSave>();
         var savedDays = save._hasGameSave ? save._dailyRewards : [];
         _saved = new List<DailyReward>(dailyRewards.Count);
         for (var i = 0; i < dailyRewards.Count; i++)
@@ -164,8 +164,8 @@ public sealed class RewardedMenu : Component
             item.state = state;
             items.Add(item);
         }
-        AutoSave.instance._dailyRewards = _saved;
-        AutoSave.instance.MarkChanged();
+        World.Services.Get<AutoSave>()._dailyRewards = _saved;
+        World.Services.Get<AutoSave>().MarkChanged();
         Redraw();
     }
 
@@ -199,7 +199,7 @@ public sealed class RewardedMenu : Component
         StartFromYesterday();
         Store();
         Redraw();
-        AutoSave.instance.SaveData();
+        World.Services.Get<AutoSave>().SaveData();
     }
 
     private void StartFromYesterday()
@@ -212,7 +212,7 @@ public sealed class RewardedMenu : Component
     private void SetState(int index, RewardedItemState state)
     {
         _saved[index].state = state;
-        AutoSave.instance.MarkChanged();
+        World.Services.Get<AutoSave>().MarkChanged();
         if (index < items.Count) items[index].state = state;
     }
 
@@ -239,7 +239,7 @@ public sealed class RewardedMenu : Component
 
     private void Store()
     {
-        var save = AutoSave.instance;
+        var save = World.Services.Get<AutoSave>();
         save._dailyRewards = _saved;
         save._lastRewardedDayData = new LastRewardedDayData
         {

@@ -42,7 +42,7 @@ public sealed class RewardedPopup : Component
 
     /// <summary>The reward for a video; closed early, the pop-up stays.</summary>
     public void CalimWithAd() =>
-        AdManager.Instance.ShowRewardedVideo(ProgressionManager.VideoPlacement, _videoClosed ??= VideoClosed);
+        World.Services.Get<AdManager>().ShowRewardedVideo(ProgressionManager.VideoPlacement, _videoClosed ??= VideoClosed);
 
     /// <summary>Only hides it: the mission stays completed and can be claimed from the list.</summary>
     public void ClosePanel() => Owner.SetActive(false);
@@ -50,7 +50,7 @@ public sealed class RewardedPopup : Component
     private void VideoClosed(bool watched)
     {
         if (!watched) return;
-        ProgressionManager.instance.GiveReward(rewardID, true);
+        World.Services.Get<ProgressionManager>().GiveReward(rewardID, true);
         Owner.SetActive(false);
     }
 }

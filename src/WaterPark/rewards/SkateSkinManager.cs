@@ -14,7 +14,7 @@ public sealed class SkateSkinManager : Component
 
     public void UpdateSkateSkins()
     {
-        var save = AutoSave.instance;
+        var save = World.Services.TryGet<AutoSave>();
         if (save is null) return;
         var worn = SkinChoice.Worn(save._skateSkins, o => o.skinType, skateSkins, m => m.skinType, premiumSkin,
             WornLooks.Picked(World, ProgressionManager.SkinType.SKATE));

@@ -8,12 +8,8 @@ namespace WaterPark.Rewards;
 /// </summary>
 public sealed class SkinManager : Component
 {
-    public static SkinManager? instance { get; internal set; }
-
     public PlayerSkinManager? playerSkinManager;
     public SkateSkinManager? skateSkinManager;
-
-    protected override void OnCreate() => instance = this;
 
     private ProgressionManager? progression;
     private Action<ProgressionManager.Reward>? onSkinReward;
@@ -30,14 +26,14 @@ public sealed class SkinManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
         if (progression is not null && onSkinReward is not null) progression.skinRewarded -= onSkinReward;
     }
 
     /// <summary>Adds a won skin to its family, unless it is owned already, and re-dresses that family.</summary>
     public void UpdateSkins(SkinDatabaseTypes.skinType skin)
     {
-        OwnedSkins.Gain(AutoSave.instance, skin);
+        OwnedSkins.Gain(World.Services.Get<AutoSave>(), skin);
         DressFamilyOf(skin);
     }
 
@@ -66,12 +62,12 @@ public sealed class SkinManager : Component
         playerSkinManager?.UpdatePlayerSkin();
         skateSkinManager?.UpdateSkateSkins();
         DressFloats();
-        GameManager.gm?.UpdateServersSpeed();
+        World.Services.TryGet<GameManager>()?.UpdateServersSpeed();
     }
 
-    private static void DressFloats()
+    private void DressFloats()
     {
-        foreach (var pump in GameManager.gm.productSkinManagers) pump.UpdateFloatSkins();
+        foreach (var pump in World.Services.Get<GameManager>().productSkinManagers) pump.UpdateFloatSkins();
     }
 
     private void FindHandlers()

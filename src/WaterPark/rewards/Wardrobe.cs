@@ -51,7 +51,7 @@ public sealed class Wardrobe : Component
     protected override void OnStart()
     {
         ShowWornOnButton();
-        _progression = ProgressionManager.In(World);
+        _progression = World.Services.TryGet<ProgressionManager>();
         if (_progression is null) return;
         _onSkinReward = reward => Offer(reward.skinInfo);
         _progression.skinRewarded += _onSkinReward;
@@ -76,7 +76,7 @@ public sealed class Wardrobe : Component
     public void Wear(Skin skin)
     {
         WornLooks.Pick(World, skin);
-        SkinManager.instance?.DressFamilyOf(skin);
+        World.Services.TryGet<SkinManager>()?.DressFamilyOf(skin);
         ShowWorn();
         ShowWornOnButton();
     }
@@ -117,9 +117,9 @@ public sealed class Wardrobe : Component
     }
 
     /// <summary>The owned looks of a family in the order gained, each once.</summary>
-    public static List<Skin> Owned(ProgressionManager.SkinType family)
+    public List<Skin> Owned(ProgressionManager.SkinType family)
     {
-        var save = AutoSave.instance;
+        var save = World.Services.TryGet<AutoSave>();
         var looks = new List<Skin>();
         if (save is null) return looks;
         switch (family)

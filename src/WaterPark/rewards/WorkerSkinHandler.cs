@@ -32,8 +32,8 @@ public abstract class WorkerSkinHandler<T>(T defaultSkin, T premiumSkin, bool ca
 
     protected void Dress()
     {
-        if (AutoSave.instance is not { } save) return;
-        WornSkin = CharacterSkins.DressWorker(Owned(save), serverSkins, premiumSkin, canSkate, GetComponent<AnimationController>(), lift) ??
+        if (World.Services.TryGet<AutoSave>() is not { } save) return;
+        WornSkin = CharacterSkins.DressWorker(World, Owned(save), serverSkins, premiumSkin, canSkate, GetComponent<AnimationController>(), lift) ??
                    WornSkin;
     }
 }

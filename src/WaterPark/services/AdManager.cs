@@ -7,10 +7,6 @@ namespace WaterPark.Services;
 /// </summary>
 public sealed class AdManager : Component
 {
-    public static AdManager Instance { get; internal set; } = null!;
-
-    protected override void OnCreate() => Instance = this;
-
     public bool isRewardedAdAvailable() => World.Services.Ads.IsVideoAvailable;
 
     /// <summary>Plays a video for <paramref name="placement"/>; false, with the no-video pop-up, when none is available.</summary>
@@ -18,7 +14,7 @@ public sealed class AdManager : Component
     {
         if (!isRewardedAdAvailable())
         {
-            RewardedAdUIManager.instance?.OpenPopUP();
+            World.Services.TryGet<RewardedAdUIManager>()?.OpenPopUP();
             return false;
         }
         World.Services.Ads.ShowVideo(placement, completed);

@@ -6,10 +6,6 @@ namespace WaterPark.Services;
 /// <summary>Sends the game's analytics reports; one per park scene. Outcomes of the services are ignored.</summary>
 public sealed class CustomEventManager : Component
 {
-    public static CustomEventManager SharedInstance { get; internal set; } = null!;
-
-    protected override void OnCreate() => SharedInstance = this;
-
     /// <summary>The name as a design event, then as a tracked event without properties.</summary>
     public void SendCustomEvent(string eventName)
     {

@@ -34,7 +34,7 @@ public sealed class InternetConnectionManager : Component
         var online = IsReachable();
         offlinePanel?.SetActive(!online);
         Time.TimeScale = online ? 1f : 0f;
-        var gm = GameManager.gm;
+        var gm = World.Services.TryGet<GameManager>();
         if (gm is null) return;
         // An open panel keeps its own pause, and the settings panel keeps the reward offers waiting too.
         gm.isPaused = !online || gm.PauseHeld;

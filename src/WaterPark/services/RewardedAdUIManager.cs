@@ -7,8 +7,6 @@ public sealed class RewardedAdUIManager : Component
 {
     public const float PopUpSeconds = 2f;
 
-    public static RewardedAdUIManager? instance { get; internal set; }
-
     public SceneObject? popUpPanel;
     private bool isOpen;
 
@@ -16,13 +14,12 @@ public sealed class RewardedAdUIManager : Component
 
     protected override void OnCreate()
     {
-        instance = this;
         popUpPanel?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <summary>A second request while it shows does not make it last longer.</summary>

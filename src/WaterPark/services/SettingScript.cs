@@ -83,7 +83,7 @@ public sealed class SettingScript : Component
     public void OpenCloseSetting(bool isOpenning)
     {
         if (isOpenning == isSettingsPanelOn || settingsPanel is null) return;
-        var gm = GameManager.gm;
+        var gm = World.Services.TryGet<GameManager>();
         var panel = settingsPanel.Transform;
         World.Tweens.Kill(panel);
         if (settingsPanelBackground is not null) World.Tweens.Kill(settingsPanelBackground);

@@ -7,14 +7,11 @@ namespace WaterPark.Services;
 /// <summary>The shared player of one-shot effects, and the click every button makes.</summary>
 public sealed class SoundManager : Component
 {
-    public static SoundManager? SharedInstance { get; internal set; }
-
     public AudioSource? source;
     private Action<UiSelectable>? onClick;
 
     protected override void OnStart()
     {
-        SharedInstance = this;
         source ??= GetComponent<AudioSource>();
     }
 
@@ -31,7 +28,7 @@ public sealed class SoundManager : Component
 
     protected override void OnDestroy()
     {
-        if (SharedInstance == this) SharedInstance = null;
+        World.Services.Remove(this);
     }
 
     public void PlaySound(AudioClip clip) => (source ?? GetComponent<AudioSource>())?.PlayOneShot(clip);

@@ -110,7 +110,7 @@ public sealed class CarrierServer : CarryingWorker
     {
         slide = null;
         requiredObjCount = 0;
-        var stations = GameManager.gm.slideControllers;
+        var stations = World.Services.Get<GameManager>().slideControllers;
         var items = inventory!.items;
         if (items.Count > 0 && items.Count == inventory.maxItem)
         {
@@ -170,7 +170,7 @@ public sealed class CarrierServer : CarryingWorker
     /// </summary>
     public bool CompareList(Types.Type kind)
     {
-        var pumps = GameManager.gm.producers;
+        var pumps = World.Services.Get<GameManager>().producers;
         for (var p = 0; p < pumps.Count; p++)
         {
             var output = pumps[p].outputObjects;

@@ -38,7 +38,7 @@ public sealed class PumperServer : CarryingWorker
     {
         FindBoxArea(WaitOffset);
         UpdateSkin();
-        if (GameManager.gm.serverPremiumSpeedBonus > 1f) GiveSkateToBots();
+        if (World.Services.Get<GameManager>().serverPremiumSpeedBonus > 1f) GiveSkateToBots();
     }
 
     /// <summary>Dresses the pumper in the chosen worker skin; the worn look's skates become the pumper's.</summary>
@@ -104,7 +104,7 @@ public sealed class PumperServer : CarryingWorker
     public void FindProducer()
     {
         prods.Clear();
-        var pumps = GameManager.gm.producers;
+        var pumps = World.Services.Get<GameManager>().producers;
         for (var i = 0; i < pumps.Count; i++)
             if (pumps[i].inputObjects.Count < pumps[i].inputCapacity) prods.Add(pumps[i]);
         if (prods.Count > 0)
@@ -120,7 +120,7 @@ public sealed class PumperServer : CarryingWorker
     public void CheckItem()
     {
         target = null;
-        var pumps = GameManager.gm.producers;
+        var pumps = World.Services.Get<GameManager>().producers;
         for (var i = 0; i < pumps.Count; i++)
         {
             var pump = pumps[i];

@@ -34,7 +34,7 @@ public sealed class ServerStats : Component
     /// <summary>Applies the saved stats of the kind; the cashier has none, and a bonus level keeps the scene's.</summary>
     public void CheckStats()
     {
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         if (gm.isAdScene) return;
         string key, fallback;
         switch (type)

@@ -73,7 +73,7 @@ public sealed class AmusementPoolTests
         zone.Result();
         // The first visitor comes in at the customers' spawn point, not in the middle of the pool.
         park.StepUntil(() => pool.consumersInLine.Count > 0, 5f, "the first visitor");
-        var spawn = AttractionSpawn.SpawnPoint(GameManager.gm)!.Position;
+        var spawn = AttractionSpawn.SpawnPoint(park.World.Services.Get<GameManager>())!.Position;
         Assert.True(Vector3.Distance(pool.consumersInLine[0].Transform.Position, spawn) < 1f, $"first visitor at {pool.consumersInLine[0].Transform.Position}, spawn {spawn}");
         park.World.StepSeconds(2.5f);
         Assert.True(pool.Owner.ActiveInHierarchy);

@@ -50,7 +50,7 @@ internal sealed class AttractionPark
             park.Gm = managers.Game;
             park.Pool = managers.Pool;
             managers.Object.CreateChild("SpawnPos").Transform.Position = SpawnPoint;
-            world.CreateObject("CheckBuying").AddComponent<CheckBuying>();
+            world.Services.Register(world.CreateObject("CheckBuying").AddComponent<CheckBuying>());
             var wait = world.CreateObject("LineWait", LineWait);
             world.CreateObject("Line").AddComponent<SlideManager>(l => l.waitPos = wait.Transform);
             world.CreateObject(ConsumerGroup.ExitLocationTag, ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
@@ -70,7 +70,6 @@ internal sealed class AttractionPark
     /// <summary>A world on a data folder of its own, so a second world on it is the next run of the game.</summary>
     public static World DiskWorld(string folder)
     {
-        ParkManagers.ForgetShared();
         return new World(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() });
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaterPark.Attractions;
 using WaterPark.Attractions.Canoe;
-using WaterPark.Core;
 using WaterPark.Scenes.Prefabs;
 using Xunit;
 
@@ -43,7 +42,7 @@ public sealed class CanoeRiverTests
         // Seat 2 fills first.
         Assert.Same(first, canoe.customers[0]);
         Assert.Same(canoe.sitPosition2, first.Transform.Parent);
-        park.StepUntil(() => zone.Total == AttractionPayout.Reward(6) * riders, 2f, "the rewards in the money zone");
+        park.StepUntil(() => zone.Total == AttractionPayout.Reward(park.World, 6) * riders, 2f, "the rewards in the money zone");
         if (riders == 2) Assert.Same(canoe.sitPosition1, second.Transform.Parent);
         else
         {
@@ -55,7 +54,7 @@ public sealed class CanoeRiverTests
 
         park.StepUntil(() => first.ConsumerState == TicketRideConsumer.State.GOINGOUTSIDE, 40f, "the riders out at the landing point");
         Assert.Empty(canoe.customers);
-        Assert.Equal(AttractionPayout.Reward(6) * riders, zone.Total);
+        Assert.Equal(AttractionPayout.Reward(park.World, 6) * riders, zone.Total);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class DolphinPoolTests
         Assert.Equal(0, pool.ticketControl.Count);
         Assert.Same(dolphin.swimPos, rider.Transform.Parent);
         Assert.Equal(11, Made(park));
-        park.StepUntil(() => zone.Total == AttractionPayout.Reward(7), 2f, "the reward in the money zone");
+        park.StepUntil(() => zone.Total == AttractionPayout.Reward(park.World, 7), 2f, "the reward in the money zone");
 
         var landing = pool.swimPath[pool.landingIndex].Position;
         park.StepUntil(() => dolphin.customer is null, 30f, "the rider let off");
@@ -53,7 +53,7 @@ public sealed class DolphinPoolTests
         Assert.True(Vector3.Distance(rider.Transform.Position, pool.poolExitPos.Position) < 0.2f);
         Assert.True(dolphin.Jumps > 0);
         park.World.StepSeconds(12f);
-        Assert.Equal(AttractionPayout.Reward(7), zone.Total);
+        Assert.Equal(AttractionPayout.Reward(park.World, 7), zone.Total);
         Assert.All(pool.dolphins, d => Assert.Null(d.customer));
     }
 
@@ -67,14 +67,14 @@ public sealed class DolphinPoolTests
         park.StepUntil(() => pool.dolphins.All(d => d.customer is not null), 30f, "both dolphins carrying a rider");
         Assert.Equal(0, pool.ticketControl.Count);
         Assert.Equal(12, Made(park));
-        park.StepUntil(() => zone.Total == 2 * AttractionPayout.Reward(7), 2f, "two rewards in the money zone");
+        park.StepUntil(() => zone.Total == 2 * AttractionPayout.Reward(park.World, 7), 2f, "two rewards in the money zone");
     }
 
     [Fact]
     public void A_ride_pays_its_reward_through_the_parks_money_multipliers_like_any_customer()
     {
         var (park, pool, zone) = Build();
-        var spawner = GameManager.gm.consumerManager!;
+        var spawner = park.World.Services.Get<GameManager>().consumerManager!;
         spawner.moneyMultiplier = 200;
         park.StepUntil(() => pool.customersInLine.Count > 0 && pool.customersInLine[0].ConsumerState == TicketRideConsumer.State.WAITSLIDE,
             30f, "a customer on the boarding spot");

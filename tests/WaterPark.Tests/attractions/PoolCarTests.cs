@@ -44,7 +44,7 @@ public sealed class PoolCarTests
         var car = f.Ride.cars.First(c => c.isSliding);
         // The head waited at the boarding spot, asking every tick: it paid once.
         Assert.Equal(0, f.Ride.ticketControl.Count);
-        f.Park.StepUntil(() => f.Zone.Total == AttractionPayout.Reward(9), 2f, "the reward in the money zone");
+        f.Park.StepUntil(() => f.Zone.Total == AttractionPayout.Reward(f.Park.World, 9), 2f, "the reward in the money zone");
 
         var speeds = new List<float>();
         f.Park.StepUntil(() =>
@@ -65,7 +65,7 @@ public sealed class PoolCarTests
         Assert.True(Vector3.Distance(car.Transform.Position, car.startPos) < 0.01f);
         Assert.True(car.rb.IsKinematic);
         Assert.False(car.coll.Enabled);
-        Assert.Equal(AttractionPayout.Reward(9), f.Zone.Total);
+        Assert.Equal(AttractionPayout.Reward(f.Park.World, 9), f.Zone.Total);
         Assert.Contains(f.Customers, c => c.ConsumerState == TicketRideConsumer.State.GOINGOUTSIDE);
     }
 

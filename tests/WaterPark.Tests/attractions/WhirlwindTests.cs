@@ -69,10 +69,10 @@ public sealed class WhirlwindTests
         Assert.Equal(0, f.Zone.Total);
 
         f.LoadGate(1);
-        f.Park.StepUntil(() => f.Zone.Total == AttractionPayout.Reward(12), 3f, "the ride's reward in the money zone");
+        f.Park.StepUntil(() => f.Zone.Total == AttractionPayout.Reward(f.Park.World, 12), 3f, "the ride's reward in the money zone");
         Assert.Equal(0, f.Gate.Count);
         f.Park.World.StepSeconds(2f);
-        Assert.Equal(AttractionPayout.Reward(12), f.Zone.Total);
+        Assert.Equal(AttractionPayout.Reward(f.Park.World, 12), f.Zone.Total);
     }
 
     [Fact]

@@ -19,14 +19,19 @@ public sealed class AutoSaveTests
         Log = ErrorGuard.QuietLog(),
     });
 
-    private static AutoSave Holder(World world) => world.CreateObject("AutoSave").AddComponent<AutoSave>();
+    private static AutoSave Holder(World world)
+    {
+        var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
+        world.Services.Register(save);
+        return save;
+    }
 
     [Fact]
     public void A_fresh_install_owns_the_default_skins_and_writes_nothing_until_paused()
     {
         var world = NewWorld();
         var save = Holder(world);
-        Assert.Same(save, AutoSave.instance);
+        Assert.Same(save, world.Services.Get<AutoSave>());
         Assert.False(save._hasGameSave);
         Assert.Equal([SkinDatabaseTypes.skinType.PLAYERDEFAULT], save._playerSkins.ConvertAll(s => s.skinType));
         Assert.Equal([SkinDatabaseTypes.skinType.FLOATDEFAULT], save._floatSkins.ConvertAll(s => s.skinType));

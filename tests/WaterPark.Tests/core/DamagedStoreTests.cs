@@ -76,6 +76,7 @@ public sealed class DamagedStoreTests
         var world = folder.CreateWorld();
         prefs(world.Prefs);
         var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
+        world.Services.Register(save);
         foreach (var (id, state) in missions) save._progressGiftData.Add(new ProgressGiftData { progressID = id, state = state });
         return world;
     }

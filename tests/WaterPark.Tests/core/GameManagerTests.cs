@@ -24,7 +24,7 @@ public sealed class GameManagerTests
         gm.AddDeletableFloat("writeFloat", 3f);
         gm.GetDeletableInt("readInt", 0);
 
-        Assert.Equal(["ConsumerCount", "Time", "CurrentAmount", "CurrentMission", "readInt", "readFloat", "readString", "writeFloat"], AutoSave.instance._deletableItems);
+        Assert.Equal(["ConsumerCount", "Time", "CurrentAmount", "CurrentMission", "readInt", "readFloat", "readString", "writeFloat"], world.Services.Get<AutoSave>()._deletableItems);
         Assert.Equal((1, "1_2", 3f), (world.Prefs.GetInt("writeInt"), world.Prefs.GetString("writeString"), world.Prefs.GetFloat("writeFloat")));
     }
 
@@ -55,10 +55,10 @@ public sealed class GameManagerTests
         gm.AddDeletableString("string", "x");
         gm.AddDeletableFloat("float", 1f);
         Assert.DoesNotContain(world.Prefs.Keys, k => k is "int" or "string" or "float");
-        Assert.DoesNotContain("float", AutoSave.instance._deletableItems);
+        Assert.DoesNotContain("float", world.Services.Get<AutoSave>()._deletableItems);
 
         Assert.Equal(7, gm.GetDeletableInt("late", 7));
-        Assert.Contains("late", AutoSave.instance._deletableItems);
+        Assert.Contains("late", world.Services.Get<AutoSave>()._deletableItems);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class GameManagerTests
         gm.DeleteAllDeletableData();
         Assert.False(world.Prefs.HasKey("playerMoney"));
         Assert.Equal(("2_5", 1), (world.Prefs.GetString("Player"), world.Prefs.GetInt("CashierSold")));
-        Assert.Empty(AutoSave.instance._deletableItems);
+        Assert.Empty(world.Services.Get<AutoSave>()._deletableItems);
         Assert.Contains("\"deletableItems\":[],", File.ReadAllText(saveFile));
 
         File.Delete(saveFile);
@@ -268,7 +268,7 @@ public sealed class GameManagerTests
             skipped = GameManagerFixture.Zone(w, "skipped", p => p.dontCheck = true);
         });
 
-        Assert.Same(gm, GameManager.gm);
+        Assert.Same(gm, world.Services.Get<GameManager>());
         Assert.Equal(lines, gm.slides);
         Assert.Equal([lines[0].slides[0], lines[0].slides[1], lines[1].slides[0], lines[1].slides[1]], gm.slideControllers);
         Assert.Equal([plain, upgrade], gm.purchaseList);

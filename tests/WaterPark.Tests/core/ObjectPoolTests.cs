@@ -41,7 +41,6 @@ public sealed class ObjectPoolTests
     public void Precreated_copies_wait_inactive_under_the_pool()
     {
         var (_, pool) = MakePool(3, moneyAmount: 2);
-        Assert.Same(pool, ObjectPool.SharedInstance);
         Assert.Equal(3, pool.lists[0].Count);
         Assert.All(pool.lists[0], c => Assert.False(c.ActiveSelf));
         Assert.All(pool.lists[0], c => Assert.Same(pool.Transform, c.Transform.Parent));

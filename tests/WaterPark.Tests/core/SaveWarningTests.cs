@@ -30,7 +30,7 @@ public sealed class SaveWarningTests
     public void The_warning_lasts_while_the_save_file_cannot_be_written_and_goes_once_it_can()
     {
         var world = TestWorlds.Create();
-        world.CreateObject("AutoSave").AddComponent<AutoSave>();
+        world.Services.Register(world.CreateObject("AutoSave").AddComponent<AutoSave>());
         var warning = SaveWarningBanner.Build(world);
         world.StepFrames(40);
         Assert.False(warning.banner!.ActiveSelf);
@@ -39,8 +39,8 @@ public sealed class SaveWarningTests
         AtomicFile.BeforeReplace = _ => throw new IOException("No space left on device", 28);
         try
         {
-            AutoSave.instance._deletableItems.Add("Time");
-            AutoSave.instance.MarkChanged();
+            world.Services.Get<AutoSave>()._deletableItems.Add("Time");
+            world.Services.Get<AutoSave>().MarkChanged();
             world.StepSeconds(1f);
             Assert.True(warning.banner.ActiveSelf);
             Assert.Equal("Progress cannot be saved: the disk is full", Label(warning).Text);
@@ -56,7 +56,7 @@ public sealed class SaveWarningTests
         }
         // The save retries after its back-off, and the warning goes with the next check.
         world.StepSeconds(8f);
-        Assert.Null(AutoSave.instance.SaveFailure);
+        Assert.Null(world.Services.Get<AutoSave>().SaveFailure);
         Assert.False(warning.banner.ActiveSelf);
     }
 

@@ -23,7 +23,7 @@ public sealed class TimesliceTests
         for (var i = 0; i < members.Count; i++)
         {
             var n = i;
-            Timeslice.Add(Timeslice.Method.Frame, members[i], JobName, () => ran.Add(n), budget);
+            Timeslice.In(members[i].World).Add(Timeslice.Method.Frame, members[i], JobName, () => ran.Add(n), budget);
         }
     }
 
@@ -45,8 +45,8 @@ public sealed class TimesliceTests
     {
         var (world, members) = MakeMembers(1);
         var runs = 0;
-        Timeslice.Add(Timeslice.Method.Frame, members[0], JobName, () => runs++, 100);
-        Timeslice.Add(Timeslice.Method.Frame, members[0], JobName, () => runs++, 100);
+        Timeslice.In(world).Add(Timeslice.Method.Frame, members[0], JobName, () => runs++, 100);
+        Timeslice.In(world).Add(Timeslice.Method.Frame, members[0], JobName, () => runs++, 100);
         world.StepFrames(3);
         Assert.Equal(6, runs);
     }
@@ -57,7 +57,7 @@ public sealed class TimesliceTests
         var (world, members) = MakeMembers(3);
         var ran = new List<int>();
         Register(members.GetRange(0, 2), ran, 100);
-        Timeslice.Add(Timeslice.Method.Frame, members[2], JobName, () => ran.Add(2), 1);
+        Timeslice.In(world).Add(Timeslice.Method.Frame, members[2], JobName, () => ran.Add(2), 1);
         world.StepFrames(2);
         Assert.Equal([0, 1], ran);
     }
@@ -73,8 +73,8 @@ public sealed class TimesliceTests
         Assert.Equal([0, 2], ran);
 
         var stranger = world.CreateObject("never added").AddComponent<Member>();
-        Timeslice.Remove(Timeslice.Method.Frame, stranger, JobName);
-        var job = Timeslice.GetJob(Timeslice.Method.Frame, JobName);
+        Timeslice.In(world).Remove(Timeslice.Method.Frame, stranger, JobName);
+        var job = Timeslice.In(world).GetJob(Timeslice.Method.Frame, JobName);
         Assert.Equal([members[0], members[2]], job.items.ConvertAll(i => (Member)i.target));
     }
 
@@ -84,8 +84,8 @@ public sealed class TimesliceTests
         var (world, members) = MakeMembers(2);
         var ran = new List<int>();
         Register(members, ran, 100);
-        Timeslice.Add(Timeslice.Method.Frame, members[0], JobName, () => ran.Add(9), 100);
-        Timeslice.Remove(Timeslice.Method.Frame, members[0], JobName);
+        Timeslice.In(world).Add(Timeslice.Method.Frame, members[0], JobName, () => ran.Add(9), 100);
+        Timeslice.In(world).Remove(Timeslice.Method.Frame, members[0], JobName);
         world.StepFrames(2);
         Assert.Equal([1, 1], ran);
     }
@@ -96,14 +96,14 @@ public sealed class TimesliceTests
         var (world, members) = MakeMembers(3);
         var ran = new List<int>();
         Register(members, ran, 100);
-        Timeslice.Add(Timeslice.Method.Frame, members[0], "Self", () =>
+        Timeslice.In(world).Add(Timeslice.Method.Frame, members[0], "Self", () =>
         {
             ran.Add(-1);
-            Timeslice.Remove(Timeslice.Method.Frame, members[0], "Self");
+            Timeslice.In(world).Remove(Timeslice.Method.Frame, members[0], "Self");
         }, 100);
         world.StepFrames(2);
         Assert.Equal([0, 1, 2, -1, 0, 1, 2], ran);
-        Assert.Empty(Timeslice.GetJob(Timeslice.Method.Frame, "Self").items);
+        Assert.Empty(Timeslice.In(world).GetJob(Timeslice.Method.Frame, "Self").items);
     }
 
     [Fact]
@@ -112,12 +112,12 @@ public sealed class TimesliceTests
         var (world, members) = MakeMembers(1);
         var ran = new List<string>();
         var added = false;
-        Timeslice.Add(Timeslice.Method.Frame, members[0], JobName, () =>
+        Timeslice.In(world).Add(Timeslice.Method.Frame, members[0], JobName, () =>
         {
             ran.Add("first");
             if (added) return;
             added = true;
-            Timeslice.Add(Timeslice.Method.Frame, members[0], "Late.Update", () => ran.Add("late"), 1);
+            Timeslice.In(world).Add(Timeslice.Method.Frame, members[0], "Late.Update", () => ran.Add("late"), 1);
         }, 1);
         world.StepFrames(1);
         Assert.Equal(["first"], ran);
@@ -132,9 +132,9 @@ public sealed class TimesliceTests
         var ran = new List<int>();
         Register(members, ran, 1);
         world.StepFrames(1);
-        Timeslice.Remove(Timeslice.Method.Frame, members[0], JobName);
-        Timeslice.Remove(Timeslice.Method.Frame, members[1], JobName);
-        var job = Timeslice.GetJob(Timeslice.Method.Frame, JobName);
+        Timeslice.In(world).Remove(Timeslice.Method.Frame, members[0], JobName);
+        Timeslice.In(world).Remove(Timeslice.Method.Frame, members[1], JobName);
+        var job = Timeslice.In(world).GetJob(Timeslice.Method.Frame, JobName);
         world.StepFrames(3);
         Assert.Equal(1, job.ItemIndex);
         Assert.Equal([0], ran);
@@ -145,9 +145,9 @@ public sealed class TimesliceTests
     {
         var (world, members) = MakeMembers(1);
         var ran = new List<string>();
-        Timeslice.Add(Timeslice.Method.LateFrame, members[0], JobName, () => ran.Add("late"), 1);
-        Timeslice.Add(Timeslice.Method.FixedStep, members[0], JobName, () => ran.Add("fixed"), 1);
-        Timeslice.Add(Timeslice.Method.Frame, members[0], JobName, () => ran.Add("frame"), 1);
+        Timeslice.In(world).Add(Timeslice.Method.LateFrame, members[0], JobName, () => ran.Add("late"), 1);
+        Timeslice.In(world).Add(Timeslice.Method.FixedStep, members[0], JobName, () => ran.Add("fixed"), 1);
+        Timeslice.In(world).Add(Timeslice.Method.Frame, members[0], JobName, () => ran.Add("frame"), 1);
         world.Time.FixedDeltaTime = 0.02f;
         world.Step(0.02f);
         world.Step(0.02f);
@@ -159,8 +159,8 @@ public sealed class TimesliceTests
     {
         var (world, members) = MakeMembers(2);
         var ran = new List<int>();
-        Timeslice.Add(Timeslice.Method.Frame, members[0], JobName, () => throw new InvalidOperationException("boom"), 1);
-        Timeslice.Add(Timeslice.Method.Frame, members[1], JobName, () => ran.Add(1), 1);
+        Timeslice.In(world).Add(Timeslice.Method.Frame, members[0], JobName, () => throw new InvalidOperationException("boom"), 1);
+        Timeslice.In(world).Add(Timeslice.Method.Frame, members[1], JobName, () => ran.Add(1), 1);
         world.StepFrames(4);
         Assert.Equal([1, 1], ran);
         world.ExpectError("boom");
@@ -168,28 +168,31 @@ public sealed class TimesliceTests
     }
 
     [Fact]
-    public void Jobs_survive_a_scene_load_and_a_new_world_starts_afresh()
+    public void Jobs_survive_a_scene_load_and_each_world_has_its_own()
     {
         var world = TestWorlds.Create();
         world.Scenes.SetBuildList([new SceneDefinition("A", w => w.CreateObject("a").AddComponent<Member>()), new SceneDefinition("B", _ => { })]);
         world.Scenes.LoadSceneNow(0);
         var member = world.FindObjectOfType<Member>()!;
         var runs = 0;
-        Timeslice.Add(Timeslice.Method.Frame, member, JobName, () => runs++, 1);
+        Timeslice.In(world).Add(Timeslice.Method.Frame, member, JobName, () => runs++, 1);
         world.StepFrames(1);
         world.Scenes.LoadSceneNow(1);
         world.StepFrames(2);
         // The driver and the job outlived the scene; the scene's member went with it, so it takes no share of the budget.
         Assert.Equal(1, runs);
         Assert.NotNull(world.Find("TimesliceMono"));
-        Assert.Empty(Timeslice.GetJob(Timeslice.Method.Frame, JobName).items);
-        Timeslice.Add(Timeslice.Method.Frame, world.CreateObject("b").AddComponent<Member>(), JobName, () => runs++, 1);
+        Assert.Empty(Timeslice.In(world).GetJob(Timeslice.Method.Frame, JobName).items);
+        Timeslice.In(world).Add(Timeslice.Method.Frame, world.CreateObject("b").AddComponent<Member>(), JobName, () => runs++, 1);
         world.StepFrames(2);
         Assert.Equal(3, runs);
 
         var (next, members) = MakeMembers(1);
-        Timeslice.Add(Timeslice.Method.Frame, members[0], "Fresh", () => { }, 1);
-        Assert.Empty(Timeslice.GetJob(Timeslice.Method.Frame, JobName).items);
+        Timeslice.In(next).Add(Timeslice.Method.Frame, members[0], "Fresh", () => { }, 1);
+        Assert.Empty(Timeslice.In(next).GetJob(Timeslice.Method.Frame, JobName).items);
         Assert.NotNull(next.Find("TimesliceMono"));
+        // The first world's jobs are its own: the second one takes nothing from them.
+        world.StepFrames(1);
+        Assert.Equal(4, runs);
     }
 }

@@ -18,7 +18,7 @@ public sealed class ConsumerPaymentTests
         var line = new List<Consumer>();
         for (var i = 0; i < count; i++)
         {
-            var obj = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.Customer);
+            var obj = ride.World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.Customer);
             obj.Transform.Position = new Vector3(-12, 0, -20 + 2 * i);
             obj.SetActive(true);
             line.Add(obj.GetComponent<Consumer>()!);
@@ -140,7 +140,7 @@ public sealed class ConsumerPaymentTests
         var line = crowded ? StandIns(ride, 5) : [];
         ride.Until(() => vip.mission.state == Mission.State.SLIDING, 20f, "the ride's start");
 
-        var laid = ObjectPool.SharedInstance.lists[PoolIndex.VipMoneyPiece].Where(p => p.ActiveSelf).ToList();
+        var laid = ride.World.Services.Get<ObjectPool>().lists[PoolIndex.VipMoneyPiece].Where(p => p.ActiveSelf).ToList();
         Assert.Equal(pieces, laid.Count);
         Assert.All(laid, p => Assert.InRange(MathX.FlatDistance(p.Transform.Position, ride.Station.inputFloatRingArea!.Position), 0f, 6f));
 
@@ -164,6 +164,6 @@ public sealed class ConsumerPaymentTests
 
         Assert.Equal(paid, player.inventory.GetCoin());
         Assert.Equal(0, ride.Register.Total);
-        Assert.DoesNotContain(ObjectPool.SharedInstance.lists[PoolIndex.VipMoneyPiece], p => p.ActiveSelf);
+        Assert.DoesNotContain(ride.World.Services.Get<ObjectPool>().lists[PoolIndex.VipMoneyPiece], p => p.ActiveSelf);
     }
 }

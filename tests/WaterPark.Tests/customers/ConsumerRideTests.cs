@@ -10,7 +10,7 @@ namespace WaterPark.Tests.Customers;
 
 public sealed class ConsumerRideTests
 {
-    private static List<SceneObject> Pool(int index) => ObjectPool.SharedInstance.lists[index];
+    private static List<SceneObject> Pool(RidePark ride, int index) => ride.World.Services.Get<ObjectPool>().lists[index];
 
     public static TheoryData<Types.Type, float, int> Rides => new()
     {
@@ -46,12 +46,12 @@ public sealed class ConsumerRideTests
                 Assert.Same(leader.Transform, f.Transform.Parent);
                 Assert.All(partners, p => Assert.Same(leader.Transform, p.Transform.Parent));
                 Assert.All(partners, p => Assert.Equal(Mission.State.SLIDING, p.mission.state));
-                var wake = Assert.Single(Pool(PoolIndex.SlideRing), w => w.ActiveSelf);
+                var wake = Assert.Single(Pool(ride, PoolIndex.SlideRing), w => w.ActiveSelf);
                 Assert.Same(f.Transform, wake.Transform.Parent);
                 Assert.Equal(Vector3.Zero, wake.Transform.LocalPosition);
                 sat |= leader.anim!.GetBool(Consumer.SittingParameter);
             }
-            foreach (var splash in Pool(PoolIndex.RideEndEffect))
+            foreach (var splash in Pool(ride, PoolIndex.RideEndEffect))
                 if (splash.ActiveSelf && !splashAt.Contains(splash.Transform.Position)) splashAt.Add(splash.Transform.Position);
             if (!landed && reached == path.Length - 1 && Vector3.Distance(at, landing) < 0.01f)
             {
@@ -70,8 +70,8 @@ public sealed class ConsumerRideTests
         Assert.True(Vector3.Distance(path[^3] + lift, splashPoint) < 0.01f, $"splash at {splashPoint}");
         Assert.True(f.IsDestroyed);
         Assert.Null(leader.ring);
-        Assert.All(Pool(PoolIndex.SlideRing), w => Assert.Same(ObjectPool.SharedInstance.Transform, w.Transform.Parent));
-        Assert.DoesNotContain(Pool(PoolIndex.SlideRing), w => w.ActiveSelf);
+        Assert.All(Pool(ride, PoolIndex.SlideRing), w => Assert.Same(ride.World.Services.Get<ObjectPool>().Transform, w.Transform.Parent));
+        Assert.DoesNotContain(Pool(ride, PoolIndex.SlideRing), w => w.ActiveSelf);
         Assert.Equal([leader], ride.Register.consumerList);
         Assert.All(partners, p => Assert.Equal(Mission.State.GOINGTOREGISTER, p.mission.state));
     }

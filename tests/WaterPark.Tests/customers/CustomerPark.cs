@@ -9,7 +9,6 @@ using WaterPark.Player;
 using WaterPark.Rewards;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
-using WaterPark.Services;
 
 namespace WaterPark.Tests.Customers;
 

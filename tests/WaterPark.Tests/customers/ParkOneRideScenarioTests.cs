@@ -2,9 +2,6 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Money;
-using WaterPark.Platform.Hosting;
-using WaterPark.Platform.MathX;
-using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Scenes.Park;
 using Xunit;
@@ -39,7 +36,7 @@ public sealed class ParkOneRideScenarioTests
 
         // The first group stands at the station by now; the player stays until it has every float it asked for.
         Assert.True(host.RunUntil(() => station.group is not null, 30f),
-            "no group came to the station; groups: " + string.Join(", ", (ConsumerManager.shared!.consumers ?? []).Select(g => $"{g.state} at {g.Transform.Position}")));
+            "no group came to the station; groups: " + string.Join(", ", (world.Services.Get<ConsumerManager>().consumers ?? []).Select(g => $"{g.state} at {g.Transform.Position}")));
         var group = station.group!;
         var riders = group.consumers.Where(c => c.mission.tasks.Count > 0).ToList();
         ParkWalks.WalkTo(host, player, station.inputFloatRingArea!.Position);

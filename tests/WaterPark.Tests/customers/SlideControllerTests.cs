@@ -159,7 +159,7 @@ public sealed class SlideControllerTests
         var station = park.Stations[0];
         Assert.Equal("Station1Slide", station.SaveKey);
         Assert.Equal((level, capacity), (station.level, station.inputCapacity));
-        Assert.Contains("Station1Slide", AutoSave.instance._deletableItems);
+        Assert.Contains("Station1Slide", park.World.Services.Get<AutoSave>()._deletableItems);
         park.World.ExpectError("is malformed");
         Assert.Equal(reported, park.World.Log.Contains("is malformed"));
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using WaterPark.Desktop;
-using WaterPark.Platform.Ui;
 using Xunit;
 
 namespace WaterPark.Tests.Desktop;

@@ -2,7 +2,6 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Hosting.Autoplay;
-using WaterPark.Platform.MathX;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Production;
@@ -85,7 +84,7 @@ public sealed class AutoplayDriverTests
                      (new Vector3(0, 0, 1.25f), new Vector3(4, 3, 1.5f)), (new Vector3(0, 0, -1.25f), new Vector3(4, 3, 1.5f)),
                  })
             world.CreateObject("Wall", pen + offset).AddComponent(new BoxCollider { Size = size, Center = new Vector3(0, 1.5f, 0) });
-        var note = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.GroundBanknote);
+        var note = world.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.GroundBanknote);
         note.Transform.Position = pen + new Vector3(0, 0.5f, 0);
         note.SetActive(true);
         var driver = AutoplayDriver.AddTo(world);

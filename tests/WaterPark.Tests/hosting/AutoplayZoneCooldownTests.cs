@@ -1,6 +1,5 @@
 using System.Numerics;
 using WaterPark.Hosting.Autoplay;
-using WaterPark.Platform.Scene;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Tests.Purchases;

@@ -25,8 +25,8 @@ public sealed class BonusLevelJourneyTests(ITestOutputHelper output)
         AutoplayDriver.Install(world);
         host.Load(10 + 1);
         host.RunSeconds(1f);
-        Assert.True(GameManager.gm.isAdScene);
-        Assert.Equal("Bonus10", GameManager.gm.LevelText);
+        Assert.True(world.Services.Get<GameManager>().isAdScene);
+        Assert.Equal("Bonus10", world.Services.Get<GameManager>().LevelText);
         var player = world.FindObjectOfType<PlayerManager>()!;
         var carried = 0;
         var gathered = 0;

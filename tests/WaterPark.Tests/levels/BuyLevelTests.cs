@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Levels;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Services;
@@ -45,7 +44,7 @@ public sealed class BuyLevelTests
         gate.Result();
         gate.Result();
 
-        Assert.True(GameManager.gm.isFinish);
+        Assert.True(world.Services.Get<GameManager>().isFinish);
         Assert.Equal(4, world.Prefs.GetInt(GameManager.PlayerLevelKey));
         Assert.Equal(0, world.Prefs.GetInt(BuyLevel.LevelSelectionPlayedKey, -1));
         Assert.Equal("empty", world.Prefs.GetString(ParkSceneIndex.BonusLevelKey));
@@ -66,7 +65,7 @@ public sealed class BuyLevelTests
     public void A_bonus_level_reports_its_completion_with_Bonus_texts()
     {
         var world = StartPark(6);
-        GameManager.gm.isBonusLevel = true;
+        world.Services.Get<GameManager>().isBonusLevel = true;
         world.Services.Analytics.Clear();
 
         Gate(world).Result();

@@ -3,7 +3,6 @@ using System.Text;
 using WaterPark.Core;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Hosting;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Scene;
 using WaterPark.Scenes;
 using WaterPark.Scenes.Park;

@@ -1,8 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Levels;
-using WaterPark.Platform.Hosting;
-using WaterPark.Scenes.Park;
 using Xunit;
 
 namespace WaterPark.Tests.Levels;
@@ -26,7 +24,7 @@ public sealed class GuideTitleTests
             Assert.NotNull(guide);
             host.RunUntil(() =>
             {
-                if (GameManager.gm.isFinish) return true;
+                if (host.World.Services.Get<GameManager>().isFinish) return true;
                 if (guide.Title.Length == 0 && silences.Count < 5)
                     silences.Add($"{host.Elapsed:F1} s into the {(minutes > 5 ? "first" : "second")} run, at step {guide.state}");
                 return false;

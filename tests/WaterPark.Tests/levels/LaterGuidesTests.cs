@@ -30,7 +30,6 @@ public sealed class LaterGuidesTests
 
     private (World World, T Guide, Purchase Gate) Park<T>(int level, Func<World, Purchase, T> guide, Action<World>? saved = null) where T : Guide
     {
-        ParkManagers.ForgetShared();
         var world = ParkFixture.Persistent(_folder);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
         saved?.Invoke(world);
@@ -69,9 +68,9 @@ public sealed class LaterGuidesTests
             host.Step(3);
             var upgrade = Upgrade(host.World);
             Assert.True(upgrade.GetComponentInParent<WaterPark.Production.Producer>()!.Owner.ActiveInHierarchy);
-            Assert.False(CheckBuying.shared!.dontCheck);
+            Assert.False(host.World.Services.Get<CheckBuying>().dontCheck);
             Assert.False(upgrade.Owner.ActiveInHierarchy);
-            Assert.DoesNotContain(upgrade.Zone, GameManager.gm.purchaseList);
+            Assert.DoesNotContain(upgrade.Zone, host.World.Services.Get<GameManager>().purchaseList);
             host.Quit();
         }
         // The guide's step that shows it.
@@ -79,7 +78,7 @@ public sealed class LaterGuidesTests
         later.Step(3);
         var shown = Upgrade(later.World);
         Assert.True(shown.Owner.ActiveInHierarchy);
-        Assert.Contains(shown.Zone, GameManager.gm.purchaseList);
+        Assert.Contains(shown.Zone, later.World.Services.Get<GameManager>().purchaseList);
     }
 
     public static TheoryData<int, string, int> GuidedUpgrades() => new()
@@ -126,7 +125,7 @@ public sealed class LaterGuidesTests
         Assert.False(pump.Zone.Owner.ActiveInHierarchy);
         Assert.False(slide.Zone.Owner.ActiveInHierarchy);
         Assert.False(gate.Owner.ActiveInHierarchy);
-        Assert.Equal(Level5Tut.VipChance, GameManager.gm.consumerManager!.vipChance);
+        Assert.Equal(Level5Tut.VipChance, world.Services.Get<GameManager>().consumerManager!.vipChance);
 
         var stack = Player(world).inventory;
         stack.SetCoin(99);
@@ -150,7 +149,7 @@ public sealed class LaterGuidesTests
         Assert.Equal(Level5Tut.State.WAITFINAL, guide.Step);
         Assert.False(guide.IsArrowShown);
         Assert.True(gate.Owner.ActiveInHierarchy);
-        Assert.False(CheckBuying.shared!.dontCheck);
+        Assert.False(world.Services.Get<CheckBuying>().dontCheck);
 
         stack.SetCoin(GatePrice);
         world.StepFrames(2);
@@ -177,7 +176,7 @@ public sealed class LaterGuidesTests
     }
 
     private static List<SceneObject> GroundNotes(World world) =>
-        ObjectPool.SharedInstance.lists[PoolIndex.GroundBanknote].Where(n => n.ActiveInHierarchy).ToList();
+        world.Services.Get<ObjectPool>().lists[PoolIndex.GroundBanknote].Where(n => n.ActiveInHierarchy).ToList();
 
     [Fact]
     public void A_bonus_level_points_to_its_way_out_once_the_money_covers_it()
@@ -344,7 +343,7 @@ public sealed class LaterGuidesTests
         var (next, resumed, gate) = Park(3, (w, g) => Bound<Level3Tut>(w, g, t => t.buyPumpServerPurchase = g),
             w => w.Prefs.SetInt(Level3Tut.Key, (int)Level3Tut.State.WAITSERVER));
         Assert.Equal(Level3Tut.State.WAITSERVER, resumed.Step);
-        Assert.False(CheckBuying.shared!.dontCheck);
+        Assert.False(next.Services.Get<CheckBuying>().dontCheck);
         Player(next).inventory.SetCoin(gate.price);
         next.StepFrames(2);
         Assert.Equal(Level3Tut.State.BUYSERVER, resumed.Step);
@@ -365,7 +364,7 @@ public sealed class LaterGuidesTests
     public void Park_four_finds_the_special_visitor_by_the_unicorn_demand_and_saves_the_wait_for_one()
     {
         var (world, guide, _) = Park(4, (w, g) => Bound<Level4Tut>(w, g, _ => { }), w => w.Prefs.SetInt(Level4Tut.Key, (int)Level4Tut.State.WAITVIP));
-        var spawner = GameManager.gm.consumerManager!;
+        var spawner = world.Services.Get<GameManager>().consumerManager!;
         spawner.consumerSpawnCount = Level4Tut.VipGroup;
         world.StepFrames(2);
         Assert.Equal(100, spawner.vipChance);

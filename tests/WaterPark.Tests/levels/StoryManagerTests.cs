@@ -1,4 +1,3 @@
-using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Levels;
 using WaterPark.Platform.Hosting;
@@ -20,7 +19,6 @@ public sealed class StoryManagerTests
     /// <summary>An entry into the park the saved level names: a new run of the game on the same folder.</summary>
     private World Enter(int level, Action<World>? before = null, bool bonus = false)
     {
-        ParkManagers.ForgetShared();
         var world = ParkFixture.Persistent(_folder);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
         before?.Invoke(world);
@@ -124,7 +122,6 @@ public sealed class StoryManagerTests
     public void A_bonus_level_tells_the_story_its_scene_gives_it_under_its_own_title()
     {
         var own = new StoryObject { sentences = ["A bonus day at the beach!"], storyImage = new WaterPark.Pictures.Picture(StoryObject.PictureSize, []) };
-        ParkManagers.ForgetShared();
         var world = ParkFixture.Persistent(_folder);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, 3);
         world.Batch(() => ParkScene.BuildManagers(world, m =>
@@ -192,7 +189,7 @@ public sealed class StoryManagerTests
         host.World.Prefs.SetInt(GameManager.PlayerLevelKey, 10);
         host.Load(0);
         host.RunSeconds(Story(host.World).sentenceSpeed);
-        Assert.True(GameManager.gm.isBonusLevel);
+        Assert.True(host.World.Services.Get<GameManager>().isBonusLevel);
         Assert.True(PanelShown(host.World));
         Assert.Equal(StoryManager.BonusTitle, Title(host.World));
         Assert.Equal(TextWrap.Lines(Stories.Bonus.sentences[0], Story(host.World).lineWidth),

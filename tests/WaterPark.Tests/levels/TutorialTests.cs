@@ -63,7 +63,7 @@ public sealed class TutorialTests
         // Nothing to buy until the money is in hand, and no customers before there is a pump.
         Assert.False(pumpZone.Owner.ActiveInHierarchy);
         Assert.False(firstSlideZone.Owner.ActiveInHierarchy);
-        Assert.False(GameManager.gm.consumerManager!.Enabled);
+        Assert.False(world.Services.Get<GameManager>().consumerManager!.Enabled);
 
         AutoplayDriver.AddTo(world);
         var order = new List<Tutorial.State>();
@@ -124,7 +124,7 @@ public sealed class TutorialTests
         using var host = Start((int)Tutorial.State.WAITFINAL);
         var guide = GuideOf(host);
         Assert.False(guide.IsArrowShown);
-        Assert.False(CheckBuying.shared!.dontCheck);
+        Assert.False(host.World.Services.Get<CheckBuying>().dontCheck);
         Assert.True(host.World.FindObjectOfType<BuySinglePump>(true)!.Zone.Owner.ActiveInHierarchy);
     }
 
@@ -188,7 +188,7 @@ public sealed class TutorialTests
         var world = host.World;
         var guide = GuideOf(host);
         var player = Player(host);
-        var pump = GameManager.gm.producers.Single();
+        var pump = world.Services.Get<GameManager>().producers.Single();
         Assert.True(guide.HasTrash);
         for (var i = 0; i < player.inventory.maxItem; i++) ParkFixture.Carry(player.inventory, Types.Type.BOX, 0.5f);
         host.Step(2);
@@ -223,7 +223,7 @@ public sealed class TutorialTests
         var world = host.World;
         var guide = GuideOf(host);
         var player = Player(host);
-        Jam(world, GameManager.gm.producers.Single());
+        Jam(world, world.Services.Get<GameManager>().producers.Single());
         for (var i = 0; i < player.inventory.maxItem; i++) ParkFixture.Carry(player.inventory, Types.Type.BOX, 0.5f);
         var driver = WaterPark.Hosting.Autoplay.AutoplayDriver.AddTo(world);
         host.RunSeconds(0.5f);

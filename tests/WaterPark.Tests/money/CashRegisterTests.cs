@@ -213,7 +213,7 @@ public sealed class CashRegisterTests
         var world = pile.World;
         for (var i = 0; i < 50; i++)
         {
-            var note = ObjectPool.SharedInstance.GetMoney(PoolIndex.FlyingBanknote);
+            var note = world.Services.Get<ObjectPool>().GetMoney(PoolIndex.FlyingBanknote);
             note.Owner.SetActive(true);
             pile.Pay(note);
             world.Step(1f / 60);

@@ -1,12 +1,10 @@
 using System.Numerics;
-using WaterPark.Platform.MathX;
 using WaterPark.Platform.Scene;
 using WaterPark.Core;
 using WaterPark.Money;
 using WaterPark.Player;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
-using WaterPark.Services;
 
 namespace WaterPark.Tests.Money;
 

@@ -118,7 +118,7 @@ public sealed class MoneyPileTests
 
         // Starting money is laid out all at once.
         Assert.Equal(laidOut ? 30 : 0, f.ActiveGroundNotes());
-        Assert.Contains(MoneyPile.WillMoneySpawnKey, AutoSave.instance._deletableItems);
+        Assert.Contains(MoneyPile.WillMoneySpawnKey, world.Services.Get<AutoSave>()._deletableItems);
         // Hidden after spawning; left waiting otherwise.
         Assert.Equal(!laidOut, pile.Owner.ActiveSelf);
         Assert.Equal(!laidOut, pile.isStartMoney);

@@ -10,7 +10,7 @@ internal static class PaidNotes
     {
         for (var i = 0; i < notes; i++)
         {
-            var note = ObjectPool.SharedInstance.GetMoney(PoolIndex.FlyingBanknote);
+            var note = pile.World.Services.Get<ObjectPool>().GetMoney(PoolIndex.FlyingBanknote);
             note.Transform.Position = pile.Transform.Position + new System.Numerics.Vector3(0, 1, 0);
             note.Owner.SetActive(true);
             pile.Pay(note);

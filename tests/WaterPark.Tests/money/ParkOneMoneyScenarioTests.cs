@@ -1,5 +1,3 @@
-using System.Numerics;
-using WaterPark.Core;
 using WaterPark.Levels;
 using WaterPark.Money;
 using WaterPark.Platform.Hosting;
@@ -17,7 +15,7 @@ public sealed class ParkOneMoneyScenarioTests
 {
     private readonly string _folder = TestWorlds.NewFolder();
 
-    private static List<SceneObject> GroundNotes() => ParkWalks.GroundNotes();
+    private static List<SceneObject> GroundNotes(HeadlessHost host) => ParkWalks.GroundNotes(host.World);
 
     [Fact]
     public void The_starting_money_is_laid_out_once_the_guide_has_handed_it_out_only_to_a_player_arriving_without_money()
@@ -25,7 +23,7 @@ public sealed class ParkOneMoneyScenarioTests
         var host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         host.RunSeconds(3f);
-        var notes = GroundNotes();
+        var notes = GroundNotes(host);
         // A note thrown next to the player is picked up at once.
         Assert.Equal(Park1Map.StartingNotes, notes.Count + player.inventory.GetCoin());
         Assert.All(notes, n => Assert.InRange(MathX.FlatDistance(n.Transform.Position, Park1Map.StartingMoney), 0f, 4f));
@@ -38,7 +36,7 @@ public sealed class ParkOneMoneyScenarioTests
         // Back with the money: nothing more is laid out.
         host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
         host.RunSeconds(2f);
-        Assert.Empty(GroundNotes());
+        Assert.Empty(GroundNotes(host));
         Assert.Equal(Park1Map.StartingNotes, host.World.FindObjectOfType<PlayerManager>()!.inventory.GetCoin());
         host.World.FindObjectOfType<PlayerManager>()!.inventory.SetCoin(0);
         host.Quit();
@@ -47,7 +45,7 @@ public sealed class ParkOneMoneyScenarioTests
         host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
         host.RunSeconds(2f);
         player = host.World.FindObjectOfType<PlayerManager>()!;
-        Assert.Equal(Park1Map.StartingNotes, GroundNotes().Count + player.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes, GroundNotes(host).Count + player.inventory.GetCoin());
         host.Quit();
     }
 
@@ -57,7 +55,7 @@ public sealed class ParkOneMoneyScenarioTests
         var host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         host.RunSeconds(2f);
-        var near = GroundNotes().MinBy(n => MathX.FlatDistance(n.Transform.Position, player.Transform.Position))!;
+        var near = GroundNotes(host).MinBy(n => MathX.FlatDistance(n.Transform.Position, player.Transform.Position))!;
         ParkWalks.WalkTo(host, player, near.Transform.Position, within: 0.6f);
         host.RunSeconds(0.3f);
         Assert.InRange(player.inventory.GetCoin(), 1, Tutorial.StartMoneyTaken);
@@ -66,7 +64,7 @@ public sealed class ParkOneMoneyScenarioTests
         host = ParkWalks.StartPark(_folder, pumpBought: false, guided: true);
         host.RunSeconds(2f);
         player = host.World.FindObjectOfType<PlayerManager>()!;
-        Assert.Equal(Park1Map.StartingNotes, GroundNotes().Count + player.inventory.GetCoin());
+        Assert.Equal(Park1Map.StartingNotes, GroundNotes(host).Count + player.inventory.GetCoin());
         Assert.Equal(0, host.World.FindObjectOfType<Tutorial>()!.state);
         host.Quit();
     }

@@ -1,10 +1,7 @@
 using System.Numerics;
 using WaterPark.Core;
-using WaterPark.Platform.Hosting;
-using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Production;
-using WaterPark.Purchases;
 using WaterPark.Scenes.Park;
 using WaterPark.Platform.MathX;
 using Xunit;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using WaterPark.Platform.Camera;
-using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Scenes.Prefabs;
 using Xunit;

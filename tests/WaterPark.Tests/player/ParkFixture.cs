@@ -4,7 +4,6 @@ using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
-using WaterPark.Services;
 
 namespace WaterPark.Tests.Player;
 

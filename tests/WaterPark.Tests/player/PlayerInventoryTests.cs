@@ -199,7 +199,7 @@ public sealed class PlayerInventoryTests
         var again = WithPlayer(next).inventory;
         Assert.Equal(125, again.GetCoin());
         Assert.Equal(40, next.Prefs.GetInt(PlayerInventory.DepositMoneyKey));
-        Assert.Contains(PlayerInventory.PlayerMoneyKey, WaterPark.Core.AutoSave.instance._deletableItems);
+        Assert.Contains(PlayerInventory.PlayerMoneyKey, next.Services.Get<WaterPark.Core.AutoSave>()._deletableItems);
         next.Shutdown();
     }
 

@@ -1,7 +1,6 @@
 using WaterPark.Tests.Customers;
 using System.Numerics;
 using WaterPark.Core;
-using WaterPark.Customers;
 using WaterPark.Money;
 using WaterPark.Platform.Animation;
 using WaterPark.Platform.Physics;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Platform.Animation;
-using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Scenes.Prefabs;

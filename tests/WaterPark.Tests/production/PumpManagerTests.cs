@@ -19,13 +19,13 @@ public sealed class PumpManagerTests
         Assert.Equal(50, single.Zone.price);
         Assert.False(multi.Owner.ActiveSelf);
         Assert.Equal(100, multi.Zone.price);
-        Assert.DoesNotContain(multi.Zone, GameManager.gm.purchaseList);
+        Assert.DoesNotContain(multi.Zone, host.World.Services.Get<GameManager>().purchaseList);
 
         single.Result();
         host.RunSeconds(0.5f);
         Assert.True(multi.Owner.ActiveSelf);
         Assert.True(multi.Zone.readyForAd);
-        Assert.Contains(multi.Zone, GameManager.gm.purchaseList);
+        Assert.Contains(multi.Zone, host.World.Services.Get<GameManager>().purchaseList);
         host.Quit();
 
         var next = ParkWalks.StartLevel(folder, 2);
@@ -34,13 +34,13 @@ public sealed class PumpManagerTests
         Assert.True(again.Owner.ActiveSelf);
         Assert.Equal(100, again.Zone.price);
         // Offered once, though the game manager had already gathered it.
-        Assert.Single(GameManager.gm.purchaseList, z => z == again.Zone);
+        Assert.Single(next.World.Services.Get<GameManager>().purchaseList, z => z == again.Zone);
 
         // The last pump bought offers nothing more.
         again.Result();
         next.RunSeconds(2f);
         Assert.All(next.World.FindObjectsOfType<PumpUnlock>(true), p => Assert.True(p.Zone.isFinish));
-        Assert.Equal(2, GameManager.gm.producers.Count);
+        Assert.Equal(2, next.World.Services.Get<GameManager>().producers.Count);
         next.Quit();
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
-using WaterPark.Platform.Hosting;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
@@ -90,12 +89,12 @@ public sealed class Park1PurchasesTests
         var pumpZone = Handler<BuySinglePump>(world);
         var slides = world.FindObjectsOfType<BuySlide>(true).OrderBy(h => h.id).ToList();
         var line = world.FindObjectOfType<SlideManager>()!;
-        var spawner = GameManager.gm.consumerManager!;
+        var spawner = world.Services.Get<GameManager>().consumerManager!;
         Assert.False(spawner.Enabled);
         Assert.False(pumpZone.result!.ActiveInHierarchy);
         // No station stands yet: the first is sold by its zone, the others wait for it.
         Assert.Empty(line.slides);
-        Assert.Empty(GameManager.gm.slideControllers);
+        Assert.Empty(world.Services.Get<GameManager>().slideControllers);
         Assert.All(slides, s => Assert.False(s.slideController!.Owner.ActiveInHierarchy));
         Assert.Equal([25, 50, 100], slides.Select(s => s.Zone.price));
         Assert.Equal([true, false, false], slides.Select(s => s.Owner.ActiveInHierarchy));
@@ -106,11 +105,11 @@ public sealed class Park1PurchasesTests
         Assert.True(host.RunUntil(() => slides[0].Zone.isFinish, 8f), $"the first station's zone still asks {slides[0].Zone.price}");
         host.RunSeconds(1f);
         Assert.Equal([slides[0].slideController!], line.slides);
-        Assert.Equal([slides[0].slideController!], GameManager.gm.slideControllers);
+        Assert.Equal([slides[0].slideController!], world.Services.Get<GameManager>().slideControllers);
         Assert.True(slides[0].slideController!.Owner.ActiveInHierarchy);
         Assert.Equal([false, true, false], slides.Select(s => s.Owner.ActiveInHierarchy));
-        Assert.Contains(slides[1].Zone, GameManager.gm.purchaseList);
-        Assert.DoesNotContain(slides[2].Zone, GameManager.gm.purchaseList);
+        Assert.Contains(slides[1].Zone, world.Services.Get<GameManager>().purchaseList);
+        Assert.DoesNotContain(slides[2].Zone, world.Services.Get<GameManager>().purchaseList);
 
         ParkWalks.WalkTo(host, player, Park1Map.SingleRingPump);
         Assert.True(host.RunUntil(() => pumpZone.Zone.isFinish, 8f), $"the pump zone still asks {pumpZone.Zone.price}");
@@ -129,15 +128,15 @@ public sealed class Park1PurchasesTests
         var again = next.World;
         Assert.True(Handler<BuySinglePump>(again).result!.ActiveInHierarchy);
         Assert.False(Handler<BuySinglePump>(again).Owner.ActiveSelf);
-        Assert.True(GameManager.gm.consumerManager!.Enabled);
+        Assert.True(again.Services.Get<GameManager>().consumerManager!.Enabled);
         var slidesAgain = again.FindObjectsOfType<BuySlide>(true).OrderBy(h => h.id).ToList();
         var lineAgain = again.FindObjectOfType<SlideManager>()!;
         Assert.Equal([slidesAgain[0].slideController!], lineAgain.slides);
         Assert.True(slidesAgain[0].slideController!.Owner.ActiveInHierarchy);
         Assert.Equal([false, true, false], slidesAgain.Select(s => s.Owner.ActiveInHierarchy));
         Assert.Equal(50, slidesAgain[1].Zone.price);
-        Assert.Single(GameManager.gm.purchaseList, slidesAgain[1].Zone);
-        Assert.DoesNotContain(slidesAgain[2].Zone, GameManager.gm.purchaseList);
+        Assert.Single(again.Services.Get<GameManager>().purchaseList, slidesAgain[1].Zone);
+        Assert.DoesNotContain(slidesAgain[2].Zone, again.Services.Get<GameManager>().purchaseList);
 
         var playerAgain = again.FindObjectOfType<PlayerManager>()!;
         ParkWalks.WalkTo(next, playerAgain, Park1Map.SlideZones[1]);

@@ -55,7 +55,7 @@ public sealed class PurchaseTests
         Purchase again = null!;
         Park(next, () => again = CountingZone(next, At, 25).Zone);
         Assert.Equal(15, again.price);
-        Assert.Contains(again.PaidKey, AutoSave.instance._deletableItems);
+        Assert.Contains(again.PaidKey, next.Services.Get<AutoSave>()._deletableItems);
         next.Shutdown();
     }
 
@@ -156,14 +156,14 @@ public sealed class PurchaseTests
         world.StepSeconds(1f);
         var ads = world.Services.Local.Ads;
         Assert.True(ads.IsShowingVideo);
-        Assert.True(GameManager.gm.isPaused);
+        Assert.True(world.Services.Get<GameManager>().isPaused);
         Assert.Equal(500, player.inventory.GetCoin());
 
         ads.CompleteVideo(true);
         world.StepSeconds(1f);
         Assert.Equal(1, handler.results);
         Assert.Equal(500, player.inventory.GetCoin());
-        Assert.False(GameManager.gm.isPaused);
+        Assert.False(world.Services.Get<GameManager>().isPaused);
         Assert.False(zone.readyForAd);
         Assert.True(zone.isNotFree);
         var records = world.Services.Analytics.Records;
@@ -208,13 +208,13 @@ public sealed class PurchaseTests
         done.Owner.SetActive(false);
         done.isFinish = true;
 
-        CheckBuying.shared!.CheckBuy();
+        world.Services.Get<CheckBuying>().CheckBuy();
         Assert.True(open.Owner.ActiveSelf);
         Assert.False(done.Owner.ActiveSelf);
 
-        CheckBuying.shared.dontCheck = true;
-        CheckBuying.shared.CloseAll();
-        CheckBuying.shared.CheckBuy();
+        world.Services.Get<CheckBuying>().dontCheck = true;
+        world.Services.Get<CheckBuying>().CloseAll();
+        world.Services.Get<CheckBuying>().CheckBuy();
         Assert.False(open.Owner.ActiveSelf);
     }
 }

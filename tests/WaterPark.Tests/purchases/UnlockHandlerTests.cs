@@ -3,7 +3,6 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Scene;
-using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
@@ -42,7 +41,7 @@ public sealed class UnlockHandlerTests
         var world = ParkFixture.Persistent(folder);
         BuySinglePump handler = null!;
         var player = Park(world, () => handler = PumpZone(world));
-        var spawner = GameManager.gm.consumerManager!;
+        var spawner = world.Services.Get<GameManager>().consumerManager!;
         Assert.False(spawner.Enabled);
         player.inventory.SetCoin(60);
 
@@ -56,8 +55,8 @@ public sealed class UnlockHandlerTests
         Assert.Equal(Vector3.One, pump.Transform.LocalScale);
         Assert.False(handler.Owner.ActiveSelf);
         Assert.True(handler.Zone.isFinish);
-        Assert.DoesNotContain(handler.Zone, GameManager.gm.purchaseList);
-        Assert.Contains(pump.GetComponent<Producer>()!, GameManager.gm.producers);
+        Assert.DoesNotContain(handler.Zone, world.Services.Get<GameManager>().purchaseList);
+        Assert.Contains(pump.GetComponent<Producer>()!, world.Services.Get<GameManager>().producers);
         Assert.True(spawner.isSingleRing);
         Assert.True(spawner.Enabled);
         Assert.Contains("UnlockPump1", Events(world));
@@ -77,10 +76,10 @@ public sealed class UnlockHandlerTests
         Assert.Equal(Vector3.One, body.LocalScale);
         Assert.Null(restored.Transform.Parent);
         Assert.False(again.Owner.ActiveSelf);
-        Assert.Single(GameManager.gm.producers, restored.GetComponent<Producer>()!);
-        Assert.DoesNotContain(again.Zone, GameManager.gm.purchaseList);
-        Assert.True(GameManager.gm.consumerManager!.isSingleRing);
-        Assert.Equal(spawnerRunsAgain, GameManager.gm.consumerManager.Enabled);
+        Assert.Single(next.Services.Get<GameManager>().producers, restored.GetComponent<Producer>()!);
+        Assert.DoesNotContain(again.Zone, next.Services.Get<GameManager>().purchaseList);
+        Assert.True(next.Services.Get<GameManager>().consumerManager!.isSingleRing);
+        Assert.Equal(spawnerRunsAgain, next.Services.Get<GameManager>().consumerManager!.Enabled);
         Assert.DoesNotContain("UnlockPump1", Events(next));
         next.Shutdown();
     }
@@ -119,7 +118,7 @@ public sealed class UnlockHandlerTests
         Assert.True(station.Owner.ActiveInHierarchy);
         Assert.Null(station.Transform.Parent);
         Assert.Contains(station, line.slides);
-        Assert.Contains(station, GameManager.gm.slideControllers);
+        Assert.Contains(station, world.Services.Get<GameManager>().slideControllers);
         Assert.False(handler.Owner.ActiveSelf);
         Assert.Contains("UnlockSlide1", Events(world));
         world.Shutdown();
@@ -135,7 +134,7 @@ public sealed class UnlockHandlerTests
         var restored = again.slideController!;
         Assert.True(restored.Owner.ActiveInHierarchy);
         Assert.Single(nextLine.slides, restored);
-        Assert.Single(GameManager.gm.slideControllers, restored);
+        Assert.Single(next.Services.Get<GameManager>().slideControllers, restored);
         Assert.False(again.Owner.ActiveSelf);
         Assert.DoesNotContain("UnlockSlide1", Events(next));
         next.Shutdown();

@@ -1,7 +1,6 @@
 using WaterPark.Tests.Customers;
 using System.Numerics;
 using WaterPark.Core;
-using WaterPark.Customers;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Production;

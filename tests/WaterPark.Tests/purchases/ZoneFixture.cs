@@ -1,12 +1,9 @@
 using System.Numerics;
-using WaterPark.Core;
-using WaterPark.Customers;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
-using WaterPark.Services;
 
 namespace WaterPark.Tests.Purchases;
 
@@ -30,7 +27,7 @@ internal static class ZoneFixture
                 m.Consumers.Enabled = false;
                 m.Connection.Enabled = false;
             });
-            world.CreateObject("CheckBuying").AddComponent<CheckBuying>();
+            world.Services.Register(world.CreateObject("CheckBuying").AddComponent<CheckBuying>());
             player = PlayerPrefab.Build(world, Aside);
             zones?.Invoke();
         });

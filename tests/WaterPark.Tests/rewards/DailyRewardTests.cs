@@ -12,7 +12,7 @@ public sealed class DailyRewardTests
 {
     private static readonly TimeSpan Day = TimeSpan.FromHours(24);
 
-    private static DailyReward[] States() => [.. AutoSave.instance._dailyRewards];
+    private static DailyReward[] States(RewardsPark park) => [.. park.World.Services.Get<AutoSave>()._dailyRewards];
 
     private static RewardedItemState StateOf(RewardsPark park, int day) => park.Calendar.StateOf(day);
 
@@ -33,7 +33,7 @@ public sealed class DailyRewardTests
     {
         using var park = new RewardsPark();
         Assert.Equal(RewardedItemState.current, StateOf(park, 1));
-        Assert.All(States().Skip(1), d => Assert.Equal(RewardedItemState.locked, d.state));
+        Assert.All(States(park).Skip(1), d => Assert.Equal(RewardedItemState.locked, d.state));
         Assert.True(park.Badge.redNotifyImage!.ActiveSelf);
         Assert.Equal(LastReward.Daily, park.World.FindObjectOfType<RewardedTapController>()!.lastReward);
 
@@ -45,7 +45,7 @@ public sealed class DailyRewardTests
         Assert.DoesNotContain(LastReward.Daily, park.Badge.rewards);
 
         park.Restart(TimeSpan.FromHours(23));
-        Assert.DoesNotContain(States(), d => d.state is RewardedItemState.current or RewardedItemState.passed);
+        Assert.DoesNotContain(States(park), d => d.state is RewardedItemState.current or RewardedItemState.passed);
         Assert.False(park.Calendar.GetReward(2));
         Assert.False(park.World.Ui.Click(RewardsMenuBuilder.DailyClaimButtonName));
 
@@ -94,8 +94,8 @@ public sealed class DailyRewardTests
         park.Restart(TimeSpan.FromDays(daysAway) + TimeSpan.FromMinutes(1));
 
         Assert.Equal(RewardedItemState.current, StateOf(park, 1));
-        Assert.All(States().Skip(1), d => Assert.Equal(RewardedItemState.locked, d.state));
-        Assert.Equal(0, AutoSave.instance._lastRewardedDayData.claimedDay);
+        Assert.All(States(park).Skip(1), d => Assert.Equal(RewardedItemState.locked, d.state));
+        Assert.Equal(0, park.World.Services.Get<AutoSave>()._lastRewardedDayData.claimedDay);
         Assert.True(park.Calendar.GetReward(1));
     }
 
@@ -105,21 +105,21 @@ public sealed class DailyRewardTests
         using var park = new RewardsPark();
         park.Calendar.GetReward(1);
         park.Wait(TimeSpan.FromSeconds(1));
-        Assert.Equal(RewardManager.BoxMultiple, GameManager.gm.boxMultiple);
+        Assert.Equal(RewardManager.BoxMultiple, park.World.Services.Get<GameManager>().boxMultiple);
         var timer = park.World.FindObjectOfType<GiftTimer>()!;
         Assert.InRange(timer.RewardSecondsLeft, 117f, 119f);
         Assert.True(timer.rewardTimerBundle!.ActiveSelf);
 
         park.Restart(TimeSpan.FromSeconds(60));
         park.World.StepSeconds(1.1f);
-        Assert.Equal(RewardManager.BoxMultiple, GameManager.gm.boxMultiple);
+        Assert.Equal(RewardManager.BoxMultiple, park.World.Services.Get<GameManager>().boxMultiple);
         timer = park.World.FindObjectOfType<GiftTimer>()!;
         Assert.InRange(timer.RewardSecondsLeft, 57f, 59f);
 
         park.Wait(TimeSpan.FromSeconds(58));
-        Assert.Equal(RewardManager.BoxMultiple, GameManager.gm.boxMultiple);
+        Assert.Equal(RewardManager.BoxMultiple, park.World.Services.Get<GameManager>().boxMultiple);
         park.Wait(TimeSpan.FromSeconds(1));
-        Assert.Equal(1f, GameManager.gm.boxMultiple);
+        Assert.Equal(1f, park.World.Services.Get<GameManager>().boxMultiple);
         Assert.Equal(RewardManager.Claimed, park.World.Prefs.GetString(RewardManager.RewardTimeKey + 0, ""));
         park.World.StepFrames(2);
         Assert.False(timer.rewardTimerBundle!.ActiveSelf);
@@ -135,7 +135,7 @@ public sealed class DailyRewardTests
     {
         using var park = new RewardsPark();
         var player = park.World.FindObjectOfType<PlayerManager>()!;
-        var gm = GameManager.gm;
+        var gm = park.World.Services.Get<GameManager>();
         var capacity = player.inventory.maxItem;
         (float Box, float Pump, int Money, int Capacity) Now() => (gm.boxMultiple, gm.prodMultipleReward, player.moneyMultiplierFromReward, player.inventory.maxItem);
         var before = Now();
@@ -166,7 +166,7 @@ public sealed class DailyRewardTests
         park.World.ExpectError(stored);
         park.Wait(TimeSpan.FromSeconds(1));
 
-        Assert.Equal(1f, GameManager.gm.boxMultiple);
+        Assert.Equal(1f, park.World.Services.Get<GameManager>().boxMultiple);
         Assert.Equal(RewardManager.Claimed, park.World.Prefs.GetString(RewardManager.RewardTimeKey + 0, ""));
         Assert.Contains(park.World.Log.Recent, l => l.StartsWith("[error]") && l.Contains(stored));
     }
@@ -182,7 +182,7 @@ public sealed class DailyRewardTests
         park.World.StepFrames(1);
         park.Restart(TimeSpan.FromHours(-3));
         park.World.StepSeconds(3f);
-        Assert.Equal(RewardManager.BoxMultiple, GameManager.gm.boxMultiple);
+        Assert.Equal(RewardManager.BoxMultiple, park.World.Services.Get<GameManager>().boxMultiple);
         Assert.Equal(RewardedItemState.claimed, StateOf(park, 1));
         Assert.True(park.Boosts.IsOpen(5));
 
@@ -194,10 +194,10 @@ public sealed class DailyRewardTests
         Assert.True(park.Boosts.IsOpen(1));
         park.Wait(TimeSpan.FromSeconds(1));
         Assert.False(park.Boosts.IsOpen(1));
-        Assert.Equal(1f, GameManager.gm.boxMultiple);
+        Assert.Equal(1f, park.World.Services.Get<GameManager>().boxMultiple);
 
-        AutoSave.instance._lastRewardedDayData.lastClaimTime = "not a time";
-        AutoSave.instance.SaveData();
+        park.World.Services.Get<AutoSave>()._lastRewardedDayData.lastClaimTime = "not a time";
+        park.World.Services.Get<AutoSave>().SaveData();
         park.Restart(TimeSpan.FromHours(7));
         park.World.ExpectError("not a time");
         Assert.Equal(RewardedItemState.claimed, StateOf(park, 1));
@@ -229,7 +229,7 @@ public sealed class DailyRewardTests
     public void Helper_boosts_bring_working_helpers_and_each_end_takes_away_the_latest_of_its_kind()
     {
         using var park = new RewardsPark();
-        var gm = GameManager.gm;
+        var gm = park.World.Services.Get<GameManager>();
         var hired = gm.pumperServer.Count;
 
         park.Boosts.GetReward(3, park.Now);

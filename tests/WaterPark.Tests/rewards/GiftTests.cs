@@ -1,4 +1,3 @@
-using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Hosting;
@@ -110,7 +109,7 @@ public sealed class GiftTests
     private static GiftBox Drop(HeadlessHost host)
     {
         var gifts = Gifts(host);
-        GameManager.gm.consumerCounter = gifts.levelData[0].customerCount;
+        host.World.Services.Get<GameManager>().consumerCounter = gifts.levelData[0].customerCount;
         Assert.True(host.RunUntil(() => gifts.giftBox is not null, 1f));
         host.RunSeconds(GiftManager.DropSeconds + 0.05f);
         return gifts.giftBox!;
@@ -141,10 +140,10 @@ public sealed class GiftTests
         Assert.True(panel.IsOpen);
         Assert.Equal("x 1.5", panel.noAdsMultiplierText!.Text);
         Assert.Equal("x 2", panel.adsMultiplierText!.Text);
-        Assert.True(GameManager.gm.isPaused);
+        Assert.True(host.World.Services.Get<GameManager>().isPaused);
         // The connectivity check does not end the pause while the player chooses.
         host.RunSeconds(6f);
-        Assert.True(GameManager.gm.isPaused);
+        Assert.True(host.World.Services.Get<GameManager>().isPaused);
         Assert.True(panel.IsOpen);
     }
 
@@ -166,7 +165,7 @@ public sealed class GiftTests
         using var host = Park();
         var (gifts, player, walking) = OpenedSpeedGift(host);
         Assert.True(host.World.Ui.Click(GiftPanel.NormalButtonName));
-        Assert.False(GameManager.gm.isPaused);
+        Assert.False(host.World.Services.Get<GameManager>().isPaused);
         Assert.Equal(walking * 1.5f, player.characterController.Speed, 3);
         Assert.True(player.speedFx!.ActiveSelf);
         var timer = host.World.FindObjectOfType<GiftTimer>(true)!;
@@ -178,7 +177,7 @@ public sealed class GiftTests
         Assert.Contains(host.World.Services.Analytics.Records, r => r.Name == "RetrievePresent1-SpeedUp");
 
         // The next gift's groups are already there, but it waits for the buff and the cool-down.
-        GameManager.gm.consumerCounter = 1000;
+        host.World.Services.Get<GameManager>().consumerCounter = 1000;
         host.RunSeconds(19.1f);
         Assert.Equal(walking, player.characterController.Speed, 3);
         Assert.False(player.speedFx.ActiveSelf);
@@ -201,7 +200,7 @@ public sealed class GiftTests
 
         ads.VideoReady = false;
         host.World.Ui.Click(GiftPanel.VideoButtonName);
-        Assert.True(RewardedAdUIManager.instance!.IsOpen);
+        Assert.True(host.World.Services.Get<RewardedAdUIManager>().IsOpen);
         Assert.True(panel.IsOpen);
         ads.VideoReady = true;
         host.World.Ui.Click(GiftPanel.VideoButtonName);
@@ -268,7 +267,7 @@ public sealed class GiftTests
         Assert.False(player.dumbleLeft.ActiveSelf);
         host.RunSeconds(GiftManager.CoolDownSeconds);
 
-        var pumps = GameManager.gm.producers;
+        var pumps = host.World.Services.Get<GameManager>().producers;
         var before = pumps.Count;
         gifts.giftState = Gift.PUMPSPEED;
         gifts.SpawnGift();

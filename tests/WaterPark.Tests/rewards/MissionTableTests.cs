@@ -1,7 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Logging;
-using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
 using WaterPark.Production;
 using WaterPark.Purchases;

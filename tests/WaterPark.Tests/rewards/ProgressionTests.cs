@@ -31,7 +31,9 @@ public sealed class ProgressionTests
         park.World.StepSeconds(0.6f);
     }
 
-    private static ProgressItemState Saved(int id) => AutoSave.instance._progressGiftData.Single(d => d.progressID == id).state;
+    private static ProgressItemState Saved(RewardsPark park, int id) => Saved(park.World, id);
+
+    private static ProgressItemState Saved(World world, int id) => world.Services.Get<AutoSave>()._progressGiftData.Single(d => d.progressID == id).state;
 
     [Fact]
     public void A_parks_missions_become_current_in_turn_and_a_completed_one_stays_claimable_after_leaving()
@@ -50,7 +52,7 @@ public sealed class ProgressionTests
         Assert.True(popUp.Owner.ActiveInHierarchy);
         Assert.Equal("You Completed Progress 1", popUp.popupTextHeader!.Text);
         Assert.Equal("Serve 2 customers", popUp.popupMission!.Text);
-        Assert.Equal(ProgressItemState.completed, Saved(11));
+        Assert.Equal(ProgressItemState.completed, Saved(park, 11));
         Assert.Equal(12, progression.currentMission!.missionId);
         Assert.Contains(park.World.Services.Analytics.Records, r => r.Name == "Progress 1 Completed");
         Assert.Contains(LastReward.ProgressGift, park.Badge.rewards);
@@ -66,7 +68,7 @@ public sealed class ProgressionTests
 
         park.Restart(TimeSpan.FromMinutes(5));
         Assert.False(park.Progression.hasMission);
-        Assert.Equal(ProgressItemState.completed, Saved(11));
+        Assert.Equal(ProgressItemState.completed, Saved(park, 11));
         OpenMenu(park);
         var entries = park.World.FindObjectsOfType<ProgressItem>();
         Assert.All(entries.Where(e => e.id is 11 or 12), e => Assert.True(e.addButton!.Owner.ActiveInHierarchy));
@@ -77,7 +79,7 @@ public sealed class ProgressionTests
     public void The_pop_ups_video_grants_a_compounding_money_reward_and_a_video_closed_early_grants_nothing()
     {
         using var park = new RewardsPark(Missions);
-        var spawner = ConsumerManager.shared!;
+        var spawner = park.World.Services.Get<ConsumerManager>();
         park.Progression.CustomerServed(1);
         park.Progression.CustomerServed(1);
         var popUp = park.World.FindObjectOfType<RewardedPopup>(true)!;
@@ -92,7 +94,7 @@ public sealed class ProgressionTests
         WatchVideo(park, RewardsMenuBuilder.PopUpClaimButtonName);
         Assert.Equal(110, spawner.moneyMultiplier);
         Assert.False(popUp.Owner.ActiveInHierarchy);
-        Assert.Equal(ProgressItemState.claimWithAd, Saved(11));
+        Assert.Equal(ProgressItemState.claimWithAd, Saved(park, 11));
         Assert.Equal("11", park.World.Prefs.GetString(ProgressionManager.ClaimedWithAdKey, ""));
 
         park.Progression.CollectedMoney(500);
@@ -109,7 +111,7 @@ public sealed class ProgressionTests
     public void Rewards_stop_at_what_the_game_reads_back_on_the_next_start()
     {
         using var park = new RewardsPark(Missions);
-        var spawner = ConsumerManager.shared!;
+        var spawner = park.World.Services.Get<ConsumerManager>();
         var player = park.World.FindObjectOfType<WaterPark.Player.PlayerManager>()!;
         spawner.moneyMultiplier = ConsumerManager.MostMoneyMultiplier - 10;
         player.bonusItemCountFromTasks = UpgradeState.MostCapacity - 1;
@@ -133,24 +135,24 @@ public sealed class ProgressionTests
         Assert.Equal(ProgressItemState.passed, entries[13].progressItemState);
         Assert.Equal(ProgressItemState.notcompleted, entries[14].progressItemState);
         Assert.False(entries[14].addButton!.Owner.ActiveInHierarchy);
-        var ownedFloats = AutoSave.instance._floatSkins.Count;
+        var ownedFloats = park.World.Services.Get<AutoSave>()._floatSkins.Count;
 
         park.World.Services.Local.Ads.VideoReady = false;
         Assert.True(entries[13].addButton!.IsClickable);
         entries[13].CalimWithAd();
-        Assert.True(RewardedAdUIManager.instance!.IsOpen);
+        Assert.True(park.World.Services.Get<RewardedAdUIManager>().IsOpen);
         park.World.Services.Local.Ads.VideoReady = true;
         park.World.StepSeconds(2.1f);
         WatchVideo(park, RewardsMenuBuilder.MissionClaimButtonName);
 
-        Assert.Equal(ProgressItemState.claimWithAd, Saved(11));
-        Assert.Equal(ownedFloats, AutoSave.instance._floatSkins.Count);
+        Assert.Equal(ProgressItemState.claimWithAd, Saved(park, 11));
+        Assert.Equal(ownedFloats, park.World.Services.Get<AutoSave>()._floatSkins.Count);
         Assert.Contains(park.World.Services.Analytics.Records, r => r.Name == "Progress 1 Claimed with Ad");
         entries[13].CalimWithAd();
         park.World.StepSeconds(RewardedVideoPanel.VideoSeconds + 0.3f);
         Assert.Equal(ProgressItemState.claimWithAd, entries[13].progressItemState);
-        Assert.Equal(ownedFloats + 1, AutoSave.instance._floatSkins.Count);
-        Assert.Equal(SkinDatabaseTypes.skinType.FLOATDONUT, AutoSave.instance._floatSkins[^1].skinType);
+        Assert.Equal(ownedFloats + 1, park.World.Services.Get<AutoSave>()._floatSkins.Count);
+        Assert.Equal(SkinDatabaseTypes.skinType.FLOATDONUT, park.World.Services.Get<AutoSave>()._floatSkins[^1].skinType);
         Assert.Contains(park.World.Services.Analytics.Records, r => r.Name == "Progress 2 Claimed with Ad");
         var bar = park.World.FindObjectOfType<ProgressGiftMenu>()!;
         Assert.Equal(0.5f, bar.progressBarSlider!.FillAmount, 3);
@@ -210,13 +212,13 @@ public sealed class ProgressionTests
         GameScenes.Install(world);
         world.Scenes.LoadSceneNow(level + 1);
         world.StepSeconds(0.5f);
-        var progression = ProgressionManager.instance;
+        var progression = world.Services.Get<ProgressionManager>();
         Assert.Equal(missionId, progression.currentMission!.missionId);
 
         var hire = (IAction)world.FindObjectsOfType<Component>(true).First(c => c.GetType() == handler);
         hire.Result();
 
-        Assert.Equal(ProgressItemState.completed, Saved(missionId));
+        Assert.Equal(ProgressItemState.completed, Saved(world, missionId));
         Assert.NotEqual(missionId, progression.currentMission?.missionId);
     }
 }

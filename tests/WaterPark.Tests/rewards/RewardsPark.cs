@@ -28,9 +28,9 @@ internal sealed class RewardsPark : IDisposable
 
     public RewardedMenu Calendar => World.FindObjectOfType<RewardedMenu>()!;
 
-    public RewardManager Boosts => RewardManager.shared;
+    public RewardManager Boosts => World.Services.Get<RewardManager>();
 
-    public ProgressionManager Progression => ProgressionManager.instance;
+    public ProgressionManager Progression => World.Services.Get<ProgressionManager>();
 
     public RewardedNotify Badge => World.FindObjectOfType<RewardedNotify>()!;
 
@@ -60,7 +60,6 @@ internal sealed class RewardsPark : IDisposable
 
     private World Open(int? playerLevel)
     {
-        ParkManagers.ForgetShared();
         var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
         world.Clock.Set(Now);
         if (playerLevel is { } level) world.Prefs.SetInt(GameManager.PlayerLevelKey, level);

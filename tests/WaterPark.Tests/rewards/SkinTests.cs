@@ -45,7 +45,7 @@ public sealed class SkinTests
     {
         using (var host = StartPark())
         {
-            var save = AutoSave.instance;
+            var save = host.World.Services.Get<AutoSave>();
             Assert.Equal([Skin.PLAYERDEFAULT, Skin.PLAYERASTRONAUT], Owned(save._playerSkins, s => s.skinType));
             Assert.Equal([Skin.SKATEDEFAULT, Skin.SKATEGOLDEN], Owned(save._skateSkins, s => s.skinType));
             Assert.Equal([SkinDatabaseTypes.carrierSkinTypes.CARRIERDEFAULT, SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM],
@@ -62,8 +62,8 @@ public sealed class SkinTests
         }
         // The next start of a park finds the set owned and adds nothing.
         using var again = StartPark();
-        Assert.Equal([Skin.PLAYERDEFAULT, Skin.PLAYERASTRONAUT], Owned(AutoSave.instance._playerSkins, s => s.skinType));
-        Assert.Equal(2, AutoSave.instance._pumperSkins.Count);
+        Assert.Equal([Skin.PLAYERDEFAULT, Skin.PLAYERASTRONAUT], Owned(again.World.Services.Get<AutoSave>()._playerSkins, s => s.skinType));
+        Assert.Equal(2, again.World.Services.Get<AutoSave>()._pumperSkins.Count);
     }
 
     private static List<string> ShownBodies(PlayerManager player) =>
@@ -93,7 +93,7 @@ public sealed class SkinTests
     public void A_won_skin_dresses_its_family_at_once_and_is_never_owned_twice()
     {
         using var host = StartPark();
-        var skins = SkinManager.instance!;
+        var skins = host.World.Services.Get<SkinManager>();
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         var pump = host.World.FindObjectOfType<Producer>()!;
         Assert.Same(FloatPrefabs.SingleRing, pump.product);
@@ -105,14 +105,14 @@ public sealed class SkinTests
         Assert.Same(FloatPrefabs.Of(Types.Type.SINGLERING, Skin.FLOATRAINBOW), pump.product);
         // Gaining an owned skin again neither grows the list nor changes what is worn.
         skins.UpdateSkins(Skin.FLOATDONUT);
-        Assert.Equal([Skin.FLOATDEFAULT, Skin.FLOATDONUT, Skin.FLOATRAINBOW], Owned(AutoSave.instance._floatSkins, s => s.skinType));
+        Assert.Equal([Skin.FLOATDEFAULT, Skin.FLOATDONUT, Skin.FLOATRAINBOW], Owned(host.World.Services.Get<AutoSave>()._floatSkins, s => s.skinType));
         Assert.Same(FloatPrefabs.Of(Types.Type.SINGLERING, Skin.FLOATRAINBOW), pump.product);
 
         // A player skin won while the premium look is owned is kept, and the astronaut stays on.
         skins.UpdateSkins(Skin.PLAYERPIRATE);
-        Assert.Equal([Skin.PLAYERDEFAULT, Skin.PLAYERASTRONAUT, Skin.PLAYERPIRATE], Owned(AutoSave.instance._playerSkins, s => s.skinType));
+        Assert.Equal([Skin.PLAYERDEFAULT, Skin.PLAYERASTRONAUT, Skin.PLAYERPIRATE], Owned(host.World.Services.Get<AutoSave>()._playerSkins, s => s.skinType));
         Assert.Equal(["LookPLAYERASTRONAUT"], ShownBodies(player));
-        AutoSave.instance._playerSkins.RemoveAll(s => s.skinType == Skin.PLAYERASTRONAUT);
+        host.World.Services.Get<AutoSave>()._playerSkins.RemoveAll(s => s.skinType == Skin.PLAYERASTRONAUT);
         skins.DressAll();
         Assert.Equal(["LookPLAYERPIRATE"], ShownBodies(player));
     }
@@ -126,9 +126,9 @@ public sealed class SkinTests
         var donut = progression.allMissions.Find(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == Skin.FLOATDONUT)!;
         progression.GiveReward(donut.missionId, isAdWatched: true);
         Assert.Same(FloatPrefabs.Of(Types.Type.SINGLERING, Skin.FLOATDONUT), pump.product);
-        Assert.Equal([Skin.FLOATDEFAULT, Skin.FLOATDONUT], Owned(AutoSave.instance._floatSkins, s => s.skinType));
-        OwnedSkins.Add(AutoSave.instance, donut.reward);
-        Assert.Equal(2, AutoSave.instance._floatSkins.Count);
+        Assert.Equal([Skin.FLOATDEFAULT, Skin.FLOATDONUT], Owned(host.World.Services.Get<AutoSave>()._floatSkins, s => s.skinType));
+        OwnedSkins.Add(host.World.Services.Get<AutoSave>(), donut.reward);
+        Assert.Equal(2, host.World.Services.Get<AutoSave>()._floatSkins.Count);
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public sealed class SkinTests
             w.Prefs.SetInt(BuyCashier.SoldFlag, 1);
         });
         host.Step(5);
-        var gm = GameManager.gm;
+        var gm = host.World.Services.Get<GameManager>();
         var carrier = Assert.Single(gm.carrierServer);
         var pumper = Assert.Single(gm.pumperServer);
         var cashier = host.World.FindObjectOfType<CashierServer>()!;

@@ -16,11 +16,11 @@ public sealed class TwoStoresTests
         "12,1,COLLECTMONEY,500,-,-,Collect 500 money,SKIN,-,FLOAT,FLOATDONUT,Donut floats\n" +
         "13,1,CUSTOMERSERVE,3,-,-,Serve 3 customers,MONEY,10,-,-,+10% customer money";
 
-    private static ProgressItemState Saved(int id) => AutoSave.instance._progressGiftData.Single(d => d.progressID == id).state;
+    private static ProgressItemState Saved(RewardsPark park, int id) => park.World.Services.Get<AutoSave>()._progressGiftData.Single(d => d.progressID == id).state;
 
     private static int Multiplier(RewardsPark park) => park.World.Prefs.GetInt(ConsumerManager.MoneyMultiplierKey, 100);
 
-    private static bool OwnsDonut() => AutoSave.instance._floatSkins.Any(s => s.skinType == SkinDatabaseTypes.skinType.FLOATDONUT);
+    private static bool OwnsDonut(RewardsPark park) => park.World.Services.Get<AutoSave>()._floatSkins.Any(s => s.skinType == SkinDatabaseTypes.skinType.FLOATDONUT);
 
     /// <summary>The save file cannot be replaced while <paramref name="act"/> runs: a stop right after the store's commit.</summary>
     private static void WithTheFileStuck(RewardsPark park, Action act)
@@ -47,9 +47,9 @@ public sealed class TwoStoresTests
         // The reward is in the store and the mission counts as claimed; it is not given twice.
         Assert.Equal(110, Multiplier(park));
         Assert.Equal(ProgressItemState.claimWithAd, park.Progression.ShownState(park.Progression.Mission(11)!));
-        Assert.Equal(ProgressItemState.claimWithAd, Saved(11));
+        Assert.Equal(ProgressItemState.claimWithAd, Saved(park, 11));
         // The store kept the amount reached: the mission is completed again, and the next one starts from nothing.
-        Assert.Equal(ProgressItemState.completed, Saved(12));
+        Assert.Equal(ProgressItemState.completed, Saved(park, 12));
         Assert.Equal(13, park.Progression.currentMission!.missionId);
         Assert.Equal(0, park.Progression.currentAmount);
 
@@ -57,8 +57,8 @@ public sealed class TwoStoresTests
         park.Kill();
         // The skin lives in the save file, which missed the claim: the claimed list in the store brings it back.
         park.World.ExpectError("is owned again");
-        Assert.True(OwnsDonut());
-        Assert.Equal(ProgressItemState.claimWithAd, Saved(12));
+        Assert.True(OwnsDonut(park));
+        Assert.Equal(ProgressItemState.claimWithAd, Saved(park, 12));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class TwoStoresTests
         park.Restart(TimeSpan.FromMinutes(1));
 
         park.World.ExpectError("can be claimed again");
-        Assert.Equal(ProgressItemState.completed, Saved(11));
+        Assert.Equal(ProgressItemState.completed, Saved(park, 11));
         Assert.Equal(100, Multiplier(park));
         // The amount the store kept was counted for mission 11, not for the one now current.
         Assert.Equal(12, park.Progression.currentMission!.missionId);
@@ -87,7 +87,7 @@ public sealed class TwoStoresTests
         park.Progression.GiveReward(11, true);
         Assert.Equal(110, Multiplier(park));
         park.Restart(TimeSpan.FromMinutes(1));
-        Assert.Equal(ProgressItemState.claimWithAd, Saved(11));
+        Assert.Equal(ProgressItemState.claimWithAd, Saved(park, 11));
         Assert.Equal(110, Multiplier(park));
     }
 }

@@ -40,7 +40,7 @@ public sealed class WardrobeTests
     /// <summary>Claims the mission whose reward is <paramref name="skin"/> with a watched video, from its pop-up.</summary>
     private static void WinLook(World world, Skin skin)
     {
-        var progression = ProgressionManager.instance;
+        var progression = world.Services.Get<ProgressionManager>();
         var mission = progression.allMissions.Find(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == skin)!;
         progression.GiveReward(mission.missionId, isAdWatched: true);
     }
@@ -89,7 +89,7 @@ public sealed class WardrobeTests
             Assert.Equal(["LookPLAYERAQUAMAN"], ShownBodies(again.World));
             Assert.Equal(Skin.SKATEFLAME, again.World.FindObjectOfType<SkateSkinManager>()!.Worn);
             // Moving on wipes the park's own keys; the pick is not one of them.
-            GameManager.gm.DeleteAllDeletableData();
+            again.World.Services.Get<GameManager>().DeleteAllDeletableData();
             again.Quit();
         }
         using (var next = ParkWalks.StartLevel(_folder, 2))

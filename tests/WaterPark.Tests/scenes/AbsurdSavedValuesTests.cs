@@ -57,8 +57,8 @@ public sealed class AbsurdSavedValuesTests
         var pump = world.FindObjectOfType<Producer>()!;
         Assert.InRange(pump.outputObjects.Count, 0, pump.outputCapacity);
         Assert.InRange(pump.inputCapacity, 1, 12);
-        Assert.InRange(GameManager.gm.Level, 1, GameManager.MostLevel);
-        Assert.True(float.IsFinite(GameManager.gm.time));
+        Assert.InRange(world.Services.Get<GameManager>().Level, 1, GameManager.MostLevel);
+        Assert.True(float.IsFinite(world.Services.Get<GameManager>().time));
         host.Quit();
     }
 }

@@ -56,7 +56,7 @@ public sealed class AmusementAreaTests
         gate.Result();
         // What may still happen in the closed area starts nothing on its hidden groups: a line moving up, demands
         // drawn again, a pump bought.
-        foreach (var line in GameManager.gm.slides) line.SortConsumers();
+        foreach (var line in world.Services.Get<GameManager>().slides) line.SortConsumers();
         spawner.RefreshGroups();
         world.FindObjectsOfType<PumpUnlock>(true).First(p => !p.Zone.isFinish).Result();
         Assert.False(spawner.Enabled);
@@ -66,13 +66,13 @@ public sealed class AmusementAreaTests
         Assert.False(pumper.Owner.ActiveSelf);
         // The rides run from the moment the gate is paid: nothing of the new area is for sale.
         Assert.All(rides, r => Assert.True(r.Owner.ActiveInHierarchy && r.Enabled));
-        Assert.DoesNotContain(GameManager.gm.purchaseList, z => z.Owner.ActiveInHierarchy && z.Transform.Position.Z > Area.Area.MinZ);
+        Assert.DoesNotContain(world.Services.Get<GameManager>().purchaseList, z => z.Owner.ActiveInHierarchy && z.Transform.Position.Z > Area.Area.MinZ);
         Assert.Equal(1, world.Prefs.GetInt(BuyParkScript.AmusementParkUnlockedKey, 0));
         Assert.Contains("Unlock-AmusementPark", world.Services.Analytics.Records.Where(r => r.Kind == "design").Select(r => r.Name));
         world.StepSeconds(20f);
         // The switched-off spawner made no group and sent none of its hidden ones back to a line.
         Assert.DoesNotContain(spawner.consumers!, g => g.Owner.ActiveSelf);
-        Assert.All(GameManager.gm.slides, line => Assert.DoesNotContain(line.consumers, g => g.state == ConsumerGroup.State.MOVE));
+        Assert.All(world.Services.Get<GameManager>().slides, line => Assert.DoesNotContain(line.consumers, g => g.state == ConsumerGroup.State.MOVE));
         var player = world.FindObjectOfType<PlayerManager>()!;
         Assert.Equal(Area.PlayerStart.Z, player.Transform.Position.Z, 1);
         // The way back to the park's exit stays open.
@@ -100,7 +100,7 @@ public sealed class AmusementAreaTests
         Assert.True(gate.IsOpen);
         Assert.False(gate.Owner.ActiveSelf);
         Assert.True(gate.gateBlocker!.IsTrigger);
-        Assert.DoesNotContain(gate.Zone, GameManager.gm.purchaseList);
+        Assert.DoesNotContain(gate.Zone, world.Services.Get<GameManager>().purchaseList);
         Assert.All(RideManagers(world), r => Assert.True(r.Owner.ActiveInHierarchy && r.Enabled));
         again.Quit();
     }
@@ -165,7 +165,7 @@ public sealed class AmusementAreaTests
             if (gate.IsOpen && player.Transform.Position.Z > Area.Area.MinZ + 1) wentThrough = true;
         }
         Assert.True(wentThrough);
-        Assert.All(GameManager.gm.purchaseList, z => Assert.True(z.isFinish || z.isUpgrade || z.action is BuyLevel || !z.Owner.ActiveInHierarchy, z.Name));
+        Assert.All(world.Services.Get<GameManager>().purchaseList, z => Assert.True(z.isFinish || z.isUpgrade || z.action is BuyLevel || !z.Owner.ActiveInHierarchy, z.Name));
         host.Quit();
     }
 

@@ -74,7 +74,7 @@ public sealed class AttractionPointsLintTests
 
     private static IEnumerable<(string What, Vector3 Origin, Vector3 At)> Points(World world)
     {
-        var spawn = AttractionSpawn.SpawnPoint(GameManager.gm)!.Position;
+        var spawn = AttractionSpawn.SpawnPoint(world.Services.Get<GameManager>())!.Position;
         var secondSpawn = world.FindWithTag(WhirlwindConsumerManager.SpawnPosTag)?.Transform.Position;
         if (world.FindWithTag(WhirlwindConsumerManager.ExitPosTag) is { } secondExit && secondSpawn is { } s2)
         {

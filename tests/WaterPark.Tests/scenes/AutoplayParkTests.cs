@@ -46,11 +46,11 @@ public sealed class AutoplayParkTests
             lastCoins = stack.GetCoin();
         }
 
-        var figures = $"paid in {paidIn}, credited {credited}, groups served {GameManager.gm.consumerCounter}, goals {string.Join(" ", goals)}";
+        var figures = $"paid in {paidIn}, credited {credited}, groups served {world.Services.Get<GameManager>().consumerCounter}, goals {string.Join(" ", goals)}";
         // Only customers who rode a float down a slide pay at the register, and only while it is served.
         Assert.True(paidIn > Park1Map.StartingNotes, figures);
         Assert.True(credited - Park1Map.StartingNotes > Park1Map.StartingNotes, figures);
-        Assert.True(GameManager.gm.consumerCounter >= 5, figures);
+        Assert.True(world.Services.Get<GameManager>().consumerCounter >= 5, figures);
         foreach (var step in new[] { AutoplayGoal.PickUpNotes, AutoplayGoal.Buy, AutoplayGoal.FetchBoxes, AutoplayGoal.DropBoxes,
                      AutoplayGoal.TakeFloats, AutoplayGoal.Deliver, AutoplayGoal.Serve, AutoplayGoal.CollectRegister })
             Assert.Contains(step, goals);
@@ -91,7 +91,7 @@ public sealed class AutoplayParkTests
         var gate = world.FindObjectOfType<WaterPark.Levels.BuyLevel>(true)!.Zone;
         gate.price = 1_000_000;
         gate.ShowPrice();
-        var progression = ProgressionManager.instance;
+        var progression = world.Services.Get<ProgressionManager>();
         var goals = new HashSet<AutoplayGoal>();
 
         var done = host.RunUntil(() =>

@@ -5,8 +5,6 @@ using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
-using WaterPark.Scenes.Park;
-using WaterPark.Workers;
 using Xunit;
 
 namespace WaterPark.Tests.Scenes;
@@ -29,7 +27,7 @@ public sealed class AutoplayWorkersParkTests
         // Park 3's gate is paid before a worker's upgrade costs as little as an eighth of it.
         var (host, driver) = StartPark(4);
         var world = host.World;
-        var gm = GameManager.gm;
+        var gm = world.Services.Get<GameManager>();
         var melonZone = world.FindObjectOfType<BuyWatermelonPump>(true)!.Zone;
         var singleZone = world.FindObjectOfType<BuySinglePump>(true)!.Zone;
         var stations = world.FindObjectsOfType<ServerUpgrade>(true);
@@ -74,7 +72,7 @@ public sealed class AutoplayWorkersParkTests
         var delivered = host.RunUntil(() =>
         {
             pumped |= driver.Goal == AutoplayGoal.PumpUnicorn && player.inventory.items.Any(i => i.type == Types.Type.UNICORN);
-            return pumped && GameManager.gm.slideControllers.Any(s => s.inputObjects.Any(i => i.type == Types.Type.UNICORN));
+            return pumped && world.Services.Get<GameManager>().slideControllers.Any(s => s.inputObjects.Any(i => i.type == Types.Type.UNICORN));
         }, 20 * 60f);
 
         Assert.True(delivered, $"after {host.Elapsed:F0} s: pumped {pumped}, pump ready {unicornPump.isActive}, open zones {Zones(world)}");

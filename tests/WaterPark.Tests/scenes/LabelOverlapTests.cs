@@ -6,8 +6,6 @@ using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Purchases;
-using WaterPark.Scenes;
-using WaterPark.Scenes.Park;
 using Xunit;
 using Camera = WaterPark.Platform.Camera.Camera;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Platform.Camera;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Ui;
@@ -35,7 +34,7 @@ public sealed class Park1ProductionTests
         Assert.Same(player.Owner, world.FindWithTag(Tags.Player));
         Assert.True(player.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Equal(Park1Map.BoxArea, world.FindObjectOfType<BoxzoneManager>()!.Transform.Position);
-        var pump = Assert.Single(GameManager.gm.producers);
+        var pump = Assert.Single(world.Services.Get<GameManager>().producers);
         Assert.Equal(Park1Map.SingleRingPump, pump.Transform.Position);
         Assert.Equal(Types.Type.SINGLERING, world.Instantiate(pump.product).GetComponent<ObjectType>()!.type);
 

@@ -53,18 +53,40 @@ public sealed class ParkSceneTests
             .Select(m => m.missionId);
 
     [Fact]
+    public void Two_parks_built_side_by_side_each_play_with_their_own_managers()
+    {
+        var first = TestWorlds.Create();
+        ParkScene.Build(first, 1);
+        var second = TestWorlds.Create();
+        ParkScene.Build(second, 2);
+        first.StepSeconds(1f);
+        second.StepSeconds(1f);
+
+        Assert.NotSame(first.Services.Get<GameManager>(), second.Services.Get<GameManager>());
+        foreach (var world in new[] { first, second })
+        {
+            var gm = world.Services.Get<GameManager>();
+            Assert.Same(world, gm.World);
+            Assert.Same(world, world.Services.Get<AutoSave>().World);
+            // The stations the manager gathered are its own park's.
+            Assert.NotEmpty(gm.purchaseList);
+            Assert.All(gm.purchaseList, zone => Assert.Same(world, zone.World));
+        }
+    }
+
+    [Fact]
     public void Park_one_starts_runs_its_clock_and_saves_for_the_next_start()
     {
         var world = StartPark();
         Assert.Equal("Park1", world.Scenes.ActiveName);
         var roots = world.Roots.Select(r => r.Name).ToList();
         Assert.True(roots.IndexOf("AutoSave") < roots.IndexOf("GameManager"));
-        var gm = GameManager.gm;
+        var gm = world.Services.Get<GameManager>();
         Assert.Same(world, gm.World);
-        Assert.Same(ObjectPool.SharedInstance, gm.GetComponent<ObjectPool>());
-        Assert.Same(CustomEventManager.SharedInstance, gm.GetComponent<CustomEventManager>());
-        Assert.Equal(PoolIndex.Count, ObjectPool.SharedInstance.lists.Count);
-        Assert.Equal(Types.Type.BOX, ObjectPool.SharedInstance.GetPooledObject(PoolIndex.Box).GetComponent<ObjectType>()!.type);
+        Assert.Same(world.Services.Get<ObjectPool>(), gm.GetComponent<ObjectPool>());
+        Assert.Same(world.Services.Get<CustomEventManager>(), gm.GetComponent<CustomEventManager>());
+        Assert.Equal(PoolIndex.Count, world.Services.Get<ObjectPool>().lists.Count);
+        Assert.Equal(Types.Type.BOX, world.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.Box).GetComponent<ObjectType>()!.type);
 
         world.StepSeconds(0.5f);
         var started = Assert.Single(world.Services.Analytics.Records, r => r.Name == "Level Started");
@@ -85,9 +107,9 @@ public sealed class ParkSceneTests
         Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
 
         var next = StartPark();
-        Assert.NotSame(world, GameManager.gm.World);
-        Assert.True(AutoSave.instance._hasGameSave);
-        Assert.Equal(ParkOneDeletables, AutoSave.instance._deletableItems);
+        Assert.NotSame(world, next.Services.Get<GameManager>().World);
+        Assert.True(next.Services.Get<AutoSave>()._hasGameSave);
+        Assert.Equal(ParkOneDeletables, next.Services.Get<AutoSave>()._deletableItems);
         next.Shutdown();
         Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
     }
@@ -97,13 +119,13 @@ public sealed class ParkSceneTests
     {
         var world = StartPark();
         world.StepSeconds(4f);
-        var played = GameManager.gm.time;
+        var played = world.Services.Get<GameManager>().time;
         Assert.True(played > 0f);
         world.SendApplicationPause(true);
         world.Shutdown();
 
         var next = StartPark();
-        Assert.Equal(played, GameManager.gm.time);
+        Assert.Equal(played, next.Services.Get<GameManager>().time);
         next.Shutdown();
     }
 }

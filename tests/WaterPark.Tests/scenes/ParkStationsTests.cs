@@ -1,8 +1,6 @@
 using System.Numerics;
 using WaterPark.Core;
-using WaterPark.Customers;
 using WaterPark.Money;
-using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Production;
 using WaterPark.Purchases;
@@ -38,18 +36,18 @@ public sealed class ParkStationsTests
         world.StepSeconds(1f);
         var nav = world.Navigation;
         var spots = new List<(string, Vector3)>();
-        foreach (var pump in GameManager.gm.producers)
+        foreach (var pump in world.Services.Get<GameManager>().producers)
         {
             spots.Add(($"{pump.Name} input", pump.inputPos.Position));
             spots.Add(($"{pump.Name} output", pump.outputArea.Transform.Position));
         }
-        foreach (var slide in GameManager.gm.slideControllers) spots.Add(($"{slide.Name} drop", slide.inputFloatRingArea!.Position));
+        foreach (var slide in world.Services.Get<GameManager>().slideControllers) spots.Add(($"{slide.Name} drop", slide.inputFloatRingArea!.Position));
         spots.Add(("box area", world.FindObjectOfType<BoxzoneManager>()!.Transform.Position));
         spots.Add(("register service", world.FindObjectOfType<CashRegister>()!.playerArea!.Transform.Position));
         if (world.FindObjectOfType<VipFloatProducer>() is { } vip) spots.Add(("unicorn pump", vip.pumpWaitPos!.Position));
 
-        Assert.Equal(layout.Pumps.Count, GameManager.gm.producers.Count);
-        Assert.Equal(layout.Slides.Count, GameManager.gm.slideControllers.Count);
+        Assert.Equal(layout.Pumps.Count, world.Services.Get<GameManager>().producers.Count);
+        Assert.Equal(layout.Slides.Count, world.Services.Get<GameManager>().slideControllers.Count);
         foreach (var (name, at) in spots) Assert.True(nav.IsWalkable(at), $"park {level}: {name} at {at} is off the grid");
     }
 }

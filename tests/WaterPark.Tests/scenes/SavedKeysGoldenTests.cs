@@ -55,7 +55,7 @@ public sealed partial class SavedKeysGoldenTests
     {
         var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), level);
         host.RunSeconds(1f);
-        var keys = new SortedSet<string>(AutoSave.instance._deletableItems, StringComparer.Ordinal);
+        var keys = new SortedSet<string>(host.World.Services.Get<AutoSave>()._deletableItems, StringComparer.Ordinal);
         foreach (var station in host.World.FindObjectsOfType<IPositionKeyed>(includeInactive: true))
             keys.UnionWith(station.PositionKeys);
         host.Quit();

@@ -43,7 +43,7 @@ public sealed class SavedLimitsRoundTripTests
             Assert.True(read.TryGetValue(key, out var back) && back == value, $"park {level}: \"{key}\" was saved as {value}, read back as {back}");
         Assert.Equal(upgrades, Levels(next));
         Assert.Equal(bought, Bought(next));
-        if (ProgressionManager.In(next.World) is { hasMission: true } progression)
+        if (next.World.Services.TryGet<ProgressionManager>() is { hasMission: true } progression)
             Assert.Equal(saved[ProgressionManager.CurrentAmountKey], progression.currentAmount.ToString(CultureInfo.InvariantCulture));
         foreach (var gate in next.World.FindObjectsOfType<TicketControlPoint>())
             Assert.Equal(gate.inputCapacity, gate.Count);
@@ -83,7 +83,7 @@ public sealed class SavedLimitsRoundTripTests
     private static void WriteReachableLimits(HeadlessHost host)
     {
         var world = host.World;
-        var gm = GameManager.gm;
+        var gm = world.Services.Get<GameManager>();
         foreach (var gate in world.FindObjectsOfType<TicketControlPoint>())
             gm.AddDeletableInt(gate.SaveKey, gate.inputCapacity);
         foreach (var zone in world.FindObjectsOfType<Purchase>(includeInactive: true).Where(z => !z.isFinish && z.price > 1))
@@ -95,7 +95,7 @@ public sealed class SavedLimitsRoundTripTests
         world.Prefs.SetInt(PlayerManager.CarryBonusFromTaskKey, UpgradeState.MostCapacity);
         world.Prefs.SetInt(ConsumerManager.MoneyMultiplierKey, ConsumerManager.MostMoneyMultiplier);
         world.Prefs.SetInt(PlayerManager.PlayerSkateKey, 1);
-        var progression = ProgressionManager.In(world);
+        var progression = world.Services.TryGet<ProgressionManager>();
         if (progression is { hasMission: true, currentMission: { } mission })
             gm.AddDeletableInt(ProgressionManager.CurrentAmountKey, mission.neededAmount - 1);
         if (world.FindObjectOfType<GiftManager>() is { } gifts)
@@ -106,7 +106,7 @@ public sealed class SavedLimitsRoundTripTests
     private static Dictionary<string, string> SavedValuesOf(HeadlessHost host)
     {
         var prefs = host.World.Prefs;
-        var keys = new HashSet<string>(AutoSave.instance._deletableItems, StringComparer.Ordinal)
+        var keys = new HashSet<string>(host.World.Services.Get<AutoSave>()._deletableItems, StringComparer.Ordinal)
         {
             PlayerManager.PlayerUpgradeKey, PlayerManager.CarryBonusFromTaskKey, ConsumerManager.MoneyMultiplierKey,
             BuyCashier.SoldFlag, PlayerManager.PlayerSkateKey,
@@ -141,18 +141,18 @@ public sealed class SavedLimitsRoundTripTests
     {
         var folder = TestWorlds.NewFolder();
         var first = ParkWalks.StartLevel(folder, 2);
-        var mission = ProgressionManager.In(first.World)!.currentMission!;
+        var mission = first.World.Services.TryGet<ProgressionManager>()!.currentMission!;
         // What the completion commits before the save file is written.
-        GameManager.gm.AddDeletableInt(ProgressionManager.CurrentAmountKey, mission.neededAmount);
-        GameManager.gm.AddDeletableInt(ProgressionManager.CurrentMissionKey, mission.missionId);
+        first.World.Services.Get<GameManager>().AddDeletableInt(ProgressionManager.CurrentAmountKey, mission.neededAmount);
+        first.World.Services.Get<GameManager>().AddDeletableInt(ProgressionManager.CurrentMissionKey, mission.missionId);
         first.World.Prefs.SaveDurably();
         first.World.Shutdown();
 
         var next = ParkWalks.StartLevel(folder, 2);
-        var progression = ProgressionManager.In(next.World)!;
+        var progression = next.World.Services.TryGet<ProgressionManager>()!;
         Assert.NotEqual(mission.missionId, progression.currentMission?.missionId);
         Assert.Equal(0, progression.currentAmount);
-        Assert.Contains(AutoSave.instance._progressGiftData,
+        Assert.Contains(next.World.Services.Get<AutoSave>()._progressGiftData,
             g => g.progressID == mission.missionId && g.state == ProgressItemState.completed);
         next.Quit();
     }

@@ -10,7 +10,6 @@ public sealed class CustomEventManagerTests
     {
         var world = TestWorlds.Create();
         var events = world.CreateObject("GameManager").AddComponent<CustomEventManager>();
-        Assert.Same(events, CustomEventManager.SharedInstance);
         world.Log.Verbose = true;
         return (events, world.Services.Analytics.Records, world.Log);
     }

@@ -119,6 +119,6 @@ public sealed class InternetConnectionManagerTests
         world.Services.Local.Reachability.IsReachable = true;
         Assert.True(world.Ui.Click(WaterPark.Scenes.Park.OfflinePanel.RetryButtonName));
         Assert.Null(world.Find(WaterPark.Scenes.Park.OfflinePanel.Name));
-        Assert.False(GameManager.gm.isPaused);
+        Assert.False(world.Services.Get<GameManager>().isPaused);
     }
 }

@@ -15,6 +15,7 @@ public sealed class RewardedVideoTests
         {
             AdPanels.Build(world);
             ads = world.CreateObject("GameManager").AddComponent<AdManager>();
+            world.Services.Register(ads);
         });
         world.Step(1f / 60);
         return (world, ads, world.FindObjectOfType<RewardedVideoPanel>()!);
@@ -57,7 +58,7 @@ public sealed class RewardedVideoTests
     {
         var (world, ads, _) = Screens();
         world.Services.Local.Ads.VideoReady = false;
-        var popUp = RewardedAdUIManager.instance!.popUpPanel!;
+        var popUp = world.Services.Get<RewardedAdUIManager>().popUpPanel!;
         var answers = new List<bool>();
         Assert.False(popUp.ActiveInHierarchy);
 

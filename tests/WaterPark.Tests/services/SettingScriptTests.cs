@@ -74,7 +74,7 @@ public sealed class SettingScriptTests
     {
         using var host = Start();
         host.Step(150);
-        var gm = GameManager.gm;
+        var gm = host.World.Services.Get<GameManager>();
         Assert.False(gm.isPaused);
         var script = host.World.FindObjectOfType<SettingScript>()!;
         host.World.Ui.Click(SettingsPanel.OpenButtonName);

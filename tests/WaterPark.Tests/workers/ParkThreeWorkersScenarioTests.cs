@@ -1,10 +1,7 @@
 using WaterPark.Core;
-using WaterPark.Customers;
 using WaterPark.Player;
-using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Park;
-using WaterPark.Workers;
 using Xunit;
 
 namespace WaterPark.Tests.Workers;
@@ -24,7 +21,7 @@ public sealed class ParkThreeWorkersScenarioTests
             w.Prefs.SetString(BuyCarrierServer.SoldFlag, "1_1");
         });
         var world = host.World;
-        var gm = GameManager.gm;
+        var gm = world.Services.Get<GameManager>();
         var pumper = Assert.Single(gm.pumperServer);
         var carrier = Assert.Single(gm.carrierServer);
         var pump = Assert.Single(gm.producers);
@@ -63,8 +60,8 @@ public sealed class ParkThreeWorkersScenarioTests
             w.Prefs.SetString(BuyPumperServer.SoldFlag, "1_100000");
             w.Prefs.SetString(BuyCarrierServer.SoldFlag, "1_" + most);
         });
-        Assert.Equal(most, GameManager.gm.pumperServer.Count);
-        Assert.Equal(most, GameManager.gm.carrierServer.Count);
+        Assert.Equal(most, host.World.Services.Get<GameManager>().pumperServer.Count);
+        Assert.Equal(most, host.World.Services.Get<GameManager>().carrierServer.Count);
         Assert.Single(host.World.Log.Recent, l => l.Contains("hires more than park", StringComparison.Ordinal));
         host.Quit();
     }

@@ -31,8 +31,8 @@ public sealed class WorkerChoiceTests
             w.Prefs.SetInt(PumpUnlock.AmusementParkUnlockedKey, 1);
         });
         _host.RunSeconds(2f);
-        _pumps = GameManager.gm.producers;
-        _stations = GameManager.gm.slideControllers;
+        _pumps = _host.World.Services.Get<GameManager>().producers;
+        _stations = _host.World.Services.Get<GameManager>().slideControllers;
     }
 
     private Producer Pump(Types.Type kind) => _pumps.Single(p => p.productType == kind);
@@ -58,7 +58,7 @@ public sealed class WorkerChoiceTests
     {
         _host.World.FindObjectOfType<BuyCarrierServer>(true)!.Result();
         _host.Step();
-        var carrier = GameManager.gm.carrierServer[^1];
+        var carrier = _host.World.Services.Get<GameManager>().carrierServer[^1];
         carrier.inventory!.maxItem = capacity;
         return carrier;
     }
@@ -150,7 +150,7 @@ public sealed class WorkerChoiceTests
     {
         _host.World.FindObjectOfType<BuyPumperServer>(true)!.Result();
         _host.Step();
-        var pumper = GameManager.gm.pumperServer[0];
+        var pumper = _host.World.Services.Get<GameManager>().pumperServer[0];
         var full = Pump(Types.Type.SINGLERING);
         var box = _host.World.Instantiate(BoxPrefab.Template).GetComponent<ObjectType>()!;
         while (full.inputObjects.Count < full.inputCapacity) full.inputObjects.Add(box);

@@ -34,7 +34,7 @@ public sealed class WorkerHireTests
         Assert.Equal("1_1", prefs.GetString(BuyCarrierServer.SoldFlag, ""));
         Assert.Equal(1, prefs.GetInt(BuyCarrierServer.JustBoughtFlag, 0));
         Assert.Contains("CarrierHired1", Events(host));
-        Assert.Single(GameManager.gm.carrierServer);
+        Assert.Single(host.World.Services.Get<GameManager>().carrierServer);
         Assert.False(hire.Owner.ActiveSelf);
         Assert.True(station.Owner.ActiveSelf);
         Assert.True(station.Zone.onCoolDown);
@@ -56,13 +56,13 @@ public sealed class WorkerHireTests
         host.RunSeconds(0.5f);
         Assert.Equal("1_2", prefs.GetString(BuyCarrierServer.SoldFlag, ""));
         Assert.Contains("CarrierHired2", Events(host));
-        Assert.Equal(2, GameManager.gm.carrierServer.Count);
+        Assert.Equal(2, host.World.Services.Get<GameManager>().carrierServer.Count);
         Assert.True(station.Owner.ActiveSelf);
         Assert.Equal(200, station.Zone.price);
         host.Quit();
 
         var next = ParkWalks.StartLevel(folder, 4);
-        var carriers = GameManager.gm.carrierServer;
+        var carriers = next.World.Services.Get<GameManager>().carrierServer;
         Assert.Equal(2, carriers.Count);
         // Level 2 of the table: 2 floats at 24 tenths, with the worker bonus.
         Assert.All(carriers, c => Assert.Equal(2, c.inventory!.maxItem));
@@ -115,11 +115,11 @@ public sealed class WorkerHireTests
         host.World.FindObjectOfType<BuyPumperServer>(true)!.Result();
         host.RunSeconds(0.2f);
 
-        var carrier = Assert.Single(GameManager.gm.carrierServer);
+        var carrier = Assert.Single(host.World.Services.Get<GameManager>().carrierServer);
         Assert.Equal(4, carrier.inventory!.maxItem);
         Assert.Equal(3.5f, carrier.agent!.Speed, 3);
         Assert.Equal(5, carrier.stats!.level);
-        var pumper = Assert.Single(GameManager.gm.pumperServer);
+        var pumper = Assert.Single(host.World.Services.Get<GameManager>().pumperServer);
         Assert.Equal(1, pumper.inventory!.maxItem);
         Assert.Equal(2.5f, pumper.agent!.Speed, 3);
         Assert.True(pumper.anim!.GetBool(PumperServer.SkateParameter));
@@ -127,8 +127,8 @@ public sealed class WorkerHireTests
         Assert.Equal(PumperServer.SkateLift, pumper.Transform.GetChild(1).LocalPosition.Y, 4);
 
         // Without the worker-speed bonus, re-applied stats give the table's speed as it stands.
-        GameManager.gm.serverPremiumSpeedBonus = 1f;
-        GameManager.gm.UpdateServersSpeed();
+        host.World.Services.Get<GameManager>().serverPremiumSpeedBonus = 1f;
+        host.World.Services.Get<GameManager>().UpdateServersSpeed();
         Assert.Equal(2.8f, carrier.agent.Speed, 3);
         Assert.Equal(2f, pumper.agent.Speed, 3);
         host.Quit();
@@ -142,7 +142,7 @@ public sealed class WorkerHireTests
             w.ExpectError("under CarrierisSold is malformed");
             w.Prefs.SetString(BuyCarrierServer.SoldFlag, "yes");
         });
-        Assert.Empty(GameManager.gm.carrierServer);
+        Assert.Empty(host.World.Services.Get<GameManager>().carrierServer);
         Assert.True(CarrierHire(host).Owner.ActiveSelf);
         host.Quit();
     }
@@ -159,7 +159,7 @@ public sealed class WorkerHireTests
         var standing = cashier.Transform.Position;
 
         // Park 2's first mission is to hire a cashier: the hire completes it.
-        var missions = WaterPark.Rewards.ProgressionManager.instance;
+        var missions = host.World.Services.Get<WaterPark.Rewards.ProgressionManager>();
         Assert.Equal(ServerTypes.Type.CASHIER, missions.currentMission!.serverType);
         var mission = missions.currentMission.missionId;
         host.World.FindObjectOfType<BuyCashier>(true)!.Result();

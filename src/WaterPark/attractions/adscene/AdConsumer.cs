@@ -150,7 +150,7 @@ public sealed class AdConsumer : AttractionConsumer, IPlayerStation
     {
         var station = slide!;
         while (station.isProducing) yield return null;
-        var slideRing = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.SlideRing);
+        var slideRing = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.SlideRing);
         slideRing.Transform.SetParent(ring?.Transform ?? Transform);
         slideRing.Transform.LocalPosition = Vector3.Zero;
         slideRing.SetActive(true);
@@ -176,7 +176,7 @@ public sealed class AdConsumer : AttractionConsumer, IPlayerStation
         yield return Wait.Seconds(1f);
         Pose(VictoryTrigger);
         var player = World.FindWithTag(Tags.Player)?.GetComponent<PlayerManager>();
-        var spawnerNow = ConsumerManager.shared;
+        var spawnerNow = World.Services.TryGet<ConsumerManager>();
         if (player is not null) StartCoroutine(AttractionPayout.GiveMoney(Transform.Position + MathX.Up, player, AttractionPayout.Reward(spawnerNow)));
         yield return Wait.Seconds(1f);
         Pose(VictoryTrigger, false);
@@ -193,7 +193,7 @@ public sealed class AdConsumer : AttractionConsumer, IPlayerStation
     }
 
     private void ShowSplash() =>
-        ObjectPool.SharedInstance.GetPooledEffect(PoolIndex.RideEndEffect, 2f).Transform.Position = Transform.Position;
+        World.Services.Get<ObjectPool>().GetPooledEffect(PoolIndex.RideEndEffect, 2f).Transform.Position = Transform.Position;
 
     void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
     {

@@ -1,4 +1,3 @@
-using WaterPark.Core;
 using WaterPark.Player;
 
 namespace WaterPark.Attractions.AdScene;

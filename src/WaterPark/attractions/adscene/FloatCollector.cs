@@ -39,7 +39,7 @@ public sealed class FloatCollector : Component, IPlayerStation
         coll ??= GetComponent<SphereCollider>();
         Transform.LocalScale = Vector3.One;
         if (Transform.ChildCount > 0) Transform.GetChild(0).Owner.SetActive(false);
-        var level = GameManager.gm.adSceneManager;
+        var level = World.Services.Get<GameManager>().adSceneManager;
         if (level is null)
         {
             Log.Error($"float collector {Name} stands outside a bonus ad level");

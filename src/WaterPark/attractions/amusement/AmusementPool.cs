@@ -34,7 +34,7 @@ public sealed class AmusementPool : Component
     protected override void OnStart()
     {
         consumersInLine.Clear();
-        spawnPos ??= AttractionSpawn.SpawnPoint(GameManager.gm);
+        spawnPos ??= AttractionSpawn.SpawnPoint(World.Services.Get<GameManager>());
         exitPos ??= World.FindWithTag(Customers.ConsumerGroup.ExitLocationTag)?.Transform;
         if (swimPoses.Count > 0) dolphin.Position = swimPoses[0].Position;
         // Only now are the spawn and exit points known: a visitor spawned before stood in the pool itself.
@@ -88,7 +88,7 @@ public sealed class AmusementPool : Component
 
     private void Spawn()
     {
-        var obj = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.AmusementPoolCustomer);
+        var obj = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.AmusementPoolCustomer);
         var customer = obj.GetComponent<AmusementPoolConsumer>();
         if (customer is null)
         {

@@ -76,8 +76,8 @@ public sealed class CannonController : Component, IPlayerStation
 
     protected override void OnStart()
     {
-        var gm = GameManager.gm;
-        cm = gm.consumerManager ?? ConsumerManager.shared;
+        var gm = World.Services.Get<GameManager>();
+        cm = gm.consumerManager ?? World.Services.TryGet<ConsumerManager>();
         spawnPos ??= AttractionSpawn.SpawnPoint(gm);
         canSpawnConsumer = true;
         if (fire is not null)
@@ -92,7 +92,7 @@ public sealed class CannonController : Component, IPlayerStation
             popupScale = readyPopup.Transform.LocalScale;
             readyPopup.Transform.LocalScale = Vector3.Zero;
         }
-        var copies = ObjectPool.SharedInstance.lists[PoolIndex.CannonCustomer];
+        var copies = World.Services.Get<ObjectPool>().lists[PoolIndex.CannonCustomer];
         foreach (var c in consumerQueue)
             if (!copies.Contains(c.Owner)) copies.Add(c.Owner);
     }
@@ -189,7 +189,7 @@ public sealed class CannonController : Component, IPlayerStation
         consumerQueue.Remove(c);
         isEmpty = true;
         currentCustomer--;
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         var ring = pool.GetPooledObject(PoolIndex.SlideRing);
         ring.Transform.SetParent(ct, false);
         ring.Transform.LocalPosition = Vector3.Zero;

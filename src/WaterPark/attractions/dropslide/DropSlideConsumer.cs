@@ -52,9 +52,9 @@ public sealed class DropSlideConsumer : AttractionConsumer
         update = CustomUpdate;
     }
 
-    protected override void OnEnable() => Timeslice.Add(Timeslice.Method.Frame, this, UpdateJobName, update!, 1);
+    protected override void OnEnable() => Timeslice.In(World).Add(Timeslice.Method.Frame, this, UpdateJobName, update!, 1);
 
-    protected override void OnDisable() => Timeslice.Remove(Timeslice.Method.Frame, this, UpdateJobName);
+    protected override void OnDisable() => World.Services.TryGet<Timeslice>()?.Remove(Timeslice.Method.Frame, this, UpdateJobName);
 
     public void CustomUpdate()
     {

@@ -77,7 +77,7 @@ public sealed class DropSlideController : Component, IPlayerStation
     protected override void OnStart()
     {
         distance = isAdScene ? -6 : -4;
-        var gm = GameManager.gm;
+        var gm = World.Services.Get<GameManager>();
         spawnPos ??= AttractionSpawn.SpawnPoint(gm);
         exitPos = World.FindWithTag(ConsumerGroup.ExitLocationTag)?.Transform;
         if (readyPopup is not null)
@@ -85,10 +85,10 @@ public sealed class DropSlideController : Component, IPlayerStation
             popupScale = readyPopup.Transform.LocalScale;
             readyPopup.Transform.LocalScale = Vector3.Zero;
         }
-        cm = gm.consumerManager ?? ConsumerManager.shared;
+        cm = gm.consumerManager ?? World.Services.TryGet<ConsumerManager>();
         currentTimer = consumerSpawnTimer;
         currentCustomer = consumerqueue.Count;
-        var copies = ObjectPool.SharedInstance.lists[PoolIndex.DropSlideCustomer];
+        var copies = World.Services.Get<ObjectPool>().lists[PoolIndex.DropSlideCustomer];
         foreach (var c in consumerqueue)
             if (!copies.Contains(c.Owner)) copies.Add(c.Owner);
         slideManager = World.FindObjectOfType<SlideManager>();
@@ -210,7 +210,7 @@ public sealed class DropSlideController : Component, IPlayerStation
         hasConsumer = false;
         if (dropDoorHinge is not null) tweens.LocalRotate(dropDoorHinge, new Vector3(80, 0, 0), 0.15f);
         if (c.anim is not null) c.anim.Speed = 2f;
-        CustomEventManager.SharedInstance.SendCustomEvent(AnalyticsNames.Dropslide);
+        World.Services.Get<CustomEventManager>().SendCustomEvent(AnalyticsNames.Dropslide);
         c.Trigger(DropSlideConsumer.ScaredJumpTrigger);
         tweens.MoveY(ct, floor + 1f, 0.15f);
         tweens.Value(c, 0f, 1f, 0.08f, c.UpdateMaterial).SetLoops(2, LoopType.Yoyo);
@@ -222,7 +222,7 @@ public sealed class DropSlideController : Component, IPlayerStation
         // Through the trapdoor; the capsule is free for the next customer.
         c.moodController?.SetNewMood(Mood.DropSlidePaid, 1f);
         if (dropDoorHinge is not null) tweens.LocalRotate(dropDoorHinge, Vector3.Zero, 0.4f).SetDelay(0.5f);
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         var ring = pool.GetPooledObject(PoolIndex.SlideRing);
         ring.Transform.SetParent(ct, false);
         ring.Transform.LocalPosition = Vector3.Zero;

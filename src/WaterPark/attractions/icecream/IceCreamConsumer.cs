@@ -80,7 +80,7 @@ public sealed class IceCreamConsumer : AttractionConsumer
         Pose(BuyTrigger);
         yield return Wait.Seconds(iceCreamBuyDuration);
         Pose(BuyTrigger, false);
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         for (var i = 0; i < moneyAmount && standScript is { TakesMoney: true } stand; i++)
         {
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);

@@ -1,4 +1,3 @@
-using System.Collections;
 using WaterPark.Core;
 using WaterPark.Money;
 using WaterPark.Platform.Physics;
@@ -61,7 +60,7 @@ public sealed class IceCreamStand : Component, IPlayerStation
         if (stand is null && Transform.ChildCount > 2) stand = Transform.GetChild(2);
         customerTimer = customerDelay;
         if (stackFullPopUp is not null) popupStartSize = stackFullPopUp.Transform.LocalScale;
-        spawnPos ??= AttractionSpawn.SpawnPoint(GameManager.gm);
+        spawnPos ??= AttractionSpawn.SpawnPoint(World.Services.Get<GameManager>());
         exitPos ??= World.FindWithTag(Customers.ConsumerGroup.ExitLocationTag)?.Transform;
         pile.Load(MoneyKey, ReadSavedMoney());
         CheckPopUp();
@@ -69,7 +68,7 @@ public sealed class IceCreamStand : Component, IPlayerStation
 
     private int ReadSavedMoney()
     {
-        var saved = GameManager.gm.GetDeletableInt(MoneyKey, 0);
+        var saved = World.Services.Get<GameManager>().GetDeletableInt(MoneyKey, 0);
         var limit = IsCapped ? pile.capacity : UncappedSavedLimit;
         if (saved >= 0 && saved <= limit) return saved;
         var fixedValue = Math.Clamp(saved, 0, limit);
@@ -89,7 +88,7 @@ public sealed class IceCreamStand : Component, IPlayerStation
 
     private void SendCustomer()
     {
-        var obj = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.IceCreamCustomer);
+        var obj = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.IceCreamCustomer);
         var customer = obj.GetComponent<IceCreamConsumer>();
         if (customer is null)
         {

@@ -51,7 +51,7 @@ public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStati
     {
         bubbleTransform = ticketText?.Transform.Parent;
         key = SaveKey;
-        oldTicket = GameManager.gm.GetDeletableInt(key, 0);
+        oldTicket = World.Services.Get<GameManager>().GetDeletableInt(key, 0);
         if (oldTicket < 0 || oldTicket > inputCapacity)
         {
             var kept = Math.Clamp(oldTicket, 0, inputCapacity);
@@ -65,7 +65,7 @@ public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStati
 
     private void AddOldTicket()
     {
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         for (var i = 0; i < oldTicket; i++)
         {
             var ticket = pool.GetPooledObject(PoolIndex.Ticket);
@@ -104,7 +104,7 @@ public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStati
         ticket.Transform.SetParent(null);
         SortItem(ticket);
         yield return Wait.Seconds(objectMoveTime);
-        GameManager.gm.AddDeletableInt(key, oldTicket);
+        World.Services.Get<GameManager>().AddDeletableInt(key, oldTicket);
         inputTickets.Add(ticket);
         UpdateText();
         addingObject = false;
@@ -134,7 +134,7 @@ public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStati
             inputTickets.RemoveAt(last);
             StartCoroutine(TicketFlight(ticket, target));
             oldTicket--;
-            GameManager.gm.AddDeletableInt(key, oldTicket);
+            World.Services.Get<GameManager>().AddDeletableInt(key, oldTicket);
         }
         UpdateText();
     }

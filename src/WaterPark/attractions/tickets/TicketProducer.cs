@@ -32,7 +32,7 @@ public sealed class TicketProducer : Component, IPlayerStation
 
     private IEnumerator GetItemDelay(PlayerInventory stack)
     {
-        var ticket = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.Ticket);
+        var ticket = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.Ticket);
         var t = ticket.Transform;
         t.Position = spawnPos.Position;
         ticket.SetActive(true);

@@ -93,7 +93,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
                 else if (manager.ticketControl.Check(TicketControlPoint.TicketsPerRide))
                 {
                     manager.ticketControl.RemoveTicket(Transform, TicketControlPoint.TicketsPerRide);
-                    manager.moneyZone?.SpawnMoney(Transform, AttractionPayout.Reward(manager.reward));
+                    manager.moneyZone?.SpawnMoney(Transform, AttractionPayout.Reward(World, manager.reward));
                     hasTicket = true;
                 }
                 break;
@@ -167,7 +167,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
     private IEnumerator SlideDelay(WhirlwindController station)
     {
         var tweens = World.Tweens;
-        var pool = ObjectPool.SharedInstance;
+        var pool = World.Services.Get<ObjectPool>();
         var path = station.slidePos;
         while (station.isProducing) yield return null;
         hasTicket = false;

@@ -34,7 +34,7 @@ public sealed class WhirlwindConsumerManager : Component
 
     private IEnumerator Spawner()
     {
-        while (!GameManager.gm.isFinish)
+        while (!World.Services.Get<GameManager>().isFinish)
         {
             var whirlwind = whirlwindManager;
             if (whirlwind is not null && spawnPos is not null)
@@ -48,7 +48,7 @@ public sealed class WhirlwindConsumerManager : Component
 
     private WhirlwindConsumer? SpawnConsumers()
     {
-        var obj = ObjectPool.SharedInstance.GetPooledObject(PoolIndex.WhirlwindCustomer);
+        var obj = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.WhirlwindCustomer);
         var customer = obj.GetComponent<WhirlwindConsumer>();
         if (customer is null)
         {

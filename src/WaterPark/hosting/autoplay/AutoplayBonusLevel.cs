@@ -42,7 +42,7 @@ public sealed class AutoplayBonusLevel
     /// <summary>A float lying about of a kind the bubbles ask for more of than the stack holds.</summary>
     public AutoplayJob? Gather(PlayerManager player, Func<Types.Type, int> asked)
     {
-        if (!player.HasRoom || GameManager.gm.adSceneManager is not { } level) return null;
+        if (!player.HasRoom || player.World.Services.Get<GameManager>().adSceneManager is not { } level) return null;
         var here = player.Transform.Position;
         FloatCollector? nearest = null;
         var best = float.MaxValue;

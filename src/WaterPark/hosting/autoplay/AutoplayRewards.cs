@@ -62,7 +62,7 @@ public sealed class AutoplayRewards
     public bool Act(World world, float now)
     {
         if (_video is { IsPlaying: true }) return true;
-        if (RewardedAdUIManager.instance is { IsOpen: true }) _videosFrom = now + NoVideoPause;
+        if (world.Services.TryGet<RewardedAdUIManager>() is { IsOpen: true }) _videosFrom = now + NoVideoPause;
         var videos = now >= _videosFrom;
         var ui = world.Ui;
         if (_wardrobe?.offer is { ActiveSelf: true })

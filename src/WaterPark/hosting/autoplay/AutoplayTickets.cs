@@ -124,7 +124,7 @@ public sealed class AutoplayTickets
 
     // A hire the worker upgrade opened again: the kind of worker is there already.
     private static bool IsMoreHands(Purchase zone) =>
-        zone.GetComponent<WorkerHire>() is { } hire && GameManager.gm.GetDeletableString(hire.SoldKey, WorkerHire.SoldDefault).StartsWith("1_", StringComparison.Ordinal);
+        zone.GetComponent<WorkerHire>() is { } hire && zone.World.Services.Get<GameManager>().GetDeletableString(hire.SoldKey, WorkerHire.SoldDefault).StartsWith("1_", StringComparison.Ordinal);
 
     private static bool IsLevelGate(Purchase zone) => zone.action is BuyLevel || zone.GetComponent<BuyLevel>() is not null;
 }

@@ -42,7 +42,7 @@ public static class AttractionsScene
             managers.Consumers.Enabled = false;
             Ground(world);
             world.CreateObject(ConsumerGroup.ExitLocationTag, Exit).Tag = ConsumerGroup.ExitLocationTag;
-            world.CreateObject("CheckBuying").AddComponent<CheckBuying>();
+            world.Services.Register(world.CreateObject("CheckBuying").AddComponent<CheckBuying>());
             BanknotePrefabs.IgnoreNoteContacts(world.Physics);
 
             CannonPrefab.Create(world, "Cannon", Cannon, MathX.Euler(0, 0, 0));

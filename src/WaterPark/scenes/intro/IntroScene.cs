@@ -1,4 +1,3 @@
-using WaterPark.Levels;
 using WaterPark.Platform.Camera;
 using WaterPark.Platform.Ui;
 using WaterPark.Scenes.Park;

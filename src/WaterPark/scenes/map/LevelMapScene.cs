@@ -43,18 +43,18 @@ public static class LevelMapScene
     public static void Build(World world)
     {
         // The save holder: the figure wears the player's owned look.
-        world.CreateObject("AutoSave").AddComponent<AutoSave>();
+        world.Services.Register(world.CreateObject("AutoSave").AddComponent<AutoSave>());
         var camera = world.CreateObject("Main Camera", CameraStart);
         camera.Tag = Tags.MainCamera;
         camera.Transform.Rotation = MathX.Euler(CameraPitch, 0, 0);
         camera.AddComponent(new Camera { FieldOfView = 50, Background = Sky });
 
         var pools = world.CreateObject("MapPool");
-        pools.AddComponent<ObjectPool>(p =>
+        world.Services.Register(pools.AddComponent<ObjectPool>(p =>
         {
             p.objects = [RideEffectPrefabs.SlideRing, PurchaseZonePrefabs.PurchaseEffect];
             p.amountPool = [1, 1];
-        });
+        }));
 
         Cliff(world);
         var figure = Figure(world);

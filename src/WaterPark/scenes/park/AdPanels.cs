@@ -67,6 +67,6 @@ public static class AdPanels
         UiBuilder.Text(title, "No video available", 36, Ink);
         var body = UiBuilder.Rect(world, popUp, "Body", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(520, 40), new Vector2(0.5f, 0f));
         UiBuilder.Text(body, "Please try again in a little while.", 24, Color4.FromBytes(80, 100, 130));
-        root.AddComponent<RewardedAdUIManager>(m => m.popUpPanel = popUp);
+        world.Services.Register(root.AddComponent<RewardedAdUIManager>(m => m.popUpPanel = popUp));
     }
 }

@@ -1,4 +1,3 @@
-using WaterPark.Customers;
 using WaterPark.Rewards;
 using WaterPark.Levels;
 using MoneyPile = WaterPark.Money.Money;

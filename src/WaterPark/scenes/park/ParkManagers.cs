@@ -1,7 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Levels;
-using WaterPark.Purchases;
 using WaterPark.Rewards;
 using WaterPark.Services;
 
@@ -40,23 +39,4 @@ public sealed class ParkManagers
     public required SkinManager Skins { get; init; }
 
     public required MarketPlace Premium { get; init; }
-
-    /// <summary>Forgets the managers the last park published in static fields, so a park built without one of them
-    /// fails instead of quietly using the last park's.</summary>
-    public static void ForgetShared()
-    {
-        AutoSave.instance = null!;
-        ObjectPool.SharedInstance = null!;
-        CustomEventManager.SharedInstance = null!;
-        GameManager.gm = null!;
-        ConsumerManager.shared = null;
-        CheckBuying.shared = null;
-        AdManager.Instance = null!;
-        RewardedAdUIManager.instance = null;
-        ProgressionManager.instance = null!;
-        RewardManager.shared = null!;
-        SoundManager.SharedInstance = null;
-        SkinManager.instance = null;
-        MarketPlace.instance = null;
-    }
 }

@@ -1,4 +1,3 @@
-using WaterPark.Core;
 using WaterPark.Levels;
 using WaterPark.Platform.Camera;
 using WaterPark.Platform.Rendering;

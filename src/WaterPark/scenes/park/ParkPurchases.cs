@@ -22,7 +22,7 @@ public static class ParkPurchases
 
     public static void Build(World world, ParkLayout layout)
     {
-        world.CreateObject("CheckBuying").AddComponent<CheckBuying>();
+        world.Services.Register(world.CreateObject("CheckBuying").AddComponent<CheckBuying>());
         // Customers wait for the first pump.
         var spawner = world.FindObjectOfType<ConsumerManager>();
         if (spawner is not null) spawner.Enabled = false;

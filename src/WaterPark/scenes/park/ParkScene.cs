@@ -1,6 +1,7 @@
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Audio;
+using WaterPark.Platform.Services;
 using WaterPark.Rewards;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
@@ -34,15 +35,16 @@ public static class ParkScene
     /// <summary>
     /// The managers of a park, in the order they must be created: the time-slice driver, the save holder first of the
     /// components (every later one may record deletable keys into it at its creation), the offline panel, the
-    /// rewarded-video screens, then the manager object. They are created once the enclosing batch ends; <paramref name="configure"/> runs before that,
-    /// so it may set their fields. The park scene and the tests' parks both build them here.
+    /// rewarded-video screens, then the manager object. They are registered in the world's registry at once and created
+    /// once the enclosing batch ends; <paramref name="configure"/> runs before that, so it may set their fields. The park
+    /// scene and the tests' parks both build them here.
     /// </summary>
     public static ParkManagers BuildManagers(World world, Action<ParkManagers>? configure = null)
     {
         ParkManagers managers = null!;
         world.Batch(() =>
         {
-            Timeslice.Start(world);
+            Timeslice.In(world);
             var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
             var offlinePanel = OfflinePanel.Build(world);
             var story = StoryPopupPrefab.Build(world);
@@ -69,9 +71,25 @@ public static class ParkScene
                 Skins = obj.AddComponent<SkinManager>(),
                 Premium = obj.AddComponent<MarketPlace>(),
             };
+            Register(world.Services, managers);
             configure?.Invoke(managers);
         });
         return managers;
+    }
+
+    // From here on the park's components find them in their world.
+    private static void Register(PlatformServices services, ParkManagers managers)
+    {
+        services.Register(managers.Save);
+        services.Register(managers.Consumers);
+        services.Register(managers.Pool);
+        services.Register(managers.Events);
+        services.Register(managers.Game);
+        services.Register(managers.Ads);
+        services.Register(managers.Progression);
+        services.Register(managers.Sounds);
+        services.Register(managers.Skins);
+        services.Register(managers.Premium);
     }
 
     private static SoundManager AddSoundManager(SceneObject obj)

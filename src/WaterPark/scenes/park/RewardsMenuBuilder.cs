@@ -1,4 +1,3 @@
-using WaterPark.Core;
 using WaterPark.Pictures;
 using WaterPark.Platform.Ui;
 using WaterPark.Rewards;
@@ -85,6 +84,7 @@ public static class RewardsMenuBuilder
             m.pumperTemplate = WorkerPrefabs.Pumper;
             m.carrierTemplate = WorkerPrefabs.Carrier;
         });
+        world.Services.Register(manager);
         var rewardNotify = root.GetComponent<RewardedNotify>()!;
         var menu = root.AddComponent<RewardedMenu>(m =>
         {

@@ -1,7 +1,5 @@
-using WaterPark.Pictures;
 using WaterPark.Platform.Ui;
 using WaterPark.Rewards;
-using Skin = WaterPark.Rewards.SkinDatabaseTypes.skinType;
 
 namespace WaterPark.Scenes.Park;
 

@@ -1,5 +1,3 @@
-using WaterPark.Platform.Input;
-
 namespace WaterPark.Scenes.Playground;
 
 /// <summary>

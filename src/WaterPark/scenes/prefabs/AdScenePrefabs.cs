@@ -1,5 +1,4 @@
 using WaterPark.Attractions.AdScene;
-using WaterPark.Customers;
 using WaterPark.Platform.Audio;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;

@@ -1,5 +1,4 @@
 using WaterPark.Attractions.Amusement;
-using WaterPark.Platform.Physics;
 using WaterPark.Platform.Rendering;
 
 namespace WaterPark.Scenes.Prefabs;

@@ -46,7 +46,7 @@ public static class PiggyBankPrefab
             c.Center = new Vector3(0, VaultSize.Y * 0.5f, 0);
         });
         var broken = root.CreateChild("AfterBreak");
-        var pieces = BrokenPieces(world, broken);
+        var pieces = BrokenPieces(broken);
         broken.SetActive(false);
 
         // Low over the pig's front, so it does not climb onto the stations behind it.
@@ -98,7 +98,7 @@ public static class PiggyBankPrefab
         ModelBuilder.AddPart(pig, "Slot", Shape.Cube, new Vector3(0, 1.9f, 0.1f), new Vector3(0.6f, 0.05f, 0.12f), Navy);
     }
 
-    private static List<SceneObject> BrokenPieces(World world, SceneObject broken)
+    private static List<SceneObject> BrokenPieces(SceneObject broken)
     {
         var pieces = new List<SceneObject>(Pieces);
         for (var i = 0; i < Pieces; i++)

@@ -32,7 +32,7 @@ public sealed class WardrobeShowcase : Component
 
     private IEnumerator Show()
     {
-        foreach (var skin in Enum.GetValues<Skin>()) OwnedSkins.Gain(AutoSave.instance, skin);
+        foreach (var skin in Enum.GetValues<Skin>()) OwnedSkins.Gain(World.Services.Get<AutoSave>(), skin);
         World.FindObjectOfType<StoryManager>()?.CloseStory();
         var ui = World.Ui;
         yield return Wait.Frame;
@@ -48,7 +48,7 @@ public sealed class WardrobeShowcase : Component
         yield return Wait.Seconds(2f);
         ui.Click(WardrobeBuilder.CloseButtonName);
         ui.Click(RewardsMenuBuilder.CloseButtonName);
-        var missions = ProgressionManager.instance;
+        var missions = World.Services.Get<ProgressionManager>();
         var pirate = missions.allMissions.FindIndex(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == Skin.PLAYERPIRATE);
         if (pirate >= 0) World.FindObjectOfType<ProgressGiftMenu>()?.ShowPopUp(missions.allMissions[pirate].missionId, pirate + 1);
         yield return Wait.Seconds(2f);

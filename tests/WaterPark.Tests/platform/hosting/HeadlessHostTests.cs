@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaterPark.Platform.Hosting;
 using WaterPark.Platform.Input;
-using WaterPark.Platform.Logging;
 using WaterPark.Platform.Navigation;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;

@@ -6,6 +6,7 @@ using static WaterPark.Tests.Platform.Navigation.NavFixtures;
 
 namespace WaterPark.Tests.Platform.Navigation;
 
+[Collection(AllocationCounts.Name)]
 public sealed class CrowdTests
 {
     public static TheoryData<string> Crowds => ["head-on", "crossing", "meeting point", "through a gap"];

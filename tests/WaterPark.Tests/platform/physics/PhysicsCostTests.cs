@@ -5,6 +5,7 @@ using Xunit;
 
 namespace WaterPark.Tests.Platform.Physics;
 
+[Collection(AllocationCounts.Name)]
 public sealed class PhysicsCostTests
 {
     private sealed class StayCounter : Component

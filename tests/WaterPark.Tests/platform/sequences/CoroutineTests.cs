@@ -117,8 +117,8 @@ public sealed class CoroutineTests
         switch (where)
         {
             case "between frames": world.StepFrames(3); starter.Begin(); break;
-            case "frame job": Timeslice.Add(Timeslice.Method.Frame, starter, "Test.Start", starter.Begin, 1); break;
-            case "physics job": Timeslice.Add(Timeslice.Method.FixedStep, starter, "Test.Start", starter.Begin, 1); break;
+            case "frame job": Timeslice.In(world).Add(Timeslice.Method.Frame, starter, "Test.Start", starter.Begin, 1); break;
+            case "physics job": Timeslice.In(world).Add(Timeslice.Method.FixedStep, starter, "Test.Start", starter.Begin, 1); break;
             case "sequence": starter.StartCoroutine(starter.StartFromASequence()); break;
         }
         world.StepFrames(20);

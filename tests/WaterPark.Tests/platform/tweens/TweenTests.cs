@@ -8,6 +8,7 @@ using Xunit;
 
 namespace WaterPark.Tests.Platform.Tweens;
 
+[Collection(AllocationCounts.Name)]
 public sealed class TweenTests
 {
     private const float Dt = 0.1f;
