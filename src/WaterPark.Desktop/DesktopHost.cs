@@ -181,6 +181,8 @@ public sealed class DesktopHost(CommandLineOptions options)
                 if (pause.TakeSettingsRequest()) world.Ui.Click(SettingsPanel.OpenButtonName);
             }
             sound.Update(world);
+            // A window another client destroyed must see no more drawing: mesa may crash on its dead surface.
+            if (X11WindowLoss.WindowLost) break;
 
             Raylib.BeginDrawing();
             var camera = GameCamera.Main(world);
@@ -210,7 +212,7 @@ public sealed class DesktopHost(CommandLineOptions options)
             phases?.End(FramePhases.Present);
 
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (last) break;
+            if (last || X11WindowLoss.WindowLost) break;
             Pace(start);
         }
 
@@ -223,6 +225,13 @@ public sealed class DesktopHost(CommandLineOptions options)
             Console.WriteLine(stats.Report($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, frame time is the work of a frame"));
             Console.WriteLine(phases!.Report(stats.Frames, wallSeconds, renderer.LastDrawn, renderer.LastDrawCalls, renderer.LastTriangles));
             Console.WriteLine(GameStartup.ErrorReport(world.Log));
+        }
+        if (X11WindowLoss.WindowLost)
+        {
+            // Saved: the GPU resources and the window itself are not released, since releasing them on a destroyed
+            // window crashes the renderer; the process ends here, as after a killed connection.
+            log.Dispose();
+            Environment.Exit(screenshotOk ? 0 : 1);
         }
         return screenshotOk ? 0 : 1;
     }
