@@ -314,11 +314,14 @@ public static class RewardsMenuBuilder
     });
 
     /// <summary>A plate with a word at the foot of a day's entry, where its button would be.</summary>
-    private static SceneObject FootTag(World world, SceneObject entry, string name, Color4 plate, string text, Color4 ink)
+    /// <summary>A rounded plate with a word on it at the foot of a tile; the calendar's size unless the caller gives its own.</summary>
+    internal static SceneObject FootTag(World world, SceneObject entry, string name, Color4 plate, string text, Color4 ink,
+        float lift = 12, Vector2? size = null, float fontSize = 20)
     {
-        var tag = UiBuilder.Rect(world, entry, name, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(120, 40), new Vector2(0.5f, 1f));
+        var plateSize = size ?? new Vector2(120, 40);
+        var tag = UiBuilder.Rect(world, entry, name, new Vector2(0.5f, 1f), new Vector2(0, -lift), plateSize, new Vector2(0.5f, 1f));
         UiBuilder.Image(tag, plate, Sprites.Rounded).RaycastTarget = false;
-        Label(world, tag, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(116, 36), text, 20, ink);
+        Label(world, tag, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, plateSize - new Vector2(4, 2), text, fontSize, ink);
         return tag;
     }
 

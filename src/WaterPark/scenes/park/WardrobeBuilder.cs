@@ -31,15 +31,15 @@ public static class WardrobeBuilder
         var (open, openPicture) = OpenButton(world, menuPanel);
         var panel = UiBuilder.Stretch(world, menuPanel, "WardrobePanel");
         UiBuilder.Image(panel, Color4.White, Sprites.Rounded);
-        Text(world, panel, "Title", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(600, 50), "Wardrobe", 40, Ink);
-        Text(world, panel, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(900, 30),
+        RewardsMenuBuilder.Label(world, panel, "Title", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(600, 50), "Wardrobe", 40, Ink);
+        RewardsMenuBuilder.Label(world, panel, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(900, 30),
             "Pick what you wear in every park. Won looks join here.", 22, Soft);
         var close = UiBuilder.Button(world, panel, CloseButtonName, new Vector2(1f, 0f), new Vector2(-16, 16), new Vector2(60, 60), "X", Pale, Ink);
         var rows = new SceneObject?[Wardrobe.Families.Length];
         for (var f = 0; f < rows.Length; f++)
         {
             var y = 110 + f * 176;
-            Text(world, panel, RowTitles[f] + "Title", new Vector2(0f, 0f), new Vector2(40, y + 60), new Vector2(150, 40), RowTitles[f], 30, Ink,
+            RewardsMenuBuilder.Label(world, panel, RowTitles[f] + "Title", new Vector2(0f, 0f), new Vector2(40, y + 60), new Vector2(150, 40), RowTitles[f], 30, Ink,
                 TextAlignment.Left, new Vector2(0f, 0f));
             rows[f] = UiBuilder.Rect(world, panel, RowTitles[f] + "Row", new Vector2(0f, 0f), new Vector2(200, y), new Vector2(800, 164),
                 new Vector2(0f, 0f));
@@ -87,10 +87,10 @@ public static class WardrobeBuilder
         var wornInner = UiBuilder.Stretch(world, worn, "Inner", 5);
         UiBuilder.Image(wornInner, Color4.FromBytes(255, 248, 220), Sprites.Rounded).RaycastTarget = false;
         var picture = UiBuilder.Rect(world, entry, "Picture", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(92, 92), new Vector2(0.5f, 0f));
-        var title = Text(world, entry, "Name", new Vector2(0.5f, 0f), new Vector2(0, 102), new Vector2(140, 24), "", 19, Ink,
+        var title = RewardsMenuBuilder.Label(world, entry, "Name", new Vector2(0.5f, 0f), new Vector2(0, 102), new Vector2(140, 24), "", 19, Ink,
             pivot: new Vector2(0.5f, 0f));
-        Tag(world, worn, "WornTag", Green, "Worn", Color4.White);
-        var wearTag = Tag(world, entry, "WearTag", Blue, "Wear", Color4.White);
+        Tag(world, worn, "WornTag", Green, "Worn");
+        var wearTag = Tag(world, entry, "WearTag", Blue, "Wear");
         entry.AddComponent(new WardrobeTile
         {
             picture = picture,
@@ -107,13 +107,13 @@ public static class WardrobeBuilder
         var offer = UiBuilder.Rect(world, root, OfferName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 400));
         offer.GetComponent<UiRect>()!.SortOrder = 40;
         UiBuilder.Image(offer, Color4.White, Sprites.Rounded);
-        Text(world, offer, "Header", new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(520, 46), "New look won!", 36, Ink,
+        RewardsMenuBuilder.Label(world, offer, "Header", new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(520, 46), "New look won!", 36, Ink,
             pivot: new Vector2(0.5f, 0f));
         var plate = UiBuilder.Rect(world, offer, "PicturePlate", new Vector2(0.5f, 0f), new Vector2(0, 78), new Vector2(150, 150),
             new Vector2(0.5f, 0f));
         UiBuilder.Image(plate, Sky, Sprites.Circle).RaycastTarget = false;
         var picture = UiBuilder.Rect(world, plate, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(112, 112));
-        var title = Text(world, offer, "Look", new Vector2(0.5f, 0f), new Vector2(0, 236), new Vector2(520, 40), "", 30, Soft,
+        var title = RewardsMenuBuilder.Label(world, offer, "Look", new Vector2(0.5f, 0f), new Vector2(0, 236), new Vector2(520, 40), "", 30, Soft,
             pivot: new Vector2(0.5f, 0f));
         var wear = UiBuilder.Button(world, offer, OfferWearButtonName, new Vector2(0.5f, 1f), new Vector2(-118, -28), new Vector2(220, 70),
             "Wear it", Green, Color4.White);
@@ -125,16 +125,6 @@ public static class WardrobeBuilder
         return (offer, title, picture, wear, later);
     }
 
-    private static SceneObject Tag(World world, SceneObject parent, string name, Color4 plate, string text, Color4 ink)
-    {
-        var tag = UiBuilder.Rect(world, parent, name, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(100, 30), new Vector2(0.5f, 1f));
-        UiBuilder.Image(tag, plate, Sprites.Rounded).RaycastTarget = false;
-        Text(world, tag, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 28), text, 19, ink);
-        return tag;
-    }
-
-    private static UiText Text(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text,
-        float fontSize, Color4 color, TextAlignment alignment = TextAlignment.Center, Vector2? pivot = null) =>
-        RewardsMenuBuilder.Label(world, parent, name, anchor, position, size, text, fontSize, color, alignment, pivot);
-
+    private static SceneObject Tag(World world, SceneObject parent, string name, Color4 plate, string text) =>
+        RewardsMenuBuilder.FootTag(world, parent, name, plate, text, Color4.White, lift: 8, size: new Vector2(100, 30), fontSize: 19);
 }
