@@ -449,9 +449,7 @@ public sealed partial class ConsumerGroup : Component
             return;
         }
         isFinish = true;
-        var gm = World.Services.Get<GameManager>();
-        gm.consumerCounter++;
-        gm.AddDeletableInt(GameManager.ConsumerCountKey, gm.consumerCounter);
+        World.Services.Get<GameManager>().CountFinishedGroup();
         if (Owner.ActiveInHierarchy) StartCoroutine(RestDelay(true, 0.5f));
     }
 

@@ -70,14 +70,14 @@ public sealed class BuySlide : UnlockHandler
             if (restoring)
             {
                 AddOnce(slideManager?.slides, slideController);
-                AddOnce(Gm.slideControllers, slideController);
+                Gm.AddSlideStation(slideController);
                 slideManager?.UnlockSlide(Zone);
             }
             else
             {
                 AddOnce(slideManager?.slides, slideController);
                 slideManager?.UnlockSlide(Zone);
-                AddOnce(Gm.slideControllers, slideController);
+                Gm.AddSlideStation(slideController);
             }
         }
         if (!restoring) Report(AnalyticsNames.UnlockSlide(id));

@@ -48,7 +48,7 @@ public abstract class UnlockHandler : Component, IAction
     protected void FinishZone()
     {
         Zone.isFinish = true;
-        Gm.purchaseList.Remove(Zone);
+        Gm.RemoveZone(Zone);
     }
 
     protected bool IsSold(string key) => Gm.GetDeletableInt(key, 0) == 1;

@@ -34,7 +34,8 @@ internal sealed class AttractionPark
 
     /// <param name="world">A fresh test world, or a disk world for a second run.</param>
     /// <param name="setManagers">Sets more of the managers before they are created.</param>
-    public static AttractionPark Build(Action<World> stations, World? world = null, Action<ParkManagers>? setManagers = null)
+    /// <param name="game">The game manager with its settings; a plain one when none is given.</param>
+    public static AttractionPark Build(Action<World> stations, World? world = null, Action<ParkManagers>? setManagers = null, GameManager? game = null)
     {
         world ??= TestWorlds.Create();
         var park = new AttractionPark(world);
@@ -46,7 +47,7 @@ internal sealed class AttractionPark
                 m.Consumers.Enabled = false;
                 m.Connection.Enabled = false;
                 setManagers?.Invoke(m);
-            });
+            }, game);
             park.Gm = managers.Game;
             park.Pool = managers.Pool;
             managers.Object.CreateChild("SpawnPos").Transform.Position = SpawnPoint;

@@ -9,7 +9,7 @@ namespace WaterPark.Tests.Core;
 /// watcher is off too: these tests pause and start the level clock by hand.</summary>
 internal static class GameManagerFixture
 {
-    public static GameManager Build(World world, Action<World>? stations = null, Action<GameManager>? configure = null)
+    public static GameManager Build(World world, Action<World>? stations = null, GameManager? game = null)
     {
         GameManager gm = null!;
         world.Batch(() =>
@@ -18,8 +18,7 @@ internal static class GameManagerFixture
             {
                 m.Consumers.Enabled = false;
                 m.Connection.Enabled = false;
-                configure?.Invoke(m.Game);
-            }).Game;
+            }, game).Game;
             stations?.Invoke(world);
         });
         return gm;
@@ -29,7 +28,7 @@ internal static class GameManagerFixture
     public static void StartUnpaused(World world, GameManager gm)
     {
         world.Step(1f / 60);
-        gm.isPaused = false;
+        gm.ConnectivityChecked(online: true, settingsOpen: false);
     }
 
     public static Purchase Zone(World world, string name, Action<Purchase>? configure = null)

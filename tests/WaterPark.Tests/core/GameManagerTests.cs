@@ -49,7 +49,7 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         var gm = GameManagerFixture.Build(world);
-        gm.isFinish = true;
+        gm.Finish();
 
         gm.AddDeletableInt("int", 1);
         gm.AddDeletableString("string", "x");
@@ -106,8 +106,8 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         var gm = GameManagerFixture.Build(world);
         GameManagerFixture.StartUnpaused(world, gm);
-        gm.isPaused = paused;
-        gm.isFinish = finished;
+        if (paused) gm.PauseForVideo();
+        if (finished) gm.Finish();
         world.StepSeconds(5);
         Assert.Equal(0f, gm.time);
     }
@@ -179,11 +179,11 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", level);
+        world.Prefs.SetFloat("Time", 30f);
         Purchase zone = null!;
-        var gm = GameManagerFixture.Build(world, w => zone = GameManagerFixture.Zone(w, "A"), g => g.isBonusLevel = bonus);
+        var gm = GameManagerFixture.Build(world, w => zone = GameManagerFixture.Zone(w, "A"), new GameManager { isBonusLevel = bonus });
         Assert.Equal(canShowAd, gm.canShowAd);
 
-        gm.time = 30f;
         GameManagerFixture.StartUnpaused(world, gm);
         world.StepSeconds(1.1f);
         Assert.Equal(canShowAd, zone.readyForAd);
@@ -221,7 +221,7 @@ public sealed class GameManagerTests
         Assert.True(gm.rewardAdReady);
 
         only.readyForAd = false;
-        gm.rewardAdReady = false;
+        gm.RewardOfferEnded();
         gm.GetRewardAd();
         Assert.False(only.readyForAd);
         Assert.False(gm.rewardAdReady);
@@ -243,7 +243,7 @@ public sealed class GameManagerTests
         for (var i = 0; i < 3; i++)
         {
             gm.GetRewardAd();
-            gm.rewardAdReady = false;
+            gm.RewardOfferEnded();
         }
         Assert.True(free.readyForAd);
         Assert.False(occupied.readyForAd || hidden.readyForAd || finished.readyForAd);
@@ -280,9 +280,9 @@ public sealed class GameManagerTests
     public void Start_background_and_return_report_the_level_in_order()
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        world.Prefs.SetFloat("Time", 37.9f);
+        GameManagerFixture.Build(world);
         world.Step(1f / 60);
-        gm.time = 37.9f;
         // The level purchase moved the player on while the scene still runs.
         world.Prefs.SetInt("PlayerLevel", 2);
         world.SendApplicationPause(true);
@@ -307,7 +307,7 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", 3);
-        GameManagerFixture.Build(world, configure: g => g.isBonusLevel = true);
+        GameManagerFixture.Build(world, game: new GameManager { isBonusLevel = true });
         world.Step(1f / 60);
         var records = world.Services.Analytics.Records;
         Assert.Equal("Bonus3", records[0].Properties!["Level"]);

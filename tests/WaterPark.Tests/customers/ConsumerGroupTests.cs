@@ -55,7 +55,7 @@ public sealed class ConsumerGroupTests
             s.isSingleRing = single;
             s.isMultiRing = multi;
             s.onboardingLimit = onboarding;
-        }, game: g => g.isBonusLevel = bonus);
+        }, game: new GameManager { isBonusLevel = bonus });
         park.World.StepFrames(2);
 
         var group = Assert.Single(park.Groups);

@@ -157,7 +157,7 @@ public sealed class ConsumerPaymentTests
     [InlineData(MULTIPLERING, 24)]
     public void On_a_bonus_level_riders_pay_the_player_directly_and_walk_out_with_their_partners(Types.Type kind, int paid)
     {
-        var ride = RidePark.Build(kind, game: g => g.isBonusLevel = true, player: new Vector3(-12, 0, -20));
+        var ride = RidePark.Build(kind, game: new GameManager { isBonusLevel = true }, player: new Vector3(-12, 0, -20));
         var player = ride.World.FindObjectOfType<WaterPark.Player.PlayerManager>()!;
         ride.Register.isPlayerNearby = true;
         ride.Until(() => ride.Group.state == ConsumerGroup.State.NOTHING, 60f, "the group's return to stock");

@@ -47,7 +47,7 @@ internal sealed class CustomerPark
     /// <param name="saved">Writes what an earlier run left in the preference store.</param>
     /// <param name="bake">Bake navigation over the area once the scene is built (the stations' colliders block it).</param>
     public static CustomerPark Build(string data = Data, string demands = Demands, int seed = 1, int stations = 1, int capacity = 3,
-        int level = 1, bool bake = false, Action<ConsumerManager>? spawner = null, Action<GameManager>? game = null, Action<World>? saved = null)
+        int level = 1, bool bake = false, Action<ConsumerManager>? spawner = null, GameManager? game = null, Action<World>? saved = null)
     {
         var world = TestWorlds.Create(seed);
         world.Resources.Folder = TestWorlds.NewFolder();
@@ -67,8 +67,7 @@ internal sealed class CustomerPark
                 m.Consumers.spawnPos = park.Spawn;
                 m.Consumers.spawnDelay = 4f;
                 spawner?.Invoke(m.Consumers);
-                game?.Invoke(m.Game);
-            });
+            }, game);
             park.Spawner = managers.Consumers;
             park.Gm = managers.Game;
             world.CreateObject("ConsumerDatabase").AddComponent<ConsumerDatabase>();

@@ -8,6 +8,7 @@ using WaterPark.Player;
 using WaterPark.Purchases;
 using WaterPark.Scenes;
 using WaterPark.Scenes.Map;
+using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 using Xunit;
 
@@ -18,14 +19,14 @@ public sealed class BuyLevelTests
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
 
     /// <summary>Park 1's scene with the player at <paramref name="level"/>, on a data folder that outlives the world.</summary>
-    private World StartPark(int level = 1, bool pumpBought = false)
+    private World StartPark(int level = 1, bool pumpBought = false, int scene = 2)
     {
         var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
         GameScenes.Install(world);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
         if (pumpBought) world.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
         ParkWalks.SkipGuide(world);
-        world.Scenes.LoadSceneNow(2);
+        world.Scenes.LoadSceneNow(scene);
         world.StepSeconds(1.5f);
         return world;
     }
@@ -64,8 +65,8 @@ public sealed class BuyLevelTests
     [Fact]
     public void A_bonus_level_reports_its_completion_with_Bonus_texts()
     {
-        var world = StartPark(6);
-        world.Services.Get<GameManager>().isBonusLevel = true;
+        var world = StartPark(6, scene: 2 + ParkLayouts.All.ToList().FindIndex(l => l.Bonus is not null));
+        Assert.True(world.Services.Get<GameManager>().isBonusLevel);
         world.Services.Analytics.Clear();
 
         Gate(world).Result();

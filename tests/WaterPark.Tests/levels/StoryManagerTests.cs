@@ -22,11 +22,7 @@ public sealed class StoryManagerTests
         var world = ParkFixture.Persistent(_folder);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
         before?.Invoke(world);
-        world.Batch(() => ParkScene.BuildManagers(world, m =>
-        {
-            m.Consumers.Enabled = false;
-            m.Game.isBonusLevel = bonus;
-        }));
+        world.Batch(() => ParkScene.BuildManagers(world, m => m.Consumers.Enabled = false, new GameManager { isBonusLevel = bonus }));
         world.Step(1f / 60);
         return world;
     }
@@ -124,11 +120,7 @@ public sealed class StoryManagerTests
         var own = new StoryObject { sentences = ["A bonus day at the beach!"], storyImage = new WaterPark.Pictures.Picture(StoryObject.PictureSize, []) };
         var world = ParkFixture.Persistent(_folder);
         world.Prefs.SetInt(GameManager.PlayerLevelKey, 3);
-        world.Batch(() => ParkScene.BuildManagers(world, m =>
-        {
-            m.Consumers.Enabled = false;
-            m.Game.isBonusLevel = true;
-        }));
+        world.Batch(() => ParkScene.BuildManagers(world, m => m.Consumers.Enabled = false, new GameManager { isBonusLevel = true }));
         Story(world).currentStory = own;
         world.StepSeconds(1f);
         Assert.True(PanelShown(world));

@@ -175,7 +175,7 @@ public sealed class ProducerTests
         world.Prefs.SetInt(Key + Producer.OldInputKey, 3);
         var (_, pump, gm) = Park(world);
         pump.prodMultiple = gift;
-        gm.prodMultipleReward = reward;
+        gm.SetPumpSpeedBoost(reward);
         var pumpTimer = pump.GetComponent<PumpObject>()!.speed + 0.05f;
         Assert.Equal(conversion, pump.ConversionTime, 4);
 
@@ -375,11 +375,7 @@ public sealed class ProducerTests
         Producer filled = null!;
         bonus.Batch(() =>
         {
-            WaterPark.Scenes.Park.ParkScene.BuildManagers(bonus, m =>
-            {
-                m.Consumers.Enabled = false;
-                m.Game.isBonusLevel = true;
-            });
+            WaterPark.Scenes.Park.ParkScene.BuildManagers(bonus, m => m.Consumers.Enabled = false, new GameManager { isBonusLevel = true });
             filled = PumpPrefab.Build(bonus, PumpAt, Types.Type.SINGLERING);
         });
         bonus.Step(1f / 60);
