@@ -179,7 +179,7 @@ public sealed class Consumer : Component
         var register = myGroup?.cashRegister;
         if (register is null) return;
         var queue = register.queueLoc;
-        var index = register.consumerList.IndexOf(this);
+        var index = register.PlaceInLine(this);
         if (!isPaid && index == 0 && register.CanTakeMoney() &&
             agent.Reached(queue.Position, agent.StoppingDistance + 1f))
             StartCoroutine(TryToPayRegister(register));
@@ -201,7 +201,7 @@ public sealed class Consumer : Component
             register.AddPaidNote(TakeNote());
             yield return null;
         }
-        register.consumerList.Remove(this);
+        register.Leave(this);
         WalkOut();
         mission.state = Mission.State.FINISH;
     }
@@ -438,7 +438,7 @@ public sealed class Consumer : Component
             return;
         }
         mission.state = Mission.State.GOINGTOREGISTER;
-        line.Add(this);
+        register.Join(this);
         agent.StoppingDistance = stoppingDistance;
         var ahead = Transform.Position + Transform.Forward * 5f;
         if (IsForSeveral(kind))

@@ -456,7 +456,7 @@ public sealed partial class ConsumerGroup : Component
     /// <summary>Sends every customer to the exit (a VIP customer after paying with its pile).</summary>
     public void AllGroupMembersGoToOutside()
     {
-        if (consumers.Count > 0) cashRegister?.consumerList.Remove(consumers[0]);
+        if (consumers.Count > 0) cashRegister?.Leave(consumers[0]);
         for (var i = 0; i < consumers.Count; i++)
         {
             var customer = consumers[i];

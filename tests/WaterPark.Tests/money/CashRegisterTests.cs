@@ -74,7 +74,7 @@ public sealed class CashRegisterTests
         register.playerArea!.SetActive(false);
         f.World.StepFrames(2);
         Assert.False(register.isPlayerNearby);
-        register.hasCashier = true;
+        register.CashierAtPost();
         Assert.True(register.CanTakeMoney());
     }
 

@@ -73,15 +73,15 @@ public static class CashRegisterPrefab
             p.pileBase = pileBase.Transform;
             p.capacity = MaxPileNotes;
         });
-        var register = root.AddComponent<CashRegister>(r =>
+        var register = root.AddComponent(new CashRegister
         {
-            r.pile = pile;
-            r.queueLoc = queue.Transform;
-            r.playerArea = area;
-            r.source = source;
-            r.registerSound = GameSounds.Register;
+            pile = pile,
+            queueLoc = queue.Transform,
+            playerArea = area,
+            source = source,
+            registerSound = GameSounds.Register,
         });
-        area.AddComponent<CashierColliderArea>(a => a.mainCash = register);
+        area.AddComponent(new CashierColliderArea { mainCash = register });
         var hint = area.CreateChild("EmptyLineHint", new Vector3(0, 1.8f, 0));
         hint.AddComponent(new WorldLabel
         {
