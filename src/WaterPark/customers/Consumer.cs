@@ -267,8 +267,7 @@ public sealed class Consumer : Component
         if (money is null) Log.Error($"{Owner.Name}: the VIP money pile {pile.Name} has no money pile component");
         else
         {
-            money.money = group.totalGoldValue;
-            money.SpawnVipMoney();
+            money.SpawnVipMoney(group.totalGoldValue);
         }
     }
 
@@ -505,7 +504,7 @@ public sealed class Consumer : Component
         var note = World.Services.Get<ObjectPool>().GetMoney(PoolIndex.FlyingBanknote);
         note.Transform.Position = Transform.Position + MathX.Up * 1.5f;
         note.Owner.SetActive(true);
-        note.moneyValue = moneyValuePerObject;
+        note.SetValue(moneyValuePerObject);
         return note;
     }
 

@@ -22,8 +22,7 @@ public sealed class CashRegisterTests
         CashRegister register = null!;
         var f = new MoneyFixture(world, stations: w =>
         {
-            register = CashRegisterPrefab.Create(w, RegisterAt, RegisterTurn);
-            register.pile.capacity = capacity;
+            register = CashRegisterPrefab.Create(w, RegisterAt, RegisterTurn, capacity);
         });
         f.World.Step(1f / 60);
         return (f, register);

@@ -211,11 +211,10 @@ public sealed class PlayerManagerTests
             t.type = Types.Type.Money;
             t.objectHeight = 0.05f;
         });
-        return obj.AddComponent<MoneyMover>(m =>
-        {
-            m.moneyValue = value;
-            m.hasTarget = true;
-        });
+        var note = obj.AddComponent(new MoneyMover { moneyValue = value });
+        // Homing: arriving at the player is what these tests play.
+        note.SetTarget(obj.Transform);
+        return note;
     }
 
     [Theory]

@@ -39,7 +39,7 @@ public static class CashRegisterPrefab
     private static readonly Color4 ServiceFloor = Color4.FromBytes(80, 150, 255, 170);
     private static readonly Color4 MoneyFloor = Color4.FromBytes(80, 200, 110, 190);
 
-    public static CashRegister Create(World world, Vector3 position, Quaternion rotation)
+    public static CashRegister Create(World world, Vector3 position, Quaternion rotation, int pileCapacity = MaxPileNotes)
     {
         var root = world.CreateObject("CashRegister", position);
         root.Transform.Rotation = rotation;
@@ -68,11 +68,7 @@ public static class CashRegisterPrefab
         FloorMark(area, new Vector2(ServiceAreaSize.X, ServiceAreaSize.Z), ServiceFloor, withCoin: false);
         PadLabels.Add(area, ServeLabel, Vector3.Zero, ServiceAreaSize.Z * 0.9f);
 
-        var pile = root.AddComponent<NotePile>(p =>
-        {
-            p.pileBase = pileBase.Transform;
-            p.capacity = MaxPileNotes;
-        });
+        var pile = root.AddComponent(new NotePile { pileBase = pileBase.Transform, capacity = pileCapacity });
         var register = root.AddComponent(new CashRegister
         {
             pile = pile,
@@ -88,11 +84,7 @@ public static class CashRegisterPrefab
             Text = EmptyLineHint.Text, Height = 0.4f, Color = Color4.White, Outline = false, Background = Color4.FromBytes(120, 130, 160),
         });
         hint.SetActive(false);
-        area.AddComponent<EmptyLineHint>(h =>
-        {
-            h.register = register;
-            h.sign = hint;
-        });
+        area.AddComponent(new EmptyLineHint { register = register, sign = hint });
         return register;
     }
 
