@@ -69,7 +69,7 @@ public sealed partial class Mission : Component
                 var task = tasks[i];
                 if (ring.type != task.type || task.total <= 0 || ring.isObjectMoving) continue;
                 ring.Transform.SetParent(null);
-                ring.isObjectMoving = true;
+                ring.Claim();
                 group.DecreaseTask(task.type);
                 if (i < tasks.Count) tasks[i] = tasks[i] with { total = tasks[i].total - 1 };
                 consumer.ring = ring;

@@ -140,7 +140,7 @@ public sealed class Money : Component
             {
                 obj = pool.GetPooledObject(PoolIndex.GroundBanknote);
                 obj.GetComponent<MoneyMover>()?.ForgetHold();
-                pool.activeMoneyCount++;
+                pool.CountShownNote();
             }
             else
             {

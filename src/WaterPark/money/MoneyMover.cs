@@ -145,7 +145,7 @@ public sealed class MoneyMover : Component
             // (the pool shows every copy once when it makes it).
             rb?.Sleep();
             // The shown count covers the ground pool only; a VIP piece never raised it.
-            if (!vipMoney && World.Services.TryGet<ObjectPool>() is { } pool) pool.activeMoneyCount--;
+            if (!vipMoney && World.Services.TryGet<ObjectPool>() is { } pool) pool.UncountShownNote();
         }
         if (vipMoney) _moneyValue = templateValue;
         credited = false;

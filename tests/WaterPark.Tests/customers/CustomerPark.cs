@@ -94,11 +94,7 @@ internal sealed class CustomerPark
     public ObjectType Float(Types.Type kind, Vector3 at = default)
     {
         var obj = World.CreateObject(kind.ToString(), at);
-        return obj.AddComponent<ObjectType>(t =>
-        {
-            t.type = kind;
-            t.objectHeight = 0.4f;
-        });
+        return obj.AddComponent(new ObjectType { type = kind, objectHeight = 0.4f });
     }
 
     /// <summary>A player carrying the kinds, bottom first, standing at <paramref name="at"/>.</summary>

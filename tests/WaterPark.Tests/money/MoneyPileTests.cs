@@ -185,7 +185,7 @@ public sealed class MoneyPileTests
         f.World.StepSeconds(1f);
         Assert.Equal(0, f.ActiveGroundNotes());
         // A full count holds none of it back.
-        f.Pool.activeMoneyCount = f.Pool.maxVisibleMoney;
+        while (f.Pool.activeMoneyCount < f.Pool.maxVisibleMoney) f.Pool.CountShownNote();
         pile.SpawnManuelMoney(105, 20, null);
 
         var notes = pile.Spawned.Select(o => o.GetComponent<MoneyMover>()!).ToList();

@@ -206,11 +206,7 @@ public sealed class PlayerManagerTests
     private static MoneyMover Note(World world, int value)
     {
         var obj = world.CreateObject("Note", new Vector3(0, 1, 3));
-        obj.AddComponent<ObjectType>(t =>
-        {
-            t.type = Types.Type.Money;
-            t.objectHeight = 0.05f;
-        });
+        obj.AddComponent(new ObjectType { type = Types.Type.Money, objectHeight = 0.05f });
         var note = obj.AddComponent(new MoneyMover { moneyValue = value });
         // Homing: arriving at the player is what these tests play.
         note.SetTarget(obj.Transform);

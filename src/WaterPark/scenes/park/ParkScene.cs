@@ -62,7 +62,7 @@ public static class ParkScene
                 Story = story,
                 Object = obj,
                 Consumers = obj.AddComponent<ConsumerManager>(),
-                Pool = obj.AddComponent<ObjectPool>(ParkPools.Configure),
+                Pool = obj.AddComponent(ParkPools.Create()),
                 Events = obj.AddComponent<CustomEventManager>(),
                 Game = obj.AddComponent(game ?? new GameManager()),
                 Ads = obj.AddComponent<AdManager>(),

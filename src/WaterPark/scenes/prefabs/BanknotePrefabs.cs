@@ -119,11 +119,7 @@ public static class BanknotePrefabs
     private static SceneObject Item(World w, string name)
     {
         var obj = w.CreateObject(name);
-        obj.AddComponent<ObjectType>(t =>
-        {
-            t.type = Types.Type.Money;
-            t.objectHeight = NoteHeight;
-        });
+        obj.AddComponent(new ObjectType { type = Types.Type.Money, objectHeight = NoteHeight });
         return obj;
     }
 }
