@@ -67,7 +67,7 @@ public sealed class AutoSaveTests
     {
         var world = NewWorld();
         var save = Holder(world);
-        save._rewardedData[3].rewardState = 2;
+        save._rewardedData[3] = new() { day = save._rewardedData[3].day, rewardState = 2 };
         save._progressGiftData = [new() { progressID = 7, state = ProgressItemState.claimWithAd }];
         save._playerSkins.Add(new() { skinType = SkinDatabaseTypes.skinType.PLAYERASTRONAUT });
         save._pumperSkins = [new() { skinType = SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM }];
@@ -270,13 +270,13 @@ public sealed class AutoSaveTests
 
         File.Delete(SavePath);
         world.StepFrames(3);
-        save._playerSkins[0].skinType = SkinDatabaseTypes.skinType.PLAYERPIRATE;
-        save._playerSkins[0].skinType = SkinDatabaseTypes.skinType.PLAYERDEFAULT;
+        save._playerSkins[0] = new() { skinType = SkinDatabaseTypes.skinType.PLAYERPIRATE };
+        save._playerSkins[0] = new() { skinType = SkinDatabaseTypes.skinType.PLAYERDEFAULT };
         save.MarkChanged();
         world.StepFrames(3);
         Assert.False(File.Exists(SavePath));
 
-        save._playerSkins[0].skinType = SkinDatabaseTypes.skinType.PLAYERPIRATE;
+        save._playerSkins[0] = new() { skinType = SkinDatabaseTypes.skinType.PLAYERPIRATE };
         save.MarkChanged();
         world.Step(1f / 60);
         Assert.Equal(SkinDatabaseTypes.skinType.PLAYERPIRATE, Assert.Single(Holder(NewWorld())._playerSkins).skinType);
