@@ -67,12 +67,6 @@ internal sealed class AttractionPark
         return park;
     }
 
-    /// <summary>A world on a data folder of its own, so a second world on it is the next run of the game.</summary>
-    public static World DiskWorld(string folder)
-    {
-        return new World(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() });
-    }
-
     public int Money => Player.inventory.GetCoin();
 
     /// <summary>Puts the player on the spot and lets the physics see it.</summary>

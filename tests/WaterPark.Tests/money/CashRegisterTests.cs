@@ -208,7 +208,7 @@ public sealed class CashRegisterTests
     [Fact]
     public void Money_left_on_the_register_is_there_again_after_a_restart_of_the_park()
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var pile = StartParkOne(folder);
         var world = pile.World;
         for (var i = 0; i < 50; i++)
@@ -231,9 +231,9 @@ public sealed class CashRegisterTests
         }
     }
 
-    private static CashRegister StartParkOne(string folder)
+    private static CashRegister StartParkOne(TempDataFolder folder)
     {
-        var world = MoneyFixture.DiskWorld(folder);
+        var world = folder.CreateWorld();
         world.Scenes.SetBuildList([ParkScene.Definition(1)]);
         world.Scenes.LoadSceneNow(0);
         world.StepFrames(3);

@@ -34,10 +34,6 @@ internal sealed class MoneyFixture
         });
     }
 
-    /// <summary>A world whose preferences live on disk in <paramref name="folder"/>, for restarts.</summary>
-    public static World DiskWorld(string folder) =>
-        new(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() });
-
     public void MovePlayer(Vector3 position) => Player.Transform.Position = position;
 
     /// <summary>Walks the player next to each shown note of the pool in turn until none is left.</summary>

@@ -5,7 +5,7 @@ using WaterPark.Player;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
 using Xunit;
-using static WaterPark.Tests.Player.ParkFixture;
+using static WaterPark.Tests.Player.StackFixture;
 
 namespace WaterPark.Tests.Player;
 
@@ -16,7 +16,7 @@ public sealed class PlayerPoolTests
         var world = TestWorlds.Create();
         PlayerManager player = null!;
         PlayerPool pool = null!;
-        Build(world, () =>
+        TestPark.Build(world, _ =>
         {
             player = PlayerPrefab.Build(world, new Vector3(0, 0, -10));
             var root = world.CreateObject("Ride");
@@ -32,7 +32,7 @@ public sealed class PlayerPoolTests
             {
                 for (var i = 0; i < points; i++) p.slidePos.Add(root.CreateChild("P" + i, new Vector3(0, 0, 10 * (i + 1))).Transform);
             });
-        });
+        }, start: true);
         return (world, player, pool);
     }
 

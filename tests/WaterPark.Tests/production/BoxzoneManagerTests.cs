@@ -5,7 +5,7 @@ using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Scenes.Prefabs;
 using Xunit;
-using static WaterPark.Tests.Player.ParkFixture;
+using static WaterPark.Tests.Player.StackFixture;
 
 namespace WaterPark.Tests.Production;
 
@@ -15,11 +15,11 @@ public sealed class BoxzoneManagerTests
     {
         PlayerManager player = null!;
         BoxzoneManager area = null!;
-        var gm = Build(world, () =>
+        var gm = TestPark.Build(world, _ =>
         {
             player = PlayerPrefab.Build(world, playerAt);
             area = BoxAreaPrefab.Build(world, Vector3.Zero);
-        });
+        }, start: true).Gm;
         return (player, area, gm);
     }
 

@@ -12,7 +12,7 @@ internal sealed class RewardsPark : IDisposable
 {
     public static readonly DateTime FirstStart = new(2026, 7, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
     private readonly string? _missions;
 
     public RewardsPark(string? missions = null, int playerLevel = 1)
@@ -60,7 +60,7 @@ internal sealed class RewardsPark : IDisposable
 
     private World Open(int? playerLevel)
     {
-        var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
+        var world = _folder.CreateWorld();
         world.Clock.Set(Now);
         if (playerLevel is { } level) world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
         if (_missions is not null) world.Resources.Override(MissionTableReader.Table, _missions);
