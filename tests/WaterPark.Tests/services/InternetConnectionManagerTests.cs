@@ -1,7 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Platform.Scene;
 using WaterPark.Services;
-using WaterPark.Tests.Core;
 using Xunit;
 
 namespace WaterPark.Tests.Services;
@@ -12,7 +11,7 @@ public sealed class InternetConnectionManagerTests
     {
         InternetConnectionManager watcher = null!;
         SceneObject panel = null!;
-        var gm = GameManagerFixture.Build(world, w =>
+        var gm = TestPark.Build(world, w =>
         {
             panel = w.CreateObject("OfflinePanel");
             panel.SetActive(false);
@@ -21,7 +20,7 @@ public sealed class InternetConnectionManagerTests
                 c.offlinePanel = panel;
                 c.checkDuration = 3f;
             });
-        });
+        }, connection: false).Gm;
         return (gm, watcher, panel);
     }
 
