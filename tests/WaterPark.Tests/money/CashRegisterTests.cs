@@ -17,10 +17,10 @@ public sealed class CashRegisterTests
     // Turned, so that a mix-up of the pile's axes shows.
     private static readonly Quaternion RegisterTurn = MathX.Euler(0, 90, 0);
 
-    private static (MoneyFixture F, CashRegister Register) Build(World? world = null, int capacity = CashRegisterPrefab.MaxPileNotes)
+    private static (TestPark F, CashRegister Register) Build(World? world = null, int capacity = CashRegisterPrefab.MaxPileNotes)
     {
         CashRegister register = null!;
-        var f = new MoneyFixture(world, stations: w =>
+        var f = MoneyFixture.Build(world, stations: w =>
         {
             register = CashRegisterPrefab.Create(w, RegisterAt, RegisterTurn);
             register.pile.capacity = capacity;
@@ -30,7 +30,7 @@ public sealed class CashRegisterTests
     }
 
     /// <summary>What a paying customer does: a flying note above itself, worth one, handed to the register.</summary>
-    private static void Pay(MoneyFixture f, CashRegister register, int notes)
+    private static void Pay(TestPark f, CashRegister register, int notes)
     {
         for (var i = 0; i < notes; i++)
         {
