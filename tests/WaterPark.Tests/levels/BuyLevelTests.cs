@@ -20,12 +20,11 @@ public sealed class BuyLevelTests
     /// <summary>Park 1's scene with the player at <paramref name="level"/>, on a data folder that outlives the world.</summary>
     private World StartPark(int level = 1, bool pumpBought = false)
     {
-        var world = _folder.CreateWorld();
-        GameScenes.Install(world);
-        world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
-        if (pumpBought) world.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
-        ParkWalks.SkipGuide(world);
-        world.Scenes.LoadSceneNow(2);
+        var world = TestPark.Scene(1, _folder.CreateWorld(), allScenes: true, frames: 0, saved: w =>
+        {
+            w.Prefs.SetInt(GameManager.PlayerLevelKey, level);
+            if (pumpBought) w.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
+        });
         world.StepSeconds(1.5f);
         return world;
     }

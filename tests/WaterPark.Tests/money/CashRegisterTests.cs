@@ -4,7 +4,6 @@ using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Core;
 using WaterPark.Money;
-using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 using Xunit;
 
@@ -233,10 +232,6 @@ public sealed class CashRegisterTests
 
     private static CashRegister StartParkOne(TempDataFolder folder)
     {
-        var world = folder.CreateWorld();
-        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
-        world.Scenes.LoadSceneNow(0);
-        world.StepFrames(3);
-        return world.FindObjectOfType<CashRegister>()!;
+        return TestPark.Scene(1, folder.CreateWorld(), guided: true, frames: 3).FindObjectOfType<CashRegister>()!;
     }
 }

@@ -19,11 +19,7 @@ public sealed class Park1PurchasesTests
     [Fact]
     public void The_pump_upgrade_zone_keys_its_payment_by_where_it_rests_though_the_pump_pops_in_around_it()
     {
-        var world = TestWorlds.Create();
-        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
-        ParkWalks.SkipGuide(world);
-        world.Scenes.LoadSceneNow(0);
-        world.StepFrames(2);
+        var world = TestPark.Scene(1);
         Handler<BuySinglePump>(world).Result();
         world.StepFrames(3);
         var zone = Handler<ProducerUpgrade>(world).GetComponent<Purchase>()!;

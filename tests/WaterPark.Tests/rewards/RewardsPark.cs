@@ -1,7 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Platform.Scene;
 using WaterPark.Rewards;
-using WaterPark.Scenes.Park;
 
 namespace WaterPark.Tests.Rewards;
 
@@ -60,12 +59,12 @@ internal sealed class RewardsPark : IDisposable
 
     private World Open(int? playerLevel)
     {
-        var world = _folder.CreateWorld();
-        world.Clock.Set(Now);
-        if (playerLevel is { } level) world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
-        if (_missions is not null) world.Resources.Override(MissionTableReader.Table, _missions);
-        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
-        world.Scenes.LoadSceneNow(0);
+        var world = TestPark.Scene(1, _folder.CreateWorld(), guided: true, frames: 0, saved: w =>
+        {
+            w.Clock.Set(Now);
+            if (playerLevel is { } level) w.Prefs.SetInt(GameManager.PlayerLevelKey, level);
+            if (_missions is not null) w.Resources.Override(MissionTableReader.Table, _missions);
+        });
         world.StepSeconds(0.2f);
         return world;
     }

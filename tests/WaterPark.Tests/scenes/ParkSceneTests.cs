@@ -14,11 +14,7 @@ public sealed class ParkSceneTests
 
     private World StartPark()
     {
-        var world = _folder.CreateWorld();
-        world.Clock.Set(Today);
-        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
-        world.Scenes.LoadSceneNow(0);
-        return world;
+        return TestPark.Scene(1, _folder.CreateWorld(), guided: true, saved: w => w.Clock.Set(Today), frames: 0);
     }
 
     private static readonly DateTime Today = new(2026, 7, 1, 12, 0, 0, DateTimeKind.Utc);
