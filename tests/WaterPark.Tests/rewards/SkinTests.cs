@@ -134,7 +134,7 @@ public sealed class SkinTests
     public void Workers_wear_their_premium_look_on_skates_and_the_cashier_without()
     {
         var world = TestWorlds.Create();
-        var save = ParkScene.BuildManagers(world).Save;
+        var save = TestPark.Build(world, spawner: true).Managers.Save;
         save._carrierSkins.Add(new CarrierSkins { skinType = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM });
         save._cashierSkins.Add(new CashierSkins { skinType = SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM });
 
