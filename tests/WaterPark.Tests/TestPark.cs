@@ -15,11 +15,13 @@ namespace WaterPark.Tests;
 /// </summary>
 public sealed class TestPark
 {
+    private readonly PlayerManager? _player;
+
     private TestPark(World world, ParkManagers managers, PlayerManager? player)
     {
         World = world;
         Managers = managers;
-        Player = player!;
+        _player = player;
     }
 
     public World World { get; }
@@ -30,14 +32,14 @@ public sealed class TestPark
 
     public ObjectPool Pool => Managers.Pool;
 
-    /// <summary>The walking player (kinematic body, solid capsule); null when the park was built without one.</summary>
-    public PlayerManager Player { get; }
+    /// <summary>The walking player (kinematic body, solid capsule) the park was built with.</summary>
+    public PlayerManager Player => _player ?? throw new InvalidOperationException("this park was built without a player");
 
     /// <summary>
     /// The managers of a park and the test's stations, built in one batch. Customers stay away unless
     /// <paramref name="spawner"/>: most tests want no group walking in.
     /// </summary>
-    /// <param name="world">A fresh test world (<paramref name="seed"/>) unless given, for example one on a data folder.</param>
+    /// <param name="world">A fresh test world unless given, for example one on a data folder.</param>
     /// <param name="stations">Builds the test's stations in the same batch as the managers.</param>
     /// <param name="connection">Off, only what the test does pauses and resumes the level clock.</param>
     /// <param name="level">The park the player reached, saved before anything reads it.</param>
@@ -50,9 +52,9 @@ public sealed class TestPark
     /// <param name="start">Steps one frame, so every component has started.</param>
     public static TestPark Build(World? world = null, Action<World>? stations = null, bool spawner = false, bool connection = true,
         int? level = null, bool storyTold = false, Action<World>? saved = null, Action<ParkManagers>? managers = null,
-        Vector3? player = null, bool buying = false, bool notes = false, bool start = false, int seed = 1)
+        Vector3? player = null, bool buying = false, bool notes = false, bool start = false)
     {
-        world ??= TestWorlds.Create(seed);
+        world ??= TestWorlds.Create();
         if (level is { } reached) world.Prefs.SetInt(GameManager.PlayerLevelKey, reached);
         if (storyTold) world.Prefs.SetInt(WaterPark.Levels.StoryManager.StoryShownKey, 1);
         saved?.Invoke(world);
