@@ -70,12 +70,7 @@ public sealed class PlayerManagerTests
     public void Money_shown_on_the_stack_extends_its_room_at_a_box_area()
     {
         var world = TestWorlds.Create();
-        PlayerManager player = null!;
-        TestPark.Build(world, _ =>
-        {
-            player = PlayerPrefab.Build(world, new Vector3(0, 0, -10));
-            BoxAreaPrefab.Build(world, Vector3.Zero);
-        }, start: true);
+        var player = TestPark.Build(world, w => BoxAreaPrefab.Build(w, Vector3.Zero), player: new Vector3(0, 0, -10), start: true).Player;
         player.isMoneyStackable = true;
         player.inventory.SetCoin(100);
         for (var i = 0; i < 104; i++) Carry(player.inventory, Types.Type.Money, 0.05f);
@@ -92,14 +87,12 @@ public sealed class PlayerManagerTests
     public void The_first_box_area_stood_in_serves_for_the_rest_of_the_scene()
     {
         var world = TestWorlds.Create();
-        PlayerManager player = null!;
         BoxzoneManager first = null!, second = null!;
-        TestPark.Build(world, _ =>
+        var player = TestPark.Build(world, w =>
         {
-            player = PlayerPrefab.Build(world, new Vector3(0, 0, -10));
-            first = BoxAreaPrefab.Build(world, new Vector3(-5, 0, 0));
-            second = BoxAreaPrefab.Build(world, new Vector3(5, 0, 0));
-        }, start: true);
+            first = BoxAreaPrefab.Build(w, new Vector3(-5, 0, 0));
+            second = BoxAreaPrefab.Build(w, new Vector3(5, 0, 0));
+        }, player: new Vector3(0, 0, -10), start: true).Player;
         Walk(world, player, new Vector3(-5, 0, 0));
         Walk(world, player, new Vector3(0, 0, -10));
         Walk(world, player, new Vector3(5, 0, 0));

@@ -13,14 +13,9 @@ public sealed class BoxzoneManagerTests
 {
     private static (PlayerManager Player, BoxzoneManager Area, GameManager Gm) Park(World world, Vector3 playerAt)
     {
-        PlayerManager player = null!;
         BoxzoneManager area = null!;
-        var gm = TestPark.Build(world, _ =>
-        {
-            player = PlayerPrefab.Build(world, playerAt);
-            area = BoxAreaPrefab.Build(world, Vector3.Zero);
-        }, start: true).Gm;
-        return (player, area, gm);
+        var park = TestPark.Build(world, w => area = BoxAreaPrefab.Build(w, Vector3.Zero), player: playerAt, start: true);
+        return (park.Player, area, park.Gm);
     }
 
     [Theory]
