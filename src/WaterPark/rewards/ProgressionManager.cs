@@ -82,11 +82,13 @@ public sealed partial class ProgressionManager : Component
     private void MatchTheStores()
     {
         var save = World.Services.Get<AutoSave>();
-        foreach (var entry in save._progressGiftData)
+        var saved = save._progressGiftData;
+        for (var i = 0; i < saved.Count; i++)
         {
+            var entry = saved[i];
             if (entry.state is not (ProgressItemState.claim or ProgressItemState.claimWithAd) || IsClaimed(entry.progressID)) continue;
             Log.Warning($"mission {entry.progressID} is claimed in the save file but its reward is not in the preference store; it can be claimed again");
-            entry.state = ProgressItemState.completed;
+            saved[i] = new ProgressGiftData { progressID = entry.progressID, state = ProgressItemState.completed };
         }
         foreach (var id in claimedMissionIDWithAd)
         {
@@ -250,10 +252,10 @@ public sealed partial class ProgressionManager : Component
     {
         var data = World.Services.Get<AutoSave>()._progressGiftData;
         var found = false;
-        foreach (var entry in data)
+        for (var i = 0; i < data.Count; i++)
         {
-            if (entry.progressID != missionId) continue;
-            entry.state = state;
+            if (data[i].progressID != missionId) continue;
+            data[i] = new ProgressGiftData { progressID = missionId, state = state };
             found = true;
         }
         if (!found) data.Add(new ProgressGiftData { progressID = missionId, state = state });

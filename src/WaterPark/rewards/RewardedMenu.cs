@@ -211,7 +211,7 @@ public sealed class RewardedMenu : Component
 
     private void SetState(int index, RewardedItemState state)
     {
-        _saved[index].state = state;
+        _saved[index] = _saved[index].WithState(state);
         World.Services.Get<AutoSave>().MarkChanged();
         if (index < items.Count) items[index].state = state;
     }
