@@ -310,18 +310,13 @@ public sealed class GameManager : Component
     public void DeleteAllDeletableData()
     {
         var save = World.Services.Get<AutoSave>();
-        foreach (var key in save._deletableItems) World.Prefs.DeleteKey(key);
-        save._deletableItems = [];
+        var keys = save._deletableItems;
+        for (var i = 0; i < keys.Count; i++) World.Prefs.DeleteKey(keys[i]);
+        save.ForgetDeletables();
         save.SaveData();
     }
 
-    private void RecordDeletable(string key)
-    {
-        var keys = World.Services.Get<AutoSave>()._deletableItems;
-        if (keys.Contains(key)) return;
-        keys.Add(key);
-        World.Services.Get<AutoSave>().MarkChanged();
-    }
+    private void RecordDeletable(string key) => World.Services.Get<AutoSave>().RecordDeletable(key);
 
     private void GatherStations()
     {

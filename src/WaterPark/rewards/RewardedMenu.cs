@@ -167,8 +167,7 @@ public sealed class RewardedMenu : Component
             item.state = state;
             items.Add(item);
         }
-        World.Services.Get<AutoSave>()._dailyRewards = _saved;
-        World.Services.Get<AutoSave>().MarkChanged();
+        World.Services.Get<AutoSave>().SaveDailyRewards(_saved);
         Redraw();
     }
 
@@ -246,15 +245,14 @@ public sealed class RewardedMenu : Component
     private void Store()
     {
         var save = World.Services.Get<AutoSave>();
-        save._dailyRewards = _saved;
-        save._lastRewardedDayData = new LastRewardedDayData
+        save.SaveDailyRewards(_saved);
+        save.SaveLastClaim(new LastRewardedDayData
         {
             lastClaimTime = lastRewardedDayData.lastClaimTime,
             claimedDay = lastRewardedDayData.claimedDay,
             rewardCountdown = 0,
             endOfRewardedDay = lastRewardedDayData.endOfRewardedDay,
-        };
-        save.MarkChanged();
+        });
     }
 
     private IEnumerator Recheck()

@@ -197,7 +197,7 @@ public sealed class DailyRewardTests
         Assert.Equal(1f, park.World.Services.Get<GameManager>().boxMultiple);
 
         var save = park.World.Services.Get<AutoSave>();
-        save._lastRewardedDayData = save._lastRewardedDayData with { lastClaimTime = "not a time" };
+        save.SaveLastClaim(save._lastRewardedDayData with { lastClaimTime = "not a time" });
         park.World.Services.Get<AutoSave>().SaveData();
         park.Restart(TimeSpan.FromHours(7));
         park.World.ExpectError("not a time");
