@@ -235,7 +235,7 @@ public sealed class Consumer : Component
     private IEnumerator WaitForTheStation(SlideController station, ObjectType rideFloat)
     {
         while (station.isProducing) yield return null;
-        station.isProducing = true;
+        station.BeginBoarding();
         var partners = mission.partners;
         for (var i = 0; i < partners.Count; i++) partners[i].agent.StoppingDistance = 0.5f;
         agent.AvoidancePriority = 10;
@@ -279,7 +279,7 @@ public sealed class Consumer : Component
         var tweens = World.Tweens;
         var top = station.topPos!;
         var floatTransform = rideFloat.Transform;
-        if (station.inputObjects.Remove(rideFloat)) station.SortItems();
+        station.TakeFromStack(rideFloat);
         tweens.Kill(floatTransform);
         tweens.Move(floatTransform, Transform.Position + Transform.Forward + MathX.Up * 0.7f, 0.2f);
         yield return Wait.Seconds(0.2f);
@@ -294,7 +294,7 @@ public sealed class Consumer : Component
             : new Vector3(0, station.Transform.LocalEulerAngles.Y, 0);
         tweens.Rotate(floatTransform, floatAngles, 0.15f);
         yield return Wait.Seconds(0.2f);
-        station.isProducing = false;
+        station.EndBoarding();
         agent.Enabled = false;
         Play(JumpTrigger);
         LookTarget(station.slidePos[1], Transform, 50f, false);

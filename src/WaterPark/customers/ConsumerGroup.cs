@@ -350,7 +350,7 @@ public sealed partial class ConsumerGroup : Component
     {
         var station = slide!;
         var line = slideManager!;
-        station.isEmpty = false;
+        station.Reserve();
         line.consumers.Remove(this);
         line.SortConsumers();
         var top = station.topPos!;
@@ -374,8 +374,7 @@ public sealed partial class ConsumerGroup : Component
             customer.agent.AvoidancePriority = 3 * i + 50;
         }
         yield return Wait.Seconds(0.2f);
-        station.mission.tasks = mission.tasks;
-        station.group = this;
+        station.Serve(this);
         if (consumers.Count == 0) yield break;
         station.WriteTask(mission.tasks, true);
         state = State.READY;
@@ -399,7 +398,7 @@ public sealed partial class ConsumerGroup : Component
     }
 
     /// <summary>Lets every customer claim floats from the station's stack, in order.</summary>
-    public void CheckMission(List<ObjectType>? inputObjects)
+    public void CheckMission(IReadOnlyList<ObjectType>? inputObjects)
     {
         CheckAllTasksCompleted();
         if (inputObjects is null || isChecking) return;
@@ -429,12 +428,7 @@ public sealed partial class ConsumerGroup : Component
         }
         var station = slide;
         if (station is null || station.group != this) return;
-        station.WriteTask(station.mission.tasks, false);
-        station.mission.tasks.Clear();
-        // The emptied list is the group's own; the station must not follow it into the group's next visit.
-        station.mission.tasks = [];
-        station.group = null;
-        station.isEmpty = true;
+        station.Release();
         state = State.FINISH;
     }
 

@@ -30,14 +30,14 @@ public sealed partial class Mission : Component
     protected override void OnDisable() => isChecking = false;
 
     /// <summary>A waiting customer with a demand starts claiming; the first claim happens within this call.</summary>
-    public void CheckMission(List<ObjectType> inputObjects)
+    public void CheckMission(IReadOnlyList<ObjectType> inputObjects)
     {
         // Stations ask on every physics tick: a claim that would find nothing is not started at all.
         if (state == State.WAIT && tasks.Count > 0 && !isChecking && HasClaimable(inputObjects))
             StartCoroutine(CheckMissionDelay(inputObjects));
     }
 
-    private bool HasClaimable(List<ObjectType> stack)
+    private bool HasClaimable(IReadOnlyList<ObjectType> stack)
     {
         for (var i = 0; i < tasks.Count; i++)
         {
@@ -49,7 +49,7 @@ public sealed partial class Mission : Component
     }
 
     /// <summary>Claims unclaimed floats of the demanded kinds, topmost first, pausing after each claim.</summary>
-    public IEnumerator CheckMissionDelay(List<ObjectType> stack)
+    public IEnumerator CheckMissionDelay(IReadOnlyList<ObjectType> stack)
     {
         if (isChecking || stack.Count == 0) yield break;
         var group = consumer?.myGroup;

@@ -62,7 +62,8 @@ public sealed class GroupVisitTests
         var station = park.Stations[0];
         var lower = park.Float(SINGLERING, station.ringPos1!.Position);
         var upper = park.Float(SINGLERING, station.ringPos1.Position + new Vector3(0, 0.5f, 0));
-        station.inputObjects.AddRange([lower, upper]);
+        station.PlaceOnStack(lower);
+        station.PlaceOnStack(upper);
 
         var group = park.WaitFor(ConsumerGroup.State.READY);
         Assert.Equal([upper, lower], group.consumers.Select(c => c.ring));
@@ -81,7 +82,8 @@ public sealed class GroupVisitTests
     {
         var park = CustomerPark.Build(capacity: 1, spawner: s => s.isSingleRing = true);
         var station = park.Stations[0];
-        station.inputObjects.AddRange([park.Float(SINGLERING), park.Float(SINGLERING)]);
+        station.PlaceOnStack(park.Float(SINGLERING));
+        station.PlaceOnStack(park.Float(SINGLERING));
         var group = park.WaitFor(ConsumerGroup.State.READY);
         park.World.StepSeconds(0.5f);
         var customers = group.consumers.ToList();
@@ -115,7 +117,7 @@ public sealed class GroupVisitTests
             s.vipChance = 100;
         });
         var station = park.Stations[0];
-        station.inputObjects.Add(park.Float(UNICORN));
+        station.PlaceOnStack(park.Float(UNICORN));
         var vip = park.WaitFor(ConsumerGroup.State.READY);
         Assert.Equal(UNICORN, Assert.Single(vip.consumers).mission.tasks[0].type);
         park.World.StepSeconds(0.5f);

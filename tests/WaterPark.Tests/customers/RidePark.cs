@@ -70,7 +70,7 @@ internal sealed class RidePark
 
         var station = park.Stations[0];
         for (var i = 0; i < count; i++)
-            station.inputObjects.Add(park.Float(kind, station.ringPos1!.Position + new Vector3(0, SlideController.StackStep * i, 0)));
+            station.PlaceOnStack(park.Float(kind, station.ringPos1!.Position + new Vector3(0, SlideController.StackStep * i, 0)));
         var group = park.WaitFor(ConsumerGroup.State.READY);
         return new RidePark(park, register, group);
     }

@@ -374,8 +374,8 @@ public sealed class LaterGuidesTests
         var station = FirstSlide(world).slideController!;
         var group = world.CreateObject("VipGroup").AddComponent<WaterPark.Customers.ConsumerGroup>();
         group.consumers.Add(world.CreateObject("Vip", station.Transform.Position).AddComponent<WaterPark.Customers.Consumer>());
-        station.group = group;
-        station.mission.tasks.Add(new WaterPark.Customers.BotTask(Types.Type.UNICORN, 1, 100));
+        group.Tasks.Add(new WaterPark.Customers.BotTask(Types.Type.UNICORN, 1, 100));
+        station.Serve(group);
         world.StepFrames(2);
         Assert.Equal(Level4Tut.State.VIP, guide.Step);
         Assert.Equal("You have a special visitor", guide.Title);
