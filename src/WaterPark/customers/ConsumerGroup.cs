@@ -109,7 +109,7 @@ public sealed partial class ConsumerGroup : Component
         if (World.Services.Get<GameManager>().isBonusLevel && state == State.INLINE)
         {
             slideManager = World.FindObjectOfType<SlideManager>();
-            slideManager?.consumers.Add(this);
+            slideManager?.Join(this);
             cashRegister = World.FindObjectOfType<CashRegister>();
         }
         manager = World.Services.TryGet<ConsumerManager>();
@@ -328,7 +328,7 @@ public sealed partial class ConsumerGroup : Component
             yield break;
         }
         m_LastDistanceToTarget = 100f;
-        var k = line.consumers.IndexOf(this);
+        var k = line.PlaceOf(this);
         if (k < 0) yield break;
         var place = line.QueuePosition(k);
         for (var i = 0; i < consumers.Count; i++)
@@ -351,7 +351,7 @@ public sealed partial class ConsumerGroup : Component
         var station = slide!;
         var line = slideManager!;
         station.Reserve();
-        line.consumers.Remove(this);
+        line.Leave(this);
         line.SortConsumers();
         var top = station.topPos!;
         var boarding = top.Position - top.Right * 2f;
@@ -503,7 +503,7 @@ public sealed partial class ConsumerGroup : Component
         if (spawner?.spawnPos is not null) Transform.Position = spawner.spawnPos.Position;
         // A group restarted while it holds no place in a line (never sent, or sent back for want of a demand) has
         // nowhere to queue: it waits in stock.
-        if (willWait || slideManager is null || !slideManager.consumers.Contains(this))
+        if (willWait || slideManager is null || slideManager.PlaceOf(this) < 0)
         {
             state = State.NOTHING;
             yield break;
@@ -518,7 +518,7 @@ public sealed partial class ConsumerGroup : Component
         var line = slideManager;
         slideManager = null;
         if (line is null) return;
-        line.consumers.Remove(this);
+        line.Leave(this);
         line.SortConsumers();
     }
 }

@@ -123,7 +123,7 @@ public sealed class ConsumerManager : Component
         {
             var group = consumers[i];
             if (group.state != ConsumerGroup.State.NOTHING) continue;
-            line.consumers.Add(group);
+            line.Join(group);
             group.slideManager = line;
             group.cashRegister = cashRegister;
             group.state = ConsumerGroup.State.MOVE;

@@ -52,7 +52,7 @@ internal sealed class AttractionPark
             managers.Object.CreateChild("SpawnPos").Transform.Position = SpawnPoint;
             world.Services.Register(world.CreateObject("CheckBuying").AddComponent<CheckBuying>());
             var wait = world.CreateObject("LineWait", LineWait);
-            world.CreateObject("Line").AddComponent<SlideManager>(l => l.waitPos = wait.Transform);
+            world.CreateObject("Line").AddComponent(new SlideManager { waitPos = wait.Transform });
             world.CreateObject(ConsumerGroup.ExitLocationTag, ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
             park.Player = PlayerPrefab.Build(world, Aside);
             // The stick is turned with the camera, as in a park.

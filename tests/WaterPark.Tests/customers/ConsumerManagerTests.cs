@@ -83,7 +83,7 @@ public sealed class ConsumerManagerTests
 
         AssertPlaces();
         var front = park.Line.consumers[0];
-        park.Line.consumers.RemoveAt(0);
+        park.Line.Leave(front);
         park.Line.SortConsumers();
         park.World.StepSeconds(5f);
         Assert.Equal(2, park.Line.consumers.Count);

@@ -78,11 +78,11 @@ internal sealed class CustomerPark
             var line = world.CreateObject("Line");
             var head = line.CreateChild("WaitPos", QueueHead);
             head.Transform.Rotation = MathX.LookRotation(-MathX.Forward);
-            park.Line = line.AddComponent<SlideManager>(l =>
+            park.Line = line.AddComponent(new SlideManager
             {
-                l.waitPos = head.Transform;
-                l.consumerInputCapacity = capacity;
-                l.slides = [.. park.Stations];
+                waitPos = head.Transform,
+                consumerInputCapacity = capacity,
+                slides = park.Stations,
             });
         });
         if (bake) world.Navigation.Bake(Area, 0.5f, 0.4f);

@@ -29,10 +29,10 @@ public static class ParkSlideLine
         var line = world.CreateObject(LineName);
         var head = line.CreateChild("WaitPos", layout.QueueHead);
         head.Transform.Rotation = MathX.LookRotation(Vector3.Transform(-MathX.Forward, MathX.Euler(0, layout.QueueYaw, 0)));
-        var manager = line.AddComponent<SlideManager>(m =>
+        var manager = line.AddComponent(new SlideManager
         {
-            m.waitPos = head.Transform;
-            m.consumerInputCapacity = layout.QueueCapacity;
+            waitPos = head.Transform,
+            consumerInputCapacity = layout.QueueCapacity,
         });
 
         var spawner = world.FindObjectOfType<ConsumerManager>();
