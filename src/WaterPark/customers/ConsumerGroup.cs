@@ -154,7 +154,7 @@ public sealed partial class ConsumerGroup : Component
 
         if (Random.Range(0, 100) < spawner.vipChance && !spawner.onVipCooldown && !gm.isAdScene)
             StartCoroutine(VipDelay(spawner));
-        spawner.consumerSpawnCount++;
+        spawner.CountGroup();
 
         if (mission.tasks.Count == 0)
         {
@@ -192,12 +192,12 @@ public sealed partial class ConsumerGroup : Component
 
     private IEnumerator VipDelay(ConsumerManager spawner)
     {
-        spawner.onVipCooldown = true;
+        spawner.StartVipCooldown();
         mission.tasks.Clear();
         mission.tasks.Add(new BotTask(Types.Type.UNICORN, 1, spawner.VipReward));
         totalGoldValue = spawner.VipReward;
         yield return Wait.Seconds(VipCooldownSeconds);
-        spawner.onVipCooldown = false;
+        spawner.EndVipCooldown();
     }
 
     private void CreateLeader(ConsumerManager spawner, GameManager gm)
@@ -499,7 +499,7 @@ public sealed partial class ConsumerGroup : Component
         if (myVisit != visit) yield break;
         totalGoldValue = 0;
         var spawner = manager ?? World.Services.TryGet<ConsumerManager>();
-        if (spawner?.consumers is { } stock && stock.Remove(this)) stock.Add(this);
+        spawner?.SendToBack(this);
         if (spawner?.spawnPos is not null) Transform.Position = spawner.spawnPos.Position;
         // A group restarted while it holds no place in a line (never sent, or sent back for want of a demand) has
         // nowhere to queue: it waits in stock.

@@ -72,7 +72,7 @@ public sealed partial class Tutorial : TableGuide<Tutorial.State>
         if (Step > State.BUYPUMP) Show(buyLevel, true);
         if (Step > State.WAITBIGGROUP) OpenZones();
         if (Step == State.MONEY) player.inventory.SetCoin(0);
-        if (Step == State.WAITBIGGROUP && Gm.consumerManager is { } spawner) spawner.consumerSpawnCount = 1;
+        if (Step == State.WAITBIGGROUP && Gm.consumerManager is { } spawner) spawner.ResumeCountAt(1);
     }
 
     protected override IEnumerable<GuideStep<State>> Table() =>

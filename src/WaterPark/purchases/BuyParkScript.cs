@@ -114,7 +114,7 @@ public sealed class BuyParkScript : UnlockHandler
         {
             consumerManager.Enabled = false;
             if (consumerManager.consumers is { } groups)
-                foreach (var group in groups) Hide(group);
+                for (var i = 0; i < groups.Count; i++) Hide(groups[i]);
         }
         foreach (var pumper in Gm.pumperServer) pumper.Owner.SetActive(false);
         foreach (var carrier in Gm.carrierServer) carrier.Owner.SetActive(false);

@@ -63,9 +63,7 @@ internal sealed class CustomerPark
             park.Spawn = world.CreateObject("Spawn", SpawnPoint).Transform;
             var managers = ParkScene.BuildManagers(world, m =>
             {
-                m.Consumers.consumerGroup = CustomerPrefabs.Group;
-                m.Consumers.spawnPos = park.Spawn;
-                m.Consumers.spawnDelay = 4f;
+                m.Consumers.SpawnFrom(CustomerPrefabs.Group, park.Spawn, 4f);
                 spawner?.Invoke(m.Consumers);
                 game?.Invoke(m.Game);
             });
@@ -89,7 +87,7 @@ internal sealed class CustomerPark
         return park;
     }
 
-    public List<ConsumerGroup> Groups => Spawner.consumers ?? [];
+    public IReadOnlyList<ConsumerGroup> Groups => Spawner.consumers ?? [];
 
     /// <summary>A float of the kind lying loose in the world.</summary>
     public ObjectType Float(Types.Type kind, Vector3 at = default)

@@ -56,15 +56,15 @@ internal sealed class RidePark
             capacity: 1,
             spawner: s =>
             {
-                s.isSingleRing = true;
-                s.vipChance = vip ? 100 : 0;
+                s.AllowFloat(Types.Type.SINGLERING);
+                s.SetVipChance(vip ? 100 : 0);
             },
             game: game,
             saved: w => w.Prefs.SetInt(ConsumerManager.MoneyMultiplierKey, multiplier));
         var world = park.World;
         CashRegister register = null!;
         world.Batch(() => register = CashRegisterPrefab.Create(world, RegisterPosition, Quaternion.Identity));
-        park.Spawner.cashRegister = register;
+        park.Spawner.UseRegister(register);
         if (player is { } at) park.Player(at);
         world.Navigation.Bake(CustomerPark.Area, 0.5f, 0.4f);
 

@@ -42,7 +42,7 @@ public sealed class SlideControllerTests
     [Fact]
     public void A_wanted_float_goes_first_and_the_others_follow_slowly_only_while_the_player_stands_still()
     {
-        var park = CustomerPark.Build(demands: OneSingleRing, capacity: 1, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(demands: OneSingleRing, capacity: 1, spawner: s => s.AllowFloat(SINGLERING));
         var group = park.WaitFor(ConsumerGroup.State.READY);
         var station = park.Stations[0];
         var player = park.Player(Away, BOX, SINGLERING, MULTIPLERING, SINGLERING);
@@ -100,7 +100,7 @@ public sealed class SlideControllerTests
     [Fact]
     public void A_carrier_hands_over_only_wanted_floats_one_per_hop_and_the_station_then_reads_full()
     {
-        var park = CustomerPark.Build(demands: TwoSingleRings, capacity: 1, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(demands: TwoSingleRings, capacity: 1, spawner: s => s.AllowFloat(SINGLERING));
         park.WaitFor(ConsumerGroup.State.READY);
         var station = park.Stations[0];
         var stack = new List<ObjectType> { park.Float(SINGLERING), park.Float(MULTIPLERING), park.Float(SINGLERING), park.Float(SINGLERING) };

@@ -365,7 +365,7 @@ public sealed class LaterGuidesTests
     {
         var (world, guide, _) = Park(4, (w, g) => Bound<Level4Tut>(w, g, _ => { }), w => w.Prefs.SetInt(Level4Tut.Key, (int)Level4Tut.State.WAITVIP));
         var spawner = world.Services.Get<GameManager>().consumerManager!;
-        spawner.consumerSpawnCount = Level4Tut.VipGroup;
+        spawner.ResumeCountAt(Level4Tut.VipGroup);
         world.StepFrames(2);
         Assert.Equal(100, spawner.vipChance);
 

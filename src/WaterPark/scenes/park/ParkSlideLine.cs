@@ -41,11 +41,9 @@ public static class ParkSlideLine
             world.Log.Error($"park {layout.Level} has no customer spawner; its slide line gets no customers");
             return manager;
         }
-        spawner.consumerGroup = CustomerPrefabs.Group;
-        spawner.spawnPos = spawn.Transform;
-        spawner.spawnDelay = layout.SpawnInterval;
-        spawner.onboardingLimit = layout.OnboardingGroups;
-        spawner.vipChance = layout.VipChance;
+        spawner.SpawnFrom(CustomerPrefabs.Group, spawn.Transform, layout.SpawnInterval);
+        spawner.SetOnboardingLimit(layout.OnboardingGroups);
+        spawner.SetVipChance(layout.VipChance);
         return manager;
     }
 }
