@@ -98,7 +98,7 @@ public sealed class Consumer : Component
         Timeslice.In(World).Add(Timeslice.Method.Frame, this, UpdateJobName, CustomUpdate, gm is not null && gm.isAdScene ? 100 : 1);
         agent.Enabled = true;
         agent.Speed = WalkSpeed;
-        mission.state = Mission.State.EMPTY;
+        mission.Enter(Mission.State.EMPTY);
         isPaid = false;
         HoldPose(false, false, false);
     }
@@ -139,7 +139,7 @@ public sealed class Consumer : Component
                     GetCashLine();
                     break;
                 case Mission.State.COMPLETE:
-                    mission.state = Mission.State.LAST;
+                    mission.Enter(Mission.State.LAST);
                     moodController?.SetNewMood(Mood.CustomerGetFloat, 2f);
                     // The last claim frees the station at once, before anyone has boarded.
                     myGroup?.CheckAllTasksCompleted();
@@ -203,7 +203,7 @@ public sealed class Consumer : Component
         }
         register.consumerList.Remove(this);
         WalkOut();
-        mission.state = Mission.State.FINISH;
+        mission.Enter(Mission.State.FINISH);
     }
 
     /// <summary>The whole ride, once its group has claimed the float: boarding, seating, the ride down the path,
@@ -217,7 +217,7 @@ public sealed class Consumer : Component
         {
             Log.Error($"{Owner.Name} holds a float but has no station with a slide to ride; it walks out");
             WalkOut();
-            mission.state = Mission.State.FINISH;
+            mission.Enter(Mission.State.FINISH);
             yield break;
         }
         var kind = rideFloat.type;
@@ -333,12 +333,12 @@ public sealed class Consumer : Component
         if (IsForSeveral(kind))
             for (var k = 0; k < partners.Count; k++) partners[k].Transform.SetParent(Transform);
         floatTransform.SetParent(Transform);
-        mission.state = Mission.State.SLIDING;
+        mission.Enter(Mission.State.SLIDING);
         group.CheckAllTasksCompleted();
         DecreaseStoppingDistance();
         for (var k = 0; k < partners.Count; k++)
         {
-            partners[k].mission.state = Mission.State.SLIDING;
+            partners[k].mission.Enter(Mission.State.SLIDING);
             partners[k].HoldPose(false, true, false);
         }
         HoldPose(false, true, false);
@@ -413,7 +413,7 @@ public sealed class Consumer : Component
         {
             // Partners leave too: a group rests only once every one of them is out.
             WalkOut();
-            mission.state = Mission.State.FINISH;
+            mission.Enter(Mission.State.FINISH);
             return;
         }
         var register = group.cashRegister;
@@ -421,7 +421,7 @@ public sealed class Consumer : Component
         {
             Log.Error($"{Owner.Name}: its group has no cash register to pay at; it walks out");
             WalkOut();
-            mission.state = Mission.State.FINISH;
+            mission.Enter(Mission.State.FINISH);
             return;
         }
         var line = register.consumerList;
@@ -434,10 +434,10 @@ public sealed class Consumer : Component
                 goldAwardValue = 0;
             }
             WalkOut();
-            mission.state = Mission.State.FINISH;
+            mission.Enter(Mission.State.FINISH);
             return;
         }
-        mission.state = Mission.State.GOINGTOREGISTER;
+        mission.Enter(Mission.State.GOINGTOREGISTER);
         line.Add(this);
         agent.StoppingDistance = stoppingDistance;
         var ahead = Transform.Position + Transform.Forward * 5f;
@@ -447,7 +447,7 @@ public sealed class Consumer : Component
             for (var k = 0; k < partners.Count; k++)
             {
                 var partner = partners[k];
-                partner.mission.state = Mission.State.GOINGTOREGISTER;
+                partner.mission.Enter(Mission.State.GOINGTOREGISTER);
                 partner.agent.StoppingDistance = partner.stoppingDistance;
                 partner.agent.Enabled = true;
                 partner.agent.SetDestination(ahead);
@@ -518,7 +518,7 @@ public sealed class Consumer : Component
         {
             var partner = partners[i];
             partner.agent.Enabled = true;
-            partner.mission.state = Mission.State.FINISH;
+            partner.mission.Enter(Mission.State.FINISH);
             if (exit is not null) partner.agent.SetDestination(exit.Position);
         }
         agent.Enabled = true;

@@ -179,9 +179,7 @@ public sealed class ConsumerManager : Component
             var group = _consumers[i];
             if (group.state != ConsumerGroup.State.NOTHING) continue;
             line.Join(group);
-            group.slideManager = line;
-            group.cashRegister = cashRegister;
-            group.state = ConsumerGroup.State.MOVE;
+            group.SendTo(line, cashRegister);
             group.CreateConsumer();
             return;
         }

@@ -152,17 +152,17 @@ public sealed class SlideController : Component, IPlayerStation
     /// <summary>The group has arrived: its demand list becomes the station's.</summary>
     public void Serve(ConsumerGroup served)
     {
-        mission.tasks = served.Tasks;
+        mission.ShareTasks(served.mission);
         group = served;
     }
 
     /// <summary>The group no longer waits for floats: the bubble goes and the station is free for the next group.</summary>
     public void Release()
     {
-        WriteTask(mission.tasks, false);
-        mission.tasks.Clear();
+        mission.WriteTo(this, false);
+        mission.ClearTasks();
         // The emptied list is the group's own; the station must not follow it into the group's next visit.
-        mission.tasks = [];
+        mission.StopSharing();
         group = null;
         isEmpty = true;
     }

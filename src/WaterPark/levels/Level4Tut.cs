@@ -139,8 +139,9 @@ public sealed partial class Level4Tut : TableGuide<Level4Tut.State>
 
     private static bool AsksForUnicorn(SlideController station)
     {
-        foreach (var task in station.mission.tasks)
-            if (task.type == Types.Type.UNICORN) return true;
+        var tasks = station.mission.tasks;
+        for (var i = 0; i < tasks.Count; i++)
+            if (tasks[i].type == Types.Type.UNICORN) return true;
         return false;
     }
 

@@ -175,8 +175,9 @@ public sealed partial class Tutorial : TableGuide<Tutorial.State>
         if (group is null) return;
         firstGroup ??= group;
         if (rushed.Count > 0 || group != firstGroup) return;
-        foreach (var customer in group.consumers)
+        for (var i = 0; i < group.consumers.Count; i++)
         {
+            var customer = group.consumers[i];
             rushed.Add((customer, customer.agent.Speed));
             customer.agent.Speed = RushSpeed;
         }

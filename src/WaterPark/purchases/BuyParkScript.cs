@@ -132,7 +132,7 @@ public sealed class BuyParkScript : UnlockHandler
 
     private static void Hide(ConsumerGroup group)
     {
-        foreach (var c in group.consumers) c.Owner.SetActive(false);
+        for (var i = 0; i < group.consumers.Count; i++) group.consumers[i].Owner.SetActive(false);
         group.Owner.SetActive(false);
     }
 

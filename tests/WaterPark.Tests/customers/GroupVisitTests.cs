@@ -89,10 +89,10 @@ public sealed class GroupVisitTests
         var customers = group.consumers.ToList();
 
         // Where the ride will end: every customer walking out near the exit.
-        customers[0].mission.state = Mission.State.FINISH;
+        customers[0].mission.Enter(Mission.State.FINISH);
         group.CheckRestart();
         Assert.False(group.isFinish);
-        customers[1].mission.state = Mission.State.FINISH;
+        customers[1].mission.Enter(Mission.State.FINISH);
         group.CheckRestart();
         Assert.True(group.isFinish);
         Assert.Equal(1, park.Gm.consumerCounter);

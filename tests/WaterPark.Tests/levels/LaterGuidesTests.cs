@@ -373,8 +373,8 @@ public sealed class LaterGuidesTests
         world.StepSeconds(2f);
         var station = FirstSlide(world).slideController!;
         var group = world.CreateObject("VipGroup").AddComponent<WaterPark.Customers.ConsumerGroup>();
-        group.consumers.Add(world.CreateObject("Vip", station.Transform.Position).AddComponent<WaterPark.Customers.Consumer>());
-        group.Tasks.Add(new WaterPark.Customers.BotTask(Types.Type.UNICORN, 1, 100));
+        group.Join(world.CreateObject("Vip", station.Transform.Position).AddComponent<WaterPark.Customers.Consumer>());
+        group.mission.AddTask(new WaterPark.Customers.BotTask(Types.Type.UNICORN, 1, 100));
         station.Serve(group);
         world.StepFrames(2);
         Assert.Equal(Level4Tut.State.VIP, guide.Step);
