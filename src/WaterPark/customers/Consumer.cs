@@ -36,36 +36,41 @@ public sealed class Consumer : Component
     public const string JumpTrigger = "isJump";
     public const string PayTrigger = "buyingIceCream";
 
-    /// <summary>The station of its group's visit.</summary>
-    public SlideController? slide;
-
-    /// <summary>The float it claimed.</summary>
-    public ObjectType? ring;
-
-    public NavAgent agent = null!;
-    public AnimationController? anim;
+    // Set by the builder.
 
     /// <summary>Looks to choose from; one is built as the customer's body when it is created.</summary>
-    public List<Prefab> bodys = [];
+    public IReadOnlyList<Prefab> bodys { get; init; } = [];
 
-    public Mission mission = null!;
-    public ConsumerGroup? myGroup;
+    public AudioClip? slideSound { get; init; }
+
+    // Runtime state others read.
+
+    /// <summary>The station of its group's visit.</summary>
+    public SlideController? slide { get; private set; }
+
+    /// <summary>The float it claimed.</summary>
+    public ObjectType? ring { get; private set; }
+
+    public NavAgent agent { get; private set; } = null!;
+    public AnimationController? anim { get; private set; }
+
+    public Mission mission { get; private set; } = null!;
+    public ConsumerGroup? myGroup { get; private set; }
 
     /// <summary>Money this customer pays; set by its group, and raised by customers who pass theirs on.</summary>
-    public int goldAwardValue;
+    public int goldAwardValue { get; private set; }
+
+    /// <summary>The stopping distance its group gave it; its agent gets it back for the walk to the register.</summary>
+    public float stoppingDistance { get; private set; }
+
+    public MoodController? moodController { get; private set; }
 
     private int moneyValuePerObject = 1;
 
     private AudioSource? source;
-    public AudioClip? slideSound;
-
-    /// <summary>The stopping distance its group gave it; its agent gets it back for the walk to the register.</summary>
-    public float stoppingDistance;
 
     // Roll added at the turn points of a fly slide; it adds up over the customer's life.
     private float zRotation;
-
-    public MoodController? moodController;
 
     // Paid on a bonus level.
     private PlayerManager? player;
@@ -91,6 +96,28 @@ public sealed class Consumer : Component
         agent.UpdateRotation = true;
         setSpeed = v => agent.Speed = v;
     }
+
+    /// <summary>Taken into a group for a new visit: no station, float or reward yet.</summary>
+    public void JoinGroup(ConsumerGroup group, float stopDistance)
+    {
+        myGroup = group;
+        stoppingDistance = stopDistance;
+        slide = null;
+        ring = null;
+        goldAwardValue = 0;
+    }
+
+    /// <summary>Back to its pool at the end of the visit.</summary>
+    public void LeaveGroup() => myGroup = null;
+
+    /// <summary>The group walks it to the station it will ride.</summary>
+    public void AssignStation(SlideController station) => slide = station;
+
+    /// <summary>It claimed this float from the station's stack.</summary>
+    public void Claim(ObjectType claimed) => ring = claimed;
+
+    /// <summary>What it pays at the register.</summary>
+    public void SetReward(int money) => goldAwardValue = money;
 
     protected override void OnEnable()
     {

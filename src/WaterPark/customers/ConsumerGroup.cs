@@ -228,7 +228,7 @@ public sealed partial class ConsumerGroup : Component
         };
         if (partners > 0) SpawnPartners(partners, customer);
         customer.mission.AddTask(new BotTask(temp.type, 1, temp.reward));
-        customer.goldAwardValue = spawner.PaidReward(baseReward);
+        customer.SetReward(spawner.PaidReward(baseReward));
     }
 
     /// <summary>Those who ride the leader's float with it; they have no demand and no reward of their own.</summary>
@@ -274,11 +274,7 @@ public sealed partial class ConsumerGroup : Component
         _consumers.Add(customer);
         customer.agent.StoppingDistance = stopDistance;
         customer.agent.AvoidancePriority = priority;
-        customer.myGroup = this;
-        customer.stoppingDistance = stopDistance;
-        customer.slide = null;
-        customer.ring = null;
-        customer.goldAwardValue = 0;
+        customer.JoinGroup(this, stopDistance);
         customer.mission.ClearTasks();
         customer.mission.ClearPartners();
         stopDistance += StopDistanceStep;
@@ -377,7 +373,7 @@ public sealed partial class ConsumerGroup : Component
         {
             var customer = consumers[i];
             customer.agent.SetDestination(boarding);
-            customer.slide = station;
+            customer.AssignStation(station);
             customer.agent.AvoidancePriority = 10;
         }
         m_LastDistanceToTarget = 100f;
@@ -505,7 +501,7 @@ public sealed partial class ConsumerGroup : Component
         {
             var customer = consumers[i];
             customer.Transform.SetParent(null);
-            customer.myGroup = null;
+            customer.LeaveGroup();
             customer.mission.ClearTasks();
             customer.mission.ClearPartners();
             customer.Owner.SetActive(false);

@@ -102,7 +102,7 @@ public sealed partial class Mission : Component
                 ring.isObjectMoving = true;
                 group.DecreaseTask(task.type);
                 if (i < tasks.Count) _tasks[i] = _tasks[i] with { total = _tasks[i].total - 1 };
-                consumer.ring = ring;
+                consumer.Claim(ring);
                 state = State.COMPLETE;
                 yield return Wait.Seconds(ClaimPause);
             }

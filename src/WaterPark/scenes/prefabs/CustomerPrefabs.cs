@@ -80,10 +80,10 @@ public static class CustomerPrefabs
         root.AddComponent<Mission>();
         BuildMoods(root);
         root.AddComponent<AudioSource>();
-        root.AddComponent<Consumer>(c =>
+        root.AddComponent(new Consumer
         {
-            c.bodys = [.. bodies];
-            c.slideSound = GameSounds.Slide;
+            bodys = [.. bodies],
+            slideSound = GameSounds.Slide,
         });
         return root;
     }
