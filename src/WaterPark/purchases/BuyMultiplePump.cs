@@ -1,3 +1,4 @@
+using WaterPark.Core;
 using WaterPark.Customers;
 
 namespace WaterPark.Purchases;
@@ -11,7 +12,7 @@ public sealed class BuyMultiplePump : PumpUnlock
 
     protected override bool DetachBeforeShowing => true;
 
-    protected override void AllowFloat(ConsumerManager spawner) => spawner.isMultiRing = true;
+    protected override void AllowFloat(ConsumerManager spawner) => spawner.AllowFloat(Types.Type.MULTIPLERING);
 
     protected override void PassId()
     {

@@ -114,7 +114,7 @@ public sealed class BuyParkScript : UnlockHandler
         {
             consumerManager.Enabled = false;
             if (consumerManager.consumers is { } groups)
-                foreach (var group in groups) Hide(group);
+                for (var i = 0; i < groups.Count; i++) Hide(groups[i]);
         }
         foreach (var pumper in Gm.pumperServer) pumper.Owner.SetActive(false);
         foreach (var carrier in Gm.carrierServer) carrier.Owner.SetActive(false);
@@ -132,7 +132,7 @@ public sealed class BuyParkScript : UnlockHandler
 
     private static void Hide(ConsumerGroup group)
     {
-        foreach (var c in group.consumers) c.Owner.SetActive(false);
+        for (var i = 0; i < group.consumers.Count; i++) group.consumers[i].Owner.SetActive(false);
         group.Owner.SetActive(false);
     }
 

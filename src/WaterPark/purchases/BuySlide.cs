@@ -69,13 +69,13 @@ public sealed class BuySlide : UnlockHandler
         {
             if (restoring)
             {
-                AddOnce(slideManager?.slides, slideController);
+                slideManager?.AddSlide(slideController);
                 AddOnce(Gm.slideControllers, slideController);
                 slideManager?.UnlockSlide(Zone);
             }
             else
             {
-                AddOnce(slideManager?.slides, slideController);
+                slideManager?.AddSlide(slideController);
                 slideManager?.UnlockSlide(Zone);
                 AddOnce(Gm.slideControllers, slideController);
             }

@@ -41,8 +41,7 @@ public sealed class SlideUpgrade : UpgradeStation
         AddZoneToPurchaseList();
         var key = SaveKey;
         var saved = UpgradeState.Read(Gm.GetDeletableString(key, SaveDefault), SaveDefault, 2, World, key, SlideController.UpgradeLimits);
-        slide.level = (int)saved[0];
-        slide.inputCapacity = (int)saved[1];
+        slide.SetUpgrade((int)saved[0], (int)saved[1]);
         LevelUp(slide.level, false);
     }
 
@@ -64,8 +63,7 @@ public sealed class SlideUpgrade : UpgradeStation
     protected override void ApplyLevel(int newLevel)
     {
         if (slide is null) return;
-        slide.level = newLevel;
-        slide.inputCapacity = BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel);
+        slide.SetUpgrade(newLevel, BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel));
     }
 
     protected override void AfterLevelUp(int newLevel, bool isStarting)

@@ -260,7 +260,7 @@ public sealed class GameManagerTests
             for (var l = 0; l < 2; l++)
             {
                 var line = w.CreateObject($"line{l}").AddComponent<SlideManager>();
-                for (var s = 0; s < 2; s++) line.slides.Add(BareSlideStation.Create(w, $"slide{l}{s}"));
+                for (var s = 0; s < 2; s++) line.AddSlide(BareSlideStation.Create(w, $"slide{l}{s}"));
                 lines.Add(line);
             }
             plain = GameManagerFixture.Zone(w, "plain");

@@ -165,7 +165,7 @@ public sealed class PlayerManagerTests
 
         Walk(world, player, new Vector3(10, 0, 0));
         Assert.Same(station, player.slide);
-        station.playerObjects = player.inventory.items;
+        Assert.Same(player.inventory.items, station.playerObjects);
         Walk(world, player, new Vector3(0, 0, -20));
         Assert.Null(station.playerObjects);
         Assert.Same(station, player.slide);

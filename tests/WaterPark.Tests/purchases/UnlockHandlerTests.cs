@@ -91,7 +91,7 @@ public sealed class UnlockHandlerTests
         handler.slideObj = station;
         handler.slideController = BareSlideStation.Create(station);
         handler.slideManager = line;
-        line.lockedSlides.Add(handler.Zone);
+        line.AddStationZone(handler.Zone);
         station.SetActive(false);
         return handler;
     }

@@ -167,7 +167,7 @@ public sealed class UpgradeStationTests
         SlideUpgrade station = null!;
         Park(world, () =>
         {
-            var slide = BareSlideStation.Create(world, "Slide1", new Vector3(-2, 0, 13), s => s.maxLevel = 9);
+            var slide = BareSlideStation.Create(world, "Slide1", new Vector3(-2, 0, 13), maxLevel: 9);
             station = PurchaseZonePrefabs.UpgradeZone<SlideUpgrade>(world, "SlideUpgrade", new Vector3(0, 0, 6),
                 ZoneIcon.SlideUpgrade, "SLIDE", s => s.slide = slide);
         });

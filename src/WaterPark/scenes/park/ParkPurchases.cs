@@ -161,8 +161,7 @@ public static class ParkPurchases
                 });
             station.Transform.SetParent(handler.Transform);
             station.Owner.SetActive(false);
-            line.lockedSlides.Add(handler.Zone);
-            line.slideLine.Add(handler.Zone);
+            line.AddStationZone(handler.Zone);
         }
     }
 
