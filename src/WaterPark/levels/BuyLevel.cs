@@ -53,7 +53,7 @@ public sealed class BuyLevel : UnlockHandler
     {
         purchase ??= GetComponent<Purchase>();
         // The victory ride runs on this object, well after the zone's own completion.
-        if (purchase is not null) purchase.hideWhenDone = false;
+        if (purchase is not null) purchase.KeepShownWhenDone();
         coll ??= GetComponent<Collider>();
         player ??= World.FindObjectOfType<PlayerManager>();
         ingameCanvas = World.FindWithTag(IngameUiTag) ?? ingameCanvas;

@@ -89,7 +89,7 @@ public sealed class BuyParkScript : UnlockHandler
     {
         if (isOpen) return;
         isOpen = true;
-        Zone.isFinish = true;
+        Zone.Finish();
         StartCoroutine(WalkThrough());
         confetiFx?.Play();
         OpenNewArea();

@@ -116,11 +116,8 @@ public sealed class ServerUpgrade : UpgradeStation
         }
         if (Gm.GetDeletableInt(JustBoughtKey, 0) == 1 || !hireLevels.Contains(newLevel) || buyServerArea is null) return;
         var hire = buyServerArea;
-        hire.onCoolDown = isUpgraded;
-        hire.isFinish = false;
         // Priced afresh, less what was paid toward this hire before a restart.
-        hire.loadedOldPrice = false;
-        hire.UpdatePrice(HirePrice(newLevel), true);
+        hire.Reopen(HirePrice(newLevel), isUpgraded);
         hire.Owner.SetActive(true);
         Owner.SetActive(false);
     }

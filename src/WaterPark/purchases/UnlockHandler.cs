@@ -47,7 +47,7 @@ public abstract class UnlockHandler : Component, IAction
     /// <summary>The zone is done for good and leaves the purchase list.</summary>
     protected void FinishZone()
     {
-        Zone.isFinish = true;
+        Zone.Finish();
         Gm.purchaseList.Remove(Zone);
     }
 

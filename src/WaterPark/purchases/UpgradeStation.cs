@@ -70,8 +70,7 @@ public abstract class UpgradeStation : Component, IAction
         var zone = Zone;
         if (newLevel < costs.Length && !TargetAtTop)
         {
-            zone.price = costs[newLevel];
-            zone.UpdatePrice(zone.price, true);
+            zone.PriceNextLevel(costs[newLevel]);
             if (levelText is not null) levelText.Text = LevelLabel + LevelNumber(newLevel).ToString(CultureInfo.InvariantCulture);
             if (effectText is not null) effectText.Text = NextEffect(newLevel);
         }
@@ -82,7 +81,7 @@ public abstract class UpgradeStation : Component, IAction
             levelText?.Owner.SetActive(false);
             effectText?.Owner.SetActive(false);
             maxText?.SetActive(true);
-            zone.isFinish = true;
+            zone.Finish();
             OnTopLevel();
         }
         AfterLevelUp(newLevel, isStarting);

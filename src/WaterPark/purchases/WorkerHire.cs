@@ -58,7 +58,7 @@ public abstract class WorkerHire : UnlockHandler
         Report(HiredEvent(hired));
         World.Services.TryGet<ProgressionManager>()?.HireServer(type);
         upgradeArea?.SetActive(true);
-        if (upgradeScript is not null) upgradeScript.onCoolDown = true;
+        if (upgradeScript is not null) upgradeScript.HoldUntilPlayerLeaves();
         HideZone();
     }
 
@@ -84,7 +84,7 @@ public abstract class WorkerHire : UnlockHandler
         upgradeArea?.SetActive(true);
         HideZone();
         // The upgrade re-opens this zone at these levels; a restart finds it waiting to be paid again.
-        if (level is 2 or 5 or 8) Zone.onCoolDown = true;
+        if (level is 2 or 5 or 8) Zone.HoldUntilPlayerLeaves();
     }
 
     private void CreateWorker()

@@ -19,8 +19,7 @@ public sealed class AutoplayZoneCooldownTests
         public override void Result()
         {
             results++;
-            Zone.price = 20;
-            Zone.ShowPrice();
+            Zone.Reprice(20);
         }
 
         public override void Check() { }

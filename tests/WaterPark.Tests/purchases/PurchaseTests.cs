@@ -206,7 +206,7 @@ public sealed class PurchaseTests
         });
         open.Owner.SetActive(false);
         done.Owner.SetActive(false);
-        done.isFinish = true;
+        done.Finish();
 
         world.Services.Get<CheckBuying>().CheckBuy();
         Assert.True(open.Owner.ActiveSelf);

@@ -77,8 +77,7 @@ public static class PurchaseZonePrefabs
     public static T Zone<T>(World world, string name, Vector3 position, int price, ZoneIcon icon, string bubble, Action<T> configure)
         where T : UnlockHandler, new()
     {
-        var root = Build(world, name, position, icon, bubble, upgrade: false, out var zone);
-        zone.price = price;
+        var root = Build(world, name, position, icon, bubble, upgrade: false, price, isPlayerUpgradeArea: false, out _);
         return root.AddComponent(configure);
     }
 
@@ -87,10 +86,7 @@ public static class PurchaseZonePrefabs
         bool isPlayerUpgradeArea = false)
         where T : UpgradeStation, new()
     {
-        var root = Build(world, name, position, icon, bubble, upgrade: true, out var zone);
-        zone.isUpgrade = true;
-        zone.buySound = GameSounds.Upgrade;
-        zone.isPlayerUpgradeArea = isPlayerUpgradeArea;
+        var root = Build(world, name, position, icon, bubble, upgrade: true, price: 0, isPlayerUpgradeArea, out var zone);
         var flat = root.Transform.FindDeep(FlatName)!.Owner;
         // Rows from the far edge: the icon, the price, the level, and on a tag at the near edge what the next level does.
         var level = flat.CreateChild("Level", new Vector3(0, 0.09f, -0.97f));
@@ -116,7 +112,7 @@ public static class PurchaseZonePrefabs
     private const string FlatName = "Flat";
 
     private static SceneObject Build(World world, string name, Vector3 position, ZoneIcon icon, string bubble, bool upgrade,
-        out Purchase zone)
+        int price, bool isPlayerUpgradeArea, out Purchase zone)
     {
         var root = world.CreateObject(name, position);
         root.Tag = PlayerManager.PurchaseTag;
@@ -151,7 +147,7 @@ public static class PurchaseZonePrefabs
         var coin = flat.CreateChild("Coin", new Vector3(-0.75f, 0.08f, priceRow));
         coin.AddComponent(new WorldImage { SpriteName = Sprites.Coin, Size = new Vector2(0.7f, 0.7f), FaceCamera = false });
         var priceObj = flat.CreateChild("Price", new Vector3(0.3f, 0.08f, priceRow));
-        var price = priceObj.AddComponent(new WorldLabel { Height = upgrade ? 0.7f : 0.85f, FaceCamera = false, Color = Navy, Outline = false });
+        var priceLabel = priceObj.AddComponent(new WorldLabel { Height = upgrade ? 0.7f : 0.85f, FaceCamera = false, Color = Navy, Outline = false });
         var ad = flat.CreateChild("Ad", new Vector3(0, 0.08f, priceRow));
         ad.AddComponent(new WorldLabel
         {
@@ -163,15 +159,18 @@ public static class PurchaseZonePrefabs
         var bubbleObj = root.CreateChild("Bubble", new Vector3(0, BubbleHeight, 0));
         bubbleObj.AddComponent(new WorldLabel { Text = bubble, Height = 0.45f, Color = Navy, Outline = false, Background = Color4.White });
 
-        zone = root.AddComponent<Purchase>(p =>
+        zone = root.AddComponent(new Purchase
         {
-            p.priceText = price;
-            p.moneyImage = coin;
-            p.adArea = ad;
-            p.bubbleText = bubbleObj;
-            p.coolDownImage = coolDown;
-            p.paidFill = paidFill;
-            p.buySound = GameSounds.Purchase;
+            price = price,
+            priceText = priceLabel,
+            moneyImage = coin,
+            adArea = ad,
+            bubbleText = bubbleObj,
+            coolDownImage = coolDown,
+            paidFill = paidFill,
+            buySound = upgrade ? GameSounds.Upgrade : GameSounds.Purchase,
+            isUpgrade = upgrade,
+            isPlayerUpgradeArea = isPlayerUpgradeArea,
         });
         return root;
     }
