@@ -326,7 +326,7 @@ public abstract class Guide : Component
     protected void OpenZones()
     {
         if (checkBuy is null) return;
-        checkBuy.dontCheck = false;
+        checkBuy.LetZonesShow();
         checkBuy.CheckBuy();
         checkBuy.OpenAll();
     }
@@ -335,7 +335,7 @@ public abstract class Guide : Component
     protected void CloseZones()
     {
         if (checkBuy is null) return;
-        checkBuy.dontCheck = true;
+        checkBuy.KeepZonesHidden();
         checkBuy.CloseAll();
     }
 }

@@ -212,7 +212,7 @@ public sealed class PurchaseTests
         Assert.True(open.Owner.ActiveSelf);
         Assert.False(done.Owner.ActiveSelf);
 
-        world.Services.Get<CheckBuying>().dontCheck = true;
+        world.Services.Get<CheckBuying>().KeepZonesHidden();
         world.Services.Get<CheckBuying>().CloseAll();
         world.Services.Get<CheckBuying>().CheckBuy();
         Assert.False(open.Owner.ActiveSelf);
