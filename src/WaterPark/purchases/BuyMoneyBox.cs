@@ -8,7 +8,7 @@ public sealed class BuyMoneyBox : UnlockHandler
     public const string SoldFlag = "MoneyBoxisSold";
 
     /// <summary>The bank's upgrade station; it numbers its events with this handler's id.</summary>
-    public MoneyBoxUpgrade? upgradeScript;
+    public MoneyBoxUpgrade? upgradeScript { get; init; }
 
     public BuyMoneyBox() : base(AnalyticsNames.Handler.UnlockMoneyBox) { }
 

@@ -41,7 +41,7 @@ public sealed class LaterGuidesTests
             ParkBuilder.Build(world, Park1Map.Layout);
             RewardsMenuBuilder.Build(world);
             GiftPanel.Build(world, Park1Map.GiftSpot);
-            gate = PurchaseZonePrefabs.Zone<GateStandIn>(world, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", _ => { }).Zone;
+            gate = PurchaseZonePrefabs.Zone(world, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", new GateStandIn()).Zone;
             made = guide(world, gate);
         });
         world.StepFrames(2);

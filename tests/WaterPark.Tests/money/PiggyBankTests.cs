@@ -208,11 +208,11 @@ public sealed class PiggyBankTests
                     u.deposit = deposit;
                 });
             upgrade.Transform.SetParent(bank.Transform);
-            zone = PurchaseZonePrefabs.Zone<BuyMoneyBox>(w, "PiggyBankZone", BankAt, 200, ZoneIcon.PiggyBank, "PIGGY BANK", h =>
+            zone = PurchaseZonePrefabs.Zone(w, "PiggyBankZone", BankAt, 200, ZoneIcon.PiggyBank, "PIGGY BANK", new BuyMoneyBox
             {
-                h.id = 3;
-                h.result = bank.Owner;
-                h.upgradeScript = upgrade;
+                id = 3,
+                result = bank.Owner,
+                upgradeScript = upgrade,
             });
             bank.Transform.SetParent(zone.Transform);
             bank.Owner.SetActive(false);

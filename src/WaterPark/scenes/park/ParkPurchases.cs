@@ -62,25 +62,24 @@ public static class ParkPurchases
         {
             var cashier = WorkerPrefabs.Cashier(world, spot.Spawn);
             PurchaseZonePrefabs.Zone<BuyCashier>(world, "CashierHire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "CASHIER",
-                h => h.server = cashier);
+                new BuyCashier { server = cashier });
             return;
         }
         var carrier = spot.Kind == ServerTypes.Type.CARRIER;
         var name = carrier ? "Carrier" : "Pumper";
         var spawn = world.CreateObject(name + "Spawn", spot.Spawn);
         WorkerHire handler = carrier
-            ? PurchaseZonePrefabs.Zone<BuyCarrierServer>(world, name + "Hire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "CARRIER", _ => { })
-            : PurchaseZonePrefabs.Zone<BuyPumperServer>(world, name + "Hire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "PUMPER", _ => { });
-        handler.serverPrefab = carrier ? WorkerPrefabs.Carrier : WorkerPrefabs.Pumper;
-        handler.spawnPos = spawn.Transform;
+            ? PurchaseZonePrefabs.Zone(world, name + "Hire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "CARRIER",
+                new BuyCarrierServer { serverPrefab = WorkerPrefabs.Carrier, spawnPos = spawn.Transform })
+            : PurchaseZonePrefabs.Zone(world, name + "Hire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "PUMPER",
+                new BuyPumperServer { serverPrefab = WorkerPrefabs.Pumper, spawnPos = spawn.Transform });
         if (spot.Upgrade is not { } at) return;
         var upgrade = PurchaseZonePrefabs.UpgradeZone<ServerUpgrade>(world, name + "Upgrade", at, ZoneIcon.WorkerUpgrade, "CAPACITY", s =>
         {
             s.type = spot.Kind;
             s.buyServerArea = handler.Zone;
         });
-        handler.upgradeArea = upgrade.Owner;
-        handler.upgradeScript = upgrade.Zone;
+        handler.ComesWith(upgrade);
         // The station shows once the first worker is hired.
         upgrade.Owner.SetActive(false);
     }
@@ -100,7 +99,7 @@ public static class ParkPurchases
             var handler = PumpZone(world, spot, pump, PumpManager.GetPurchase(i));
             var upgrade = PurchaseZonePrefabs.UpgradeZone<ProducerUpgrade>(world, i == 0 ? "PumpUpgrade" : "PumpUpgrade" + (i + 1),
                 spot.Upgrade, ZoneIcon.PumpUpgrade, "PUMP", s => s.producer = pump);
-            handler.upgradeScript = upgrade;
+            handler.ComesWith(upgrade);
             // The upgrade comes with the pump; the pump waits inside its zone until bought.
             upgrade.Transform.SetParent(pump.Transform);
             pump.Transform.SetParent(handler.Transform);
@@ -119,11 +118,11 @@ public static class ParkPurchases
     };
 
     private static T PumpZone<T>(World world, string name, PumpSpot spot, Producer pump, int price) where T : PumpUnlock, new() =>
-        PurchaseZonePrefabs.Zone<T>(world, name, spot.Position, price, ZoneIcon.Pump, "PUMP", h =>
+        PurchaseZonePrefabs.Zone(world, name, spot.Position, price, ZoneIcon.Pump, "PUMP", new T
         {
-            h.id = spot.Id;
-            h.result = pump.Owner;
-            h.body = pump.Transform.Find(PumpPrefab.MachineName);
+            id = spot.Id,
+            result = pump.Owner,
+            body = pump.Transform.Find(PumpPrefab.MachineName),
         });
 
     private static void Slides(World world, ParkLayout layout)
@@ -149,15 +148,15 @@ public static class ParkPurchases
             // Sold by a zone at its foot, its upgrade shown with it.
             upgrade.Transform.SetParent(station.Transform);
             var index = line.lockedSlides.Count;
-            var handler = PurchaseZonePrefabs.Zone<BuySlide>(world, "SlideZone" + (i + 1), spot.Zone,
-                SlideManager.GetPurchase(index), ZoneIcon.Slide, "SLIDE", h =>
+            var handler = PurchaseZonePrefabs.Zone(world, "SlideZone" + (i + 1), spot.Zone,
+                SlideManager.GetPurchase(index), ZoneIcon.Slide, "SLIDE", new BuySlide
                 {
                     // Numbered as the line orders its zones, so the saved flag stays with this station.
-                    h.id = index + 1;
-                    h.slideObj = station.Owner;
-                    h.slideController = station;
-                    h.slideManager = line;
-                    h.body = station.Transform.Find("Model");
+                    id = index + 1,
+                    slideObj = station.Owner,
+                    slideController = station,
+                    slideManager = line,
+                    body = station.Transform.Find("Model"),
                 });
             station.Transform.SetParent(handler.Transform);
             station.Owner.SetActive(false);

@@ -73,12 +73,12 @@ public static class PurchaseZonePrefabs
         return effect;
     });
 
-    /// <summary>A one-time zone selling what <typeparamref name="T"/> unlocks.</summary>
-    public static T Zone<T>(World world, string name, Vector3 position, int price, ZoneIcon icon, string bubble, Action<T> configure)
-        where T : UnlockHandler, new()
+    /// <summary>A one-time zone selling what <paramref name="handler"/> unlocks.</summary>
+    public static T Zone<T>(World world, string name, Vector3 position, int price, ZoneIcon icon, string bubble, T handler)
+        where T : UnlockHandler
     {
         var root = Build(world, name, position, icon, bubble, upgrade: false, price, isPlayerUpgradeArea: false, out _);
-        return root.AddComponent(configure);
+        return root.AddComponent(handler);
     }
 
     /// <summary>An upgrade station's zone: it stays after every purchase and shows the level.</summary>
