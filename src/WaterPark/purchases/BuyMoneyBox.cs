@@ -30,7 +30,7 @@ public sealed class BuyMoneyBox : UnlockHandler
 
     public override void Check()
     {
-        if (upgradeScript is not null) upgradeScript.id = id;
+        if (upgradeScript is not null) upgradeScript.NumberEventsAs(id);
         if (Zone.isFinish || !IsSold(SoldFlag)) return;
         FinishZone();
         ShowBank();

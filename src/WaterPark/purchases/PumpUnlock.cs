@@ -79,7 +79,7 @@ public abstract class PumpUnlock : UnlockHandler
 
     protected virtual void PassId()
     {
-        if (upgradeScript is not null) upgradeScript.id = id;
+        if (upgradeScript is not null) upgradeScript.NumberEventsAs(id);
     }
 
     // The pump's saved boxes and floats lie at points of the station itself, so only its body may grow from nothing.

@@ -55,10 +55,10 @@ public static class ParkAttractions
         MoneyBoxUpgrade? upgrade = null;
         if (spot.Upgrade is { } at)
         {
-            upgrade = PurchaseZonePrefabs.UpgradeZone<MoneyBoxUpgrade>(world, "PiggyBankUpgrade", at, ZoneIcon.PiggyBankUpgrade, "CAPACITY", u =>
+            upgrade = PurchaseZonePrefabs.UpgradeZone(world, "PiggyBankUpgrade", at, ZoneIcon.PiggyBankUpgrade, "CAPACITY", new MoneyBoxUpgrade
             {
-                u.saver = bank.GetComponentInChildren<MoneySaver>(true);
-                u.deposit = bank.deposit;
+                saver = bank.GetComponentInChildren<MoneySaver>(true),
+                deposit = bank.deposit,
             });
             // The upgrade comes with the bank.
             upgrade.Transform.SetParent(bank.Transform);

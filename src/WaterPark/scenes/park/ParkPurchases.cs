@@ -32,12 +32,12 @@ public static class ParkPurchases
         var player = world.FindWithTag(Tags.Player);
         if (player is not null)
             PurchaseZonePrefabs.UpgradeZone<PlayerUpgrade>(world, "PlayerUpgrade", layout.PlayerUpgrade, ZoneIcon.Capacity,
-                "CAPACITY", _ => { }, isPlayerUpgradeArea: true);
+                "CAPACITY", new PlayerUpgrade(), isPlayerUpgradeArea: true);
         Gate(world, layout);
         var boxArea = world.FindObjectOfType<BoxzoneManager>();
         if (boxArea is not null)
             PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxAreaUpgrade", layout.BoxAreaUpgrade, ZoneIcon.Supply,
-                "SUPPLY", s => s.boxManager = boxArea);
+                "SUPPLY", new BoxesAreaUpgrade { boxManager = boxArea });
         foreach (var hire in layout.Hires) Hire(world, hire);
     }
 
@@ -74,10 +74,10 @@ public static class ParkPurchases
             : PurchaseZonePrefabs.Zone(world, name + "Hire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "PUMPER",
                 new BuyPumperServer { serverPrefab = WorkerPrefabs.Pumper, spawnPos = spawn.Transform });
         if (spot.Upgrade is not { } at) return;
-        var upgrade = PurchaseZonePrefabs.UpgradeZone<ServerUpgrade>(world, name + "Upgrade", at, ZoneIcon.WorkerUpgrade, "CAPACITY", s =>
+        var upgrade = PurchaseZonePrefabs.UpgradeZone(world, name + "Upgrade", at, ZoneIcon.WorkerUpgrade, "CAPACITY", new ServerUpgrade
         {
-            s.type = spot.Kind;
-            s.buyServerArea = handler.Zone;
+            type = spot.Kind,
+            buyServerArea = handler.Zone,
         });
         handler.ComesWith(upgrade);
         // The station shows once the first worker is hired.
@@ -97,8 +97,8 @@ public static class ParkPurchases
                 continue;
             }
             var handler = PumpZone(world, spot, pump, PumpManager.GetPurchase(i));
-            var upgrade = PurchaseZonePrefabs.UpgradeZone<ProducerUpgrade>(world, i == 0 ? "PumpUpgrade" : "PumpUpgrade" + (i + 1),
-                spot.Upgrade, ZoneIcon.PumpUpgrade, "PUMP", s => s.producer = pump);
+            var upgrade = PurchaseZonePrefabs.UpgradeZone(world, i == 0 ? "PumpUpgrade" : "PumpUpgrade" + (i + 1),
+                spot.Upgrade, ZoneIcon.PumpUpgrade, "PUMP", new ProducerUpgrade { producer = pump });
             handler.ComesWith(upgrade);
             // The upgrade comes with the pump; the pump waits inside its zone until bought.
             upgrade.Transform.SetParent(pump.Transform);
@@ -139,11 +139,11 @@ public static class ParkPurchases
             var spot = layout.Slides[i];
             var station = At(stations, spot.Station);
             if (station is null) continue;
-            var upgrade = PurchaseZonePrefabs.UpgradeZone<SlideUpgrade>(world, "SlideUpgrade" + (i + 1), spot.Upgrade,
-                ZoneIcon.SlideUpgrade, "FLOATS", s =>
+            var upgrade = PurchaseZonePrefabs.UpgradeZone(world, "SlideUpgrade" + (i + 1), spot.Upgrade,
+                ZoneIcon.SlideUpgrade, "FLOATS", new SlideUpgrade
                 {
-                    s.slide = station;
-                    s.colorTarget = station.Transform.FindDeep("Tube")?.Owner.GetComponent<MeshRenderer>();
+                    slide = station,
+                    colorTarget = station.Transform.FindDeep("Tube")?.Owner.GetComponent<MeshRenderer>(),
                 });
             // Sold by a zone at its foot, its upgrade shown with it.
             upgrade.Transform.SetParent(station.Transform);

@@ -82,9 +82,9 @@ public static class PurchaseZonePrefabs
     }
 
     /// <summary>An upgrade station's zone: it stays after every purchase and shows the level.</summary>
-    public static T UpgradeZone<T>(World world, string name, Vector3 position, ZoneIcon icon, string bubble, Action<T> configure,
+    public static T UpgradeZone<T>(World world, string name, Vector3 position, ZoneIcon icon, string bubble, T station,
         bool isPlayerUpgradeArea = false)
-        where T : UpgradeStation, new()
+        where T : UpgradeStation
     {
         var root = Build(world, name, position, icon, bubble, upgrade: true, price: 0, isPlayerUpgradeArea, out var zone);
         var flat = root.Transform.FindDeep(FlatName)!.Owner;
@@ -99,14 +99,8 @@ public static class PurchaseZonePrefabs
         var max = flat.CreateChild("Max", new Vector3(0, 0.09f, -0.3f));
         max.AddComponent(new WorldLabel { Text = UpgradeStation.MaxLabel, Height = 0.8f, FaceCamera = false, Color = Navy, Outline = false });
         max.SetActive(false);
-        return root.AddComponent<T>(station =>
-        {
-            station.levelText = levelLabel;
-            station.effectText = effectLabel;
-            station.maxText = max;
-            station.moneyImage = zone.moneyImage;
-            configure(station);
-        });
+        station.ShowLevelOn(levelLabel, effectLabel, max, zone.moneyImage);
+        return root.AddComponent(station);
     }
 
     private const string FlatName = "Flat";
