@@ -51,7 +51,7 @@ public sealed partial class Tutorial : TableGuide<Tutorial.State>
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (checkBuy is not null) checkBuy.dontCheck = true;
+        if (checkBuy is not null) checkBuy.KeepZonesHidden();
         // Before the stations start, so they price their first level from these tables.
         SetCost(pumpUpgrade, PumpUpgradeCost);
         SetCost(boxAreaUpgrade, BoxAreaUpgradeCost);

@@ -18,6 +18,6 @@ public sealed class BuyMultiplePump : PumpUnlock
     {
         base.PassId();
         var inside = result?.GetComponentInChildren<ProducerUpgrade>(true);
-        if (inside is not null) inside.id = id;
+        if (inside is not null) inside.NumberEventsAs(id);
     }
 }

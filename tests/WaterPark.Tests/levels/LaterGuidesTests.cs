@@ -36,7 +36,7 @@ public sealed class LaterGuidesTests
             ParkBuilder.Build(w, Park1Map.Layout);
             RewardsMenuBuilder.Build(w);
             GiftPanel.Build(w, Park1Map.GiftSpot);
-            gate = PurchaseZonePrefabs.Zone<GateStandIn>(w, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", _ => { }).Zone;
+            gate = PurchaseZonePrefabs.Zone(w, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", new GateStandIn()).Zone;
             made = guide(w, gate);
         }, spawner: true, level: level, saved: saved).World;
         world.StepFrames(2);
