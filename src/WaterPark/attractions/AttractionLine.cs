@@ -41,7 +41,7 @@ public abstract class AttractionLine : Component
         {
             var next = lockedZones[0];
             World.Services.Get<GameManager>().AddZone(next);
-            next.readyForAd = true;
+            next.AllowAdOffer();
             lockedZones.RemoveAt(0);
         }
         checkBuying?.CheckBuy();

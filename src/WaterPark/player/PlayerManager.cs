@@ -303,7 +303,7 @@ public sealed class PlayerManager : Component
         LeavePurchase();
         purchase = zone;
         if (zone is null || zone.isNotFree) return;
-        zone.isNotFree = true;
+        zone.Occupy();
         isNotFree = true;
     }
 
@@ -312,7 +312,7 @@ public sealed class PlayerManager : Component
         if (purchase is null) return;
         if (isNotFree)
         {
-            purchase.isNotFree = false;
+            purchase.Vacate();
             isNotFree = false;
         }
         purchase.ExitBuyArea();

@@ -39,7 +39,7 @@ public static class ZoneLine
             var next = locked[0];
             // Restored at creation, the next zone is still in the list the game manager gathered.
             bought.World.Services.Get<GameManager>().AddZone(next);
-            next.readyForAd = true;
+            next.AllowAdOffer();
             locked.RemoveAt(0);
         }
         refresher?.CheckBuy();
