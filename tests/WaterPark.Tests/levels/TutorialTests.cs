@@ -211,7 +211,7 @@ public sealed class TutorialTests
     {
         pump.Owner.SetActive(false);
         while (pump.inputObjects.Count < pump.inputCapacity)
-            pump.inputObjects.Add(world.CreateObject("Box").AddComponent<ObjectType>(t => t.type = Types.Type.BOX));
+            pump.inputObjects.Add(world.CreateObject("Box").AddComponent(new ObjectType { type = Types.Type.BOX }));
         pump.isOutputCapacityFull = true;
     }
 

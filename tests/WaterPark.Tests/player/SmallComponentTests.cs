@@ -63,7 +63,7 @@ public sealed class SmallComponentTests
         var stack = obj.AddComponent<PlayerInventory>(s => s.item = anchor.Transform);
         obj.AddComponent<PlayerControl>();
         world.Step(1f / 60);
-        var box = world.CreateObject("Box").AddComponent<ObjectType>(t => t.objectHeight = 0.5f);
+        var box = world.CreateObject("Box").AddComponent(new ObjectType { objectHeight = 0.5f });
         box.Transform.SetParent(anchor.Transform, false);
         stack.items.Add(box);
         world.StepSeconds(0.3f);
