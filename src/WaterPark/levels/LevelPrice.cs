@@ -1,16 +1,16 @@
 namespace WaterPark.Levels;
 
-/// <summary>What the gate to the next park costs: each of the first four parks' about 1.5 times the last, then 300 a
+/// <summary>What the gate to the next park costs: each of the first four parks' about 1.5 times the last, then 200 a
 /// park more. The prices are set for what customers pay without the missions' bonuses, so that a player who never
 /// watches a video gets through the thirteen parks in about five and a half hours; the bonuses only make it quicker.</summary>
 public static class LevelPrice
 {
-    /// <summary>From this park on the price is <see cref="LinearStep"/> × level + 700 (park 5: 2200, park 13: 4600).</summary>
+    /// <summary>From this park on the price is <see cref="LinearStep"/> × level + 1200 (park 5: 2200, park 13: 3800).</summary>
     public const int LinearFrom = 5;
 
-    public const int LinearStep = 300;
+    public const int LinearStep = 200;
 
-    private const int LinearBase = 700;
+    private const int LinearBase = 1200;
 
     private static readonly int[] FirstParks = [500, 800, 1200, 1800];
 
