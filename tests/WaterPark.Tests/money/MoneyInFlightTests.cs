@@ -143,6 +143,8 @@ public sealed class MoneyInFlightTests
         vip.money = 120;
         vip.SpawnVipMoney();
         run.Park.World.Step(1f / 60);
+        // What the store commits within its interval, now.
+        run.Park.World.Prefs.Commit();
         Assert.Equal(Total + 120, run.Held);
 
         var next = Build(folder, seed: false);
