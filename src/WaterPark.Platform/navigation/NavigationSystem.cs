@@ -313,10 +313,9 @@ public sealed class NavigationSystem(World world)
         for (var i = 0; i < n; i++)
         {
             var a = _agents[i];
-            _hash.Query(_from[i], _near);
+            _hash.QueryAfter(_from[i], i, _near);
             foreach (var j in _near)
             {
-                if (j <= i) continue;
                 var b = _agents[j];
                 if (a.IsRelaxed && b.IsRelaxed) continue;
                 var dx = _to[j].X - _to[i].X;
