@@ -51,9 +51,8 @@ public sealed class BuyLevel : UnlockHandler
 
     protected override void OnCreate()
     {
-        purchase ??= GetComponent<Purchase>();
         // The victory ride runs on this object, well after the zone's own completion.
-        if (purchase is not null) purchase.hideWhenDone = false;
+        FindZone()?.KeepShownWhenDone();
         coll ??= GetComponent<Collider>();
         player ??= World.FindObjectOfType<PlayerManager>();
         ingameCanvas = World.FindWithTag(IngameUiTag) ?? ingameCanvas;
@@ -73,8 +72,7 @@ public sealed class BuyLevel : UnlockHandler
         if (IsRiding) return;
         IsRiding = true;
         var gm = Gm;
-        gm.isFinish = true;
-        gm.canAdTimerIncrease = false;
+        gm.Finish();
 
         var prefs = World.Prefs;
         var level = prefs.GetInt(GameManager.PlayerLevelKey, 1);

@@ -303,7 +303,7 @@ public sealed class PlayerManager : Component
         LeavePurchase();
         purchase = zone;
         if (zone is null || zone.isNotFree) return;
-        zone.isNotFree = true;
+        zone.Occupy();
         isNotFree = true;
     }
 
@@ -312,7 +312,7 @@ public sealed class PlayerManager : Component
         if (purchase is null) return;
         if (isNotFree)
         {
-            purchase.isNotFree = false;
+            purchase.Vacate();
             isNotFree = false;
         }
         purchase.ExitBuyArea();
@@ -339,14 +339,12 @@ public sealed class PlayerManager : Component
     public void GetNonPhysicalMoney(MoneyMover moneyScript, bool isTrigger)
     {
         if (!isTrigger) return;
-        moneyScript.hasTarget = false;
+        moneyScript.StopHoming();
         World.Services.Haptics.LightImpact();
         inventory.PlaySound(inventory.pickupMoney);
         // A note whose money was credited when it set off only lands; one held by the piggy bank leaves it now.
         if (!moneyScript.credited) CreditMoney(moneyScript.moneyValue);
-        moneyScript.credited = false;
-        moneyScript.ReleaseHold();
-        moneyScript.moneyValue = 1;
+        moneyScript.Landed();
         var note = moneyScript.Owner;
         // At most 1001 banknotes are shown; the rest is only counted.
         if (!isMoneyStackable || currentStackedMoney > maxStackableMoney)

@@ -9,7 +9,7 @@ public sealed class BuyCarrierServer : WorkerHire
     public const string SoldFlag = "CarrierisSold";
     public const string JustBoughtFlag = "CarrierJustBought";
 
-    public BuyCarrierServer() : base(AnalyticsNames.Handler.HireCarrier, SoldFlag, JustBoughtFlag) => type = ServerTypes.Type.CARRIER;
+    public BuyCarrierServer() : base(AnalyticsNames.Handler.HireCarrier, SoldFlag, JustBoughtFlag, ServerTypes.Type.CARRIER) { }
 
     protected override string HiredEvent(int hired) => AnalyticsNames.CarrierHired(hired);
 
@@ -18,7 +18,7 @@ public sealed class BuyCarrierServer : WorkerHire
         var carrier = worker.GetComponent<CarrierServer>();
         if (carrier is null) return;
         carrier.state = CarrierServer.State.WAIT;
-        Gm.carrierServer.Add(carrier);
+        Gm.Hire(carrier);
     }
 
     protected override string UpgradeKey(ServerUpgrade? station) =>

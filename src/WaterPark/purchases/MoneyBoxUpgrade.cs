@@ -16,13 +16,16 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
     /// <summary>The most the bank holds at any level.</summary>
     public static readonly int MostCapacity = Capacity.Split(',').Max(c => int.Parse(c, System.Globalization.CultureInfo.InvariantCulture));
 
-    public MoneySaver? saver;
-    public MoneyBoxDeposit? deposit;
+    public MoneySaver? saver { get; init; }
+    public MoneyBoxDeposit? deposit { get; init; }
     /// <summary>The bank's animation; it bumps on each level bought.</summary>
-    public Platform.Animation.AnimationController? anim;
+    public Platform.Animation.AnimationController? anim { get; init; }
 
     /// <summary>Numbers the events; given by the piggy bank's unlock handler.</summary>
-    public int id;
+    public int id { get; private set; }
+
+    /// <summary>The piggy bank's unlock handler gives its own id to number this station's events.</summary>
+    public void NumberEventsAs(int handlerId) => id = handlerId;
 
     public MoneyBoxUpgrade() : base(AnalyticsNames.Handler.UpgradeMoneyBox, DefaultCost) { }
 
@@ -35,8 +38,7 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
         }
         AddZoneToPurchaseList();
         var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, World, SaveKey, UpgradeState.MostLevel, MostCapacity);
-        saver.level = (int)saved[0];
-        saver.capacity = (int)saved[1];
+        saver.SetLevel((int)saved[0], (int)saved[1]);
         deposit.UpgradeCapacity(saver.capacity);
         saver.UpdateCapacityText();
         LevelUp(saver.level, true);
@@ -53,8 +55,7 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
     protected override void ApplyLevel(int newLevel)
     {
         if (saver is null) return;
-        saver.level = newLevel;
-        saver.capacity = BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel);
+        saver.SetLevel(newLevel, BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel));
         deposit?.UpgradeCapacity(saver.capacity);
         saver.UpdateCapacityText();
     }

@@ -20,11 +20,11 @@ public sealed class AmusementPoolTests
         var park = AttractionPark.Build(w =>
         {
             pool = AmusementPoolPrefab.Create(w, "AmusementPool", PoolAt, Quaternion.Identity);
-            zone = PurchaseZonePrefabs.Zone<BuyAmusementPool>(w, "AmusementPoolZone", PoolAt + new Vector3(-6, 0, -6), 100, ZoneIcon.AmusementPool, "POOL", h =>
+            zone = PurchaseZonePrefabs.Zone(w, "AmusementPoolZone", PoolAt + new Vector3(-6, 0, -6), 100, ZoneIcon.AmusementPool, "POOL", new BuyAmusementPool
             {
-                h.id = 2;
-                h.result = pool.Owner;
-                h.body = pool.Transform.Find("Model");
+                id = 2,
+                result = pool.Owner,
+                body = pool.Transform.Find("Model"),
             });
             pool.Transform.SetParent(zone.Transform);
             pool.Owner.SetActive(false);
@@ -68,8 +68,8 @@ public sealed class AmusementPoolTests
     [Fact]
     public void Bought_it_pops_in_and_visitors_line_up_to_watch_then_leave_and_a_restart_rebuilds_it()
     {
-        var folder = TestWorlds.NewFolder();
-        var (park, pool, zone) = Build(AttractionPark.DiskWorld(folder));
+        var folder = new TempDataFolder();
+        var (park, pool, zone) = Build(folder.CreateWorld());
         zone.Result();
         // The first visitor comes in at the customers' spawn point, not in the middle of the pool.
         park.StepUntil(() => pool.consumersInLine.Count > 0, 5f, "the first visitor");
@@ -89,7 +89,7 @@ public sealed class AmusementPoolTests
         Assert.DoesNotContain(first, pool.consumersInLine);
         park.World.Shutdown();
 
-        var (next, again, nextZone) = Build(AttractionPark.DiskWorld(folder));
+        var (next, again, nextZone) = Build(folder.CreateWorld());
         Assert.True(again.Owner.ActiveInHierarchy);
         Assert.False(nextZone.Owner.ActiveInHierarchy);
         Assert.DoesNotContain("Unlock-AmusementPool2", next.Events());

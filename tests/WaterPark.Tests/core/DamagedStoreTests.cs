@@ -6,7 +6,6 @@ using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
 using WaterPark.Rewards;
 using WaterPark.Scenes;
-using WaterPark.Tests.Platform.Storage;
 using Xunit;
 
 namespace WaterPark.Tests.Core;
@@ -77,7 +76,7 @@ public sealed class DamagedStoreTests
         prefs(world.Prefs);
         var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
         world.Services.Register(save);
-        foreach (var (id, state) in missions) save._progressGiftData.Add(new ProgressGiftData { progressID = id, state = state });
+        foreach (var (id, state) in missions) save.SaveMissionState(id, state);
         return world;
     }
 

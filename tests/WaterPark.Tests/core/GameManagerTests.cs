@@ -13,7 +13,7 @@ public sealed class GameManagerTests
     public void Reads_record_their_keys_and_only_the_float_write_does()
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         world.Prefs.SetInt("readInt", 4);
 
         Assert.Equal(4, gm.GetDeletableInt("readInt", 9));
@@ -37,7 +37,7 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", level);
         world.Prefs.SetFloat("Time", playedSeconds);
-        GameManagerFixture.Build(world);
+        TestPark.Build(world, connection: false);
         var push = world.Services.Local.Push;
         Assert.Equal(prompts - 1, push.PromptCount);
         world.Step(1f / 60);
@@ -48,8 +48,8 @@ public sealed class GameManagerTests
     public void Once_the_level_is_finished_no_deletable_write_lands_but_reads_still_record()
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
-        gm.isFinish = true;
+        var gm = TestPark.Build(world, connection: false).Gm;
+        gm.Finish();
 
         gm.AddDeletableInt("int", 1);
         gm.AddDeletableString("string", "x");
@@ -65,7 +65,7 @@ public sealed class GameManagerTests
     public void Wiping_deletes_the_recorded_keys_only_and_saves_an_empty_list()
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         var saveFile = world.Data.FilePath(AutoSave.FileName);
         world.Prefs.SetInt("playerMoney", 500);
         gm.GetDeletableInt("playerMoney", 0);
@@ -92,7 +92,7 @@ public sealed class GameManagerTests
     public void The_clock_ticks_whole_seconds_and_drops_the_overrun(float[] frames, float expected)
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         GameManagerFixture.StartUnpaused(world, gm);
         foreach (var dt in frames) world.Step(dt);
         Assert.Equal(expected, gm.time);
@@ -104,10 +104,10 @@ public sealed class GameManagerTests
     public void A_paused_or_finished_level_keeps_its_time(bool paused, bool finished)
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         GameManagerFixture.StartUnpaused(world, gm);
-        gm.isPaused = paused;
-        gm.isFinish = finished;
+        if (paused) gm.PauseForVideo();
+        if (finished) gm.Finish();
         world.StepSeconds(5);
         Assert.Equal(0f, gm.time);
     }
@@ -116,7 +116,7 @@ public sealed class GameManagerTests
     public void Every_second_of_play_is_stored_as_it_ticks()
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         GameManagerFixture.StartUnpaused(world, gm);
         world.StepSeconds(3.5f);
         Assert.Equal(gm.time, world.Prefs.GetFloat("Time"));
@@ -133,7 +133,7 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         world.Prefs.SetFloat("Time", saved);
         world.ExpectError("\"Time\"");
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         Assert.Equal(0f, gm.time);
         Assert.Equal(0f, world.Prefs.GetFloat("Time"));
         world.ExpectError("saved play time \"Time\"");
@@ -149,7 +149,7 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", saved);
         world.ExpectError("\"PlayerLevel\"");
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         Assert.Equal(1, gm.Level);
         Assert.Equal(1, GameManager.ReadPlayerLevel(world));
         world.ExpectError("saved \"PlayerLevel\"");
@@ -162,7 +162,7 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         world.Prefs.SetFloat("Time", 40f);
         world.Prefs.SetInt("ConsumerCount", 3);
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         Assert.Equal((40f, 3), (gm.time, gm.consumerCounter));
         world.StepSeconds(3);
         Assert.True(gm.isPaused);
@@ -179,11 +179,11 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", level);
+        world.Prefs.SetFloat("Time", 30f);
         Purchase zone = null!;
-        var gm = GameManagerFixture.Build(world, w => zone = GameManagerFixture.Zone(w, "A"), g => g.isBonusLevel = bonus);
+        var gm = TestPark.Build(world, w => zone = GameManagerFixture.Zone(w, "A"), game: new GameManager { isBonusLevel = bonus }, connection: false).Gm;
         Assert.Equal(canShowAd, gm.canShowAd);
 
-        gm.time = 30f;
         GameManagerFixture.StartUnpaused(world, gm);
         world.StepSeconds(1.1f);
         Assert.Equal(canShowAd, zone.readyForAd);
@@ -195,17 +195,18 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         Purchase a = null!, b = null!;
-        var gm = GameManagerFixture.Build(world, w =>
+        var gm = TestPark.Build(world, w =>
         {
             a = GameManagerFixture.Zone(w, "A");
             b = GameManagerFixture.Zone(w, "B");
-        });
+        }, connection: false).Gm;
         var offered = new List<string>();
         for (var i = 0; i < 4; i++)
         {
-            a.readyForAd = b.readyForAd = false;
             gm.GetRewardAd();
-            offered.Add(a.readyForAd ? "A" : b.readyForAd ? "B" : "-");
+            offered.Add(a.watchAd ? "A" : b.watchAd ? "B" : "-");
+            // The offer runs out before the next one is made.
+            world.StepSeconds(Purchase.OfferChecks + 1);
         }
         Assert.Equal(["A", "B", "A", "B"], offered);
     }
@@ -215,15 +216,15 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         Purchase only = null!;
-        var gm = GameManagerFixture.Build(world, w => only = GameManagerFixture.Zone(w, "A"));
+        var gm = TestPark.Build(world, w => only = GameManagerFixture.Zone(w, "A"), connection: false).Gm;
         gm.GetRewardAd();
-        Assert.True(only.readyForAd);
+        Assert.True(only.readyForAd && only.watchAd);
         Assert.True(gm.rewardAdReady);
 
-        only.readyForAd = false;
-        gm.rewardAdReady = false;
+        world.StepSeconds(Purchase.OfferChecks + 1);
+        Assert.False(only.watchAd || gm.rewardAdReady);
         gm.GetRewardAd();
-        Assert.False(only.readyForAd);
+        Assert.False(only.watchAd);
         Assert.False(gm.rewardAdReady);
     }
 
@@ -232,18 +233,18 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         Purchase occupied = null!, hidden = null!, finished = null!, free = null!;
-        var gm = GameManagerFixture.Build(world, w =>
+        var gm = TestPark.Build(world, w =>
         {
-            occupied = GameManagerFixture.Zone(w, "occupied", p => p.isNotFree = true);
+            occupied = GameManagerFixture.Zone(w, "occupied", p => p.Occupy());
             hidden = GameManagerFixture.Zone(w, "hidden");
-            finished = GameManagerFixture.Zone(w, "finished", p => p.isFinish = true);
+            finished = GameManagerFixture.Zone(w, "finished", p => p.Finish());
             free = GameManagerFixture.Zone(w, "free");
-        });
+        }, connection: false).Gm;
         hidden.Owner.SetActive(false);
         for (var i = 0; i < 3; i++)
         {
             gm.GetRewardAd();
-            gm.rewardAdReady = false;
+            gm.RewardOfferEnded();
         }
         Assert.True(free.readyForAd);
         Assert.False(occupied.readyForAd || hidden.readyForAd || finished.readyForAd);
@@ -255,18 +256,18 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         var lines = new List<SlideManager>();
         Purchase plain = null!, upgrade = null!, skipped = null!;
-        var gm = GameManagerFixture.Build(world, w =>
+        var gm = TestPark.Build(world, w =>
         {
             for (var l = 0; l < 2; l++)
             {
                 var line = w.CreateObject($"line{l}").AddComponent<SlideManager>();
-                for (var s = 0; s < 2; s++) line.slides.Add(BareSlideStation.Create(w, $"slide{l}{s}"));
+                for (var s = 0; s < 2; s++) line.AddSlide(BareSlideStation.Create(w, $"slide{l}{s}"));
                 lines.Add(line);
             }
             plain = GameManagerFixture.Zone(w, "plain");
-            upgrade = GameManagerFixture.Zone(w, "upgrade", p => p.isUpgrade = true);
-            skipped = GameManagerFixture.Zone(w, "skipped", p => p.dontCheck = true);
-        });
+            upgrade = GameManagerFixture.Zone(w, "upgrade", new Purchase { isUpgrade = true });
+            skipped = GameManagerFixture.Zone(w, "skipped", new Purchase { dontCheck = true });
+        }, connection: false).Gm;
 
         Assert.Same(gm, world.Services.Get<GameManager>());
         Assert.Equal(lines, gm.slides);
@@ -280,9 +281,9 @@ public sealed class GameManagerTests
     public void Start_background_and_return_report_the_level_in_order()
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        world.Prefs.SetFloat("Time", 37.9f);
+        TestPark.Build(world, connection: false);
         world.Step(1f / 60);
-        gm.time = 37.9f;
         // The level purchase moved the player on while the scene still runs.
         world.Prefs.SetInt("PlayerLevel", 2);
         world.SendApplicationPause(true);
@@ -307,7 +308,7 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", 3);
-        GameManagerFixture.Build(world, configure: g => g.isBonusLevel = true);
+        TestPark.Build(world, game: new GameManager { isBonusLevel = true }, connection: false);
         world.Step(1f / 60);
         var records = world.Services.Analytics.Records;
         Assert.Equal("Bonus3", records[0].Properties!["Level"]);

@@ -2,7 +2,6 @@ using WaterPark.Core;
 using WaterPark.Platform.Storage;
 using WaterPark.Platform.Ui;
 using WaterPark.Scenes;
-using WaterPark.Tests.Platform.Storage;
 using Xunit;
 
 namespace WaterPark.Tests.Core;
@@ -39,8 +38,7 @@ public sealed class SaveWarningTests
         AtomicFile.BeforeReplace = _ => throw new IOException("No space left on device", 28);
         try
         {
-            world.Services.Get<AutoSave>()._deletableItems.Add("Time");
-            world.Services.Get<AutoSave>().MarkChanged();
+            world.Services.Get<AutoSave>().RecordDeletable("Time");
             world.StepSeconds(1f);
             Assert.True(warning.banner.ActiveSelf);
             Assert.Equal("Progress cannot be saved: the disk is full", Label(warning).Text);

@@ -7,7 +7,6 @@ using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Rewards;
-using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Tests.Customers;
@@ -47,7 +46,7 @@ internal sealed class CustomerPark
     /// <param name="saved">Writes what an earlier run left in the preference store.</param>
     /// <param name="bake">Bake navigation over the area once the scene is built (the stations' colliders block it).</param>
     public static CustomerPark Build(string data = Data, string demands = Demands, int seed = 1, int stations = 1, int capacity = 3,
-        int level = 1, bool bake = false, Action<ConsumerManager>? spawner = null, Action<GameManager>? game = null, Action<World>? saved = null)
+        int level = 1, bool bake = false, Action<ConsumerManager>? spawner = null, GameManager? game = null, Action<World>? saved = null)
     {
         var world = TestWorlds.Create(seed);
         world.Resources.Folder = TestWorlds.NewFolder();
@@ -55,51 +54,40 @@ internal sealed class CustomerPark
         world.Resources.Override(ConsumerTableReader.DemandTable, demands.ReplaceLineEndings("\n"));
         // Customers here serve no missions.
         world.Resources.Override(MissionTableReader.Table, MissionTableReader.Header);
-        world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
-        saved?.Invoke(world);
-        var park = new CustomerPark(world);
-        world.Batch(() =>
+        var park = new CustomerPark(world) { Spawn = world.CreateObject("Spawn", SpawnPoint).Transform };
+        var managers = TestPark.Build(world, w =>
         {
-            park.Spawn = world.CreateObject("Spawn", SpawnPoint).Transform;
-            var managers = ParkScene.BuildManagers(world, m =>
-            {
-                m.Consumers.consumerGroup = CustomerPrefabs.Group;
-                m.Consumers.spawnPos = park.Spawn;
-                m.Consumers.spawnDelay = 4f;
-                spawner?.Invoke(m.Consumers);
-                game?.Invoke(m.Game);
-            });
-            park.Spawner = managers.Consumers;
-            park.Gm = managers.Game;
-            world.CreateObject("ConsumerDatabase").AddComponent<ConsumerDatabase>();
-            world.CreateObject("Exit", ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
+            w.CreateObject("ConsumerDatabase").AddComponent<ConsumerDatabase>();
+            w.CreateObject("Exit", ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
             for (var i = 0; i < stations; i++)
-                park.Stations.Add(SlideStationPrefab.Create(world, $"Station{i + 1}", new Vector3(-4 + 7 * i, 0, 14), Quaternion.Identity));
-            var line = world.CreateObject("Line");
+                park.Stations.Add(SlideStationPrefab.Create(w, $"Station{i + 1}", new Vector3(-4 + 7 * i, 0, 14), Quaternion.Identity));
+            var line = w.CreateObject("Line");
             var head = line.CreateChild("WaitPos", QueueHead);
             head.Transform.Rotation = MathX.LookRotation(-MathX.Forward);
-            park.Line = line.AddComponent<SlideManager>(l =>
+            park.Line = line.AddComponent(new SlideManager
             {
-                l.waitPos = head.Transform;
-                l.consumerInputCapacity = capacity;
-                l.slides = [.. park.Stations];
+                waitPos = head.Transform,
+                consumerInputCapacity = capacity,
+                slides = park.Stations,
             });
-        });
+        }, spawner: true, level: level, saved: saved, managers: m =>
+        {
+            m.Consumers.SpawnFrom(CustomerPrefabs.Group, park.Spawn, 4f);
+            spawner?.Invoke(m.Consumers);
+        }, game: game).Managers;
+        park.Spawner = managers.Consumers;
+        park.Gm = managers.Game;
         if (bake) world.Navigation.Bake(Area, 0.5f, 0.4f);
         return park;
     }
 
-    public List<ConsumerGroup> Groups => Spawner.consumers ?? [];
+    public IReadOnlyList<ConsumerGroup> Groups => Spawner.consumers ?? [];
 
     /// <summary>A float of the kind lying loose in the world.</summary>
     public ObjectType Float(Types.Type kind, Vector3 at = default)
     {
         var obj = World.CreateObject(kind.ToString(), at);
-        return obj.AddComponent<ObjectType>(t =>
-        {
-            t.type = kind;
-            t.objectHeight = 0.4f;
-        });
+        return obj.AddComponent(new ObjectType { type = kind, objectHeight = 0.4f });
     }
 
     /// <summary>A player carrying the kinds, bottom first, standing at <paramref name="at"/>.</summary>

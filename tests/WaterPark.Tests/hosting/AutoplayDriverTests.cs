@@ -7,7 +7,6 @@ using WaterPark.Platform.Scene;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
-using WaterPark.Tests.Player;
 using WaterPark.Tests.Purchases;
 using Xunit;
 
@@ -32,7 +31,7 @@ public sealed class AutoplayDriverTests
     }
 
     private static SoldOnce Zone(World world, Vector3 at, int price) =>
-        PurchaseZonePrefabs.Zone<SoldOnce>(world, "Zone" + price, at, price, ZoneIcon.Pump, "TEST", _ => { });
+        PurchaseZonePrefabs.Zone(world, "Zone" + price, at, price, ZoneIcon.Pump, "TEST", new SoldOnce());
 
     [Fact]
     public void Money_goes_to_the_cheapest_zone_it_covers_then_to_a_part_paid_one_and_never_to_a_zone_showing_the_video_sign()
@@ -104,7 +103,7 @@ public sealed class AutoplayDriverTests
     {
         var world = TestWorlds.Create();
         SlideController station = null!;
-        ParkFixture.Build(world, () => station = SlideStationPrefab.Create(world, "Station", Vector3.Zero, Quaternion.Identity));
+        TestPark.Build(world, _ => station = SlideStationPrefab.Create(world, "Station", Vector3.Zero, Quaternion.Identity), start: true);
         var tasks = new List<BotTask> { new(Types.Type.SINGLERING, 3, 5), new(Types.Type.QUADROLING, 1, 5) };
 
         station.WriteTask(tasks, true);

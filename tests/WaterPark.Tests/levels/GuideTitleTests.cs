@@ -8,7 +8,7 @@ namespace WaterPark.Tests.Levels;
 /// <summary>The guide's title line says what to do next in every park, through the guide's steps, after them and after a restart.</summary>
 public sealed class GuideTitleTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     [Theory]
     [MemberData(nameof(ParkWalks.Levels), MemberType = typeof(ParkWalks))]
@@ -57,7 +57,7 @@ public sealed class GuideTitleTests
 
         // Every station bought: the gate is what is left.
         foreach (var zone in world.FindObjectsOfType<WaterPark.Purchases.Purchase>(true))
-            if (zone != gate && !zone.isUpgrade) zone.isFinish = true;
+            if (zone != gate && !zone.isUpgrade) zone.Finish();
         player.inventory.SetCoin(gate.price - 180);
         host.Step();
         Assert.Equal($"{NextGoal.GatePrefix}: {gate.price - 180} / {gate.price}", guide.Title);

@@ -7,7 +7,6 @@ using WaterPark.Purchases;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
-using WaterPark.Tests.Player;
 using Xunit;
 using MoneyPile = WaterPark.Money.Money;
 
@@ -18,7 +17,7 @@ public sealed class LaterGuidesTests
 {
     public const int GatePrice = 700;
 
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     /// <summary>The gate's zone: bought, it is done.</summary>
     private sealed class GateStandIn() : UnlockHandler("UnlockLevel")
@@ -30,20 +29,16 @@ public sealed class LaterGuidesTests
 
     private (World World, T Guide, Purchase Gate) Park<T>(int level, Func<World, Purchase, T> guide, Action<World>? saved = null) where T : Guide
     {
-        var world = ParkFixture.Persistent(_folder);
-        world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
-        saved?.Invoke(world);
         T made = null!;
         Purchase gate = null!;
-        world.Batch(() =>
+        var world = TestPark.Build(_folder.CreateWorld(), w =>
         {
-            ParkScene.BuildManagers(world);
-            ParkBuilder.Build(world, Park1Map.Layout);
-            RewardsMenuBuilder.Build(world);
-            GiftPanel.Build(world, Park1Map.GiftSpot);
-            gate = PurchaseZonePrefabs.Zone<GateStandIn>(world, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", _ => { }).Zone;
-            made = guide(world, gate);
-        });
+            ParkBuilder.Build(w, Park1Map.Layout);
+            RewardsMenuBuilder.Build(w);
+            GiftPanel.Build(w, Park1Map.GiftSpot);
+            gate = PurchaseZonePrefabs.Zone(w, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", new GateStandIn()).Zone;
+            made = guide(w, gate);
+        }, spawner: true, level: level, saved: saved).World;
         world.StepFrames(2);
         return (world, made, gate);
     }
@@ -316,7 +311,7 @@ public sealed class LaterGuidesTests
         Assert.False(guide.IsArrowShown);
 
         var customer = world.CreateObject("Payer").AddComponent<WaterPark.Customers.Consumer>();
-        world.FindObjectOfType<WaterPark.Money.CashRegister>()!.consumerList.Add(customer);
+        world.FindObjectOfType<WaterPark.Money.CashRegister>()!.Join(customer);
         world.StepFrames(2);
         Assert.Equal(Level2Tut.State.PLAYERSLIDE, guide.Step);
         Assert.Equal("It’s your turn to slide!", guide.Title);
@@ -365,7 +360,7 @@ public sealed class LaterGuidesTests
     {
         var (world, guide, _) = Park(4, (w, g) => Bound<Level4Tut>(w, g, _ => { }), w => w.Prefs.SetInt(Level4Tut.Key, (int)Level4Tut.State.WAITVIP));
         var spawner = world.Services.Get<GameManager>().consumerManager!;
-        spawner.consumerSpawnCount = Level4Tut.VipGroup;
+        spawner.ResumeCountAt(Level4Tut.VipGroup);
         world.StepFrames(2);
         Assert.Equal(100, spawner.vipChance);
 
@@ -373,9 +368,9 @@ public sealed class LaterGuidesTests
         world.StepSeconds(2f);
         var station = FirstSlide(world).slideController!;
         var group = world.CreateObject("VipGroup").AddComponent<WaterPark.Customers.ConsumerGroup>();
-        group.consumers.Add(world.CreateObject("Vip", station.Transform.Position).AddComponent<WaterPark.Customers.Consumer>());
-        station.group = group;
-        station.mission.tasks.Add(new WaterPark.Customers.BotTask(Types.Type.UNICORN, 1, 100));
+        group.Join(world.CreateObject("Vip", station.Transform.Position).AddComponent<WaterPark.Customers.Consumer>());
+        group.mission.AddTask(new WaterPark.Customers.BotTask(Types.Type.UNICORN, 1, 100));
+        station.Serve(group);
         world.StepFrames(2);
         Assert.Equal(Level4Tut.State.VIP, guide.Step);
         Assert.Equal("You have a special visitor", guide.Title);

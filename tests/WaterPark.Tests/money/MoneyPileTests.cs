@@ -15,21 +15,16 @@ public sealed class MoneyPileTests
     private static MoneyPile Pile(World world, Vector3 at, int notes, bool isStart = false, bool manual = false)
     {
         var obj = world.CreateObject("Pile", at);
-        return obj.AddComponent<MoneyPile>(m =>
-        {
-            m.money = notes;
-            m.isStartMoney = isStart;
-            m.manuelspawn = manual;
-        });
+        return obj.AddComponent(new MoneyPile { money = notes, isStartMoney = isStart, manuelspawn = manual });
     }
 
-    private static int GroundValue(MoneyFixture f) => f.Shown(PoolIndex.GroundBanknote).Sum(n => n.moneyValue);
+    private static int GroundValue(TestPark f) => f.Shown(PoolIndex.GroundBanknote).Sum(n => n.moneyValue);
 
     [Fact]
     public void Thrown_notes_land_and_lie_still_then_home_in_on_the_player_who_is_paid_with_the_multipliers()
     {
         MoneyPile pile = null!;
-        var f = new MoneyFixture(stations: w => pile = Pile(w, Vector3.Zero, 12));
+        var f = MoneyFixture.Build(stations: w => pile = Pile(w, Vector3.Zero, 12));
         f.World.StepSeconds(0.65f);
         // One note every 0.1 s.
         Assert.InRange(f.ActiveGroundNotes(), 6, 8);
@@ -77,7 +72,7 @@ public sealed class MoneyPileTests
     public void At_the_cap_a_pile_alternates_moving_the_oldest_note_shown_and_laying_a_fresh_one()
     {
         MoneyPile first = null!;
-        var f = new MoneyFixture(stations: w => first = Pile(w, Vector3.Zero, 150, isStart: true));
+        var f = MoneyFixture.Build(stations: w => first = Pile(w, Vector3.Zero, 150, isStart: true));
         f.World.StepFrames(2);
         Assert.Equal(150, f.Pool.maxVisibleMoney);
         Assert.Equal(150, f.Pool.activeMoneyCount);
@@ -113,7 +108,7 @@ public sealed class MoneyPileTests
         world.Prefs.SetInt(MoneyPile.WillMoneySpawnKey, willMoneySpawn);
         world.Prefs.SetInt(PlayerInventory.PlayerMoneyKey, coin);
         MoneyPile pile = null!;
-        var f = new MoneyFixture(world, stations: w => pile = BanknotePrefabs.StartingPile(w, new Vector3(3, 0, -9), 30));
+        var f = MoneyFixture.Build(world, stations: w => pile = BanknotePrefabs.StartingPile(w, new Vector3(3, 0, -9), 30));
         f.World.Step(1f / 60);
 
         // Starting money is laid out all at once.
@@ -128,7 +123,7 @@ public sealed class MoneyPileTests
     public void A_shown_pile_told_to_spawn_again_pours_once()
     {
         MoneyPile pile = null!;
-        var f = new MoneyFixture(stations: w => pile = Pile(w, Vector3.Zero, 3));
+        var f = MoneyFixture.Build(stations: w => pile = Pile(w, Vector3.Zero, 3));
         f.World.StepSeconds(1f);
         Assert.False(pile.Owner.ActiveSelf);
         pile.SpawnMoney(false);
@@ -147,12 +142,11 @@ public sealed class MoneyPileTests
     [InlineData(0, 0)]
     public void A_vip_pile_lays_out_a_gold_piece_per_started_twenty(int amount, int pieces)
     {
-        var f = new MoneyFixture();
+        var f = MoneyFixture.Build();
         f.World.Step(1f / 60);
         var pile = f.Pool.GetPooledObject(PoolIndex.VipMoneyPile).GetComponent<MoneyPile>()!;
         pile.Transform.Position = new Vector3(5, 0, 5);
-        pile.money = amount;
-        pile.SpawnVipMoney();
+        pile.SpawnVipMoney(amount);
         f.World.StepSeconds(2f);
 
         var shown = f.Shown(PoolIndex.VipMoneyPiece);
@@ -166,14 +160,13 @@ public sealed class MoneyPileTests
     [Fact]
     public void Vip_pieces_pay_their_full_value_every_time_they_are_used()
     {
-        var f = new MoneyFixture();
+        var f = MoneyFixture.Build();
         f.World.Step(1f / 60);
         for (var visit = 1; visit <= 2; visit++)
         {
             var pile = f.Pool.GetPooledObject(PoolIndex.VipMoneyPile).GetComponent<MoneyPile>()!;
             pile.Transform.Position = Vector3.Zero;
-            pile.money = 40;
-            pile.SpawnVipMoney();
+            pile.SpawnVipMoney(40);
             f.World.StepSeconds(1.5f);
             f.CollectNotes(PoolIndex.VipMoneyPiece);
             Assert.Empty(f.Shown(PoolIndex.VipMoneyPiece));
@@ -188,14 +181,12 @@ public sealed class MoneyPileTests
     public void Manual_spawning_lays_out_full_notes_held_for_a_second_and_the_rest_at_once()
     {
         MoneyPile pile = null!;
-        var f = new MoneyFixture(stations: w => pile = Pile(w, Vector3.Zero, 0, manual: true));
+        var f = MoneyFixture.Build(stations: w => pile = Pile(w, Vector3.Zero, 0, manual: true));
         f.World.StepSeconds(1f);
         Assert.Equal(0, f.ActiveGroundNotes());
-        pile.money = 105;
-        pile.moneyValuePerObject = 20;
         // A full count holds none of it back.
-        f.Pool.activeMoneyCount = f.Pool.maxVisibleMoney;
-        pile.SpawnManuelMoney();
+        while (f.Pool.activeMoneyCount < f.Pool.maxVisibleMoney) f.Pool.CountShownNote();
+        pile.SpawnManuelMoney(105, 20, null);
 
         var notes = pile.Spawned.Select(o => o.GetComponent<MoneyMover>()!).ToList();
         Assert.Equal([20, 20, 20, 20, 20, 5], notes.Select(n => n.moneyValue));
@@ -215,11 +206,9 @@ public sealed class MoneyPileTests
     public void Manual_spawning_with_no_value_per_note_lays_the_money_out_as_one_note()
     {
         MoneyPile pile = null!;
-        var f = new MoneyFixture(stations: w => pile = Pile(w, Vector3.Zero, 0, manual: true));
+        var f = MoneyFixture.Build(stations: w => pile = Pile(w, Vector3.Zero, 0, manual: true));
         f.World.Step(1f / 60);
-        pile.money = 30;
-        pile.moneyValuePerObject = 0;
-        pile.SpawnManuelMoney();
+        pile.SpawnManuelMoney(30, 0, null);
         Assert.Equal([30], pile.Spawned.Select(o => o.GetComponent<MoneyMover>()!.moneyValue));
         f.World.ExpectError("value per note 0");
         Assert.Contains(f.World.Log.Recent, l => l.StartsWith("[error]") && l.Contains("value per note 0"));

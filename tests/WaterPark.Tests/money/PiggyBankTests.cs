@@ -2,6 +2,7 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Money;
 using WaterPark.Platform.Scene;
+using WaterPark.Player;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Tests.Attractions;
@@ -13,11 +14,17 @@ public sealed class PiggyBankTests
 {
     private static readonly Vector3 BankAt = new(6, 0, 4);
 
-    private static (AttractionPark Park, MoneyBoxBreaker Bank, MoneyBoxDeposit Deposit) Build(World? world = null, int capacity = 500, int coins = 0)
+    private static (AttractionPark Park, MoneyBoxBreaker Bank, MoneyBoxDeposit Deposit) Build(World? world = null, int capacity = 500, int coins = 0, int saved = 0)
     {
         MoneyBoxBreaker bank = null!;
         var park = AttractionPark.Build(w =>
         {
+            if (saved > 0)
+            {
+                // A park played before, whose bank holds its savings: a new park would empty it.
+                w.Prefs.SetInt(PlayerInventory.IsNewLevelKey, 0);
+                w.Prefs.SetInt(MoneyBoxDeposit.DepositMoneyKey, saved);
+            }
             bank = PiggyBankPrefab.Create(w, "PiggyBank", BankAt, Quaternion.Identity);
             bank.deposit!.UpgradeCapacity(capacity);
         }, world);
@@ -81,8 +88,7 @@ public sealed class PiggyBankTests
     [InlineData(150, 50, 3, 0)]
     public void Breaking_the_bank_spills_its_money_in_notes_of_a_whole_fiftieth_of_it_and_one_for_the_rest(int saved, int notes, int value, int rest)
     {
-        var (park, bank, deposit) = Build(world: null);
-        deposit.depositValue = saved;
+        var (park, bank, deposit) = Build(saved: saved);
         park.Teleport(BankAt);
         park.World.StepSeconds(0.5f);
         Assert.True(bank.IsBroken);
@@ -104,8 +110,7 @@ public sealed class PiggyBankTests
     [Fact]
     public void A_broken_bank_pays_out_once_and_stands_whole_again_for_the_next_savings()
     {
-        var (park, bank, deposit) = Build(coins: 0);
-        deposit.depositValue = 40;
+        var (park, bank, deposit) = Build(coins: 0, saved: 40);
         park.Teleport(BankAt);
         park.World.StepSeconds(0.5f);
         park.Teleport(AttractionPark.Aside);
@@ -127,13 +132,13 @@ public sealed class PiggyBankTests
         MoneyBoxUpgrade upgrade = null!;
         park.World.Batch(() =>
         {
-            upgrade = PurchaseZonePrefabs.UpgradeZone<MoneyBoxUpgrade>(park.World, "BankUpgrade", BankAt + new Vector3(4, 0, 0), ZoneIcon.PiggyBankUpgrade,
-                "CAPACITY", u =>
+            upgrade = PurchaseZonePrefabs.UpgradeZone(park.World, "BankUpgrade", BankAt + new Vector3(4, 0, 0), ZoneIcon.PiggyBankUpgrade,
+                "CAPACITY", new MoneyBoxUpgrade
                 {
-                    u.saver = bank.GetComponentInChildren<MoneySaver>();
-                    u.deposit = deposit;
-                    u.id = 2;
+                    saver = bank.GetComponentInChildren<MoneySaver>(),
+                    deposit = deposit,
                 });
+            upgrade.NumberEventsAs(2);
         });
         park.World.StepFrames(2);
         var saver = upgrade.saver!;
@@ -156,8 +161,8 @@ public sealed class PiggyBankTests
     [Fact]
     public void A_bought_bank_is_restored_after_a_restart_and_keeps_its_savings_and_its_capacity()
     {
-        var folder = TestWorlds.NewFolder();
-        var (park, zone, deposit) = BuildWithZone(AttractionPark.DiskWorld(folder));
+        var folder = new TempDataFolder();
+        var (park, zone, deposit) = BuildWithZone(folder.CreateWorld());
         Assert.False(deposit.Owner.ActiveInHierarchy);
         zone.Result();
         park.World.StepSeconds(2f);
@@ -171,7 +176,7 @@ public sealed class PiggyBankTests
         Assert.Equal(20, deposit.depositValue);
         park.World.Shutdown();
 
-        var (next, nextZone, nextDeposit) = BuildWithZone(AttractionPark.DiskWorld(folder));
+        var (next, nextZone, nextDeposit) = BuildWithZone(folder.CreateWorld());
         Assert.True(nextDeposit.Owner.ActiveInHierarchy);
         Assert.False(nextZone.Owner.ActiveInHierarchy);
         Assert.DoesNotContain("UnlockMoneyBox3", next.Events());
@@ -201,18 +206,18 @@ public sealed class PiggyBankTests
         {
             var bank = PiggyBankPrefab.Create(w, "PiggyBank", BankAt, Quaternion.Identity);
             deposit = bank.deposit!;
-            var upgrade = PurchaseZonePrefabs.UpgradeZone<MoneyBoxUpgrade>(w, "BankUpgrade", BankAt + new Vector3(4, 0, 0), ZoneIcon.PiggyBankUpgrade,
-                "CAPACITY", u =>
+            var upgrade = PurchaseZonePrefabs.UpgradeZone(w, "BankUpgrade", BankAt + new Vector3(4, 0, 0), ZoneIcon.PiggyBankUpgrade,
+                "CAPACITY", new MoneyBoxUpgrade
                 {
-                    u.saver = bank.GetComponentInChildren<MoneySaver>();
-                    u.deposit = deposit;
+                    saver = bank.GetComponentInChildren<MoneySaver>(),
+                    deposit = deposit,
                 });
             upgrade.Transform.SetParent(bank.Transform);
-            zone = PurchaseZonePrefabs.Zone<BuyMoneyBox>(w, "PiggyBankZone", BankAt, 200, ZoneIcon.PiggyBank, "PIGGY BANK", h =>
+            zone = PurchaseZonePrefabs.Zone(w, "PiggyBankZone", BankAt, 200, ZoneIcon.PiggyBank, "PIGGY BANK", new BuyMoneyBox
             {
-                h.id = 3;
-                h.result = bank.Owner;
-                h.upgradeScript = upgrade;
+                id = 3,
+                result = bank.Owner,
+                upgradeScript = upgrade,
             });
             bank.Transform.SetParent(zone.Transform);
             bank.Owner.SetActive(false);

@@ -2,7 +2,7 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Player;
 using Xunit;
-using static WaterPark.Tests.Player.ParkFixture;
+using static WaterPark.Tests.Player.StackFixture;
 
 namespace WaterPark.Tests.Player;
 
@@ -15,7 +15,7 @@ public sealed class PlayerInventoryTests
     public void Banknotes_lie_in_centred_rows_and_blocks_that_step_back()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         stack.moneyStackWidth = 2;
         stack.moneyStackHeight = 3;
         stack.sideWayStack = true;
@@ -39,7 +39,7 @@ public sealed class PlayerInventoryTests
     public void Floats_stack_on_their_heights_and_a_watermelon_moves_itself_and_what_follows_one_back()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         stack.itemPos = Vector3.Zero;
         Carry(stack, Types.Type.SINGLERING, 0.4f);
         Carry(stack, Types.Type.TRIPLERING, 0.5f);
@@ -57,7 +57,7 @@ public sealed class PlayerInventoryTests
     public void Past_three_hundred_running_tweens_the_layout_places_items_at_once()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         stack.itemPos = Vector3.Zero;
         var item = Carry(stack, Types.Type.BOX, 0.5f);
         var busy = new object();
@@ -77,7 +77,7 @@ public sealed class PlayerInventoryTests
     public void The_full_sign_shows_above_a_full_stack_and_bobs_until_an_item_leaves()
     {
         var world = TestWorlds.Create();
-        var player = WithPlayer(world);
+        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
         var stack = player.inventory;
         var sign = stack.maxItemSign!;
         stack.itemPos = Vector3.Zero;
@@ -107,7 +107,7 @@ public sealed class PlayerInventoryTests
     public void An_empty_stack_shows_the_sign_only_when_it_holds_nothing_at_all()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         stack.maxItem = 0;
         stack.SortItems();
         Assert.True(stack.maxItemSign!.ActiveSelf);
@@ -117,7 +117,7 @@ public sealed class PlayerInventoryTests
     public void Sending_all_money_flies_the_first_fifty_one_notes_and_hides_the_rest_at_once()
     {
         var world = TestWorlds.Create();
-        var player = WithPlayer(world);
+        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
         var stack = player.inventory;
         var target = world.CreateObject("Zone", new Vector3(5, 0, 5)).Transform;
         var notes = Enumerable.Range(0, 60).Select(_ => Carry(stack, Types.Type.Money, 0.05f)).ToList();
@@ -138,7 +138,7 @@ public sealed class PlayerInventoryTests
     public void Sending_some_money_takes_the_topmost_notes_and_leaves_the_floats()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         var target = world.CreateObject("Zone").Transform;
         var low = Carry(stack, Types.Type.Money, 0.05f);
         var ring = Carry(stack, Types.Type.SINGLERING, 0.4f);
@@ -153,7 +153,7 @@ public sealed class PlayerInventoryTests
     public void The_last_banknote_is_taken_from_under_the_floats_and_nothing_changes_without_one()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         var ring = Carry(stack, Types.Type.SINGLERING, 0.4f);
         Assert.Null(stack.FindLastMoney());
         Assert.Equal([ring], stack.items);
@@ -171,7 +171,7 @@ public sealed class PlayerInventoryTests
     public void Closing_all_money_hides_the_notes_but_keeps_them_in_the_list()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         var ring = Carry(stack, Types.Type.SINGLERING, 0.4f);
         var note = Carry(stack, Types.Type.Money, 0.05f);
         stack.CloseAllMoney();
@@ -183,10 +183,10 @@ public sealed class PlayerInventoryTests
     [Fact]
     public void Money_is_saved_at_every_change_and_the_first_start_of_a_park_empties_the_piggy_bank()
     {
-        var folder = NewFolder();
-        var world = Persistent(folder);
+        var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
         world.Prefs.SetInt(PlayerInventory.DepositMoneyKey, 40);
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         Assert.Equal(0, world.Prefs.GetInt(PlayerInventory.DepositMoneyKey));
         Assert.Equal(0, world.Prefs.GetInt(PlayerInventory.IsNewLevelKey, 1));
         stack.SetCoin(125);
@@ -195,8 +195,8 @@ public sealed class PlayerInventoryTests
         world.StepFrames(2);
         world.Shutdown();
 
-        var next = Persistent(folder);
-        var again = WithPlayer(next).inventory;
+        var next = folder.CreateWorld();
+        var again = TestPark.Build(next, player: Vector3.Zero, start: true).Player.inventory;
         Assert.Equal(125, again.GetCoin());
         Assert.Equal(40, next.Prefs.GetInt(PlayerInventory.DepositMoneyKey));
         Assert.Contains(PlayerInventory.PlayerMoneyKey, next.Services.Get<WaterPark.Core.AutoSave>()._deletableItems);
@@ -207,7 +207,7 @@ public sealed class PlayerInventoryTests
     public void A_workers_stack_keeps_no_money_of_its_own_in_the_saved_value()
     {
         var world = TestWorlds.Create();
-        var player = WithPlayer(world).inventory;
+        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         player.SetCoin(30);
         var worker = WorkerStack(world, 5);
         worker.SetCoin(5);
@@ -218,7 +218,7 @@ public sealed class PlayerInventoryTests
     public void The_box_pick_up_timer_stops_growing_just_past_twenty_seconds()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         world.StepSeconds(25);
         Assert.InRange(stack.boxPickupTimer, 20f, 20f + 1f / 60 + 1e-4f);
     }

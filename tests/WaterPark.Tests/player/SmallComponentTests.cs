@@ -63,7 +63,7 @@ public sealed class SmallComponentTests
         var stack = obj.AddComponent<PlayerInventory>(s => s.item = anchor.Transform);
         obj.AddComponent<PlayerControl>();
         world.Step(1f / 60);
-        var box = world.CreateObject("Box").AddComponent<ObjectType>(t => t.objectHeight = 0.5f);
+        var box = world.CreateObject("Box").AddComponent(new ObjectType { objectHeight = 0.5f });
         box.Transform.SetParent(anchor.Transform, false);
         stack.items.Add(box);
         world.StepSeconds(0.3f);
@@ -74,7 +74,7 @@ public sealed class SmallComponentTests
     public void The_run_animation_hears_whether_and_how_fast_the_player_walks()
     {
         var world = TestWorlds.Create();
-        var player = ParkFixture.WithPlayer(world);
+        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
         var anim = player.GetComponent<AnimationController>()!;
         world.Input.Joystick.SetStick(new Vector2(0, 0.5f));
         world.StepFrames(2);

@@ -6,7 +6,6 @@ using WaterPark.Platform.Scene;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
-using WaterPark.Tests.Player;
 using Xunit;
 using static WaterPark.Tests.Purchases.ZoneFixture;
 
@@ -21,11 +20,11 @@ public sealed class UnlockHandlerTests
     private static BuySinglePump PumpZone(World world)
     {
         var pump = PumpPrefab.Build(world, PumpAt, Types.Type.SINGLERING);
-        var handler = PurchaseZonePrefabs.Zone<BuySinglePump>(world, "PumpZone", PumpAt, 50, ZoneIcon.Pump, "PUMP", h =>
+        var handler = PurchaseZonePrefabs.Zone(world, "PumpZone", PumpAt, 50, ZoneIcon.Pump, "PUMP", new BuySinglePump
         {
-            h.result = pump.Owner;
-            h.body = pump.Transform.Find(PumpPrefab.MachineName);
-            h.id = 1;
+            result = pump.Owner,
+            body = pump.Transform.Find(PumpPrefab.MachineName),
+            id = 1,
         });
         pump.Transform.SetParent(handler.Transform);
         pump.Owner.SetActive(false);
@@ -37,8 +36,8 @@ public sealed class UnlockHandlerTests
     [InlineData(1, false)]
     public void A_bought_pump_is_rebuilt_after_a_restart_with_its_float_allowed(int amusementParkOpen, bool spawnerRunsAgain)
     {
-        var folder = ParkFixture.NewFolder();
-        var world = ParkFixture.Persistent(folder);
+        var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
         BuySinglePump handler = null!;
         var player = Park(world, () => handler = PumpZone(world));
         var spawner = world.Services.Get<GameManager>().consumerManager!;
@@ -63,7 +62,7 @@ public sealed class UnlockHandlerTests
         world.Prefs.SetInt(PumpUnlock.AmusementParkUnlockedKey, amusementParkOpen);
         world.Shutdown();
 
-        var next = ParkFixture.Persistent(folder);
+        var next = folder.CreateWorld();
         BuySinglePump again = null!;
         Park(next, () => again = PumpZone(next));
         var restored = again.result!;
@@ -86,13 +85,16 @@ public sealed class UnlockHandlerTests
 
     private static BuySlide SlideZone(World world, SlideManager line)
     {
-        var handler = PurchaseZonePrefabs.Zone<BuySlide>(world, "SlideZone", SlideAt, 25, ZoneIcon.Slide, "SLIDE", h => h.id = 1);
         var station = world.CreateObject("Slide2", SlideAt + new Vector3(0, 0, 3));
+        var handler = PurchaseZonePrefabs.Zone(world, "SlideZone", SlideAt, 25, ZoneIcon.Slide, "SLIDE", new BuySlide
+        {
+            id = 1,
+            slideObj = station,
+            slideController = BareSlideStation.Create(station),
+            slideManager = line,
+        });
         station.Transform.SetParent(handler.Transform);
-        handler.slideObj = station;
-        handler.slideController = BareSlideStation.Create(station);
-        handler.slideManager = line;
-        line.lockedSlides.Add(handler.Zone);
+        line.AddStationZone(handler.Zone);
         station.SetActive(false);
         return handler;
     }
@@ -100,8 +102,8 @@ public sealed class UnlockHandlerTests
     [Fact]
     public void A_bought_slide_joins_its_line_and_is_rebuilt_after_a_restart()
     {
-        var folder = ParkFixture.NewFolder();
-        var world = ParkFixture.Persistent(folder);
+        var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
         BuySlide handler = null!;
         SlideManager line = null!;
         var player = Park(world, () =>
@@ -123,7 +125,7 @@ public sealed class UnlockHandlerTests
         Assert.Contains("UnlockSlide1", Events(world));
         world.Shutdown();
 
-        var next = ParkFixture.Persistent(folder);
+        var next = folder.CreateWorld();
         BuySlide again = null!;
         SlideManager nextLine = null!;
         Park(next, () =>

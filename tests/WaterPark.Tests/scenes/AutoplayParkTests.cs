@@ -15,7 +15,7 @@ namespace WaterPark.Tests.Scenes;
 /// <summary>A fresh park 1 played by the autoplay driver alone, headless with the fixed seed.</summary>
 public sealed class AutoplayParkTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     private (HeadlessHost Host, AutoplayDriver Driver) StartPark()
     {
@@ -89,8 +89,7 @@ public sealed class AutoplayParkTests
         if (noAds) world.Services.Local.Ads.VideoReady = false;
         // The park must outlast its missions: a gate out of reach keeps the player here however fast it plays.
         var gate = world.FindObjectOfType<WaterPark.Levels.BuyLevel>(true)!.Zone;
-        gate.price = 1_000_000;
-        gate.ShowPrice();
+        gate.Reprice(1_000_000);
         var progression = world.Services.Get<ProgressionManager>();
         var goals = new HashSet<AutoplayGoal>();
 

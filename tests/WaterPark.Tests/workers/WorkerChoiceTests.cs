@@ -17,12 +17,12 @@ namespace WaterPark.Tests.Workers;
 public sealed class WorkerChoiceTests
 {
     private readonly HeadlessHost _host;
-    private readonly List<Producer> _pumps;
-    private readonly List<SlideController> _stations;
+    private readonly IReadOnlyList<Producer> _pumps;
+    private readonly IReadOnlyList<SlideController> _stations;
 
     public WorkerChoiceTests()
     {
-        _host = ParkWalks.StartLevel(TestWorlds.NewFolder(), 4, w =>
+        _host = ParkWalks.StartLevel(new TempDataFolder(), 4, w =>
         {
             foreach (var flag in new[] { BuySinglePump.SoldFlag, BuyMultiplePump.SoldFlag, BuyWatermelonPump.SoldFlag }) w.Prefs.SetInt(flag, 1);
             w.Prefs.SetInt(1 + BuySlide.SoldSuffix, 1);
@@ -49,9 +49,9 @@ public sealed class WorkerChoiceTests
 
     private void Ask(int station, params (Types.Type Kind, int Total)[] demands)
     {
-        var tasks = _stations[station].mission.tasks;
-        tasks.Clear();
-        foreach (var (kind, total) in demands) tasks.Add(new BotTask(kind, total, 0));
+        var tasks = _stations[station].mission;
+        tasks.ClearTasks();
+        foreach (var (kind, total) in demands) tasks.AddTask(new BotTask(kind, total, 0));
     }
 
     private CarrierServer HireCarrier(int capacity)
