@@ -223,8 +223,8 @@ public abstract class Guide : Component
     {
         var stack = player!.inventory;
         if (stack.items.Count < stack.maxItem) return false;
-        foreach (var item in stack.items)
-            if (item.type != Types.Type.BOX) return false;
+        for (var i = 0; i < stack.items.Count; i++)
+            if (stack.items[i].type != Types.Type.BOX) return false;
         var pumps = Gm.producers;
         if (pumps.Count == 0) return false;
         foreach (var pump in pumps)
@@ -311,8 +311,9 @@ public abstract class Guide : Component
     /// <summary>The player holds an item of this kind.</summary>
     protected bool Holds(Types.Type kind)
     {
-        foreach (var item in player!.inventory.items)
-            if (item.type == kind) return true;
+        var items = player!.inventory.items;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].type == kind) return true;
         return false;
     }
 

@@ -212,7 +212,7 @@ public sealed class PlayerManager : Component
         var upgradeLevel = (int)fields[0];
         var baseCapacity = (int)fields[1];
         level = upgradeLevel;
-        inventory.maxItem = baseCapacity + premiumItemCount + bonusItemCountFromBox + bonusItemCountFromTasks + bonusItemCount;
+        inventory.ChangeMaxItem(baseCapacity + premiumItemCount + bonusItemCountFromBox + bonusItemCountFromTasks + bonusItemCount);
         inventory.SortItems();
     }
 
@@ -281,8 +281,8 @@ public sealed class PlayerManager : Component
         var to = bottom ? inventory.itemPos : inventory.itemPos + new Vector3(0, n * 0.5f, 0);
         World.Tweens.LocalMove(item.Transform, to, GameManager.objectMoveTime);
         yield return Wait.Seconds(GameManager.objectMoveTime);
-        if (bottom) inventory.items.Insert(0, item);
-        else inventory.items.Add(item);
+        if (bottom) inventory.AddItemAtBottom(item);
+        else inventory.AddItem(item);
         addItem = false;
     }
 
@@ -359,7 +359,7 @@ public sealed class PlayerManager : Component
         note.Transform.SetParent(inventory.item);
         note.Transform.LocalRotation = MathX.Euler(0, 90, 0);
         var carried = note.GetComponent<ObjectType>();
-        if (carried is not null) inventory.items.Add(carried);
+        if (carried is not null) inventory.AddItem(carried);
     }
 
     /// <summary>Credits money with the player's own multipliers, and counts it for the money mission.</summary>

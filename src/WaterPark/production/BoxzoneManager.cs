@@ -68,7 +68,7 @@ public sealed class BoxzoneManager : Component, IPlayerStation
 
     private IEnumerator GiveBox(PlayerInventory player)
     {
-        player.gettingItem = true;
+        player.StartGettingItem();
         var n = player.items.Count;
         // No fill for the box that fills the stack.
         if (player.isPlayer && n < player.maxItem - 1)
@@ -87,10 +87,10 @@ public sealed class BoxzoneManager : Component, IPlayerStation
         t.LocalRotation = Quaternion.Identity;
         World.Tweens.LocalMove(t, player.itemPos + new Vector3(0, n * 0.15f, 0), objectMoveTime);
         if (player.isPlayer) player.PlaySound(player.pickupBoxSound ?? player.pickupItemSound);
-        player.items.Add(box.GetComponent<ObjectType>()!);
-        player.boxPickupTimer = 0;
+        player.AddItem(box.GetComponent<ObjectType>()!);
+        player.RestartBoxPickupTimer();
         yield return Wait.Seconds(objectMoveTime);
-        player.gettingItem = false;
+        player.StopGettingItem();
     }
 
     /// <summary>The player left the area.</summary>

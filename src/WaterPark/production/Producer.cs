@@ -267,27 +267,26 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
     // ---- drop-in: stack -> input ----
 
     /// <summary>Takes the topmost box of the stack into the input, one per call while none is on its way.</summary>
-    public void AddObject(List<ObjectType> playerItems, PlayerManager? player)
+    public void AddObject(PlayerInventory stack, PlayerManager? player)
     {
         if (!canProduce || addingObject || inputObjects.Count >= inputCapacity) return;
         // Searched here rather than in the sequence, so asking with nothing to give costs nothing.
-        var index = TopmostOfInputType(playerItems);
+        var index = TopmostOfInputType(stack.items);
         if (index < 0) return;
-        StartCoroutine(AddObjectDelay(playerItems, index, player));
+        StartCoroutine(AddObjectDelay(stack, index, player));
     }
 
-    private int TopmostOfInputType(List<ObjectType> items)
+    private int TopmostOfInputType(IReadOnlyList<ObjectType> items)
     {
         for (var i = items.Count - 1; i >= 0; i--)
             if (items[i].type == inputType) return i;
         return -1;
     }
 
-    private IEnumerator AddObjectDelay(List<ObjectType> playerItems, int index, PlayerManager? player)
+    private IEnumerator AddObjectDelay(PlayerInventory stack, int index, PlayerManager? player)
     {
         addingObject = true;
-        var box = playerItems[index];
-        playerItems.RemoveAt(index);
+        var box = stack.TakeItemAt(index);
         var t = box.Transform;
         t.SetParent(null);
         World.Tweens.Kill(t);
@@ -443,7 +442,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
             t.SetParent(player.item);
             t.LocalRotation = isBanana ? MathX.Euler(0, 90, -90) : Quaternion.Identity;
             World.Tweens.LocalMove(t, player.itemPos + new Vector3(0, n * 0.5f, 0), objectMoveTime);
-            player.items.Add(taken);
+            player.AddItem(taken);
             outputObjects.RemoveAt(outputObjects.Count - 1);
             World.Services.Get<GameManager>().AddDeletableInt(positionText + OldOutputKey, outputObjects.Count);
             if (player.isPlayer) player.PlaySound(player.pickupItemSound);
@@ -465,7 +464,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
         // The pump entered last serves, whichever pad the stay comes from.
         if (volume.Owner.CompareTag(PlayerManager.InputAreaTag))
         {
-            if (player.inventory.items.Count > 0) player.producer?.AddObject(player.inventory.items, player);
+            if (player.inventory.items.Count > 0) player.producer?.AddObject(player.inventory, player);
         }
         else if (player.HasRoom) player.producer?.GetItem(player.inventory, player.stackableCoin);
     }

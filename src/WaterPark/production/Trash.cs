@@ -35,15 +35,16 @@ public sealed class Trash : Component, IPlayerStation
     protected override void OnStart() => objectMoveTime = 2 * GameManager.objectMoveTime;
 
     /// <summary>Throws the top item away unless one is on its way. Asked on every physics tick while the player stands still.</summary>
-    public void DeleteObject(List<ObjectType> playerItems)
+    public void DeleteObject(PlayerInventory stack)
     {
-        if (playerItems.Count > 0 && !isDeleting) StartCoroutine(DeleteDelay(playerItems));
+        if (stack.items.Count > 0 && !isDeleting) StartCoroutine(DeleteDelay(stack));
     }
 
-    private IEnumerator DeleteDelay(List<ObjectType> items)
+    private IEnumerator DeleteDelay(PlayerInventory stack)
     {
         if (isDeleting) yield break;
         isDeleting = true;
+        var items = stack.items;
         if (items.Count == 0)
         {
             isDeleting = false;
@@ -53,7 +54,7 @@ public sealed class Trash : Component, IPlayerStation
         World.Services.Get<CustomEventManager>().SendCustomEvent(item.type == Types.Type.BOX
             ? AnalyticsNames.ThrowBoxOnTrash
             : AnalyticsNames.ThrowFloatOnTrash);
-        items.RemoveAt(items.Count - 1);
+        stack.TakeItemAt(items.Count - 1);
         var t = item.Transform;
         var into = (mouth ?? Transform).Position;
         t.SetParent(null);
@@ -76,6 +77,6 @@ public sealed class Trash : Component, IPlayerStation
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
     {
-        if (player.IsStandingStill) player.trash?.DeleteObject(player.inventory.items);
+        if (player.IsStandingStill) player.trash?.DeleteObject(player.inventory);
     }
 }

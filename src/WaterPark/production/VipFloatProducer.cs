@@ -104,7 +104,7 @@ public sealed class VipFloatProducer : Component, IPlayerStation
             var n = inventory.items.Count;
             t.SetParent(inventory.item);
             t.LocalRotation = Quaternion.Identity;
-            inventory.items.Add(carried);
+            inventory.AddItem(carried);
             tweens.LocalMove(t, inventory.itemPos + new Vector3(0, n * 0.5f, 0), GameManager.objectMoveTime);
         }
         yield return Wait.Seconds(GameManager.objectMoveTime);

@@ -60,12 +60,12 @@ public sealed class SmallComponentTests
         var world = TestWorlds.Create();
         var obj = world.CreateObject("Carrier");
         var anchor = obj.CreateChild("Stack");
-        var stack = obj.AddComponent<PlayerInventory>(s => s.item = anchor.Transform);
+        var stack = obj.AddComponent(new PlayerInventory { item = anchor.Transform });
         obj.AddComponent<PlayerControl>();
         world.Step(1f / 60);
         var box = world.CreateObject("Box").AddComponent<ObjectType>(t => t.objectHeight = 0.5f);
         box.Transform.SetParent(anchor.Transform, false);
-        stack.items.Add(box);
+        stack.AddItem(box);
         world.StepSeconds(0.3f);
         Assert.Equal(new Vector3(0, 0.5f, 0), box.Transform.LocalPosition);
     }

@@ -111,8 +111,8 @@ public sealed class ProducerTests
         var top = Carry(stack, Types.Type.BOX, 0.55f);
         Carry(stack, Types.Type.BOX, 0.55f);
         var extra = stack.items[^1];
-        stack.items.Remove(extra);
-        stack.items.Insert(0, extra);
+        stack.TakeItem(extra);
+        stack.AddItemAtBottom(extra);
         world.StepSeconds(0.6f);
 
         player.Transform.Position = InputStand;
@@ -306,7 +306,7 @@ public sealed class ProducerTests
         world.Prefs.SetInt(Key + Producer.OldOutputKey, 3);
         var (player, pump, _) = Park(world);
         var stack = player.inventory;
-        stack.maxItem = 2;
+        stack.ChangeMaxItem(2);
         var newest = pump.outputObjects[^1];
         player.Transform.Position = OutputStand;
         world.StepSeconds(1f);

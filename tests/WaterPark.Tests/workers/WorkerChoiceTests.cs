@@ -59,14 +59,14 @@ public sealed class WorkerChoiceTests
         _host.World.FindObjectOfType<BuyCarrierServer>(true)!.Result();
         _host.Step();
         var carrier = _host.World.Services.Get<GameManager>().carrierServer[^1];
-        carrier.inventory!.maxItem = capacity;
+        carrier.inventory!.ChangeMaxItem(capacity);
         return carrier;
     }
 
     private void Carry(CarrierServer carrier, Types.Type kind, int count)
     {
         for (var i = 0; i < count; i++)
-            carrier.inventory!.items.Add(_host.World.Instantiate(FloatPrefabs.Of(kind), carrier.inventory.item).GetComponent<ObjectType>()!);
+            carrier.inventory!.AddItem(_host.World.Instantiate(FloatPrefabs.Of(kind), carrier.inventory.item).GetComponent<ObjectType>()!);
     }
 
     [Fact]

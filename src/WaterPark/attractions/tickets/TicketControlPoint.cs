@@ -98,9 +98,7 @@ public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStati
     {
         addingObject = true;
         oldTicket++;
-        var last = stack.tickets.Count - 1;
-        var ticket = stack.tickets[last];
-        stack.tickets.RemoveAt(last);
+        var ticket = stack.TakeTicketAt(stack.tickets.Count - 1);
         ticket.Transform.SetParent(null);
         SortItem(ticket);
         yield return Wait.Seconds(objectMoveTime);
