@@ -355,10 +355,10 @@ public sealed partial class GiftManager : Component
         var n = pumps.Count;
         // The shown strength is the one applied: a conversion takes 1/m of its time.
         var multiple = m > 0f ? 1f / m : 1f;
-        for (var i = 0; i < n; i++) pumps[i].prodMultiple = multiple;
+        for (var i = 0; i < n; i++) pumps[i].SetSpeedGift(multiple);
         BuffStarts(d);
         yield return Wait.Seconds(d);
-        for (var i = 0; i < n && i < pumps.Count; i++) pumps[i].prodMultiple = 1f;
+        for (var i = 0; i < n && i < pumps.Count; i++) pumps[i].SetSpeedGift(1f);
         BuffEnds();
     }
 }

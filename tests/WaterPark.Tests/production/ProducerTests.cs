@@ -174,7 +174,7 @@ public sealed class ProducerTests
         var world = TestWorlds.Create();
         world.Prefs.SetInt(Key + Producer.OldInputKey, 3);
         var (_, pump, gm) = Park(world);
-        pump.prodMultiple = gift;
+        pump.SetSpeedGift(gift);
         gm.prodMultipleReward = reward;
         var pumpTimer = pump.GetComponent<PumpObject>()!.speed + 0.05f;
         Assert.Equal(conversion, pump.ConversionTime, 4);
