@@ -414,7 +414,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
         var half = ConversionTime / 2;
         var d = deflated.Transform;
         pumpTimer = (pumpObject?.speed ?? 0f) + 0.05f;
-        if (pumpObject is not null) pumpObject.isMoving = true;
+        pumpObject?.StartBelt();
         d.Position = transformPos.Position + Vector3.UnitY * deflated.objectHeight;
         tweens.Move(d, pumpTransform.Position, half);
         yield return Wait.Seconds(half);
@@ -444,7 +444,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
         outputRow.Add(made);
         gm.AddDeletableInt(positionText + ProccessingKey, 0);
         gm.AddDeletableInt(positionText + OldOutputKey, outputRow.Count);
-        if (pumpObject is not null) pumpObject.isMoving = false;
+        pumpObject?.StopBelt();
         if (outputRow.Count >= outputCapacity) isOutputCapacityFull = true;
         isMachineActive = false;
         World.Services.TryGet<ProgressionManager>()?.FloatPumped(made);

@@ -22,10 +22,10 @@ public sealed class Trash : Component, IPlayerStation
     private Vector3 originalObjectScale;
 
     /// <summary>Played as an item vanishes.</summary>
-    public ParticleEffect? trashEffect;
+    public ParticleEffect? trashEffect { get; init; }
 
     /// <summary>Where items drop in; the bin's own position when none.</summary>
-    public Transform? mouth;
+    public Transform? mouth { get; init; }
 
     /// <summary>Seconds one item takes: up over the bin, then into it.</summary>
     public float SecondsPerItem => 2 * objectMoveTime;

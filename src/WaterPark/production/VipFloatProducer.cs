@@ -25,17 +25,18 @@ public sealed class VipFloatProducer : Component, IPlayerStation
     public const float StrokeInterval = 0.55f;
     public const float ReadySeconds = 5f;
 
-    public Transform? pumpWaitPos;
-    public Transform? pumpPos;
-    public Transform? pumpHandle;
+    public Transform? pumpWaitPos { get; init; }
+    public Transform? pumpPos { get; init; }
+    public Transform? pumpHandle { get; init; }
     /// <summary>The deflated unicorn shown while the pump is ready.</summary>
-    public SceneObject? inputObject;
+    public SceneObject? inputObject { get; init; }
     /// <summary>Template of the unicorn float.</summary>
-    public Prefab? outputObject;
-    public bool isActive = true;
-    public ParticleEffect? particleEffect;
-    public Transform? spawnPos;
-    public AudioClip? pumpSound;
+    public Prefab? outputObject { get; init; }
+    /// <summary>Ready for the next player: off from the first step of a pumping until the pump has rested.</summary>
+    public bool isActive { get; private set; } = true;
+    public ParticleEffect? particleEffect { get; init; }
+    public Transform? spawnPos { get; init; }
+    public AudioClip? pumpSound { get; init; }
     private AudioSource? source;
 
     protected override void OnCreate()

@@ -68,7 +68,7 @@ public sealed class ProducerUpgrade : UpgradeStation, IPositionKeyed
         var anim = BalanceTable.Entry(Table(AnimValue, AnimValue, "animation"), newLevel);
         producer.LevelUp(newLevel, capacity, anim * 0.1f, BalanceTable.Entry(Table(ProducerTime, ProducerTime, "time"), newLevel) / 10f);
         // The stroke quickens by 0.045 s a level; the top level keeps the sign too, or it would be the slowest.
-        if (pumpObject is not null) pumpObject.speed = PumpStroke(anim);
+        pumpObject?.SetStroke(PumpStroke(anim));
     }
 
     /// <summary>Seconds of one pump stroke for an animation value: 0.45 at −10, 0.045 less for each step down.</summary>

@@ -90,11 +90,7 @@ public sealed class SmallComponentTests
     public void The_ring_pile_lays_eight_rings_one_ring_height_apart_and_refuses_past_its_capacity()
     {
         var world = TestWorlds.Create();
-        var pile = world.CreateObject("Pile", new Vector3(2, 0, 3)).AddComponent<RawManager>(r =>
-        {
-            r.singleDeflatedRing = FloatPrefabs.Deflated;
-            r.inputCapacity = 8;
-        });
+        var pile = world.CreateObject("Pile", new Vector3(2, 0, 3)).AddComponent(new RawManager { singleDeflatedRing = FloatPrefabs.Deflated, inputCapacity = 8 });
         world.StepSeconds(0.2f);
         Assert.Equal(8, pile.rawList.Count);
         for (var i = 0; i < 8; i++)

@@ -40,11 +40,7 @@ public static class ParkProduction
         // Only a heap to look at: old rings in a wooden crate, with no pad or word on the floor that would make it look
         // like a station where something happens.
         RingCrate(ringPile);
-        ringPile.AddComponent<RawManager>(r =>
-        {
-            r.singleDeflatedRing = FloatPrefabs.Deflated;
-            r.inputCapacity = RawManager.StartRings;
-        });
+        ringPile.AddComponent(new RawManager { singleDeflatedRing = FloatPrefabs.Deflated, inputCapacity = RawManager.StartRings });
         foreach (var pump in layout.Pumps) PumpPrefab.Build(world, pump.Position, pump.Kind);
         if (layout.VipPump is { } vip) VipPumpPrefab.Build(world, vip);
         if (layout.Trash is { } trash) TrashPrefab.Build(world, trash);

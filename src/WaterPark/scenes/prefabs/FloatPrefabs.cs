@@ -116,7 +116,7 @@ public static class FloatPrefabs
         if (!inflates) return root;
         // Copies made outside a pump inflate at the normal pace.
         root.AddComponent<AnimationController>(a => a.SetFloat(Producer.AnimSpeedParameter, 1f));
-        root.AddComponent<FloatInflater>(f => f.model = visual.Transform);
+        root.AddComponent(new FloatInflater { model = visual.Transform });
         return root;
     }
 

@@ -99,14 +99,7 @@ public static class PumpPrefab
         });
 
         pump.AddComponent<AudioSource>();
-        pump.AddComponent<PumpObject>(p =>
-        {
-            p.conveyer = belt;
-            p.pumpRing = ring;
-            p.pumpHandle = handle;
-            p.speed = 0.25f;
-            p.pumpSound = GameSounds.Pump;
-        });
+        pump.AddComponent(new PumpObject { conveyer = belt, pumpRing = ring, pumpHandle = handle, speed = 0.25f, pumpSound = GameSounds.Pump });
         var producer = pump.AddComponent(new Producer
         {
             product = FloatPrefabs.Of(kind),
@@ -128,11 +121,7 @@ public static class PumpPrefab
             productSound = GameSounds.FloatMade,
         });
         pump.AddComponent(new ProductSkinManager { producer = producer, floatSkins = FloatPrefabs.SkinsOf(kind) });
-        pump.AddComponent<PumpFullSign>(f =>
-        {
-            f.producer = producer;
-            f.sign = fullSign;
-        });
+        pump.AddComponent(new PumpFullSign { producer = producer, sign = fullSign });
         return producer;
     }
 
