@@ -190,8 +190,8 @@ public abstract class Guide : Component
         World.Tweens.Kill(this);
         StopCoroutine(lastRoutine);
         lastRoutine = null;
-        cameraController.speed = SpeedAfterSwing;
-        cameraController.followTarget = null;
+        cameraController.SetSpeed(SpeedAfterSwing);
+        cameraController.SwingTo(null);
     }
 
     /// <summary>Flies the camera slowly to the arrow, holds, flies back to the player, then speeds up to close following.</summary>
@@ -199,12 +199,12 @@ public abstract class Guide : Component
     {
         var cam = cameraController;
         if (cam is null || arrow is null) yield break;
-        cam.speed = SwingSpeed;
-        cam.followTarget = arrow.Transform;
+        cam.SetSpeed(SwingSpeed);
+        cam.SwingTo(arrow.Transform);
         yield return Wait.Seconds(delay);
-        cam.followTarget = null;
+        cam.SwingTo(null);
         yield return Wait.Seconds(delay);
-        World.Tweens.Value(this, SwingSpeed, SpeedAfterSwing, SpeedBackSeconds, v => cam.speed = v);
+        World.Tweens.Value(this, SwingSpeed, SpeedAfterSwing, SpeedBackSeconds, v => cam.SetSpeed(v));
     }
 
     private void PointIndicator()

@@ -293,7 +293,7 @@ public sealed class PlayerManager : Component
         if (followCamera is null || followCamera.zoom == to) return;
         camMoving = true;
         var cam = followCamera;
-        World.Tweens.Value(cam, cam.zoom, to, CameraZoomSeconds, v => cam.zoom = v).OnComplete(() => camMoving = false);
+        World.Tweens.Value(cam, cam.zoom, to, CameraZoomSeconds, v => cam.SetZoom(v)).OnComplete(() => camMoving = false);
     }
 
     internal void RefreshSpeed() => currentSpeed = characterController.MoveDirection.Length();

@@ -159,12 +159,12 @@ public sealed partial class GiftManager : Component
         if (cam is null || gift is null) yield break;
         var ownSpeed = cam.speed;
         var ownTarget = cam.player;
-        cam.speed = 2f;
-        cam.player = gift.Transform;
+        cam.SetSpeed(2f);
+        cam.Follow(gift.Transform);
         yield return Wait.Seconds(2f);
-        cam.player = ownTarget ?? player?.Transform;
+        cam.Follow(ownTarget ?? player?.Transform);
         yield return Wait.Seconds(1.5f);
-        World.Tweens.Value(cam, 2f, ownSpeed, 2f, s => cam.speed = s);
+        World.Tweens.Value(cam, 2f, ownSpeed, 2f, s => cam.SetSpeed(s));
     }
 
     /// <summary>The player touched the box.</summary>

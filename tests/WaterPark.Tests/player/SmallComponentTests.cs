@@ -37,11 +37,7 @@ public sealed class SmallComponentTests
         var right = world.CreateObject("Right");
         left.SetActive(false);
         right.SetActive(false);
-        obj.AddComponent<SkateScript>(s =>
-        {
-            s.leftParticle = left;
-            s.rightParticle = right;
-        });
+        obj.AddComponent(new SkateScript { leftParticle = left, rightParticle = right });
 
         anim.FireEvent("AnimParticleOpen:left");
         Assert.True(left.ActiveSelf);

@@ -84,7 +84,7 @@ public static class ParkProduction
         var ahead = MathX.Flat(-layout.CameraOffset);
         if (ahead.LengthSquared() > 1e-6f) camera.Transform.Position += Vector3.Normalize(ahead) * CameraLookAhead;
         camera.AddComponent(new Camera { FieldOfView = 50 });
-        camera.AddComponent<Cam>(c => c.speed = CameraFollowSpeed);
+        camera.AddComponent(new Cam { speed = CameraFollowSpeed });
     }
 
     /// <summary>

@@ -150,10 +150,10 @@ public static class FloatPrefabs
             look == Skin.FLOATRAINBOW ? Rainbow[4] : fold, new Vector3(0, -20, 0));
         ModelBuilder.AddPart(m, "Valve", Shape.Cylinder, new Vector3(0.38f, 0.06f, 0.2f), new Vector3(0.08f, 0.08f, 0.08f), Color4.White);
         // No two lie alike: the folds are pulled in and squashed by chance.
-        m.AddComponent<ObjectRigController>(r =>
+        m.AddComponent(new ObjectRigController
         {
-            r.bones = [m.Transform.Find("Fold1")!, m.Transform.Find("Fold2")!, m.Transform.Find("Valve")!];
-            r.originalColor = Pink;
+            bones = [m.Transform.Find("Fold1")!, m.Transform.Find("Fold2")!, m.Transform.Find("Valve")!],
+            originalColor = Pink,
         });
     }
 
