@@ -346,7 +346,7 @@ public sealed class SlideController : Component, IPlayerStation
     void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
     {
         if (player.AdLevel is { } level) player.Zoom(level, level.closeCameraDistance);
-        player.slide = this;
+        player.EnterStation(this);
     }
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)

@@ -267,7 +267,7 @@ public sealed class PlayerInventory : Component
             World.Tweens.Kill(t);
             stackItems.RemoveAt(i);
             t.SetParent(null);
-            if (playerManager is not null) playerManager.currentStackedMoney--;
+            playerManager?.NoteLeftStack();
             var note = carried.Owner;
             // Only the first notes fly: a thousand tweens at once would stall the frame.
             if (sent < FlyingMoneyLimit)

@@ -93,7 +93,7 @@ public sealed class PlayerPool : Component, IPlayerStation
         stick.Enabled = true;
     }
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.pool = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
     {

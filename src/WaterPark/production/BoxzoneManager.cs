@@ -130,8 +130,7 @@ public sealed class BoxzoneManager : Component, IPlayerStation
     {
         if (!player.HasRoom) return;
         // The first box area met serves for the rest of the scene.
-        player.boxManager ??= this;
-        player.boxManager.GetItem(player.inventory);
+        player.EnterStation(this).GetItem(player.inventory);
     }
 
     void IPlayerStation.OnPlayerExit(PlayerManager player, Collider volume) => player.boxManager?.CloseLoadingUI();

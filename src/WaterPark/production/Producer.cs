@@ -488,7 +488,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
         if (outputRow.Count < outputCapacity) isOutputCapacityFull = false;
     }
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.producer = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
     {

@@ -73,7 +73,7 @@ public sealed class Trash : Component, IPlayerStation
         isDeleting = false;
     }
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.trash = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
     {

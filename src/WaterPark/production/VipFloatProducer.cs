@@ -140,7 +140,7 @@ public sealed class VipFloatProducer : Component, IPlayerStation
         if (pumpSound is not null) source?.PlayOneShot(pumpSound);
     }
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.vipArea = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
     {

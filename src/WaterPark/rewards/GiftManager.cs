@@ -322,13 +322,13 @@ public sealed partial class GiftManager : Component
     {
         events.SendCustomEvent("RetrievePresent" + k + "-CapacityBuff");
         Label("+" + Text(m) + "\nCAPACITY");
-        p.bonusItemCountFromBox = (int)m;
+        p.SetGiftCapacityBonus((int)m);
         p.UpdateMaxItemAmount();
         BuffStarts(d);
         p.ChangeCapacityFx(true);
         yield return Wait.Seconds(d);
         p.ChangeCapacityFx(false);
-        p.bonusItemCountFromBox = 0;
+        p.SetGiftCapacityBonus(0);
         p.UpdateMaxItemAmount();
         BuffEnds();
     }
@@ -337,11 +337,11 @@ public sealed partial class GiftManager : Component
     {
         events.SendCustomEvent("RetrievePresent" + k + "-DoubleMoney");
         Label(Text(m) + "X\nMONEY");
-        p.moneyMultiple = (int)m;
+        p.SetGiftMoneyMultiple((int)m);
         p.ChangeMoneyFxVisibilty(true);
         BuffStarts(d);
         yield return Wait.Seconds(d);
-        p.moneyMultiple = 1;
+        p.SetGiftMoneyMultiple(1);
         p.ChangeMoneyFxVisibilty(false);
         BuffEnds();
     }

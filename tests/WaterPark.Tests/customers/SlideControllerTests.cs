@@ -33,6 +33,7 @@ public sealed class SlideControllerTests
         var held = items.ToList();
         for (var t = 0f; t < seconds; t += 1f / 60)
         {
+            player?.RefreshSpeed();
             station.AddObject(stack, player);
             foreach (var item in held)
                 if (!items.Contains(item) && !left.Exists(l => l.Item1 == item)) left.Add((item, park.World.Time.Time));
@@ -51,7 +52,9 @@ public sealed class SlideControllerTests
         var items = player.inventory.items;
         var (box, bottomSingle, multi, topSingle) = (items[0], items[1], items[2], items[3]);
 
-        player.currentSpeed = 1f;
+        // Walking away from the station, so only the test's own calls deliver.
+        park.World.Input.Joystick.SetStick(new Vector2(0, -1));
+        park.World.Step(1f / 60);
         var moving = Deliver(park, station, player.inventory, player, 2f);
         Assert.Equal([topSingle], moving.Select(m => m.Item));
         Assert.Same(topSingle, group.consumers.Single(c => c.mission.tasks.Count > 0).ring);
@@ -60,7 +63,8 @@ public sealed class SlideControllerTests
         Assert.Equal([box, bottomSingle, multi], items);
         Assert.False(station.spareSign!.ActiveSelf);
 
-        player.currentSpeed = 0f;
+        park.World.Input.Joystick.Zero();
+        park.World.Step(1f / 60);
         var still = Deliver(park, station, player.inventory, player, 1f);
         Assert.Equal([multi, bottomSingle], still.Select(m => m.Item));
         Assert.Equal(0.5f, still[1].At - still[0].At, 0.05f);

@@ -23,10 +23,10 @@ internal static class ParkFixture
     }
 
     /// <summary>A park holding only the player, standing at <paramref name="at"/>.</summary>
-    public static PlayerManager WithPlayer(World world, Vector3 at = default)
+    public static PlayerManager WithPlayer(World world, Vector3 at = default, bool stacksMoney = false)
     {
         PlayerManager player = null!;
-        Build(world, () => player = PlayerPrefab.Build(world, at));
+        Build(world, () => player = PlayerPrefab.Build(world, at, stacksMoney));
         return player;
     }
 

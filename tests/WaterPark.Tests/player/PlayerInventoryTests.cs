@@ -122,11 +122,12 @@ public sealed class PlayerInventoryTests
         var stack = player.inventory;
         var target = world.CreateObject("Zone", new Vector3(5, 0, 5)).Transform;
         var notes = Enumerable.Range(0, 60).Select(_ => Carry(stack, Types.Type.Money, 0.05f)).ToList();
-        player.currentStackedMoney = 60;
+        // The notes were hung on by hand, so the player's count of shown notes did not see them come.
+        var shown = player.currentStackedMoney;
 
         stack.MoveAllMoney(target, 0);
         Assert.Empty(stack.items);
-        Assert.Equal(0, player.currentStackedMoney);
+        Assert.Equal(shown - 60, player.currentStackedMoney);
         // Topmost first: the last 51 of the list fly, the 9 at the bottom vanish.
         Assert.All(notes.Take(9), n => Assert.False(n.Owner.ActiveSelf));
         Assert.All(notes.Skip(9), n => Assert.True(n.Owner.ActiveSelf && n.Transform.Parent is null));

@@ -15,13 +15,14 @@ public sealed class ProducerTests
     private static readonly Vector3 Away = new(10, 0, -10);
     private static readonly string Key = PositionText.Of(PumpAt);
 
-    private static (PlayerManager Player, Producer Pump, GameManager Gm) Park(World world, Types.Type kind = Types.Type.SINGLERING)
+    private static (PlayerManager Player, Producer Pump, GameManager Gm) Park(World world, Types.Type kind = Types.Type.SINGLERING,
+        bool stacksMoney = false)
     {
         PlayerManager player = null!;
         Producer pump = null!;
         var gm = Build(world, () =>
         {
-            player = PlayerPrefab.Build(world, Away);
+            player = PlayerPrefab.Build(world, Away, stacksMoney);
             pump = PumpPrefab.Build(world, PumpAt, kind);
         });
         return (player, pump, gm);
@@ -304,7 +305,8 @@ public sealed class ProducerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt(Key + Producer.OldOutputKey, 3);
-        var (player, pump, _) = Park(world);
+        // Money is shown on the stack, but there is none until the end.
+        var (player, pump, _) = Park(world, stacksMoney: true);
         var stack = player.inventory;
         stack.ChangeMaxItem(2);
         var newest = pump.outputObjects[^1];
@@ -318,7 +320,6 @@ public sealed class ProducerTests
         Assert.Equal(2, world.Audio.Played.Count(p => p.Clip == GameSounds.Pickup.Name));
 
         // Banknotes shown on the stack make room for more.
-        player.isMoneyStackable = true;
         stack.SetCoin(1);
         world.StepSeconds(0.5f);
         Assert.Equal(3, stack.items.Count);

@@ -52,7 +52,7 @@ public sealed class TicketProducer : Component, IPlayerStation
     /// <summary>Height of one ticket on the player's stack.</summary>
     public const float TicketSpacing = 0.1f;
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.ticketProducer ??= this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.ticketProducer?.GetItem(player.inventory);
 }

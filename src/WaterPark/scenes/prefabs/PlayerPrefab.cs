@@ -44,7 +44,7 @@ public static class PlayerPrefab
         return fx;
     }
 
-    public static PlayerManager Build(World world, Vector3 position)
+    public static PlayerManager Build(World world, Vector3 position, bool stacksMoney = false)
     {
         var player = world.CreateObject(Tags.Player, position);
         player.Tag = Tags.Player;
@@ -97,13 +97,14 @@ public static class PlayerPrefab
             pickupMoney = GameSounds.Coin,
             dropMoneySound = GameSounds.Drop,
         });
-        var manager = player.AddComponent<PlayerManager>(m =>
+        var manager = player.AddComponent(new PlayerManager
         {
-            m.child = visual;
-            m.speedFx = speedFx;
-            m.moneyFx = moneyFx;
-            m.dumbleLeft = looks.Player.dumbleLeft;
-            m.dumbleRight = looks.Player.dumbleRight;
+            child = visual,
+            isMoneyStackable = stacksMoney,
+            speedFx = speedFx,
+            moneyFx = moneyFx,
+            dumbleLeft = looks.Player.dumbleLeft,
+            dumbleRight = looks.Player.dumbleRight,
         });
         player.AddComponent<PlayerControl>();
         return manager;
