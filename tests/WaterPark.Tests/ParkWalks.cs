@@ -17,11 +17,10 @@ public static class ParkWalks
     /// <summary>Park 1 in a headless host on the given data folder; most walks start with the pump already bought and,
     /// unless <paramref name="guided"/>, with the park's guide past its steps, so every zone is offered.</summary>
     /// <param name="saved">Writes what an earlier run left in the preference store.</param>
-    public static HeadlessHost StartPark(string folder, bool pumpBought = true, bool firstSlideBought = false, Action<World>? saved = null,
+    public static HeadlessHost StartPark(TempDataFolder folder, bool pumpBought = true, bool firstSlideBought = false, Action<World>? saved = null,
         bool guided = false)
     {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() },
-            [ParkScene.Definition(1)]);
+        var host = folder.Host([ParkScene.Definition(1)]);
         if (!guided) SkipGuide(host.World);
         if (pumpBought) host.World.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
         if (firstSlideBought) host.World.Prefs.SetInt("1" + BuySlide.SoldSuffix, 1);
@@ -55,10 +54,9 @@ public static class ParkWalks
 
     /// <summary>Park <paramref name="level"/> as the player reached it ("PlayerLevel"), in a headless host on the given
     /// data folder; <paramref name="before"/> may write saved values first.</summary>
-    public static HeadlessHost StartLevel(string folder, int level, Action<World>? before = null, bool guided = false)
+    public static HeadlessHost StartLevel(TempDataFolder folder, int level, Action<World>? before = null, bool guided = false)
     {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() },
-            [ParkScene.Definition(level)]);
+        var host = folder.Host([ParkScene.Definition(level)]);
         host.World.Prefs.SetInt(WaterPark.Core.GameManager.PlayerLevelKey, level);
         if (!guided) SkipGuide(host.World);
         before?.Invoke(host.World);

@@ -6,12 +6,13 @@ namespace WaterPark.Tests;
 /// deleted when the test ends.</summary>
 public static class TestWorlds
 {
-    /// <summary>A fresh world.</summary>
-    public static World Create(int seed = 1)
+    /// <summary>A fresh world; <paramref name="offline"/>, the services answer as with no network.</summary>
+    public static World Create(int seed = 1, bool offline = false)
     {
         return new World(new WorldOptions
         {
             Seed = seed,
+            Offline = offline,
             InMemoryPreferences = true,
             Log = ErrorGuard.QuietLog(),
             DataFolder = NewFolder(),

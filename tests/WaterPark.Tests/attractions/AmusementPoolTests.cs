@@ -68,8 +68,8 @@ public sealed class AmusementPoolTests
     [Fact]
     public void Bought_it_pops_in_and_visitors_line_up_to_watch_then_leave_and_a_restart_rebuilds_it()
     {
-        var folder = TestWorlds.NewFolder();
-        var (park, pool, zone) = Build(AttractionPark.DiskWorld(folder));
+        var folder = new TempDataFolder();
+        var (park, pool, zone) = Build(folder.CreateWorld());
         zone.Result();
         // The first visitor comes in at the customers' spawn point, not in the middle of the pool.
         park.StepUntil(() => pool.consumersInLine.Count > 0, 5f, "the first visitor");
@@ -89,7 +89,7 @@ public sealed class AmusementPoolTests
         Assert.DoesNotContain(first, pool.consumersInLine);
         park.World.Shutdown();
 
-        var (next, again, nextZone) = Build(AttractionPark.DiskWorld(folder));
+        var (next, again, nextZone) = Build(folder.CreateWorld());
         Assert.True(again.Owner.ActiveInHierarchy);
         Assert.False(nextZone.Owner.ActiveInHierarchy);
         Assert.DoesNotContain("Unlock-AmusementPool2", next.Events());

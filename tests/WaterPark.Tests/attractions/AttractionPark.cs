@@ -5,7 +5,6 @@ using WaterPark.Platform.Camera;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
-using WaterPark.Purchases;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 
@@ -25,52 +24,44 @@ internal sealed class AttractionPark
     public static readonly Vector3 Aside = new(-14, 0, 0);
     public static readonly Bounds Area = new(new Vector3(-18, 0, -18), new Vector3(18, 4, 18));
 
-    public World World { get; }
-    public GameManager Gm { get; private set; } = null!;
-    public ObjectPool Pool { get; private set; } = null!;
-    public PlayerManager Player { get; private set; } = null!;
+    private readonly TestPark _park;
 
-    private AttractionPark(World world) => World = world;
+    private AttractionPark(TestPark park, PlayerManager player)
+    {
+        _park = park;
+        Player = player;
+    }
+
+    public World World => _park.World;
+    public GameManager Gm => _park.Gm;
+    public ObjectPool Pool => _park.Pool;
+    public PlayerManager Player { get; }
 
     /// <param name="world">A fresh test world, or a disk world for a second run.</param>
     /// <param name="setManagers">Sets more of the managers before they are created.</param>
     public static AttractionPark Build(Action<World> stations, World? world = null, Action<ParkManagers>? setManagers = null)
     {
-        world ??= TestWorlds.Create();
-        var park = new AttractionPark(world);
-        BanknotePrefabs.IgnoreNoteContacts(world.Physics);
-        world.Batch(() =>
+        PlayerManager player = null!;
+        var park = TestPark.Build(world, w =>
         {
-            var managers = ParkScene.BuildManagers(world, m =>
-            {
-                m.Consumers.Enabled = false;
-                m.Connection.Enabled = false;
-                setManagers?.Invoke(m);
-            });
-            park.Gm = managers.Game;
-            park.Pool = managers.Pool;
-            managers.Object.CreateChild("SpawnPos").Transform.Position = SpawnPoint;
-            world.Services.Register(world.CreateObject("CheckBuying").AddComponent<CheckBuying>());
-            var wait = world.CreateObject("LineWait", LineWait);
-            world.CreateObject("Line").AddComponent<SlideManager>(l => l.waitPos = wait.Transform);
-            world.CreateObject(ConsumerGroup.ExitLocationTag, ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
-            park.Player = PlayerPrefab.Build(world, Aside);
+            var wait = w.CreateObject("LineWait", LineWait);
+            w.CreateObject("Line").AddComponent<SlideManager>(l => l.waitPos = wait.Transform);
+            w.CreateObject(ConsumerGroup.ExitLocationTag, ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
+            player = PlayerPrefab.Build(w, Aside);
             // The stick is turned with the camera, as in a park.
-            var camera = world.CreateObject("Main Camera", Aside + new Vector3(0, 15, -11));
+            var camera = w.CreateObject("Main Camera", Aside + new Vector3(0, 15, -11));
             camera.Tag = Tags.MainCamera;
             camera.Transform.LookAt(Aside);
             camera.AddComponent(new Camera());
-            stations(world);
+            stations(w);
+        }, connection: false, buying: true, notes: true, managers: m =>
+        {
+            setManagers?.Invoke(m);
+            m.Object.CreateChild("SpawnPos").Transform.Position = SpawnPoint;
         });
-        world.Navigation.Bake(Area, 0.5f, 0.4f);
-        world.Step(1f / 60);
-        return park;
-    }
-
-    /// <summary>A world on a data folder of its own, so a second world on it is the next run of the game.</summary>
-    public static World DiskWorld(string folder)
-    {
-        return new World(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() });
+        park.World.Navigation.Bake(Area, 0.5f, 0.4f);
+        park.World.Step(1f / 60);
+        return new AttractionPark(park, player);
     }
 
     public int Money => Player.inventory.GetCoin();

@@ -119,8 +119,8 @@ public sealed class CannonTests
     [Fact]
     public void Cannons_are_sold_one_after_the_other_and_a_restart_rebuilds_them_with_a_fresh_queue()
     {
-        var folder = TestWorlds.NewFolder();
-        var (park, first, zones) = BuildWithZones(AttractionPark.DiskWorld(folder));
+        var folder = new TempDataFolder();
+        var (park, first, zones) = BuildWithZones(folder.CreateWorld());
         Assert.Contains(zones[0].Zone, park.Gm.purchaseList);
         Assert.DoesNotContain(zones[1].Zone, park.Gm.purchaseList);
         Assert.False(zones[1].Owner.ActiveInHierarchy);
@@ -137,7 +137,7 @@ public sealed class CannonTests
         park.World.Shutdown();
 
         // The next run: the first cannon stands, the second zone is offered and the third is not; the queue starts over.
-        var (next, again, nextZones) = BuildWithZones(AttractionPark.DiskWorld(folder));
+        var (next, again, nextZones) = BuildWithZones(folder.CreateWorld());
         Assert.True(again.Owner.ActiveInHierarchy);
         Assert.False(nextZones[0].Owner.ActiveInHierarchy);
         Assert.Contains(nextZones[1].Zone, next.Gm.purchaseList);

@@ -122,8 +122,8 @@ public sealed class DropSlideTests
     [Fact]
     public void A_bought_drop_slide_is_restored_after_a_restart_without_its_event()
     {
-        var folder = TestWorlds.NewFolder();
-        var (park, slide, zone) = BuildWithZone(AttractionPark.DiskWorld(folder));
+        var folder = new TempDataFolder();
+        var (park, slide, zone) = BuildWithZone(folder.CreateWorld());
         Assert.False(slide.Owner.ActiveInHierarchy);
         zone.Result();
         park.World.StepSeconds(2.5f);
@@ -133,7 +133,7 @@ public sealed class DropSlideTests
         park.StepUntil(() => slide.IsArmed, 20f, "a customer in the capsule");
         park.World.Shutdown();
 
-        var (next, again, nextZone) = BuildWithZone(AttractionPark.DiskWorld(folder));
+        var (next, again, nextZone) = BuildWithZone(folder.CreateWorld());
         Assert.True(again.Owner.ActiveInHierarchy);
         Assert.False(nextZone.Owner.ActiveInHierarchy);
         Assert.DoesNotContain("Unlock-DropSlide1", next.Events());

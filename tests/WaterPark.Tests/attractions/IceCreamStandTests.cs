@@ -62,14 +62,14 @@ public sealed class IceCreamStandTests
     [Fact]
     public void A_restart_with_the_pile_full_lays_it_out_again_and_collecting_it_brings_customers_back()
     {
-        var folder = TestWorlds.NewFolder();
-        var (park, _, zone) = Build(AttractionPark.DiskWorld(folder));
+        var folder = new TempDataFolder();
+        var (park, _, zone) = Build(folder.CreateWorld());
         zone.Result();
         park.World.StepFrames(1);
         park.World.Prefs.SetInt(IceCreamStand.MoneyKey, 20);
         park.World.Shutdown();
 
-        var (next, stand, nextZone) = Build(AttractionPark.DiskWorld(folder));
+        var (next, stand, nextZone) = Build(folder.CreateWorld());
         Assert.True(stand.Owner.ActiveInHierarchy);
         Assert.False(nextZone.Owner.ActiveInHierarchy);
         next.World.StepFrames(2);
@@ -96,7 +96,7 @@ public sealed class IceCreamStandTests
     [Fact]
     public void A_restart_with_seven_notes_shows_seven_and_keeps_the_saved_seven()
     {
-        var world = AttractionPark.DiskWorld(TestWorlds.NewFolder());
+        var world = new TempDataFolder().CreateWorld();
         world.Prefs.SetInt(BuyIceCream.SoldKeyName, 1);
         world.Prefs.SetInt(IceCreamStand.MoneyKey, 7);
         var (park, stand, _) = Build(world);
@@ -111,7 +111,7 @@ public sealed class IceCreamStandTests
     [InlineData(5000, 20)]
     public void A_saved_pile_out_of_range_is_reported_and_held_to_the_range(int saved, int holds)
     {
-        var world = AttractionPark.DiskWorld(TestWorlds.NewFolder());
+        var world = new TempDataFolder().CreateWorld();
         world.ExpectError("is out of range");
         world.Prefs.SetInt(BuyIceCream.SoldKeyName, 1);
         world.Prefs.SetInt(IceCreamStand.MoneyKey, saved);

@@ -60,8 +60,8 @@ public sealed class TicketGateTests
     [Fact]
     public void Tickets_taken_by_a_customer_fly_off_and_the_saved_count_follows_and_is_rebuilt_on_the_next_run()
     {
-        var folder = TestWorlds.NewFolder();
-        var (park, _, gate) = Build(AttractionPark.DiskWorld(folder));
+        var folder = new TempDataFolder();
+        var (park, _, gate) = Build(folder.CreateWorld());
         park.Teleport(PadOf(DispenserAt));
         park.StepUntil(() => park.Player.inventory.tickets.Count >= 12, 5f, "twelve tickets carried");
         park.Teleport(PadOf(GateAt));
@@ -84,7 +84,7 @@ public sealed class TicketGateTests
         gate.RemoveTicket(customer, 0);
         park.World.Shutdown();
 
-        var (_, _, again) = Build(AttractionPark.DiskWorld(folder));
+        var (_, _, again) = Build(folder.CreateWorld());
         Assert.Equal(0, again.Count);
     }
 

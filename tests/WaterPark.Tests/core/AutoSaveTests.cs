@@ -8,16 +8,11 @@ namespace WaterPark.Tests.Core;
 
 public sealed class AutoSaveTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
-    private string SavePath => Path.Combine(_folder, AutoSave.FileName);
+    private string SavePath => _folder.File(AutoSave.FileName);
 
-    private World NewWorld() => new(new WorldOptions
-    {
-        DataFolder = _folder,
-        InMemoryPreferences = true,
-        Log = ErrorGuard.QuietLog(),
-    });
+    private World NewWorld() => new(_folder.Options(inMemoryPreferences: true));
 
     private static AutoSave Holder(World world)
     {
@@ -100,7 +95,6 @@ public sealed class AutoSaveTests
     [Fact]
     public void An_older_file_without_worker_skins_keeps_the_scene_values_for_them()
     {
-        Directory.CreateDirectory(_folder);
         File.WriteAllText(SavePath, """{"isGameSaved":true,"playerSkins":[{"skinType":2}],"deletableItems":["Time"]}""");
         var save = NewWorld().CreateObject("AutoSave").AddComponent<AutoSave>(s => s._carrierSkins = [new() { skinType = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM }]);
         Assert.True(save._hasGameSave);
@@ -124,14 +118,13 @@ public sealed class AutoSaveTests
     [InlineData("{}")]
     public void A_damaged_file_is_kept_aside_and_the_game_starts_as_on_a_fresh_install(string damaged)
     {
-        Directory.CreateDirectory(_folder);
         File.WriteAllText(SavePath, damaged);
         var world = NewWorld();
         var save = Holder(world);
 
         Assert.False(save._hasGameSave);
         Assert.Equal(SkinDatabaseTypes.skinType.PLAYERDEFAULT, Assert.Single(save._playerSkins).skinType);
-        var aside = Assert.Single(Directory.GetFiles(_folder, AutoSave.FileName + ".damaged-*"));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, AutoSave.FileName + ".damaged-*"));
         Assert.Equal(damaged, File.ReadAllText(aside));
         world.ExpectError("is damaged");
         Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains(aside));
@@ -148,7 +141,6 @@ public sealed class AutoSaveTests
     public void What_is_no_regular_file_of_a_sane_size_is_kept_aside_unread_as_damaged(string kind)
     {
         if (OperatingSystem.IsWindows()) return;
-        Directory.CreateDirectory(_folder);
         switch (kind)
         {
             case "pipe": Assert.Equal(0, MakeFifo(SavePath, 0b110_100_100)); break;
@@ -166,7 +158,7 @@ public sealed class AutoSaveTests
 
         Assert.False(save._hasGameSave);
         Assert.Equal(SkinDatabaseTypes.skinType.PLAYERDEFAULT, Assert.Single(save._playerSkins).skinType);
-        var aside = Assert.Single(Directory.GetFiles(_folder, AutoSave.FileName + ".damaged-*"));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, AutoSave.FileName + ".damaged-*"));
         var line = Assert.Single(world.Log.Recent, l => l.StartsWith("[error]"));
         Assert.Contains("not read", line);
         Assert.Contains(aside, line);
@@ -181,7 +173,6 @@ public sealed class AutoSaveTests
     [Fact]
     public void A_damaged_file_is_quoted_in_a_short_excerpt_only()
     {
-        Directory.CreateDirectory(_folder);
         // The parser's message names the path to the fault, here a property name of 200,000 letters.
         File.WriteAllText(SavePath, "{\"isGameSaved\":true,\"" + new string('A', 200_000) + "\":1x}");
         var world = NewWorld();
@@ -192,14 +183,13 @@ public sealed class AutoSaveTests
         var line = Assert.Single(world.Log.Recent, l => l.StartsWith("[error]"));
         Assert.InRange(line.Length, 1, 600);
         Assert.Contains("more characters", line);
-        Assert.Single(Directory.GetFiles(_folder, AutoSave.FileName + ".damaged-*"));
+        Assert.Single(Directory.GetFiles(_folder.Path, AutoSave.FileName + ".damaged-*"));
     }
 
     [Fact]
     public void A_file_that_cannot_be_read_is_kept_aside_and_the_game_starts_as_on_a_fresh_install()
     {
         const string saved = "{\"isGameSaved\":true,\"playerSkins\":[{\"skinType\":2}]}";
-        Directory.CreateDirectory(_folder);
         File.WriteAllText(SavePath, saved);
         var world = NewWorld();
         world.ExpectError("cannot be read");
@@ -217,7 +207,7 @@ public sealed class AutoSaveTests
 
         Assert.False(save._hasGameSave);
         Assert.Equal(SkinDatabaseTypes.skinType.PLAYERDEFAULT, Assert.Single(save._playerSkins).skinType);
-        var aside = Assert.Single(Directory.GetFiles(_folder, AutoSave.FileName + ".unreadable-*"));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, AutoSave.FileName + ".unreadable-*"));
         Assert.Equal(saved, File.ReadAllText(aside));
         Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("Input/output error") && l.Contains(aside));
 
@@ -252,7 +242,7 @@ public sealed class AutoSaveTests
         Assert.Single(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("not saving the game"));
         Assert.Equal("mine", File.ReadAllText(inside));
         Assert.Equal([inside], Directory.GetFileSystemEntries(SavePath));
-        Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder, AutoSave.FileName + "*"));
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder.Path, AutoSave.FileName + "*"));
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
 using WaterPark.Rewards;
 using WaterPark.Scenes;
-using WaterPark.Tests.Platform.Storage;
 using Xunit;
 
 namespace WaterPark.Tests.Core;

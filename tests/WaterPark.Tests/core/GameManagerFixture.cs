@@ -1,30 +1,13 @@
 using WaterPark.Core;
 using WaterPark.Platform.Scene;
 using WaterPark.Purchases;
-using WaterPark.Scenes.Park;
 
 namespace WaterPark.Tests.Core;
 
-/// <summary>A park's managers with the spawner held off, then the stations a test builds. The connectivity
-/// watcher is off too: these tests pause and start the level clock by hand.</summary>
+/// <summary>The level clock started by hand, and zones that count how often the game manager checks them. The tests
+/// build their parks with the connectivity watcher off, so only they pause and start the clock.</summary>
 internal static class GameManagerFixture
 {
-    public static GameManager Build(World world, Action<World>? stations = null, Action<GameManager>? configure = null)
-    {
-        GameManager gm = null!;
-        world.Batch(() =>
-        {
-            gm = ParkScene.BuildManagers(world, m =>
-            {
-                m.Consumers.Enabled = false;
-                m.Connection.Enabled = false;
-                configure?.Invoke(m.Game);
-            }).Game;
-            stations?.Invoke(world);
-        });
-        return gm;
-    }
-
     /// <summary>Starts the manager and lets its clock run, as the first connectivity check would.</summary>
     public static void StartUnpaused(World world, GameManager gm)
     {

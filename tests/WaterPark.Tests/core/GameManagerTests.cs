@@ -13,7 +13,7 @@ public sealed class GameManagerTests
     public void Reads_record_their_keys_and_only_the_float_write_does()
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         world.Prefs.SetInt("readInt", 4);
 
         Assert.Equal(4, gm.GetDeletableInt("readInt", 9));
@@ -37,7 +37,7 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", level);
         world.Prefs.SetFloat("Time", playedSeconds);
-        GameManagerFixture.Build(world);
+        TestPark.Build(world, connection: false);
         var push = world.Services.Local.Push;
         Assert.Equal(prompts - 1, push.PromptCount);
         world.Step(1f / 60);
@@ -48,7 +48,7 @@ public sealed class GameManagerTests
     public void Once_the_level_is_finished_no_deletable_write_lands_but_reads_still_record()
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         gm.isFinish = true;
 
         gm.AddDeletableInt("int", 1);
@@ -65,7 +65,7 @@ public sealed class GameManagerTests
     public void Wiping_deletes_the_recorded_keys_only_and_saves_an_empty_list()
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         var saveFile = world.Data.FilePath(AutoSave.FileName);
         world.Prefs.SetInt("playerMoney", 500);
         gm.GetDeletableInt("playerMoney", 0);
@@ -92,7 +92,7 @@ public sealed class GameManagerTests
     public void The_clock_ticks_whole_seconds_and_drops_the_overrun(float[] frames, float expected)
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         GameManagerFixture.StartUnpaused(world, gm);
         foreach (var dt in frames) world.Step(dt);
         Assert.Equal(expected, gm.time);
@@ -104,7 +104,7 @@ public sealed class GameManagerTests
     public void A_paused_or_finished_level_keeps_its_time(bool paused, bool finished)
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         GameManagerFixture.StartUnpaused(world, gm);
         gm.isPaused = paused;
         gm.isFinish = finished;
@@ -116,7 +116,7 @@ public sealed class GameManagerTests
     public void Every_second_of_play_is_stored_as_it_ticks()
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         GameManagerFixture.StartUnpaused(world, gm);
         world.StepSeconds(3.5f);
         Assert.Equal(gm.time, world.Prefs.GetFloat("Time"));
@@ -133,7 +133,7 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         world.Prefs.SetFloat("Time", saved);
         world.ExpectError("\"Time\"");
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         Assert.Equal(0f, gm.time);
         Assert.Equal(0f, world.Prefs.GetFloat("Time"));
         world.ExpectError("saved play time \"Time\"");
@@ -149,7 +149,7 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", saved);
         world.ExpectError("\"PlayerLevel\"");
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         Assert.Equal(1, gm.Level);
         Assert.Equal(1, GameManager.ReadPlayerLevel(world));
         world.ExpectError("saved \"PlayerLevel\"");
@@ -162,7 +162,7 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         world.Prefs.SetFloat("Time", 40f);
         world.Prefs.SetInt("ConsumerCount", 3);
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         Assert.Equal((40f, 3), (gm.time, gm.consumerCounter));
         world.StepSeconds(3);
         Assert.True(gm.isPaused);
@@ -180,7 +180,7 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", level);
         Purchase zone = null!;
-        var gm = GameManagerFixture.Build(world, w => zone = GameManagerFixture.Zone(w, "A"), g => g.isBonusLevel = bonus);
+        var gm = TestPark.Build(world, w => zone = GameManagerFixture.Zone(w, "A"), managers: m => m.Game.isBonusLevel = bonus, connection: false).Gm;
         Assert.Equal(canShowAd, gm.canShowAd);
 
         gm.time = 30f;
@@ -195,11 +195,11 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         Purchase a = null!, b = null!;
-        var gm = GameManagerFixture.Build(world, w =>
+        var gm = TestPark.Build(world, w =>
         {
             a = GameManagerFixture.Zone(w, "A");
             b = GameManagerFixture.Zone(w, "B");
-        });
+        }, connection: false).Gm;
         var offered = new List<string>();
         for (var i = 0; i < 4; i++)
         {
@@ -215,7 +215,7 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         Purchase only = null!;
-        var gm = GameManagerFixture.Build(world, w => only = GameManagerFixture.Zone(w, "A"));
+        var gm = TestPark.Build(world, w => only = GameManagerFixture.Zone(w, "A"), connection: false).Gm;
         gm.GetRewardAd();
         Assert.True(only.readyForAd);
         Assert.True(gm.rewardAdReady);
@@ -232,13 +232,13 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         Purchase occupied = null!, hidden = null!, finished = null!, free = null!;
-        var gm = GameManagerFixture.Build(world, w =>
+        var gm = TestPark.Build(world, w =>
         {
             occupied = GameManagerFixture.Zone(w, "occupied", p => p.isNotFree = true);
             hidden = GameManagerFixture.Zone(w, "hidden");
             finished = GameManagerFixture.Zone(w, "finished", p => p.isFinish = true);
             free = GameManagerFixture.Zone(w, "free");
-        });
+        }, connection: false).Gm;
         hidden.Owner.SetActive(false);
         for (var i = 0; i < 3; i++)
         {
@@ -255,7 +255,7 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         var lines = new List<SlideManager>();
         Purchase plain = null!, upgrade = null!, skipped = null!;
-        var gm = GameManagerFixture.Build(world, w =>
+        var gm = TestPark.Build(world, w =>
         {
             for (var l = 0; l < 2; l++)
             {
@@ -266,7 +266,7 @@ public sealed class GameManagerTests
             plain = GameManagerFixture.Zone(w, "plain");
             upgrade = GameManagerFixture.Zone(w, "upgrade", p => p.isUpgrade = true);
             skipped = GameManagerFixture.Zone(w, "skipped", p => p.dontCheck = true);
-        });
+        }, connection: false).Gm;
 
         Assert.Same(gm, world.Services.Get<GameManager>());
         Assert.Equal(lines, gm.slides);
@@ -280,7 +280,7 @@ public sealed class GameManagerTests
     public void Start_background_and_return_report_the_level_in_order()
     {
         var world = TestWorlds.Create();
-        var gm = GameManagerFixture.Build(world);
+        var gm = TestPark.Build(world, connection: false).Gm;
         world.Step(1f / 60);
         gm.time = 37.9f;
         // The level purchase moved the player on while the scene still runs.
@@ -307,7 +307,7 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", 3);
-        GameManagerFixture.Build(world, configure: g => g.isBonusLevel = true);
+        TestPark.Build(world, managers: m => m.Game.isBonusLevel = true, connection: false);
         world.Step(1f / 60);
         var records = world.Services.Analytics.Records;
         Assert.Equal("Bonus3", records[0].Properties!["Level"]);

@@ -2,7 +2,6 @@ using WaterPark.Core;
 using WaterPark.Platform.Storage;
 using WaterPark.Platform.Ui;
 using WaterPark.Scenes;
-using WaterPark.Tests.Platform.Storage;
 using Xunit;
 
 namespace WaterPark.Tests.Core;

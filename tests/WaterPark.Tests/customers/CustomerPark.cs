@@ -7,7 +7,6 @@ using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Rewards;
-using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Tests.Customers;
@@ -55,27 +54,14 @@ internal sealed class CustomerPark
         world.Resources.Override(ConsumerTableReader.DemandTable, demands.ReplaceLineEndings("\n"));
         // Customers here serve no missions.
         world.Resources.Override(MissionTableReader.Table, MissionTableReader.Header);
-        world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
-        saved?.Invoke(world);
-        var park = new CustomerPark(world);
-        world.Batch(() =>
+        var park = new CustomerPark(world) { Spawn = world.CreateObject("Spawn", SpawnPoint).Transform };
+        var managers = TestPark.Build(world, w =>
         {
-            park.Spawn = world.CreateObject("Spawn", SpawnPoint).Transform;
-            var managers = ParkScene.BuildManagers(world, m =>
-            {
-                m.Consumers.consumerGroup = CustomerPrefabs.Group;
-                m.Consumers.spawnPos = park.Spawn;
-                m.Consumers.spawnDelay = 4f;
-                spawner?.Invoke(m.Consumers);
-                game?.Invoke(m.Game);
-            });
-            park.Spawner = managers.Consumers;
-            park.Gm = managers.Game;
-            world.CreateObject("ConsumerDatabase").AddComponent<ConsumerDatabase>();
-            world.CreateObject("Exit", ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
+            w.CreateObject("ConsumerDatabase").AddComponent<ConsumerDatabase>();
+            w.CreateObject("Exit", ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
             for (var i = 0; i < stations; i++)
-                park.Stations.Add(SlideStationPrefab.Create(world, $"Station{i + 1}", new Vector3(-4 + 7 * i, 0, 14), Quaternion.Identity));
-            var line = world.CreateObject("Line");
+                park.Stations.Add(SlideStationPrefab.Create(w, $"Station{i + 1}", new Vector3(-4 + 7 * i, 0, 14), Quaternion.Identity));
+            var line = w.CreateObject("Line");
             var head = line.CreateChild("WaitPos", QueueHead);
             head.Transform.Rotation = MathX.LookRotation(-MathX.Forward);
             park.Line = line.AddComponent<SlideManager>(l =>
@@ -84,7 +70,16 @@ internal sealed class CustomerPark
                 l.consumerInputCapacity = capacity;
                 l.slides = [.. park.Stations];
             });
-        });
+        }, spawner: true, level: level, saved: saved, managers: m =>
+        {
+            m.Consumers.consumerGroup = CustomerPrefabs.Group;
+            m.Consumers.spawnPos = park.Spawn;
+            m.Consumers.spawnDelay = 4f;
+            spawner?.Invoke(m.Consumers);
+            game?.Invoke(m.Game);
+        }).Managers;
+        park.Spawner = managers.Consumers;
+        park.Gm = managers.Game;
         if (bake) world.Navigation.Bake(Area, 0.5f, 0.4f);
         return park;
     }

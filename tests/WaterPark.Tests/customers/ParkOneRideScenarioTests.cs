@@ -12,7 +12,7 @@ namespace WaterPark.Tests.Customers;
 /// and pay at the register, the player takes the money.</summary>
 public sealed class ParkOneRideScenarioTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     private static int Floats(PlayerInventory stack) => stack.items.Count(i => i.type == Types.Type.SINGLERING);
 

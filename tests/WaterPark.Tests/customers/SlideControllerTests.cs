@@ -109,7 +109,7 @@ public sealed class SlideControllerTests
         var park = CustomerPark.Build(demands: TwoSingleRings, capacity: 1, spawner: s => s.isSingleRing = true);
         park.WaitFor(ConsumerGroup.State.READY);
         var station = park.Stations[0];
-        var carrier = ParkFixture.WorkerStack(park.World, 4);
+        var carrier = StackFixture.WorkerStack(park.World, 4);
         foreach (var kind in (Types.Type[])[SINGLERING, MULTIPLERING, SINGLERING, SINGLERING]) carrier.AddItem(park.Float(kind));
         var stack = carrier.items;
         var (bottom, multi, middle, top) = (stack[0], stack[1], stack[2], stack[3]);

@@ -7,7 +7,6 @@ using WaterPark.Platform.Scene;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
-using WaterPark.Tests.Player;
 using WaterPark.Tests.Purchases;
 using Xunit;
 
@@ -104,7 +103,7 @@ public sealed class AutoplayDriverTests
     {
         var world = TestWorlds.Create();
         SlideController station = null!;
-        ParkFixture.Build(world, () => station = SlideStationPrefab.Create(world, "Station", Vector3.Zero, Quaternion.Identity));
+        TestPark.Build(world, _ => station = SlideStationPrefab.Create(world, "Station", Vector3.Zero, Quaternion.Identity), start: true);
         var tasks = new List<BotTask> { new(Types.Type.SINGLERING, 3, 5), new(Types.Type.QUADROLING, 1, 5) };
 
         station.WriteTask(tasks, true);

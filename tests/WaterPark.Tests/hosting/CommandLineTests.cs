@@ -63,12 +63,12 @@ public sealed class CommandLineTests
     [InlineData(true)]
     public void Debug_lines_reach_game_log_only_with_verbose(bool verbose)
     {
-        var dir = TestWorlds.NewFolder();
-        var code = HeadlessRunner.Run(new CommandLineOptions { Frames = 120, DataDir = dir, Scene = "2", Verbose = verbose }, TextWriter.Null,
+        var dir = new TempDataFolder();
+        var code = HeadlessRunner.Run(new CommandLineOptions { Frames = 120, DataDir = dir.Path, Scene = "2", Verbose = verbose }, TextWriter.Null,
             ErrorGuard.QuietLog());
 
         Assert.Equal(0, code);
-        var lines = File.ReadAllLines(Path.Combine(dir, "game.log"));
+        var lines = File.ReadAllLines(dir.File("game.log"));
         Assert.Equal(verbose, lines.Any(l => l.EndsWith(" [debug] 1- started", StringComparison.Ordinal)));
         Assert.Equal(verbose, lines.Any(l => l.Contains(" [debug] ", StringComparison.Ordinal)));
         Assert.DoesNotContain(lines, l => l.Contains(" [error] ", StringComparison.Ordinal));

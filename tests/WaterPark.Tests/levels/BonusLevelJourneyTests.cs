@@ -1,8 +1,6 @@
 using System.Globalization;
 using WaterPark.Core;
 using WaterPark.Hosting.Autoplay;
-using WaterPark.Platform.Hosting;
-using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Scenes;
 using WaterPark.Scenes.Park;
@@ -17,8 +15,8 @@ public sealed class BonusLevelJourneyTests(ITestOutputHelper output)
     [Fact]
     public void Autoplay_gathers_floats_carries_riders_and_pays_the_bonus_levels_gate_into_the_next_park()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
-        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() }, GameScenes.BuildList);
+        var folder = new TempDataFolder();
+        var host = folder.Host(GameScenes.BuildList);
         var world = host.World;
         // Park 9 is done: its gate sent the player on to park 10.
         world.Prefs.SetInt(GameManager.PlayerLevelKey, 10);

@@ -15,17 +15,16 @@ namespace WaterPark.Tests.Levels;
 
 public sealed class BuyLevelTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _folder = new();
 
     /// <summary>Park 1's scene with the player at <paramref name="level"/>, on a data folder that outlives the world.</summary>
     private World StartPark(int level = 1, bool pumpBought = false)
     {
-        var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
-        GameScenes.Install(world);
-        world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
-        if (pumpBought) world.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
-        ParkWalks.SkipGuide(world);
-        world.Scenes.LoadSceneNow(2);
+        var world = TestPark.Scene(1, _folder.CreateWorld(), allScenes: true, frames: 0, saved: w =>
+        {
+            w.Prefs.SetInt(GameManager.PlayerLevelKey, level);
+            if (pumpBought) w.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
+        });
         world.StepSeconds(1.5f);
         return world;
     }
@@ -160,7 +159,7 @@ public sealed class BuyLevelTests
         Assert.Equal("Park1", world.Scenes.ActiveName);
         WaterPark.Hosting.GameStartup.EndSession(world);
 
-        var next = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
+        var next = _folder.CreateWorld();
         GameScenes.Install(next);
         Assert.Equal(2, next.Prefs.GetInt(GameManager.PlayerLevelKey));
         Assert.Equal(0, next.Prefs.GetInt(BuyLevel.LevelSelectionPlayedKey));

@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Text;
 using WaterPark.Core;
 using WaterPark.Hosting.Autoplay;
-using WaterPark.Platform.Hosting;
-using WaterPark.Platform.Scene;
 using WaterPark.Scenes;
 using WaterPark.Scenes.Park;
 using Xunit;
@@ -17,8 +15,8 @@ public sealed class FreshInstallJourneyTests(ITestOutputHelper output)
     [Fact]
     public void Autoplay_goes_from_the_first_start_through_park_one_and_the_map_into_park_three()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
-        var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Log = ErrorGuard.QuietLog() }, GameScenes.BuildList);
+        var folder = new TempDataFolder();
+        var host = folder.Host(GameScenes.BuildList);
         var world = host.World;
         var timeline = new StringBuilder();
         var loaded = new List<string>();

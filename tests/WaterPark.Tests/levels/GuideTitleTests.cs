@@ -8,7 +8,7 @@ namespace WaterPark.Tests.Levels;
 /// <summary>The guide's title line says what to do next in every park, through the guide's steps, after them and after a restart.</summary>
 public sealed class GuideTitleTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     [Theory]
     [MemberData(nameof(ParkWalks.Levels), MemberType = typeof(ParkWalks))]

@@ -7,7 +7,6 @@ using WaterPark.Purchases;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
-using WaterPark.Tests.Player;
 using Xunit;
 using MoneyPile = WaterPark.Money.Money;
 
@@ -18,7 +17,7 @@ public sealed class LaterGuidesTests
 {
     public const int GatePrice = 700;
 
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     /// <summary>The gate's zone: bought, it is done.</summary>
     private sealed class GateStandIn() : UnlockHandler("UnlockLevel")
@@ -30,20 +29,16 @@ public sealed class LaterGuidesTests
 
     private (World World, T Guide, Purchase Gate) Park<T>(int level, Func<World, Purchase, T> guide, Action<World>? saved = null) where T : Guide
     {
-        var world = ParkFixture.Persistent(_folder);
-        world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
-        saved?.Invoke(world);
         T made = null!;
         Purchase gate = null!;
-        world.Batch(() =>
+        var world = TestPark.Build(_folder.CreateWorld(), w =>
         {
-            ParkScene.BuildManagers(world);
-            ParkBuilder.Build(world, Park1Map.Layout);
-            RewardsMenuBuilder.Build(world);
-            GiftPanel.Build(world, Park1Map.GiftSpot);
-            gate = PurchaseZonePrefabs.Zone<GateStandIn>(world, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", _ => { }).Zone;
-            made = guide(world, gate);
-        });
+            ParkBuilder.Build(w, Park1Map.Layout);
+            RewardsMenuBuilder.Build(w);
+            GiftPanel.Build(w, Park1Map.GiftSpot);
+            gate = PurchaseZonePrefabs.Zone<GateStandIn>(w, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", _ => { }).Zone;
+            made = guide(w, gate);
+        }, spawner: true, level: level, saved: saved).World;
         world.StepFrames(2);
         return (world, made, gate);
     }

@@ -1,34 +1,23 @@
 using WaterPark.Core;
 using WaterPark.Levels;
-using WaterPark.Platform.Hosting;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Services;
 using WaterPark.Platform.Ui;
 using WaterPark.Player;
 using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
-using WaterPark.Tests.Player;
 using Xunit;
 
 namespace WaterPark.Tests.Levels;
 
 public sealed class StoryManagerTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     /// <summary>An entry into the park the saved level names: a new run of the game on the same folder.</summary>
     private World Enter(int level, Action<World>? before = null, bool bonus = false)
     {
-        var world = ParkFixture.Persistent(_folder);
-        world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
-        before?.Invoke(world);
-        world.Batch(() => ParkScene.BuildManagers(world, m =>
-        {
-            m.Consumers.Enabled = false;
-            m.Game.isBonusLevel = bonus;
-        }));
-        world.Step(1f / 60);
-        return world;
+        return TestPark.Build(_folder.CreateWorld(), level: level, saved: before, managers: m => m.Game.isBonusLevel = bonus, start: true).World;
     }
 
     private static SceneObject Named(World world, string name) => world.Objects.First(o => o.Name == name && !o.IsDestroyed);
@@ -122,13 +111,7 @@ public sealed class StoryManagerTests
     public void A_bonus_level_tells_the_story_its_scene_gives_it_under_its_own_title()
     {
         var own = new StoryObject { sentences = ["A bonus day at the beach!"], storyImage = new WaterPark.Pictures.Picture(StoryObject.PictureSize, []) };
-        var world = ParkFixture.Persistent(_folder);
-        world.Prefs.SetInt(GameManager.PlayerLevelKey, 3);
-        world.Batch(() => ParkScene.BuildManagers(world, m =>
-        {
-            m.Consumers.Enabled = false;
-            m.Game.isBonusLevel = true;
-        }));
+        var world = TestPark.Build(_folder.CreateWorld(), level: 3, managers: m => m.Game.isBonusLevel = true).World;
         Story(world).currentStory = own;
         world.StepSeconds(1f);
         Assert.True(PanelShown(world));
@@ -139,7 +122,7 @@ public sealed class StoryManagerTests
     [Fact]
     public void The_service_cards_wait_for_the_story_and_the_guides_first_target_and_show_one_at_a_time()
     {
-        using var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() }, [ParkScene.Definition(1)]);
+        using var host = _folder.Host([ParkScene.Definition(1)]);
         // The rating is due at this entry, and the notification permission was never asked.
         host.World.Prefs.SetInt(StoryManager.NeededCountKey, 0);
         host.Load(0);
@@ -185,7 +168,7 @@ public sealed class StoryManagerTests
     [Fact]
     public void The_bonus_level_tells_the_bonus_story_on_its_first_entry()
     {
-        using var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() }, [ParkScene.Definition(10)]);
+        using var host = _folder.Host([ParkScene.Definition(10)]);
         host.World.Prefs.SetInt(GameManager.PlayerLevelKey, 10);
         host.Load(0);
         host.RunSeconds(Story(host.World).sentenceSpeed);

@@ -18,12 +18,11 @@ namespace WaterPark.Tests.Levels;
 /// <summary>Park 1's guide in the real park, headless.</summary>
 public sealed class TutorialTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     private HeadlessHost Start(int savedStep = -1, bool bought = false)
     {
-        var host = new HeadlessHost(new WaterPark.Platform.Scene.WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() },
-            [ParkScene.Definition(1)]);
+        var host = _folder.Host([ParkScene.Definition(1)]);
         if (savedStep >= 0) host.World.Prefs.SetInt(Tutorial.Key, savedStep);
         if (bought)
         {
@@ -190,7 +189,7 @@ public sealed class TutorialTests
         var player = Player(host);
         var pump = world.Services.Get<GameManager>().producers.Single();
         Assert.True(guide.HasTrash);
-        for (var i = 0; i < player.inventory.maxItem; i++) ParkFixture.Carry(player.inventory, Types.Type.BOX, 0.5f);
+        for (var i = 0; i < player.inventory.maxItem; i++) StackFixture.Carry(player.inventory, Types.Type.BOX, 0.5f);
         host.Step(2);
         // A pump with room: no detour.
         Assert.Equal(Tutorial.State.DEFRING2, guide.Step);
@@ -223,7 +222,7 @@ public sealed class TutorialTests
         var guide = GuideOf(host);
         var player = Player(host);
         Jam(world.Services.Get<GameManager>().producers.Single());
-        for (var i = 0; i < player.inventory.maxItem; i++) ParkFixture.Carry(player.inventory, Types.Type.BOX, 0.5f);
+        for (var i = 0; i < player.inventory.maxItem; i++) StackFixture.Carry(player.inventory, Types.Type.BOX, 0.5f);
         var driver = WaterPark.Hosting.Autoplay.AutoplayDriver.AddTo(world);
         host.RunSeconds(0.5f);
         Assert.Equal(Tutorial.State.GARBAGE, guide.Step);

@@ -42,13 +42,13 @@ public sealed class AmusementParkMoneyZoneTests
     [Fact]
     public void The_saved_pile_is_rebuilt_on_the_next_run_and_the_player_empties_it_by_standing_in_the_zone()
     {
-        var folder = TestWorlds.NewFolder();
-        var (park, zone) = Build(AttractionPark.DiskWorld(folder));
+        var folder = new TempDataFolder();
+        var (park, zone) = Build(folder.CreateWorld());
         zone.SpawnMoney(park.World.CreateObject("Ride", ZoneAt).Transform, 15);
         park.World.StepSeconds(1f);
         park.World.Shutdown();
 
-        var (next, again) = Build(AttractionPark.DiskWorld(folder));
+        var (next, again) = Build(folder.CreateWorld());
         Assert.Equal(11, again.Pile.Count);
         Assert.Equal(15, again.Pile.Sum(n => n.moneyValue));
 

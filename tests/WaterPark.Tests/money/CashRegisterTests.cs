@@ -4,7 +4,6 @@ using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
 using WaterPark.Core;
 using WaterPark.Money;
-using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 using Xunit;
 
@@ -17,10 +16,10 @@ public sealed class CashRegisterTests
     // Turned, so that a mix-up of the pile's axes shows.
     private static readonly Quaternion RegisterTurn = MathX.Euler(0, 90, 0);
 
-    private static (MoneyFixture F, CashRegister Register) Build(World? world = null, int capacity = CashRegisterPrefab.MaxPileNotes)
+    private static (TestPark F, CashRegister Register) Build(World? world = null, int capacity = CashRegisterPrefab.MaxPileNotes)
     {
         CashRegister register = null!;
-        var f = new MoneyFixture(world, stations: w =>
+        var f = MoneyFixture.Build(world, stations: w =>
         {
             register = CashRegisterPrefab.Create(w, RegisterAt, RegisterTurn);
             register.pile.capacity = capacity;
@@ -30,7 +29,7 @@ public sealed class CashRegisterTests
     }
 
     /// <summary>What a paying customer does: a flying note above itself, worth one, handed to the register.</summary>
-    private static void Pay(MoneyFixture f, CashRegister register, int notes)
+    private static void Pay(TestPark f, CashRegister register, int notes)
     {
         for (var i = 0; i < notes; i++)
         {
@@ -208,7 +207,7 @@ public sealed class CashRegisterTests
     [Fact]
     public void Money_left_on_the_register_is_there_again_after_a_restart_of_the_park()
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var pile = StartParkOne(folder);
         var world = pile.World;
         for (var i = 0; i < 50; i++)
@@ -231,12 +230,8 @@ public sealed class CashRegisterTests
         }
     }
 
-    private static CashRegister StartParkOne(string folder)
+    private static CashRegister StartParkOne(TempDataFolder folder)
     {
-        var world = MoneyFixture.DiskWorld(folder);
-        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
-        world.Scenes.LoadSceneNow(0);
-        world.StepFrames(3);
-        return world.FindObjectOfType<CashRegister>()!;
+        return TestPark.Scene(1, folder.CreateWorld(), guided: true, frames: 3).FindObjectOfType<CashRegister>()!;
     }
 }

@@ -25,7 +25,7 @@ public sealed class MoneyBoundsTests
         var world = TestWorlds.Create();
         world.Prefs.SetInt(key, saved);
         world.ExpectError($"saved \"{key}\" = {saved} is outside what the game can hold");
-        var f = new MoneyFixture(world, stations: w => CashRegisterPrefab.Create(w, MoneyFixture.FarAway, System.Numerics.Quaternion.Identity));
+        var f = MoneyFixture.Build(world, stations: w => CashRegisterPrefab.Create(w, MoneyFixture.FarAway, System.Numerics.Quaternion.Identity));
         f.World.Step(1f / 60);
 
         Assert.Equal(0, world.Prefs.GetInt(key));

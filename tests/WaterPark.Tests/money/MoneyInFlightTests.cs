@@ -35,9 +35,9 @@ public sealed class MoneyInFlightTests
                            Park.World.Prefs.GetInt(IceCreamStand.MoneyKey, 0);
     }
 
-    private static Owners Build(string folder, bool seed)
+    private static Owners Build(TempDataFolder folder, bool seed)
     {
-        var world = AttractionPark.DiskWorld(folder);
+        var world = folder.CreateWorld();
         if (seed)
         {
             world.Prefs.SetInt(PlayerInventory.PlayerMoneyKey, Coins);
@@ -111,7 +111,7 @@ public sealed class MoneyInFlightTests
     {
         foreach (var quit in new[] { false, true })
         {
-            var folder = TestWorlds.NewFolder();
+            var folder = new TempDataFolder();
             var run = Build(folder, seed: true);
             Assert.Equal(Total, run.Held);
             for (var f = 0; f < frames; f++)
@@ -135,7 +135,7 @@ public sealed class MoneyInFlightTests
     [Fact]
     public void A_vip_payment_left_on_the_ground_is_the_players_already_and_picking_it_up_adds_nothing_more()
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var run = Build(folder, seed: true);
         var pile = run.Park.Pool.GetPooledObject(PoolIndex.VipMoneyPile);
         pile.Transform.Position = new Vector3(-6, 0, -6);
@@ -160,7 +160,7 @@ public sealed class MoneyInFlightTests
     public void The_errands_move_the_money_where_the_moments_above_stop_them()
     {
         // The moments must cover whole errands, or the test above proves nothing about their ends.
-        var run = Build(TestWorlds.NewFolder(), seed: true);
+        var run = Build(new TempDataFolder(), seed: true);
         foreach (var errand in Enum.GetValues<Errand>())
             for (var f = 0; f <= errand switch { Errand.Bank => 420, Errand.IceCream => 140, _ => 60 }; f++)
             {

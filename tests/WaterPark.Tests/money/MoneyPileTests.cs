@@ -23,13 +23,13 @@ public sealed class MoneyPileTests
         });
     }
 
-    private static int GroundValue(MoneyFixture f) => f.Shown(PoolIndex.GroundBanknote).Sum(n => n.moneyValue);
+    private static int GroundValue(TestPark f) => f.Shown(PoolIndex.GroundBanknote).Sum(n => n.moneyValue);
 
     [Fact]
     public void Thrown_notes_land_and_lie_still_then_home_in_on_the_player_who_is_paid_with_the_multipliers()
     {
         MoneyPile pile = null!;
-        var f = new MoneyFixture(stations: w => pile = Pile(w, Vector3.Zero, 12));
+        var f = MoneyFixture.Build(stations: w => pile = Pile(w, Vector3.Zero, 12));
         f.World.StepSeconds(0.65f);
         // One note every 0.1 s.
         Assert.InRange(f.ActiveGroundNotes(), 6, 8);
@@ -77,7 +77,7 @@ public sealed class MoneyPileTests
     public void At_the_cap_a_pile_alternates_moving_the_oldest_note_shown_and_laying_a_fresh_one()
     {
         MoneyPile first = null!;
-        var f = new MoneyFixture(stations: w => first = Pile(w, Vector3.Zero, 150, isStart: true));
+        var f = MoneyFixture.Build(stations: w => first = Pile(w, Vector3.Zero, 150, isStart: true));
         f.World.StepFrames(2);
         Assert.Equal(150, f.Pool.maxVisibleMoney);
         Assert.Equal(150, f.Pool.activeMoneyCount);
@@ -113,7 +113,7 @@ public sealed class MoneyPileTests
         world.Prefs.SetInt(MoneyPile.WillMoneySpawnKey, willMoneySpawn);
         world.Prefs.SetInt(PlayerInventory.PlayerMoneyKey, coin);
         MoneyPile pile = null!;
-        var f = new MoneyFixture(world, stations: w => pile = BanknotePrefabs.StartingPile(w, new Vector3(3, 0, -9), 30));
+        var f = MoneyFixture.Build(world, stations: w => pile = BanknotePrefabs.StartingPile(w, new Vector3(3, 0, -9), 30));
         f.World.Step(1f / 60);
 
         // Starting money is laid out all at once.
@@ -128,7 +128,7 @@ public sealed class MoneyPileTests
     public void A_shown_pile_told_to_spawn_again_pours_once()
     {
         MoneyPile pile = null!;
-        var f = new MoneyFixture(stations: w => pile = Pile(w, Vector3.Zero, 3));
+        var f = MoneyFixture.Build(stations: w => pile = Pile(w, Vector3.Zero, 3));
         f.World.StepSeconds(1f);
         Assert.False(pile.Owner.ActiveSelf);
         pile.SpawnMoney(false);
@@ -147,7 +147,7 @@ public sealed class MoneyPileTests
     [InlineData(0, 0)]
     public void A_vip_pile_lays_out_a_gold_piece_per_started_twenty(int amount, int pieces)
     {
-        var f = new MoneyFixture();
+        var f = MoneyFixture.Build();
         f.World.Step(1f / 60);
         var pile = f.Pool.GetPooledObject(PoolIndex.VipMoneyPile).GetComponent<MoneyPile>()!;
         pile.Transform.Position = new Vector3(5, 0, 5);
@@ -166,7 +166,7 @@ public sealed class MoneyPileTests
     [Fact]
     public void Vip_pieces_pay_their_full_value_every_time_they_are_used()
     {
-        var f = new MoneyFixture();
+        var f = MoneyFixture.Build();
         f.World.Step(1f / 60);
         for (var visit = 1; visit <= 2; visit++)
         {
@@ -188,7 +188,7 @@ public sealed class MoneyPileTests
     public void Manual_spawning_lays_out_full_notes_held_for_a_second_and_the_rest_at_once()
     {
         MoneyPile pile = null!;
-        var f = new MoneyFixture(stations: w => pile = Pile(w, Vector3.Zero, 0, manual: true));
+        var f = MoneyFixture.Build(stations: w => pile = Pile(w, Vector3.Zero, 0, manual: true));
         f.World.StepSeconds(1f);
         Assert.Equal(0, f.ActiveGroundNotes());
         pile.money = 105;
@@ -215,7 +215,7 @@ public sealed class MoneyPileTests
     public void Manual_spawning_with_no_value_per_note_lays_the_money_out_as_one_note()
     {
         MoneyPile pile = null!;
-        var f = new MoneyFixture(stations: w => pile = Pile(w, Vector3.Zero, 0, manual: true));
+        var f = MoneyFixture.Build(stations: w => pile = Pile(w, Vector3.Zero, 0, manual: true));
         f.World.Step(1f / 60);
         pile.money = 30;
         pile.moneyValuePerObject = 0;

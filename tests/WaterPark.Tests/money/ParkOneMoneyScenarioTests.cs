@@ -13,7 +13,7 @@ namespace WaterPark.Tests.Money;
 /// <summary>Park 1 played with the stick: the starting money by the entrance and the cash register.</summary>
 public sealed class ParkOneMoneyScenarioTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     private static List<SceneObject> GroundNotes(HeadlessHost host) => ParkWalks.GroundNotes(host.World);
 

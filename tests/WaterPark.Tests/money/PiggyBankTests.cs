@@ -156,8 +156,8 @@ public sealed class PiggyBankTests
     [Fact]
     public void A_bought_bank_is_restored_after_a_restart_and_keeps_its_savings_and_its_capacity()
     {
-        var folder = TestWorlds.NewFolder();
-        var (park, zone, deposit) = BuildWithZone(AttractionPark.DiskWorld(folder));
+        var folder = new TempDataFolder();
+        var (park, zone, deposit) = BuildWithZone(folder.CreateWorld());
         Assert.False(deposit.Owner.ActiveInHierarchy);
         zone.Result();
         park.World.StepSeconds(2f);
@@ -171,7 +171,7 @@ public sealed class PiggyBankTests
         Assert.Equal(20, deposit.depositValue);
         park.World.Shutdown();
 
-        var (next, nextZone, nextDeposit) = BuildWithZone(AttractionPark.DiskWorld(folder));
+        var (next, nextZone, nextDeposit) = BuildWithZone(folder.CreateWorld());
         Assert.True(nextDeposit.Owner.ActiveInHierarchy);
         Assert.False(nextZone.Owner.ActiveInHierarchy);
         Assert.DoesNotContain("UnlockMoneyBox3", next.Events());

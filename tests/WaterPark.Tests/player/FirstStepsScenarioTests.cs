@@ -16,7 +16,7 @@ public sealed class FirstStepsScenarioTests
     [Fact]
     public void Walking_boxes_into_the_pump_and_collecting_the_floats()
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var host = ParkWalks.StartPark(folder);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
@@ -48,7 +48,7 @@ public sealed class FirstStepsScenarioTests
     [Fact]
     public void Quitting_with_boxes_in_the_pump_and_floats_waiting_brings_them_back_with_the_money()
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var host = ParkWalks.StartPark(folder);
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         var pump = host.World.FindObjectOfType<Producer>()!;

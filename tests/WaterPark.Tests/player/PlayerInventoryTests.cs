@@ -2,7 +2,7 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Player;
 using Xunit;
-using static WaterPark.Tests.Player.ParkFixture;
+using static WaterPark.Tests.Player.StackFixture;
 
 namespace WaterPark.Tests.Player;
 
@@ -78,7 +78,7 @@ public sealed class PlayerInventoryTests
     public void The_full_sign_shows_above_a_full_stack_and_bobs_until_an_item_leaves()
     {
         var world = TestWorlds.Create();
-        var player = WithPlayer(world);
+        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
         var stack = player.inventory;
         var sign = stack.maxItemSign!;
         var top = stack.itemPos.Y + 1.2f;
@@ -108,7 +108,7 @@ public sealed class PlayerInventoryTests
     public void An_empty_stack_shows_the_sign_only_when_it_holds_nothing_at_all()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         stack.ChangeMaxItem(0);
         stack.SortItems();
         Assert.True(stack.maxItemSign!.ActiveSelf);
@@ -118,7 +118,7 @@ public sealed class PlayerInventoryTests
     public void Sending_all_money_flies_the_first_fifty_one_notes_and_hides_the_rest_at_once()
     {
         var world = TestWorlds.Create();
-        var player = WithPlayer(world);
+        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
         var stack = player.inventory;
         var target = world.CreateObject("Zone", new Vector3(5, 0, 5)).Transform;
         var notes = Enumerable.Range(0, 60).Select(_ => Carry(stack, Types.Type.Money, 0.05f)).ToList();
@@ -140,7 +140,7 @@ public sealed class PlayerInventoryTests
     public void Sending_some_money_takes_the_topmost_notes_and_leaves_the_floats()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         var target = world.CreateObject("Zone").Transform;
         var low = Carry(stack, Types.Type.Money, 0.05f);
         var ring = Carry(stack, Types.Type.SINGLERING, 0.4f);
@@ -155,7 +155,7 @@ public sealed class PlayerInventoryTests
     public void The_last_banknote_is_taken_from_under_the_floats_and_nothing_changes_without_one()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         var ring = Carry(stack, Types.Type.SINGLERING, 0.4f);
         Assert.Null(stack.FindLastMoney());
         Assert.Equal([ring], stack.items);
@@ -173,7 +173,7 @@ public sealed class PlayerInventoryTests
     public void Closing_all_money_hides_the_notes_but_keeps_them_in_the_list()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         var ring = Carry(stack, Types.Type.SINGLERING, 0.4f);
         var note = Carry(stack, Types.Type.Money, 0.05f);
         stack.CloseAllMoney();
@@ -185,10 +185,10 @@ public sealed class PlayerInventoryTests
     [Fact]
     public void Money_is_saved_at_every_change_and_the_first_start_of_a_park_empties_the_piggy_bank()
     {
-        var folder = NewFolder();
-        var world = Persistent(folder);
+        var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
         world.Prefs.SetInt(PlayerInventory.DepositMoneyKey, 40);
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         Assert.Equal(0, world.Prefs.GetInt(PlayerInventory.DepositMoneyKey));
         Assert.Equal(0, world.Prefs.GetInt(PlayerInventory.IsNewLevelKey, 1));
         stack.SetCoin(125);
@@ -197,8 +197,8 @@ public sealed class PlayerInventoryTests
         world.StepFrames(2);
         world.Shutdown();
 
-        var next = Persistent(folder);
-        var again = WithPlayer(next).inventory;
+        var next = folder.CreateWorld();
+        var again = TestPark.Build(next, player: Vector3.Zero, start: true).Player.inventory;
         Assert.Equal(125, again.GetCoin());
         Assert.Equal(40, next.Prefs.GetInt(PlayerInventory.DepositMoneyKey));
         Assert.Contains(PlayerInventory.PlayerMoneyKey, next.Services.Get<WaterPark.Core.AutoSave>()._deletableItems);
@@ -209,7 +209,7 @@ public sealed class PlayerInventoryTests
     public void A_workers_stack_keeps_no_money_of_its_own_in_the_saved_value()
     {
         var world = TestWorlds.Create();
-        var player = WithPlayer(world).inventory;
+        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         player.SetCoin(30);
         var worker = WorkerStack(world, 5);
         worker.SetCoin(5);
@@ -220,7 +220,7 @@ public sealed class PlayerInventoryTests
     public void The_box_pick_up_timer_stops_growing_just_past_twenty_seconds()
     {
         var world = TestWorlds.Create();
-        var stack = WithPlayer(world).inventory;
+        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
         world.StepSeconds(25);
         Assert.InRange(stack.boxPickupTimer, 20f, 20f + 1f / 60 + 1e-4f);
     }

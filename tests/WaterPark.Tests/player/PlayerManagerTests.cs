@@ -11,7 +11,7 @@ using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
 using Xunit;
-using static WaterPark.Tests.Player.ParkFixture;
+using static WaterPark.Tests.Player.StackFixture;
 
 namespace WaterPark.Tests.Player;
 
@@ -50,7 +50,7 @@ public sealed class PlayerManagerTests
         var world = TestWorlds.Create();
         world.Prefs.SetString(PlayerManager.PlayerUpgradeKey, upgrade);
         world.Prefs.SetInt(PlayerManager.CarryBonusFromTaskKey, fromTasks);
-        var player = WithPlayer(world);
+        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
         player.SetGiftCapacityBonus(fromBox);
         player.ChangeDailyCapacityBonus(daily);
         player.UpdateMaxItemAmount();
@@ -63,19 +63,15 @@ public sealed class PlayerManagerTests
     public void A_fresh_install_carries_five()
     {
         var world = TestWorlds.Create();
-        Assert.Equal(5, WithPlayer(world).inventory.maxItem);
+        Assert.Equal(5, TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory.maxItem);
     }
 
     [Fact]
     public void Money_shown_on_the_stack_extends_its_room_at_a_box_area()
     {
         var world = TestWorlds.Create();
-        PlayerManager player = null!;
-        Build(world, () =>
-        {
-            player = PlayerPrefab.Build(world, new Vector3(0, 0, -10), stacksMoney: true);
-            BoxAreaPrefab.Build(world, Vector3.Zero);
-        });
+        var player = TestPark.Build(world, w => BoxAreaPrefab.Build(w, Vector3.Zero), player: new Vector3(0, 0, -10), stacksMoney: true,
+            start: true).Player;
         player.inventory.SetCoin(100);
         for (var i = 0; i < 104; i++) Carry(player.inventory, Types.Type.Money, 0.05f);
 
@@ -91,14 +87,12 @@ public sealed class PlayerManagerTests
     public void The_first_box_area_stood_in_serves_for_the_rest_of_the_scene()
     {
         var world = TestWorlds.Create();
-        PlayerManager player = null!;
         BoxzoneManager first = null!, second = null!;
-        Build(world, () =>
+        var player = TestPark.Build(world, w =>
         {
-            player = PlayerPrefab.Build(world, new Vector3(0, 0, -10));
-            first = BoxAreaPrefab.Build(world, new Vector3(-5, 0, 0));
-            second = BoxAreaPrefab.Build(world, new Vector3(5, 0, 0));
-        });
+            first = BoxAreaPrefab.Build(w, new Vector3(-5, 0, 0));
+            second = BoxAreaPrefab.Build(w, new Vector3(5, 0, 0));
+        }, player: new Vector3(0, 0, -10), start: true).Player;
         Walk(world, player, new Vector3(-5, 0, 0));
         Walk(world, player, new Vector3(0, 0, -10));
         Walk(world, player, new Vector3(5, 0, 0));
@@ -114,7 +108,7 @@ public sealed class PlayerManagerTests
     public void Entering_a_purchase_zone_marks_it_occupied_and_entering_another_frees_it()
     {
         var world = TestWorlds.Create();
-        var player = WithPlayer(world, new Vector3(0, 0, -20));
+        var player = TestPark.Build(world, player: new Vector3(0, 0, -20), start: true).Player;
         var a = Zone(world, "Purchase", new Vector3(0, 0, 0), 4).AddComponent<Purchase>();
         var b = Zone(world, "Purchase", new Vector3(3, 0, 0), 4).AddComponent<Purchase>();
         var taken = Zone(world, "Purchase", new Vector3(20, 0, 0), 4).AddComponent<Purchase>(p => p.isNotFree = true);
@@ -142,7 +136,7 @@ public sealed class PlayerManagerTests
     public void The_walking_speed_is_refreshed_before_a_purchase_zone_is_asked()
     {
         var world = TestWorlds.Create();
-        var player = WithPlayer(world, new Vector3(0, 0, -20));
+        var player = TestPark.Build(world, player: new Vector3(0, 0, -20), start: true).Player;
         Zone(world, "Purchase", Vector3.Zero, 40).AddComponent<Purchase>();
         world.StepFrames(3);
         world.Input.Joystick.SetStick(new Vector2(0.5f, 0));
@@ -158,7 +152,7 @@ public sealed class PlayerManagerTests
     public void Stations_are_found_where_their_volumes_hang()
     {
         var world = TestWorlds.Create();
-        var player = WithPlayer(world, new Vector3(0, 0, -20));
+        var player = TestPark.Build(world, player: new Vector3(0, 0, -20), start: true).Player;
         var station = BareSlideStation.Create(world, "Slide");
         var nodes = world.CreateObject("Nodes");
         nodes.Transform.SetParent(station.Transform);
@@ -184,7 +178,7 @@ public sealed class PlayerManagerTests
     public void Leaving_an_area_changer_shows_the_anchor_on_the_side_walked_to()
     {
         var world = TestWorlds.Create();
-        var player = WithPlayer(world, new Vector3(0, 0, -20));
+        var player = TestPark.Build(world, player: new Vector3(0, 0, -20), start: true).Player;
         Zone(world, "AreaChanger", Vector3.Zero, 4).AddComponent<AreaChanger>();
         var item = player.inventory.item;
         var item2 = player.inventory.item2!;
@@ -227,7 +221,7 @@ public sealed class PlayerManagerTests
         var world = TestWorlds.Create();
         // Vibration starts off; the tap is felt once the player switches it on.
         world.Prefs.SetInt(SettingScript.HapticOnKey, 1);
-        var player = WithPlayer(world, stacksMoney: stackable);
+        var player = TestPark.Build(world, player: Vector3.Zero, stacksMoney: stackable, start: true).Player;
         for (var i = 0; i < shown; i++) player.GetNonPhysicalMoney(Note(world, 1), true);
         Assert.Equal(shown, player.currentStackedMoney);
         player.SetGiftMoneyMultiple(2);
@@ -253,7 +247,7 @@ public sealed class PlayerManagerTests
     public void Overlapping_capacity_buffs_keep_the_dumbbells_until_the_last_one_ends()
     {
         var world = TestWorlds.Create();
-        var player = WithPlayer(world);
+        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
         var anim = player.GetComponent<AnimationController>()!;
         player.HoldProps(world.CreateObject("Prop"), null);
         var (dumbleLeft, dumbleRight, prop, speedFx) = (player.dumbleLeft!, player.dumbleRight!, player.leftItem!, player.speedFx!);
@@ -282,7 +276,7 @@ public sealed class PlayerManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt(PlayerManager.PlayerSkateKey, 1);
-        var player = WithPlayer(world);
+        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
         Assert.True(player.hasSkate);
         Assert.Equal(8f, player.characterController.Speed);
         Assert.True(player.GetComponent<AnimationController>()!.GetBool("hasRollerBlade"));

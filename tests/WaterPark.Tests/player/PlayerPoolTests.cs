@@ -2,10 +2,9 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
-using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
 using Xunit;
-using static WaterPark.Tests.Player.ParkFixture;
+using static WaterPark.Tests.Player.StackFixture;
 
 namespace WaterPark.Tests.Player;
 
@@ -13,12 +12,9 @@ public sealed class PlayerPoolTests
 {
     private static (World World, PlayerManager Player, PlayerPool Pool) Park(int points)
     {
-        var world = TestWorlds.Create();
-        PlayerManager player = null!;
         PlayerPool pool = null!;
-        Build(world, () =>
+        var park = TestPark.Build(stations: world =>
         {
-            player = PlayerPrefab.Build(world, new Vector3(0, 0, -10));
             var root = world.CreateObject("Ride");
             var area = root.CreateChild("Area");
             area.Tag = PlayerPool.Tag;
@@ -32,8 +28,8 @@ public sealed class PlayerPoolTests
             {
                 slidePos = [.. Enumerable.Range(0, points).Select(i => root.CreateChild("P" + i, new Vector3(0, 0, 10 * (i + 1))).Transform)],
             });
-        });
-        return (world, player, pool);
+        }, player: new Vector3(0, 0, -10), start: true);
+        return (park.World, park.Player, pool);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class SmallComponentTests
     public void The_run_animation_hears_whether_and_how_fast_the_player_walks()
     {
         var world = TestWorlds.Create();
-        var player = ParkFixture.WithPlayer(world);
+        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
         var anim = player.GetComponent<AnimationController>()!;
         world.Input.Joystick.SetStick(new Vector2(0, 0.5f));
         world.StepFrames(2);

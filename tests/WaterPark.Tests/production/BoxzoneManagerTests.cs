@@ -5,7 +5,7 @@ using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Scenes.Prefabs;
 using Xunit;
-using static WaterPark.Tests.Player.ParkFixture;
+using static WaterPark.Tests.Player.StackFixture;
 
 namespace WaterPark.Tests.Production;
 
@@ -13,14 +13,9 @@ public sealed class BoxzoneManagerTests
 {
     private static (PlayerManager Player, BoxzoneManager Area, GameManager Gm) Park(World world, Vector3 playerAt)
     {
-        PlayerManager player = null!;
         BoxzoneManager area = null!;
-        var gm = Build(world, () =>
-        {
-            player = PlayerPrefab.Build(world, playerAt);
-            area = BoxAreaPrefab.Build(world, Vector3.Zero);
-        });
-        return (player, area, gm);
+        var park = TestPark.Build(world, w => area = BoxAreaPrefab.Build(w, Vector3.Zero), player: playerAt, start: true);
+        return (park.Player, area, park.Gm);
     }
 
     [Theory]

@@ -5,7 +5,7 @@ using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Scenes.Prefabs;
 using Xunit;
-using static WaterPark.Tests.Player.ParkFixture;
+using static WaterPark.Tests.Player.StackFixture;
 
 namespace WaterPark.Tests.Production;
 
@@ -18,14 +18,9 @@ public sealed class ProducerTests
     private static (PlayerManager Player, Producer Pump, GameManager Gm) Park(World world, Types.Type kind = Types.Type.SINGLERING,
         bool stacksMoney = false)
     {
-        PlayerManager player = null!;
         Producer pump = null!;
-        var gm = Build(world, () =>
-        {
-            player = PlayerPrefab.Build(world, Away, stacksMoney);
-            pump = PumpPrefab.Build(world, PumpAt, kind);
-        });
-        return (player, pump, gm);
+        var park = TestPark.Build(world, w => pump = PumpPrefab.Build(w, PumpAt, kind), player: Away, stacksMoney: stacksMoney, start: true);
+        return (park.Player, pump, park.Gm);
     }
 
     private static Vector3 InputStand => PumpAt + PumpPrefab.InputArea;
@@ -136,13 +131,8 @@ public sealed class ProducerTests
     public void Nothing_is_taken_in_during_the_first_half_second()
     {
         var world = TestWorlds.Create();
-        PlayerManager player = null!;
         Producer pump = null!;
-        Build(world, () =>
-        {
-            player = PlayerPrefab.Build(world, InputStand);
-            pump = PumpPrefab.Build(world, PumpAt, Types.Type.SINGLERING);
-        });
+        var player = TestPark.Build(world, w => pump = PumpPrefab.Build(w, PumpAt, Types.Type.SINGLERING), player: InputStand, start: true).Player;
         Carry(player.inventory, Types.Type.BOX, 0.55f);
         world.StepSeconds(0.45f);
         Assert.Empty(pump.inputObjects);
@@ -369,21 +359,13 @@ public sealed class ProducerTests
     {
         var world = TestWorlds.Create();
         Producer pump = null!;
-        Build(world, () => pump = PumpPrefab.Build(world, PumpAt, Types.Type.SINGLERING));
+        TestPark.Build(world, _ => pump = PumpPrefab.Build(world, PumpAt, Types.Type.SINGLERING), start: true);
         Assert.Empty(pump.inputObjects);
 
         var bonus = TestWorlds.Create();
         Producer filled = null!;
-        bonus.Batch(() =>
-        {
-            WaterPark.Scenes.Park.ParkScene.BuildManagers(bonus, m =>
-            {
-                m.Consumers.Enabled = false;
-                m.Game.isBonusLevel = true;
-            });
-            filled = PumpPrefab.Build(bonus, PumpAt, Types.Type.SINGLERING);
-        });
-        bonus.Step(1f / 60);
+        TestPark.Build(bonus, w => filled = PumpPrefab.Build(w, PumpAt, Types.Type.SINGLERING), managers: m => m.Game.isBonusLevel = true,
+            start: true);
         Assert.Equal(10, filled.inputObjects.Count);
         Assert.Equal(10, filled.outputObjects.Count);
     }
@@ -391,8 +373,8 @@ public sealed class ProducerTests
     [Fact]
     public void Quitting_mid_run_and_starting_again_restores_boxes_the_box_being_opened_and_the_floats()
     {
-        var folder = NewFolder();
-        var world = Persistent(folder);
+        var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
         var (player, pump, _) = Park(world);
         for (var i = 0; i < 3; i++) Carry(player.inventory, Types.Type.BOX, 0.55f);
         player.Transform.Position = InputStand;
@@ -404,7 +386,7 @@ public sealed class ProducerTests
         Assert.Single(pump.inputObjects);
         world.Shutdown();
 
-        var next = Persistent(folder);
+        var next = folder.CreateWorld();
         var (_, again, _) = Park(next);
         Assert.Equal(2, again.inputObjects.Count);
         Assert.Single(again.outputObjects);
@@ -414,8 +396,8 @@ public sealed class ProducerTests
     [Fact]
     public void A_pump_saved_at_its_limits_reads_every_count_back_without_a_word()
     {
-        var folder = NewFolder();
-        var world = Persistent(folder);
+        var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
         var (player, pump, _) = Park(world);
         for (var i = 0; i < 8; i++) Carry(player.inventory, Types.Type.BOX, 0.55f);
         player.Transform.Position = InputStand;
@@ -427,7 +409,7 @@ public sealed class ProducerTests
         world.Shutdown();
 
         // No error line: the error guard fails the test on one. The box being opened comes back as a box.
-        var next = Persistent(folder);
+        var next = folder.CreateWorld();
         var (_, again, _) = Park(next);
         Assert.Equal((4, 2), (again.inputObjects.Count, again.outputObjects.Count));
         next.Shutdown();

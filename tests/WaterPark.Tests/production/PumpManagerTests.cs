@@ -10,7 +10,7 @@ public sealed class PumpManagerTests
     [Fact]
     public void The_line_offers_the_first_pump_at_fifty_then_the_next_at_a_hundred_and_a_restart_keeps_the_offer()
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var host = ParkWalks.StartLevel(folder, 2);
         var single = host.World.FindObjectOfType<BuySinglePump>(true)!;
         var multi = host.World.FindObjectOfType<BuyMultiplePump>(true)!;
@@ -51,7 +51,7 @@ public sealed class PumpManagerTests
     public void A_restarted_park_prices_every_locked_pump_and_slide_by_its_place_in_the_line_whatever_was_bought(int bought)
     {
         string[] pumpFlags = [BuySinglePump.SoldFlag, BuyMultiplePump.SoldFlag, BuyWatermelonPump.SoldFlag, BuyBananaPump.SoldFlag];
-        using var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), 5, w =>
+        using var host = ParkWalks.StartLevel(new TempDataFolder(), 5, w =>
         {
             for (var i = 0; i < bought; i++)
             {

@@ -6,7 +6,7 @@ using WaterPark.Production;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Services;
 using Xunit;
-using static WaterPark.Tests.Player.ParkFixture;
+using static WaterPark.Tests.Player.StackFixture;
 
 namespace WaterPark.Tests.Production;
 
@@ -14,15 +14,9 @@ public sealed class TrashTests
 {
     private static (World World, PlayerManager Player, Trash Bin) Park()
     {
-        var world = TestWorlds.Create();
-        PlayerManager player = null!;
         Trash bin = null!;
-        Build(world, () =>
-        {
-            player = PlayerPrefab.Build(world, new Vector3(0, 0, -10));
-            bin = TrashPrefab.Build(world, Vector3.Zero);
-        });
-        return (world, player, bin);
+        var park = TestPark.Build(player: new Vector3(0, 0, -10), stations: w => bin = TrashPrefab.Build(w, Vector3.Zero), start: true);
+        return (park.World, park.Player, bin);
     }
 
     private static List<string> TrashEvents(World world) =>

@@ -12,7 +12,7 @@ namespace WaterPark.Tests.Production;
 /// <summary>Park 4's unicorn pump worked by the player.</summary>
 public sealed class VipFloatProducerTests
 {
-    private readonly HeadlessHost _host = ParkWalks.StartLevel(TestWorlds.NewFolder(), 4);
+    private readonly HeadlessHost _host = ParkWalks.StartLevel(new TempDataFolder(), 4);
 
     private VipFloatProducer Pump => _host.World.FindObjectOfType<VipFloatProducer>()!;
 

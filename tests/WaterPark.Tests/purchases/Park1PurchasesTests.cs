@@ -19,11 +19,7 @@ public sealed class Park1PurchasesTests
     [Fact]
     public void The_pump_upgrade_zone_keys_its_payment_by_where_it_rests_though_the_pump_pops_in_around_it()
     {
-        var world = TestWorlds.Create();
-        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
-        ParkWalks.SkipGuide(world);
-        world.Scenes.LoadSceneNow(0);
-        world.StepFrames(2);
+        var world = TestPark.Scene(1);
         Handler<BuySinglePump>(world).Result();
         world.StepFrames(3);
         var zone = Handler<ProducerUpgrade>(world).GetComponent<Purchase>()!;
@@ -33,7 +29,7 @@ public sealed class Park1PurchasesTests
     [Fact]
     public void A_pump_bought_while_standing_on_its_zone_pushes_the_player_out_to_its_nearest_side()
     {
-        var host = ParkWalks.StartPark(TestWorlds.NewFolder(), pumpBought: false);
+        var host = ParkWalks.StartPark(new TempDataFolder(), pumpBought: false);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
         var pumpZone = Handler<BuySinglePump>(world);
@@ -60,7 +56,7 @@ public sealed class Park1PurchasesTests
     [Fact]
     public void No_coin_is_paid_while_a_panel_covers_the_game_and_paying_goes_on_once_it_is_closed()
     {
-        var host = ParkWalks.StartPark(TestWorlds.NewFolder(), pumpBought: false);
+        var host = ParkWalks.StartPark(new TempDataFolder(), pumpBought: false);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
         var pumpZone = Handler<BuySinglePump>(world).Zone;
@@ -82,7 +78,7 @@ public sealed class Park1PurchasesTests
     [Fact]
     public void A_fresh_park_offers_the_pump_and_its_first_station_and_sells_the_stations_in_turn_across_a_restart()
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var host = ParkWalks.StartPark(folder, pumpBought: false);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;

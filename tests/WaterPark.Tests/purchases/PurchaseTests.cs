@@ -3,7 +3,6 @@ using WaterPark.Core;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Purchases;
-using WaterPark.Tests.Player;
 using Xunit;
 using static WaterPark.Tests.Purchases.ZoneFixture;
 
@@ -23,8 +22,8 @@ public sealed class PurchaseTests
     [Fact]
     public void Coins_leave_one_by_one_ever_faster_and_what_was_paid_is_kept_for_the_next_run()
     {
-        var folder = ParkFixture.NewFolder();
-        var world = ParkFixture.Persistent(folder);
+        var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
         Purchase zone = null!;
         var player = Park(world, () => zone = CountingZone(world, At, 25).Zone);
         player.inventory.SetCoin(10);
@@ -51,7 +50,7 @@ public sealed class PurchaseTests
         Assert.Equal(10f / 25f, zone.PaidShare, 3);
         world.Shutdown();
 
-        var next = ParkFixture.Persistent(folder);
+        var next = folder.CreateWorld();
         Purchase again = null!;
         Park(next, () => again = CountingZone(next, At, 25).Zone);
         Assert.Equal(15, again.price);

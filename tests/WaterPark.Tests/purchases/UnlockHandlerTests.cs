@@ -6,7 +6,6 @@ using WaterPark.Platform.Scene;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
-using WaterPark.Tests.Player;
 using Xunit;
 using static WaterPark.Tests.Purchases.ZoneFixture;
 
@@ -37,8 +36,8 @@ public sealed class UnlockHandlerTests
     [InlineData(1, false)]
     public void A_bought_pump_is_rebuilt_after_a_restart_with_its_float_allowed(int amusementParkOpen, bool spawnerRunsAgain)
     {
-        var folder = ParkFixture.NewFolder();
-        var world = ParkFixture.Persistent(folder);
+        var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
         BuySinglePump handler = null!;
         var player = Park(world, () => handler = PumpZone(world));
         var spawner = world.Services.Get<GameManager>().consumerManager!;
@@ -63,7 +62,7 @@ public sealed class UnlockHandlerTests
         world.Prefs.SetInt(PumpUnlock.AmusementParkUnlockedKey, amusementParkOpen);
         world.Shutdown();
 
-        var next = ParkFixture.Persistent(folder);
+        var next = folder.CreateWorld();
         BuySinglePump again = null!;
         Park(next, () => again = PumpZone(next));
         var restored = again.result!;
@@ -100,8 +99,8 @@ public sealed class UnlockHandlerTests
     [Fact]
     public void A_bought_slide_joins_its_line_and_is_rebuilt_after_a_restart()
     {
-        var folder = ParkFixture.NewFolder();
-        var world = ParkFixture.Persistent(folder);
+        var folder = new TempDataFolder();
+        var world = folder.CreateWorld();
         BuySlide handler = null!;
         SlideManager line = null!;
         var player = Park(world, () =>
@@ -123,7 +122,7 @@ public sealed class UnlockHandlerTests
         Assert.Contains("UnlockSlide1", Events(world));
         world.Shutdown();
 
-        var next = ParkFixture.Persistent(folder);
+        var next = folder.CreateWorld();
         BuySlide again = null!;
         SlideManager nextLine = null!;
         Park(next, () =>

@@ -2,7 +2,6 @@ using System.Numerics;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
 using WaterPark.Purchases;
-using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 
 namespace WaterPark.Tests.Purchases;
@@ -13,27 +12,10 @@ internal static class ZoneFixture
     /// <summary>Where the player waits, away from every zone.</summary>
     public static readonly Vector3 Aside = new(0, 0, -20);
 
-    /// <summary>A park's managers as a park scene makes them, the spawner held off until a pump is bought, then the zones.
+    /// <summary>A park's managers with the purchase display, its story told, the player aside, then the zones; started.
     /// The connectivity watcher is off, so only the zones pause and resume the level clock.</summary>
-    public static PlayerManager Park(World world, Action? zones = null)
-    {
-        PlayerManager player = null!;
-        // Its story told already: the pop-up would cover the game, and nothing is paid meanwhile.
-        world.Prefs.SetInt(WaterPark.Levels.StoryManager.StoryShownKey, 1);
-        world.Batch(() =>
-        {
-            ParkScene.BuildManagers(world, m =>
-            {
-                m.Consumers.Enabled = false;
-                m.Connection.Enabled = false;
-            });
-            world.Services.Register(world.CreateObject("CheckBuying").AddComponent<CheckBuying>());
-            player = PlayerPrefab.Build(world, Aside);
-            zones?.Invoke();
-        });
-        world.Step(1f / 60);
-        return player;
-    }
+    public static PlayerManager Park(World world, Action? zones = null) =>
+        TestPark.Build(world, _ => zones?.Invoke(), connection: false, storyTold: true, player: Aside, buying: true, start: true).Player;
 
     /// <summary>Design events sent so far, by name.</summary>
     public static List<string> Events(World world) =>

@@ -2,7 +2,6 @@ using WaterPark.Core;
 using WaterPark.Hosting.Autoplay;
 using WaterPark.Platform.Hosting;
 using WaterPark.Platform.Logging;
-using WaterPark.Platform.Scene;
 using WaterPark.Platform.Storage;
 using WaterPark.Player;
 using WaterPark.Production;
@@ -18,7 +17,7 @@ namespace WaterPark.Tests.Rewards;
 
 public sealed class GiftTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _folder = new();
 
     // ---- the table ----
 
@@ -66,8 +65,7 @@ public sealed class GiftTests
 
     private HeadlessHost Park(int playerLevel = 1, bool skates = false, int received = 0)
     {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Log = new Log { WriteToConsole = false } },
-            [ParkScene.Definition(1)]);
+        var host = _folder.Host([ParkScene.Definition(1)], new Log { WriteToConsole = false });
         var prefs = host.World.Prefs;
         prefs.SetInt(BuySinglePump.SoldFlag, 1);
         prefs.SetInt(GameManager.PlayerLevelKey, playerLevel);

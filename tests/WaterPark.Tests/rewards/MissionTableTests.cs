@@ -100,10 +100,8 @@ public sealed class MissionTableTests
 
     private static ParkContents FromScene(int park, int buildIndex)
     {
-        var world = TestWorlds.Create();
-        world.Prefs.SetInt(GameManager.PlayerLevelKey, park);
-        GameScenes.Install(world);
-        world.Scenes.LoadSceneNow(buildIndex);
+        var world = TestPark.Scene(park, guided: true, allScenes: true, frames: 0,
+            saved: w => w.Prefs.SetInt(GameManager.PlayerLevelKey, park));
         var components = world.Objects.SelectMany(o => o.Components).ToList();
         var floats = new HashSet<Types.Type>();
         foreach (var component in components)

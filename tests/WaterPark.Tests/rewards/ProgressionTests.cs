@@ -3,7 +3,6 @@ using WaterPark.Customers;
 using WaterPark.Platform.Scene;
 using WaterPark.Purchases;
 using WaterPark.Rewards;
-using WaterPark.Scenes;
 using WaterPark.Scenes.Park;
 using WaterPark.Services;
 using Xunit;
@@ -207,10 +206,7 @@ public sealed class ProgressionTests
     [InlineData(4, typeof(BuyPumperServer), 13)]
     public void A_hire_in_its_park_completes_the_parks_hire_mission(int level, Type handler, int missionId)
     {
-        var world = TestWorlds.Create();
-        world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
-        GameScenes.Install(world);
-        world.Scenes.LoadSceneNow(level + 1);
+        var world = TestPark.Scene(level, guided: true, allScenes: true, saved: w => w.Prefs.SetInt(GameManager.PlayerLevelKey, level), frames: 0);
         world.StepSeconds(0.5f);
         var progression = world.Services.Get<ProgressionManager>();
         Assert.Equal(missionId, progression.currentMission!.missionId);

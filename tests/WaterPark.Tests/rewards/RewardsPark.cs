@@ -1,7 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Platform.Scene;
 using WaterPark.Rewards;
-using WaterPark.Scenes.Park;
 
 namespace WaterPark.Tests.Rewards;
 
@@ -12,7 +11,7 @@ internal sealed class RewardsPark : IDisposable
 {
     public static readonly DateTime FirstStart = new(2026, 7, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
     private readonly string? _missions;
 
     public RewardsPark(string? missions = null, int playerLevel = 1)
@@ -60,12 +59,12 @@ internal sealed class RewardsPark : IDisposable
 
     private World Open(int? playerLevel)
     {
-        var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
-        world.Clock.Set(Now);
-        if (playerLevel is { } level) world.Prefs.SetInt(GameManager.PlayerLevelKey, level);
-        if (_missions is not null) world.Resources.Override(MissionTableReader.Table, _missions);
-        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
-        world.Scenes.LoadSceneNow(0);
+        var world = TestPark.Scene(1, _folder.CreateWorld(), guided: true, frames: 0, saved: w =>
+        {
+            w.Clock.Set(Now);
+            if (playerLevel is { } level) w.Prefs.SetInt(GameManager.PlayerLevelKey, level);
+            if (_missions is not null) w.Resources.Override(MissionTableReader.Table, _missions);
+        });
         world.StepSeconds(0.2f);
         return world;
     }

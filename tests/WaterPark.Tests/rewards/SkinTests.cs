@@ -18,7 +18,7 @@ namespace WaterPark.Tests.Rewards;
 
 public sealed class SkinTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _folder = new();
 
     public static TheoryData<Skin[], Skin[], Skin?, Skin?> Choices => new()
     {
@@ -73,8 +73,7 @@ public sealed class SkinTests
     [Fact]
     public void The_skates_the_player_owns_show_on_the_worn_body_in_the_worn_skate_look()
     {
-        using var host = new HeadlessHost(new WorldOptions
-            { DataFolder = _folder, Log = new Log { WriteToConsole = false } }, [ParkScene.Definition(1)]);
+        using var host = _folder.Host([ParkScene.Definition(1)], new Log { WriteToConsole = false });
         host.World.Prefs.SetInt(PlayerManager.PlayerSkateKey, 1);
         host.Load(0);
         host.Step();
@@ -135,7 +134,7 @@ public sealed class SkinTests
     public void Workers_wear_their_premium_look_on_skates_and_the_cashier_without()
     {
         var world = TestWorlds.Create();
-        var save = ParkScene.BuildManagers(world).Save;
+        var save = TestPark.Build(world, spawner: true).Managers.Save;
         save._carrierSkins.Add(new CarrierSkins { skinType = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM });
         save._cashierSkins.Add(new CashierSkins { skinType = SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM });
 

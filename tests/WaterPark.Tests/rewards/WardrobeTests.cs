@@ -17,7 +17,7 @@ namespace WaterPark.Tests.Rewards;
 
 public sealed class WardrobeTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     private static Wardrobe WardrobeOf(World world) => world.FindObjectOfType<Wardrobe>()!;
 
@@ -98,7 +98,7 @@ public sealed class WardrobeTests
             Assert.Equal(Skin.SKATEFLAME, next.World.FindObjectOfType<SkateSkinManager>()!.Worn);
             next.Quit();
         }
-        var map = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
+        var map = _folder.CreateWorld();
         GameScenes.Install(map);
         map.Scenes.LoadSceneNow(1);
         map.StepFrames(1);

@@ -8,7 +8,7 @@ namespace WaterPark.Tests.Scenes;
 /// <summary>Park 1 started on a store holding values no run of the game writes, as a damaged or edited one can.</summary>
 public sealed class AbsurdSavedValuesTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     public static TheoryData<string, object> Values => new()
     {

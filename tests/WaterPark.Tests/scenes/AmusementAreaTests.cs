@@ -27,7 +27,7 @@ public sealed class AmusementAreaTests
     private const int Level = 7;
     private static readonly AmusementAreaLayout Area = Park7Map.Layout.Amusement!;
 
-    private static HeadlessHost Start(string folder, Action<World>? saved = null) => ParkWalks.StartLevel(folder, Level, saved);
+    private static HeadlessHost Start(TempDataFolder folder, Action<World>? saved = null) => ParkWalks.StartLevel(folder, Level, saved);
 
     private static void FirstPumpAndPumper(World world)
     {
@@ -38,7 +38,7 @@ public sealed class AmusementAreaTests
     [Fact]
     public void Paying_the_gate_closes_the_old_area_and_a_restart_starts_the_player_in_the_new_one_with_the_old_spawner_kept_off()
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var host = Start(folder, FirstPumpAndPumper);
         var world = host.World;
         var spawner = world.FindObjectOfType<ConsumerManager>()!;
@@ -113,7 +113,7 @@ public sealed class AmusementAreaTests
     {
         var layout = ParkLayouts.For(level)!;
         var area = layout.Amusement!;
-        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), level, w => w.Prefs.SetInt(PlayerInventory.PlayerMoneyKey, area.GatePrice));
+        var host = ParkWalks.StartLevel(new TempDataFolder(), level, w => w.Prefs.SetInt(PlayerInventory.PlayerMoneyKey, area.GatePrice));
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
         var gate = world.FindObjectOfType<BuyParkScript>()!;
@@ -153,7 +153,7 @@ public sealed class AmusementAreaTests
     public void Autoplay_buys_the_old_area_out_then_opens_the_gate_and_walks_through()
     {
         // Money enough to buy the old area out: the gate comes next.
-        var host = Start(TestWorlds.NewFolder(), w => w.Prefs.SetInt(PlayerInventory.PlayerMoneyKey, 40000));
+        var host = Start(new TempDataFolder(), w => w.Prefs.SetInt(PlayerInventory.PlayerMoneyKey, 40000));
         var world = host.World;
         AutoplayDriver.AddTo(world);
         var gate = world.FindObjectOfType<BuyParkScript>()!;

@@ -15,7 +15,7 @@ public sealed class AttractionParksScenarioTests
     [InlineData(11, "DropSlideSold-1")]
     public void A_drop_slide_bought_before_stands_outside_its_zone_and_autoplay_drops_its_customers(int level, string sold)
     {
-        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), level, w => w.Prefs.SetInt(sold, 1));
+        var host = ParkWalks.StartLevel(new TempDataFolder(), level, w => w.Prefs.SetInt(sold, 1));
         var world = host.World;
         AutoplayDriver.AddTo(world);
         var slide = world.FindObjectOfType<DropSlideController>()!;
@@ -31,7 +31,7 @@ public sealed class AttractionParksScenarioTests
     [InlineData(11)]
     public void A_cannon_bought_before_stands_outside_its_zone_and_autoplay_fires_it(int level)
     {
-        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), level, w => w.Prefs.SetInt("CannonSold-1", 1));
+        var host = ParkWalks.StartLevel(new TempDataFolder(), level, w => w.Prefs.SetInt("CannonSold-1", 1));
         var world = host.World;
         AutoplayDriver.AddTo(world);
         var cannon = world.FindObjectOfType<CannonController>()!;
@@ -53,7 +53,7 @@ public sealed class AttractionParksScenarioTests
     [InlineData(13)]
     public void A_piggy_bank_bought_before_keeps_its_savings_and_autoplay_pays_money_into_it(int level)
     {
-        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), level, w =>
+        var host = ParkWalks.StartLevel(new TempDataFolder(), level, w =>
         {
             w.Prefs.SetInt(BuyMoneyBox.SoldFlag, 1);
             w.Prefs.SetInt("isNewLevel", 0);

@@ -57,7 +57,7 @@ public sealed class AttractionPointsLintTests
     // The park as it stands with everything bought: the attractions restored origin their saved flags, the area open.
     private static World Open(int level)
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var first = ParkWalks.StartLevel(folder, level);
         var sold = first.World.FindObjectsOfType<AttractionUnlock>(true).Select(a => a.SoldKey).ToList();
         first.Quit();

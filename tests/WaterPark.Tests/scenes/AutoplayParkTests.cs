@@ -15,7 +15,7 @@ namespace WaterPark.Tests.Scenes;
 /// <summary>A fresh park 1 played by the autoplay driver alone, headless with the fixed seed.</summary>
 public sealed class AutoplayParkTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     private (HeadlessHost Host, AutoplayDriver Driver) StartPark()
     {

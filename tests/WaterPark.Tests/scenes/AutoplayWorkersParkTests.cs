@@ -14,7 +14,7 @@ public sealed class AutoplayWorkersParkTests
 {
     private static (HeadlessHost Host, AutoplayDriver Driver) StartPark(int level)
     {
-        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), level);
+        var host = ParkWalks.StartLevel(new TempDataFolder(), level);
         return (host, AutoplayDriver.AddTo(host.World));
     }
 

@@ -16,7 +16,7 @@ public sealed class FirstMinuteScenarioTests
     public void The_money_is_picked_up_and_the_pump_zone_bought_and_no_zone_is_paid_on_the_way(string input)
     {
         Func<Vector2, Vector2>? device = input == "keys" ? ParkWalks.Keys : null;
-        var host = ParkWalks.StartPark(TestWorlds.NewFolder(), pumpBought: false);
+        var host = ParkWalks.StartPark(new TempDataFolder(), pumpBought: false);
         var world = host.World;
         var player = world.FindObjectOfType<PlayerManager>()!;
         var pump = world.FindObjectOfType<BuySinglePump>(true)!.Zone;
@@ -40,7 +40,7 @@ public sealed class FirstMinuteScenarioTests
     [Fact]
     public void The_camera_has_settled_on_the_player_a_third_of_a_second_after_the_player_stops()
     {
-        var host = ParkWalks.StartPark(TestWorlds.NewFolder());
+        var host = ParkWalks.StartPark(new TempDataFolder());
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         var cam = host.World.FindObjectOfType<Cam>()!;
         host.World.Input.Joystick.SetStick(new Vector2(0, 1));

@@ -30,7 +30,7 @@ public sealed class LabelOverlapTests
     [MemberData(nameof(ParkWalks.Levels), MemberType = typeof(ParkWalks))]
     public void No_world_label_covers_another_or_hides_under_the_hud(int level)
     {
-        using var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), level);
+        using var host = ParkWalks.StartLevel(new TempDataFolder(), level);
         host.Step(30);
         var problems = new SortedSet<string>(StringComparer.Ordinal);
         Check(host, "on offer", problems);

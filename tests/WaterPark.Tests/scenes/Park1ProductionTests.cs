@@ -15,14 +15,8 @@ public sealed class Park1ProductionTests
 {
     private static World StartPark()
     {
-        var world = TestWorlds.Create();
         // The pump is sold through its zone; these tests look at the park once it is bought.
-        world.Prefs.SetInt("SinglePumpisSold", 1);
-        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
-        ParkWalks.SkipGuide(world);
-        world.Scenes.LoadSceneNow(0);
-        world.StepFrames(2);
-        return world;
+        return TestPark.Scene(1, saved: w => w.Prefs.SetInt("SinglePumpisSold", 1));
     }
 
     [Fact]
@@ -50,11 +44,7 @@ public sealed class Park1ProductionTests
     [Fact]
     public void A_pump_bought_during_play_blocks_the_walkers_once_it_stands()
     {
-        var world = TestWorlds.Create();
-        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
-        ParkWalks.SkipGuide(world);
-        world.Scenes.LoadSceneNow(0);
-        world.StepFrames(2);
+        var world = TestPark.Scene(1);
         var probe = Park1Map.SingleRingPump + new Vector3(0, 0, 0.2f);
         Assert.True(world.Navigation.IsWalkable(probe));
 

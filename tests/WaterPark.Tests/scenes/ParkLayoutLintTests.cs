@@ -24,7 +24,7 @@ public sealed class ParkLayoutLintTests
     [MemberData(nameof(ParkScenes))]
     public void Purchase_zones_stand_clear_of_the_places_the_player_works(int buildIndex)
     {
-        var world = LoadPark(buildIndex);
+        var world = TestPark.Scene(buildIndex - 1, guided: true, allScenes: true);
 
         var colliders = world.FindObjectsOfType<Collider>(includeInactive: true);
         var zones = colliders.Where(c => c.IsTrigger && c.Owner.GetComponent<Purchase>() is not null).ToList();
@@ -48,7 +48,7 @@ public sealed class ParkLayoutLintTests
     [MemberData(nameof(ParkScenes))]
     public void Purchase_zones_stand_clear_of_where_the_player_starts_and_of_its_place_in_the_amusement_area(int buildIndex)
     {
-        var world = LoadPark(buildIndex);
+        var world = TestPark.Scene(buildIndex - 1, guided: true, allScenes: true);
         var starts = new List<(string What, Vector3 At)> { ("the player's start", world.FindWithTag(Tags.Player)!.Transform.Position) };
         foreach (var gate in world.FindObjectsOfType<BuyParkScript>(includeInactive: true))
             starts.Add(("the player's place in the amusement area", gate.secondPos.Position));
@@ -68,7 +68,7 @@ public sealed class ParkLayoutLintTests
     [MemberData(nameof(ParkScenes))]
     public void Every_place_the_player_works_lies_inside_the_fence(int buildIndex)
     {
-        var world = LoadPark(buildIndex);
+        var world = TestPark.Scene(buildIndex - 1, guided: true, allScenes: true);
         var layout = ParkLayouts.For(int.Parse(GameScenes.BuildList[buildIndex].Name[ParkScene.NamePrefix.Length..]))!;
         var outside = new List<string>();
         foreach (var area in world.FindObjectsOfType<Collider>(includeInactive: true).Where(WorkAreas.IsWorkArea))
@@ -104,7 +104,7 @@ public sealed class ParkLayoutLintTests
     [MemberData(nameof(ParksWithPumps))]
     public void Every_parks_guide_can_send_a_stack_stuck_with_boxes_to_the_parks_trash(int buildIndex)
     {
-        var world = LoadPark(buildIndex);
+        var world = TestPark.Scene(buildIndex - 1, guided: true, allScenes: true);
 
         var trash = Assert.Single(world.FindObjectsOfType<WaterPark.Production.Trash>(true));
         var guide = Assert.Single(world.FindObjectsOfType<WaterPark.Levels.Guide>(true));
@@ -116,21 +116,12 @@ public sealed class ParkLayoutLintTests
     [MemberData(nameof(ParkScenes))]
     public void Every_place_a_parks_guide_points_at_has_its_marker(int buildIndex)
     {
-        var world = LoadPark(buildIndex);
+        var world = TestPark.Scene(buildIndex - 1, guided: true, allScenes: true);
 
         var guide = Assert.Single(world.FindObjectsOfType<WaterPark.Levels.Guide>(true));
         Assert.NotEmpty(guide.StepMarkers);
         var unbound = guide.StepMarkers.Where(name => !guide.pos.ContainsKey(name)).ToList();
         Assert.True(unbound.Count == 0, $"{GameScenes.BuildList[buildIndex].Name}: {guide.GetType().Name} points at unbound markers: " + string.Join(", ", unbound));
-    }
-
-    private static World LoadPark(int buildIndex)
-    {
-        var world = TestWorlds.Create();
-        GameScenes.Install(world);
-        world.Scenes.LoadSceneNow(buildIndex);
-        world.StepFrames(2);
-        return world;
     }
 
     private static bool IsWithin(Transform t, Transform ancestor)

@@ -10,15 +10,11 @@ namespace WaterPark.Tests.Scenes;
 
 public sealed class ParkSceneTests
 {
-    private readonly string _folder = TestWorlds.NewFolder();
+    private readonly TempDataFolder _folder = new();
 
     private World StartPark()
     {
-        var world = new World(new WorldOptions { DataFolder = _folder, Log = ErrorGuard.QuietLog() });
-        world.Clock.Set(Today);
-        world.Scenes.SetBuildList([ParkScene.Definition(1)]);
-        world.Scenes.LoadSceneNow(0);
-        return world;
+        return TestPark.Scene(1, _folder.CreateWorld(), guided: true, saved: w => w.Clock.Set(Today), frames: 0);
     }
 
     private static readonly DateTime Today = new(2026, 7, 1, 12, 0, 0, DateTimeKind.Utc);
@@ -101,7 +97,7 @@ public sealed class ParkSceneTests
         Assert.DoesNotContain(world.Log.Recent, l => l.StartsWith("[error]"));
 
         // Written at the end of the first frame, once the stations had recorded their keys: a kill loses nothing.
-        var saveFile = Path.Combine(_folder, AutoSave.FileName);
+        var saveFile = _folder.File(AutoSave.FileName);
         Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));
         world.Shutdown();
         Assert.Equal(FreshInstallSave, File.ReadAllText(saveFile));

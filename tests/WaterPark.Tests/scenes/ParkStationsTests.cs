@@ -14,12 +14,7 @@ public sealed class ParkStationsTests
 {
     private static World Load(int level, Action<World>? before = null)
     {
-        var world = TestWorlds.Create();
-        before?.Invoke(world);
-        world.Scenes.SetBuildList([ParkScene.Definition(level)]);
-        world.Scenes.LoadSceneNow(0);
-        world.StepFrames(2);
-        return world;
+        return TestPark.Scene(level, guided: true, saved: before);
     }
 
     [Theory]

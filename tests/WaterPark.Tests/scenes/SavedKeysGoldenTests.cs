@@ -53,7 +53,7 @@ public sealed partial class SavedKeysGoldenTests
     /// <summary>Park <paramref name="level"/> built fresh and played a moment: its keys, sorted.</summary>
     private static List<string> KeysOf(int level)
     {
-        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), level);
+        var host = ParkWalks.StartLevel(new TempDataFolder(), level);
         host.RunSeconds(1f);
         var keys = new SortedSet<string>(host.World.Services.Get<AutoSave>()._deletableItems, StringComparer.Ordinal);
         foreach (var station in host.World.FindObjectsOfType<IPositionKeyed>(includeInactive: true))

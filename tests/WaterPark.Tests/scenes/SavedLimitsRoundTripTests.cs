@@ -27,7 +27,7 @@ public sealed class SavedLimitsRoundTripTests
     [MemberData(nameof(ParkWalks.Levels), MemberType = typeof(ParkWalks))]
     public void A_park_driven_to_its_limits_is_read_back_as_it_was_saved(int level)
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var first = ParkWalks.StartLevel(folder, level);
         DriveToTheTop(first);
         WriteReachableLimits(first);
@@ -139,7 +139,7 @@ public sealed class SavedLimitsRoundTripTests
     [Fact]
     public void A_stop_between_a_missions_completion_and_the_save_file_completes_it_on_the_next_start()
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var first = ParkWalks.StartLevel(folder, 2);
         var mission = first.World.Services.TryGet<ProgressionManager>()!.currentMission!;
         // What the completion commits before the save file is written.

@@ -1,7 +1,6 @@
 using WaterPark.Core;
 using WaterPark.Platform.Scene;
 using WaterPark.Services;
-using WaterPark.Tests.Core;
 using Xunit;
 
 namespace WaterPark.Tests.Services;
@@ -12,7 +11,7 @@ public sealed class InternetConnectionManagerTests
     {
         InternetConnectionManager watcher = null!;
         SceneObject panel = null!;
-        var gm = GameManagerFixture.Build(world, w =>
+        var gm = TestPark.Build(world, w =>
         {
             panel = w.CreateObject("OfflinePanel");
             panel.SetActive(false);
@@ -21,7 +20,7 @@ public sealed class InternetConnectionManagerTests
                 c.offlinePanel = panel;
                 c.checkDuration = 3f;
             });
-        });
+        }, connection: false).Gm;
         return (gm, watcher, panel);
     }
 
@@ -30,13 +29,7 @@ public sealed class InternetConnectionManagerTests
     [InlineData(true)]
     public void The_first_check_a_second_after_start_decides_whether_the_clock_runs(bool offline)
     {
-        var world = new World(new WorldOptions
-        {
-            Offline = offline,
-            InMemoryPreferences = true,
-            Log = ErrorGuard.QuietLog(),
-            DataFolder = TestWorlds.NewFolder(),
-        });
+        var world = TestWorlds.Create(offline: offline);
         var (gm, _, panel) = Build(world);
         world.StepSeconds(0.9f);
         Assert.True(gm.isPaused);
@@ -100,15 +93,7 @@ public sealed class InternetConnectionManagerTests
     [Fact]
     public void In_a_park_the_offline_panel_shows_and_its_retry_button_brings_the_game_back()
     {
-        var world = new World(new WorldOptions
-        {
-            Offline = true,
-            InMemoryPreferences = true,
-            Log = ErrorGuard.QuietLog(),
-            DataFolder = TestWorlds.NewFolder(),
-        });
-        WaterPark.Scenes.GameScenes.Install(world);
-        world.Scenes.LoadSceneNow(2);
+        var world = TestPark.Scene(1, TestWorlds.Create(offline: true), guided: true, allScenes: true, frames: 0);
         world.StepSeconds(1.2f);
         var panel = world.Find(WaterPark.Scenes.Park.OfflinePanel.Name);
         Assert.NotNull(panel);

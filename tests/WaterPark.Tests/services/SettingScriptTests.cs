@@ -14,7 +14,7 @@ namespace WaterPark.Tests.Services;
 
 public sealed class SettingScriptTests
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "waterpark-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _folder = new();
 
     private HeadlessHost Start() => ParkWalks.StartPark(_folder);
 

@@ -13,7 +13,7 @@ public sealed class ParkThreeWorkersScenarioTests
     [Fact]
     public void Hired_workers_alone_move_boxes_into_a_pump_and_floats_into_a_slide_station()
     {
-        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), 3, w =>
+        var host = ParkWalks.StartLevel(new TempDataFolder(), 3, w =>
         {
             w.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
             w.Prefs.SetInt(1 + BuySlide.SoldSuffix, 1);
@@ -54,7 +54,7 @@ public sealed class ParkThreeWorkersScenarioTests
     [InlineData(6, 4)]
     public void A_saved_hire_count_beyond_what_the_park_allows_hires_only_that_many(int level, int most)
     {
-        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), level, w =>
+        var host = ParkWalks.StartLevel(new TempDataFolder(), level, w =>
         {
             w.ExpectError("hires more than park");
             w.Prefs.SetString(BuyPumperServer.SoldFlag, "1_100000");

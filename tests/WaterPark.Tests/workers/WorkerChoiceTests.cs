@@ -22,7 +22,7 @@ public sealed class WorkerChoiceTests
 
     public WorkerChoiceTests()
     {
-        _host = ParkWalks.StartLevel(TestWorlds.NewFolder(), 4, w =>
+        _host = ParkWalks.StartLevel(new TempDataFolder(), 4, w =>
         {
             foreach (var flag in new[] { BuySinglePump.SoldFlag, BuyMultiplePump.SoldFlag, BuyWatermelonPump.SoldFlag }) w.Prefs.SetInt(flag, 1);
             w.Prefs.SetInt(1 + BuySlide.SoldSuffix, 1);

@@ -22,7 +22,7 @@ public sealed class WorkerHireTests
     [Fact]
     public void Hiring_twice_in_park_four_counts_the_carriers_in_the_saved_key_and_events_and_a_restart_rebuilds_both()
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var host = ParkWalks.StartLevel(folder, 4);
         var prefs = host.World.Prefs;
         var hire = CarrierHire(host);
@@ -87,7 +87,7 @@ public sealed class WorkerHireTests
     [Fact]
     public void In_park_three_the_station_stays_at_level_two_and_the_hire_zone_stays_shut()
     {
-        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), 3, w => w.Prefs.SetString(BuyPumperServer.SoldFlag, "1_1"));
+        var host = ParkWalks.StartLevel(new TempDataFolder(), 3, w => w.Prefs.SetString(BuyPumperServer.SoldFlag, "1_1"));
         var station = Station(host, ServerTypes.Type.PUMPER);
         var hire = host.World.FindObjectOfType<BuyPumperServer>(true)!;
         var bubble = station.Zone.bubbleText!.GetComponent<WaterPark.Platform.Ui.WorldLabel>()!;
@@ -110,7 +110,7 @@ public sealed class WorkerHireTests
     [Fact]
     public void A_worker_hired_at_a_saved_level_takes_that_level_s_stats_and_a_pumper_goes_on_skates()
     {
-        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), 3, w => w.Prefs.SetString(ServerStats.CarrierKey, "5_28_4"));
+        var host = ParkWalks.StartLevel(new TempDataFolder(), 3, w => w.Prefs.SetString(ServerStats.CarrierKey, "5_28_4"));
         CarrierHire(host).Result();
         host.World.FindObjectOfType<BuyPumperServer>(true)!.Result();
         host.RunSeconds(0.2f);
@@ -137,7 +137,7 @@ public sealed class WorkerHireTests
     [Fact]
     public void A_damaged_hire_key_rebuilds_no_worker_and_says_why()
     {
-        var host = ParkWalks.StartLevel(TestWorlds.NewFolder(), 3, w =>
+        var host = ParkWalks.StartLevel(new TempDataFolder(), 3, w =>
         {
             w.ExpectError("under CarrierisSold is malformed");
             w.Prefs.SetString(BuyCarrierServer.SoldFlag, "yes");
@@ -150,7 +150,7 @@ public sealed class WorkerHireTests
     [Fact]
     public void A_hired_cashier_walks_to_the_register_serves_it_and_stays_hired_in_the_next_park()
     {
-        var folder = TestWorlds.NewFolder();
+        var folder = new TempDataFolder();
         var host = ParkWalks.StartLevel(folder, 2);
         var cashier = host.World.FindObjectOfType<CashierServer>()!;
         var register = host.World.FindObjectOfType<CashRegister>()!;

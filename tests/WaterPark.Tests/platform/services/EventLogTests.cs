@@ -1,7 +1,6 @@
 using System.Text.Json;
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Services;
-using WaterPark.Tests.Platform.Storage;
 using Xunit;
 
 namespace WaterPark.Tests.Platform.Services;

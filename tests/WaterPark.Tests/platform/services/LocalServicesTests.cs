@@ -1,6 +1,5 @@
 using WaterPark.Platform.Scene;
 using WaterPark.Platform.Services;
-using WaterPark.Tests.Platform.Storage;
 using Xunit;
 
 namespace WaterPark.Tests.Platform.Services;

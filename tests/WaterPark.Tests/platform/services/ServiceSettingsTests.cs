@@ -1,5 +1,4 @@
 using WaterPark.Platform.Services;
-using WaterPark.Tests.Platform.Storage;
 using Xunit;
 
 namespace WaterPark.Tests.Platform.Services;

@@ -53,12 +53,12 @@ public sealed class PlaygroundSceneTests
     [Fact]
     public void Headless_runs_play_the_asked_frames_and_refuse_an_unknown_scene()
     {
-        var dir = TestWorlds.NewFolder();
+        var dir = new TempDataFolder();
         var output = new StringWriter();
 
-        var ok = HeadlessRunner.Run(new CommandLineOptions { Frames = 30, FpsReport = true, DataDir = dir, Scene = GameScenes.Benchmark }, output,
+        var ok = HeadlessRunner.Run(new CommandLineOptions { Frames = 30, FpsReport = true, DataDir = dir.Path, Scene = GameScenes.Benchmark }, output,
             ErrorGuard.QuietLog());
-        var untouched = dir + "-bad";
+        var untouched = TestWorlds.NewFolder();
         var bad = HeadlessRunner.Run(new CommandLineOptions { Frames = 1, DataDir = untouched, Scene = "99" }, output, ErrorGuard.QuietLog());
 
         Assert.Equal(0, ok);
