@@ -42,7 +42,7 @@ public abstract class AttractionLine : Component
             var next = lockedZones[0];
             var zones = World.Services.Get<GameManager>().purchaseList;
             if (!zones.Contains(next)) zones.Add(next);
-            next.readyForAd = true;
+            next.AllowAdOffer();
             lockedZones.RemoveAt(0);
         }
         checkBuying?.CheckBuy();

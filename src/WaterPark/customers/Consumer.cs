@@ -36,36 +36,41 @@ public sealed class Consumer : Component
     public const string JumpTrigger = "isJump";
     public const string PayTrigger = "buyingIceCream";
 
-    /// <summary>The station of its group's visit.</summary>
-    public SlideController? slide;
-
-    /// <summary>The float it claimed.</summary>
-    public ObjectType? ring;
-
-    public NavAgent agent = null!;
-    public AnimationController? anim;
+    // Set by the builder.
 
     /// <summary>Looks to choose from; one is built as the customer's body when it is created.</summary>
-    public List<Prefab> bodys = [];
+    public IReadOnlyList<Prefab> bodys { get; init; } = [];
 
-    public Mission mission = null!;
-    public ConsumerGroup? myGroup;
+    public AudioClip? slideSound { get; init; }
+
+    // Runtime state others read.
+
+    /// <summary>The station of its group's visit.</summary>
+    public SlideController? slide { get; private set; }
+
+    /// <summary>The float it claimed.</summary>
+    public ObjectType? ring { get; private set; }
+
+    public NavAgent agent { get; private set; } = null!;
+    public AnimationController? anim { get; private set; }
+
+    public Mission mission { get; private set; } = null!;
+    public ConsumerGroup? myGroup { get; private set; }
 
     /// <summary>Money this customer pays; set by its group, and raised by customers who pass theirs on.</summary>
-    public int goldAwardValue;
+    public int goldAwardValue { get; private set; }
+
+    /// <summary>The stopping distance its group gave it; its agent gets it back for the walk to the register.</summary>
+    public float stoppingDistance { get; private set; }
+
+    public MoodController? moodController { get; private set; }
 
     private int moneyValuePerObject = 1;
 
     private AudioSource? source;
-    public AudioClip? slideSound;
-
-    /// <summary>The stopping distance its group gave it; its agent gets it back for the walk to the register.</summary>
-    public float stoppingDistance;
 
     // Roll added at the turn points of a fly slide; it adds up over the customer's life.
     private float zRotation;
-
-    public MoodController? moodController;
 
     // Paid on a bonus level.
     private PlayerManager? player;
@@ -92,13 +97,35 @@ public sealed class Consumer : Component
         setSpeed = v => agent.Speed = v;
     }
 
+    /// <summary>Taken into a group for a new visit: no station, float or reward yet.</summary>
+    public void JoinGroup(ConsumerGroup group, float stopDistance)
+    {
+        myGroup = group;
+        stoppingDistance = stopDistance;
+        slide = null;
+        ring = null;
+        goldAwardValue = 0;
+    }
+
+    /// <summary>Back to its pool at the end of the visit.</summary>
+    public void LeaveGroup() => myGroup = null;
+
+    /// <summary>The group walks it to the station it will ride.</summary>
+    public void AssignStation(SlideController station) => slide = station;
+
+    /// <summary>It claimed this float from the station's stack.</summary>
+    public void Claim(ObjectType claimed) => ring = claimed;
+
+    /// <summary>What it pays at the register.</summary>
+    public void SetReward(int money) => goldAwardValue = money;
+
     protected override void OnEnable()
     {
         var gm = World.Services.TryGet<GameManager>();
         Timeslice.In(World).Add(Timeslice.Method.Frame, this, UpdateJobName, CustomUpdate, gm is not null && gm.isAdScene ? 100 : 1);
         agent.Enabled = true;
         agent.Speed = WalkSpeed;
-        mission.state = Mission.State.EMPTY;
+        mission.Enter(Mission.State.EMPTY);
         isPaid = false;
         HoldPose(false, false, false);
     }
@@ -139,7 +166,7 @@ public sealed class Consumer : Component
                     GetCashLine();
                     break;
                 case Mission.State.COMPLETE:
-                    mission.state = Mission.State.LAST;
+                    mission.Enter(Mission.State.LAST);
                     moodController?.SetNewMood(Mood.CustomerGetFloat, 2f);
                     // The last claim frees the station at once, before anyone has boarded.
                     myGroup?.CheckAllTasksCompleted();
@@ -203,7 +230,7 @@ public sealed class Consumer : Component
         }
         register.consumerList.Remove(this);
         WalkOut();
-        mission.state = Mission.State.FINISH;
+        mission.Enter(Mission.State.FINISH);
     }
 
     /// <summary>The whole ride, once its group has claimed the float: boarding, seating, the ride down the path,
@@ -217,7 +244,7 @@ public sealed class Consumer : Component
         {
             Log.Error($"{Owner.Name} holds a float but has no station with a slide to ride; it walks out");
             WalkOut();
-            mission.state = Mission.State.FINISH;
+            mission.Enter(Mission.State.FINISH);
             yield break;
         }
         var kind = rideFloat.type;
@@ -235,7 +262,7 @@ public sealed class Consumer : Component
     private IEnumerator WaitForTheStation(SlideController station, ObjectType rideFloat)
     {
         while (station.isProducing) yield return null;
-        station.isProducing = true;
+        station.BeginBoarding();
         var partners = mission.partners;
         for (var i = 0; i < partners.Count; i++) partners[i].agent.StoppingDistance = 0.5f;
         agent.AvoidancePriority = 10;
@@ -279,7 +306,7 @@ public sealed class Consumer : Component
         var tweens = World.Tweens;
         var top = station.topPos!;
         var floatTransform = rideFloat.Transform;
-        if (station.inputObjects.Remove(rideFloat)) station.SortItems();
+        station.TakeFromStack(rideFloat);
         tweens.Kill(floatTransform);
         tweens.Move(floatTransform, Transform.Position + Transform.Forward + MathX.Up * 0.7f, 0.2f);
         yield return Wait.Seconds(0.2f);
@@ -294,7 +321,7 @@ public sealed class Consumer : Component
             : new Vector3(0, station.Transform.LocalEulerAngles.Y, 0);
         tweens.Rotate(floatTransform, floatAngles, 0.15f);
         yield return Wait.Seconds(0.2f);
-        station.isProducing = false;
+        station.EndBoarding();
         agent.Enabled = false;
         Play(JumpTrigger);
         LookTarget(station.slidePos[1], Transform, 50f, false);
@@ -333,12 +360,12 @@ public sealed class Consumer : Component
         if (IsForSeveral(kind))
             for (var k = 0; k < partners.Count; k++) partners[k].Transform.SetParent(Transform);
         floatTransform.SetParent(Transform);
-        mission.state = Mission.State.SLIDING;
+        mission.Enter(Mission.State.SLIDING);
         group.CheckAllTasksCompleted();
         DecreaseStoppingDistance();
         for (var k = 0; k < partners.Count; k++)
         {
-            partners[k].mission.state = Mission.State.SLIDING;
+            partners[k].mission.Enter(Mission.State.SLIDING);
             partners[k].HoldPose(false, true, false);
         }
         HoldPose(false, true, false);
@@ -413,7 +440,7 @@ public sealed class Consumer : Component
         {
             // Partners leave too: a group rests only once every one of them is out.
             WalkOut();
-            mission.state = Mission.State.FINISH;
+            mission.Enter(Mission.State.FINISH);
             return;
         }
         var register = group.cashRegister;
@@ -421,7 +448,7 @@ public sealed class Consumer : Component
         {
             Log.Error($"{Owner.Name}: its group has no cash register to pay at; it walks out");
             WalkOut();
-            mission.state = Mission.State.FINISH;
+            mission.Enter(Mission.State.FINISH);
             return;
         }
         var line = register.consumerList;
@@ -434,10 +461,10 @@ public sealed class Consumer : Component
                 goldAwardValue = 0;
             }
             WalkOut();
-            mission.state = Mission.State.FINISH;
+            mission.Enter(Mission.State.FINISH);
             return;
         }
-        mission.state = Mission.State.GOINGTOREGISTER;
+        mission.Enter(Mission.State.GOINGTOREGISTER);
         line.Add(this);
         agent.StoppingDistance = stoppingDistance;
         var ahead = Transform.Position + Transform.Forward * 5f;
@@ -447,7 +474,7 @@ public sealed class Consumer : Component
             for (var k = 0; k < partners.Count; k++)
             {
                 var partner = partners[k];
-                partner.mission.state = Mission.State.GOINGTOREGISTER;
+                partner.mission.Enter(Mission.State.GOINGTOREGISTER);
                 partner.agent.StoppingDistance = partner.stoppingDistance;
                 partner.agent.Enabled = true;
                 partner.agent.SetDestination(ahead);
@@ -518,7 +545,7 @@ public sealed class Consumer : Component
         {
             var partner = partners[i];
             partner.agent.Enabled = true;
-            partner.mission.state = Mission.State.FINISH;
+            partner.mission.Enter(Mission.State.FINISH);
             if (exit is not null) partner.agent.SetDestination(exit.Position);
         }
         agent.Enabled = true;

@@ -24,42 +24,46 @@ public sealed partial class ConsumerGroup : Component
     public const int LastTableLevel = 6;
 
     /// <summary>For each demand unit its customer, immediately followed by that customer's partners.</summary>
-    public List<Consumer> consumers = [];
+    public IReadOnlyList<Consumer> consumers => _consumers;
 
-    public State state;
-    public SlideManager? slideManager;
+    public State state { get; private set; }
+    public SlideManager? slideManager { get; private set; }
 
     /// <summary>The station of the last visit; kept after the visit.</summary>
-    public SlideController? slide;
+    public SlideController? slide { get; private set; }
 
-    public CashRegister? cashRegister;
-    private Mission mission = null!;
+    public CashRegister? cashRegister { get; private set; }
 
-    /// <summary>A claim pass over the customers is running.</summary>
-    public bool isChecking;
+    /// <summary>Its tasks are the group's whole demand.</summary>
+    public Mission mission { get; private set; } = null!;
 
     /// <summary>Every customer walked out; the group is resting.</summary>
-    public bool isFinish;
+    public bool isFinish { get; private set; }
 
-    private BotTask temp;
-    public Transform? exitLocation;
+    public Transform? exitLocation { get; private set; }
 
     /// <summary>Money of the VIP pile: non-zero only for a VIP group.</summary>
-    public int totalGoldValue;
+    public int totalGoldValue { get; private set; }
 
-    public int id = 500;
+    private readonly List<Consumer> _consumers = [];
+
+    /// <summary>A claim pass over the customers is running.</summary>
+    private bool isChecking;
+
+    private BotTask temp;
+    private int id = 500;
     private float m_GiveUpTimer;
     private float m_LastDistanceToTarget;
-    public ConsumerDatabase? consumerData;
-    public ConsumerManager? manager;
-    public int level;
+    private ConsumerDatabase? consumerData;
+    private ConsumerManager? manager;
+    private int level;
     private ConsumerDatabase.ReturnTask? tempTask;
 
     /// <summary>Stopping distance handed to the next customer created.</summary>
-    public float stopDistance;
+    private float stopDistance;
 
     /// <summary>Avoidance priority handed to the next customer created.</summary>
-    public int priority;
+    private int priority;
 
     private bool isReady;
     private int endGameLevelID;
@@ -73,7 +77,7 @@ public sealed partial class ConsumerGroup : Component
     private int restedVisit = -1;
 
     /// <summary>The group's whole demand; a station serving the group holds this same list.</summary>
-    public List<BotTask> Tasks => mission.tasks;
+    public IReadOnlyList<BotTask> Tasks => mission.tasks;
 
     /// <summary>In the bonus ad level a group asks only for the floats lying about that the player may pick up.</summary>
     private BotTask AdSceneKind(BotTask task, Attractions.AdScene.AdSceneManager? level)
@@ -109,10 +113,18 @@ public sealed partial class ConsumerGroup : Component
         if (World.Services.Get<GameManager>().isBonusLevel && state == State.INLINE)
         {
             slideManager = World.FindObjectOfType<SlideManager>();
-            slideManager?.consumers.Add(this);
+            slideManager?.Join(this);
             cashRegister = World.FindObjectOfType<CashRegister>();
         }
         manager = World.Services.TryGet<ConsumerManager>();
+    }
+
+    /// <summary>The spawner sends the group to a line: it will queue there and pay at the register.</summary>
+    public void SendTo(SlideManager line, CashRegister? register)
+    {
+        slideManager = line;
+        cashRegister = register;
+        state = State.MOVE;
     }
 
     /// <summary>Draws the demand and creates the customers; a group the tables give no demand goes back to stock.</summary>
@@ -121,8 +133,8 @@ public sealed partial class ConsumerGroup : Component
         tempTask = null;
         totalGoldValue = 0;
         isReady = true;
-        mission.tasks.Clear();
-        consumers.Clear();
+        mission.ClearTasks();
+        _consumers.Clear();
         isFinish = false;
         visit++;
         StopWalk();
@@ -150,11 +162,11 @@ public sealed partial class ConsumerGroup : Component
             tempTask = consumerData.DefaultDemand(endGameLevelID, onboarding, spawner.isSingleRing, spawner.isMultiRing,
                 spawner.isWaterMelongRing, spawner.isBananaRing);
         if (tempTask?.testTasks is { } found)
-            foreach (var task in found) mission.tasks.Add(gm.isAdScene ? AdSceneKind(task, gm.adSceneManager) : task);
+            foreach (var task in found) mission.AddTask(gm.isAdScene ? AdSceneKind(task, gm.adSceneManager) : task);
 
         if (Random.Range(0, 100) < spawner.vipChance && !spawner.onVipCooldown && !gm.isAdScene)
             StartCoroutine(VipDelay(spawner));
-        spawner.consumerSpawnCount++;
+        spawner.CountGroup();
 
         if (mission.tasks.Count == 0)
         {
@@ -192,12 +204,12 @@ public sealed partial class ConsumerGroup : Component
 
     private IEnumerator VipDelay(ConsumerManager spawner)
     {
-        spawner.onVipCooldown = true;
-        mission.tasks.Clear();
-        mission.tasks.Add(new BotTask(Types.Type.UNICORN, 1, spawner.VipReward));
+        spawner.StartVipCooldown();
+        mission.ClearTasks();
+        mission.AddTask(new BotTask(Types.Type.UNICORN, 1, spawner.VipReward));
         totalGoldValue = spawner.VipReward;
         yield return Wait.Seconds(VipCooldownSeconds);
-        spawner.onVipCooldown = false;
+        spawner.EndVipCooldown();
     }
 
     private void CreateLeader(ConsumerManager spawner, GameManager gm)
@@ -205,7 +217,7 @@ public sealed partial class ConsumerGroup : Component
         var pool = gm.onlyVip || temp.type == Types.Type.UNICORN ? PoolIndex.VipCustomer : PoolIndex.Customer;
         var customer = TakeCustomer(pool);
         if (customer is null) return;
-        customer.mission.state = Mission.State.WAIT;
+        customer.mission.Enter(Mission.State.WAIT);
         var (baseReward, partners) = temp.type switch
         {
             Types.Type.MULTIPLERING => (spawner.doubleReward, 1),
@@ -215,8 +227,8 @@ public sealed partial class ConsumerGroup : Component
             _ => (spawner.singleReward, 0),
         };
         if (partners > 0) SpawnPartners(partners, customer);
-        customer.mission.tasks.Add(new BotTask(temp.type, 1, temp.reward));
-        customer.goldAwardValue = spawner.PaidReward(baseReward);
+        customer.mission.AddTask(new BotTask(temp.type, 1, temp.reward));
+        customer.SetReward(spawner.PaidReward(baseReward));
     }
 
     /// <summary>Those who ride the leader's float with it; they have no demand and no reward of their own.</summary>
@@ -225,7 +237,7 @@ public sealed partial class ConsumerGroup : Component
         for (var i = 0; i < count; i++)
         {
             var partner = TakeCustomer(PoolIndex.Customer);
-            if (partner is not null) leader.mission.partners.Add(partner);
+            if (partner is not null) leader.mission.AddPartner(partner);
         }
     }
 
@@ -252,19 +264,21 @@ public sealed partial class ConsumerGroup : Component
         customer.Enabled = true;
         obj.Transform.SetParent(Transform);
         customer.agent.SetDestination(RandomCircle(Transform.Position, GatherRadius));
-        consumers.Add(customer);
+        Join(customer);
+        return customer;
+    }
+
+    /// <summary>A customer joins the group with the next stopping distance and priority.</summary>
+    public void Join(Consumer customer)
+    {
+        _consumers.Add(customer);
         customer.agent.StoppingDistance = stopDistance;
         customer.agent.AvoidancePriority = priority;
-        customer.myGroup = this;
-        customer.stoppingDistance = stopDistance;
-        customer.slide = null;
-        customer.ring = null;
-        customer.goldAwardValue = 0;
-        customer.mission.tasks.Clear();
-        customer.mission.partners.Clear();
+        customer.JoinGroup(this, stopDistance);
+        customer.mission.ClearTasks();
+        customer.mission.ClearPartners();
         stopDistance += StopDistanceStep;
         priority++;
-        return customer;
     }
 
     public Vector3 RandomCircle(Vector3 center, float radius)
@@ -328,7 +342,7 @@ public sealed partial class ConsumerGroup : Component
             yield break;
         }
         m_LastDistanceToTarget = 100f;
-        var k = line.consumers.IndexOf(this);
+        var k = line.PlaceOf(this);
         if (k < 0) yield break;
         var place = line.QueuePosition(k);
         for (var i = 0; i < consumers.Count; i++)
@@ -350,8 +364,8 @@ public sealed partial class ConsumerGroup : Component
     {
         var station = slide!;
         var line = slideManager!;
-        station.isEmpty = false;
-        line.consumers.Remove(this);
+        station.Reserve();
+        line.Leave(this);
         line.SortConsumers();
         var top = station.topPos!;
         var boarding = top.Position - top.Right * 2f;
@@ -359,7 +373,7 @@ public sealed partial class ConsumerGroup : Component
         {
             var customer = consumers[i];
             customer.agent.SetDestination(boarding);
-            customer.slide = station;
+            customer.AssignStation(station);
             customer.agent.AvoidancePriority = 10;
         }
         m_LastDistanceToTarget = 100f;
@@ -374,10 +388,9 @@ public sealed partial class ConsumerGroup : Component
             customer.agent.AvoidancePriority = 3 * i + 50;
         }
         yield return Wait.Seconds(0.2f);
-        station.mission.tasks = mission.tasks;
-        station.group = this;
+        station.Serve(this);
         if (consumers.Count == 0) yield break;
-        station.WriteTask(mission.tasks, true);
+        mission.WriteTo(station, true);
         state = State.READY;
         CheckMission(station.inputObjects);
     }
@@ -399,7 +412,7 @@ public sealed partial class ConsumerGroup : Component
     }
 
     /// <summary>Lets every customer claim floats from the station's stack, in order.</summary>
-    public void CheckMission(List<ObjectType>? inputObjects)
+    public void CheckMission(IReadOnlyList<ObjectType>? inputObjects)
     {
         CheckAllTasksCompleted();
         if (inputObjects is null || isChecking) return;
@@ -411,10 +424,8 @@ public sealed partial class ConsumerGroup : Component
     /// <summary>One float of the kind was handed over: every demand of that kind counts one down.</summary>
     public void DecreaseTask(Types.Type type)
     {
-        var tasks = mission.tasks;
-        for (var i = 0; i < tasks.Count; i++)
-            if (tasks[i].type == type) tasks[i] = tasks[i] with { total = tasks[i].total - 1 };
-        slide?.WriteTask(tasks, true);
+        mission.CountDown(type);
+        if (slide is not null) mission.WriteTo(slide, true);
         CheckAllTasksCompleted();
     }
 
@@ -429,12 +440,7 @@ public sealed partial class ConsumerGroup : Component
         }
         var station = slide;
         if (station is null || station.group != this) return;
-        station.WriteTask(station.mission.tasks, false);
-        station.mission.tasks.Clear();
-        // The emptied list is the group's own; the station must not follow it into the group's next visit.
-        station.mission.tasks = [];
-        station.group = null;
-        station.isEmpty = true;
+        station.Release();
         state = State.FINISH;
     }
 
@@ -463,10 +469,10 @@ public sealed partial class ConsumerGroup : Component
         {
             var customer = consumers[i];
             if (customer.mission.tasks.Count == 0) continue;
-            customer.mission.state = Mission.State.FINISH;
+            customer.mission.Enter(Mission.State.FINISH);
             if (customer.mission.tasks[0].type != Types.Type.MULTIPLERING || customer.mission.partners.Count == 0) continue;
             var partner = customer.mission.partners[0];
-            partner.mission.state = Mission.State.FINISH;
+            partner.mission.Enter(Mission.State.FINISH);
             WalkOut(partner);
         }
         for (var i = 0; i < consumers.Count; i++) WalkOut(consumers[i]);
@@ -495,21 +501,21 @@ public sealed partial class ConsumerGroup : Component
         {
             var customer = consumers[i];
             customer.Transform.SetParent(null);
-            customer.myGroup = null;
-            customer.mission.tasks.Clear();
-            customer.mission.partners.Clear();
+            customer.LeaveGroup();
+            customer.mission.ClearTasks();
+            customer.mission.ClearPartners();
             customer.Owner.SetActive(false);
         }
-        consumers.Clear();
+        _consumers.Clear();
         yield return Wait.Seconds(willWait ? 2f : 1f);
         if (myVisit != visit) yield break;
         totalGoldValue = 0;
         var spawner = manager ?? World.Services.TryGet<ConsumerManager>();
-        if (spawner?.consumers is { } stock && stock.Remove(this)) stock.Add(this);
+        spawner?.SendToBack(this);
         if (spawner?.spawnPos is not null) Transform.Position = spawner.spawnPos.Position;
         // A group restarted while it holds no place in a line (never sent, or sent back for want of a demand) has
         // nowhere to queue: it waits in stock.
-        if (willWait || slideManager is null || !slideManager.consumers.Contains(this))
+        if (willWait || slideManager is null || slideManager.PlaceOf(this) < 0)
         {
             state = State.NOTHING;
             yield break;
@@ -524,7 +530,7 @@ public sealed partial class ConsumerGroup : Component
         var line = slideManager;
         slideManager = null;
         if (line is null) return;
-        line.consumers.Remove(this);
+        line.Leave(this);
         line.SortConsumers();
     }
 }

@@ -21,56 +21,62 @@ public sealed class ConsumerManager : Component
 
     public const float StartSpawnDelay = 0.1f;
 
+    // Base rewards of the float kinds, before the multipliers.
+
+    public int singleReward { get; init; } = 10;
+    public int doubleReward { get; init; } = 20;
+    public int tripleReward { get; init; } = 30;
+    public int quadroReward { get; init; } = 40;
+    public int VipReward { get; init; } = 100;
+    public int dropSlideReward { get; init; } = 20;
+
+    // Set by the park's line builder once the spawner exists, then changed in play.
+
     /// <summary>Every group the spawner owns; exists once the spawner has started.</summary>
-    public List<ConsumerGroup>? consumers;
+    public IReadOnlyList<ConsumerGroup>? consumers => _consumers;
 
     /// <summary>Seconds between two spawner steps.</summary>
-    public float spawnDelay = 4f;
+    public float spawnDelay { get; private set; } = 4f;
 
-    /// <summary>The regular step interval, used once the spawner owns two groups.</summary>
-    public float spawnTime;
-
-    public Prefab? consumerGroup;
+    public Prefab? consumerGroup { get; private set; }
 
     /// <summary>Where new groups appear and where finished groups return to.</summary>
-    public Transform? spawnPos;
+    public Transform? spawnPos { get; private set; }
 
-    public bool isSingleRing;
-    public bool isMultiRing;
-    public bool isWaterMelongRing;
-    public bool isBananaRing;
+    public bool isSingleRing { get; private set; }
+    public bool isMultiRing { get; private set; }
+    public bool isWaterMelongRing { get; private set; }
+    public bool isBananaRing { get; private set; }
 
-    public CashRegister? cashRegister;
+    public CashRegister? cashRegister { get; private set; }
 
     /// <summary>Groups given customers since the scene was loaded; drives onboarding and group ids. Not saved.</summary>
-    public int consumerSpawnCount;
+    public int consumerSpawnCount { get; private set; }
 
     /// <summary>How many groups at the start of a run use the onboarding rows of the tables.</summary>
-    public int onboardingLimit;
+    public int onboardingLimit { get; private set; }
 
-    public ConsumerDatabase? consumerData;
+    public ConsumerDatabase? consumerData { get; private set; }
 
     /// <summary>Percent chance that a new group is a VIP group.</summary>
-    public int vipChance;
+    public int vipChance { get; private set; }
 
     /// <summary>Set for a while after a VIP group was made.</summary>
-    public bool onVipCooldown;
-
-    public int singleReward = 10;
-    public int doubleReward = 20;
-    public int tripleReward = 30;
-    public int quadroReward = 40;
-    public int VipReward = 100;
-    public int dropSlideReward = 20;
+    public bool onVipCooldown { get; private set; }
 
     /// <summary>Percent multiplier won from progression rewards.</summary>
-    public int moneyMultiplier = 100;
+    public int moneyMultiplier { get; private set; } = 100;
 
     /// <summary>Percent premium bonus; always in force.</summary>
-    public int premiumMoneyBonus = 120;
+    public int premiumMoneyBonus { get; private set; } = 120;
+
+    private List<ConsumerGroup>? _consumers;
+
+    /// <summary>The regular step interval, used once the spawner owns two groups.</summary>
+    private float spawnTime;
 
     private Vector3 consumerSpawnPos;
-    public GameManager? gm;
+    private GameManager? gm;
     private bool reportedMissingTemplate;
 
     /// <summary>Position of the last group created.</summary>
@@ -88,11 +94,60 @@ public sealed class ConsumerManager : Component
     protected override void OnStart()
     {
         spawnDelay = StartSpawnDelay;
-        consumers = World.FindObjectsOfType<ConsumerGroup>();
+        _consumers = World.FindObjectsOfType<ConsumerGroup>();
         gm = World.Services.Get<GameManager>();
         if (gm.isBonusLevel)
-            foreach (var group in consumers) group.CreateConsumer();
+            foreach (var group in _consumers) group.CreateConsumer();
         StartCoroutine(SpawnSequence());
+    }
+
+    /// <summary>What groups are made from, where they appear and how many seconds apart the spawner steps.</summary>
+    public void SpawnFrom(Prefab groupTemplate, Transform spawnPoint, float interval)
+    {
+        consumerGroup = groupTemplate;
+        spawnPos = spawnPoint;
+        spawnDelay = interval;
+    }
+
+    /// <summary>The first groups of a run that use the onboarding rows of the tables.</summary>
+    public void SetOnboardingLimit(int groups) => onboardingLimit = groups;
+
+    public void SetVipChance(int percent) => vipChance = percent;
+
+    /// <summary>A pump of the kind is in play: groups may ask for its floats.</summary>
+    public void AllowFloat(Types.Type kind)
+    {
+        switch (kind)
+        {
+            case Types.Type.SINGLERING: isSingleRing = true; break;
+            case Types.Type.MULTIPLERING: isMultiRing = true; break;
+            case Types.Type.TRIPLERING: isWaterMelongRing = true; break;
+            case Types.Type.QUADROLING: isBananaRing = true; break;
+            default: Log.Error($"no group asks for {kind} floats"); break;
+        }
+    }
+
+    /// <summary>The register groups are sent to pay at.</summary>
+    public void UseRegister(CashRegister register) => cashRegister = register;
+
+    /// <summary>A group was given its customers.</summary>
+    public void CountGroup() => consumerSpawnCount++;
+
+    /// <summary>The count of groups given customers goes on from <paramref name="groups"/>.</summary>
+    public void ResumeCountAt(int groups) => consumerSpawnCount = groups;
+
+    /// <summary>A VIP group was made; no other for a while.</summary>
+    public void StartVipCooldown() => onVipCooldown = true;
+
+    public void EndVipCooldown() => onVipCooldown = false;
+
+    /// <summary>The progression rewards' multiplier, in percent.</summary>
+    public void SetMoneyMultiplier(int percent) => moneyMultiplier = percent;
+
+    /// <summary>A group back in stock goes to the end of it, behind the idle groups sent before it.</summary>
+    public void SendToBack(ConsumerGroup group)
+    {
+        if (_consumers is not null && _consumers.Remove(group)) _consumers.Add(group);
     }
 
     /// <summary>What a customer pays for a base reward: both divisions drop the fraction, in this order.</summary>
@@ -108,7 +163,7 @@ public sealed class ConsumerManager : Component
             for (var i = 0; Enabled && i < lines.Count; i++)
             {
                 var line = lines[i];
-                if (consumers!.Count < line.consumerInputCapacity) SpawnConsumers();
+                if (_consumers!.Count < line.consumerInputCapacity) SpawnConsumers();
                 if (line.consumers.Count < line.consumerInputCapacity) AddConsumer(line);
             }
             yield return Wait.Seconds(spawnDelay);
@@ -118,15 +173,13 @@ public sealed class ConsumerManager : Component
     /// <summary>Sends the oldest idle group to the line, or creates a group to be sent on a later step.</summary>
     public void AddConsumer(SlideManager line)
     {
-        if (consumers is null) return;
-        for (var i = 0; i < consumers.Count; i++)
+        if (_consumers is null) return;
+        for (var i = 0; i < _consumers.Count; i++)
         {
-            var group = consumers[i];
+            var group = _consumers[i];
             if (group.state != ConsumerGroup.State.NOTHING) continue;
-            line.consumers.Add(group);
-            group.slideManager = line;
-            group.cashRegister = cashRegister;
-            group.state = ConsumerGroup.State.MOVE;
+            line.Join(group);
+            group.SendTo(line, cashRegister);
             group.CreateConsumer();
             return;
         }
@@ -136,7 +189,7 @@ public sealed class ConsumerManager : Component
     /// <summary>Creates one idle group without customers.</summary>
     public void SpawnConsumers()
     {
-        if (consumers is null) return;
+        if (_consumers is null) return;
         if (consumerGroup is null || spawnPos is null)
         {
             if (!reportedMissingTemplate) Log.Error("the customer spawner has no group template or spawn point; no group is created");
@@ -144,7 +197,7 @@ public sealed class ConsumerManager : Component
             return;
         }
         Vector3 position;
-        if (consumers.Count < 2) position = spawnPos.Position - new Vector3(0, 0, FirstGroupsOffset);
+        if (_consumers.Count < 2) position = spawnPos.Position - new Vector3(0, 0, FirstGroupsOffset);
         else
         {
             spawnDelay = spawnTime;
@@ -159,17 +212,17 @@ public sealed class ConsumerManager : Component
             World.Destroy(obj);
             return;
         }
-        consumers.Add(group);
+        _consumers.Add(group);
     }
 
     /// <summary>Waiting groups beyond the first two that never reached a station draw a new demand.</summary>
     public void RefreshGroups()
     {
-        if (consumers is null) return;
+        if (_consumers is null) return;
         var waiting = 0;
-        for (var i = 0; i < consumers.Count; i++)
+        for (var i = 0; i < _consumers.Count; i++)
         {
-            var group = consumers[i];
+            var group = _consumers[i];
             // A group hidden with the old area is out of play.
             if (group.slide is not null || !group.Owner.ActiveInHierarchy) continue;
             waiting++;

@@ -12,15 +12,18 @@ public sealed partial class Mission : Component
     /// <summary>Seconds a customer pauses after claiming a float before it looks for another match.</summary>
     public const float ClaimPause = 0.2f;
 
-    public List<BotTask> tasks = [];
+    public IReadOnlyList<BotTask> tasks => _tasks;
 
-    /// <summary>A claim sequence of this mission is running.</summary>
-    public bool isChecking;
-
-    public State state;
+    public State state { get; private set; }
 
     /// <summary>On a leading customer: those who ride its float with it.</summary>
-    public List<Consumer> partners = [];
+    public IReadOnlyList<Consumer> partners => _partners;
+
+    private List<BotTask> _tasks = [];
+    private readonly List<Consumer> _partners = [];
+
+    /// <summary>A claim sequence of this mission is running.</summary>
+    private bool isChecking;
 
     private Consumer? consumer;
 
@@ -29,15 +32,42 @@ public sealed partial class Mission : Component
     // A customer taken back to its pool in the middle of a claim must claim again on its next visit.
     protected override void OnDisable() => isChecking = false;
 
+    /// <summary>The customer's visit moves on to <paramref name="next"/>.</summary>
+    public void Enter(State next) => state = next;
+
+    public void AddTask(BotTask task) => _tasks.Add(task);
+
+    public void ClearTasks() => _tasks.Clear();
+
+    /// <summary>One float of the kind was handed over: every demand of that kind counts one down.</summary>
+    public void CountDown(Types.Type kind)
+    {
+        for (var i = 0; i < _tasks.Count; i++)
+            if (_tasks[i].type == kind) _tasks[i] = _tasks[i] with { total = _tasks[i].total - 1 };
+    }
+
+    /// <summary>A station takes on the demand of the group it serves: the same list, not a copy.</summary>
+    public void ShareTasks(Mission owner) => _tasks = owner._tasks;
+
+    /// <summary>The shared list stays with its group; this mission starts a list of its own.</summary>
+    public void StopSharing() => _tasks = [];
+
+    /// <summary>Shows, updates or hides this demand in the station's bubble; met demands leave the list.</summary>
+    public void WriteTo(SlideController station, bool open) => station.WriteTask(_tasks, open);
+
+    public void AddPartner(Consumer partner) => _partners.Add(partner);
+
+    public void ClearPartners() => _partners.Clear();
+
     /// <summary>A waiting customer with a demand starts claiming; the first claim happens within this call.</summary>
-    public void CheckMission(List<ObjectType> inputObjects)
+    public void CheckMission(IReadOnlyList<ObjectType> inputObjects)
     {
         // Stations ask on every physics tick: a claim that would find nothing is not started at all.
         if (state == State.WAIT && tasks.Count > 0 && !isChecking && HasClaimable(inputObjects))
             StartCoroutine(CheckMissionDelay(inputObjects));
     }
 
-    private bool HasClaimable(List<ObjectType> stack)
+    private bool HasClaimable(IReadOnlyList<ObjectType> stack)
     {
         for (var i = 0; i < tasks.Count; i++)
         {
@@ -49,7 +79,7 @@ public sealed partial class Mission : Component
     }
 
     /// <summary>Claims unclaimed floats of the demanded kinds, topmost first, pausing after each claim.</summary>
-    public IEnumerator CheckMissionDelay(List<ObjectType> stack)
+    public IEnumerator CheckMissionDelay(IReadOnlyList<ObjectType> stack)
     {
         if (isChecking || stack.Count == 0) yield break;
         var group = consumer?.myGroup;
@@ -71,8 +101,8 @@ public sealed partial class Mission : Component
                 ring.Transform.SetParent(null);
                 ring.isObjectMoving = true;
                 group.DecreaseTask(task.type);
-                if (i < tasks.Count) tasks[i] = tasks[i] with { total = tasks[i].total - 1 };
-                consumer.ring = ring;
+                if (i < tasks.Count) _tasks[i] = _tasks[i] with { total = _tasks[i].total - 1 };
+                consumer.Claim(ring);
                 state = State.COMPLETE;
                 yield return Wait.Seconds(ClaimPause);
             }

@@ -9,23 +9,23 @@ namespace WaterPark.Customers;
 /// </summary>
 public sealed class MoodController : Component
 {
-    public ParticleEffect[] cannonMoveParticleSystem = [];
-    public ParticleEffect[] cannonPaidParticleSystem = [];
-    public ParticleEffect[] customerWaitParticleSystem = [];
-    public ParticleEffect[] customerPaidParticleSystem = [];
-    public ParticleEffect[] customerGetFloatParticleSystem = [];
-    public ParticleEffect[] dropslideMoveParticleSystem = [];
-    public ParticleEffect[] dropslidePaidParticleSystem = [];
-    public ParticleEffect[] VipWaitParticleSystem = [];
-    public ParticleEffect[] dolphinSwimParticleSystem = [];
-    public ParticleEffect[] dolphinPaidParticleSystem = [];
+    public ParticleEffect[] cannonMoveParticleSystem { get; init; } = [];
+    public ParticleEffect[] cannonPaidParticleSystem { get; init; } = [];
+    public ParticleEffect[] customerWaitParticleSystem { get; init; } = [];
+    public ParticleEffect[] customerPaidParticleSystem { get; init; } = [];
+    public ParticleEffect[] customerGetFloatParticleSystem { get; init; } = [];
+    public ParticleEffect[] dropslideMoveParticleSystem { get; init; } = [];
+    public ParticleEffect[] dropslidePaidParticleSystem { get; init; } = [];
+    public ParticleEffect[] VipWaitParticleSystem { get; init; } = [];
+    public ParticleEffect[] dolphinSwimParticleSystem { get; init; } = [];
+    public ParticleEffect[] dolphinPaidParticleSystem { get; init; } = [];
 
-    public Mood mood;
+    public Mood mood { get; private set; }
     private ParticleEffect? currentParticleSystem;
     private ParticleEffect? prevParticleSystem;
 
     /// <summary>A stop timer is running.</summary>
-    public bool isActive;
+    public bool isActive { get; private set; }
 
     /// <summary>The variant playing now, if any.</summary>
     public ParticleEffect? Current => currentParticleSystem;

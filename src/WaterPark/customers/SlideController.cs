@@ -25,80 +25,86 @@ public sealed class SlideController : Component, IPlayerStation
     /// <summary>Height step of settled floats on the input stack.</summary>
     public const float StackStep = 0.5f;
 
+    // Set by the builder.
+
     /// <summary>Top of the slide: customers board at topPos − topPos.right × 2 and floats are placed on it.</summary>
-    public Transform? topPos;
+    public Transform? topPos { get; init; }
 
     /// <summary>Where a carrier stands to deliver.</summary>
-    public Transform? inputFloatRingArea;
+    public Transform? inputFloatRingArea { get; init; }
 
     /// <summary>A float put on the input stack; the deliverer's drop sound when not set.</summary>
-    public AudioClip? deliverSound;
+    public AudioClip? deliverSound { get; init; }
 
     /// <summary>Base of the input stack.</summary>
-    public Transform? ringPos1;
+    public Transform? ringPos1 { get; init; }
 
     /// <summary>The ride path: point 1 is where waiting customers look, the last point is the landing.</summary>
-    public Transform[] slidePos = [];
+    public Transform[] slidePos { get; init; } = [];
 
-    public int inputCapacity;
-    public int level;
-    public int maxLevel;
-
-    /// <summary>A customer is boarding.</summary>
-    public bool isProducing;
-
-    /// <summary>No group holds the station.</summary>
-    public bool isEmpty = true;
-
-    /// <summary>No demand is open; carriers deliver only while this is false.</summary>
-    public bool isFull;
-
-    /// <summary>The input stack, bottom first.</summary>
-    public List<ObjectType> inputObjects = [];
-
-    private float objectMoveTime = GameManager.objectMoveTime;
-    private bool addingObject;
-
-    /// <summary>Its tasks are the demand list of the group now served (the group's own list).</summary>
-    public Mission mission = null!;
-
-    public ConsumerGroup? group;
+    public int maxLevel { get; init; }
 
     // One icon per float kind, placed in the bubble at the position of its demand.
     /// <summary>Shown for a moment over the pad when a float nobody here asked for goes onto its spare pile.</summary>
-    public SceneObject? spareSign;
+    public SceneObject? spareSign { get; init; }
     public const float SpareSignSeconds = 1.2f;
-    private float spareSignLeft;
 
-    public SceneObject? singleSprite;
-    public SceneObject? multiSprite;
-    public SceneObject? waterMelonSprite;
-    public SceneObject? bananaSprite;
-    public SceneObject? unicornSprite;
+    public SceneObject? singleSprite { get; init; }
+    public SceneObject? multiSprite { get; init; }
+    public SceneObject? waterMelonSprite { get; init; }
+    public SceneObject? bananaSprite { get; init; }
+    public SceneObject? unicornSprite { get; init; }
 
     /// <summary>Entry i is the bubble sized for i + 1 demands.</summary>
-    public List<SceneObject> bubbles = [];
+    public IReadOnlyList<SceneObject> bubbles { get; init; } = [];
 
     /// <summary>Count label of each demand position.</summary>
-    public List<WorldLabel> tasksText = [];
+    public IReadOnlyList<WorldLabel> tasksText { get; init; } = [];
 
     /// <summary>Icon position of each demand position.</summary>
-    public List<Transform> spritePos = [];
+    public IReadOnlyList<Transform> spritePos { get; init; } = [];
 
     /// <summary>While set the station takes nothing; cleared when the player leaves the input zone.</summary>
-    public bool isExitArea;
+    public bool isExitArea { get => _isExitArea; init => _isExitArea = value; }
 
-    private float delayMultiple = 1f;
+    public bool isFlySlide { get; init; }
+    public Transform? dropPosition { get; init; }
+    public Transform? turnPosition1 { get; init; }
+    public Transform? turnPosition2 { get; init; }
 
-    public bool isFlySlide;
-    public Transform? dropPosition;
-    public Transform? turnPosition1;
-    public Transform? turnPosition2;
+    // Runtime state others read.
 
-    private float offSet = 0.3f;
+    /// <summary>Read from the saved upgrade when the station starts; raised by the slide upgrade.</summary>
+    public int inputCapacity { get; private set; }
+    public int level { get; private set; }
+
+    /// <summary>A customer is boarding.</summary>
+    public bool isProducing { get; private set; }
+
+    /// <summary>No group holds the station.</summary>
+    public bool isEmpty { get; private set; } = true;
+
+    /// <summary>No demand is open; carriers deliver only while this is false.</summary>
+    public bool isFull { get; private set; }
+
+    /// <summary>The input stack, bottom first.</summary>
+    public IReadOnlyList<ObjectType> inputObjects => _inputObjects;
+
+    /// <summary>Its tasks are the demand list of the group now served (the group's own list).</summary>
+    public Mission mission { get; private set; } = null!;
+
+    public ConsumerGroup? group { get; private set; }
 
     /// <summary>The player's items the station is looking at; forgotten when the player leaves.</summary>
-    public IReadOnlyList<ObjectType>? playerObjects;
+    public IReadOnlyList<ObjectType>? playerObjects { get; private set; }
+
+    private readonly List<ObjectType> _inputObjects = [];
+    private bool _isExitArea;
+    private float objectMoveTime = GameManager.objectMoveTime;
+    private bool addingObject;
+    private float spareSignLeft;
+    private float delayMultiple = 1f;
+    private float offSet = 0.3f;
 
     /// <summary>A float is on its way from a deliverer to the stack.</summary>
     public bool IsAddingObject => addingObject;
@@ -130,9 +136,54 @@ public sealed class SlideController : Component, IPlayerStation
     private void LoadCapacity(string saved)
     {
         var fields = UpgradeState.Read(saved, SaveDefault, 2, World, SaveKey, UpgradeLimits);
-        level = (int)fields[0];
-        inputCapacity = (int)fields[1];
+        SetUpgrade((int)fields[0], (int)fields[1]);
     }
+
+    /// <summary>The slide upgrade's level and the float capacity it gives.</summary>
+    public void SetUpgrade(int newLevel, int capacity)
+    {
+        level = newLevel;
+        inputCapacity = capacity;
+    }
+
+    /// <summary>A group walks to the station: no other may take it.</summary>
+    public void Reserve() => isEmpty = false;
+
+    /// <summary>The group has arrived: its demand list becomes the station's.</summary>
+    public void Serve(ConsumerGroup served)
+    {
+        mission.ShareTasks(served.mission);
+        group = served;
+    }
+
+    /// <summary>The group no longer waits for floats: the bubble goes and the station is free for the next group.</summary>
+    public void Release()
+    {
+        mission.WriteTo(this, false);
+        mission.ClearTasks();
+        // The emptied list is the group's own; the station must not follow it into the group's next visit.
+        mission.StopSharing();
+        group = null;
+        isEmpty = true;
+    }
+
+    /// <summary>A customer starts boarding; only one boards at a time.</summary>
+    public void BeginBoarding() => isProducing = true;
+
+    /// <summary>The boarding customer is seated; the next may board.</summary>
+    public void EndBoarding() => isProducing = false;
+
+    /// <summary>A customer takes its float off the stack; the rest settle.</summary>
+    public void TakeFromStack(ObjectType item)
+    {
+        if (_inputObjects.Remove(item)) SortItems();
+    }
+
+    /// <summary>Lays a float straight onto the stack where it already lies, without a hop.</summary>
+    public void PlaceOnStack(ObjectType item) => _inputObjects.Add(item);
+
+    /// <summary>The player walked out of the task area.</summary>
+    public void ForgetPlayerItems() => playerObjects = null;
 
     /// <summary>
     /// Asked on every physics tick by the player standing in the input zone, and by carriers (no player). Starts one
@@ -152,7 +203,7 @@ public sealed class SlideController : Component, IPlayerStation
             TryStartAdding(stack, null);
             isFull = false;
         }
-        group?.CheckMission(inputObjects);
+        group?.CheckMission(_inputObjects);
     }
 
     // Asked on every physics tick: a transfer is started only when there is a float to move.
@@ -204,11 +255,11 @@ public sealed class SlideController : Component, IPlayerStation
         stack.TakeItem(chosen);
         var t = chosen.Transform;
         t.SetParent(null);
-        inputObjects.Add(chosen);
+        _inputObjects.Add(chosen);
         var tweens = World.Tweens;
         tweens.Kill(t);
         var basePos = ringPos1!.Position;
-        tweens.Move(t, new Vector3(basePos.X, basePos.Y + offSet * inputObjects.Count, basePos.Z), objectMoveTime);
+        tweens.Move(t, new Vector3(basePos.X, basePos.Y + offSet * _inputObjects.Count, basePos.Z), objectMoveTime);
         player?.inventory.PlaySound(deliverSound ?? player.inventory.dropItemSound);
         if (multiple != 1f) ShowSpareSign();
         yield return Wait.Seconds(objectMoveTime * delayMultiple);
@@ -252,9 +303,9 @@ public sealed class SlideController : Component, IPlayerStation
         if (ringPos1 is null) return;
         var basePos = ringPos1.Position;
         var tweens = World.Tweens;
-        for (var i = 0; i < inputObjects.Count; i++)
+        for (var i = 0; i < _inputObjects.Count; i++)
         {
-            var t = inputObjects[i].Transform;
+            var t = _inputObjects[i].Transform;
             tweens.Kill(t);
             tweens.Move(t, new Vector3(basePos.X, basePos.Y + StackStep * i, basePos.Z), objectMoveTime);
         }
@@ -324,7 +375,7 @@ public sealed class SlideController : Component, IPlayerStation
         }
     }
 
-    private void Show(List<SceneObject> list, int index)
+    private void Show(IReadOnlyList<SceneObject> list, int index)
     {
         if (index < list.Count) list[index].SetActive(true);
         else Log.Error($"slide station {Owner.Name} has no bubble for {index + 1} demands");
@@ -341,12 +392,13 @@ public sealed class SlideController : Component, IPlayerStation
     };
 
     /// <summary>The player left the input zone.</summary>
-    public void ExitArea() => isExitArea = false;
+    public void ExitArea() => _isExitArea = false;
 
     void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
     {
         if (player.AdLevel is { } level) player.Zoom(level, level.closeCameraDistance);
         player.EnterStation(this);
+        playerObjects = player.inventory.items;
     }
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)

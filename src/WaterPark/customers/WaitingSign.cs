@@ -8,8 +8,8 @@ public sealed class WaitingSign : Component
 {
     public static readonly Vector3 Above = new(0, 3f, 0);
 
-    public ConsumerGroup group = null!;
-    public SceneObject sign = null!;
+    public ConsumerGroup group { get; init; } = null!;
+    public SceneObject sign { get; init; } = null!;
 
     protected override void OnCreate() => sign.SetActive(false);
 

@@ -51,9 +51,8 @@ public sealed class BuyLevel : UnlockHandler
 
     protected override void OnCreate()
     {
-        purchase ??= GetComponent<Purchase>();
         // The victory ride runs on this object, well after the zone's own completion.
-        if (purchase is not null) purchase.hideWhenDone = false;
+        FindZone()?.KeepShownWhenDone();
         coll ??= GetComponent<Collider>();
         player ??= World.FindObjectOfType<PlayerManager>();
         ingameCanvas = World.FindWithTag(IngameUiTag) ?? ingameCanvas;

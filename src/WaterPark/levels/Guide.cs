@@ -273,7 +273,7 @@ public abstract class Guide : Component
     /// <summary>Gives an upgrade station the park's own cost table, at creation: the station prices its level when it starts.</summary>
     protected static void SetCost(UpgradeStation? station, string cost)
     {
-        if (station is not null) station.cost = cost;
+        station?.UseCostTable(cost);
     }
 
     /// <summary>Keeps a zone out of sight and out of the zone switch's list until the guide offers it.</summary>
@@ -327,7 +327,7 @@ public abstract class Guide : Component
     protected void OpenZones()
     {
         if (checkBuy is null) return;
-        checkBuy.dontCheck = false;
+        checkBuy.LetZonesShow();
         checkBuy.CheckBuy();
         checkBuy.OpenAll();
     }
@@ -336,7 +336,7 @@ public abstract class Guide : Component
     protected void CloseZones()
     {
         if (checkBuy is null) return;
-        checkBuy.dontCheck = true;
+        checkBuy.KeepZonesHidden();
         checkBuy.CloseAll();
     }
 }

@@ -182,7 +182,7 @@ public sealed partial class Level2Tut : TableGuide<Level2Tut.State>
         ShowGuide(false);
         if (checkBuy is not null)
         {
-            checkBuy.dontCheck = false;
+            checkBuy.LetZonesShow();
             checkBuy.CheckBuy();
         }
         Release(producerUpgrade);

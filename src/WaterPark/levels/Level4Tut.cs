@@ -116,12 +116,12 @@ public sealed partial class Level4Tut : TableGuide<Level4Tut.State>
     // Only the seventh group is sure to be the visitor; none before it.
     private void SendTheVisitor()
     {
-        if (Gm.consumerManager is { } spawner) spawner.vipChance = spawner.consumerSpawnCount == VipGroup ? 100 : 0;
+        if (Gm.consumerManager is { } spawner) spawner.SetVipChance(spawner.consumerSpawnCount == VipGroup ? 100 : 0);
     }
 
     private void LaterVisitors()
     {
-        if (Gm.consumerManager is { } spawner) spawner.vipChance = LaterVipChance;
+        if (Gm.consumerManager is { } spawner) spawner.SetVipChance(LaterVipChance);
     }
 
     /// <summary>Some slide station's group asks for a unicorn: that station and the group's first customer are the visitor's.</summary>
@@ -139,8 +139,9 @@ public sealed partial class Level4Tut : TableGuide<Level4Tut.State>
 
     private static bool AsksForUnicorn(SlideController station)
     {
-        foreach (var task in station.mission.tasks)
-            if (task.type == Types.Type.UNICORN) return true;
+        var tasks = station.mission.tasks;
+        for (var i = 0; i < tasks.Count; i++)
+            if (tasks[i].type == Types.Type.UNICORN) return true;
         return false;
     }
 

@@ -45,7 +45,7 @@ public sealed partial class Level5Tut : TableGuide<Level5Tut.State>
         var level = GameManager.ReadPlayerLevel(World);
         if (level > PricedFrom && buyLevel is not null) buyLevel.UpdatePrice(LevelPrice.For(level), true);
         if (Step == State.MONEY) player.inventory.SetCoin(0);
-        if (Gm.consumerManager is { } spawner) spawner.vipChance = VipChance;
+        if (Gm.consumerManager is { } spawner) spawner.SetVipChance(VipChance);
         // A park left without its pump gets its starting money again.
         if (Step >= State.WAITPARK && !IsActive(producer)) moneys?.SpawnMoney(true);
     }

@@ -51,7 +51,7 @@ public sealed partial class Tutorial : TableGuide<Tutorial.State>
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (checkBuy is not null) checkBuy.dontCheck = true;
+        if (checkBuy is not null) checkBuy.KeepZonesHidden();
         // Before the stations start, so they price their first level from these tables.
         SetCost(pumpUpgrade, PumpUpgradeCost);
         SetCost(boxAreaUpgrade, BoxAreaUpgradeCost);
@@ -72,7 +72,7 @@ public sealed partial class Tutorial : TableGuide<Tutorial.State>
         if (Step > State.BUYPUMP) Show(buyLevel, true);
         if (Step > State.WAITBIGGROUP) OpenZones();
         if (Step == State.MONEY) player.inventory.SetCoin(0);
-        if (Step == State.WAITBIGGROUP && Gm.consumerManager is { } spawner) spawner.consumerSpawnCount = 1;
+        if (Step == State.WAITBIGGROUP && Gm.consumerManager is { } spawner) spawner.ResumeCountAt(1);
     }
 
     protected override IEnumerable<GuideStep<State>> Table() =>
@@ -175,8 +175,9 @@ public sealed partial class Tutorial : TableGuide<Tutorial.State>
         if (group is null) return;
         firstGroup ??= group;
         if (rushed.Count > 0 || group != firstGroup) return;
-        foreach (var customer in group.consumers)
+        for (var i = 0; i < group.consumers.Count; i++)
         {
+            var customer = group.consumers[i];
             rushed.Add((customer, customer.agent.Speed));
             customer.agent.Speed = RushSpeed;
         }

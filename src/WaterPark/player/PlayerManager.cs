@@ -345,7 +345,7 @@ public sealed class PlayerManager : Component
         LeavePurchase();
         purchase = zone;
         if (zone is null || zone.isNotFree) return;
-        zone.isNotFree = true;
+        zone.Occupy();
         isNotFree = true;
     }
 
@@ -354,7 +354,7 @@ public sealed class PlayerManager : Component
         if (purchase is null) return;
         if (isNotFree)
         {
-            purchase.isNotFree = false;
+            purchase.Vacate();
             isNotFree = false;
         }
         purchase.ExitBuyArea();

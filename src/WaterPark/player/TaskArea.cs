@@ -8,6 +8,6 @@ public sealed class TaskArea : Component, IPlayerStation
 {
     void IPlayerStation.OnPlayerExit(PlayerManager player, Collider volume)
     {
-        if (player.slide is not null) player.slide.playerObjects = null;
+        player.slide?.ForgetPlayerItems();
     }
 }

@@ -12,13 +12,16 @@ public sealed class BoxesAreaUpgrade : UpgradeStation
     /// <summary>Pick-up interval at each level, in hundredths of a second.</summary>
     public const string Speed = "150,100,95,90,85";
 
-    public BoxzoneManager? boxManager;
+    /// <summary>The park's box area; found when unset.</summary>
+    public BoxzoneManager? boxManager { get => _boxManager; init => _boxManager = value; }
+
+    private BoxzoneManager? _boxManager;
 
     public BoxesAreaUpgrade() : base(AnalyticsNames.Handler.UpgradeSupply, DefaultCost) { }
 
     public override void Check()
     {
-        boxManager ??= World.FindObjectOfType<BoxzoneManager>(true);
+        _boxManager ??= World.FindObjectOfType<BoxzoneManager>(true);
         if (boxManager is null)
         {
             Log.Error($"box area upgrade {Name} finds no box area");

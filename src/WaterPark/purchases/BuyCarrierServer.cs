@@ -9,7 +9,7 @@ public sealed class BuyCarrierServer : WorkerHire
     public const string SoldFlag = "CarrierisSold";
     public const string JustBoughtFlag = "CarrierJustBought";
 
-    public BuyCarrierServer() : base(AnalyticsNames.Handler.HireCarrier, SoldFlag, JustBoughtFlag) => type = ServerTypes.Type.CARRIER;
+    public BuyCarrierServer() : base(AnalyticsNames.Handler.HireCarrier, SoldFlag, JustBoughtFlag, ServerTypes.Type.CARRIER) { }
 
     protected override string HiredEvent(int hired) => AnalyticsNames.CarrierHired(hired);
 

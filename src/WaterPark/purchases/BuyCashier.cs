@@ -14,9 +14,10 @@ public sealed class BuyCashier : UnlockHandler
     public const string SoldFlag = "CashierSold";
 
     /// <summary>The park's cashier character.</summary>
-    public CashierServer? server;
-    public CashRegister? cashRegister;
-    public ServerTypes.Type type = ServerTypes.Type.CASHIER;
+    public CashierServer? server { get; init; }
+    public ServerTypes.Type type { get; init; } = ServerTypes.Type.CASHIER;
+
+    private CashRegister? cashRegister;
 
     public BuyCashier() : base(AnalyticsNames.Handler.HireCashier) { }
 

@@ -8,7 +8,7 @@ public sealed class BuyMoneyBox : UnlockHandler
     public const string SoldFlag = "MoneyBoxisSold";
 
     /// <summary>The bank's upgrade station; it numbers its events with this handler's id.</summary>
-    public MoneyBoxUpgrade? upgradeScript;
+    public MoneyBoxUpgrade? upgradeScript { get; init; }
 
     public BuyMoneyBox() : base(AnalyticsNames.Handler.UnlockMoneyBox) { }
 
@@ -30,7 +30,7 @@ public sealed class BuyMoneyBox : UnlockHandler
 
     public override void Check()
     {
-        if (upgradeScript is not null) upgradeScript.id = id;
+        if (upgradeScript is not null) upgradeScript.NumberEventsAs(id);
         if (Zone.isFinish || !IsSold(SoldFlag)) return;
         FinishZone();
         ShowBank();

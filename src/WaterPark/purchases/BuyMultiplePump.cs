@@ -1,3 +1,4 @@
+using WaterPark.Core;
 using WaterPark.Customers;
 
 namespace WaterPark.Purchases;
@@ -11,12 +12,12 @@ public sealed class BuyMultiplePump : PumpUnlock
 
     protected override bool DetachBeforeShowing => true;
 
-    protected override void AllowFloat(ConsumerManager spawner) => spawner.isMultiRing = true;
+    protected override void AllowFloat(ConsumerManager spawner) => spawner.AllowFloat(Types.Type.MULTIPLERING);
 
     protected override void PassId()
     {
         base.PassId();
         var inside = result?.GetComponentInChildren<ProducerUpgrade>(true);
-        if (inside is not null) inside.id = id;
+        if (inside is not null) inside.NumberEventsAs(id);
     }
 }

@@ -22,27 +22,26 @@ public sealed class BuyParkScript : UnlockHandler
     public const string AmusementParkUnlockedKey = PumpUnlock.AmusementParkUnlockedKey;
     public const float WalkSeconds = 1f;
 
-    public List<DropSlideController> dropSlideControllers = [];
-    public List<CannonController> cannonControllers = [];
-    public ConsumerManager? consumerManager;
-    public GiftManager? giftManager;
-    public PlayerManager? player;
-
     /// <summary>What stands in the new area, inactive until it opens: its rides with their attraction managers, its
     /// dispenser, its spawn and exit points.</summary>
-    public SceneObject? area;
+    public SceneObject? area { get; init; }
 
-    public Transform? leftGate;
-    public Transform? rightGate;
+    public Transform? leftGate { get; init; }
+    public Transform? rightGate { get; init; }
 
     /// <summary>The solid volume in the gate's opening.</summary>
-    public BoxCollider? gateBlocker;
+    public BoxCollider? gateBlocker { get; init; }
 
     /// <summary>The player's place in the new area.</summary>
-    public Transform secondPos = null!;
+    public Transform secondPos { get; init; } = null!;
 
-    public ParticleEffect? confetiFx;
+    public ParticleEffect? confetiFx { get; init; }
 
+    private List<DropSlideController> dropSlideControllers = [];
+    private List<CannonController> cannonControllers = [];
+    private ConsumerManager? consumerManager;
+    private GiftManager? giftManager;
+    private PlayerManager? player;
     private bool isOpen;
 
     public BuyParkScript() : base(AnalyticsNames.Handler.UnlockAmusementPark) { }
@@ -89,7 +88,7 @@ public sealed class BuyParkScript : UnlockHandler
     {
         if (isOpen) return;
         isOpen = true;
-        Zone.isFinish = true;
+        Zone.Finish();
         StartCoroutine(WalkThrough());
         confetiFx?.Play();
         OpenNewArea();
@@ -114,7 +113,7 @@ public sealed class BuyParkScript : UnlockHandler
         {
             consumerManager.Enabled = false;
             if (consumerManager.consumers is { } groups)
-                foreach (var group in groups) Hide(group);
+                for (var i = 0; i < groups.Count; i++) Hide(groups[i]);
         }
         foreach (var pumper in Gm.pumperServer) pumper.Owner.SetActive(false);
         foreach (var carrier in Gm.carrierServer) carrier.Owner.SetActive(false);
@@ -132,7 +131,7 @@ public sealed class BuyParkScript : UnlockHandler
 
     private static void Hide(ConsumerGroup group)
     {
-        foreach (var c in group.consumers) c.Owner.SetActive(false);
+        for (var i = 0; i < group.consumers.Count; i++) group.consumers[i].Owner.SetActive(false);
         group.Owner.SetActive(false);
     }
 

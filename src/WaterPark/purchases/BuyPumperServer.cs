@@ -9,7 +9,7 @@ public sealed class BuyPumperServer : WorkerHire
     public const string SoldFlag = "PumperisSold";
     public const string JustBoughtFlag = "PumperJustBought";
 
-    public BuyPumperServer() : base(AnalyticsNames.Handler.HirePumper, SoldFlag, JustBoughtFlag) => type = ServerTypes.Type.PUMPER;
+    public BuyPumperServer() : base(AnalyticsNames.Handler.HirePumper, SoldFlag, JustBoughtFlag, ServerTypes.Type.PUMPER) { }
 
     protected override string HiredEvent(int hired) => AnalyticsNames.UnloaderHired(hired);
 

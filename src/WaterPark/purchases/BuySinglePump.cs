@@ -1,3 +1,4 @@
+using WaterPark.Core;
 using WaterPark.Customers;
 
 namespace WaterPark.Purchases;
@@ -9,5 +10,5 @@ public sealed class BuySinglePump : PumpUnlock
 
     public BuySinglePump() : base(SoldFlag) { }
 
-    protected override void AllowFloat(ConsumerManager spawner) => spawner.isSingleRing = true;
+    protected override void AllowFloat(ConsumerManager spawner) => spawner.AllowFloat(Types.Type.SINGLERING);
 }

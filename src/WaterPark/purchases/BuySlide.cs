@@ -14,13 +14,15 @@ public sealed class BuySlide : UnlockHandler
     public const float PoolWaitSeconds = 0.5f;
 
     /// <summary>The station shown when bought.</summary>
-    public SceneObject? slideObj;
-    public SlideController? slideController;
-    public SlideManager? slideManager;
+    public SceneObject? slideObj { get; init; }
+    public SlideController? slideController { get; init; }
+    /// <summary>The station's line; the park's when unset.</summary>
+    public SlideManager? slideManager { get => _slideManager; init => _slideManager = value; }
     /// <summary>Optional: the landing pool, moved and grown into place before the slide shows.</summary>
-    public Transform? pool;
-    public Transform? newPoolTransform;
+    public Transform? pool { get; init; }
+    public Transform? newPoolTransform { get; init; }
 
+    private SlideManager? _slideManager;
     private bool unlocking;
 
     public BuySlide() : base(AnalyticsNames.Handler.UnlockSlide) { }
@@ -36,13 +38,13 @@ public sealed class BuySlide : UnlockHandler
     public override void Result()
     {
         if (unlocking) return;
-        slideManager ??= World.FindObjectOfType<SlideManager>(true);
+        _slideManager ??= World.FindObjectOfType<SlideManager>(true);
         StartCoroutine(SlideDelay(false));
     }
 
     public override void Check()
     {
-        slideManager ??= World.FindObjectOfType<SlideManager>(true);
+        _slideManager ??= World.FindObjectOfType<SlideManager>(true);
         if (unlocking || Zone.isFinish || !IsSold(SoldKey)) return;
         StartCoroutine(SlideDelay(true));
     }
@@ -69,13 +71,13 @@ public sealed class BuySlide : UnlockHandler
         {
             if (restoring)
             {
-                AddOnce(slideManager?.slides, slideController);
+                slideManager?.AddSlide(slideController);
                 AddOnce(Gm.slideControllers, slideController);
                 slideManager?.UnlockSlide(Zone);
             }
             else
             {
-                AddOnce(slideManager?.slides, slideController);
+                slideManager?.AddSlide(slideController);
                 slideManager?.UnlockSlide(Zone);
                 AddOnce(Gm.slideControllers, slideController);
             }

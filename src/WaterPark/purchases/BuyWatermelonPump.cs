@@ -1,3 +1,4 @@
+using WaterPark.Core;
 using WaterPark.Customers;
 
 namespace WaterPark.Purchases;
@@ -9,5 +10,5 @@ public sealed class BuyWatermelonPump : PumpUnlock
 
     public BuyWatermelonPump() : base(SoldFlag) { }
 
-    protected override void AllowFloat(ConsumerManager spawner) => spawner.isWaterMelongRing = true;
+    protected override void AllowFloat(ConsumerManager spawner) => spawner.AllowFloat(Types.Type.TRIPLERING);
 }

@@ -5,8 +5,14 @@ namespace WaterPark.Purchases;
 /// <summary>Shows or hides every zone of the game manager's purchase list at once. One per park.</summary>
 public sealed class CheckBuying : Component
 {
-    /// <summary>Set by tutorials while they keep the zones hidden.</summary>
-    public bool dontCheck;
+    /// <summary>A tutorial keeps the zones hidden: a change of money shows none of them.</summary>
+    public bool dontCheck { get; private set; }
+
+    /// <summary>A tutorial hides the zones for a while; the money counter leaves them hidden.</summary>
+    public void KeepZonesHidden() => dontCheck = true;
+
+    /// <summary>The tutorial lets go: the money counter shows the unfinished zones again.</summary>
+    public void LetZonesShow() => dontCheck = false;
 
     /// <summary>Shows every unfinished zone; runs on every change of the player's money.</summary>
     public void CheckBuy()

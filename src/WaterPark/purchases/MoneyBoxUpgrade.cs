@@ -16,13 +16,16 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
     /// <summary>The most the bank holds at any level.</summary>
     public static readonly int MostCapacity = Capacity.Split(',').Max(c => int.Parse(c, System.Globalization.CultureInfo.InvariantCulture));
 
-    public MoneySaver? saver;
-    public MoneyBoxDeposit? deposit;
+    public MoneySaver? saver { get; init; }
+    public MoneyBoxDeposit? deposit { get; init; }
     /// <summary>The bank's animation; it bumps on each level bought.</summary>
-    public Platform.Animation.AnimationController? anim;
+    public Platform.Animation.AnimationController? anim { get; init; }
 
     /// <summary>Numbers the events; given by the piggy bank's unlock handler.</summary>
-    public int id;
+    public int id { get; private set; }
+
+    /// <summary>The piggy bank's unlock handler gives its own id to number this station's events.</summary>
+    public void NumberEventsAs(int handlerId) => id = handlerId;
 
     public MoneyBoxUpgrade() : base(AnalyticsNames.Handler.UpgradeMoneyBox, DefaultCost) { }
 

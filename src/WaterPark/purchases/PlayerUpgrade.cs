@@ -10,8 +10,9 @@ public sealed class PlayerUpgrade : UpgradeStation
     public const string DefaultCapacity = "3,4,5,6,7,8,9,10,11,12,13";
 
     /// <summary>Items carried at each level, before bonuses.</summary>
-    public string capacity = DefaultCapacity;
-    public PlayerManager? player;
+    public string capacity { get; init; } = DefaultCapacity;
+
+    private PlayerManager? player;
 
     public PlayerUpgrade() : base(AnalyticsNames.Handler.UpgradePlayer, DefaultCost) { }
 

@@ -19,14 +19,20 @@ public sealed class ProducerUpgrade : UpgradeStation, IPositionKeyed
     public const string AnimValue = "-10,-11,-12,-13,-14,-15,-16,-17,-18,-19";
     public const float BumpSeconds = 0.2f;
 
-    public Producer? producer;
-    public PumpObject? pumpObject;
+    /// <summary>The pump station upgraded; the one this station stands in when unset.</summary>
+    public Producer? producer { get => _producer; init => _producer = value; }
     /// <summary>Numbers the pump in the events; given by the pump's unlock handler.</summary>
-    public int id;
+    public int id { get; private set; }
     /// <summary>The station's three renderers that bump at every level: the first two in height, the third in width.</summary>
-    public List<Transform> renderers = [];
+    public IReadOnlyList<Transform> renderers { get; init; } = [];
+
+    private Producer? _producer;
+    private PumpObject? pumpObject;
 
     public ProducerUpgrade() : base(AnalyticsNames.Handler.UpgradeProducer, DefaultCost) { }
+
+    /// <summary>The pump's unlock handler gives its own id to number this station's events.</summary>
+    public void NumberEventsAs(int handlerId) => id = handlerId;
 
     private string SaveKey => PositionText.Of(producer!.Transform.Position) + SaveSuffix;
 
@@ -35,7 +41,7 @@ public sealed class ProducerUpgrade : UpgradeStation, IPositionKeyed
 
     public override void Check()
     {
-        producer ??= GetComponentInParent<Producer>();
+        _producer ??= GetComponentInParent<Producer>();
         if (producer is null)
         {
             Log.Error($"pump upgrade {Name} has no pump station");

@@ -15,11 +15,14 @@ public abstract class PumpUnlock : UnlockHandler
     public const string AmusementParkUnlockedKey = "AmusementParkUnlocked";
 
     /// <summary>The pump's upgrade station; it numbers its events with this handler's id.</summary>
-    public ProducerUpgrade? upgradeScript;
+    public ProducerUpgrade? upgradeScript { get; private set; }
 
     protected PumpUnlock(string soldKey) : base(AnalyticsNames.Handler.UnlockPump) => SoldKey = soldKey;
 
     public string SoldKey { get; }
+
+    /// <summary>The pump's upgrade station, built after the pump's zone, comes with the pump.</summary>
+    public void ComesWith(ProducerUpgrade upgrade) => upgradeScript = upgrade;
 
     /// <summary>The multi-ring pump leaves the zone before it shows.</summary>
     protected virtual bool DetachBeforeShowing => false;
@@ -76,7 +79,7 @@ public abstract class PumpUnlock : UnlockHandler
 
     protected virtual void PassId()
     {
-        if (upgradeScript is not null) upgradeScript.id = id;
+        if (upgradeScript is not null) upgradeScript.NumberEventsAs(id);
     }
 
     // The pump's saved boxes and floats lie at points of the station itself, so only its body may grow from nothing.

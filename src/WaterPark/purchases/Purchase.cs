@@ -31,60 +31,64 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
     public const float AfterVideoSeconds = 10f;
     public const string VideoPlacement = AnalyticsNames.AdForFreeBuy;
 
-    /// <summary>Remaining price in coins.</summary>
-    public int price;
-    public WorldLabel? priceText;
-    /// <summary>A coin step is running; no other may start.</summary>
-    public bool isBuying;
-    /// <summary>Completion lockout, 0.2 s after a completion starts.</summary>
-    public bool isBought;
-    /// <summary>Payment refused until the player steps out.</summary>
-    public bool onCoolDown;
-    /// <summary>Done for good.</summary>
-    public bool isFinish;
-    public float timer;
-    public float timer2;
-    public float bubbleHeight;
-    /// <summary>Seconds of one coin step; shrinks while paying down to <see cref="MinBuyDelay"/>.</summary>
-    public float buyDelay = 0.2f;
-    public SceneObject? bubbleText;
-    public Vector3 bubbleScale;
-    public Vector3 originalScale;
-    public IAction? action;
+    // Set by the builder.
+
+    /// <summary>Remaining price in coins; the builder gives the first one.</summary>
+    public int price { get => _price; init => _price = value; }
+    public WorldLabel? priceText { get; init; }
+    public SceneObject? bubbleText { get; init; }
     /// <summary>The visual reset to its scale at completion; the zone itself when unset.</summary>
-    public Transform? body;
-    public AudioClip? buySound;
-    public bool isPlayerUpgradeArea;
+    public Transform? body { get; init; }
+    public AudioClip? buySound { get; init; }
+    public bool isPlayerUpgradeArea { get; init; }
     /// <summary>An upgrade station's zone: it stays after completion and is not rebuilt by the game manager.</summary>
-    public bool isUpgrade;
+    public bool isUpgrade { get; init; }
     /// <summary>Left out of the game manager's purchase list.</summary>
-    public bool dontCheck;
+    public bool dontCheck { get; init; }
+    public SceneObject? adArea { get; init; }
+    public SceneObject? moneyImage { get; init; }
+    /// <summary>The radial fill that empties during the cooldown after a completion.</summary>
+    public WorldImage? coolDownImage { get; init; }
+    /// <summary>Shows the share of the price already paid.</summary>
+    public WorldImage? paidFill { get; init; }
+
+    // Runtime state others read.
+
+    /// <summary>Payment refused until the player steps out.</summary>
+    public bool onCoolDown { get; private set; }
+    /// <summary>Done for good.</summary>
+    public bool isFinish { get; private set; }
+    /// <summary>The player is inside (and for a while after a video); an occupied zone is never offered.</summary>
+    public bool isNotFree { get; private set; }
+    /// <summary>The zone may be offered for a rewarded video.</summary>
+    public bool readyForAd { get; private set; }
+    /// <summary>The advertisement sign shows.</summary>
+    public bool watchAd { get; private set; }
+    /// <summary>Completion lockout, 0.2 s after a completion starts.</summary>
+    public bool isBought { get; private set; }
+    public int paidCoin { get; private set; }
+    public IAction? action { get; private set; }
+
+    private int _price;
+    /// <summary>A coin step is running; no other may start.</summary>
+    private bool isBuying;
+    private float timer;
+    private float timer2;
+    private float bubbleHeight;
+    /// <summary>Seconds of one coin step; shrinks while paying down to <see cref="MinBuyDelay"/>.</summary>
+    private float buyDelay = 0.2f;
+    private Vector3 bubbleScale;
+    private Vector3 originalScale;
     /// <summary>The zone's object is hidden a while after completion; a handler whose sequence goes on there (the
     /// level gate's victory ride) keeps it.</summary>
-    public bool hideWhenDone = true;
-    /// <summary>The player is inside (and for a while after a video); an occupied zone is never offered.</summary>
-    public bool isNotFree;
-    public Vector3 textScale;
-    public int paidCoin;
+    private bool hideWhenDone = true;
+    private Vector3 textScale;
     /// <summary>The saved paid amount has been subtracted already.</summary>
-    public bool loadedOldPrice;
-    /// <summary>The advertisement sign shows.</summary>
-    public bool watchAd;
-    /// <summary>The zone may be offered for a rewarded video.</summary>
-    public bool readyForAd;
-    public SceneObject? adArea;
-    public SceneObject? moneyImage;
-    public bool isWatchingAd;
-    public bool isSoldviaAd;
-    public bool isDropSlideBuyArea;
-    public bool isCannonBuyArea;
-    public Coroutine? lastRoutine;
-    public bool waitingForCallback;
-    /// <summary>The radial fill that empties during the cooldown after a completion.</summary>
-    public WorldImage? coolDownImage;
-    /// <summary>Shows the share of the price already paid.</summary>
-    public WorldImage? paidFill;
-
+    private bool loadedOldPrice;
+    private bool isWatchingAd;
+    private bool isSoldviaAd;
+    private Coroutine? lastRoutine;
+    private bool waitingForCallback;
     private string? _paidKey;
     private Func<bool>? _waitingForVideo;
     private Action<bool>? _videoClosed;
@@ -118,8 +122,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
 
     protected override void OnStart()
     {
-        body ??= Transform;
-        originalScale = body.LocalScale;
+        originalScale = (body ?? Transform).LocalScale;
         UpdatePrice(price, false);
         if (bubbleText is not null)
         {
@@ -139,11 +142,54 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
         {
             // Not checked against the price: an upgrade zone is priced only once its station has read its level.
             paidCoin = World.Services.Get<GameManager>().GetDeletableInt(PaidKey, 0, 0, SavedValues.MostMoney);
-            price = newPrice - paidCoin;
+            _price = newPrice - paidCoin;
         }
         if (priority) loadedOldPrice = true;
         ShowPrice();
     }
+
+    /// <summary>Puts a new price on show as it is, nothing taken off for what was paid before.</summary>
+    public void Reprice(int newPrice)
+    {
+        _price = newPrice;
+        ShowPrice();
+    }
+
+    /// <summary>An upgrade station priced its next level: the level's price, less what was paid toward it before a
+    /// restart the first time.</summary>
+    public void PriceNextLevel(int cost)
+    {
+        _price = cost;
+        UpdatePrice(cost, true);
+    }
+
+    /// <summary>The zone is done for good: it takes no more money.</summary>
+    public void Finish() => isFinish = true;
+
+    /// <summary>A finished zone sells again at <paramref name="newPrice"/>, less what was paid toward it before a
+    /// restart; <paramref name="holdUntilLeft"/> when the player may be standing in it and must step out first.</summary>
+    public void Reopen(int newPrice, bool holdUntilLeft)
+    {
+        onCoolDown = holdUntilLeft;
+        isFinish = false;
+        loadedOldPrice = false;
+        UpdatePrice(newPrice, true);
+    }
+
+    /// <summary>The zone appears under a player who just paid elsewhere: no payment until the player steps out.</summary>
+    public void HoldUntilPlayerLeaves() => onCoolDown = true;
+
+    /// <summary>The player came in and marked the zone as taken.</summary>
+    public void Occupy() => isNotFree = true;
+
+    /// <summary>The player who marked the zone as taken has left it.</summary>
+    public void Vacate() => isNotFree = false;
+
+    /// <summary>A line handing this zone over next lets it be offered for a rewarded video.</summary>
+    public void AllowAdOffer() => readyForAd = true;
+
+    /// <summary>The handler's sequence goes on on this object after completion, so the zone does not hide it.</summary>
+    public void KeepShownWhenDone() => hideWhenDone = false;
 
     /// <summary>Asked on every physics tick while the player stands in the zone.</summary>
     public void CanBuy(PlayerManager player)
@@ -228,7 +274,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
             var coins = inventory.GetCoin();
             if (coins < price)
             {
-                price -= coins;
+                _price -= coins;
                 ShowPrice();
                 SavePaid(World.Prefs.GetInt(PaidKey, 0) + coins);
                 Swell();
@@ -240,7 +286,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
             {
                 sell = true;
                 var oldPrice = Math.Max(price, 0);
-                price = 0;
+                _price = 0;
                 ShowPrice();
                 SavePaid(0);
                 Swell();
@@ -262,7 +308,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
         }
 
         isBuying = true;
-        price -= 1;
+        _price -= 1;
         ShowPrice();
         SavePaid(price <= 0 ? 0 : World.Prefs.GetInt(PaidKey, 0) + 1);
         Swell();

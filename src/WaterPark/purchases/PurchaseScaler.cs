@@ -11,13 +11,14 @@ public sealed class PurchaseScaler : Component
     public const float Enlargement = 1.3f;
     public const float ScaleSeconds = 0.2f;
 
-    public Vector3 originalScale;
-    public Vector3 bigScale;
-    public bool isDropSlideBuyArea;
-    public bool isCannonBuyArea;
-    public Purchase? parrentPurchase;
-    public BoxCollider? boxCollider;
-    public Vector3 collStartSize;
+    public bool isDropSlideBuyArea { get; init; }
+    public bool isCannonBuyArea { get; init; }
+
+    private Vector3 originalScale;
+    private Vector3 bigScale;
+    private Purchase? parrentPurchase;
+    private BoxCollider? boxCollider;
+    private Vector3 collStartSize;
 
     /// <summary>The grown scale of a zone's plate. The plate lies in its own x-y plane unless the flags say otherwise.</summary>
     public static Vector3 EnlargedScale(Vector3 s, bool isDropSlideBuyArea, bool isCannonBuyArea)

@@ -23,18 +23,19 @@ public sealed class ServerUpgrade : UpgradeStation
     public const float SpeedBubbleHeight = 0.45f;
     public const float CapacityBubbleHeight = 0.34f;
 
-    public ServerTypes.Type type;
+    public ServerTypes.Type type { get; init; }
     /// <summary>The station's own top level, a scene value.</summary>
-    public int maxLevel = TableTop;
-    /// <summary>The park reached: it decides how many workers of a kind may be hired.</summary>
-    public int gameLevel;
-    /// <summary>Levels at which the hire zone opens again.</summary>
-    public List<int> hireLevels = [];
+    public int maxLevel { get; init; } = TableTop;
     /// <summary>The hire zone of this station's kind.</summary>
-    public Purchase? buyServerArea;
+    public Purchase? buyServerArea { get; init; }
+    public WorldLabel? statsText { get; init; }
+
+    /// <summary>The park reached: it decides how many workers of a kind may be hired.</summary>
+    private int gameLevel;
+    /// <summary>Levels at which the hire zone opens again.</summary>
+    private List<int> hireLevels = [];
     /// <summary>An upgrade was bought here since the scene was loaded.</summary>
-    public bool isUpgraded;
-    public WorldLabel? statsText;
+    private bool isUpgraded;
 
     public ServerUpgrade() : base(AnalyticsNames.Handler.UpgradeServer, DefaultCost) { }
 
@@ -116,11 +117,8 @@ public sealed class ServerUpgrade : UpgradeStation
         }
         if (Gm.GetDeletableInt(JustBoughtKey, 0) == 1 || !hireLevels.Contains(newLevel) || buyServerArea is null) return;
         var hire = buyServerArea;
-        hire.onCoolDown = isUpgraded;
-        hire.isFinish = false;
         // Priced afresh, less what was paid toward this hire before a restart.
-        hire.loadedOldPrice = false;
-        hire.UpdatePrice(HirePrice(newLevel), true);
+        hire.Reopen(HirePrice(newLevel), isUpgraded);
         hire.Owner.SetActive(true);
         Owner.SetActive(false);
     }

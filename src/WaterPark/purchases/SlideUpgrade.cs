@@ -14,17 +14,19 @@ public sealed class SlideUpgrade : UpgradeStation
     /// <summary>Floats the station holds at each level.</summary>
     public const string Capacity = "2,3,4,5,6,7,8,9,10,11";
 
-    public SlideController? slide;
-    /// <summary>The part of the slide that takes the level's colour.</summary>
-    public MeshRenderer? colorTarget;
+    public SlideController? slide { get; init; }
+    /// <summary>The part of the slide that takes the level's colour; the stock model's when unset.</summary>
+    public MeshRenderer? colorTarget { get => _colorTarget; init => _colorTarget = value; }
     /// <summary>The slide's colour at each level; levels past the end keep the last one.</summary>
-    public Color4[] colors =
+    public IReadOnlyList<Color4> colors { get; init; } =
     [
         Color4.FromBytes(80, 190, 255), Color4.FromBytes(60, 220, 170), Color4.FromBytes(130, 220, 60),
         Color4.FromBytes(255, 220, 50), Color4.FromBytes(255, 160, 40), Color4.FromBytes(255, 100, 80),
         Color4.FromBytes(255, 90, 170), Color4.FromBytes(200, 100, 255), Color4.FromBytes(120, 110, 255),
         Color4.FromBytes(255, 215, 90),
     ];
+
+    private MeshRenderer? _colorTarget;
 
     public SlideUpgrade() : base(AnalyticsNames.Handler.UnlockPump, DefaultCost) { }
 
@@ -37,12 +39,11 @@ public sealed class SlideUpgrade : UpgradeStation
             Log.Error($"slide upgrade {Name} has no slide station");
             return;
         }
-        colorTarget ??= DefaultColorTarget();
+        _colorTarget ??= DefaultColorTarget();
         AddZoneToPurchaseList();
         var key = SaveKey;
         var saved = UpgradeState.Read(Gm.GetDeletableString(key, SaveDefault), SaveDefault, 2, World, key, SlideController.UpgradeLimits);
-        slide.level = (int)saved[0];
-        slide.inputCapacity = (int)saved[1];
+        slide.SetUpgrade((int)saved[0], (int)saved[1]);
         LevelUp(slide.level, false);
     }
 
@@ -64,15 +65,14 @@ public sealed class SlideUpgrade : UpgradeStation
     protected override void ApplyLevel(int newLevel)
     {
         if (slide is null) return;
-        slide.level = newLevel;
-        slide.inputCapacity = BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel);
+        slide.SetUpgrade(newLevel, BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel));
     }
 
     protected override void AfterLevelUp(int newLevel, bool isStarting)
     {
-        if (colorTarget is null || colors.Length == 0) return;
+        if (colorTarget is null || colors.Count == 0) return;
         var material = colorTarget.Material;
-        var to = colors[Math.Min(newLevel, colors.Length - 1)];
+        var to = colors[Math.Min(newLevel, colors.Count - 1)];
         World.Tweens.Kill(material);
         World.Tweens.Color(material, material.Color, to, 0.5f, c => material.Color = c);
         var part = colorTarget.Transform;

@@ -16,13 +16,13 @@ public abstract class UnlockHandler : Component, IAction
     public const float PushOutSeconds = 0.25f;
 
     /// <summary>The zone on the same object, taken when first needed.</summary>
-    public Purchase? purchase;
+    public Purchase? purchase { get; private set; }
     /// <summary>Numbers handlers of one kind; part of their saved keys and events.</summary>
-    public int id;
+    public int id { get; init; }
     /// <summary>The station shown when bought: a child of the zone until then.</summary>
-    public SceneObject? result;
+    public SceneObject? result { get; init; }
     /// <summary>The station's visual that pops in; the station itself when unset.</summary>
-    public Transform? body;
+    public Transform? body { get; init; }
 
     private readonly string eventString;
 
@@ -34,7 +34,10 @@ public abstract class UnlockHandler : Component, IAction
 
     public string eventName { get; set; }
 
-    public Purchase Zone => purchase ??= GetComponent<Purchase>() ?? throw new InvalidOperationException($"unlock handler {Name} has no purchase zone");
+    public Purchase Zone => FindZone() ?? throw new InvalidOperationException($"unlock handler {Name} has no purchase zone");
+
+    /// <summary>The zone on the same object, or none.</summary>
+    protected Purchase? FindZone() => purchase ??= GetComponent<Purchase>();
 
     protected GameManager Gm => World.Services.Get<GameManager>();
 
@@ -47,7 +50,7 @@ public abstract class UnlockHandler : Component, IAction
     /// <summary>The zone is done for good and leaves the purchase list.</summary>
     protected void FinishZone()
     {
-        Zone.isFinish = true;
+        Zone.Finish();
         Gm.purchaseList.Remove(Zone);
     }
 

@@ -14,18 +14,18 @@ public abstract class UpgradeStation : Component, IAction
     public const string LevelLabel = "LV";
     public const string MaxLabel = "max";
 
-    public Purchase? purchase;
+    public Purchase? purchase { get; private set; }
     /// <summary>The coin icon; the zone's own when unset.</summary>
-    public SceneObject? moneyImage;
-    public SceneObject? maxText;
-    public WorldLabel? levelText;
+    public SceneObject? moneyImage { get; private set; }
+    public SceneObject? maxText { get; private set; }
+    public WorldLabel? levelText { get; private set; }
     /// <summary>Beside the level: what buying the next level does ("+1 float").</summary>
-    public WorldLabel? effectText;
+    public WorldLabel? effectText { get; private set; }
     /// <summary>The saved state has been applied.</summary>
-    public bool isCheck;
-    public int level;
-    /// <summary>Price of the next level, by level; the scene may set other values.</summary>
-    public string cost;
+    public bool isCheck { get; private set; }
+    public int level { get; private set; }
+    /// <summary>Price of the next level, by level; a park's guide may give its own.</summary>
+    public string cost { get; private set; }
 
     private readonly string eventString;
     private readonly string defaultCost;
@@ -39,6 +39,18 @@ public abstract class UpgradeStation : Component, IAction
     }
 
     public string eventName { get; set; }
+
+    /// <summary>The zone's builder hands over the labels it made for the level, the next level's effect, "max" and the coin.</summary>
+    public void ShowLevelOn(WorldLabel levelLabel, WorldLabel effectLabel, SceneObject maxLabel, SceneObject? coin)
+    {
+        levelText = levelLabel;
+        effectText = effectLabel;
+        maxText = maxLabel;
+        moneyImage = coin;
+    }
+
+    /// <summary>A park's own price table, given before the station prices its first level.</summary>
+    public void UseCostTable(string table) => cost = table;
 
     /// <summary>The zone on the same object.</summary>
     public Purchase Zone => purchase ??= GetComponent<Purchase>() ?? throw new InvalidOperationException($"upgrade station {Name} has no purchase zone");
@@ -70,8 +82,7 @@ public abstract class UpgradeStation : Component, IAction
         var zone = Zone;
         if (newLevel < costs.Length && !TargetAtTop)
         {
-            zone.price = costs[newLevel];
-            zone.UpdatePrice(zone.price, true);
+            zone.PriceNextLevel(costs[newLevel]);
             if (levelText is not null) levelText.Text = LevelLabel + LevelNumber(newLevel).ToString(CultureInfo.InvariantCulture);
             if (effectText is not null) effectText.Text = NextEffect(newLevel);
         }
@@ -82,7 +93,7 @@ public abstract class UpgradeStation : Component, IAction
             levelText?.Owner.SetActive(false);
             effectText?.Owner.SetActive(false);
             maxText?.SetActive(true);
-            zone.isFinish = true;
+            zone.Finish();
             OnTopLevel();
         }
         AfterLevelUp(newLevel, isStarting);

@@ -13,21 +13,29 @@ public abstract class WorkerHire : UnlockHandler
     public const string SoldDefault = "0_0";
 
     /// <summary>The worker character created at each hire.</summary>
-    public Prefab? serverPrefab;
+    public Prefab? serverPrefab { get; init; }
     /// <summary>Where hired workers appear.</summary>
-    public Transform? spawnPos;
+    public Transform? spawnPos { get; init; }
     /// <summary>The worker upgrade station, shown once the first worker is hired.</summary>
-    public SceneObject? upgradeArea;
+    public SceneObject? upgradeArea { get; private set; }
     /// <summary>The upgrade station's zone.</summary>
-    public Purchase? upgradeScript;
-    public ServerTypes.Type type;
+    public Purchase? upgradeScript { get; private set; }
+    public ServerTypes.Type type { get; }
 
     private bool isChecked;
 
-    protected WorkerHire(string eventString, string soldKey, string justBoughtKey) : base(eventString)
+    protected WorkerHire(string eventString, string soldKey, string justBoughtKey, ServerTypes.Type type) : base(eventString)
     {
         SoldKey = soldKey;
         JustBoughtKey = justBoughtKey;
+        this.type = type;
+    }
+
+    /// <summary>The worker upgrade station, built after this zone since it re-opens it, shows once a worker is hired.</summary>
+    public void ComesWith(ServerUpgrade upgrade)
+    {
+        upgradeArea = upgrade.Owner;
+        upgradeScript = upgrade.Zone;
     }
 
     public string SoldKey { get; }
@@ -58,7 +66,7 @@ public abstract class WorkerHire : UnlockHandler
         Report(HiredEvent(hired));
         World.Services.TryGet<ProgressionManager>()?.HireServer(type);
         upgradeArea?.SetActive(true);
-        if (upgradeScript is not null) upgradeScript.onCoolDown = true;
+        if (upgradeScript is not null) upgradeScript.HoldUntilPlayerLeaves();
         HideZone();
     }
 
@@ -84,7 +92,7 @@ public abstract class WorkerHire : UnlockHandler
         upgradeArea?.SetActive(true);
         HideZone();
         // The upgrade re-opens this zone at these levels; a restart finds it waiting to be paid again.
-        if (level is 2 or 5 or 8) Zone.onCoolDown = true;
+        if (level is 2 or 5 or 8) Zone.HoldUntilPlayerLeaves();
     }
 
     private void CreateWorker()

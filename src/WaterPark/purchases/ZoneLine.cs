@@ -40,7 +40,7 @@ public static class ZoneLine
             // Restored at creation, the next zone is still in the list the game manager gathered.
             var zones = bought.World.Services.Get<GameManager>().purchaseList;
             if (!zones.Contains(next)) zones.Add(next);
-            next.readyForAd = true;
+            next.AllowAdOffer();
             locked.RemoveAt(0);
         }
         refresher?.CheckBuy();

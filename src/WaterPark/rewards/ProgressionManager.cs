@@ -178,7 +178,7 @@ public sealed partial class ProgressionManager : Component
                 // Whole percent, so the bonus compounds: 100, 110, 121.
                 var m = consumerManager.moneyMultiplier;
                 m = (int)Math.Min(m + (long)m * (reward?.withAdAmount ?? 0) / 100, ConsumerManager.MostMoneyMultiplier);
-                consumerManager.moneyMultiplier = m;
+                consumerManager.SetMoneyMultiplier(m);
                 World.Prefs.SetInt(ConsumerManager.MoneyMultiplierKey, m);
                 break;
             default:

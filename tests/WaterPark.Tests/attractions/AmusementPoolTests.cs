@@ -20,11 +20,11 @@ public sealed class AmusementPoolTests
         var park = AttractionPark.Build(w =>
         {
             pool = AmusementPoolPrefab.Create(w, "AmusementPool", PoolAt, Quaternion.Identity);
-            zone = PurchaseZonePrefabs.Zone<BuyAmusementPool>(w, "AmusementPoolZone", PoolAt + new Vector3(-6, 0, -6), 100, ZoneIcon.AmusementPool, "POOL", h =>
+            zone = PurchaseZonePrefabs.Zone(w, "AmusementPoolZone", PoolAt + new Vector3(-6, 0, -6), 100, ZoneIcon.AmusementPool, "POOL", new BuyAmusementPool
             {
-                h.id = 2;
-                h.result = pool.Owner;
-                h.body = pool.Transform.Find("Model");
+                id = 2,
+                result = pool.Owner,
+                body = pool.Transform.Find("Model"),
             });
             pool.Transform.SetParent(zone.Transform);
             pool.Owner.SetActive(false);

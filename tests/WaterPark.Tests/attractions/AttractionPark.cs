@@ -45,7 +45,7 @@ internal sealed class AttractionPark
         var park = TestPark.Build(world, w =>
         {
             var wait = w.CreateObject("LineWait", LineWait);
-            w.CreateObject("Line").AddComponent<SlideManager>(l => l.waitPos = wait.Transform);
+            w.CreateObject("Line").AddComponent(new SlideManager { waitPos = wait.Transform });
             w.CreateObject(ConsumerGroup.ExitLocationTag, ExitPoint).Tag = ConsumerGroup.ExitLocationTag;
             player = PlayerPrefab.Build(w, Aside);
             // The stick is turned with the camera, as in a park.

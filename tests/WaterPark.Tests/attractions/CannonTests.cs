@@ -162,11 +162,11 @@ public sealed class CannonTests
                 var station = CannonPrefab.Create(w, "Cannon" + (i + 1), at, Quaternion.Identity);
                 if (i == 0) first = station;
                 var id = i + 1;
-                zones[i] = PurchaseZonePrefabs.Zone<BuyCannonSlide>(w, "CannonZone" + id, at + new Vector3(-4, 0, 0), 100, ZoneIcon.Cannon, "CANNON", h =>
+                zones[i] = PurchaseZonePrefabs.Zone(w, "CannonZone" + id, at + new Vector3(-4, 0, 0), 100, ZoneIcon.Cannon, "CANNON", new BuyCannonSlide
                 {
-                    h.id = id;
-                    h.result = station.Owner;
-                    h.body = station.Transform.Find("Model");
+                    id = id,
+                    result = station.Owner,
+                    body = station.Transform.Find("Model"),
                 });
                 station.Transform.SetParent(zones[i].Transform);
                 station.Owner.SetActive(false);

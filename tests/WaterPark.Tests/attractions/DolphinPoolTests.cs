@@ -75,7 +75,7 @@ public sealed class DolphinPoolTests
     {
         var (park, pool, zone) = Build();
         var spawner = park.World.Services.Get<GameManager>().consumerManager!;
-        spawner.moneyMultiplier = 200;
+        spawner.SetMoneyMultiplier(200);
         park.StepUntil(() => pool.customersInLine.Count > 0 && pool.customersInLine[0].ConsumerState == TicketRideConsumer.State.WAITSLIDE,
             30f, "a customer on the boarding spot");
         TicketRides.Load(park, pool.ticketControl, 5);

@@ -148,11 +148,11 @@ public sealed class DropSlideTests
         {
             var manager = w.CreateObject("DropSlideManager").AddComponent<DropSlideManager>();
             slide = DropSlidePrefab.Create(w, "DropSlide", SlideAt, Quaternion.Identity);
-            zone = PurchaseZonePrefabs.Zone<BuyDropSlide>(w, "DropSlideZone", SlideAt + new Vector3(-5, 0, -4), 300, ZoneIcon.DropSlide, "DROP SLIDE", h =>
+            zone = PurchaseZonePrefabs.Zone(w, "DropSlideZone", SlideAt + new Vector3(-5, 0, -4), 300, ZoneIcon.DropSlide, "DROP SLIDE", new BuyDropSlide
             {
-                h.id = 1;
-                h.result = slide.Owner;
-                h.body = slide.Transform.Find("Model");
+                id = 1,
+                result = slide.Owner,
+                body = slide.Transform.Find("Model"),
             });
             slide.Transform.SetParent(zone.Transform);
             slide.Owner.SetActive(false);

@@ -20,10 +20,10 @@ public sealed class IceCreamStandTests
         {
             stand = IceCreamStandPrefab.Create(w, "IceCreamStand", StandAt, Quaternion.Identity);
             configure?.Invoke(stand);
-            zone = PurchaseZonePrefabs.Zone<BuyIceCream>(w, "IceCreamZone", StandAt + new Vector3(-5, 0, 0), 100, ZoneIcon.IceCream, "ICE CREAM", h =>
+            zone = PurchaseZonePrefabs.Zone(w, "IceCreamZone", StandAt + new Vector3(-5, 0, 0), 100, ZoneIcon.IceCream, "ICE CREAM", new BuyIceCream
             {
-                h.result = stand.Owner;
-                h.body = stand.Transform.Find("Model");
+                result = stand.Owner,
+                body = stand.Transform.Find("Model"),
             });
             stand.Transform.SetParent(zone.Transform);
             stand.Owner.SetActive(false);

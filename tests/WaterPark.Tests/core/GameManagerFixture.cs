@@ -15,10 +15,15 @@ internal static class GameManagerFixture
         gm.isPaused = false;
     }
 
-    public static Purchase Zone(World world, string name, Action<Purchase>? configure = null)
+    public static Purchase Zone(World world, string name, Action<Purchase>? configure = null) =>
+        Zone(world, name, new Purchase(), configure);
+
+    /// <summary>A zone built from <paramref name="settings"/>; <paramref name="configure"/> marks it before it joins the scene.</summary>
+    public static Purchase Zone(World world, string name, Purchase settings, Action<Purchase>? configure = null)
     {
         var obj = world.CreateObject(name);
-        var zone = obj.AddComponent<Purchase>(configure ?? (_ => { }));
+        configure?.Invoke(settings);
+        var zone = obj.AddComponent(settings);
         obj.AddComponent<CountingHandler>();
         return zone;
     }

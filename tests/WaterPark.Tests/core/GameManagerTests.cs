@@ -203,9 +203,10 @@ public sealed class GameManagerTests
         var offered = new List<string>();
         for (var i = 0; i < 4; i++)
         {
-            a.readyForAd = b.readyForAd = false;
             gm.GetRewardAd();
-            offered.Add(a.readyForAd ? "A" : b.readyForAd ? "B" : "-");
+            offered.Add(a.watchAd ? "A" : b.watchAd ? "B" : "-");
+            // The offer runs out before the next one is made.
+            world.StepSeconds(Purchase.OfferChecks + 1);
         }
         Assert.Equal(["A", "B", "A", "B"], offered);
     }
@@ -217,13 +218,13 @@ public sealed class GameManagerTests
         Purchase only = null!;
         var gm = TestPark.Build(world, w => only = GameManagerFixture.Zone(w, "A"), connection: false).Gm;
         gm.GetRewardAd();
-        Assert.True(only.readyForAd);
+        Assert.True(only.readyForAd && only.watchAd);
         Assert.True(gm.rewardAdReady);
 
-        only.readyForAd = false;
-        gm.rewardAdReady = false;
+        world.StepSeconds(Purchase.OfferChecks + 1);
+        Assert.False(only.watchAd || gm.rewardAdReady);
         gm.GetRewardAd();
-        Assert.False(only.readyForAd);
+        Assert.False(only.watchAd);
         Assert.False(gm.rewardAdReady);
     }
 
@@ -234,9 +235,9 @@ public sealed class GameManagerTests
         Purchase occupied = null!, hidden = null!, finished = null!, free = null!;
         var gm = TestPark.Build(world, w =>
         {
-            occupied = GameManagerFixture.Zone(w, "occupied", p => p.isNotFree = true);
+            occupied = GameManagerFixture.Zone(w, "occupied", p => p.Occupy());
             hidden = GameManagerFixture.Zone(w, "hidden");
-            finished = GameManagerFixture.Zone(w, "finished", p => p.isFinish = true);
+            finished = GameManagerFixture.Zone(w, "finished", p => p.Finish());
             free = GameManagerFixture.Zone(w, "free");
         }, connection: false).Gm;
         hidden.Owner.SetActive(false);
@@ -260,12 +261,12 @@ public sealed class GameManagerTests
             for (var l = 0; l < 2; l++)
             {
                 var line = w.CreateObject($"line{l}").AddComponent<SlideManager>();
-                for (var s = 0; s < 2; s++) line.slides.Add(BareSlideStation.Create(w, $"slide{l}{s}"));
+                for (var s = 0; s < 2; s++) line.AddSlide(BareSlideStation.Create(w, $"slide{l}{s}"));
                 lines.Add(line);
             }
             plain = GameManagerFixture.Zone(w, "plain");
-            upgrade = GameManagerFixture.Zone(w, "upgrade", p => p.isUpgrade = true);
-            skipped = GameManagerFixture.Zone(w, "skipped", p => p.dontCheck = true);
+            upgrade = GameManagerFixture.Zone(w, "upgrade", new Purchase { isUpgrade = true });
+            skipped = GameManagerFixture.Zone(w, "skipped", new Purchase { dontCheck = true });
         }, connection: false).Gm;
 
         Assert.Same(gm, world.Services.Get<GameManager>());

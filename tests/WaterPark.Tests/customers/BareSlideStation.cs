@@ -8,18 +8,19 @@ namespace WaterPark.Tests.Customers;
 /// for tests about something other than the station's model.</summary>
 internal static class BareSlideStation
 {
-    public static SlideController Create(World world, string name, Vector3 at = default, Action<SlideController>? configure = null) =>
-        Create(world.CreateObject(name, at), configure);
+    public static SlideController Create(World world, string name, Vector3 at = default, int maxLevel = 0, bool isExitArea = false) =>
+        Create(world.CreateObject(name, at), maxLevel, isExitArea);
 
-    public static SlideController Create(SceneObject station, Action<SlideController>? configure = null)
+    public static SlideController Create(SceneObject station, int maxLevel = 0, bool isExitArea = false)
     {
         var top = station.CreateChild("Top", new Vector3(0, 3, 0));
         var ringBase = station.CreateChild("RingBase", new Vector3(1, 0, 0));
-        return station.AddComponent<SlideController>(s =>
+        return station.AddComponent(new SlideController
         {
-            s.topPos = top.Transform;
-            s.ringPos1 = ringBase.Transform;
-            configure?.Invoke(s);
+            topPos = top.Transform,
+            ringPos1 = ringBase.Transform,
+            maxLevel = maxLevel,
+            isExitArea = isExitArea,
         });
     }
 }

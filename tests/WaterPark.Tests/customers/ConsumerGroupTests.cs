@@ -52,9 +52,9 @@ public sealed class ConsumerGroupTests
     {
         var park = CustomerPark.Build(Situations, SituationDemands, level: level, capacity: 1, spawner: s =>
         {
-            s.isSingleRing = single;
-            s.isMultiRing = multi;
-            s.onboardingLimit = onboarding;
+            if (single) s.AllowFloat(SINGLERING);
+            if (multi) s.AllowFloat(MULTIPLERING);
+            s.SetOnboardingLimit(onboarding);
         }, game: g => g.isBonusLevel = bonus);
         park.World.StepFrames(2);
 
@@ -67,7 +67,7 @@ public sealed class ConsumerGroupTests
     [Fact]
     public void A_group_the_tables_give_no_demand_is_reported_and_goes_back_to_stock_without_customers()
     {
-        var park = CustomerPark.Build(Situations, SituationDemands, level: 6, capacity: 1, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(Situations, SituationDemands, level: 6, capacity: 1, spawner: s => s.AllowFloat(SINGLERING));
         park.World.StepFrames(2);
 
         var group = Assert.Single(park.Groups);
@@ -90,7 +90,7 @@ public sealed class ConsumerGroupTests
         string demand, string why)
     {
         var data = situation is null ? "Case,Level\n1,1" : CustomerPark.Data.Split('\n')[0] + "\n" + situation;
-        var park = CustomerPark.Build(data, "Case,Customer Group,Demand,Rate\n" + demand, capacity: 1, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(data, "Case,Customer Group,Demand,Rate\n" + demand, capacity: 1, spawner: s => s.AllowFloat(SINGLERING));
         park.World.ExpectError("Consumer");
         park.World.ExpectError("no usable row for park 1");
         park.World.StepFrames(1);
@@ -109,7 +109,11 @@ public sealed class ConsumerGroupTests
     {
         // Park 6 has no fallback to its single-ring row.
         var park = CustomerPark.Build(CustomerPark.Data.Split('\n')[0] + "\n1,6,TRUE,FALSE,FALSE,FALSE,0,1\n2,6,TRUE,TRUE,FALSE,FALSE,0,many",
-            "Case,Customer Group,Demand,Rate\n1,1,1 Kirmizi,100", level: 6, capacity: 1, spawner: s => s.isSingleRing = s.isMultiRing = true);
+            "Case,Customer Group,Demand,Rate\n1,1,1 Kirmizi,100", level: 6, capacity: 1, spawner: s =>
+            {
+                s.AllowFloat(SINGLERING);
+                s.AllowFloat(MULTIPLERING);
+            });
         park.World.ExpectError("ConsumerData line 3");
         park.World.ExpectError("its groups ask for one SINGLERING float instead");
         park.World.StepSeconds(60f);
@@ -138,8 +142,8 @@ public sealed class ConsumerGroupTests
     {
         var park = CustomerPark.Build(OnboardingOnly, OnboardingOnlyDemands, level: 6, stations: 0, capacity: 3, spawner: s =>
         {
-            s.isSingleRing = true;
-            s.onboardingLimit = 2;
+            s.AllowFloat(SINGLERING);
+            s.SetOnboardingLimit(2);
         });
         park.World.ExpectError("give no demand for park 6");
         // Just after a step of the spawner: the third group has been sent and sent back again.
@@ -151,7 +155,7 @@ public sealed class ConsumerGroupTests
         Assert.Null(third.slideManager);
 
         // A second pump: the tables have a demand for it now, and the refresh restarts the third group.
-        park.Spawner.isMultiRing = true;
+        park.Spawner.AllowFloat(MULTIPLERING);
         park.Spawner.RefreshGroups();
         park.World.StepSeconds(20f);
 
@@ -175,7 +179,7 @@ public sealed class ConsumerGroupTests
             """;
         string Draw(int seed)
         {
-            var park = CustomerPark.Build(demands: demands, seed: seed, capacity: 1, spawner: s => s.isSingleRing = true);
+            var park = CustomerPark.Build(demands: demands, seed: seed, capacity: 1, spawner: s => s.AllowFloat(SINGLERING));
             park.World.StepFrames(2);
             var group = Assert.Single(park.Groups);
             return string.Join(", ", group.Tasks.Select(t => $"{t.type} {t.total}")) + " / " +
@@ -203,7 +207,7 @@ public sealed class ConsumerGroupTests
         int[] partners, int[] pay)
     {
         var park = CustomerPark.Build(demands: $"Case,Customer Group,Demand,Rate\n1,2,{demand},100", capacity: 1,
-            spawner: s => s.isSingleRing = true);
+            spawner: s => s.AllowFloat(SINGLERING));
         park.World.StepFrames(2);
 
         var customers = Assert.Single(park.Groups).consumers;
@@ -229,8 +233,8 @@ public sealed class ConsumerGroupTests
     {
         var park = CustomerPark.Build(capacity: 3, spawner: s =>
         {
-            s.isSingleRing = true;
-            s.vipChance = 100;
+            s.AllowFloat(SINGLERING);
+            s.SetVipChance(100);
         });
         park.World.StepSeconds(0.25f);
 
@@ -260,14 +264,14 @@ public sealed class ConsumerGroupTests
     public void The_paid_reward_drops_fractions_after_each_multiplier(int moneyMultiplier, int baseReward, int paid)
     {
         var park = CustomerPark.Build();
-        park.Spawner.moneyMultiplier = moneyMultiplier;
+        park.Spawner.SetMoneyMultiplier(moneyMultiplier);
         Assert.Equal(paid, park.Spawner.PaidReward(baseReward));
     }
 
     [Fact]
     public void A_group_waiting_in_the_line_shows_the_hourglass_over_its_first_customer_until_a_station_takes_it()
     {
-        var park = CustomerPark.Build(stations: 1, capacity: 3, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(stations: 1, capacity: 3, spawner: s => s.AllowFloat(SINGLERING));
         var world = park.World;
         for (var t = 0f; t < 30f && !(park.Groups.Count >= 2 && park.Groups[1].state == ConsumerGroup.State.INLINE); t += 1f / 60)
             world.Step(1f / 60);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.MathX;
 using Xunit;
@@ -11,7 +12,7 @@ public sealed class ConsumerManagerTests
     public void Three_groups_come_a_tenth_apart_then_the_spawner_keeps_its_regular_pace()
     {
         // No station: the groups queue and stay there.
-        var park = CustomerPark.Build(stations: 0, capacity: 3, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(stations: 0, capacity: 3, spawner: s => s.AllowFloat(Types.Type.SINGLERING));
         var created = new List<float>();
         for (var t = 0f; t < 9f; t += 1f / 60)
         {
@@ -32,7 +33,7 @@ public sealed class ConsumerManagerTests
     [Fact]
     public void Without_an_idle_group_the_spawner_makes_one_and_sends_it_on_a_later_step()
     {
-        var park = CustomerPark.Build(stations: 1, capacity: 1, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(stations: 1, capacity: 1, spawner: s => s.AllowFloat(Types.Type.SINGLERING));
         while (park.Groups.Count < 2) park.World.Step(1f / 60);
         // The first group left the line for the station; the new one waits in stock for the next step.
         Assert.NotEqual(ConsumerGroup.State.NOTHING, park.Groups[0].state);
@@ -52,7 +53,7 @@ public sealed class ConsumerManagerTests
     [InlineData(false)]
     public void Once_the_level_is_finished_or_the_spawner_switched_off_no_group_is_made_or_sent_and_those_out_go_on(bool finished)
     {
-        var park = CustomerPark.Build(stations: 0, capacity: 3, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(stations: 0, capacity: 3, spawner: s => s.AllowFloat(Types.Type.SINGLERING));
         park.World.StepFrames(2);
         if (finished) park.Gm.isFinish = true;
         else park.Spawner.Enabled = false;
@@ -65,7 +66,7 @@ public sealed class ConsumerManagerTests
     [Fact]
     public void Queued_groups_wait_four_units_apart_and_move_up_when_the_front_group_takes_a_station()
     {
-        var park = CustomerPark.Build(stations: 0, capacity: 3, bake: true, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(stations: 0, capacity: 3, bake: true, spawner: s => s.AllowFloat(Types.Type.SINGLERING));
         park.World.StepSeconds(15f);
         Assert.All(park.Groups, g => Assert.Equal(ConsumerGroup.State.INLINE, g.state));
 
@@ -83,7 +84,7 @@ public sealed class ConsumerManagerTests
 
         AssertPlaces();
         var front = park.Line.consumers[0];
-        park.Line.consumers.RemoveAt(0);
+        park.Line.Leave(front);
         park.Line.SortConsumers();
         park.World.StepSeconds(5f);
         Assert.Equal(2, park.Line.consumers.Count);
@@ -94,7 +95,7 @@ public sealed class ConsumerManagerTests
     [Fact]
     public void Refreshing_redraws_the_demand_of_waiting_groups_beyond_the_first_two()
     {
-        var park = CustomerPark.Build(stations: 0, capacity: 4, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(stations: 0, capacity: 4, spawner: s => s.AllowFloat(Types.Type.SINGLERING));
         park.World.StepSeconds(5f);
         Assert.Equal(4, park.Groups.Count);
         var before = park.Groups.Select(g => g.consumers.ToList()).ToList();

@@ -64,17 +64,15 @@ internal sealed class CustomerPark
             var line = w.CreateObject("Line");
             var head = line.CreateChild("WaitPos", QueueHead);
             head.Transform.Rotation = MathX.LookRotation(-MathX.Forward);
-            park.Line = line.AddComponent<SlideManager>(l =>
+            park.Line = line.AddComponent(new SlideManager
             {
-                l.waitPos = head.Transform;
-                l.consumerInputCapacity = capacity;
-                l.slides = [.. park.Stations];
+                waitPos = head.Transform,
+                consumerInputCapacity = capacity,
+                slides = park.Stations,
             });
         }, spawner: true, level: level, saved: saved, managers: m =>
         {
-            m.Consumers.consumerGroup = CustomerPrefabs.Group;
-            m.Consumers.spawnPos = park.Spawn;
-            m.Consumers.spawnDelay = 4f;
+            m.Consumers.SpawnFrom(CustomerPrefabs.Group, park.Spawn, 4f);
             spawner?.Invoke(m.Consumers);
             game?.Invoke(m.Game);
         }).Managers;
@@ -84,7 +82,7 @@ internal sealed class CustomerPark
         return park;
     }
 
-    public List<ConsumerGroup> Groups => Spawner.consumers ?? [];
+    public IReadOnlyList<ConsumerGroup> Groups => Spawner.consumers ?? [];
 
     /// <summary>A float of the kind lying loose in the world.</summary>
     public ObjectType Float(Types.Type kind, Vector3 at = default)

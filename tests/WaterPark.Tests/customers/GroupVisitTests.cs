@@ -12,7 +12,7 @@ public sealed class GroupVisitTests
     [Fact]
     public void A_group_walks_from_the_spawn_through_the_queue_to_the_station_claims_what_the_player_brings_and_frees_it()
     {
-        var park = CustomerPark.Build(capacity: 2, bake: true, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(capacity: 2, bake: true, spawner: s => s.AllowFloat(SINGLERING));
         var station = park.Stations[0];
         var first = park.WaitFor(ConsumerGroup.State.INLINE);
         Assert.Same(first, park.Line.consumers[0]);
@@ -58,11 +58,12 @@ public sealed class GroupVisitTests
     [Fact]
     public void Floats_already_at_the_station_are_claimed_topmost_first_and_the_last_claim_frees_the_station()
     {
-        var park = CustomerPark.Build(capacity: 1, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(capacity: 1, spawner: s => s.AllowFloat(SINGLERING));
         var station = park.Stations[0];
         var lower = park.Float(SINGLERING, station.ringPos1!.Position);
         var upper = park.Float(SINGLERING, station.ringPos1.Position + new Vector3(0, 0.5f, 0));
-        station.inputObjects.AddRange([lower, upper]);
+        station.PlaceOnStack(lower);
+        station.PlaceOnStack(upper);
 
         var group = park.WaitFor(ConsumerGroup.State.READY);
         Assert.Equal([upper, lower], group.consumers.Select(c => c.ring));
@@ -79,18 +80,19 @@ public sealed class GroupVisitTests
     [Fact]
     public void A_group_whose_customers_all_walked_out_is_back_in_stock_two_and_a_half_seconds_later()
     {
-        var park = CustomerPark.Build(capacity: 1, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(capacity: 1, spawner: s => s.AllowFloat(SINGLERING));
         var station = park.Stations[0];
-        station.inputObjects.AddRange([park.Float(SINGLERING), park.Float(SINGLERING)]);
+        station.PlaceOnStack(park.Float(SINGLERING));
+        station.PlaceOnStack(park.Float(SINGLERING));
         var group = park.WaitFor(ConsumerGroup.State.READY);
         park.World.StepSeconds(0.5f);
         var customers = group.consumers.ToList();
 
         // Where the ride will end: every customer walking out near the exit.
-        customers[0].mission.state = Mission.State.FINISH;
+        customers[0].mission.Enter(Mission.State.FINISH);
         group.CheckRestart();
         Assert.False(group.isFinish);
-        customers[1].mission.state = Mission.State.FINISH;
+        customers[1].mission.Enter(Mission.State.FINISH);
         group.CheckRestart();
         Assert.True(group.isFinish);
         Assert.Equal(1, park.Gm.consumerCounter);
@@ -111,11 +113,11 @@ public sealed class GroupVisitTests
     {
         var park = CustomerPark.Build(capacity: 1, spawner: s =>
         {
-            s.isSingleRing = true;
-            s.vipChance = 100;
+            s.AllowFloat(SINGLERING);
+            s.SetVipChance(100);
         });
         var station = park.Stations[0];
-        station.inputObjects.Add(park.Float(UNICORN));
+        station.PlaceOnStack(park.Float(UNICORN));
         var vip = park.WaitFor(ConsumerGroup.State.READY);
         Assert.Equal(UNICORN, Assert.Single(vip.consumers).mission.tasks[0].type);
         park.World.StepSeconds(0.5f);
@@ -130,8 +132,7 @@ public sealed class GroupVisitTests
         Assert.Equal(ConsumerGroup.State.NOTHING, vip.state);
 
         // Handed out again as the oldest idle group.
-        park.Groups.Remove(vip);
-        park.Groups.Insert(0, vip);
+        foreach (var other in park.Groups.Where(g => g != vip).ToList()) park.Spawner.SendToBack(other);
         park.Spawner.AddConsumer(park.Line);
         Assert.Contains(vip, park.Line.consumers);
         var again = vip.consumers.ToList();

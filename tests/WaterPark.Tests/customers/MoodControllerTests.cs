@@ -13,12 +13,12 @@ public sealed class MoodControllerTests
         var obj = world.CreateObject("Moods");
         ParticleEffect Effect(string kind) =>
             obj.CreateChild(kind).AddComponent(new ParticleEffect { Kind = kind, Looping = true, PlayOnEnable = false });
-        var moods = obj.AddComponent<MoodController>(m =>
+        var moods = obj.AddComponent(new MoodController
         {
-            m.customerGetFloatParticleSystem = [Effect("happy"), Effect("hearts")];
-            m.customerWaitParticleSystem = [Effect("waiting")];
-            m.cannonMoveParticleSystem = [Effect("scared")];
-            m.cannonPaidParticleSystem = [Effect("thrilled")];
+            customerGetFloatParticleSystem = [Effect("happy"), Effect("hearts")],
+            customerWaitParticleSystem = [Effect("waiting")],
+            cannonMoveParticleSystem = [Effect("scared")],
+            cannonPaidParticleSystem = [Effect("thrilled")],
         });
         world.StepFrames(1);
         return (world, moods);

@@ -56,21 +56,21 @@ internal sealed class RidePark
             capacity: 1,
             spawner: s =>
             {
-                s.isSingleRing = true;
-                s.vipChance = vip ? 100 : 0;
+                s.AllowFloat(Types.Type.SINGLERING);
+                s.SetVipChance(vip ? 100 : 0);
             },
             game: game,
             saved: w => w.Prefs.SetInt(ConsumerManager.MoneyMultiplierKey, multiplier));
         var world = park.World;
         CashRegister register = null!;
         world.Batch(() => register = CashRegisterPrefab.Create(world, RegisterPosition, Quaternion.Identity));
-        park.Spawner.cashRegister = register;
+        park.Spawner.UseRegister(register);
         if (player is { } at) park.Player(at);
         world.Navigation.Bake(CustomerPark.Area, 0.5f, 0.4f);
 
         var station = park.Stations[0];
         for (var i = 0; i < count; i++)
-            station.inputObjects.Add(park.Float(kind, station.ringPos1!.Position + new Vector3(0, SlideController.StackStep * i, 0)));
+            station.PlaceOnStack(park.Float(kind, station.ringPos1!.Position + new Vector3(0, SlideController.StackStep * i, 0)));
         var group = park.WaitFor(ConsumerGroup.State.READY);
         return new RidePark(park, register, group);
     }

@@ -45,7 +45,7 @@ public sealed class SlideControllerTests
     [Fact]
     public void A_wanted_float_goes_first_and_the_others_follow_slowly_only_while_the_player_stands_still()
     {
-        var park = CustomerPark.Build(demands: OneSingleRing, capacity: 1, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(demands: OneSingleRing, capacity: 1, spawner: s => s.AllowFloat(SINGLERING));
         var group = park.WaitFor(ConsumerGroup.State.READY);
         var station = park.Stations[0];
         var player = park.Player(Away, BOX, SINGLERING, MULTIPLERING, SINGLERING);
@@ -84,10 +84,10 @@ public sealed class SlideControllerTests
         var items = player.inventory.items;
         var basePos = station.ringPos1!.Position;
 
-        station.isExitArea = true;
-        Assert.Empty(Deliver(park, station, player.inventory, player, 1f));
-        station.ExitArea();
-        Assert.False(station.isExitArea);
+        var shut = BareSlideStation.Create(park.World, "Shut", station.Transform.Position, isExitArea: true);
+        Assert.Empty(Deliver(park, shut, player.inventory, player, 1f));
+        shut.ExitArea();
+        Assert.False(shut.isExitArea);
 
         // Two floats are down; the third lands 0.9 up, then the stack settles at 0.5 steps.
         var first = Deliver(park, station, player.inventory, player, 0.7f);
@@ -106,7 +106,7 @@ public sealed class SlideControllerTests
     [Fact]
     public void A_carrier_hands_over_only_wanted_floats_one_per_hop_and_the_station_then_reads_full()
     {
-        var park = CustomerPark.Build(demands: TwoSingleRings, capacity: 1, spawner: s => s.isSingleRing = true);
+        var park = CustomerPark.Build(demands: TwoSingleRings, capacity: 1, spawner: s => s.AllowFloat(SINGLERING));
         park.WaitFor(ConsumerGroup.State.READY);
         var station = park.Stations[0];
         var carrier = StackFixture.WorkerStack(park.World, 4);
@@ -130,7 +130,7 @@ public sealed class SlideControllerTests
         var station = park.Stations[0];
         var tasks = new List<BotTask> { new(SINGLERING, 2, 0), new(MULTIPLERING, 1, 0) };
 
-        int? At(SceneObject icon) => icon.ActiveSelf ? station.spritePos.FindIndex(p => p.Position == icon.Transform.Position) : null;
+        int? At(SceneObject icon) => icon.ActiveSelf ? station.spritePos.ToList().FindIndex(p => p.Position == icon.Transform.Position) : null;
 
         station.WriteTask(tasks, true);
         Assert.Equal("bubble1 count0=2 count1=1", CustomerPark.Shown(station));
@@ -145,7 +145,9 @@ public sealed class SlideControllerTests
         Assert.Null(At(station.singleSprite!));
         Assert.Equal(0, At(station.multiSprite!));
 
-        station.isFull = true;
+        // A carrier's visit with nothing open marks the station full; closing the bubble clears it.
+        station.AddObject(StackFixture.WorkerStack(park.World, 1), null);
+        Assert.True(station.isFull);
         station.WriteTask(tasks, false);
         Assert.Equal("", CustomerPark.Shown(station));
         Assert.Null(At(station.multiSprite!));

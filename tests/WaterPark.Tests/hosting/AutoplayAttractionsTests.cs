@@ -75,10 +75,10 @@ public sealed class AutoplayAttractionsTests
         {
             var at = new Vector3(4, 0, 6);
             stand = IceCreamStandPrefab.Create(w, "IceCreamStand", at, Quaternion.Identity);
-            zone = PurchaseZonePrefabs.Zone<BuyIceCream>(w, "IceCreamZone", at + new Vector3(-6, 0, -4), 100, ZoneIcon.IceCream, "ICE CREAM", h =>
+            zone = PurchaseZonePrefabs.Zone(w, "IceCreamZone", at + new Vector3(-6, 0, -4), 100, ZoneIcon.IceCream, "ICE CREAM", new BuyIceCream
             {
-                h.result = stand.Owner;
-                h.body = stand.Transform.Find("Model");
+                result = stand.Owner,
+                body = stand.Transform.Find("Model"),
             });
             stand.Transform.SetParent(zone.Transform);
             stand.Owner.SetActive(false);

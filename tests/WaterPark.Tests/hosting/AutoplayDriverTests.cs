@@ -31,7 +31,7 @@ public sealed class AutoplayDriverTests
     }
 
     private static SoldOnce Zone(World world, Vector3 at, int price) =>
-        PurchaseZonePrefabs.Zone<SoldOnce>(world, "Zone" + price, at, price, ZoneIcon.Pump, "TEST", _ => { });
+        PurchaseZonePrefabs.Zone(world, "Zone" + price, at, price, ZoneIcon.Pump, "TEST", new SoldOnce());
 
     [Fact]
     public void Money_goes_to_the_cheapest_zone_it_covers_then_to_a_part_paid_one_and_never_to_a_zone_showing_the_video_sign()

@@ -19,8 +19,7 @@ public sealed class AutoplayZoneCooldownTests
         public override void Result()
         {
             results++;
-            Zone.price = 20;
-            Zone.ShowPrice();
+            Zone.Reprice(20);
         }
 
         public override void Check() { }
@@ -32,7 +31,7 @@ public sealed class AutoplayZoneCooldownTests
         var world = TestWorlds.Create();
         SoldAgain zone = null!;
         var player = ZoneFixture.Park(world, () =>
-            zone = PurchaseZonePrefabs.Zone<SoldAgain>(world, "Again", new Vector3(0, 0, -10), 20, ZoneIcon.Pump, "TEST", _ => { }));
+            zone = PurchaseZonePrefabs.Zone(world, "Again", new Vector3(0, 0, -10), 20, ZoneIcon.Pump, "TEST", new SoldAgain()));
         player.inventory.SetCoin(100);
         AutoplayDriver.AddTo(world);
 

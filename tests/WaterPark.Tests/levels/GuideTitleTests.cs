@@ -57,7 +57,7 @@ public sealed class GuideTitleTests
 
         // Every station bought: the gate is what is left.
         foreach (var zone in world.FindObjectsOfType<WaterPark.Purchases.Purchase>(true))
-            if (zone != gate && !zone.isUpgrade) zone.isFinish = true;
+            if (zone != gate && !zone.isUpgrade) zone.Finish();
         player.inventory.SetCoin(gate.price - 180);
         host.Step();
         Assert.Equal($"{NextGoal.GatePrefix}: {gate.price - 180} / {gate.price}", guide.Title);

@@ -36,7 +36,7 @@ public sealed class LaterGuidesTests
             ParkBuilder.Build(w, Park1Map.Layout);
             RewardsMenuBuilder.Build(w);
             GiftPanel.Build(w, Park1Map.GiftSpot);
-            gate = PurchaseZonePrefabs.Zone<GateStandIn>(w, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", _ => { }).Zone;
+            gate = PurchaseZonePrefabs.Zone(w, "Gate", new Vector3(0, 0, 18), GatePrice, ZoneIcon.Slide, "NEXT", new GateStandIn()).Zone;
             made = guide(w, gate);
         }, spawner: true, level: level, saved: saved).World;
         world.StepFrames(2);
@@ -360,7 +360,7 @@ public sealed class LaterGuidesTests
     {
         var (world, guide, _) = Park(4, (w, g) => Bound<Level4Tut>(w, g, _ => { }), w => w.Prefs.SetInt(Level4Tut.Key, (int)Level4Tut.State.WAITVIP));
         var spawner = world.Services.Get<GameManager>().consumerManager!;
-        spawner.consumerSpawnCount = Level4Tut.VipGroup;
+        spawner.ResumeCountAt(Level4Tut.VipGroup);
         world.StepFrames(2);
         Assert.Equal(100, spawner.vipChance);
 
@@ -368,9 +368,9 @@ public sealed class LaterGuidesTests
         world.StepSeconds(2f);
         var station = FirstSlide(world).slideController!;
         var group = world.CreateObject("VipGroup").AddComponent<WaterPark.Customers.ConsumerGroup>();
-        group.consumers.Add(world.CreateObject("Vip", station.Transform.Position).AddComponent<WaterPark.Customers.Consumer>());
-        station.group = group;
-        station.mission.tasks.Add(new WaterPark.Customers.BotTask(Types.Type.UNICORN, 1, 100));
+        group.Join(world.CreateObject("Vip", station.Transform.Position).AddComponent<WaterPark.Customers.Consumer>());
+        group.mission.AddTask(new WaterPark.Customers.BotTask(Types.Type.UNICORN, 1, 100));
+        station.Serve(group);
         world.StepFrames(2);
         Assert.Equal(Level4Tut.State.VIP, guide.Step);
         Assert.Equal("You have a special visitor", guide.Title);

@@ -127,13 +127,13 @@ public sealed class PiggyBankTests
         MoneyBoxUpgrade upgrade = null!;
         park.World.Batch(() =>
         {
-            upgrade = PurchaseZonePrefabs.UpgradeZone<MoneyBoxUpgrade>(park.World, "BankUpgrade", BankAt + new Vector3(4, 0, 0), ZoneIcon.PiggyBankUpgrade,
-                "CAPACITY", u =>
+            upgrade = PurchaseZonePrefabs.UpgradeZone(park.World, "BankUpgrade", BankAt + new Vector3(4, 0, 0), ZoneIcon.PiggyBankUpgrade,
+                "CAPACITY", new MoneyBoxUpgrade
                 {
-                    u.saver = bank.GetComponentInChildren<MoneySaver>();
-                    u.deposit = deposit;
-                    u.id = 2;
+                    saver = bank.GetComponentInChildren<MoneySaver>(),
+                    deposit = deposit,
                 });
+            upgrade.NumberEventsAs(2);
         });
         park.World.StepFrames(2);
         var saver = upgrade.saver!;
@@ -201,18 +201,18 @@ public sealed class PiggyBankTests
         {
             var bank = PiggyBankPrefab.Create(w, "PiggyBank", BankAt, Quaternion.Identity);
             deposit = bank.deposit!;
-            var upgrade = PurchaseZonePrefabs.UpgradeZone<MoneyBoxUpgrade>(w, "BankUpgrade", BankAt + new Vector3(4, 0, 0), ZoneIcon.PiggyBankUpgrade,
-                "CAPACITY", u =>
+            var upgrade = PurchaseZonePrefabs.UpgradeZone(w, "BankUpgrade", BankAt + new Vector3(4, 0, 0), ZoneIcon.PiggyBankUpgrade,
+                "CAPACITY", new MoneyBoxUpgrade
                 {
-                    u.saver = bank.GetComponentInChildren<MoneySaver>();
-                    u.deposit = deposit;
+                    saver = bank.GetComponentInChildren<MoneySaver>(),
+                    deposit = deposit,
                 });
             upgrade.Transform.SetParent(bank.Transform);
-            zone = PurchaseZonePrefabs.Zone<BuyMoneyBox>(w, "PiggyBankZone", BankAt, 200, ZoneIcon.PiggyBank, "PIGGY BANK", h =>
+            zone = PurchaseZonePrefabs.Zone(w, "PiggyBankZone", BankAt, 200, ZoneIcon.PiggyBank, "PIGGY BANK", new BuyMoneyBox
             {
-                h.id = 3;
-                h.result = bank.Owner;
-                h.upgradeScript = upgrade;
+                id = 3,
+                result = bank.Owner,
+                upgradeScript = upgrade,
             });
             bank.Transform.SetParent(zone.Transform);
             bank.Owner.SetActive(false);

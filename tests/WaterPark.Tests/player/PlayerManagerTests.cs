@@ -111,7 +111,7 @@ public sealed class PlayerManagerTests
         var player = TestPark.Build(world, player: new Vector3(0, 0, -20), start: true).Player;
         var a = Zone(world, "Purchase", new Vector3(0, 0, 0), 4).AddComponent<Purchase>();
         var b = Zone(world, "Purchase", new Vector3(3, 0, 0), 4).AddComponent<Purchase>();
-        var taken = Zone(world, "Purchase", new Vector3(20, 0, 0), 4).AddComponent<Purchase>(p => p.isNotFree = true);
+        var taken = Zone(world, "Purchase", new Vector3(20, 0, 0), 4).AddComponent<Purchase>(p => p.Occupy());
 
         Walk(world, player, new Vector3(-1, 0, 0));
         Assert.Same(a, player.purchase);
@@ -165,7 +165,7 @@ public sealed class PlayerManagerTests
 
         Walk(world, player, new Vector3(10, 0, 0));
         Assert.Same(station, player.slide);
-        station.playerObjects = player.inventory.items;
+        Assert.Same(player.inventory.items, station.playerObjects);
         Walk(world, player, new Vector3(0, 0, -20));
         Assert.Null(station.playerObjects);
         Assert.Same(station, player.slide);

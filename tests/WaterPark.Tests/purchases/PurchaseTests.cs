@@ -205,13 +205,13 @@ public sealed class PurchaseTests
         });
         open.Owner.SetActive(false);
         done.Owner.SetActive(false);
-        done.isFinish = true;
+        done.Finish();
 
         world.Services.Get<CheckBuying>().CheckBuy();
         Assert.True(open.Owner.ActiveSelf);
         Assert.False(done.Owner.ActiveSelf);
 
-        world.Services.Get<CheckBuying>().dontCheck = true;
+        world.Services.Get<CheckBuying>().KeepZonesHidden();
         world.Services.Get<CheckBuying>().CloseAll();
         world.Services.Get<CheckBuying>().CheckBuy();
         Assert.False(open.Owner.ActiveSelf);

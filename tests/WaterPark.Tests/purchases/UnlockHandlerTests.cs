@@ -20,11 +20,11 @@ public sealed class UnlockHandlerTests
     private static BuySinglePump PumpZone(World world)
     {
         var pump = PumpPrefab.Build(world, PumpAt, Types.Type.SINGLERING);
-        var handler = PurchaseZonePrefabs.Zone<BuySinglePump>(world, "PumpZone", PumpAt, 50, ZoneIcon.Pump, "PUMP", h =>
+        var handler = PurchaseZonePrefabs.Zone(world, "PumpZone", PumpAt, 50, ZoneIcon.Pump, "PUMP", new BuySinglePump
         {
-            h.result = pump.Owner;
-            h.body = pump.Transform.Find(PumpPrefab.MachineName);
-            h.id = 1;
+            result = pump.Owner,
+            body = pump.Transform.Find(PumpPrefab.MachineName),
+            id = 1,
         });
         pump.Transform.SetParent(handler.Transform);
         pump.Owner.SetActive(false);
@@ -85,13 +85,16 @@ public sealed class UnlockHandlerTests
 
     private static BuySlide SlideZone(World world, SlideManager line)
     {
-        var handler = PurchaseZonePrefabs.Zone<BuySlide>(world, "SlideZone", SlideAt, 25, ZoneIcon.Slide, "SLIDE", h => h.id = 1);
         var station = world.CreateObject("Slide2", SlideAt + new Vector3(0, 0, 3));
+        var handler = PurchaseZonePrefabs.Zone(world, "SlideZone", SlideAt, 25, ZoneIcon.Slide, "SLIDE", new BuySlide
+        {
+            id = 1,
+            slideObj = station,
+            slideController = BareSlideStation.Create(station),
+            slideManager = line,
+        });
         station.Transform.SetParent(handler.Transform);
-        handler.slideObj = station;
-        handler.slideController = BareSlideStation.Create(station);
-        handler.slideManager = line;
-        line.lockedSlides.Add(handler.Zone);
+        line.AddStationZone(handler.Zone);
         station.SetActive(false);
         return handler;
     }

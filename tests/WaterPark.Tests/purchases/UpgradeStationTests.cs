@@ -22,8 +22,8 @@ public sealed class UpgradeStationTests
     {
         var world = TestWorlds.Create();
         PlayerUpgrade station = null!;
-        var player = Park(world, () => station = PurchaseZonePrefabs.UpgradeZone<PlayerUpgrade>(world, "PlayerUpgrade",
-            new Vector3(-4, 0, -14), ZoneIcon.Capacity, "CAPACITY", _ => { }, isPlayerUpgradeArea: true));
+        var player = Park(world, () => station = PurchaseZonePrefabs.UpgradeZone(world, "PlayerUpgrade",
+            new Vector3(-4, 0, -14), ZoneIcon.Capacity, "CAPACITY", new PlayerUpgrade(), isPlayerUpgradeArea: true));
         var zone = station.Zone;
         Assert.Equal("LV0", station.levelText!.Text);
         Assert.Equal(PlayerUpgrade.Effect, station.effectText!.Text);
@@ -63,8 +63,8 @@ public sealed class UpgradeStationTests
     private static ProducerUpgrade PumpStation(World world, int maxLevel)
     {
         var pump = PumpPrefab.Build(world, PumpAt, Types.Type.SINGLERING, maxLevel: maxLevel);
-        return PurchaseZonePrefabs.UpgradeZone<ProducerUpgrade>(world, "PumpUpgrade", StationAt, ZoneIcon.PumpUpgrade, "PUMP",
-            s => s.producer = pump);
+        return PurchaseZonePrefabs.UpgradeZone(world, "PumpUpgrade", StationAt, ZoneIcon.PumpUpgrade, "PUMP",
+            new ProducerUpgrade { producer = pump });
     }
 
     [Theory]
@@ -118,8 +118,8 @@ public sealed class UpgradeStationTests
         Park(world, () =>
         {
             var area = BoxAreaPrefab.Build(world, new Vector3(-12, 0, -6));
-            station = PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxUpgrade", new Vector3(-16, 0, -10),
-                ZoneIcon.Supply, "SUPPLY", s => s.boxManager = area);
+            station = PurchaseZonePrefabs.UpgradeZone(world, "BoxUpgrade", new Vector3(-16, 0, -10),
+                ZoneIcon.Supply, "SUPPLY", new BoxesAreaUpgrade { boxManager = area });
         });
         return (world, station);
     }
@@ -166,9 +166,9 @@ public sealed class UpgradeStationTests
         SlideUpgrade station = null!;
         Park(world, () =>
         {
-            var slide = BareSlideStation.Create(world, "Slide1", new Vector3(-2, 0, 13), s => s.maxLevel = 9);
-            station = PurchaseZonePrefabs.UpgradeZone<SlideUpgrade>(world, "SlideUpgrade", new Vector3(0, 0, 6),
-                ZoneIcon.SlideUpgrade, "SLIDE", s => s.slide = slide);
+            var slide = BareSlideStation.Create(world, "Slide1", new Vector3(-2, 0, 13), maxLevel: 9);
+            station = PurchaseZonePrefabs.UpgradeZone(world, "SlideUpgrade", new Vector3(0, 0, 6),
+                ZoneIcon.SlideUpgrade, "SLIDE", new SlideUpgrade { slide = slide });
         });
         Assert.Equal(1000, station.Zone.price);
         Assert.Equal(10, station.slide!.inputCapacity);

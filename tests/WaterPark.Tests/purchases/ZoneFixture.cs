@@ -23,7 +23,7 @@ internal static class ZoneFixture
 
     /// <summary>A zone selling nothing but a count of its completions.</summary>
     public static CountingAction CountingZone(World world, Vector3 at, int price) =>
-        PurchaseZonePrefabs.Zone<CountingAction>(world, "Zone", at, price, ZoneIcon.Pump, "TEST", _ => { });
+        PurchaseZonePrefabs.Zone(world, "Zone", at, price, ZoneIcon.Pump, "TEST", new CountingAction());
 
     public static void StandIn(World world, PlayerManager player, Purchase zone)
     {

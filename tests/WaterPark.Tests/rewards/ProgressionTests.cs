@@ -112,7 +112,7 @@ public sealed class ProgressionTests
         using var park = new RewardsPark(Missions);
         var spawner = park.World.Services.Get<ConsumerManager>();
         var player = park.World.FindObjectOfType<WaterPark.Player.PlayerManager>()!;
-        spawner.moneyMultiplier = ConsumerManager.MostMoneyMultiplier - 10;
+        spawner.SetMoneyMultiplier(ConsumerManager.MostMoneyMultiplier - 10);
         player.SetMissionCapacityBonus(UpgradeState.MostCapacity - 1);
 
         park.Progression.GiveReward(11, true);

@@ -89,8 +89,7 @@ public sealed class AutoplayParkTests
         if (noAds) world.Services.Local.Ads.VideoReady = false;
         // The park must outlast its missions: a gate out of reach keeps the player here however fast it plays.
         var gate = world.FindObjectOfType<WaterPark.Levels.BuyLevel>(true)!.Zone;
-        gate.price = 1_000_000;
-        gate.ShowPrice();
+        gate.Reprice(1_000_000);
         var progression = world.Services.Get<ProgressionManager>();
         var goals = new HashSet<AutoplayGoal>();
 

@@ -45,9 +45,9 @@ public sealed class WorkerChoiceTests
 
     private void Ask(int station, params (Types.Type Kind, int Total)[] demands)
     {
-        var tasks = _stations[station].mission.tasks;
-        tasks.Clear();
-        foreach (var (kind, total) in demands) tasks.Add(new BotTask(kind, total, 0));
+        var tasks = _stations[station].mission;
+        tasks.ClearTasks();
+        foreach (var (kind, total) in demands) tasks.AddTask(new BotTask(kind, total, 0));
     }
 
     private CarrierServer HireCarrier(int capacity)

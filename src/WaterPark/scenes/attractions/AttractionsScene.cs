@@ -48,10 +48,10 @@ public static class AttractionsScene
             CannonPrefab.Create(world, "Cannon", Cannon, MathX.Euler(0, 0, 0));
             DropSlidePrefab.Create(world, "DropSlide", DropSlide, Quaternion.Identity);
             var bank = PiggyBankPrefab.Create(world, "PiggyBank", PiggyBank, Quaternion.Identity);
-            PurchaseZonePrefabs.UpgradeZone<MoneyBoxUpgrade>(world, "PiggyBankUpgrade", BankUpgrade, ZoneIcon.PiggyBankUpgrade, "CAPACITY", u =>
+            PurchaseZonePrefabs.UpgradeZone(world, "PiggyBankUpgrade", BankUpgrade, ZoneIcon.PiggyBankUpgrade, "CAPACITY", new MoneyBoxUpgrade
             {
-                u.saver = bank.GetComponentInChildren<MoneySaver>(true);
-                u.deposit = bank.deposit;
+                saver = bank.GetComponentInChildren<MoneySaver>(true),
+                deposit = bank.deposit,
             });
 
             PlayerPrefab.Build(world, PlayerStart);

@@ -29,14 +29,14 @@ public static class AmusementAreaBuilder
 
         var (left, right, blocker, confetti) = Gate(world, layout);
         var second = world.CreateObject("SecondPos", layout.PlayerStart);
-        return PurchaseZonePrefabs.Zone<BuyParkScript>(world, "AmusementGate", layout.GateZone, layout.GatePrice, ZoneIcon.AmusementPark, "FUN PARK", h =>
+        return PurchaseZonePrefabs.Zone(world, "AmusementGate", layout.GateZone, layout.GatePrice, ZoneIcon.AmusementPark, "FUN PARK", new BuyParkScript
         {
-            h.area = area;
-            h.leftGate = left;
-            h.rightGate = right;
-            h.gateBlocker = blocker;
-            h.secondPos = second.Transform;
-            h.confetiFx = confetti;
+            area = area,
+            leftGate = left,
+            rightGate = right,
+            gateBlocker = blocker,
+            secondPos = second.Transform,
+            confetiFx = confetti,
         });
     }
 

@@ -45,7 +45,7 @@ public static class BonusLevel
         foreach (var station in world.FindObjectsOfType<SlideController>(true))
         {
             station.Owner.SetActive(true);
-            line.slides.Add(station);
+            line.AddSlide(station);
         }
         for (var i = 0; i < plan.Collectors.Count; i++) AdScenePrefabs.Collector(world, "FloatCollector" + (i + 1), plan.Collectors[i]);
         for (var i = 0; i < plan.RiderSlides.Count; i++) AdScenePrefabs.Slide(world, "RiderSlide" + (i + 1), plan.RiderSlides[i], Quaternion.Identity);

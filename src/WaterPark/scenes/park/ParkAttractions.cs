@@ -55,19 +55,19 @@ public static class ParkAttractions
         MoneyBoxUpgrade? upgrade = null;
         if (spot.Upgrade is { } at)
         {
-            upgrade = PurchaseZonePrefabs.UpgradeZone<MoneyBoxUpgrade>(world, "PiggyBankUpgrade", at, ZoneIcon.PiggyBankUpgrade, "CAPACITY", u =>
+            upgrade = PurchaseZonePrefabs.UpgradeZone(world, "PiggyBankUpgrade", at, ZoneIcon.PiggyBankUpgrade, "CAPACITY", new MoneyBoxUpgrade
             {
-                u.saver = bank.GetComponentInChildren<MoneySaver>(true);
-                u.deposit = bank.deposit;
+                saver = bank.GetComponentInChildren<MoneySaver>(true),
+                deposit = bank.deposit,
             });
             // The upgrade comes with the bank.
             upgrade.Transform.SetParent(bank.Transform);
         }
-        var handler = PurchaseZonePrefabs.Zone<BuyMoneyBox>(world, "PiggyBankZone", spot.Zone, spot.Price, ZoneIcon.PiggyBank, "PIGGY BANK", h =>
+        var handler = PurchaseZonePrefabs.Zone(world, "PiggyBankZone", spot.Zone, spot.Price, ZoneIcon.PiggyBank, "PIGGY BANK", new BuyMoneyBox
         {
-            h.id = spot.Id;
-            h.result = bank.Owner;
-            h.upgradeScript = upgrade;
+            id = spot.Id,
+            result = bank.Owner,
+            upgradeScript = upgrade,
         });
         bank.Transform.SetParent(handler.Transform);
         bank.Owner.SetActive(false);
@@ -76,11 +76,11 @@ public static class ParkAttractions
     // The attraction waits inside its zone until bought; its model pops in.
     private static Purchase Sell<T>(World world, AttractionSpot spot, SceneObject station, ZoneIcon icon, string bubble) where T : AttractionUnlock, new()
     {
-        var handler = PurchaseZonePrefabs.Zone<T>(world, station.Name + "Zone", spot.Zone, spot.Price, icon, bubble, h =>
+        var handler = PurchaseZonePrefabs.Zone(world, station.Name + "Zone", spot.Zone, spot.Price, icon, bubble, new T
         {
-            h.id = spot.Id;
-            h.result = station;
-            h.body = station.Transform.Find("Model");
+            id = spot.Id,
+            result = station,
+            body = station.Transform.Find("Model"),
         });
         station.Transform.SetParent(handler.Transform);
         station.SetActive(false);

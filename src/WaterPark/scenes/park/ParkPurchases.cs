@@ -32,12 +32,12 @@ public static class ParkPurchases
         var player = world.FindWithTag(Tags.Player);
         if (player is not null)
             PurchaseZonePrefabs.UpgradeZone<PlayerUpgrade>(world, "PlayerUpgrade", layout.PlayerUpgrade, ZoneIcon.Capacity,
-                "CAPACITY", _ => { }, isPlayerUpgradeArea: true);
+                "CAPACITY", new PlayerUpgrade(), isPlayerUpgradeArea: true);
         Gate(world, layout);
         var boxArea = world.FindObjectOfType<BoxzoneManager>();
         if (boxArea is not null)
             PurchaseZonePrefabs.UpgradeZone<BoxesAreaUpgrade>(world, "BoxAreaUpgrade", layout.BoxAreaUpgrade, ZoneIcon.Supply,
-                "SUPPLY", s => s.boxManager = boxArea);
+                "SUPPLY", new BoxesAreaUpgrade { boxManager = boxArea });
         foreach (var hire in layout.Hires) Hire(world, hire);
     }
 
@@ -62,25 +62,24 @@ public static class ParkPurchases
         {
             var cashier = WorkerPrefabs.Cashier(world, spot.Spawn);
             PurchaseZonePrefabs.Zone<BuyCashier>(world, "CashierHire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "CASHIER",
-                h => h.server = cashier);
+                new BuyCashier { server = cashier });
             return;
         }
         var carrier = spot.Kind == ServerTypes.Type.CARRIER;
         var name = carrier ? "Carrier" : "Pumper";
         var spawn = world.CreateObject(name + "Spawn", spot.Spawn);
         WorkerHire handler = carrier
-            ? PurchaseZonePrefabs.Zone<BuyCarrierServer>(world, name + "Hire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "CARRIER", _ => { })
-            : PurchaseZonePrefabs.Zone<BuyPumperServer>(world, name + "Hire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "PUMPER", _ => { });
-        handler.serverPrefab = carrier ? WorkerPrefabs.Carrier : WorkerPrefabs.Pumper;
-        handler.spawnPos = spawn.Transform;
+            ? PurchaseZonePrefabs.Zone(world, name + "Hire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "CARRIER",
+                new BuyCarrierServer { serverPrefab = WorkerPrefabs.Carrier, spawnPos = spawn.Transform })
+            : PurchaseZonePrefabs.Zone(world, name + "Hire", spot.Zone, HirePrice(spot.Kind), ZoneIcon.Hire, "PUMPER",
+                new BuyPumperServer { serverPrefab = WorkerPrefabs.Pumper, spawnPos = spawn.Transform });
         if (spot.Upgrade is not { } at) return;
-        var upgrade = PurchaseZonePrefabs.UpgradeZone<ServerUpgrade>(world, name + "Upgrade", at, ZoneIcon.WorkerUpgrade, "CAPACITY", s =>
+        var upgrade = PurchaseZonePrefabs.UpgradeZone(world, name + "Upgrade", at, ZoneIcon.WorkerUpgrade, "CAPACITY", new ServerUpgrade
         {
-            s.type = spot.Kind;
-            s.buyServerArea = handler.Zone;
+            type = spot.Kind,
+            buyServerArea = handler.Zone,
         });
-        handler.upgradeArea = upgrade.Owner;
-        handler.upgradeScript = upgrade.Zone;
+        handler.ComesWith(upgrade);
         // The station shows once the first worker is hired.
         upgrade.Owner.SetActive(false);
     }
@@ -98,9 +97,9 @@ public static class ParkPurchases
                 continue;
             }
             var handler = PumpZone(world, spot, pump, PumpManager.GetPurchase(i));
-            var upgrade = PurchaseZonePrefabs.UpgradeZone<ProducerUpgrade>(world, i == 0 ? "PumpUpgrade" : "PumpUpgrade" + (i + 1),
-                spot.Upgrade, ZoneIcon.PumpUpgrade, "PUMP", s => s.producer = pump);
-            handler.upgradeScript = upgrade;
+            var upgrade = PurchaseZonePrefabs.UpgradeZone(world, i == 0 ? "PumpUpgrade" : "PumpUpgrade" + (i + 1),
+                spot.Upgrade, ZoneIcon.PumpUpgrade, "PUMP", new ProducerUpgrade { producer = pump });
+            handler.ComesWith(upgrade);
             // The upgrade comes with the pump; the pump waits inside its zone until bought.
             upgrade.Transform.SetParent(pump.Transform);
             pump.Transform.SetParent(handler.Transform);
@@ -118,11 +117,11 @@ public static class ParkPurchases
     };
 
     private static T PumpZone<T>(World world, string name, PumpSpot spot, Producer pump, int price) where T : PumpUnlock, new() =>
-        PurchaseZonePrefabs.Zone<T>(world, name, spot.Position, price, ZoneIcon.Pump, "PUMP", h =>
+        PurchaseZonePrefabs.Zone(world, name, spot.Position, price, ZoneIcon.Pump, "PUMP", new T
         {
-            h.id = spot.Id;
-            h.result = pump.Owner;
-            h.body = pump.Transform.Find(PumpPrefab.MachineName);
+            id = spot.Id,
+            result = pump.Owner,
+            body = pump.Transform.Find(PumpPrefab.MachineName),
         });
 
     private static void Slides(World world, ParkLayout layout)
@@ -139,29 +138,28 @@ public static class ParkPurchases
             var spot = layout.Slides[i];
             var station = At(stations, spot.Station);
             if (station is null) continue;
-            var upgrade = PurchaseZonePrefabs.UpgradeZone<SlideUpgrade>(world, "SlideUpgrade" + (i + 1), spot.Upgrade,
-                ZoneIcon.SlideUpgrade, "FLOATS", s =>
+            var upgrade = PurchaseZonePrefabs.UpgradeZone(world, "SlideUpgrade" + (i + 1), spot.Upgrade,
+                ZoneIcon.SlideUpgrade, "FLOATS", new SlideUpgrade
                 {
-                    s.slide = station;
-                    s.colorTarget = station.Transform.FindDeep("Tube")?.Owner.GetComponent<MeshRenderer>();
+                    slide = station,
+                    colorTarget = station.Transform.FindDeep("Tube")?.Owner.GetComponent<MeshRenderer>(),
                 });
             // Sold by a zone at its foot, its upgrade shown with it.
             upgrade.Transform.SetParent(station.Transform);
             var index = line.lockedSlides.Count;
-            var handler = PurchaseZonePrefabs.Zone<BuySlide>(world, "SlideZone" + (i + 1), spot.Zone,
-                SlideManager.GetPurchase(index), ZoneIcon.Slide, "SLIDE", h =>
+            var handler = PurchaseZonePrefabs.Zone(world, "SlideZone" + (i + 1), spot.Zone,
+                SlideManager.GetPurchase(index), ZoneIcon.Slide, "SLIDE", new BuySlide
                 {
                     // Numbered as the line orders its zones, so the saved flag stays with this station.
-                    h.id = index + 1;
-                    h.slideObj = station.Owner;
-                    h.slideController = station;
-                    h.slideManager = line;
-                    h.body = station.Transform.Find("Model");
+                    id = index + 1,
+                    slideObj = station.Owner,
+                    slideController = station,
+                    slideManager = line,
+                    body = station.Transform.Find("Model"),
                 });
             station.Transform.SetParent(handler.Transform);
             station.Owner.SetActive(false);
-            line.lockedSlides.Add(handler.Zone);
-            line.slideLine.Add(handler.Zone);
+            line.AddStationZone(handler.Zone);
         }
     }
 

@@ -29,10 +29,10 @@ public static class ParkSlideLine
         var line = world.CreateObject(LineName);
         var head = line.CreateChild("WaitPos", layout.QueueHead);
         head.Transform.Rotation = MathX.LookRotation(Vector3.Transform(-MathX.Forward, MathX.Euler(0, layout.QueueYaw, 0)));
-        var manager = line.AddComponent<SlideManager>(m =>
+        var manager = line.AddComponent(new SlideManager
         {
-            m.waitPos = head.Transform;
-            m.consumerInputCapacity = layout.QueueCapacity;
+            waitPos = head.Transform,
+            consumerInputCapacity = layout.QueueCapacity,
         });
 
         var spawner = world.FindObjectOfType<ConsumerManager>();
@@ -41,11 +41,9 @@ public static class ParkSlideLine
             world.Log.Error($"park {layout.Level} has no customer spawner; its slide line gets no customers");
             return manager;
         }
-        spawner.consumerGroup = CustomerPrefabs.Group;
-        spawner.spawnPos = spawn.Transform;
-        spawner.spawnDelay = layout.SpawnInterval;
-        spawner.onboardingLimit = layout.OnboardingGroups;
-        spawner.vipChance = layout.VipChance;
+        spawner.SpawnFrom(CustomerPrefabs.Group, spawn.Transform, layout.SpawnInterval);
+        spawner.SetOnboardingLimit(layout.OnboardingGroups);
+        spawner.SetVipChance(layout.VipChance);
         return manager;
     }
 }

@@ -63,11 +63,7 @@ public static class CustomerPrefabs
         {
             SpriteName = Sprites.Hourglass, Size = new Vector2(0.62f, 0.62f), Color = Color4.FromBytes(34, 48, 92),
         });
-        group.AddComponent<WaitingSign>(s =>
-        {
-            s.group = consumerGroup;
-            s.sign = sign;
-        });
+        group.AddComponent(new WaitingSign { group = consumerGroup, sign = sign });
         return group;
     });
 
@@ -84,10 +80,10 @@ public static class CustomerPrefabs
         root.AddComponent<Mission>();
         BuildMoods(root);
         root.AddComponent<AudioSource>();
-        root.AddComponent<Consumer>(c =>
+        root.AddComponent(new Consumer
         {
-            c.bodys = [.. bodies];
-            c.slideSound = GameSounds.Slide;
+            bodys = [.. bodies],
+            slideSound = GameSounds.Slide,
         });
         return root;
     }
@@ -151,18 +147,18 @@ public static class CustomerPrefabs
     internal static void BuildMoods(SceneObject root)
     {
         var anchor = root.CreateChild("Moods", MoodAnchor);
-        anchor.AddComponent<MoodController>(m =>
+        anchor.AddComponent(new MoodController
         {
-            m.customerGetFloatParticleSystem = [Effect(anchor, MoodKinds.Happy, Color4.FromBytes(255, 210, 60)), Effect(anchor, MoodKinds.Hearts, Color4.FromBytes(255, 90, 150))];
-            m.customerWaitParticleSystem = [Effect(anchor, MoodKinds.Waiting, Color4.FromBytes(160, 200, 255))];
-            m.customerPaidParticleSystem = [Effect(anchor, MoodKinds.Paid, Color4.FromBytes(110, 220, 90))];
-            m.VipWaitParticleSystem = [Effect(anchor, MoodKinds.Waiting, Color4.FromBytes(255, 206, 40))];
-            m.cannonMoveParticleSystem = [Effect(anchor, MoodKinds.Scared, Color4.FromBytes(150, 110, 240))];
-            m.cannonPaidParticleSystem = [Effect(anchor, MoodKinds.Thrilled, Color4.FromBytes(255, 140, 50))];
-            m.dropslideMoveParticleSystem = [Effect(anchor, MoodKinds.Scared, Color4.FromBytes(150, 110, 240))];
-            m.dropslidePaidParticleSystem = [Effect(anchor, MoodKinds.Thrilled, Color4.FromBytes(255, 140, 50))];
-            m.dolphinSwimParticleSystem = [Effect(anchor, MoodKinds.Happy, Color4.FromBytes(64, 214, 230))];
-            m.dolphinPaidParticleSystem = [Effect(anchor, MoodKinds.Paid, Color4.FromBytes(110, 220, 90))];
+            customerGetFloatParticleSystem = [Effect(anchor, MoodKinds.Happy, Color4.FromBytes(255, 210, 60)), Effect(anchor, MoodKinds.Hearts, Color4.FromBytes(255, 90, 150))],
+            customerWaitParticleSystem = [Effect(anchor, MoodKinds.Waiting, Color4.FromBytes(160, 200, 255))],
+            customerPaidParticleSystem = [Effect(anchor, MoodKinds.Paid, Color4.FromBytes(110, 220, 90))],
+            VipWaitParticleSystem = [Effect(anchor, MoodKinds.Waiting, Color4.FromBytes(255, 206, 40))],
+            cannonMoveParticleSystem = [Effect(anchor, MoodKinds.Scared, Color4.FromBytes(150, 110, 240))],
+            cannonPaidParticleSystem = [Effect(anchor, MoodKinds.Thrilled, Color4.FromBytes(255, 140, 50))],
+            dropslideMoveParticleSystem = [Effect(anchor, MoodKinds.Scared, Color4.FromBytes(150, 110, 240))],
+            dropslidePaidParticleSystem = [Effect(anchor, MoodKinds.Thrilled, Color4.FromBytes(255, 140, 50))],
+            dolphinSwimParticleSystem = [Effect(anchor, MoodKinds.Happy, Color4.FromBytes(64, 214, 230))],
+            dolphinPaidParticleSystem = [Effect(anchor, MoodKinds.Paid, Color4.FromBytes(110, 220, 90))],
         });
     }
 

@@ -100,20 +100,20 @@ public static class GatePrefab
         var (top, ring, path) = ExitSlide(world, at, turn);
         var winPanel = WinPanel(world);
 
-        return PurchaseZonePrefabs.Zone<BuyLevel>(world, ZoneName, zoneAt, price, ZoneIcon.Gate, "NEXT PARK", h =>
+        return PurchaseZonePrefabs.Zone(world, ZoneName, zoneAt, price, ZoneIcon.Gate, "NEXT PARK", new BuyLevel
         {
-            h.lockBody = body.Transform;
-            h.lockTorus = shackle.Transform;
-            h.leftGate = left;
-            h.rightGate = right;
-            h.doorCollider = doorCollider;
-            h.confettis = confetti;
-            h.baloons = balloons;
-            h.sliderTop = top;
-            h.ringObject = ring;
-            h.slidePos = path;
-            h.winCanvas = winPanel;
-            h.winSound = GameSounds.LevelWon;
+            lockBody = body.Transform,
+            lockTorus = shackle.Transform,
+            leftGate = left,
+            rightGate = right,
+            doorCollider = doorCollider,
+            confettis = confetti,
+            baloons = balloons,
+            sliderTop = top,
+            ringObject = ring,
+            slidePos = path,
+            winCanvas = winPanel,
+            winSound = GameSounds.LevelWon,
         });
     }
 

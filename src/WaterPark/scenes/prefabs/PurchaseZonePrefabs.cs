@@ -73,24 +73,20 @@ public static class PurchaseZonePrefabs
         return effect;
     });
 
-    /// <summary>A one-time zone selling what <typeparamref name="T"/> unlocks.</summary>
-    public static T Zone<T>(World world, string name, Vector3 position, int price, ZoneIcon icon, string bubble, Action<T> configure)
-        where T : UnlockHandler, new()
+    /// <summary>A one-time zone selling what <paramref name="handler"/> unlocks.</summary>
+    public static T Zone<T>(World world, string name, Vector3 position, int price, ZoneIcon icon, string bubble, T handler)
+        where T : UnlockHandler
     {
-        var root = Build(world, name, position, icon, bubble, upgrade: false, out var zone);
-        zone.price = price;
-        return root.AddComponent(configure);
+        var root = Build(world, name, position, icon, bubble, upgrade: false, price, isPlayerUpgradeArea: false, out _);
+        return root.AddComponent(handler);
     }
 
     /// <summary>An upgrade station's zone: it stays after every purchase and shows the level.</summary>
-    public static T UpgradeZone<T>(World world, string name, Vector3 position, ZoneIcon icon, string bubble, Action<T> configure,
+    public static T UpgradeZone<T>(World world, string name, Vector3 position, ZoneIcon icon, string bubble, T station,
         bool isPlayerUpgradeArea = false)
-        where T : UpgradeStation, new()
+        where T : UpgradeStation
     {
-        var root = Build(world, name, position, icon, bubble, upgrade: true, out var zone);
-        zone.isUpgrade = true;
-        zone.buySound = GameSounds.Upgrade;
-        zone.isPlayerUpgradeArea = isPlayerUpgradeArea;
+        var root = Build(world, name, position, icon, bubble, upgrade: true, price: 0, isPlayerUpgradeArea, out var zone);
         var flat = root.Transform.FindDeep(FlatName)!.Owner;
         // Rows from the far edge: the icon, the price, the level, and on a tag at the near edge what the next level does.
         var level = flat.CreateChild("Level", new Vector3(0, 0.09f, -0.97f));
@@ -103,20 +99,14 @@ public static class PurchaseZonePrefabs
         var max = flat.CreateChild("Max", new Vector3(0, 0.09f, -0.3f));
         max.AddComponent(new WorldLabel { Text = UpgradeStation.MaxLabel, Height = 0.8f, FaceCamera = false, Color = Navy, Outline = false });
         max.SetActive(false);
-        return root.AddComponent<T>(station =>
-        {
-            station.levelText = levelLabel;
-            station.effectText = effectLabel;
-            station.maxText = max;
-            station.moneyImage = zone.moneyImage;
-            configure(station);
-        });
+        station.ShowLevelOn(levelLabel, effectLabel, max, zone.moneyImage);
+        return root.AddComponent(station);
     }
 
     private const string FlatName = "Flat";
 
     private static SceneObject Build(World world, string name, Vector3 position, ZoneIcon icon, string bubble, bool upgrade,
-        out Purchase zone)
+        int price, bool isPlayerUpgradeArea, out Purchase zone)
     {
         var root = world.CreateObject(name, position);
         root.Tag = PlayerManager.PurchaseTag;
@@ -151,7 +141,7 @@ public static class PurchaseZonePrefabs
         var coin = flat.CreateChild("Coin", new Vector3(-0.75f, 0.08f, priceRow));
         coin.AddComponent(new WorldImage { SpriteName = Sprites.Coin, Size = new Vector2(0.7f, 0.7f), FaceCamera = false });
         var priceObj = flat.CreateChild("Price", new Vector3(0.3f, 0.08f, priceRow));
-        var price = priceObj.AddComponent(new WorldLabel { Height = upgrade ? 0.7f : 0.85f, FaceCamera = false, Color = Navy, Outline = false });
+        var priceLabel = priceObj.AddComponent(new WorldLabel { Height = upgrade ? 0.7f : 0.85f, FaceCamera = false, Color = Navy, Outline = false });
         var ad = flat.CreateChild("Ad", new Vector3(0, 0.08f, priceRow));
         ad.AddComponent(new WorldLabel
         {
@@ -163,15 +153,18 @@ public static class PurchaseZonePrefabs
         var bubbleObj = root.CreateChild("Bubble", new Vector3(0, BubbleHeight, 0));
         bubbleObj.AddComponent(new WorldLabel { Text = bubble, Height = 0.45f, Color = Navy, Outline = false, Background = Color4.White });
 
-        zone = root.AddComponent<Purchase>(p =>
+        zone = root.AddComponent(new Purchase
         {
-            p.priceText = price;
-            p.moneyImage = coin;
-            p.adArea = ad;
-            p.bubbleText = bubbleObj;
-            p.coolDownImage = coolDown;
-            p.paidFill = paidFill;
-            p.buySound = GameSounds.Purchase;
+            price = price,
+            priceText = priceLabel,
+            moneyImage = coin,
+            adArea = ad,
+            bubbleText = bubbleObj,
+            coolDownImage = coolDown,
+            paidFill = paidFill,
+            buySound = upgrade ? GameSounds.Upgrade : GameSounds.Purchase,
+            isUpgrade = upgrade,
+            isPlayerUpgradeArea = isPlayerUpgradeArea,
         });
         return root;
     }

@@ -69,23 +69,23 @@ public static class SlideStationPrefab
         var demand = BuildDemand(root);
         var top = root.CreateChild("TopPos", Top);
         root.AddComponent<Mission>();
-        return root.AddComponent<SlideController>(s =>
+        return root.AddComponent(new SlideController
         {
-            s.topPos = top.Transform;
-            s.deliverSound = GameSounds.Deliver;
-            s.inputFloatRingArea = area.Transform;
-            s.ringPos1 = stackBase.Transform;
-            s.spareSign = SpareSign(area);
-            s.slidePos = path;
-            s.maxLevel = MaxUpgradeLevel;
-            s.bubbles = demand.Bubbles;
-            s.tasksText = demand.Labels;
-            s.spritePos = demand.Positions;
-            s.singleSprite = demand.Icons[0];
-            s.multiSprite = demand.Icons[1];
-            s.waterMelonSprite = demand.Icons[2];
-            s.bananaSprite = demand.Icons[3];
-            s.unicornSprite = demand.Icons[4];
+            topPos = top.Transform,
+            deliverSound = GameSounds.Deliver,
+            inputFloatRingArea = area.Transform,
+            ringPos1 = stackBase.Transform,
+            spareSign = SpareSign(area),
+            slidePos = path,
+            maxLevel = MaxUpgradeLevel,
+            bubbles = demand.Bubbles,
+            tasksText = demand.Labels,
+            spritePos = demand.Positions,
+            singleSprite = demand.Icons[0],
+            multiSprite = demand.Icons[1],
+            waterMelonSprite = demand.Icons[2],
+            bananaSprite = demand.Icons[3],
+            unicornSprite = demand.Icons[4],
         });
     }
 
