@@ -46,6 +46,7 @@ public sealed class TestPark
     /// <param name="storyTold">The park's story told already: its pop-up would cover the game, and nothing is paid meanwhile.</param>
     /// <param name="saved">Writes what an earlier run left in the preference store.</param>
     /// <param name="managers">Sets the managers' fields before they are created.</param>
+    /// <param name="game">The game manager with its settings; a plain one when none is given.</param>
     /// <param name="player">Where the player stands; no player when null.</param>
     /// <param name="stacksMoney">The player shows picked-up money as banknotes on the stack.</param>
     /// <param name="buying">The purchase display zones report to.</param>
@@ -53,7 +54,7 @@ public sealed class TestPark
     /// <param name="start">Steps one frame, so every component has started.</param>
     public static TestPark Build(World? world = null, Action<World>? stations = null, bool spawner = false, bool connection = true,
         int? level = null, bool storyTold = false, Action<World>? saved = null, Action<ParkManagers>? managers = null,
-        Vector3? player = null, bool stacksMoney = false, bool buying = false, bool notes = false, bool start = false)
+        Vector3? player = null, bool stacksMoney = false, bool buying = false, bool notes = false, bool start = false, GameManager? game = null)
     {
         world ??= TestWorlds.Create();
         if (level is { } reached) world.Prefs.SetInt(GameManager.PlayerLevelKey, reached);
@@ -69,7 +70,7 @@ public sealed class TestPark
                 m.Consumers.Enabled = spawner;
                 m.Connection.Enabled = connection;
                 managers?.Invoke(m);
-            });
+            }, game);
             if (buying) world.Services.Register(world.CreateObject("CheckBuying").AddComponent<CheckBuying>());
             if (player is { } at) walker = PlayerPrefab.Build(world, at, stacksMoney);
             stations?.Invoke(world);

@@ -20,14 +20,14 @@ public abstract class AttractionLine : Component
     protected override void OnStart()
     {
         checkBuying = World.FindObjectOfType<CheckBuying>();
-        var zones = World.Services.Get<GameManager>().purchaseList;
+        var gm = World.Services.Get<GameManager>();
         for (var i = 0; i < lockedZones.Count; i++)
         {
             var zone = lockedZones[i];
-            zones.Remove(zone);
+            gm.RemoveZone(zone);
             zone.Owner.SetActive(false);
         }
-        if (!handedOver && lockedZones.Count > 0 && !lockedZones[0].isFinish && !zones.Contains(lockedZones[0])) zones.Add(lockedZones[0]);
+        if (!handedOver && lockedZones.Count > 0 && !lockedZones[0].isFinish) gm.AddZone(lockedZones[0]);
         checkBuying?.CheckBuy();
     }
 
@@ -40,8 +40,7 @@ public abstract class AttractionLine : Component
         if (lockedZones.Count > 0)
         {
             var next = lockedZones[0];
-            var zones = World.Services.Get<GameManager>().purchaseList;
-            if (!zones.Contains(next)) zones.Add(next);
+            World.Services.Get<GameManager>().AddZone(next);
             next.AllowAdOffer();
             lockedZones.RemoveAt(0);
         }

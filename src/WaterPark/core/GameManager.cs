@@ -22,45 +22,52 @@ public sealed class GameManager : Component
     public const string ConsumerCountKey = "ConsumerCount";
 
     /// <summary>Money value of one banknote a customer pays.</summary>
-    public int moneyValueperObject = 1;
-    public List<SlideManager> slides = [];
-    public List<Producer> producers = [];
-    public List<ProductSkinManager> productSkinManagers = [];
+    public int moneyValueperObject { get; init; } = 1;
+    public IReadOnlyList<SlideManager> slides => _slides;
+    private List<SlideManager> _slides = [];
+    public IReadOnlyList<Producer> producers => _producers;
+    private List<Producer> _producers = [];
+    public IReadOnlyList<ProductSkinManager> productSkinManagers => _productSkinManagers;
+    private readonly List<ProductSkinManager> _productSkinManagers = [];
     /// <summary>Every station of every slide line: line 0's in its order, then line 1's, and so on.</summary>
-    public List<SlideController> slideControllers = [];
+    public IReadOnlyList<SlideController> slideControllers => _slideControllers;
+    private List<SlideController> _slideControllers = [];
     /// <summary>Purchase zones still to be considered.</summary>
-    public List<Purchase> purchaseList = [];
+    public IReadOnlyList<Purchase> purchaseList => _purchaseList;
+    private List<Purchase> _purchaseList = [];
     private int level;
-    public bool isAdScene;
-    public bool onlyVip;
+    public bool isAdScene { get; init; }
+    public bool onlyVip { get; init; }
     /// <summary>Seconds played on this level, paused time excluded.</summary>
-    public float time;
-    public ConsumerManager? consumerManager;
-    public List<PumperServer> pumperServer = [];
-    public List<CarrierServer> carrierServer = [];
+    public float time { get; private set; }
+    public ConsumerManager? consumerManager { get; private set; }
+    public IReadOnlyList<PumperServer> pumperServer => _pumperServer;
+    private readonly List<PumperServer> _pumperServer = [];
+    public IReadOnlyList<CarrierServer> carrierServer => _carrierServer;
+    private readonly List<CarrierServer> _carrierServer = [];
     /// <summary>Customer groups that finished their visit on this level.</summary>
-    public int consumerCounter;
+    public int consumerCounter { get; private set; }
     /// <summary>Divides the pick-up interval of box areas.</summary>
-    public float boxMultiple = 1f;
+    public float boxMultiple { get; private set; } = 1f;
     /// <summary>Multiplies the conversion time of pumps.</summary>
-    public float prodMultipleReward = 1f;
+    public float prodMultipleReward { get; private set; } = 1f;
     /// <summary>The premium worker speed is always in force.</summary>
-    public float serverPremiumSpeedBonus = 1.25f;
-    public bool isBonusLevel;
+    public float serverPremiumSpeedBonus { get; init; } = 1.25f;
+    public bool isBonusLevel { get; init; }
     /// <summary>Set once by the level purchase; freezes the clock and every deletable write.</summary>
-    public bool isFinish;
+    public bool isFinish { get; private set; }
     /// <summary>Several writers (panels, videos, the connectivity watcher); the last write wins.</summary>
-    public bool isPaused;
+    public bool isPaused { get; private set; }
     private int pauseHolds;
     /// <summary>A purchase zone is offering a rewarded video.</summary>
-    public bool rewardAdReady;
-    public bool canShowAd;
-    public bool canAdTimerIncrease;
+    public bool rewardAdReady { get; private set; }
+    public bool canShowAd { get; private set; }
+    public bool canAdTimerIncrease { get; private set; }
     /// <summary>Developer switch: stores <see cref="testLevel"/> as the player level at creation.</summary>
-    public bool test;
-    public int testLevel;
+    public bool test { get; init; }
+    public int testLevel { get; init; }
     private float timer = 1f;
-    public AdSceneManager? adSceneManager;
+    public AdSceneManager? adSceneManager { get; private set; }
     private Purchase? lastRewardedPurchase;
     private readonly List<Purchase> tempList = [];
 
@@ -76,6 +83,79 @@ public sealed class GameManager : Component
         pauseHolds = Math.Max(0, pauseHolds + (hold ? 1 : -1));
         isPaused = pauseHolds > 0;
     }
+
+    /// <summary>A purchase zone's video opens: the level and the reward offers wait for it.</summary>
+    public void PauseForVideo()
+    {
+        canAdTimerIncrease = false;
+        isPaused = true;
+    }
+
+    /// <summary>The purchase zone's video closed.</summary>
+    public void ResumeAfterVideo()
+    {
+        canAdTimerIncrease = true;
+        isPaused = false;
+    }
+
+    /// <summary>The connectivity watcher's verdict: offline pauses the level and the reward offers; online resumes them,
+    /// except that a panel holding the pause keeps it and the open settings panel keeps the offers waiting.</summary>
+    public void ConnectivityChecked(bool online, bool settingsOpen)
+    {
+        isPaused = !online || PauseHeld;
+        canAdTimerIncrease = online && !settingsOpen;
+    }
+
+    /// <summary>The settings panel opens (true) or closes (false): no reward offer starts while it is open.</summary>
+    public void HoldRewardOffers(bool hold) => canAdTimerIncrease = !hold;
+
+    /// <summary>The offered zone's offer ended; the clock may offer at another zone.</summary>
+    public void RewardOfferEnded() => rewardAdReady = false;
+
+    /// <summary>The level purchase: the clock and every deletable write stop, and no more reward offers start.</summary>
+    public void Finish()
+    {
+        isFinish = true;
+        canAdTimerIncrease = false;
+    }
+
+    /// <summary>The box-speed daily boost: divides the box areas' pick-up interval; 1 when it ends.</summary>
+    public void SetBoxSpeedBoost(float multiple) => boxMultiple = multiple;
+
+    /// <summary>The pump-speed daily boost: multiplies the pumps' conversion time; 1 when it ends.</summary>
+    public void SetPumpSpeedBoost(float multiple) => prodMultipleReward = multiple;
+
+    /// <summary>A customer group finished its visit: counted and stored.</summary>
+    public void CountFinishedGroup()
+    {
+        consumerCounter++;
+        AddDeletableInt(ConsumerCountKey, consumerCounter);
+    }
+
+    /// <summary>A bought or restored pump joins the registry (once).</summary>
+    public void AddPump(Producer pump) => AddOnce(_producers, pump);
+
+    /// <summary>A pump's float-skin handler joins the registry (once).</summary>
+    public void AddPumpSkins(ProductSkinManager skins) => AddOnce(_productSkinManagers, skins);
+
+    public void RemovePumpSkins(ProductSkinManager skins) => _productSkinManagers.Remove(skins);
+
+    /// <summary>A bought or restored slide station joins the registry (once), after the stations already there.</summary>
+    public void AddSlideStation(SlideController station) => AddOnce(_slideControllers, station);
+
+    /// <summary>A zone becomes one to consider (once).</summary>
+    public void AddZone(Purchase zone) => AddOnce(_purchaseList, zone);
+
+    /// <summary>A zone bought, or held back until something hands it over.</summary>
+    public void RemoveZone(Purchase zone) => _purchaseList.Remove(zone);
+
+    public void Hire(PumperServer pumper) => _pumperServer.Add(pumper);
+
+    public void Hire(CarrierServer carrier) => _carrierServer.Add(carrier);
+
+    public void Dismiss(PumperServer pumper) => _pumperServer.Remove(pumper);
+
+    public void Dismiss(CarrierServer carrier) => _carrierServer.Remove(carrier);
 
     /// <summary>The level as the analytics reports carry it.</summary>
     public string LevelText => AnalyticsNames.LevelText(level, isBonusLevel);
@@ -152,9 +232,9 @@ public sealed class GameManager : Component
     public void GetRewardAd()
     {
         tempList.Clear();
-        for (var i = 0; i < purchaseList.Count; i++)
+        for (var i = 0; i < _purchaseList.Count; i++)
         {
-            var zone = purchaseList[i];
+            var zone = _purchaseList[i];
             if (!zone.isNotFree && zone.Owner.ActiveInHierarchy && !zone.isFinish && zone != lastRewardedPurchase)
                 tempList.Add(zone);
         }
@@ -230,29 +310,24 @@ public sealed class GameManager : Component
     public void DeleteAllDeletableData()
     {
         var save = World.Services.Get<AutoSave>();
-        foreach (var key in save._deletableItems) World.Prefs.DeleteKey(key);
-        save._deletableItems = [];
+        var keys = save._deletableItems;
+        for (var i = 0; i < keys.Count; i++) World.Prefs.DeleteKey(keys[i]);
+        save.ForgetDeletables();
         save.SaveData();
     }
 
-    private void RecordDeletable(string key)
-    {
-        var keys = World.Services.Get<AutoSave>()._deletableItems;
-        if (keys.Contains(key)) return;
-        keys.Add(key);
-        World.Services.Get<AutoSave>().MarkChanged();
-    }
+    private void RecordDeletable(string key) => World.Services.Get<AutoSave>().RecordDeletable(key);
 
     private void GatherStations()
     {
-        slides = World.FindObjectsOfType<SlideManager>();
-        slideControllers = [];
-        foreach (var line in slides) slideControllers.AddRange(line.slides);
-        producers = World.FindObjectsOfType<Producer>();
-        purchaseList = World.FindObjectsOfType<Purchase>();
-        var found = purchaseList.ToArray();
+        _slides = World.FindObjectsOfType<SlideManager>();
+        _slideControllers = [];
+        foreach (var line in _slides) _slideControllers.AddRange(line.slides);
+        _producers = World.FindObjectsOfType<Producer>();
+        _purchaseList = World.FindObjectsOfType<Purchase>();
+        var found = _purchaseList.ToArray();
         foreach (var zone in found)
-            if (zone.dontCheck) purchaseList.Remove(zone);
+            if (zone.dontCheck) _purchaseList.Remove(zone);
         // Rebuilds whatever was bought in earlier runs of this park.
         foreach (var zone in found)
         {
@@ -261,5 +336,10 @@ public sealed class GameManager : Component
             if (handler is null) Log.Error($"purchase zone {zone.Name} has no unlock handler");
             else handler.Check();
         }
+    }
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item)) list.Add(item);
     }
 }

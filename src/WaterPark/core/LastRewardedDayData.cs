@@ -3,13 +3,13 @@ using System.Text.Json.Serialization;
 namespace WaterPark.Core;
 
 /// <summary>The last daily-reward claim.</summary>
-public sealed class LastRewardedDayData
+public sealed record LastRewardedDayData
 {
-    [JsonPropertyOrder(0)] public string lastClaimTime = "";
+    [JsonPropertyOrder(0)] public string lastClaimTime { get; init; } = "";
 
-    [JsonPropertyOrder(1)] public int claimedDay;
+    [JsonPropertyOrder(1)] public int claimedDay { get; init; }
 
-    [JsonPropertyOrder(2)] public float rewardCountdown;
+    [JsonPropertyOrder(2)] public float rewardCountdown { get; init; }
 
-    [JsonPropertyOrder(3)] public bool endOfRewardedDay;
+    [JsonPropertyOrder(3)] public bool endOfRewardedDay { get; init; }
 }

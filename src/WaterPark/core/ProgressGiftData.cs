@@ -6,7 +6,7 @@ namespace WaterPark.Core;
 /// <summary>One progression mission's state in the save file, in mission order.</summary>
 public sealed class ProgressGiftData
 {
-    [JsonPropertyOrder(0)] public int progressID;
+    [JsonPropertyOrder(0)] public int progressID { get; init; }
 
-    [JsonPropertyOrder(1)] public ProgressItemState state;
+    [JsonPropertyOrder(1)] public ProgressItemState state { get; init; }
 }

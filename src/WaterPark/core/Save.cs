@@ -8,29 +8,29 @@ namespace WaterPark.Core;
 /// </summary>
 public sealed class Save
 {
-    [JsonPropertyOrder(0)] public bool isGameSaved;
+    [JsonPropertyOrder(0)] public bool isGameSaved { get; init; }
 
-    [JsonPropertyOrder(1)] public List<RewardedData>? rewardedData;
+    [JsonPropertyOrder(1)] public List<RewardedData>? rewardedData { get; init; }
 
-    [JsonPropertyOrder(2)] public List<ProgressGiftData>? progressGiftData;
+    [JsonPropertyOrder(2)] public List<ProgressGiftData>? progressGiftData { get; init; }
 
-    [JsonPropertyOrder(3)] public List<PlayerSkins>? playerSkins;
+    [JsonPropertyOrder(3)] public List<PlayerSkins>? playerSkins { get; init; }
 
-    [JsonPropertyOrder(4)] public List<FloatSkins>? floatSkins;
+    [JsonPropertyOrder(4)] public List<FloatSkins>? floatSkins { get; init; }
 
-    [JsonPropertyOrder(5)] public List<SkateSkins>? skateSkins;
+    [JsonPropertyOrder(5)] public List<SkateSkins>? skateSkins { get; init; }
 
-    [JsonPropertyOrder(6)] public List<PumperSkins>? pumperSkins;
+    [JsonPropertyOrder(6)] public List<PumperSkins>? pumperSkins { get; init; }
 
-    [JsonPropertyOrder(7)] public List<CarrierSkins>? carrierSkins;
+    [JsonPropertyOrder(7)] public List<CarrierSkins>? carrierSkins { get; init; }
 
-    [JsonPropertyOrder(8)] public List<CashierSkins>? cashierSkins;
+    [JsonPropertyOrder(8)] public List<CashierSkins>? cashierSkins { get; init; }
 
-    [JsonPropertyOrder(9)] public List<string>? deletableItems;
+    [JsonPropertyOrder(9)] public List<string>? deletableItems { get; init; }
 
-    [JsonPropertyOrder(10)] public List<DailyReward>? dailyRewards;
+    [JsonPropertyOrder(10)] public List<DailyReward>? dailyRewards { get; init; }
 
-    [JsonPropertyOrder(11)] public LastRewardedDayData? lastRewardedDayData;
+    [JsonPropertyOrder(11)] public LastRewardedDayData? lastRewardedDayData { get; init; }
 
     /// <summary>Why the record cannot be used (marked unsaved, or a list holding a null entry), or null when it can.</summary>
     internal string? Problem()

@@ -11,8 +11,8 @@ public sealed class SaveWarning : Component
     public const string Prefix = "Progress cannot be saved: ";
     private const float CheckInterval = 0.5f;
 
-    public SceneObject? banner;
-    public UiText? label;
+    public SceneObject? banner { get; init; }
+    public UiText? label { get; init; }
 
     private string? _shown;
     private float _sinceCheck = CheckInterval;

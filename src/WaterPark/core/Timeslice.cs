@@ -38,27 +38,20 @@ public sealed class Timeslice
     {
         foreach (var list in _jobs.Values)
             foreach (var job in list)
-                job.items.RemoveAll(static m => m.target.IsDestroyed);
+                job.DropDestroyed();
     }
 
     /// <summary>Appends a member to the job; the budget of the last registration holds for the whole job.
     /// The same target registered twice runs twice per cycle.</summary>
     public void Add(Method method, Component target, string name, Action action, int budgetPerStep)
     {
-        var job = GetJob(method, name);
-        job.budgetPerStep = budgetPerStep;
-        job.items.Add(new JobItem(target, action));
+        GetJob(method, name).Join(target, action, budgetPerStep);
     }
 
     /// <summary>Removes every member of <paramref name="target"/>, and every member whose target is destroyed.</summary>
     public void Remove(Method method, Component target, string name)
     {
-        var items = GetJob(method, name).items;
-        for (var i = items.Count - 1; i >= 0; i--)
-        {
-            var member = items[i].target;
-            if (member == target || member.IsDestroyed) items.RemoveAt(i);
-        }
+        GetJob(method, name).Leave(target);
     }
 
     public Job GetJob(Method method, string name)
@@ -89,23 +82,43 @@ public sealed class Timeslice
 
     public sealed class Job
     {
-        public string name = "";
-        public int budgetPerStep = int.MaxValue;
-        public readonly List<JobItem> items = [];
+        public string name { get; init; } = "";
+        public int budgetPerStep { get; private set; } = int.MaxValue;
+        public IReadOnlyList<JobItem> items => _items;
+        private readonly List<JobItem> _items = [];
         private int _itemIndex;
 
         /// <summary>Index of the next member to visit.</summary>
         public int ItemIndex => _itemIndex;
 
+        /// <summary>Appends a member; <paramref name="budget"/> holds for the whole job from now on.</summary>
+        public void Join(Component target, Action action, int budget)
+        {
+            budgetPerStep = budget;
+            _items.Add(new JobItem(target, action));
+        }
+
+        /// <summary>Removes every member of <paramref name="target"/>, and every member whose target is destroyed.</summary>
+        public void Leave(Component target)
+        {
+            for (var i = _items.Count - 1; i >= 0; i--)
+            {
+                var member = _items[i].target;
+                if (member == target || member.IsDestroyed) _items.RemoveAt(i);
+            }
+        }
+
+        public void DropDestroyed() => _items.RemoveAll(static m => m.target.IsDestroyed);
+
         public void Run()
         {
-            var n = Math.Min(items.Count, budgetPerStep);
+            var n = Math.Min(_items.Count, budgetPerStep);
             for (var step = 0; step < n; step++)
             {
                 // Actions may add or remove members of this job, so the count is read again every step.
-                if (items.Count == 0) return;
-                if (_itemIndex >= items.Count) _itemIndex = 0;
-                var member = items[_itemIndex];
+                if (_items.Count == 0) return;
+                if (_itemIndex >= _items.Count) _itemIndex = 0;
+                var member = _items[_itemIndex];
                 _itemIndex++;
                 // A destroyed member is skipped but still uses its unit of the budget.
                 if (member.IsValid()) member.Invoke();

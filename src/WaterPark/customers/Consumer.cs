@@ -206,7 +206,7 @@ public sealed class Consumer : Component
         var register = myGroup?.cashRegister;
         if (register is null) return;
         var queue = register.queueLoc;
-        var index = register.consumerList.IndexOf(this);
+        var index = register.PlaceInLine(this);
         if (!isPaid && index == 0 && register.CanTakeMoney() &&
             agent.Reached(queue.Position, agent.StoppingDistance + 1f))
             StartCoroutine(TryToPayRegister(register));
@@ -228,7 +228,7 @@ public sealed class Consumer : Component
             register.AddPaidNote(TakeNote());
             yield return null;
         }
-        register.consumerList.Remove(this);
+        register.Leave(this);
         WalkOut();
         mission.Enter(Mission.State.FINISH);
     }
@@ -294,8 +294,7 @@ public sealed class Consumer : Component
         if (money is null) Log.Error($"{Owner.Name}: the VIP money pile {pile.Name} has no money pile component");
         else
         {
-            money.money = group.totalGoldValue;
-            money.SpawnVipMoney();
+            money.SpawnVipMoney(group.totalGoldValue);
         }
     }
 
@@ -465,7 +464,7 @@ public sealed class Consumer : Component
             return;
         }
         mission.Enter(Mission.State.GOINGTOREGISTER);
-        line.Add(this);
+        register.Join(this);
         agent.StoppingDistance = stoppingDistance;
         var ahead = Transform.Position + Transform.Forward * 5f;
         if (IsForSeveral(kind))
@@ -532,7 +531,7 @@ public sealed class Consumer : Component
         var note = World.Services.Get<ObjectPool>().GetMoney(PoolIndex.FlyingBanknote);
         note.Transform.Position = Transform.Position + MathX.Up * 1.5f;
         note.Owner.SetActive(true);
-        note.moneyValue = moneyValuePerObject;
+        note.SetValue(moneyValuePerObject);
         return note;
     }
 

@@ -455,16 +455,14 @@ public sealed partial class ConsumerGroup : Component
             return;
         }
         isFinish = true;
-        var gm = World.Services.Get<GameManager>();
-        gm.consumerCounter++;
-        gm.AddDeletableInt(GameManager.ConsumerCountKey, gm.consumerCounter);
+        World.Services.Get<GameManager>().CountFinishedGroup();
         if (Owner.ActiveInHierarchy) StartCoroutine(RestDelay(true, 0.5f));
     }
 
     /// <summary>Sends every customer to the exit (a VIP customer after paying with its pile).</summary>
     public void AllGroupMembersGoToOutside()
     {
-        if (consumers.Count > 0) cashRegister?.consumerList.Remove(consumers[0]);
+        if (consumers.Count > 0) cashRegister?.Leave(consumers[0]);
         for (var i = 0; i < consumers.Count; i++)
         {
             var customer = consumers[i];

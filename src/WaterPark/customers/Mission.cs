@@ -99,7 +99,7 @@ public sealed partial class Mission : Component
                 var task = tasks[i];
                 if (ring.type != task.type || task.total <= 0 || ring.isObjectMoving) continue;
                 ring.Transform.SetParent(null);
-                ring.isObjectMoving = true;
+                ring.Claim();
                 group.DecreaseTask(task.type);
                 if (i < tasks.Count) _tasks[i] = _tasks[i] with { total = _tasks[i].total - 1 };
                 consumer.Claim(ring);

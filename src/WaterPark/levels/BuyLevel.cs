@@ -72,8 +72,7 @@ public sealed class BuyLevel : UnlockHandler
         if (IsRiding) return;
         IsRiding = true;
         var gm = Gm;
-        gm.isFinish = true;
-        gm.canAdTimerIncrease = false;
+        gm.Finish();
 
         var prefs = World.Prefs;
         var level = prefs.GetInt(GameManager.PlayerLevelKey, 1);

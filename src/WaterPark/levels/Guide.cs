@@ -227,8 +227,8 @@ public abstract class Guide : Component
             if (stack.items[i].type != Types.Type.BOX) return false;
         var pumps = Gm.producers;
         if (pumps.Count == 0) return false;
-        foreach (var pump in pumps)
-            if (pump.inputObjects.Count != pump.inputCapacity || !pump.isOutputCapacityFull) return false;
+        for (var i = 0; i < pumps.Count; i++)
+            if (pumps[i].inputObjects.Count != pumps[i].inputCapacity || !pumps[i].isOutputCapacityFull) return false;
         return true;
     }
 
@@ -281,7 +281,7 @@ public abstract class Guide : Component
     {
         if (zoneObject is null) return;
         zoneObject.SetActive(false);
-        if (zoneObject.GetComponent<Purchase>() is { } zone) Gm.purchaseList.Remove(zone);
+        if (zoneObject.GetComponent<Purchase>() is { } zone) Gm.RemoveZone(zone);
     }
 
     /// <summary>Shows a zone held back; the zone switch shows and hides it from now on, like any other.</summary>
@@ -291,7 +291,7 @@ public abstract class Guide : Component
         zoneObject.SetActive(true);
         // A station not started yet joins the list itself when it starts.
         if (zoneObject.GetComponent<UpgradeStation>() is not { isCheck: true } || zoneObject.GetComponent<Purchase>() is not { } zone) return;
-        if (!Gm.purchaseList.Contains(zone)) Gm.purchaseList.Add(zone);
+        Gm.AddZone(zone);
     }
 
     protected static bool IsActive(SceneObject? obj) => obj is not null && !obj.IsDestroyed && obj.ActiveInHierarchy;

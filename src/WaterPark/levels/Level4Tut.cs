@@ -127,8 +127,10 @@ public sealed partial class Level4Tut : TableGuide<Level4Tut.State>
     /// <summary>Some slide station's group asks for a unicorn: that station and the group's first customer are the visitor's.</summary>
     private bool VisitorArrived()
     {
-        foreach (var station in Gm.slideControllers)
+        var stations = Gm.slideControllers;
+        for (var i = 0; i < stations.Count; i++)
         {
+            var station = stations[i];
             if (station.group is not { } group || !AsksForUnicorn(station) || group.consumers.Count == 0) continue;
             vipSlide = station;
             vip = group.consumers[0];

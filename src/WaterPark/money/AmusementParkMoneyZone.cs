@@ -17,7 +17,8 @@ public sealed class AmusementParkMoneyZone : Component, IPositionKeyed, IPlayerS
     public const string OldMoneyPrefix = "OldMoney";
 
     /// <summary>The notes on the tray.</summary>
-    public NotePile pile = null!;
+    public NotePile pile { get => _pile; init => _pile = value; }
+    private NotePile _pile = null!;
 
     /// <summary>Notes on the pile, bottom first.</summary>
     public IReadOnlyList<MoneyMover> Pile => pile.Notes;
@@ -29,7 +30,7 @@ public sealed class AmusementParkMoneyZone : Component, IPositionKeyed, IPlayerS
 
     public IReadOnlyList<string> PositionKeys => [SaveKey];
 
-    protected override void OnCreate() => pile ??= GetComponent<NotePile>() ?? Owner.AddComponent<NotePile>();
+    protected override void OnCreate() => _pile ??= GetComponent<NotePile>() ?? Owner.AddComponent<NotePile>();
 
     protected override void OnStart() => pile.Load(SaveKey);
 

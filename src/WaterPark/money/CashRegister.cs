@@ -18,25 +18,28 @@ public sealed class CashRegister : Component, IPlayerStation
     private const float SoundGap = 0.25f;
 
     /// <summary>The notes on the counter.</summary>
-    public NotePile pile = null!;
+    public NotePile pile { get => _pile; init => _pile = value; }
+    private NotePile _pile = null!;
 
     /// <summary>The player's service area; hidden once a cashier is hired.</summary>
-    public SceneObject? playerArea;
+    public SceneObject? playerArea { get; init; }
 
     /// <summary>Head of the customers' queue; the queue runs back against its forward.</summary>
-    public Transform queueLoc = null!;
+    public Transform queueLoc { get; init; } = null!;
 
     /// <summary>Customers queuing to pay, head first.</summary>
-    public List<Consumer> consumerList = [];
+    public IReadOnlyList<Consumer> consumerList => _consumerList;
+    private readonly List<Consumer> _consumerList = [];
 
     /// <summary>The player stands in the service area.</summary>
-    public bool isPlayerNearby;
+    public bool isPlayerNearby { get; private set; }
 
     /// <summary>A hired cashier stands at its post.</summary>
-    public bool hasCashier;
+    public bool hasCashier { get; private set; }
 
-    public AudioSource? source;
-    public AudioClip? registerSound;
+    public AudioSource? source { get => _source; init => _source = value; }
+    private AudioSource? _source;
+    public AudioClip? registerSound { get; init; }
     private float lastSoundTime = float.NegativeInfinity;
 
     /// <summary>Notes on the pile, bottom first.</summary>
@@ -47,11 +50,26 @@ public sealed class CashRegister : Component, IPlayerStation
 
     protected override void OnCreate()
     {
-        source ??= GetComponent<AudioSource>();
-        pile ??= GetComponent<NotePile>() ?? Owner.AddComponent<NotePile>();
+        _source ??= GetComponent<AudioSource>();
+        _pile ??= GetComponent<NotePile>() ?? Owner.AddComponent<NotePile>();
     }
 
     protected override void OnStart() => pile.Load(RegisterMoneyKey);
+
+    /// <summary>A customer joins the back of the line.</summary>
+    public void Join(Consumer customer) => _consumerList.Add(customer);
+
+    /// <summary>A customer leaves the line (paid, or walking out); those behind move up.</summary>
+    public void Leave(Consumer customer) => _consumerList.Remove(customer);
+
+    /// <summary>The customer's place in the line, 0 at the head; −1 when not in it.</summary>
+    public int PlaceInLine(Consumer customer) => _consumerList.IndexOf(customer);
+
+    /// <summary>The player stepped into (true) or out of (false) the service area.</summary>
+    public void PlayerInServiceArea(bool inside) => isPlayerNearby = inside;
+
+    /// <summary>A hired cashier reached its post; it stays there.</summary>
+    public void CashierAtPost() => hasCashier = true;
 
     /// <summary>Served: the player in the service area or a cashier at work.</summary>
     public bool CanTakeMoney() => isPlayerNearby || hasCashier;

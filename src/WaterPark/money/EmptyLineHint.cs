@@ -8,8 +8,8 @@ public sealed class EmptyLineHint : Component
 {
     public const string Text = "no one in line";
 
-    public CashRegister? register;
-    public SceneObject? sign;
+    public CashRegister? register { get; init; }
+    public SceneObject? sign { get; init; }
 
     protected override void OnUpdate()
     {

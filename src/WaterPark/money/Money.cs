@@ -17,26 +17,27 @@ public sealed class Money : Component
     public const int VipPieceShare = 20;
 
     /// <summary>Notes to throw out (ordinary pile); the amount of money (manual and VIP spawning).</summary>
-    public int money = 50;
+    public int money { get => _money; init => _money = value; }
+    private int _money = 50;
 
     private readonly List<SceneObject> moneys = [];
     private bool isFirst;
 
     /// <summary>The park's starting money; cleared when the pile hides itself.</summary>
-    public bool isStartMoney;
+    public bool isStartMoney { get => _isStartMoney; init => _isStartMoney = value; }
+    private bool _isStartMoney;
 
     private SceneObject? player;
     private PlayerInventory? inventory;
 
     /// <summary>The pile spawns only when told to.</summary>
-    public bool manuelspawn;
+    public bool manuelspawn { get; init; }
 
-    /// <summary>Value of each note in manual spawning; the piggy bank's breaker sets it with <see cref="money"/>.</summary>
-    public int moneyValuePerObject = 1;
+    /// <summary>Value of each note in manual spawning; the piggy bank's breaker gives it with <see cref="money"/>.</summary>
+    private int moneyValuePerObject = 1;
 
-    /// <summary>The bank that keeps the money of the notes laid out by <see cref="SpawnManuelMoney"/> saved until they
-    /// are picked up; the piggy bank's breaker sets it.</summary>
-    public MoneyBoxDeposit? heldBy;
+    // The bank that keeps the money of the notes laid out by SpawnManuelMoney saved until they are picked up.
+    private MoneyBoxDeposit? heldBy;
 
     // SpawnMoney shows the pile itself; its own re-enable must not spawn a second time.
     private bool showingForSpawn;
@@ -61,7 +62,7 @@ public sealed class Money : Component
         if (isFirst && !showingForSpawn) SpawnMoney(false);
     }
 
-    protected override void OnDisable() => isStartMoney = false;
+    protected override void OnDisable() => _isStartMoney = false;
 
     /// <summary>Shows the pile and starts throwing out its notes: all at once for starting money, else one every 0.1 s.</summary>
     public void SpawnMoney(bool isStart)
@@ -73,11 +74,12 @@ public sealed class Money : Component
         StartCoroutine(SpawnDelay(isStart));
     }
 
-    /// <summary>Lays out VIP pieces worth <see cref="money"/>: one per started 20. The payment is the player's the
-    /// moment it is dropped; the pieces lying about are only its picture, so a quit before they are picked up loses
-    /// nothing.</summary>
-    public void SpawnVipMoney()
+    /// <summary>Lays out VIP pieces worth <paramref name="total"/>, which becomes the pile's <see cref="money"/>: one
+    /// per started 20. The payment is the player's the moment it is dropped; the pieces lying about are only its
+    /// picture, so a quit before they are picked up loses nothing.</summary>
+    public void SpawnVipMoney(int total)
     {
+        _money = total;
         var pool = World.Services.Get<ObjectPool>();
         World.FindObjectOfType<PlayerManager>()?.CreditMoney(money);
         for (var amount = money; amount > 0; amount -= VipPieceShare)
@@ -85,15 +87,19 @@ public sealed class Money : Component
             var piece = pool.GetPooledObject(PoolIndex.VipMoneyPiece);
             Place(piece);
             var note = piece.GetComponent<MoneyMover>();
-            if (note is not null) note.credited = true;
+            if (note is not null) note.MarkCredited();
         }
         Owner.SetActive(false);
     }
 
-    /// <summary>Lays out notes worth <see cref="money"/> in notes of <see cref="moneyValuePerObject"/> and one for the rest.
+    /// <summary>Lays out notes worth <paramref name="amount"/> (the pile's <see cref="money"/> from now on) in notes of
+    /// <paramref name="perNote"/> and one for the rest, kept saved by <paramref name="bank"/> until they are picked up.
     /// The full notes can be picked up only after a second.</summary>
-    public void SpawnManuelMoney()
+    public void SpawnManuelMoney(int amount, int perNote, MoneyBoxDeposit? bank)
     {
+        _money = amount;
+        moneyValuePerObject = perNote;
+        heldBy = bank;
         var pool = World.Services.Get<ObjectPool>();
         var paid = 0;
         var per = moneyValuePerObject;
@@ -106,7 +112,7 @@ public sealed class Money : Component
         for (var rest = money; rest >= per; rest -= per)
         {
             var note = TakeNote(pool);
-            note.moneyValue = per;
+            note.SetValue(per);
             Hold(note);
             paid += per;
             Place(note.Owner);
@@ -116,7 +122,7 @@ public sealed class Money : Component
         if (money - paid > 0)
         {
             var note = TakeNote(pool);
-            note.moneyValue = money - paid;
+            note.SetValue(money - paid);
             Hold(note);
             Place(note.Owner);
             moneys.Add(note.Owner);
@@ -134,14 +140,14 @@ public sealed class Money : Component
             {
                 obj = pool.GetPooledObject(PoolIndex.GroundBanknote);
                 obj.GetComponent<MoneyMover>()?.ForgetHold();
-                pool.activeMoneyCount++;
+                pool.CountShownNote();
             }
             else
             {
                 // The oldest note shown moves here and carries this one's money too. Hiding it uncounted it and
                 // showing it again does not count it, so at the cap a pile alternates moved and fresh notes.
                 var recycled = obj.GetComponent<MoneyMover>();
-                if (recycled is not null) recycled.moneyValue += 1;
+                recycled?.SetValue(recycled.moneyValue + 1);
             }
             Place(obj);
             moneys.Add(obj);

@@ -21,19 +21,20 @@ public sealed class MoneyBoxBreaker : Component, IPlayerStation
     public const float RebuildSeconds = 4f;
 
     /// <summary>The broken bank: its pieces, shown at the break.</summary>
-    public Transform? afterBreak;
+    public Transform? afterBreak { get; init; }
 
     /// <summary>A pile that spawns only when told to; it lays the money out.</summary>
-    public Money? moneySpawner;
+    public Money? moneySpawner { get; init; }
 
     /// <summary>The whole bank, hidden while it lies broken.</summary>
-    public SceneObject? whole;
+    public SceneObject? whole { get; init; }
 
-    public MoneyBoxDeposit? deposit;
+    public MoneyBoxDeposit? deposit { get => _deposit; init => _deposit = value; }
+    private MoneyBoxDeposit? _deposit;
 
-    public List<SceneObject> breakableObjects = [];
-    public float force = 4f;
-    public Platform.Audio.AudioClip? breakSound;
+    public IReadOnlyList<SceneObject> breakableObjects { get; init; } = [];
+    public float force { get; init; } = 4f;
+    public Platform.Audio.AudioClip? breakSound { get; init; }
 
     private bool isDestroyed;
     private readonly List<Rigidbody> bodies = [];
@@ -54,7 +55,7 @@ public sealed class MoneyBoxBreaker : Component, IPlayerStation
             restRotations.Add(piece.Transform.LocalRotation);
             restScales.Add(piece.Transform.LocalScale);
         }
-        deposit ??= World.FindObjectOfType<MoneyBoxDeposit>(true);
+        _deposit ??= World.FindObjectOfType<MoneyBoxDeposit>(true);
     }
 
     /// <summary>Notes of this value, plus one for the rest, pay out <paramref name="money"/>.</summary>
@@ -81,10 +82,7 @@ public sealed class MoneyBoxBreaker : Component, IPlayerStation
         {
             // The bank keeps the money saved until each note is picked up; the break itself moves none of it.
             deposit?.Spill();
-            moneySpawner.money = money;
-            moneySpawner.moneyValuePerObject = ValuePerNote(money);
-            moneySpawner.heldBy = deposit;
-            moneySpawner.SpawnManuelMoney();
+            moneySpawner.SpawnManuelMoney(money, ValuePerNote(money), deposit);
         }
         yield return Wait.Seconds(RebuildSeconds);
         Rebuild();

@@ -25,7 +25,7 @@ public sealed class MoneyBoxDeposit : Component, IPlayerStation
     public const float MinBuyDelay = 0.05f;
 
     /// <summary>Money in the bank.</summary>
-    public int depositValue;
+    public int depositValue { get; private set; }
 
     /// <summary>Money of the notes the break spilled that are not picked up yet; still saved with the bank.</summary>
     public int LyingAbout { get; private set; }
@@ -34,28 +34,29 @@ public sealed class MoneyBoxDeposit : Component, IPlayerStation
     public bool HasRoom => depositValue + LyingAbout < maxValue;
 
     /// <summary>Capacity; set by the upgrade station.</summary>
-    public int maxValue = 500;
+    public int maxValue { get; private set; } = 500;
 
     /// <summary>Seconds the player has stood in the area; the player clears it on entering.</summary>
-    public float waitedTime;
+    public float waitedTime { get; private set; }
 
-    public WorldLabel? depositValueText;
+    public WorldLabel? depositValueText { get; init; }
     private Vector3 textScale = Vector3.One;
     private float timer;
-    public AudioClip? buySound;
-    public AudioSource? source;
+    public AudioClip? buySound { get; init; }
+    public AudioSource? source { get => _source; init => _source = value; }
+    private AudioSource? _source;
 
     /// <summary>Length of one coin step; shrinks while paying.</summary>
-    public float buyDelay = 0.2f;
+    public float buyDelay { get; private set; } = 0.2f;
 
     private bool isBuying;
 
     /// <summary>Where a paid note flies to and the fill effect shows: the bank.</summary>
-    public Transform? bank;
+    public Transform? bank { get; init; }
 
     protected override void OnCreate()
     {
-        source ??= GetComponent<AudioSource>();
+        _source ??= GetComponent<AudioSource>();
         depositValue = ReadSaved(World);
     }
 

@@ -22,34 +22,35 @@ public sealed class MoneyMover : Component
     private PlayerManager? player;
 
     /// <summary>Homing speed in units per second.</summary>
-    public float speed = 15f;
+    public float speed { get; init; } = 15f;
 
-    /// <summary>Money the note is worth.</summary>
-    public int moneyValue = 1;
+    /// <summary>Money the note is worth: the template's, until the note is paid out with another value.</summary>
+    public int moneyValue { get => _moneyValue; init => _moneyValue = value; }
+    private int _moneyValue = 1;
 
     /// <summary>The note is homing in on its target.</summary>
-    public bool hasTarget;
+    public bool hasTarget { get; private set; }
 
-    public ObjectType? type;
+    public ObjectType? type { get; private set; }
 
     /// <summary>Physics body of a physical note.</summary>
-    public Rigidbody? rb;
+    public Rigidbody? rb { get; private set; }
 
     private SphereCollider? sphereColl;
 
-    public bool canPickup;
+    public bool canPickup { get; private set; }
 
     /// <summary>No physics: the owner moves the note.</summary>
-    public bool pasiveMoney;
+    public bool pasiveMoney { get; init; }
 
     /// <summary>Keeps the value of its template whatever the pick-up did to it.</summary>
-    public bool vipMoney;
+    public bool vipMoney { get; init; }
 
     private int templateValue;
 
     /// <summary>Its money was credited to the player when it set off: the flight is only a picture, so a quit while it
     /// flies loses nothing and its landing adds nothing more.</summary>
-    public bool credited;
+    public bool credited { get; private set; }
 
     // The piggy bank that keeps this note's money saved until the player picks the note up.
     private MoneyBoxDeposit? heldBy;
@@ -136,7 +137,7 @@ public sealed class MoneyMover : Component
         if (pasiveMoney)
         {
             Transform.LocalScale = Vector3.One;
-            if (!vipMoney) moneyValue = 1;
+            if (!vipMoney) _moneyValue = 1;
         }
         else
         {
@@ -144,12 +145,29 @@ public sealed class MoneyMover : Component
             // (the pool shows every copy once when it makes it).
             rb?.Sleep();
             // The shown count covers the ground pool only; a VIP piece never raised it.
-            if (!vipMoney && World.Services.TryGet<ObjectPool>() is { } pool) pool.activeMoneyCount--;
+            if (!vipMoney && World.Services.TryGet<ObjectPool>() is { } pool) pool.UncountShownNote();
         }
-        if (vipMoney) moneyValue = templateValue;
+        if (vipMoney) _moneyValue = templateValue;
         credited = false;
         hasTarget = false;
         World.Tweens.Kill(Transform);
+    }
+
+    /// <summary>The note is paid out worth <paramref name="value"/>.</summary>
+    public void SetValue(int value) => _moneyValue = value;
+
+    /// <summary>Stops homing; whoever holds the note moves it now.</summary>
+    public void StopHoming() => hasTarget = false;
+
+    /// <summary>Its money was credited already (a VIP payment): landing adds nothing more.</summary>
+    public void MarkCredited() => credited = true;
+
+    /// <summary>Reached the player, who has credited it: it lets go of its bank and is worth one again.</summary>
+    public void Landed()
+    {
+        credited = false;
+        ReleaseHold();
+        _moneyValue = 1;
     }
 
     /// <summary>Starts homing in on <paramref name="target"/>.</summary>

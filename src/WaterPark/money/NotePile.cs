@@ -13,21 +13,21 @@ namespace WaterPark.Money;
 public sealed class NotePile : Component
 {
     /// <summary>Base and orientation of the pile; the notes become its children. The pile's own object when unset.</summary>
-    public Transform? pileBase;
+    public Transform? pileBase { get; init; }
 
     /// <summary>Notes the pile holds; further money joins the notes below the top one. 0 or less: no limit.</summary>
-    public int capacity;
+    public int capacity { get; init; }
 
     /// <summary>Seconds a note takes to hop onto the pile.</summary>
-    public float hopSeconds = GameManager.objectMoveTime;
+    public float hopSeconds { get; init; } = GameManager.objectMoveTime;
 
     /// <summary>Notes restored at load lie in place at once; otherwise they hop onto the pile from above the station,
     /// as paid ones do.</summary>
-    public bool restoresInPlace;
+    public bool restoresInPlace { get; init; }
 
     /// <summary>One collection at a time, a note a tenth of a second; otherwise every ask while the player stays starts
     /// one more, so the pile empties faster the longer the player stands there.</summary>
-    public bool oneCollectionAtATime;
+    public bool oneCollectionAtATime { get; init; }
 
     private readonly List<MoneyMover> notes = [];
     private string key = "";
@@ -159,7 +159,7 @@ public sealed class NotePile : Component
     {
         var note = World.Services.Get<ObjectPool>().GetMoney(PoolIndex.FlyingBanknote);
         note.Owner.SetActive(true);
-        note.moneyValue = value;
+        note.SetValue(value);
         return note;
     }
 
@@ -168,7 +168,7 @@ public sealed class NotePile : Component
     {
         if (notes.Count == 0) return;
         var into = notes[Random.Range(0, Math.Max(notes.Count - 1, 1))];
-        into.moneyValue = SavedValues.AddMoney(into.moneyValue, value);
+        into.SetValue(SavedValues.AddMoney(into.moneyValue, value));
     }
 
     private void Save() => World.Services.Get<GameManager>().AddDeletableInt(key, Total);

@@ -381,14 +381,12 @@ public sealed class PlayerManager : Component
     public void GetNonPhysicalMoney(MoneyMover moneyScript, bool isTrigger)
     {
         if (!isTrigger) return;
-        moneyScript.hasTarget = false;
+        moneyScript.StopHoming();
         World.Services.Haptics.LightImpact();
         inventory.PlaySound(inventory.pickupMoney);
         // A note whose money was credited when it set off only lands; one held by the piggy bank leaves it now.
         if (!moneyScript.credited) CreditMoney(moneyScript.moneyValue);
-        moneyScript.credited = false;
-        moneyScript.ReleaseHold();
-        moneyScript.moneyValue = 1;
+        moneyScript.Landed();
         var note = moneyScript.Owner;
         // At most 1001 banknotes are shown; the rest is only counted.
         if (!isMoneyStackable || currentStackedMoney > maxStackableMoney)

@@ -18,7 +18,7 @@ public sealed class BuyCarrierServer : WorkerHire
         var carrier = worker.GetComponent<CarrierServer>();
         if (carrier is null) return;
         carrier.state = CarrierServer.State.WAIT;
-        Gm.carrierServer.Add(carrier);
+        Gm.Hire(carrier);
     }
 
     protected override string UpgradeKey(ServerUpgrade? station) =>

@@ -92,7 +92,7 @@ public sealed class BuyParkScript : UnlockHandler
         StartCoroutine(WalkThrough());
         confetiFx?.Play();
         OpenNewArea();
-        Gm.purchaseList.Remove(Zone);
+        Gm.RemoveZone(Zone);
         SaveSold(AmusementParkUnlockedKey);
         Report(AnalyticsNames.Handler.UnlockAmusementPark);
         CloseOldArea();

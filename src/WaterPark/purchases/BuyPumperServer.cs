@@ -18,7 +18,7 @@ public sealed class BuyPumperServer : WorkerHire
         var pumper = worker.GetComponent<PumperServer>();
         if (pumper is null) return;
         pumper.state = PumperServer.State.WAIT;
-        Gm.pumperServer.Add(pumper);
+        Gm.Hire(pumper);
     }
 
     protected override string UpgradeKey(ServerUpgrade? station) => ServerStats.PumperKey;

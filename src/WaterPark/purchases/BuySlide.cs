@@ -72,22 +72,17 @@ public sealed class BuySlide : UnlockHandler
             if (restoring)
             {
                 slideManager?.AddSlide(slideController);
-                AddOnce(Gm.slideControllers, slideController);
+                Gm.AddSlideStation(slideController);
                 slideManager?.UnlockSlide(Zone);
             }
             else
             {
                 slideManager?.AddSlide(slideController);
                 slideManager?.UnlockSlide(Zone);
-                AddOnce(Gm.slideControllers, slideController);
+                Gm.AddSlideStation(slideController);
             }
         }
         if (!restoring) Report(AnalyticsNames.UnlockSlide(id));
         HideZone();
-    }
-
-    private static void AddOnce(List<SlideController>? list, SlideController slide)
-    {
-        if (list is not null && !list.Contains(slide)) list.Add(slide);
     }
 }

@@ -38,8 +38,7 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
         }
         AddZoneToPurchaseList();
         var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, World, SaveKey, UpgradeState.MostLevel, MostCapacity);
-        saver.level = (int)saved[0];
-        saver.capacity = (int)saved[1];
+        saver.SetLevel((int)saved[0], (int)saved[1]);
         deposit.UpgradeCapacity(saver.capacity);
         saver.UpdateCapacityText();
         LevelUp(saver.level, true);
@@ -56,8 +55,7 @@ public sealed class MoneyBoxUpgrade : UpgradeStation
     protected override void ApplyLevel(int newLevel)
     {
         if (saver is null) return;
-        saver.level = newLevel;
-        saver.capacity = BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel);
+        saver.SetLevel(newLevel, BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel));
         deposit?.UpgradeCapacity(saver.capacity);
         saver.UpdateCapacityText();
     }

@@ -93,8 +93,8 @@ public abstract class PumpUnlock : UnlockHandler
         if (DetachBeforeShowing) Detach(result);
         ShowAndPop(result, Vector3.One, PopSeconds);
         var producer = result.GetComponentInChildren<Producer>(true);
-        if (producer is not null && !Gm.producers.Contains(producer)) Gm.producers.Add(producer);
+        if (producer is not null) Gm.AddPump(producer);
         var skins = result.GetComponentInChildren<ProductSkinManager>(true);
-        if (skins is not null && !Gm.productSkinManagers.Contains(skins)) Gm.productSkinManagers.Add(skins);
+        if (skins is not null) Gm.AddPumpSkins(skins);
     }
 }

@@ -433,7 +433,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
             ShowLabel(true);
         }
         watchAd = false;
-        World.Services.Get<GameManager>().rewardAdReady = false;
+        World.Services.Get<GameManager>().RewardOfferEnded();
     }
 
     private IEnumerator WatchVideo()
@@ -441,14 +441,12 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
         watchAd = true;
         isWatchingAd = true;
         var gm = World.Services.Get<GameManager>();
-        gm.canAdTimerIncrease = false;
-        gm.isPaused = true;
+        gm.PauseForVideo();
         Log.Debug("RewardedAdd-Purshace");
         waitingForCallback = true;
         World.Services.Ads.ShowVideo(VideoPlacement, _videoClosed ??= MyRewardedVideoCompleteForBuying);
         if (waitingForCallback) yield return Wait.Until(_waitingForVideo ??= () => !waitingForCallback);
-        gm.canAdTimerIncrease = true;
-        gm.isPaused = false;
+        gm.ResumeAfterVideo();
         if (isSoldviaAd)
         {
             StartCoroutine(BuyWithDelay());
@@ -497,7 +495,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
     private IEnumerator ResAdDelay()
     {
         isNotFree = true;
-        World.Services.Get<GameManager>().rewardAdReady = false;
+        World.Services.Get<GameManager>().RewardOfferEnded();
         yield return Wait.Seconds(AfterVideoSeconds);
         isNotFree = false;
     }

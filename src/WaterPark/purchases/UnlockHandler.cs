@@ -51,7 +51,7 @@ public abstract class UnlockHandler : Component, IAction
     protected void FinishZone()
     {
         Zone.Finish();
-        Gm.purchaseList.Remove(Zone);
+        Gm.RemoveZone(Zone);
     }
 
     protected bool IsSold(string key) => Gm.GetDeletableInt(key, 0) == 1;

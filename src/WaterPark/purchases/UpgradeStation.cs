@@ -123,8 +123,7 @@ public abstract class UpgradeStation : Component, IAction
 
     protected void AddZoneToPurchaseList()
     {
-        var zones = Gm.purchaseList;
-        if (!zones.Contains(Zone)) zones.Add(Zone);
+        Gm.AddZone(Zone);
     }
 
     protected void Report(string name) => World.Services.Get<CustomEventManager>().SendCustomEvent(name);

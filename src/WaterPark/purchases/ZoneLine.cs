@@ -24,7 +24,7 @@ public static class ZoneLine
             }
             zone.UpdatePrice(priceAt(place), true);
             // The display must not offer a locked zone before the line hands it over.
-            zone.World.Services.Get<GameManager>().purchaseList.Remove(zone);
+            zone.World.Services.Get<GameManager>().RemoveZone(zone);
             zone.Owner.SetActive(false);
         }
         if (locked.Count > 0 && nothingInPlay && !locked[0].isFinish) locked[0].Owner.SetActive(true);
@@ -38,8 +38,7 @@ public static class ZoneLine
         {
             var next = locked[0];
             // Restored at creation, the next zone is still in the list the game manager gathered.
-            var zones = bought.World.Services.Get<GameManager>().purchaseList;
-            if (!zones.Contains(next)) zones.Add(next);
+            bought.World.Services.Get<GameManager>().AddZone(next);
             next.AllowAdOffer();
             locked.RemoveAt(0);
         }

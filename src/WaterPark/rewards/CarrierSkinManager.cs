@@ -6,7 +6,7 @@ namespace WaterPark.Rewards;
 public sealed class CarrierSkinManager() : WorkerSkinHandler<SkinDatabaseTypes.carrierSkinTypes>(
     SkinDatabaseTypes.carrierSkinTypes.CARRIERDEFAULT, SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM, canSkate: true)
 {
-    protected override List<SkinDatabaseTypes.carrierSkinTypes> Owned(AutoSave save) => save._carrierSkins.ConvertAll(s => s.skinType);
+    protected override List<SkinDatabaseTypes.carrierSkinTypes> Owned(AutoSave save) => [.. save._carrierSkins.Select(s => s.skinType)];
 
     public void UpdateCarrierSkins() => Dress();
 }

@@ -6,7 +6,7 @@ namespace WaterPark.Rewards;
 public sealed class CashierSkinManager() : WorkerSkinHandler<SkinDatabaseTypes.cashierSkinTypes>(
     SkinDatabaseTypes.cashierSkinTypes.CASHIERDEFAULT, SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM, canSkate: false)
 {
-    protected override List<SkinDatabaseTypes.cashierSkinTypes> Owned(AutoSave save) => save._cashierSkins.ConvertAll(s => s.skinType);
+    protected override List<SkinDatabaseTypes.cashierSkinTypes> Owned(AutoSave save) => [.. save._cashierSkins.Select(s => s.skinType)];
 
     public void UpdateCashierSkins() => Dress();
 }

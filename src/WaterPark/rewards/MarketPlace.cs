@@ -35,29 +35,22 @@ public sealed class MarketPlace : Component
 
     public void GivePremiumPlayerSkin()
     {
-        if (Gain(World.Services.Get<AutoSave>()._playerSkins, SkinDatabaseTypes.skinType.PLAYERASTRONAUT, s => s.skinType, k => new PlayerSkins { skinType = k }))
+        if (World.Services.Get<AutoSave>().GainPlayerSkin(SkinDatabaseTypes.skinType.PLAYERASTRONAUT))
             playerSkinManager?.UpdatePlayerSkin();
     }
 
     public void GivePremiumSkateFx()
     {
-        if (Gain(World.Services.Get<AutoSave>()._skateSkins, SkinDatabaseTypes.skinType.SKATEGOLDEN, s => s.skinType, k => new SkateSkins { skinType = k }))
+        if (World.Services.Get<AutoSave>().GainSkateSkin(SkinDatabaseTypes.skinType.SKATEGOLDEN))
             skateSkinManager?.UpdateSkateSkins();
     }
 
     public void GiveCarrierSkin() =>
-        Gain(World.Services.Get<AutoSave>()._carrierSkins, givenCarrierSkin, s => s.skinType, k => new CarrierSkins { skinType = k });
+        World.Services.Get<AutoSave>().GainCarrierSkin(givenCarrierSkin);
 
     public void GiveCashierSkin() =>
-        Gain(World.Services.Get<AutoSave>()._cashierSkins, givenCashierSkin, s => s.skinType, k => new CashierSkins { skinType = k });
+        World.Services.Get<AutoSave>().GainCashierSkin(givenCashierSkin);
 
     public void GivePumperSkin() =>
-        Gain(World.Services.Get<AutoSave>()._pumperSkins, givenPumperSkin, s => s.skinType, k => new PumperSkins { skinType = k });
-
-    private bool Gain<TOwned, T>(List<TOwned> owned, T skin, Func<TOwned, T> skinOf, Func<T, TOwned> make) where T : struct, Enum
-    {
-        if (!SkinChoice.GainOnce(owned, skin, skinOf, make)) return false;
-        World.Services.Get<AutoSave>().MarkChanged();
-        return true;
-    }
+        World.Services.Get<AutoSave>().GainPumperSkin(givenPumperSkin);
 }

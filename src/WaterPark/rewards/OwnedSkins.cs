@@ -27,18 +27,11 @@ public static class OwnedSkins
     /// Adds a skin to its family's owned list unless it is there already; true when it was added. A second entry would
     /// make a skin gained again count as the last gained and change what is worn.
     /// </summary>
-    public static bool Gain(AutoSave save, SkinDatabaseTypes.skinType skin)
+    public static bool Gain(AutoSave save, SkinDatabaseTypes.skinType skin) => FamilyOf(skin) switch
     {
-        var gained = AddToFamily(save, skin);
-        if (gained) save.MarkChanged();
-        return gained;
-    }
-
-    private static bool AddToFamily(AutoSave save, SkinDatabaseTypes.skinType skin) => FamilyOf(skin) switch
-    {
-        ProgressionManager.SkinType.PLAYER => SkinChoice.GainOnce(save._playerSkins, skin, s => s.skinType, k => new PlayerSkins { skinType = k }),
-        ProgressionManager.SkinType.FLOAT => SkinChoice.GainOnce(save._floatSkins, skin, s => s.skinType, k => new FloatSkins { skinType = k }),
-        ProgressionManager.SkinType.SKATE => SkinChoice.GainOnce(save._skateSkins, skin, s => s.skinType, k => new SkateSkins { skinType = k }),
+        ProgressionManager.SkinType.PLAYER => save.GainPlayerSkin(skin),
+        ProgressionManager.SkinType.FLOAT => save.GainFloatSkin(skin),
+        ProgressionManager.SkinType.SKATE => save.GainSkateSkin(skin),
         _ => false,
     };
 }

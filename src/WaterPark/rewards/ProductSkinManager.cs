@@ -17,11 +17,11 @@ public sealed class ProductSkinManager : Component
     protected override void OnCreate()
     {
         producer ??= GetComponent<Producer>();
-        if (World.Services.TryGet<GameManager>() is { } gm && !gm.productSkinManagers.Contains(this)) gm.productSkinManagers.Add(this);
+        World.Services.TryGet<GameManager>()?.AddPumpSkins(this);
         UpdateFloatSkins();
     }
 
-    protected override void OnDestroy() => World.Services.TryGet<GameManager>()?.productSkinManagers.Remove(this);
+    protected override void OnDestroy() => World.Services.TryGet<GameManager>()?.RemovePumpSkins(this);
 
     public void UpdateFloatSkins()
     {

@@ -82,11 +82,13 @@ public sealed partial class ProgressionManager : Component
     private void MatchTheStores()
     {
         var save = World.Services.Get<AutoSave>();
-        foreach (var entry in save._progressGiftData)
+        var saved = save._progressGiftData;
+        for (var i = 0; i < saved.Count; i++)
         {
+            var entry = saved[i];
             if (entry.state is not (ProgressItemState.claim or ProgressItemState.claimWithAd) || IsClaimed(entry.progressID)) continue;
             Log.Warning($"mission {entry.progressID} is claimed in the save file but its reward is not in the preference store; it can be claimed again");
-            entry.state = ProgressItemState.completed;
+            save.ReopenMission(i);
         }
         foreach (var id in claimedMissionIDWithAd)
         {
@@ -211,8 +213,9 @@ public sealed partial class ProgressionManager : Component
     /// </summary>
     public ProgressItemState SavedState(ProgressMission mission)
     {
-        foreach (var entry in World.Services.Get<AutoSave>()._progressGiftData)
-            if (entry.progressID == mission.missionId) return entry.state;
+        var saved = World.Services.Get<AutoSave>()._progressGiftData;
+        for (var i = 0; i < saved.Count; i++)
+            if (saved[i].progressID == mission.missionId) return saved[i].state;
         return ProgressItemState.notcompleted;
     }
 
@@ -241,24 +244,11 @@ public sealed partial class ProgressionManager : Component
             var state = ShownState(mission);
             data.Add(new ProgressGiftData { progressID = mission.missionId, state = state });
         }
-        World.Services.Get<AutoSave>()._progressGiftData = data;
-        World.Services.Get<AutoSave>().MarkChanged();
+        World.Services.Get<AutoSave>().SaveMissions(data);
         progressGiftMenu?.UpdateUI();
     }
 
-    private void SetSavedState(int missionId, ProgressItemState state)
-    {
-        var data = World.Services.Get<AutoSave>()._progressGiftData;
-        var found = false;
-        foreach (var entry in data)
-        {
-            if (entry.progressID != missionId) continue;
-            entry.state = state;
-            found = true;
-        }
-        if (!found) data.Add(new ProgressGiftData { progressID = missionId, state = state });
-        World.Services.Get<AutoSave>().MarkChanged();
-    }
+    private void SetSavedState(int missionId, ProgressItemState state) => World.Services.Get<AutoSave>().SaveMissionState(missionId, state);
 
     private void FindCurrentMission()
     {

@@ -6,7 +6,7 @@ namespace WaterPark.Rewards;
 public sealed class PumperSkinManager() : WorkerSkinHandler<SkinDatabaseTypes.pumperSkinTypes>(
     SkinDatabaseTypes.pumperSkinTypes.PUMPERDEFAULT, SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM, canSkate: true)
 {
-    protected override List<SkinDatabaseTypes.pumperSkinTypes> Owned(AutoSave save) => save._pumperSkins.ConvertAll(s => s.skinType);
+    protected override List<SkinDatabaseTypes.pumperSkinTypes> Owned(AutoSave save) => [.. save._pumperSkins.Select(s => s.skinType)];
 
     public void UpdatePumperSkins() => Dress();
 }

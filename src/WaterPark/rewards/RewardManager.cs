@@ -154,7 +154,7 @@ public sealed class RewardManager : Component
         switch (index)
         {
             case 1 or 8:
-                gm.boxMultiple = open ? BoxMultiple : 1f;
+                gm.SetBoxSpeedBoost(open ? BoxMultiple : 1f);
                 break;
             case 2 or 9 when player is not null:
                 player.ChangeDailyCapacityBonus(open ? 1 : -1);
@@ -168,7 +168,7 @@ public sealed class RewardManager : Component
                 SetCarrier(open);
                 break;
             case 5 or 12:
-                gm.prodMultipleReward = open ? PumpMultiple : 1f;
+                gm.SetPumpSpeedBoost(open ? PumpMultiple : 1f);
                 break;
             case 6 or 13 when player is not null:
                 player.SetRewardMoneyMultiple(open ? 2 : 1);
@@ -198,33 +198,35 @@ public sealed class RewardManager : Component
 
     private void SetPumper(bool open)
     {
-        SetHelper(open, _pumpers, pumperTemplate, World.Services.Get<GameManager>().pumperServer, static p => p.state = PumperServer.State.WAIT);
+        var gm = World.Services.Get<GameManager>();
+        SetHelper(open, _pumpers, pumperTemplate, gm.Hire, gm.Dismiss, static p => p.state = PumperServer.State.WAIT);
         pumper = _pumpers.Count > 0 ? _pumpers[^1] : null;
     }
 
     private void SetCarrier(bool open)
     {
-        SetHelper(open, _carriers, carrierTemplate, World.Services.Get<GameManager>().carrierServer, static c => c.state = CarrierServer.State.WAIT);
+        var gm = World.Services.Get<GameManager>();
+        SetHelper(open, _carriers, carrierTemplate, gm.Hire, gm.Dismiss, static c => c.state = CarrierServer.State.WAIT);
         carrier = _carriers.Count > 0 ? _carriers[^1] : null;
     }
 
     /// <summary>Opened, a new helper joins the registry; closed, the latest helper of the kind leaves it and goes.
     /// Every helper is remembered, so two boosts of a kind both end: one remembered helper would stay for good.</summary>
-    private void SetHelper<T>(bool open, List<T> helpers, Prefab? template, List<T> registry, Action<T> startWork) where T : Component
+    private void SetHelper<T>(bool open, List<T> helpers, Prefab? template, Action<T> hire, Action<T> dismiss, Action<T> startWork) where T : Component
     {
         if (open)
         {
             var hired = HireHelper<T>(template);
             if (hired is null) return;
             startWork(hired);
-            registry.Add(hired);
+            hire(hired);
             helpers.Add(hired);
             return;
         }
         if (helpers.Count == 0) return;
         var leaving = helpers[^1];
         helpers.RemoveAt(helpers.Count - 1);
-        registry.Remove(leaving);
+        dismiss(leaving);
         World.Destroy(leaving.Owner);
     }
 

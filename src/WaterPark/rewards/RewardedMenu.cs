@@ -65,7 +65,7 @@ public sealed class RewardedMenu : Component
             if (lastRewardedDayData.lastClaimTime.Length > 0)
                 Log.Error($"the last daily claim time '{lastRewardedDayData.lastClaimTime}' is no time; today's reward is offered");
             last = now.AddDays(-1);
-            lastRewardedDayData.lastClaimTime = ClaimTime.Write(last, ClaimTime.DayFormat);
+            lastRewardedDayData = lastRewardedDayData with { lastClaimTime = ClaimTime.Write(last, ClaimTime.DayFormat) };
             Store();
         }
         // Whole 24-hour periods, not calendar dates; negative while the clock stands before the last claim.
@@ -92,9 +92,12 @@ public sealed class RewardedMenu : Component
         var now = World.Clock.UtcNow;
         if (day >= lastRewardedDayData.claimedDay)
         {
-            lastRewardedDayData.claimedDay = day;
-            lastRewardedDayData.rewardCountdown = 0;
-            lastRewardedDayData.lastClaimTime = ClaimTime.Write(now, ClaimTime.DayFormat);
+            lastRewardedDayData = lastRewardedDayData with
+            {
+                claimedDay = day,
+                rewardCountdown = 0,
+                lastClaimTime = ClaimTime.Write(now, ClaimTime.DayFormat),
+            };
         }
         SetState(index, RewardedItemState.claimed);
         Store();
@@ -126,7 +129,7 @@ public sealed class RewardedMenu : Component
             return;
         }
         if (ClaimTime.TryRead(lastRewardedDayData.lastClaimTime, out var last))
-            lastRewardedDayData.lastClaimTime = ClaimTime.Write(last.AddHours(-25), ClaimTime.DayFormat);
+            lastRewardedDayData = lastRewardedDayData with { lastClaimTime = ClaimTime.Write(last.AddHours(-25), ClaimTime.DayFormat) };
         Store();
         CheckDays();
     }
@@ -164,8 +167,7 @@ public sealed class RewardedMenu : Component
             item.state = state;
             items.Add(item);
         }
-        World.Services.Get<AutoSave>()._dailyRewards = _saved;
-        World.Services.Get<AutoSave>().MarkChanged();
+        World.Services.Get<AutoSave>().SaveDailyRewards(_saved);
         Redraw();
     }
 
@@ -185,7 +187,7 @@ public sealed class RewardedMenu : Component
             if (i < items.Count) items[i].SetRewardedText(_saved[i].day, _saved[i].rewardDescription);
             if (last && _saved[i].day == _saved.Count)
             {
-                lastRewardedDayData.endOfRewardedDay = true;
+                lastRewardedDayData = lastRewardedDayData with { endOfRewardedDay = true };
                 Store();
             }
         }
@@ -195,7 +197,7 @@ public sealed class RewardedMenu : Component
     private void RestartCalendar()
     {
         for (var i = 0; i < _saved.Count; i++) SetState(i, i == 0 ? RewardedItemState.current : RewardedItemState.locked);
-        lastRewardedDayData.endOfRewardedDay = false;
+        lastRewardedDayData = lastRewardedDayData with { endOfRewardedDay = false };
         StartFromYesterday();
         Store();
         Redraw();
@@ -204,14 +206,17 @@ public sealed class RewardedMenu : Component
 
     private void StartFromYesterday()
     {
-        lastRewardedDayData.claimedDay = 0;
-        lastRewardedDayData.rewardCountdown = 0;
-        lastRewardedDayData.lastClaimTime = ClaimTime.Write(World.Clock.UtcNow.AddDays(-1), ClaimTime.DayFormat);
+        lastRewardedDayData = lastRewardedDayData with
+        {
+            claimedDay = 0,
+            rewardCountdown = 0,
+            lastClaimTime = ClaimTime.Write(World.Clock.UtcNow.AddDays(-1), ClaimTime.DayFormat),
+        };
     }
 
     private void SetState(int index, RewardedItemState state)
     {
-        _saved[index].state = state;
+        _saved[index] = _saved[index].WithState(state);
         World.Services.Get<AutoSave>().MarkChanged();
         if (index < items.Count) items[index].state = state;
     }
@@ -240,15 +245,14 @@ public sealed class RewardedMenu : Component
     private void Store()
     {
         var save = World.Services.Get<AutoSave>();
-        save._dailyRewards = _saved;
-        save._lastRewardedDayData = new LastRewardedDayData
+        save.SaveDailyRewards(_saved);
+        save.SaveLastClaim(new LastRewardedDayData
         {
             lastClaimTime = lastRewardedDayData.lastClaimTime,
             claimedDay = lastRewardedDayData.claimedDay,
             rewardCountdown = 0,
             endOfRewardedDay = lastRewardedDayData.endOfRewardedDay,
-        };
-        save.MarkChanged();
+        });
     }
 
     private IEnumerator Recheck()

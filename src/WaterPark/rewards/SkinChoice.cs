@@ -7,11 +7,11 @@ namespace WaterPark.Rewards;
 public static class SkinChoice
 {
     /// <summary>The skin to wear out of <paramref name="owned"/> (in the order gained), or null when none has a model.</summary>
-    public static T? Worn<TOwned, TModel, T>(List<TOwned> owned, Func<TOwned, T> skinOf, List<TModel> models, Func<TModel, T> modelSkin,
+    public static T? Worn<TOwned, TModel, T>(IReadOnlyList<TOwned> owned, Func<TOwned, T> skinOf, List<TModel> models, Func<TModel, T> modelSkin,
         T? premium, T? picked = null) where T : struct, Enum
     {
         var same = EqualityComparer<T>.Default;
-        if (picked is { } pick && owned.Exists(o => same.Equals(skinOf(o), pick)) && models.Exists(m => same.Equals(modelSkin(m), pick)))
+        if (picked is { } pick && Owns(owned, skinOf, pick) && models.Exists(m => same.Equals(modelSkin(m), pick)))
             return pick;
         T? chosen = null;
         foreach (var entry in owned)
@@ -22,6 +22,13 @@ public static class SkinChoice
             if (premium is { } p && same.Equals(skin, p)) break;
         }
         return chosen;
+    }
+
+    private static bool Owns<TOwned, T>(IReadOnlyList<TOwned> owned, Func<TOwned, T> skinOf, T skin) where T : struct, Enum
+    {
+        for (var i = 0; i < owned.Count; i++)
+            if (EqualityComparer<T>.Default.Equals(skinOf(owned[i]), skin)) return true;
+        return false;
     }
 
     /// <summary>Appends <paramref name="skin"/> to the owned list unless it is there already; true when it was added.</summary>

@@ -20,10 +20,6 @@ public static class SaveWarningBanner
         var text = UiBuilder.Rect(world, banner, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 36));
         var label = UiBuilder.Text(text, "", 21, Color4.White);
         banner.SetActive(false);
-        return root.AddComponent<SaveWarning>(w =>
-        {
-            w.banner = banner;
-            w.label = label;
-        });
+        return root.AddComponent(new SaveWarning { banner = banner, label = label });
     }
 }

@@ -37,8 +37,7 @@ public sealed class InternetConnectionManager : Component
         var gm = World.Services.TryGet<GameManager>();
         if (gm is null) return;
         // An open panel keeps its own pause, and the settings panel keeps the reward offers waiting too.
-        gm.isPaused = !online || gm.PauseHeld;
-        gm.canAdTimerIncrease = online && settings is not { IsOpen: true };
+        gm.ConnectivityChecked(online, settings is { IsOpen: true });
     }
 
     /// <summary>The offline panel's retry button: checks at once instead of waiting for the next check.</summary>

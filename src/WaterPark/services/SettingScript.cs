@@ -92,7 +92,7 @@ public sealed class SettingScript : Component
         {
             if (gm is not null)
             {
-                gm.canAdTimerIncrease = false;
+                gm.HoldRewardOffers(true);
                 gm.HoldPause(true);
             }
             settingsPanel.SetActive(true);
@@ -105,7 +105,7 @@ public sealed class SettingScript : Component
         if (gm is not null)
         {
             gm.HoldPause(false);
-            gm.canAdTimerIncrease = true;
+            gm.HoldRewardOffers(false);
         }
         Fade(backgroundAlpha, 0f);
         World.Tweens.Scale(panel, 0f, PanelSeconds).SetDelay(PanelSeconds).OnComplete(() =>

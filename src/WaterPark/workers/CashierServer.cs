@@ -66,7 +66,7 @@ public sealed class CashierServer : Component
                 agent.UpdateRotation = false;
                 var queue = cashRegister.queueLoc.Position;
                 Transform.LookAt(new Vector3(queue.X, Transform.Position.Y, queue.Z));
-                cashRegister.hasCashier = true;
+                cashRegister.CashierAtPost();
             }
         }
         WorkerMotion.ShowRunning(anim, agent);

@@ -2,6 +2,7 @@ using System.Numerics;
 using WaterPark.Attractions.AdScene;
 using WaterPark.Core;
 using WaterPark.Platform.Scene;
+using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 using Xunit;
 
@@ -12,12 +13,7 @@ public sealed class AdSceneTests
     private static readonly Vector3 GridAt = new(6, 0, -8);
 
     private static AttractionPark Build(Action<World> stations, Action<AdSceneManager>? level = null) =>
-        AttractionPark.Build(stations, setManagers: m =>
-        {
-            m.Game.isAdScene = true;
-            m.Game.isBonusLevel = true;
-            m.Object.AddComponent<AdSceneManager>(a => level?.Invoke(a));
-        });
+        AttractionPark.Build(stations, setManagers: m => m.Object.AddComponent<AdSceneManager>(a => level?.Invoke(a)), game: BonusLevel.Manager());
 
     private static AdSceneConsumerSpawner Crowd(World w, int columns, int rows, bool swimmers = false)
     {

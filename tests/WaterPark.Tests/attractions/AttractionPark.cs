@@ -39,7 +39,8 @@ internal sealed class AttractionPark
 
     /// <param name="world">A fresh test world, or a disk world for a second run.</param>
     /// <param name="setManagers">Sets more of the managers before they are created.</param>
-    public static AttractionPark Build(Action<World> stations, World? world = null, Action<ParkManagers>? setManagers = null)
+    /// <param name="game">The game manager with its settings; a plain one when none is given.</param>
+    public static AttractionPark Build(Action<World> stations, World? world = null, Action<ParkManagers>? setManagers = null, GameManager? game = null)
     {
         PlayerManager player = null!;
         var park = TestPark.Build(world, w =>
@@ -58,7 +59,7 @@ internal sealed class AttractionPark
         {
             setManagers?.Invoke(m);
             m.Object.CreateChild("SpawnPos").Transform.Position = SpawnPoint;
-        });
+        }, game: game);
         park.World.Navigation.Bake(Area, 0.5f, 0.4f);
         park.World.Step(1f / 60);
         return new AttractionPark(park, player);

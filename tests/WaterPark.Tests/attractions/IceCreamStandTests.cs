@@ -12,13 +12,13 @@ public sealed class IceCreamStandTests
 {
     private static readonly Vector3 StandAt = new(4, 0, 6);
 
-    private static (AttractionPark Park, IceCreamStand Stand, BuyIceCream Zone) Build(World? world = null, Action<IceCreamStand>? configure = null)
+    private static (AttractionPark Park, IceCreamStand Stand, BuyIceCream Zone) Build(World? world = null, Action<IceCreamStand>? configure = null, int pileCapacity = IceCreamStandPrefab.MaxPileNotes)
     {
         IceCreamStand stand = null!;
         BuyIceCream zone = null!;
         var park = AttractionPark.Build(w =>
         {
-            stand = IceCreamStandPrefab.Create(w, "IceCreamStand", StandAt, Quaternion.Identity);
+            stand = IceCreamStandPrefab.Create(w, "IceCreamStand", StandAt, Quaternion.Identity, pileCapacity);
             configure?.Invoke(stand);
             zone = PurchaseZonePrefabs.Zone(w, "IceCreamZone", StandAt + new Vector3(-5, 0, 0), 100, ZoneIcon.IceCream, "ICE CREAM", new BuyIceCream
             {
@@ -124,7 +124,7 @@ public sealed class IceCreamStandTests
     [Fact]
     public void With_no_cap_customers_keep_coming_and_paying_and_the_sign_stays_down()
     {
-        var (park, stand, zone) = Build(configure: s => s.pile.capacity = 0);
+        var (park, stand, zone) = Build(pileCapacity: 0);
         zone.Result();
         park.StepUntil(() => Customers(park).Count == 2, 10f, "two customers at once");
         park.StepUntil(() => stand.pile.Count > IceCreamStandPrefab.MaxPileNotes, 60f, "a pile past the usual cap");

@@ -14,9 +14,9 @@ public sealed class AutoSaveTests
 
     private World NewWorld() => new(_folder.Options(inMemoryPreferences: true));
 
-    private static AutoSave Holder(World world)
+    private static AutoSave Holder(World world, AutoSave? scene = null)
     {
-        var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
+        var save = world.CreateObject("AutoSave").AddComponent(scene ?? new AutoSave());
         world.Services.Register(save);
         return save;
     }
@@ -28,9 +28,9 @@ public sealed class AutoSaveTests
         var save = Holder(world);
         Assert.Same(save, world.Services.Get<AutoSave>());
         Assert.False(save._hasGameSave);
-        Assert.Equal([SkinDatabaseTypes.skinType.PLAYERDEFAULT], save._playerSkins.ConvertAll(s => s.skinType));
-        Assert.Equal([SkinDatabaseTypes.skinType.FLOATDEFAULT], save._floatSkins.ConvertAll(s => s.skinType));
-        Assert.Equal([SkinDatabaseTypes.skinType.SKATEDEFAULT], save._skateSkins.ConvertAll(s => s.skinType));
+        Assert.Equal([SkinDatabaseTypes.skinType.PLAYERDEFAULT], save._playerSkins.Select(s => s.skinType));
+        Assert.Equal([SkinDatabaseTypes.skinType.FLOATDEFAULT], save._floatSkins.Select(s => s.skinType));
+        Assert.Equal([SkinDatabaseTypes.skinType.SKATEDEFAULT], save._skateSkins.Select(s => s.skinType));
         Assert.Equal(14, save._rewardedData.Count);
         Assert.Empty(save._deletableItems);
         world.StepFrames(3);
@@ -61,18 +61,23 @@ public sealed class AutoSaveTests
     public void Everything_saved_reads_back_in_the_next_run()
     {
         var world = NewWorld();
-        var save = Holder(world);
-        save._rewardedData[3].rewardState = 2;
-        save._progressGiftData = [new() { progressID = 7, state = ProgressItemState.claimWithAd }];
-        save._playerSkins.Add(new() { skinType = SkinDatabaseTypes.skinType.PLAYERASTRONAUT });
-        save._pumperSkins = [new() { skinType = SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM }];
-        save._cashierSkins = [];
-        save._deletableItems = ["Time", "(12.00, 0.00, -3.50)OldInput"];
-        save._dailyRewards =
+        var slots = Enumerable.Range(0, AutoSave.RewardedSlotCount).Select(i => new RewardedData { rewardState = i == 3 ? 2 : 0 }).ToList();
+        // What the scene gives: the rewarded slots and the worker skins a fresh install owns.
+        var save = Holder(world, new AutoSave
+        {
+            _rewardedData = slots,
+            _pumperSkins = [new() { skinType = SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM }],
+            _cashierSkins = [],
+        });
+        save.SaveMissions([new() { progressID = 7, state = ProgressItemState.claimWithAd }]);
+        save.GainPlayerSkin(SkinDatabaseTypes.skinType.PLAYERASTRONAUT);
+        save.RecordDeletable("Time");
+        save.RecordDeletable("(12.00, 0.00, -3.50)OldInput");
+        save.SaveDailyRewards(
         [
             new() { day = 3, headerText = "Día \"tres\"\n", rewardDescription = "2x <money> & more", time = 0.1f, rewardedImage = "Reward_Box", state = RewardedItemState.passed },
-        ];
-        save._lastRewardedDayData = new() { lastClaimTime = "05/31/2024 23:59:59", claimedDay = 2, rewardCountdown = 37.9f, endOfRewardedDay = true };
+        ]);
+        save.SaveLastClaim(new() { lastClaimTime = "05/31/2024 23:59:59", claimedDay = 2, rewardCountdown = 37.9f, endOfRewardedDay = true });
         Assert.True(save.SaveData());
         Assert.EndsWith("}\n", File.ReadAllText(SavePath));
         Assert.Single(File.ReadAllLines(SavePath));
@@ -96,7 +101,7 @@ public sealed class AutoSaveTests
     public void An_older_file_without_worker_skins_keeps_the_scene_values_for_them()
     {
         File.WriteAllText(SavePath, """{"isGameSaved":true,"playerSkins":[{"skinType":2}],"deletableItems":["Time"]}""");
-        var save = NewWorld().CreateObject("AutoSave").AddComponent<AutoSave>(s => s._carrierSkins = [new() { skinType = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM }]);
+        var save = NewWorld().CreateObject("AutoSave").AddComponent(new AutoSave { _carrierSkins = [new() { skinType = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM }] });
         Assert.True(save._hasGameSave);
         Assert.Equal(SkinDatabaseTypes.skinType.PLAYERPIRATE, Assert.Single(save._playerSkins).skinType);
         Assert.Equal(["Time"], save._deletableItems);
@@ -233,8 +238,7 @@ public sealed class AutoSaveTests
         Assert.Equal(SkinDatabaseTypes.skinType.PLAYERDEFAULT, Assert.Single(save._playerSkins).skinType);
         Assert.Contains(world.Log.Recent, l => l.StartsWith("[error]") && l.Contains("cannot be read") && l.Contains("not overwritten"));
 
-        save._deletableItems.Add("Time");
-        save.MarkChanged();
+        save.RecordDeletable("Time");
         world.StepFrames(5);
         Assert.False(save.SaveData());
         world.Shutdown();
@@ -253,23 +257,20 @@ public sealed class AutoSaveTests
         world.StepFrames(2);
         Assert.False(File.Exists(SavePath));
 
-        save._deletableItems.Add("(1.00, 0.00, 2.00)PaidCoin");
-        save.MarkChanged();
+        save.RecordDeletable("(1.00, 0.00, 2.00)PaidCoin");
         world.Step(1f / 60);
         Assert.Contains("(1.00, 0.00, 2.00)PaidCoin", File.ReadAllText(SavePath));
 
         File.Delete(SavePath);
         world.StepFrames(3);
-        save._playerSkins[0].skinType = SkinDatabaseTypes.skinType.PLAYERPIRATE;
-        save._playerSkins[0].skinType = SkinDatabaseTypes.skinType.PLAYERDEFAULT;
-        save.MarkChanged();
+        save.ForgetDeletables();
+        save.RecordDeletable("(1.00, 0.00, 2.00)PaidCoin");
         world.StepFrames(3);
         Assert.False(File.Exists(SavePath));
 
-        save._playerSkins[0].skinType = SkinDatabaseTypes.skinType.PLAYERPIRATE;
-        save.MarkChanged();
+        save.GainPlayerSkin(SkinDatabaseTypes.skinType.PLAYERPIRATE);
         world.Step(1f / 60);
-        Assert.Equal(SkinDatabaseTypes.skinType.PLAYERPIRATE, Assert.Single(Holder(NewWorld())._playerSkins).skinType);
+        Assert.Equal(SkinDatabaseTypes.skinType.PLAYERPIRATE, Holder(NewWorld())._playerSkins[^1].skinType);
     }
 
     [Fact]
@@ -277,8 +278,7 @@ public sealed class AutoSaveTests
     {
         var world = NewWorld();
         var save = Holder(world);
-        save._deletableItems.Add("Time");
-        save.MarkChanged();
+        save.RecordDeletable("Time");
         world.ExpectError("no space left on device");
         AtomicFile.BeforeReplace = _ => throw new IOException("no space left on device", 28);
         try
@@ -305,7 +305,7 @@ public sealed class AutoSaveTests
         Assert.True(save.SaveData());
         var before = File.ReadAllText(SavePath);
 
-        save._deletableItems.Add("Time");
+        save.RecordDeletable("Time");
         AtomicFile.BeforeReplace = _ => throw new IOException("no space left on device");
         try
         {

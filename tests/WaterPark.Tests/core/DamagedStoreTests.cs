@@ -76,7 +76,7 @@ public sealed class DamagedStoreTests
         prefs(world.Prefs);
         var save = world.CreateObject("AutoSave").AddComponent<AutoSave>();
         world.Services.Register(save);
-        foreach (var (id, state) in missions) save._progressGiftData.Add(new ProgressGiftData { progressID = id, state = state });
+        foreach (var (id, state) in missions) save.SaveMissionState(id, state);
         return world;
     }
 

@@ -12,7 +12,7 @@ internal static class GameManagerFixture
     public static void StartUnpaused(World world, GameManager gm)
     {
         world.Step(1f / 60);
-        gm.isPaused = false;
+        gm.ConnectivityChecked(online: true, settingsOpen: false);
     }
 
     public static Purchase Zone(World world, string name, Action<Purchase>? configure = null) =>

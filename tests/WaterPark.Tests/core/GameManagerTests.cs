@@ -49,7 +49,7 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         var gm = TestPark.Build(world, connection: false).Gm;
-        gm.isFinish = true;
+        gm.Finish();
 
         gm.AddDeletableInt("int", 1);
         gm.AddDeletableString("string", "x");
@@ -106,8 +106,8 @@ public sealed class GameManagerTests
         var world = TestWorlds.Create();
         var gm = TestPark.Build(world, connection: false).Gm;
         GameManagerFixture.StartUnpaused(world, gm);
-        gm.isPaused = paused;
-        gm.isFinish = finished;
+        if (paused) gm.PauseForVideo();
+        if (finished) gm.Finish();
         world.StepSeconds(5);
         Assert.Equal(0f, gm.time);
     }
@@ -179,11 +179,11 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", level);
+        world.Prefs.SetFloat("Time", 30f);
         Purchase zone = null!;
-        var gm = TestPark.Build(world, w => zone = GameManagerFixture.Zone(w, "A"), managers: m => m.Game.isBonusLevel = bonus, connection: false).Gm;
+        var gm = TestPark.Build(world, w => zone = GameManagerFixture.Zone(w, "A"), game: new GameManager { isBonusLevel = bonus }, connection: false).Gm;
         Assert.Equal(canShowAd, gm.canShowAd);
 
-        gm.time = 30f;
         GameManagerFixture.StartUnpaused(world, gm);
         world.StepSeconds(1.1f);
         Assert.Equal(canShowAd, zone.readyForAd);
@@ -244,7 +244,7 @@ public sealed class GameManagerTests
         for (var i = 0; i < 3; i++)
         {
             gm.GetRewardAd();
-            gm.rewardAdReady = false;
+            gm.RewardOfferEnded();
         }
         Assert.True(free.readyForAd);
         Assert.False(occupied.readyForAd || hidden.readyForAd || finished.readyForAd);
@@ -281,9 +281,9 @@ public sealed class GameManagerTests
     public void Start_background_and_return_report_the_level_in_order()
     {
         var world = TestWorlds.Create();
-        var gm = TestPark.Build(world, connection: false).Gm;
+        world.Prefs.SetFloat("Time", 37.9f);
+        TestPark.Build(world, connection: false);
         world.Step(1f / 60);
-        gm.time = 37.9f;
         // The level purchase moved the player on while the scene still runs.
         world.Prefs.SetInt("PlayerLevel", 2);
         world.SendApplicationPause(true);
@@ -308,7 +308,7 @@ public sealed class GameManagerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt("PlayerLevel", 3);
-        TestPark.Build(world, managers: m => m.Game.isBonusLevel = true, connection: false);
+        TestPark.Build(world, game: new GameManager { isBonusLevel = true }, connection: false);
         world.Step(1f / 60);
         var records = world.Services.Analytics.Records;
         Assert.Equal("Bonus3", records[0].Properties!["Level"]);

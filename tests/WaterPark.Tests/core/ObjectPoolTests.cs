@@ -27,12 +27,12 @@ public sealed class ObjectPoolTests
     private static (World World, ObjectPool Pool) MakePool(int amount, int moneyAmount = 0)
     {
         var world = TestWorlds.Create();
-        var pool = world.CreateObject("Pool").AddComponent<ObjectPool>(p =>
+        var pool = world.CreateObject("Pool").AddComponent(new ObjectPool
         {
-            p.objects = [Item];
-            p.amountPool = [amount];
-            p.moneys = [Note];
-            p.amountPoolForMoney = [moneyAmount];
+            objects = [Item],
+            amountPool = [amount],
+            moneys = [Note],
+            amountPoolForMoney = [moneyAmount],
         });
         return (world, pool);
     }
@@ -125,15 +125,15 @@ public sealed class ObjectPoolTests
         world.Batch(() =>
         {
             var obj = world.CreateObject("Managers");
-            obj.AddComponent<ObjectPool>(p =>
+            obj.AddComponent(new ObjectPool
             {
-                p.objects = [new Prefab("Probe", w =>
+                objects = [new Prefab("Probe", w =>
                 {
                     var copy = w.CreateObject("Probe");
                     copy.AddComponent<CreationProbe>(c => c.Label = "copy");
                     return copy;
-                })];
-                p.amountPool = [1];
+                })],
+                amountPool = [1],
             });
             obj.AddComponent<CreationProbe>(c => c.Label = "after pool");
         });

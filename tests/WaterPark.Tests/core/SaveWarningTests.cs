@@ -38,8 +38,7 @@ public sealed class SaveWarningTests
         AtomicFile.BeforeReplace = _ => throw new IOException("No space left on device", 28);
         try
         {
-            world.Services.Get<AutoSave>()._deletableItems.Add("Time");
-            world.Services.Get<AutoSave>().MarkChanged();
+            world.Services.Get<AutoSave>().RecordDeletable("Time");
             world.StepSeconds(1f);
             Assert.True(warning.banner.ActiveSelf);
             Assert.Equal("Progress cannot be saved: the disk is full", Label(warning).Text);

@@ -75,7 +75,7 @@ public sealed class TimesliceTests
         var stranger = world.CreateObject("never added").AddComponent<Member>();
         Timeslice.In(world).Remove(Timeslice.Method.Frame, stranger, JobName);
         var job = Timeslice.In(world).GetJob(Timeslice.Method.Frame, JobName);
-        Assert.Equal([members[0], members[2]], job.items.ConvertAll(i => (Member)i.target));
+        Assert.Equal([members[0], members[2]], job.items.Select(i => (Member)i.target));
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class ConsumerGroupTests
             if (single) s.AllowFloat(SINGLERING);
             if (multi) s.AllowFloat(MULTIPLERING);
             s.SetOnboardingLimit(onboarding);
-        }, game: g => g.isBonusLevel = bonus);
+        }, game: new GameManager { isBonusLevel = bonus });
         park.World.StepFrames(2);
 
         var group = Assert.Single(park.Groups);

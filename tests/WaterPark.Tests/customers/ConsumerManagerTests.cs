@@ -55,7 +55,7 @@ public sealed class ConsumerManagerTests
     {
         var park = CustomerPark.Build(stations: 0, capacity: 3, spawner: s => s.AllowFloat(Types.Type.SINGLERING));
         park.World.StepFrames(2);
-        if (finished) park.Gm.isFinish = true;
+        if (finished) park.Gm.Finish();
         else park.Spawner.Enabled = false;
         park.World.StepSeconds(10f);
 

@@ -23,7 +23,7 @@ public sealed class ConsumerPaymentTests
             obj.SetActive(true);
             line.Add(obj.GetComponent<Consumer>()!);
         }
-        ride.Register.consumerList.AddRange(line);
+        foreach (var customer in line) ride.Register.Join(customer);
         return line;
     }
 
@@ -42,7 +42,7 @@ public sealed class ConsumerPaymentTests
     public void A_served_rider_pays_its_floats_reward_onto_the_register_and_its_partners_pay_nothing(Types.Type kind, int percent, int paid)
     {
         var ride = RidePark.Build(kind, multiplier: percent);
-        ride.Register.isPlayerNearby = true;
+        ride.Register.PlayerInServiceArea(true);
         var leader = ride.Leader;
         ride.Until(() => leader.mission.state == Mission.State.FINISH, 40f, "the payment");
 
@@ -67,7 +67,7 @@ public sealed class ConsumerPaymentTests
         Assert.Empty(register.Pile);
         Assert.All(customers, c => Assert.Equal(Mission.State.GOINGTOREGISTER, c.mission.state));
 
-        register.isPlayerNearby = true;
+        register.PlayerInServiceArea(true);
         ride.Until(() => register.Pile.Count > 0, 2f, "the first note");
         // A note a frame, from the first one on: twelve notes in twelve frames.
         Assert.Single(register.Pile);
@@ -77,7 +77,7 @@ public sealed class ConsumerPaymentTests
             Assert.Equal(notes, register.Pile.Count);
         }
         // The player steps out: the second customer, now at the head, waits again.
-        register.isPlayerNearby = false;
+        register.PlayerInServiceArea(false);
         ride.World.Step(1f / 60);
         Assert.Equal(Mission.State.FINISH, first.mission.state);
         Assert.Equal(ride.Exit.X, first.agent.Destination.X, 2);
@@ -90,7 +90,7 @@ public sealed class ConsumerPaymentTests
         var second = customers.Single(c => c != first);
         Assert.Equal(Mission.State.GOINGTOREGISTER, second.mission.state);
         Assert.Equal(12, register.Total);
-        register.isPlayerNearby = true;
+        register.PlayerInServiceArea(true);
         ride.Until(() => !second.Enabled, 40f, "the second customer paying and nearing the exit");
         Assert.Equal(24, register.Total);
         Assert.True(ride.Group.isFinish);
@@ -107,7 +107,7 @@ public sealed class ConsumerPaymentTests
     public void A_rider_finding_five_in_the_registers_line_hands_its_money_to_one_of_the_middle_and_walks_out()
     {
         var ride = RidePark.Build(SINGLERING);
-        ride.Register.isPlayerNearby = true;
+        ride.Register.PlayerInServiceArea(true);
         var rider = ride.Leader;
         var line = StandIns(ride, 5);
         ride.Until(() => rider.mission.state == Mission.State.FINISH, 40f, "the ride");
@@ -134,7 +134,7 @@ public sealed class ConsumerPaymentTests
     public void A_vip_pays_with_one_gold_piece_per_started_twenty_where_it_boards_and_never_at_the_register(int percent, int pieces, bool crowded)
     {
         var ride = RidePark.Build(UNICORN, multiplier: percent);
-        ride.Register.isPlayerNearby = true;
+        ride.Register.PlayerInServiceArea(true);
         var vip = ride.Leader;
         Assert.True(vip.Owner.Name.StartsWith("VipCustomer", StringComparison.Ordinal), vip.Owner.Name);
         var line = crowded ? StandIns(ride, 5) : [];
@@ -157,9 +157,9 @@ public sealed class ConsumerPaymentTests
     [InlineData(MULTIPLERING, 24)]
     public void On_a_bonus_level_riders_pay_the_player_directly_and_walk_out_with_their_partners(Types.Type kind, int paid)
     {
-        var ride = RidePark.Build(kind, game: g => g.isBonusLevel = true, player: new Vector3(-12, 0, -20));
+        var ride = RidePark.Build(kind, game: new GameManager { isBonusLevel = true }, player: new Vector3(-12, 0, -20));
         var player = ride.World.FindObjectOfType<WaterPark.Player.PlayerManager>()!;
-        ride.Register.isPlayerNearby = true;
+        ride.Register.PlayerInServiceArea(true);
         ride.Until(() => ride.Group.state == ConsumerGroup.State.NOTHING, 60f, "the group's return to stock");
 
         Assert.Equal(paid, player.inventory.GetCoin());

@@ -10,7 +10,7 @@ namespace WaterPark.Tests.Customers;
 
 public sealed class ConsumerRideTests
 {
-    private static List<SceneObject> Pool(RidePark ride, int index) => ride.World.Services.Get<ObjectPool>().lists[index];
+    private static IReadOnlyList<SceneObject> Pool(RidePark ride, int index) => ride.World.Services.Get<ObjectPool>().lists[index];
 
     public static TheoryData<Types.Type, float, int> Rides => new()
     {

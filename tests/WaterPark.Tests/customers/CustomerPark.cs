@@ -46,7 +46,7 @@ internal sealed class CustomerPark
     /// <param name="saved">Writes what an earlier run left in the preference store.</param>
     /// <param name="bake">Bake navigation over the area once the scene is built (the stations' colliders block it).</param>
     public static CustomerPark Build(string data = Data, string demands = Demands, int seed = 1, int stations = 1, int capacity = 3,
-        int level = 1, bool bake = false, Action<ConsumerManager>? spawner = null, Action<GameManager>? game = null, Action<World>? saved = null)
+        int level = 1, bool bake = false, Action<ConsumerManager>? spawner = null, GameManager? game = null, Action<World>? saved = null)
     {
         var world = TestWorlds.Create(seed);
         world.Resources.Folder = TestWorlds.NewFolder();
@@ -74,8 +74,7 @@ internal sealed class CustomerPark
         {
             m.Consumers.SpawnFrom(CustomerPrefabs.Group, park.Spawn, 4f);
             spawner?.Invoke(m.Consumers);
-            game?.Invoke(m.Game);
-        }).Managers;
+        }, game: game).Managers;
         park.Spawner = managers.Consumers;
         park.Gm = managers.Game;
         if (bake) world.Navigation.Bake(Area, 0.5f, 0.4f);
@@ -88,11 +87,7 @@ internal sealed class CustomerPark
     public ObjectType Float(Types.Type kind, Vector3 at = default)
     {
         var obj = World.CreateObject(kind.ToString(), at);
-        return obj.AddComponent<ObjectType>(t =>
-        {
-            t.type = kind;
-            t.objectHeight = 0.4f;
-        });
+        return obj.AddComponent(new ObjectType { type = kind, objectHeight = 0.4f });
     }
 
     /// <summary>A player carrying the kinds, bottom first, standing at <paramref name="at"/>.</summary>

@@ -33,7 +33,7 @@ internal sealed class RidePark
     /// <param name="kind">What the one group of the park asks for; a unicorn makes every group a VIP group.</param>
     /// <param name="multiplier">The saved "MoneyMultiplierFromTask" percent.</param>
     /// <param name="player">Where a player stands from the start, if there is one.</param>
-    public static RidePark Build(Types.Type kind = Types.Type.SINGLERING, int count = 1, int multiplier = 100, Action<GameManager>? game = null,
+    public static RidePark Build(Types.Type kind = Types.Type.SINGLERING, int count = 1, int multiplier = 100, GameManager? game = null,
         Vector3? player = null)
     {
         var vip = kind == Types.Type.UNICORN;

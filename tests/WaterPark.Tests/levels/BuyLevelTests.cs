@@ -8,6 +8,7 @@ using WaterPark.Player;
 using WaterPark.Purchases;
 using WaterPark.Scenes;
 using WaterPark.Scenes.Map;
+using WaterPark.Scenes.Park;
 using WaterPark.Scenes.Prefabs;
 using Xunit;
 
@@ -18,9 +19,9 @@ public sealed class BuyLevelTests
     private readonly TempDataFolder _folder = new();
 
     /// <summary>Park 1's scene with the player at <paramref name="level"/>, on a data folder that outlives the world.</summary>
-    private World StartPark(int level = 1, bool pumpBought = false)
+    private World StartPark(int level = 1, bool pumpBought = false, int park = 1)
     {
-        var world = TestPark.Scene(1, _folder.CreateWorld(), allScenes: true, frames: 0, saved: w =>
+        var world = TestPark.Scene(park, _folder.CreateWorld(), allScenes: true, frames: 0, saved: w =>
         {
             w.Prefs.SetInt(GameManager.PlayerLevelKey, level);
             if (pumpBought) w.Prefs.SetInt(BuySinglePump.SoldFlag, 1);
@@ -63,8 +64,8 @@ public sealed class BuyLevelTests
     [Fact]
     public void A_bonus_level_reports_its_completion_with_Bonus_texts()
     {
-        var world = StartPark(6);
-        world.Services.Get<GameManager>().isBonusLevel = true;
+        var world = StartPark(6, park: 1 + ParkLayouts.All.ToList().FindIndex(l => l.Bonus is not null));
+        Assert.True(world.Services.Get<GameManager>().isBonusLevel);
         world.Services.Analytics.Clear();
 
         Gate(world).Result();

@@ -311,7 +311,7 @@ public sealed class LaterGuidesTests
         Assert.False(guide.IsArrowShown);
 
         var customer = world.CreateObject("Payer").AddComponent<WaterPark.Customers.Consumer>();
-        world.FindObjectOfType<WaterPark.Money.CashRegister>()!.consumerList.Add(customer);
+        world.FindObjectOfType<WaterPark.Money.CashRegister>()!.Join(customer);
         world.StepFrames(2);
         Assert.Equal(Level2Tut.State.PLAYERSLIDE, guide.Step);
         Assert.Equal("It’s your turn to slide!", guide.Title);

@@ -17,7 +17,7 @@ public sealed class StoryManagerTests
     /// <summary>An entry into the park the saved level names: a new run of the game on the same folder.</summary>
     private World Enter(int level, Action<World>? before = null, bool bonus = false)
     {
-        return TestPark.Build(_folder.CreateWorld(), level: level, saved: before, managers: m => m.Game.isBonusLevel = bonus, start: true).World;
+        return TestPark.Build(_folder.CreateWorld(), level: level, saved: before, game: new GameManager { isBonusLevel = bonus }, start: true).World;
     }
 
     private static SceneObject Named(World world, string name) => world.Objects.First(o => o.Name == name && !o.IsDestroyed);
@@ -111,7 +111,7 @@ public sealed class StoryManagerTests
     public void A_bonus_level_tells_the_story_its_scene_gives_it_under_its_own_title()
     {
         var own = new StoryObject { sentences = ["A bonus day at the beach!"], storyImage = new WaterPark.Pictures.Picture(StoryObject.PictureSize, []) };
-        var world = TestPark.Build(_folder.CreateWorld(), level: 3, managers: m => m.Game.isBonusLevel = true).World;
+        var world = TestPark.Build(_folder.CreateWorld(), level: 3, game: new GameManager { isBonusLevel = true }).World;
         Story(world).currentStory = own;
         world.StepSeconds(1f);
         Assert.True(PanelShown(world));

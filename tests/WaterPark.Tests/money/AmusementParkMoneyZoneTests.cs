@@ -16,8 +16,7 @@ public sealed class AmusementParkMoneyZoneTests
         AmusementParkMoneyZone zone = null!;
         var park = AttractionPark.Build(w =>
         {
-            zone = MoneyZonePrefab.Create(w, "MoneyZone", ZoneAt, Quaternion.Identity);
-            zone.pile.capacity = capacity;
+            zone = MoneyZonePrefab.Create(w, "MoneyZone", ZoneAt, Quaternion.Identity, capacity);
         }, world);
         return (park, zone);
     }

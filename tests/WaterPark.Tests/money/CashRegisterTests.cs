@@ -21,8 +21,7 @@ public sealed class CashRegisterTests
         CashRegister register = null!;
         var f = MoneyFixture.Build(world, stations: w =>
         {
-            register = CashRegisterPrefab.Create(w, RegisterAt, RegisterTurn);
-            register.pile.capacity = capacity;
+            register = CashRegisterPrefab.Create(w, RegisterAt, RegisterTurn, capacity);
         });
         f.World.Step(1f / 60);
         return (f, register);
@@ -73,7 +72,7 @@ public sealed class CashRegisterTests
         register.playerArea!.SetActive(false);
         f.World.StepFrames(2);
         Assert.False(register.isPlayerNearby);
-        register.hasCashier = true;
+        register.CashierAtPost();
         Assert.True(register.CanTakeMoney());
     }
 

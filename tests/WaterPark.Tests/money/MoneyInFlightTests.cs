@@ -140,8 +140,7 @@ public sealed class MoneyInFlightTests
         var pile = run.Park.Pool.GetPooledObject(PoolIndex.VipMoneyPile);
         pile.Transform.Position = new Vector3(-6, 0, -6);
         var vip = pile.GetComponent<WaterPark.Money.Money>()!;
-        vip.money = 120;
-        vip.SpawnVipMoney();
+        vip.SpawnVipMoney(120);
         run.Park.World.Step(1f / 60);
         Assert.Equal(Total + 120, run.Held);
 

@@ -15,12 +15,7 @@ public sealed class MoneyPileTests
     private static MoneyPile Pile(World world, Vector3 at, int notes, bool isStart = false, bool manual = false)
     {
         var obj = world.CreateObject("Pile", at);
-        return obj.AddComponent<MoneyPile>(m =>
-        {
-            m.money = notes;
-            m.isStartMoney = isStart;
-            m.manuelspawn = manual;
-        });
+        return obj.AddComponent(new MoneyPile { money = notes, isStartMoney = isStart, manuelspawn = manual });
     }
 
     private static int GroundValue(TestPark f) => f.Shown(PoolIndex.GroundBanknote).Sum(n => n.moneyValue);
@@ -151,8 +146,7 @@ public sealed class MoneyPileTests
         f.World.Step(1f / 60);
         var pile = f.Pool.GetPooledObject(PoolIndex.VipMoneyPile).GetComponent<MoneyPile>()!;
         pile.Transform.Position = new Vector3(5, 0, 5);
-        pile.money = amount;
-        pile.SpawnVipMoney();
+        pile.SpawnVipMoney(amount);
         f.World.StepSeconds(2f);
 
         var shown = f.Shown(PoolIndex.VipMoneyPiece);
@@ -172,8 +166,7 @@ public sealed class MoneyPileTests
         {
             var pile = f.Pool.GetPooledObject(PoolIndex.VipMoneyPile).GetComponent<MoneyPile>()!;
             pile.Transform.Position = Vector3.Zero;
-            pile.money = 40;
-            pile.SpawnVipMoney();
+            pile.SpawnVipMoney(40);
             f.World.StepSeconds(1.5f);
             f.CollectNotes(PoolIndex.VipMoneyPiece);
             Assert.Empty(f.Shown(PoolIndex.VipMoneyPiece));
@@ -191,11 +184,9 @@ public sealed class MoneyPileTests
         var f = MoneyFixture.Build(stations: w => pile = Pile(w, Vector3.Zero, 0, manual: true));
         f.World.StepSeconds(1f);
         Assert.Equal(0, f.ActiveGroundNotes());
-        pile.money = 105;
-        pile.moneyValuePerObject = 20;
         // A full count holds none of it back.
-        f.Pool.activeMoneyCount = f.Pool.maxVisibleMoney;
-        pile.SpawnManuelMoney();
+        while (f.Pool.activeMoneyCount < f.Pool.maxVisibleMoney) f.Pool.CountShownNote();
+        pile.SpawnManuelMoney(105, 20, null);
 
         var notes = pile.Spawned.Select(o => o.GetComponent<MoneyMover>()!).ToList();
         Assert.Equal([20, 20, 20, 20, 20, 5], notes.Select(n => n.moneyValue));
@@ -217,9 +208,7 @@ public sealed class MoneyPileTests
         MoneyPile pile = null!;
         var f = MoneyFixture.Build(stations: w => pile = Pile(w, Vector3.Zero, 0, manual: true));
         f.World.Step(1f / 60);
-        pile.money = 30;
-        pile.moneyValuePerObject = 0;
-        pile.SpawnManuelMoney();
+        pile.SpawnManuelMoney(30, 0, null);
         Assert.Equal([30], pile.Spawned.Select(o => o.GetComponent<MoneyMover>()!.moneyValue));
         f.World.ExpectError("value per note 0");
         Assert.Contains(f.World.Log.Recent, l => l.StartsWith("[error]") && l.Contains("value per note 0"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Money;
 using WaterPark.Platform.Scene;
+using WaterPark.Player;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
 using WaterPark.Tests.Attractions;
@@ -13,11 +14,17 @@ public sealed class PiggyBankTests
 {
     private static readonly Vector3 BankAt = new(6, 0, 4);
 
-    private static (AttractionPark Park, MoneyBoxBreaker Bank, MoneyBoxDeposit Deposit) Build(World? world = null, int capacity = 500, int coins = 0)
+    private static (AttractionPark Park, MoneyBoxBreaker Bank, MoneyBoxDeposit Deposit) Build(World? world = null, int capacity = 500, int coins = 0, int saved = 0)
     {
         MoneyBoxBreaker bank = null!;
         var park = AttractionPark.Build(w =>
         {
+            if (saved > 0)
+            {
+                // A park played before, whose bank holds its savings: a new park would empty it.
+                w.Prefs.SetInt(PlayerInventory.IsNewLevelKey, 0);
+                w.Prefs.SetInt(MoneyBoxDeposit.DepositMoneyKey, saved);
+            }
             bank = PiggyBankPrefab.Create(w, "PiggyBank", BankAt, Quaternion.Identity);
             bank.deposit!.UpgradeCapacity(capacity);
         }, world);
@@ -81,8 +88,7 @@ public sealed class PiggyBankTests
     [InlineData(150, 50, 3, 0)]
     public void Breaking_the_bank_spills_its_money_in_notes_of_a_whole_fiftieth_of_it_and_one_for_the_rest(int saved, int notes, int value, int rest)
     {
-        var (park, bank, deposit) = Build(world: null);
-        deposit.depositValue = saved;
+        var (park, bank, deposit) = Build(saved: saved);
         park.Teleport(BankAt);
         park.World.StepSeconds(0.5f);
         Assert.True(bank.IsBroken);
@@ -104,8 +110,7 @@ public sealed class PiggyBankTests
     [Fact]
     public void A_broken_bank_pays_out_once_and_stands_whole_again_for_the_next_savings()
     {
-        var (park, bank, deposit) = Build(coins: 0);
-        deposit.depositValue = 40;
+        var (park, bank, deposit) = Build(coins: 0, saved: 40);
         park.Teleport(BankAt);
         park.World.StepSeconds(0.5f);
         park.Teleport(AttractionPark.Aside);

@@ -199,16 +199,11 @@ public sealed class PlayerManagerTests
     private static MoneyMover Note(World world, int value)
     {
         var obj = world.CreateObject("Note", new Vector3(0, 1, 3));
-        obj.AddComponent<ObjectType>(t =>
-        {
-            t.type = Types.Type.Money;
-            t.objectHeight = 0.05f;
-        });
-        return obj.AddComponent<MoneyMover>(m =>
-        {
-            m.moneyValue = value;
-            m.hasTarget = true;
-        });
+        obj.AddComponent(new ObjectType { type = Types.Type.Money, objectHeight = 0.05f });
+        var note = obj.AddComponent(new MoneyMover { moneyValue = value });
+        // Homing: arriving at the player is what these tests play.
+        note.SetTarget(obj.Transform);
+        return note;
     }
 
     [Theory]

@@ -59,7 +59,7 @@ public sealed class SmallComponentTests
         var stack = obj.AddComponent(new PlayerInventory { item = anchor.Transform });
         obj.AddComponent<PlayerControl>();
         world.Step(1f / 60);
-        var box = world.CreateObject("Box").AddComponent<ObjectType>(t => t.objectHeight = 0.5f);
+        var box = world.CreateObject("Box").AddComponent(new ObjectType { objectHeight = 0.5f });
         box.Transform.SetParent(anchor.Transform, false);
         stack.AddItem(box);
         world.StepSeconds(0.3f);

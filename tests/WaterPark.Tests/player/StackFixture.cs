@@ -15,11 +15,7 @@ internal static class StackFixture
     public static ObjectType Carry(PlayerInventory stack, Types.Type kind, float height)
     {
         var obj = stack.World.CreateObject(kind.ToString());
-        var item = obj.AddComponent<ObjectType>(t =>
-        {
-            t.type = kind;
-            t.objectHeight = height;
-        });
+        var item = obj.AddComponent(new ObjectType { type = kind, objectHeight = height });
         obj.Transform.SetParent(stack.item, false);
         stack.AddItem(item);
         return item;

@@ -31,7 +31,7 @@ public sealed class BoxzoneManagerTests
         var world = TestWorlds.Create();
         world.Prefs.SetString(BoxzoneManager.BoxesAreaKey, saved);
         var (_, area, gm) = Park(world, new Vector3(0, 0, -20));
-        gm.boxMultiple = boxMultiple;
+        gm.SetBoxSpeedBoost(boxMultiple);
         Assert.Equal(interval, area.Interval, 4);
         Assert.Equal(level, area.level);
         world.ExpectError("under BoxesArea is malformed");
@@ -45,7 +45,7 @@ public sealed class BoxzoneManagerTests
     {
         var world = TestWorlds.Create();
         var (player, _, gm) = Park(world, Vector3.Zero);
-        gm.boxMultiple = boxMultiple;
+        gm.SetBoxSpeedBoost(boxMultiple);
         var stack = player.inventory;
         const float dt = 1f / 240;
         var times = new List<float>();

@@ -166,7 +166,7 @@ public sealed class ProducerTests
         world.Prefs.SetInt(Key + Producer.OldInputKey, 3);
         var (_, pump, gm) = Park(world);
         pump.SetSpeedGift(gift);
-        gm.prodMultipleReward = reward;
+        gm.SetPumpSpeedBoost(reward);
         var pumpTimer = pump.GetComponent<PumpObject>()!.speed + 0.05f;
         Assert.Equal(conversion, pump.ConversionTime, 4);
 
@@ -364,7 +364,7 @@ public sealed class ProducerTests
 
         var bonus = TestWorlds.Create();
         Producer filled = null!;
-        TestPark.Build(bonus, w => filled = PumpPrefab.Build(w, PumpAt, Types.Type.SINGLERING), managers: m => m.Game.isBonusLevel = true,
+        TestPark.Build(bonus, w => filled = PumpPrefab.Build(w, PumpAt, Types.Type.SINGLERING), game: new GameManager { isBonusLevel = true },
             start: true);
         Assert.Equal(10, filled.inputObjects.Count);
         Assert.Equal(10, filled.outputObjects.Count);

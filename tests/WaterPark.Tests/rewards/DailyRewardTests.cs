@@ -196,7 +196,8 @@ public sealed class DailyRewardTests
         Assert.False(park.Boosts.IsOpen(1));
         Assert.Equal(1f, park.World.Services.Get<GameManager>().boxMultiple);
 
-        park.World.Services.Get<AutoSave>()._lastRewardedDayData.lastClaimTime = "not a time";
+        var save = park.World.Services.Get<AutoSave>();
+        save.SaveLastClaim(save._lastRewardedDayData with { lastClaimTime = "not a time" });
         park.World.Services.Get<AutoSave>().SaveData();
         park.Restart(TimeSpan.FromHours(7));
         park.World.ExpectError("not a time");

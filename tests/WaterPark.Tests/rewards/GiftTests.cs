@@ -103,11 +103,18 @@ public sealed class GiftTests
         Assert.Equal(Rows(3).Skip(1).ToList(), Queue(Gifts(thirdRestarted)));
     }
 
+    /// <summary>Counts finished groups until the park has served <paramref name="count"/>.</summary>
+    private static void GroupsServed(HeadlessHost host, int count)
+    {
+        var gm = host.World.Services.Get<GameManager>();
+        while (gm.consumerCounter < count) gm.CountFinishedGroup();
+    }
+
     /// <summary>Lets the finished groups reach the next gift and waits for its box to land.</summary>
     private static GiftBox Drop(HeadlessHost host)
     {
         var gifts = Gifts(host);
-        host.World.Services.Get<GameManager>().consumerCounter = gifts.levelData[0].customerCount;
+        GroupsServed(host, gifts.levelData[0].customerCount);
         Assert.True(host.RunUntil(() => gifts.giftBox is not null, 1f));
         host.RunSeconds(GiftManager.DropSeconds + 0.05f);
         return gifts.giftBox!;
@@ -175,7 +182,7 @@ public sealed class GiftTests
         Assert.Contains(host.World.Services.Analytics.Records, r => r.Name == "RetrievePresent1-SpeedUp");
 
         // The next gift's groups are already there, but it waits for the buff and the cool-down.
-        host.World.Services.Get<GameManager>().consumerCounter = 1000;
+        GroupsServed(host, 1000);
         host.RunSeconds(19.1f);
         Assert.Equal(walking, player.characterController.Speed, 3);
         Assert.False(player.speedFx.ActiveSelf);
@@ -276,7 +283,7 @@ public sealed class GiftTests
         Assert.All(pumps, p => Assert.Equal(1f / gifts.pumpSpeedGift.withoutAdMultiplier, p.prodMultiple, 4));
         // A pump bought during the buff keeps its normal pace, and the earlier ones return to it at the end.
         var bought = host.World.CreateObject("LatePump").AddComponent<Producer>();
-        pumps.Add(bought);
+        host.World.Services.Get<GameManager>().AddPump(bought);
         host.RunSeconds(gifts.pumpSpeedGift.withoutAdDuration + 0.1f);
         Assert.Equal(1f, bought.prodMultiple);
         Assert.All(pumps.Take(before), p => Assert.Equal(1f, p.prodMultiple));

@@ -38,7 +38,7 @@ public sealed class SkinTests
 
     private HeadlessHost StartPark() => ParkWalks.StartPark(_folder);
 
-    private static List<T> Owned<TOwned, T>(List<TOwned> list, Func<TOwned, T> skin) => list.ConvertAll(o => skin(o));
+    private static List<T> Owned<TOwned, T>(IReadOnlyList<TOwned> list, Func<TOwned, T> skin) => [.. list.Select(skin)];
 
     [Fact]
     public void A_new_game_owns_the_premium_set_once_and_the_player_wears_the_astronaut_on_golden_skates()
@@ -111,9 +111,10 @@ public sealed class SkinTests
         skins.UpdateSkins(Skin.PLAYERPIRATE);
         Assert.Equal([Skin.PLAYERDEFAULT, Skin.PLAYERASTRONAUT, Skin.PLAYERPIRATE], Owned(host.World.Services.Get<AutoSave>()._playerSkins, s => s.skinType));
         Assert.Equal(["LookPLAYERASTRONAUT"], ShownBodies(player));
-        host.World.Services.Get<AutoSave>()._playerSkins.RemoveAll(s => s.skinType == Skin.PLAYERASTRONAUT);
-        skins.DressAll();
-        Assert.Equal(["LookPLAYERPIRATE"], ShownBodies(player));
+        // Were the premium look not owned, the last skin won would be worn.
+        var looks = host.World.FindObjectOfType<PlayerSkinManager>()!;
+        var withoutPremium = host.World.Services.Get<AutoSave>()._playerSkins.Where(s => s.skinType != Skin.PLAYERASTRONAUT).ToList();
+        Assert.Equal(Skin.PLAYERPIRATE, SkinChoice.Worn(withoutPremium, o => o.skinType, looks.playerSkins, m => m.skinInfo, looks.premiumSkin));
     }
 
     [Fact]
@@ -135,8 +136,8 @@ public sealed class SkinTests
     {
         var world = TestWorlds.Create();
         var save = TestPark.Build(world, spawner: true).Managers.Save;
-        save._carrierSkins.Add(new CarrierSkins { skinType = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM });
-        save._cashierSkins.Add(new CashierSkins { skinType = SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM });
+        save.GainCarrierSkin(SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM);
+        save.GainCashierSkin(SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM);
 
         var carrier = world.CreateObject("Carrier");
         carrier.AddComponent<AnimationController>();

@@ -83,8 +83,7 @@ public sealed class InternetConnectionManagerTests
         Assert.False(panel.ActiveSelf);
         Assert.False(gm.isPaused);
 
-        gm.isPaused = true;
-        gm.canAdTimerIncrease = false;
+        gm.PauseForVideo();
         world.StepSeconds(3f);
         Assert.False(gm.isPaused);
         Assert.True(gm.canAdTimerIncrease);

@@ -17,8 +17,8 @@ namespace WaterPark.Tests.Workers;
 public sealed class WorkerChoiceTests
 {
     private readonly HeadlessHost _host;
-    private readonly List<Producer> _pumps;
-    private readonly List<SlideController> _stations;
+    private readonly IReadOnlyList<Producer> _pumps;
+    private readonly IReadOnlyList<SlideController> _stations;
 
     public WorkerChoiceTests()
     {

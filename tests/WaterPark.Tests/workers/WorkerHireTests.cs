@@ -126,11 +126,11 @@ public sealed class WorkerHireTests
         Assert.True(pumper.leftSkate!.ActiveSelf && pumper.rightSkate!.ActiveSelf);
         Assert.Equal(PumperServer.SkateLift, pumper.Transform.GetChild(1).LocalPosition.Y, 4);
 
-        // Without the worker-speed bonus, re-applied stats give the table's speed as it stands.
-        host.World.Services.Get<GameManager>().serverPremiumSpeedBonus = 1f;
+        // Re-applied stats put back the table's speed with the worker-speed bonus, whatever the workers walked at.
+        carrier.agent.Speed = pumper.agent.Speed = 1f;
         host.World.Services.Get<GameManager>().UpdateServersSpeed();
-        Assert.Equal(2.8f, carrier.agent.Speed, 3);
-        Assert.Equal(2f, pumper.agent.Speed, 3);
+        Assert.Equal(3.5f, carrier.agent.Speed, 3);
+        Assert.Equal(2.5f, pumper.agent.Speed, 3);
         host.Quit();
     }
 

@@ -92,9 +92,8 @@ public sealed class CannonController : Component, IPlayerStation
             popupScale = readyPopup.Transform.LocalScale;
             readyPopup.Transform.LocalScale = Vector3.Zero;
         }
-        var copies = World.Services.Get<ObjectPool>().lists[PoolIndex.CannonCustomer];
-        foreach (var c in consumerQueue)
-            if (!copies.Contains(c.Owner)) copies.Add(c.Owner);
+        var pool = World.Services.Get<ObjectPool>();
+        foreach (var c in consumerQueue) pool.Adopt(PoolIndex.CannonCustomer, c.Owner);
     }
 
     protected override void OnUpdate()

@@ -88,9 +88,8 @@ public sealed class DropSlideController : Component, IPlayerStation
         cm = gm.consumerManager ?? World.Services.TryGet<ConsumerManager>();
         currentTimer = consumerSpawnTimer;
         currentCustomer = consumerqueue.Count;
-        var copies = World.Services.Get<ObjectPool>().lists[PoolIndex.DropSlideCustomer];
-        foreach (var c in consumerqueue)
-            if (!copies.Contains(c.Owner)) copies.Add(c.Owner);
+        var pool = World.Services.Get<ObjectPool>();
+        foreach (var c in consumerqueue) pool.Adopt(PoolIndex.DropSlideCustomer, c.Owner);
         slideManager = World.FindObjectOfType<SlideManager>();
     }
 

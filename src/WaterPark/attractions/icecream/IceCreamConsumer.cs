@@ -86,7 +86,7 @@ public sealed class IceCreamConsumer : AttractionConsumer
             var note = pool.GetMoney(PoolIndex.FlyingBanknote);
             note.Transform.Position = Transform.Position + 1.5f * MathX.Up;
             note.Owner.SetActive(true);
-            note.hasTarget = false;
+            note.StopHoming();
             var scale = note.Transform.LocalScale;
             stand.pile.Pay(note);
             note.Transform.LocalScale = scale * 0.5f;

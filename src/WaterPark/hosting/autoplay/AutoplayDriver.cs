@@ -386,8 +386,9 @@ public sealed class AutoplayDriver : Component
     private static bool SomeoneWaits(CashRegister register)
     {
         var head = register.queueLoc.Position;
-        foreach (var customer in register.consumerList)
-            if (MathX.FlatDistance(customer.Transform.Position, head) <= WaitingAtRegister) return true;
+        var line = register.consumerList;
+        for (var i = 0; i < line.Count; i++)
+            if (MathX.FlatDistance(line[i].Transform.Position, head) <= WaitingAtRegister) return true;
         return false;
     }
 

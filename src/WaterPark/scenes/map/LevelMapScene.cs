@@ -50,10 +50,10 @@ public static class LevelMapScene
         camera.AddComponent(new Camera { FieldOfView = 50, Background = Sky });
 
         var pools = world.CreateObject("MapPool");
-        world.Services.Register(pools.AddComponent<ObjectPool>(p =>
+        world.Services.Register(pools.AddComponent(new ObjectPool
         {
-            p.objects = [RideEffectPrefabs.SlideRing, PurchaseZonePrefabs.PurchaseEffect];
-            p.amountPool = [1, 1];
+            objects = [RideEffectPrefabs.SlideRing, PurchaseZonePrefabs.PurchaseEffect],
+            amountPool = [1, 1],
         }));
 
         Cliff(world);

@@ -1,3 +1,4 @@
+using WaterPark.Core;
 using WaterPark.Attractions.AdScene;
 using WaterPark.Customers;
 using WaterPark.Levels;
@@ -16,11 +17,12 @@ public static class BonusLevel
 {
     public const string SortName = "RiderGrid";
 
+    /// <summary>The game manager of a bonus level.</summary>
+    public static GameManager Manager() => new() { isAdScene = true, isBonusLevel = true };
+
     /// <summary>The level's rules go on the game manager's object with the other managers.</summary>
     public static void Configure(ParkManagers managers, BonusPlan plan)
     {
-        managers.Game.isAdScene = true;
-        managers.Game.isBonusLevel = true;
         // A bonus level tells its own story, not the one of the park number it stands in for.
         managers.Story.currentStory = Stories.Bonus;
         managers.Object.AddComponent<AdSceneManager>(a =>

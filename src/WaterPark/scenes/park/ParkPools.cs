@@ -35,17 +35,22 @@ public static class ParkPools
 
     public const int FlyingBanknotes = 60;
 
-    public static void Configure(ObjectPool pool)
+    public static ObjectPool Create()
     {
-        pool.objects = new List<Prefab>(General.Length);
-        pool.amountPool = new List<int>(General.Length);
+        var objects = new List<Prefab>(General.Length);
+        var amounts = new List<int>(General.Length);
         for (var i = 0; i < General.Length; i++)
         {
-            pool.objects.Add(Template(i, General[i].Name));
-            pool.amountPool.Add(General[i].Amount);
+            objects.Add(Template(i, General[i].Name));
+            amounts.Add(General[i].Amount);
         }
-        pool.moneys = [BanknotePrefabs.FlyingBanknote];
-        pool.amountPoolForMoney = [FlyingBanknotes];
+        return new ObjectPool
+        {
+            objects = objects,
+            amountPool = amounts,
+            moneys = [BanknotePrefabs.FlyingBanknote],
+            amountPoolForMoney = [FlyingBanknotes],
+        };
     }
 
     private static Prefab Template(int index, string name) => index switch

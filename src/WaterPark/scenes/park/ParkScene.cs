@@ -23,7 +23,8 @@ public static class ParkScene
         world.Batch(() =>
         {
             var layout = ParkLayouts.For(level);
-            BuildManagers(world, layout?.Bonus is { } bonus ? m => BonusLevel.Configure(m, bonus) : null);
+            var bonus = layout?.Bonus;
+            BuildManagers(world, bonus is null ? null : m => BonusLevel.Configure(m, bonus), bonus is null ? null : BonusLevel.Manager());
             if (layout is null) world.Log.Error($"park {level} has no layout");
             else ParkBuilder.Build(world, layout);
             RewardsMenuBuilder.Build(world);
@@ -36,10 +37,11 @@ public static class ParkScene
     /// The managers of a park, in the order they must be created: the time-slice driver, the save holder first of the
     /// components (every later one may record deletable keys into it at its creation), the offline panel, the
     /// rewarded-video screens, then the manager object. They are registered in the world's registry at once and created
-    /// once the enclosing batch ends; <paramref name="configure"/> runs before that, so it may set their fields. The park
-    /// scene and the tests' parks both build them here.
+    /// once the enclosing batch ends; <paramref name="configure"/> runs before that, so it may set their fields.
+    /// <paramref name="game"/> is the game manager with its settings, a plain one when none is given. The park scene
+    /// and the tests' parks both build them here.
     /// </summary>
-    public static ParkManagers BuildManagers(World world, Action<ParkManagers>? configure = null)
+    public static ParkManagers BuildManagers(World world, Action<ParkManagers>? configure = null, GameManager? game = null)
     {
         ParkManagers managers = null!;
         world.Batch(() =>
@@ -60,9 +62,9 @@ public static class ParkScene
                 Story = story,
                 Object = obj,
                 Consumers = obj.AddComponent<ConsumerManager>(),
-                Pool = obj.AddComponent<ObjectPool>(ParkPools.Configure),
+                Pool = obj.AddComponent(ParkPools.Create()),
                 Events = obj.AddComponent<CustomEventManager>(),
-                Game = obj.AddComponent<GameManager>(),
+                Game = obj.AddComponent(game ?? new GameManager()),
                 Ads = obj.AddComponent<AdManager>(),
                 Progression = obj.AddComponent<ProgressionManager>(),
                 Connection = obj.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel),

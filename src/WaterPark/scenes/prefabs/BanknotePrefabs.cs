@@ -42,11 +42,7 @@ public static class BanknotePrefabs
             c.IsTrigger = true;
             c.Radius = 0.35f;
         });
-        obj.AddComponent<MoneyMover>(m =>
-        {
-            m.pasiveMoney = true;
-            m.speed = HomingSpeed;
-        });
+        obj.AddComponent(new MoneyMover { pasiveMoney = true, speed = HomingSpeed });
         return obj;
     });
 
@@ -57,7 +53,7 @@ public static class BanknotePrefabs
     public static readonly Prefab VipMoneyPile = new("VipMoneyPile", w =>
     {
         var obj = w.CreateObject("VipMoneyPile");
-        obj.AddComponent<MoneyPile>(m => m.manuelspawn = true);
+        obj.AddComponent(new MoneyPile { manuelspawn = true });
         return obj;
     });
 
@@ -66,11 +62,7 @@ public static class BanknotePrefabs
     public static MoneyPile StartingPile(World world, Vector3 position, int notes)
     {
         var obj = world.CreateObject("StartingMoney", position);
-        return obj.AddComponent<MoneyPile>(m =>
-        {
-            m.isStartMoney = true;
-            m.money = notes;
-        });
+        return obj.AddComponent(new MoneyPile { isStartMoney = true, money = notes });
     }
 
     /// <summary>Notes pass through one another and through the notes on the player's back: a pile of them
@@ -98,12 +90,7 @@ public static class BanknotePrefabs
             b.LinearDamping = 0.3f;
             b.AngularDamping = 0.5f;
         });
-        obj.AddComponent<MoneyMover>(m =>
-        {
-            m.speed = HomingSpeed;
-            m.moneyValue = value;
-            m.vipMoney = vip;
-        });
+        obj.AddComponent(new MoneyMover { speed = HomingSpeed, moneyValue = value, vipMoney = vip });
         return obj;
     }
 
@@ -132,11 +119,7 @@ public static class BanknotePrefabs
     private static SceneObject Item(World w, string name)
     {
         var obj = w.CreateObject(name);
-        obj.AddComponent<ObjectType>(t =>
-        {
-            t.type = Types.Type.Money;
-            t.objectHeight = NoteHeight;
-        });
+        obj.AddComponent(new ObjectType { type = Types.Type.Money, objectHeight = NoteHeight });
         return obj;
     }
 }

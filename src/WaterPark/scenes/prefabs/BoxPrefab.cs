@@ -35,11 +35,7 @@ public static class BoxPrefab
         // Hinges on the top edges; each flap reaches back along its pivot's −z, so opening swings it up and out.
         Flap(body, "FlapLeft", new Vector3(Width / 2, Height, 0), FlapLeftClosed);
         Flap(body, "FlapRight", new Vector3(-Width / 2, Height, 0), FlapRightClosed);
-        box.AddComponent<ObjectType>(t =>
-        {
-            t.type = Types.Type.BOX;
-            t.objectHeight = StackHeight;
-        });
+        box.AddComponent(new ObjectType { type = Types.Type.BOX, objectHeight = StackHeight });
         return box;
     }
 

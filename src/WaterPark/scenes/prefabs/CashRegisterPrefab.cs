@@ -39,7 +39,7 @@ public static class CashRegisterPrefab
     private static readonly Color4 ServiceFloor = Color4.FromBytes(80, 150, 255, 170);
     private static readonly Color4 MoneyFloor = Color4.FromBytes(80, 200, 110, 190);
 
-    public static CashRegister Create(World world, Vector3 position, Quaternion rotation)
+    public static CashRegister Create(World world, Vector3 position, Quaternion rotation, int pileCapacity = MaxPileNotes)
     {
         var root = world.CreateObject("CashRegister", position);
         root.Transform.Rotation = rotation;
@@ -68,31 +68,23 @@ public static class CashRegisterPrefab
         FloorMark(area, new Vector2(ServiceAreaSize.X, ServiceAreaSize.Z), ServiceFloor, withCoin: false);
         PadLabels.Add(area, ServeLabel, Vector3.Zero, ServiceAreaSize.Z * 0.9f);
 
-        var pile = root.AddComponent<NotePile>(p =>
+        var pile = root.AddComponent(new NotePile { pileBase = pileBase.Transform, capacity = pileCapacity });
+        var register = root.AddComponent(new CashRegister
         {
-            p.pileBase = pileBase.Transform;
-            p.capacity = MaxPileNotes;
+            pile = pile,
+            queueLoc = queue.Transform,
+            playerArea = area,
+            source = source,
+            registerSound = GameSounds.Register,
         });
-        var register = root.AddComponent<CashRegister>(r =>
-        {
-            r.pile = pile;
-            r.queueLoc = queue.Transform;
-            r.playerArea = area;
-            r.source = source;
-            r.registerSound = GameSounds.Register;
-        });
-        area.AddComponent<CashierColliderArea>(a => a.mainCash = register);
+        area.AddComponent(new CashierColliderArea { mainCash = register });
         var hint = area.CreateChild("EmptyLineHint", new Vector3(0, 1.8f, 0));
         hint.AddComponent(new WorldLabel
         {
             Text = EmptyLineHint.Text, Height = 0.4f, Color = Color4.White, Outline = false, Background = Color4.FromBytes(120, 130, 160),
         });
         hint.SetActive(false);
-        area.AddComponent<EmptyLineHint>(h =>
-        {
-            h.register = register;
-            h.sign = hint;
-        });
+        area.AddComponent(new EmptyLineHint { register = register, sign = hint });
         return register;
     }
 

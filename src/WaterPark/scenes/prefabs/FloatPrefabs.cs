@@ -108,11 +108,7 @@ public static class FloatPrefabs
         var root = world.CreateObject(name);
         var visual = root.CreateChild("Model");
         model(visual);
-        root.AddComponent<ObjectType>(t =>
-        {
-            t.type = kind;
-            t.objectHeight = height;
-        });
+        root.AddComponent(new ObjectType { type = kind, objectHeight = height });
         if (!inflates) return root;
         // Copies made outside a pump inflate at the normal pace.
         root.AddComponent<AnimationController>(a => a.SetFloat(Producer.AnimSpeedParameter, 1f));

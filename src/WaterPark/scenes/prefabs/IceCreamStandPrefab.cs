@@ -25,7 +25,7 @@ public static class IceCreamStandPrefab
     private static readonly Color4 Mint = Color4.FromBytes(150, 230, 190);
     private static readonly Color4 MarkColour = Color4.FromBytes(255, 130, 180, 190);
 
-    public static IceCreamStand Create(World world, string name, Vector3 position, Quaternion rotation)
+    public static IceCreamStand Create(World world, string name, Vector3 position, Quaternion rotation, int pileCapacity = MaxPileNotes)
     {
         var root = world.CreateObject(name, position);
         root.Transform.Rotation = rotation;
@@ -56,12 +56,7 @@ public static class IceCreamStandPrefab
         var worth = root.CreateChild("PileWorth", PileBase + new Vector3(0, 0.9f, -0.4f));
         var worthText = worth.AddComponent(new WorldLabel { Text = "0", Height = 0.4f, Color = Color4.FromBytes(255, 220, 60) });
         worth.SetActive(false);
-        var pile = root.AddComponent<NotePile>(p =>
-        {
-            p.pileBase = pileBase.Transform;
-            p.capacity = MaxPileNotes;
-            p.oneCollectionAtATime = true;
-        });
+        var pile = root.AddComponent(new NotePile { pileBase = pileBase.Transform, capacity = pileCapacity, oneCollectionAtATime = true });
         return root.AddComponent<IceCreamStand>(s =>
         {
             s.pile = pile;

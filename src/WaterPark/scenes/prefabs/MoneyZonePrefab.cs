@@ -22,7 +22,7 @@ public static class MoneyZonePrefab
     private static readonly Color4 TrayTop = Color4.FromBytes(250, 250, 255);
     private static readonly Color4 MoneyFloor = Color4.FromBytes(80, 200, 110, 190);
 
-    public static AmusementParkMoneyZone Create(World world, string name, Vector3 position, Quaternion rotation)
+    public static AmusementParkMoneyZone Create(World world, string name, Vector3 position, Quaternion rotation, int pileCapacity = MaxPileNotes)
     {
         var root = world.CreateObject(name, position);
         root.Transform.Rotation = rotation;
@@ -37,14 +37,14 @@ public static class MoneyZonePrefab
         var area = CoinPad(root, "Area", new Vector3(0, 0, -2f), PlayerManager.AmusementMoneyZoneTag, ZoneSize, MoneyFloor);
         PadLabels.Add(area, CashRegisterPrefab.CollectLabel, Vector3.Zero, ZoneSize.Z * 0.9f);
         var pileBase = root.CreateChild("MoneySpawnPos", PileBase);
-        var pile = root.AddComponent<NotePile>(p =>
+        var pile = root.AddComponent(new NotePile
         {
-            p.pileBase = pileBase.Transform;
-            p.capacity = MaxPileNotes;
-            p.hopSeconds = 3 * GameManager.objectMoveTime;
-            p.restoresInPlace = true;
+            pileBase = pileBase.Transform,
+            capacity = pileCapacity,
+            hopSeconds = 3 * GameManager.objectMoveTime,
+            restoresInPlace = true,
         });
-        return root.AddComponent<AmusementParkMoneyZone>(z => z.pile = pile);
+        return root.AddComponent(new AmusementParkMoneyZone { pile = pile });
     }
 
     /// <summary>A pad the player stands on to pay in or collect: a tagged trigger a little wider than the coloured

@@ -54,31 +54,31 @@ public static class PiggyBankPrefab
         var counterLabel = counter.AddComponent(new WorldLabel { Text = "0", Height = 0.65f, Color = Color4.FromBytes(255, 220, 60) });
         var sign = root.CreateChild("CapacitySign", new Vector3(0, 0.06f, -1.7f));
         var saverLabel = sign.AddComponent(new WorldLabel { Text = MoneySaver.CapacityPrefix, Height = 0.32f, FaceCamera = false, Color = Navy, Outline = false });
-        sign.AddComponent<MoneySaver>(s => s.capacityText = saverLabel);
+        sign.AddComponent(new MoneySaver { capacityText = saverLabel });
 
         var area = MoneyZonePrefab.CoinPad(root, "DepositArea", DepositArea, PlayerManager.DepositAreaTag, DepositAreaSize, DepositFloor);
         PadLabels.Add(area, DepositLabel, Vector3.Zero, DepositAreaSize.Z * 0.9f);
         var source = area.AddComponent<AudioSource>();
-        var deposit = area.AddComponent<MoneyBoxDeposit>(d =>
+        var deposit = area.AddComponent(new MoneyBoxDeposit
         {
-            d.depositValueText = counterLabel;
-            d.buySound = GameSounds.Purchase;
-            d.source = source;
-            d.bank = whole.Transform;
+            depositValueText = counterLabel,
+            buySound = GameSounds.Purchase,
+            source = source,
+            bank = whole.Transform,
         });
 
         var spill = root.CreateChild("SpilledMoney", new Vector3(0, 0.5f, -1.6f));
-        var pile = spill.AddComponent<MoneyPile>(m => m.manuelspawn = true);
+        var pile = spill.AddComponent(new MoneyPile { manuelspawn = true });
         root.AddComponent<AudioSource>();
-        return root.AddComponent<MoneyBoxBreaker>(b =>
+        return root.AddComponent(new MoneyBoxBreaker
         {
-            b.whole = whole;
-            b.afterBreak = broken.Transform;
-            b.breakableObjects = pieces;
-            b.moneySpawner = pile;
-            b.deposit = deposit;
-            b.force = 5f;
-            b.breakSound = GameSounds.PiggyBreak;
+            whole = whole,
+            afterBreak = broken.Transform,
+            breakableObjects = pieces,
+            moneySpawner = pile,
+            deposit = deposit,
+            force = 5f,
+            breakSound = GameSounds.PiggyBreak,
         });
     }
 

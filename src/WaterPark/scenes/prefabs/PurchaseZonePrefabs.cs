@@ -55,11 +55,7 @@ public static class PurchaseZonePrefabs
     public static readonly Prefab PaymentBanknote = new("PaymentBanknote", w =>
     {
         var note = w.CreateObject("PaymentBanknote");
-        note.AddComponent<ObjectType>(t =>
-        {
-            t.type = Types.Type.Money;
-            t.objectHeight = 0.05f;
-        });
+        note.AddComponent(new ObjectType { type = Types.Type.Money, objectHeight = 0.05f });
         ModelBuilder.AddPart(note, "Paper", Shape.Cube, Vector3.Zero, new Vector3(0.38f, 0.06f, 0.75f), Color4.FromBytes(110, 200, 110));
         ModelBuilder.AddPart(note, "Band", Shape.Cube, Vector3.Zero, new Vector3(0.4f, 0.065f, 0.18f), Color4.FromBytes(240, 250, 230));
         return note;
