@@ -48,12 +48,13 @@ public sealed class TestPark
     /// <param name="managers">Sets the managers' fields before they are created.</param>
     /// <param name="game">The game manager with its settings; a plain one when none is given.</param>
     /// <param name="player">Where the player stands; no player when null.</param>
+    /// <param name="stacksMoney">The player shows picked-up money as banknotes on the stack.</param>
     /// <param name="buying">The purchase display zones report to.</param>
     /// <param name="notes">Banknotes do not collide with one another, as in a park.</param>
     /// <param name="start">Steps one frame, so every component has started.</param>
     public static TestPark Build(World? world = null, Action<World>? stations = null, bool spawner = false, bool connection = true,
         int? level = null, bool storyTold = false, Action<World>? saved = null, Action<ParkManagers>? managers = null,
-        Vector3? player = null, bool buying = false, bool notes = false, bool start = false, GameManager? game = null)
+        Vector3? player = null, bool stacksMoney = false, bool buying = false, bool notes = false, bool start = false, GameManager? game = null)
     {
         world ??= TestWorlds.Create();
         if (level is { } reached) world.Prefs.SetInt(GameManager.PlayerLevelKey, reached);
@@ -71,7 +72,7 @@ public sealed class TestPark
                 managers?.Invoke(m);
             }, game);
             if (buying) world.Services.Register(world.CreateObject("CheckBuying").AddComponent<CheckBuying>());
-            if (player is { } at) walker = PlayerPrefab.Build(world, at);
+            if (player is { } at) walker = PlayerPrefab.Build(world, at, stacksMoney);
             stations?.Invoke(world);
         });
         if (start) world.Step(1f / 60);

@@ -189,31 +189,32 @@ public sealed class SlideController : Component, IPlayerStation
     /// Asked on every physics tick by the player standing in the input zone, and by carriers (no player). Starts one
     /// transfer when none runs, then lets the served group claim.
     /// </summary>
-    public void AddObject(List<ObjectType> items, PlayerManager? player)
+    public void AddObject(PlayerInventory stack, PlayerManager? player)
     {
+        var items = stack.items;
         // A group hidden with the rest of its area (the park moved on to its amusement area) takes nothing.
         if (isExitArea || group is { } waiting && !waiting.Owner.ActiveInHierarchy) return;
-        if (player is not null && items.Count > 0 && !addingObject) TryStartAdding(items, player);
+        if (player is not null && items.Count > 0 && !addingObject) TryStartAdding(stack, player);
         var open = OpenDemand();
         if (player is not null) isFull = open == 0;
         else if (open <= 0 || addingObject) isFull = open == 0;
         else
         {
-            TryStartAdding(items, null);
+            TryStartAdding(stack, null);
             isFull = false;
         }
         group?.CheckMission(_inputObjects);
     }
 
     // Asked on every physics tick: a transfer is started only when there is a float to move.
-    private void TryStartAdding(List<ObjectType> items, PlayerManager? player)
+    private void TryStartAdding(PlayerInventory stack, PlayerManager? player)
     {
-        var chosen = Choose(items, player, out var multiple);
-        if (chosen is not null && ringPos1 is not null) StartCoroutine(AddObjectDelay(items, player, chosen, multiple));
+        var chosen = Choose(stack.items, player, out var multiple);
+        if (chosen is not null && ringPos1 is not null) StartCoroutine(AddObjectDelay(stack, player, chosen, multiple));
     }
 
     /// <summary>A carrier gives only wanted floats; a player gives those first and, standing still, any other float.</summary>
-    private ObjectType? Choose(List<ObjectType> items, PlayerManager? player, out float multiple)
+    private ObjectType? Choose(IReadOnlyList<ObjectType> items, PlayerManager? player, out float multiple)
     {
         multiple = 1f;
         if (player is null) return MatchingFloat(items);
@@ -247,11 +248,11 @@ public sealed class SlideController : Component, IPlayerStation
         return open;
     }
 
-    private IEnumerator AddObjectDelay(List<ObjectType> items, PlayerManager? player, ObjectType chosen, float multiple)
+    private IEnumerator AddObjectDelay(PlayerInventory stack, PlayerManager? player, ObjectType chosen, float multiple)
     {
         delayMultiple = multiple;
         addingObject = true;
-        items.Remove(chosen);
+        stack.TakeItem(chosen);
         var t = chosen.Transform;
         t.SetParent(null);
         _inputObjects.Add(chosen);
@@ -268,7 +269,7 @@ public sealed class SlideController : Component, IPlayerStation
     }
 
     // The topmost carried float of a kind the served group still wants.
-    private ObjectType? MatchingFloat(List<ObjectType> items)
+    private ObjectType? MatchingFloat(IReadOnlyList<ObjectType> items)
     {
         ObjectType? candidate = null;
         var tasks = mission.tasks;
@@ -286,7 +287,7 @@ public sealed class SlideController : Component, IPlayerStation
     }
 
     // Extra floats: boxes stay with the player, and so do carried banknotes (they are money, not floats).
-    private static ObjectType? TopmostFloat(List<ObjectType> items)
+    private static ObjectType? TopmostFloat(IReadOnlyList<ObjectType> items)
     {
         for (var i = items.Count - 1; i >= 0; i--)
         {
@@ -396,14 +397,14 @@ public sealed class SlideController : Component, IPlayerStation
     void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
     {
         if (player.AdLevel is { } level) player.Zoom(level, level.closeCameraDistance);
-        player.slide = this;
+        player.EnterStation(this);
         playerObjects = player.inventory.items;
     }
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
     {
         player.RefreshSpeed();
-        player.slide?.AddObject(player.inventory.items, player);
+        player.slide?.AddObject(player.inventory, player);
     }
 
     void IPlayerStation.OnPlayerExit(PlayerManager player, Collider volume) => player.slide?.ExitArea();

@@ -190,8 +190,8 @@ public abstract class Guide : Component
         World.Tweens.Kill(this);
         StopCoroutine(lastRoutine);
         lastRoutine = null;
-        cameraController.speed = SpeedAfterSwing;
-        cameraController.followTarget = null;
+        cameraController.SetSpeed(SpeedAfterSwing);
+        cameraController.SwingTo(null);
     }
 
     /// <summary>Flies the camera slowly to the arrow, holds, flies back to the player, then speeds up to close following.</summary>
@@ -199,12 +199,12 @@ public abstract class Guide : Component
     {
         var cam = cameraController;
         if (cam is null || arrow is null) yield break;
-        cam.speed = SwingSpeed;
-        cam.followTarget = arrow.Transform;
+        cam.SetSpeed(SwingSpeed);
+        cam.SwingTo(arrow.Transform);
         yield return Wait.Seconds(delay);
-        cam.followTarget = null;
+        cam.SwingTo(null);
         yield return Wait.Seconds(delay);
-        World.Tweens.Value(this, SwingSpeed, SpeedAfterSwing, SpeedBackSeconds, v => cam.speed = v);
+        World.Tweens.Value(this, SwingSpeed, SpeedAfterSwing, SpeedBackSeconds, v => cam.SetSpeed(v));
     }
 
     private void PointIndicator()
@@ -223,8 +223,8 @@ public abstract class Guide : Component
     {
         var stack = player!.inventory;
         if (stack.items.Count < stack.maxItem) return false;
-        foreach (var item in stack.items)
-            if (item.type != Types.Type.BOX) return false;
+        for (var i = 0; i < stack.items.Count; i++)
+            if (stack.items[i].type != Types.Type.BOX) return false;
         var pumps = Gm.producers;
         if (pumps.Count == 0) return false;
         for (var i = 0; i < pumps.Count; i++)
@@ -311,8 +311,9 @@ public abstract class Guide : Component
     /// <summary>The player holds an item of this kind.</summary>
     protected bool Holds(Types.Type kind)
     {
-        foreach (var item in player!.inventory.items)
-            if (item.type == kind) return true;
+        var items = player!.inventory.items;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].type == kind) return true;
         return false;
     }
 

@@ -58,7 +58,7 @@ public sealed class AmusementParkMoneyZone : Component, IPositionKeyed, IPlayerS
     /// <summary>Asked on every physics tick while the player stands in the zone.</summary>
     public void GetItem(PlayerInventory player) => pile.Collect(player);
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.moneyZone = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.moneyZone?.GetItem(player.inventory);
 }

@@ -103,7 +103,7 @@ public sealed class CashRegister : Component, IPlayerStation
         source.PlayOneShot(registerSound);
     }
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.cashStand = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.cashStand?.GetItem(player.inventory);
 }

@@ -157,7 +157,7 @@ public sealed class MoneyBoxDeposit : Component, IPlayerStation
         if (player.isMoneyStackable)
         {
             note = player.inventory.FindLastMoney();
-            if (note is not null) player.currentStackedMoney--;
+            if (note is not null) player.NoteLeftStack();
         }
         else
         {
@@ -196,8 +196,7 @@ public sealed class MoneyBoxDeposit : Component, IPlayerStation
     void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
     {
         // The first piggy bank met stays the player's for the rest of the scene.
-        player.moneyBoxDeposit ??= this;
-        player.moneyBoxDeposit.waitedTime = 0;
+        player.EnterStation(this).waitedTime = 0;
     }
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)

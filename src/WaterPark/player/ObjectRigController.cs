@@ -14,20 +14,21 @@ public sealed class ObjectRigController : Component
     public const float CrumpleSpread = 0.4f;
     public const float ColourSeconds = 0.5f;
 
-    public List<Transform> bones = [];
+    public IReadOnlyList<Transform> bones { get; init; } = [];
     private readonly List<Vector3> boneLocations = [];
     private readonly List<Vector3> boneScales = [];
-    public Color4 originalColor = Color4.White;
+    public Color4 originalColor { get; init; } = Color4.White;
     private MeshRenderer? mat;
 
     /// <summary>A two-seat float model: it restores to a smaller scale.</summary>
-    public bool isDouble;
+    public bool isDouble { get; init; }
 
     protected override void OnCreate()
     {
         mat = GetComponentInChildren<MeshRenderer>();
-        foreach (var bone in bones)
+        for (var i = 0; i < bones.Count; i++)
         {
+            var bone = bones[i];
             boneLocations.Add(bone.LocalPosition);
             boneScales.Add(bone.LocalScale);
             // Toward the model's own middle, never past it.

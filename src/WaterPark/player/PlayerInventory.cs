@@ -9,7 +9,7 @@ namespace WaterPark.Player;
 
 /// <summary>
 /// The stack of carried items on a character's back: the player's, and every carrier's and pumper's. Stations move
-/// items in and out of <see cref="items"/> themselves; the stack only lays them out again when the count changes.
+/// items in and out through its methods; the stack only lays them out again when the count changes.
 /// The player's money is counted here too, and shown as banknotes in the same list when the park stacks money.
 /// </summary>
 public sealed class PlayerInventory : Component
@@ -27,65 +27,105 @@ public sealed class PlayerInventory : Component
 
     private PlayerManager? playerManager;
     private int coin;
-    public bool isPlayer;
+    private int maxItemCount;
+    private readonly List<ObjectType> stackItems = [];
+    private readonly List<SceneObject> stackTickets = [];
+    private UiText? moneyText;
+    private AudioSource? source;
 
-    /// <summary>Bottom first. Banknotes are in the same list.</summary>
-    public List<ObjectType> items = [];
+    public bool isPlayer { get; init; }
 
-    /// <summary>Room in non-money items; enforced by the stations, not here.</summary>
-    public int maxItem;
+    /// <summary>Bottom first. Banknotes are in the same list; stations change it through the methods below.</summary>
+    public IReadOnlyList<ObjectType> items => stackItems;
+
+    /// <summary>Room in non-money items; enforced by the stations, not here. Upgrades change it at run time.</summary>
+    public int maxItem { get => maxItemCount; init => maxItemCount = value; }
 
     /// <summary>The anchor every carried item hangs under.</summary>
-    public Transform item = null!;
+    public Transform item { get; init; } = null!;
 
     /// <summary>The second anchor an area changer switches to.</summary>
-    public Transform? item2;
+    public Transform? item2 { get; init; }
 
     /// <summary>Local position of the stack's base under the anchor.</summary>
-    public Vector3 itemPos;
+    public Vector3 itemPos { get; init; }
 
     /// <summary>Rows of banknotes per block.</summary>
-    public float moneyStackHeight = 10;
+    public float moneyStackHeight { get; init; } = 10;
 
     /// <summary>Banknotes per row.</summary>
-    public float moneyStackWidth = 2;
+    public float moneyStackWidth { get; init; } = 2;
 
-    /// <summary>The money counter of the screen (player only).</summary>
-    public UiText? moneyText;
-
-    public bool sideWayStack;
+    public bool sideWayStack { get; init; }
 
     /// <summary>The "full" sign above the stack; a child of the anchor.</summary>
-    public SceneObject? maxItemSign;
+    public SceneObject? maxItemSign { get; init; }
 
     private int nonMoneyItems;
     private Vector3 pos;
-    public AudioSource? source;
-    public AudioClip? pickupItemSound;
+    public AudioClip? pickupItemSound { get; init; }
 
     /// <summary>A box taken from a box area; the item pick-up sound when not set.</summary>
-    public AudioClip? pickupBoxSound;
-    public AudioClip? dropItemSound;
-    public AudioClip? pickupMoney;
-    public AudioClip? dropMoneySound;
+    public AudioClip? pickupBoxSound { get; init; }
+    public AudioClip? dropItemSound { get; init; }
+    public AudioClip? pickupMoney { get; init; }
+    public AudioClip? dropMoneySound { get; init; }
 
     /// <summary>Seconds since a box was last taken from a box area; stops growing just past 20.</summary>
-    public float boxPickupTimer;
+    public float boxPickupTimer { get; private set; }
 
     /// <summary>A box-area hand-out to this stack is running.</summary>
-    public bool gettingItem;
+    public bool gettingItem { get; private set; }
 
     private CheckBuying? checkBuying;
 
     /// <summary>Tickets carried, laid out apart from <see cref="items"/>.</summary>
-    public List<SceneObject> tickets = [];
+    public IReadOnlyList<SceneObject> tickets => stackTickets;
 
     /// <summary>Where carried tickets stack, beside the floats; the second anchor when unset.</summary>
-    public Transform? ticketStack;
+    public Transform? ticketStack { get; init; }
 
     public Transform TicketAnchor => ticketStack ?? item2 ?? item;
 
     public int NonMoneyItems => nonMoneyItems;
+
+    /// <summary>Puts an item on top of the stack; the layout follows when the count changes.</summary>
+    public void AddItem(ObjectType added) => stackItems.Add(added);
+
+    /// <summary>Slides an item under the whole stack.</summary>
+    public void AddItemAtBottom(ObjectType added) => stackItems.Insert(0, added);
+
+    /// <summary>Takes the item at <paramref name="index"/> (0 is the bottom) off the stack and returns it.</summary>
+    public ObjectType TakeItemAt(int index)
+    {
+        var taken = stackItems[index];
+        stackItems.RemoveAt(index);
+        return taken;
+    }
+
+    /// <summary>Takes <paramref name="taken"/> off the stack; false when it was not carried.</summary>
+    public bool TakeItem(ObjectType taken) => stackItems.Remove(taken);
+
+    public void AddTicket(SceneObject ticket) => stackTickets.Add(ticket);
+
+    /// <summary>Takes the ticket at <paramref name="index"/> (0 is the bottom) off the ticket stack and returns it.</summary>
+    public SceneObject TakeTicketAt(int index)
+    {
+        var taken = stackTickets[index];
+        stackTickets.RemoveAt(index);
+        return taken;
+    }
+
+    /// <summary>Sets the room in non-money items (a capacity upgrade, a bonus level's plan).</summary>
+    public void ChangeMaxItem(int count) => maxItemCount = count;
+
+    /// <summary>A box area starts handing this stack a box; no other may start until it ends.</summary>
+    public void StartGettingItem() => gettingItem = true;
+
+    public void StopGettingItem() => gettingItem = false;
+
+    /// <summary>A box was just taken from a box area: the next one waits a full interval from now.</summary>
+    public void RestartBoxPickupTimer() => boxPickupTimer = 0;
 
     protected override void OnCreate()
     {
@@ -143,9 +183,9 @@ public sealed class PlayerInventory : Component
         var h = moneyStackHeight;
         var spacing = sideWayStack ? 0.8f : 0.4f;
         var tweens = World.Tweens;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < stackItems.Count; i++)
         {
-            var carried = items[i];
+            var carried = stackItems[i];
             if (carried.type == Types.Type.Money)
             {
                 // i counts every item of the list, not only banknotes.
@@ -200,12 +240,12 @@ public sealed class PlayerInventory : Component
     /// <summary>Takes the topmost banknote off the stack and hands its object over; none when there is no banknote.</summary>
     public SceneObject? FindLastMoney()
     {
-        for (var i = items.Count - 1; i >= 0; i--)
+        for (var i = stackItems.Count - 1; i >= 0; i--)
         {
-            var carried = items[i];
+            var carried = stackItems[i];
             if (carried.type != Types.Type.Money) continue;
             World.Tweens.Kill(carried.Transform);
-            items.RemoveAt(i);
+            stackItems.RemoveAt(i);
             carried.Transform.SetParent(null);
             return carried.Owner;
         }
@@ -219,15 +259,15 @@ public sealed class PlayerInventory : Component
     public void MoveAllMoney(Transform moneyTarget, int MoveAmount)
     {
         var sent = 0;
-        for (var i = items.Count - 1; i >= 0; i--)
+        for (var i = stackItems.Count - 1; i >= 0; i--)
         {
-            var carried = items[i];
+            var carried = stackItems[i];
             if (carried.type != Types.Type.Money) continue;
             var t = carried.Transform;
             World.Tweens.Kill(t);
-            items.RemoveAt(i);
+            stackItems.RemoveAt(i);
             t.SetParent(null);
-            if (playerManager is not null) playerManager.currentStackedMoney--;
+            playerManager?.NoteLeftStack();
             var note = carried.Owner;
             // Only the first notes fly: a thousand tweens at once would stall the frame.
             if (sent < FlyingMoneyLimit)
@@ -242,7 +282,7 @@ public sealed class PlayerInventory : Component
     /// <summary>Hides every banknote of the stack; they stay in the list (the end of a park).</summary>
     public void CloseAllMoney()
     {
-        foreach (var carried in items)
+        foreach (var carried in stackItems)
             if (carried.type == Types.Type.Money) carried.Owner.SetActive(false);
     }
 

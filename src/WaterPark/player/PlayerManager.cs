@@ -59,87 +59,101 @@ public sealed class PlayerManager : Component
     public const string BreakingTrigger = "Breaking";
     public const float CameraZoomSeconds = 1f;
 
-    public PlayerInventory inventory = null!;
+    public PlayerInventory inventory { get; private set; } = null!;
 
-    // The station of each kind the player is at, or was at last.
-    public Producer? producer;
-    public BoxzoneManager? boxManager;
-    public Purchase? purchase;
-    public SlideController? slide;
-    public CashRegister? cashStand;
-    public Trash? trash;
-    public PlayerPool? pool;
-    public VipFloatProducer? vipArea;
-    public AmusementParkMoneyZone? moneyZone;
-    public IceCreamStand? iceCreamStand;
+    // The station of each kind the player is at, or was at last; each station reports itself through EnterStation.
+    public Producer? producer { get; private set; }
+    public BoxzoneManager? boxManager { get; private set; }
+    public Purchase? purchase { get; private set; }
+    public SlideController? slide { get; private set; }
+    public CashRegister? cashStand { get; private set; }
+    public Trash? trash { get; private set; }
+    public PlayerPool? pool { get; private set; }
+    public VipFloatProducer? vipArea { get; private set; }
+    public AmusementParkMoneyZone? moneyZone { get; private set; }
+    public IceCreamStand? iceCreamStand { get; private set; }
     /// <summary>The bonus level's collector met last.</summary>
-    public FloatCollector? collector;
+    public FloatCollector? collector { get; private set; }
     private bool camMoving;
     /// <summary>A float of the bonus level is on its way onto the stack.</summary>
     private bool addItem;
     private Cam? followCamera;
-    public DropSlideController? dropSlide;
+    public DropSlideController? dropSlide { get; private set; }
     /// <summary>The first piggy bank met stays the player's for the rest of the scene.</summary>
-    public MoneyBoxDeposit? moneyBoxDeposit;
+    public MoneyBoxDeposit? moneyBoxDeposit { get; private set; }
     /// <summary>The first ticket dispenser met stays the player's for the rest of the scene.</summary>
-    public TicketProducer? ticketProducer;
-    public TicketControlPoint? ticketControl;
+    public TicketProducer? ticketProducer { get; private set; }
+    public TicketControlPoint? ticketControl { get; private set; }
 
-    public bool hasSkate;
+    public bool hasSkate { get; private set; }
 
     /// <summary>Picked-up money is shown as banknotes on the stack.</summary>
-    public bool isMoneyStackable;
+    public bool isMoneyStackable { get; init; }
 
     /// <summary>The money when it is shown on the stack, else 0: it adds to the stack's room.</summary>
-    public int stackableCoin;
+    public int stackableCoin { get; private set; }
 
     /// <summary>Length of the current walk direction, refreshed before the stations that need the player still.</summary>
-    public float currentSpeed;
+    public float currentSpeed { get; private set; }
 
-    public int level;
-    public int maxLevel = 3;
+    public int level { get; private set; }
+    public int maxLevel { get; init; } = 3;
     private int oldCount;
-    public CharacterMover characterController = null!;
+    public CharacterMover characterController { get; private set; } = null!;
 
     /// <summary>The character's visual root.</summary>
-    public SceneObject? child;
+    public SceneObject? child { get; init; }
 
-    public Joystick characterMovement = null!;
+    public Joystick characterMovement { get; private set; } = null!;
     private bool isSlide;
 
     /// <summary>This player marked the current purchase zone as occupied.</summary>
     private bool isNotFree;
 
-    public Rigidbody? rigid;
-    public Collider? coll;
-    public AnimationController? anim;
-    public SceneObject? mySkate1;
-    public SceneObject? mySkate2;
-    public int moneyMultiple = 1;
-    public int bonusItemCount;
-    public int moneyMultiplierFromReward = 1;
-    public int bonusItemCountFromTasks;
-    public int bonusItemCountFromBox;
+    public Rigidbody? rigid { get; private set; }
+    public Collider? coll { get; private set; }
+    public AnimationController? anim { get; private set; }
+    public SceneObject? mySkate1 { get; private set; }
+    public SceneObject? mySkate2 { get; private set; }
+
+    /// <summary>The money gift's multiplier.</summary>
+    public int moneyMultiple { get; private set; } = 1;
+
+    /// <summary>The daily capacity rewards in force.</summary>
+    public int bonusItemCount { get; private set; }
+
+    /// <summary>The daily money reward's multiplier.</summary>
+    public int moneyMultiplierFromReward { get; private set; } = 1;
+
+    /// <summary>Capacity won from missions; saved.</summary>
+    public int bonusItemCountFromTasks { get; private set; }
+
+    /// <summary>The capacity gift's bonus.</summary>
+    public int bonusItemCountFromBox { get; private set; }
 
     /// <summary>The premium set is always in force.</summary>
-    public int premiumItemCount = 2;
+    public int premiumItemCount { get; private set; } = 2;
 
     private PlayerSkinManager? playerSkinManager;
     private GiftManager? giftManager;
 
-    public SceneObject? speedFx;
-    public SceneObject? moneyFx;
-    public SceneObject? dumbleLeft;
-    public SceneObject? dumbleRight;
-    public bool holdItemInLeftHand;
-    public bool holdItemInRightHand;
-    public SceneObject? leftItem;
-    public SceneObject? rightItem;
+    public SceneObject? speedFx { get; init; }
+    public SceneObject? moneyFx { get; init; }
+    public SceneObject? dumbleLeft { get; init; }
+    public SceneObject? dumbleRight { get; init; }
+    public bool holdItemInLeftHand { get; private set; }
+    public bool holdItemInRightHand { get; private set; }
+    public SceneObject? leftItem { get; private set; }
+    public SceneObject? rightItem { get; private set; }
     private int speedBonusCount;
     private int capacityBonusCount;
     private int moneyBonusCount;
-    public int maxStackableMoney = 1000;
-    public int currentStackedMoney;
+
+    /// <summary>Banknotes shown on the stack past this many are only counted.</summary>
+    public int maxStackableMoney { get; init; } = 1000;
+
+    /// <summary>Banknotes shown on the stack.</summary>
+    public int currentStackedMoney { get; private set; }
 
     /// <summary>A player slide ride started less than a second ago.</summary>
     public bool IsSliding => isSlide;
@@ -152,7 +166,6 @@ public sealed class PlayerManager : Component
 
     protected override void OnCreate()
     {
-        maxStackableMoney = 1000;
         inventory = GetComponent<PlayerInventory>()!;
         characterController = GetComponent<CharacterMover>()!;
         rigid = GetComponent<Rigidbody>();
@@ -212,11 +225,40 @@ public sealed class PlayerManager : Component
         var upgradeLevel = (int)fields[0];
         var baseCapacity = (int)fields[1];
         level = upgradeLevel;
-        inventory.maxItem = baseCapacity + premiumItemCount + bonusItemCountFromBox + bonusItemCountFromTasks + bonusItemCount;
+        inventory.ChangeMaxItem(baseCapacity + premiumItemCount + bonusItemCountFromBox + bonusItemCountFromTasks + bonusItemCount);
         inventory.SortItems();
     }
 
     // ---- stations ----
+
+    public void EnterStation(Producer station) => producer = station;
+
+    /// <summary>The first box area met serves for the rest of the scene; returns that one.</summary>
+    public BoxzoneManager EnterStation(BoxzoneManager station) => boxManager ??= station;
+
+    public void EnterStation(SlideController station) => slide = station;
+
+    public void EnterStation(CashRegister station) => cashStand = station;
+
+    public void EnterStation(Trash station) => trash = station;
+
+    public void EnterStation(PlayerPool station) => pool = station;
+
+    public void EnterStation(VipFloatProducer station) => vipArea = station;
+
+    public void EnterStation(AmusementParkMoneyZone station) => moneyZone = station;
+
+    public void EnterStation(IceCreamStand station) => iceCreamStand = station;
+
+    public void EnterStation(DropSlideController station) => dropSlide = station;
+
+    /// <summary>The first piggy bank met stays the player's for the rest of the scene; returns that one.</summary>
+    public MoneyBoxDeposit EnterStation(MoneyBoxDeposit station) => moneyBoxDeposit ??= station;
+
+    /// <summary>The first ticket dispenser met stays the player's for the rest of the scene; returns that one.</summary>
+    public TicketProducer EnterStation(TicketProducer station) => ticketProducer ??= station;
+
+    public void EnterStation(TicketControlPoint station) => ticketControl = station;
 
     protected override void OnTriggerEnter(Collider other) => PlayerStations.Find(other)?.OnPlayerEnter(this, other);
 
@@ -281,8 +323,8 @@ public sealed class PlayerManager : Component
         var to = bottom ? inventory.itemPos : inventory.itemPos + new Vector3(0, n * 0.5f, 0);
         World.Tweens.LocalMove(item.Transform, to, GameManager.objectMoveTime);
         yield return Wait.Seconds(GameManager.objectMoveTime);
-        if (bottom) inventory.items.Insert(0, item);
-        else inventory.items.Add(item);
+        if (bottom) inventory.AddItemAtBottom(item);
+        else inventory.AddItem(item);
         addItem = false;
     }
 
@@ -293,7 +335,7 @@ public sealed class PlayerManager : Component
         if (followCamera is null || followCamera.zoom == to) return;
         camMoving = true;
         var cam = followCamera;
-        World.Tweens.Value(cam, cam.zoom, to, CameraZoomSeconds, v => cam.zoom = v).OnComplete(() => camMoving = false);
+        World.Tweens.Value(cam, cam.zoom, to, CameraZoomSeconds, v => cam.SetZoom(v)).OnComplete(() => camMoving = false);
     }
 
     internal void RefreshSpeed() => currentSpeed = characterController.MoveDirection.Length();
@@ -357,7 +399,7 @@ public sealed class PlayerManager : Component
         note.Transform.SetParent(inventory.item);
         note.Transform.LocalRotation = MathX.Euler(0, 90, 0);
         var carried = note.GetComponent<ObjectType>();
-        if (carried is not null) inventory.items.Add(carried);
+        if (carried is not null) inventory.AddItem(carried);
     }
 
     /// <summary>Credits money with the player's own multipliers, and counts it for the money mission.</summary>
@@ -368,7 +410,39 @@ public sealed class PlayerManager : Component
         World.Services.TryGet<ProgressionManager>()?.CollectedMoney((int)Math.Min(amount, int.MaxValue));
     }
 
+    /// <summary>A banknote shown on the stack was handed over (a purchase, the piggy bank, a zone).</summary>
+    public void NoteLeftStack() => currentStackedMoney--;
+
     // ---- buffs ----
+
+    /// <summary>The capacity gift's bonus while it lasts, 0 after; <see cref="UpdateMaxItemAmount"/> applies it.</summary>
+    public void SetGiftCapacityBonus(int count) => bonusItemCountFromBox = count;
+
+    /// <summary>A daily capacity reward opens (+1) or ends (−1); <see cref="UpdateMaxItemAmount"/> applies it.</summary>
+    public void ChangeDailyCapacityBonus(int delta) => bonusItemCount += delta;
+
+    /// <summary>Capacity won from missions; <see cref="UpdateMaxItemAmount"/> applies it.</summary>
+    public void SetMissionCapacityBonus(int count) => bonusItemCountFromTasks = count;
+
+    public void SetGiftMoneyMultiple(int multiple) => moneyMultiple = multiple;
+
+    public void SetRewardMoneyMultiple(int multiple) => moneyMultiplierFromReward = multiple;
+
+    /// <summary>The worn body's skates, shown when the player has skates.</summary>
+    public void WearSkates(SceneObject? left, SceneObject? right)
+    {
+        mySkate1 = left;
+        mySkate2 = right;
+    }
+
+    /// <summary>The worn body's hand props: hidden while the dumbbells are held.</summary>
+    public void HoldProps(SceneObject? left, SceneObject? right)
+    {
+        leftItem = left;
+        rightItem = right;
+        holdItemInLeftHand = left is not null;
+        holdItemInRightHand = right is not null;
+    }
 
     public void ChangeSpeedFxVisibilty(bool isOpenning) => speedFx?.SetActive(Count(ref speedBonusCount, isOpenning) > 0);
 

@@ -20,12 +20,12 @@ public sealed class PlayerPool : Component, IPlayerStation
     public const string IdleTrigger = "isIdle";
 
     /// <summary>The ride's points in order, the first at the top; at least three.</summary>
-    public List<Transform> slidePos = [];
+    public IReadOnlyList<Transform> slidePos { get; init; } = [];
 
     private bool isSlide;
 
     /// <summary>The slide's wall, off while the rider goes through it.</summary>
-    public Collider? wallCollider;
+    public Collider? wallCollider { get; init; }
 
     // The path handed to the ride: the points and the last once more, so the ride lands on the last point.
     private readonly List<Transform> ridePath = [];
@@ -93,7 +93,7 @@ public sealed class PlayerPool : Component, IPlayerStation
         stick.Enabled = true;
     }
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.pool = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
     {

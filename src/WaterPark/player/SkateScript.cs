@@ -9,8 +9,8 @@ public sealed class SkateScript : Component
     public const string OpenEvent = "AnimParticleOpen";
     public const string CloseEvent = "AnimParticleClose";
 
-    public SceneObject? leftParticle;
-    public SceneObject? rightParticle;
+    public SceneObject? leftParticle { get; init; }
+    public SceneObject? rightParticle { get; init; }
 
     public void AnimParticleOpen(string whichFoot) => Foot(whichFoot)?.SetActive(true);
 

@@ -9,7 +9,7 @@ public sealed class TargetIndicator : Component
     public const float TurnSpeed = 50f;
 
     /// <summary>The character it walks with; none leaves it where it was placed.</summary>
-    public Transform? follow;
+    public Transform? follow { get; init; }
 
     /// <summary>Where it stands: on the character it walks with, even while hidden (hidden, it does not move itself).</summary>
     public Vector3 Origin => follow?.Position ?? Transform.Position;

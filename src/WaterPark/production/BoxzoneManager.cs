@@ -24,16 +24,16 @@ public sealed class BoxzoneManager : Component, IPlayerStation
     private float objectMoveTime = GameManager.objectMoveTime;
 
     /// <summary>Seconds between two boxes before the clamp and the box-speed reward.</summary>
-    public float gettinObjectDelay = 1.5f;
+    public float gettinObjectDelay { get; private set; } = 1.5f;
 
     private float currentTime;
-    public int level;
-    public int maxLevel;
+    public int level { get; private set; }
+    public int maxLevel { get; init; }
 
     /// <summary>The radial cooldown ring on the floor of the area.</summary>
-    public WorldImage? coolDownImage;
+    public WorldImage? coolDownImage { get; init; }
 
-    public bool playerInside;
+    public bool playerInside { get; private set; }
 
     /// <summary>Seconds between two boxes: the upgrade's value clamped, then shortened by the box-speed reward.</summary>
     public float Interval => Math.Clamp(gettinObjectDelay, MinInterval, MaxInterval) / World.Services.Get<GameManager>().boxMultiple;
@@ -55,8 +55,14 @@ public sealed class BoxzoneManager : Component, IPlayerStation
     {
         var fields = UpgradeState.Read(World.Services.Get<GameManager>().GetDeletableString(BoxesAreaKey, BoxesAreaDefault), BoxesAreaDefault, 2, World,
             BoxesAreaKey, UpgradeLimits);
-        level = (int)fields[0];
-        gettinObjectDelay = fields[1] * 0.01f;
+        SetUpgrade((int)fields[0], fields[1] * 0.01f);
+    }
+
+    /// <summary>Takes on an upgrade level and its seconds between two boxes.</summary>
+    public void SetUpgrade(int newLevel, float delay)
+    {
+        level = newLevel;
+        gettinObjectDelay = delay;
     }
 
     /// <summary>Hands the stack a box when its own timer has run the interval. Asked on every physics tick.</summary>
@@ -68,7 +74,7 @@ public sealed class BoxzoneManager : Component, IPlayerStation
 
     private IEnumerator GiveBox(PlayerInventory player)
     {
-        player.gettingItem = true;
+        player.StartGettingItem();
         var n = player.items.Count;
         // No fill for the box that fills the stack.
         if (player.isPlayer && n < player.maxItem - 1)
@@ -87,10 +93,10 @@ public sealed class BoxzoneManager : Component, IPlayerStation
         t.LocalRotation = Quaternion.Identity;
         World.Tweens.LocalMove(t, player.itemPos + new Vector3(0, n * 0.15f, 0), objectMoveTime);
         if (player.isPlayer) player.PlaySound(player.pickupBoxSound ?? player.pickupItemSound);
-        player.items.Add(box.GetComponent<ObjectType>()!);
-        player.boxPickupTimer = 0;
+        player.AddItem(box.GetComponent<ObjectType>()!);
+        player.RestartBoxPickupTimer();
         yield return Wait.Seconds(objectMoveTime);
-        player.gettingItem = false;
+        player.StopGettingItem();
     }
 
     /// <summary>The player left the area.</summary>
@@ -124,8 +130,7 @@ public sealed class BoxzoneManager : Component, IPlayerStation
     {
         if (!player.HasRoom) return;
         // The first box area met serves for the rest of the scene.
-        player.boxManager ??= this;
-        player.boxManager.GetItem(player.inventory);
+        player.EnterStation(this).GetItem(player.inventory);
     }
 
     void IPlayerStation.OnPlayerExit(PlayerManager player, Collider volume) => player.boxManager?.CloseLoadingUI();

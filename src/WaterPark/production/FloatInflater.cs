@@ -15,7 +15,7 @@ public sealed class FloatInflater : Component
     public static readonly Vector3 FlatScale = new(0.6f, 0.15f, 0.6f);
 
     /// <summary>The part that grows; its full scale is the one it was built with.</summary>
-    public Transform? model;
+    public Transform? model { get; init; }
 
     private AnimationController? anim;
     private Vector3 fullScale = Vector3.One;

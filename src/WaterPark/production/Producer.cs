@@ -30,71 +30,83 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
     /// <summary>Name of the float parameter that sets how fast a float inflates.</summary>
     public const string AnimSpeedParameter = "animSpeed";
 
+    private Prefab productTemplate = null!;
+    private Prefab deflatedFrom = null!;
+    private float inflateSpeed = 1f;
+    private readonly List<ObjectType> inputStack = [];
+    private readonly List<ObjectType> outputRow = [];
+
     /// <summary>The deflated float shown while a box is converted: one per pump, made at start from its template.</summary>
-    public SceneObject? deflatedObject;
+    public SceneObject? deflatedObject { get; private set; }
 
-    public Prefab deflatedTemplate = null!;
+    /// <summary>Template of the deflated float; a new float look replaces it.</summary>
+    public Prefab deflatedTemplate { get => deflatedFrom; init => deflatedFrom = value; }
 
-    /// <summary>Template of the inflated float this pump makes.</summary>
-    public Prefab product = null!;
+    /// <summary>Template of the inflated float this pump makes; a new float look replaces it.</summary>
+    public Prefab product { get => productTemplate; init => productTemplate = value; }
     /// <summary>The kind of <see cref="product"/>, for those who choose a pump by what it makes.</summary>
-    public Types.Type productType;
+    public Types.Type productType { get; init; }
 
-    public ParticleEffect? pumpEffect;
+    public ParticleEffect? pumpEffect { get; init; }
 
     /// <summary>Played when a float comes out inflated.</summary>
-    public AudioClip? productSound;
-    public ParticleEffect? boxDisolveEffect;
+    public AudioClip? productSound { get; init; }
+    public ParticleEffect? boxDisolveEffect { get; init; }
 
     /// <summary>Floats of this pump are turned sideways.</summary>
-    public bool isSideObject;
+    public bool isSideObject { get; init; }
 
-    public float productionTime;
-    public int inputCapacity;
-    public int outputCapacity;
-    public int level;
-    public int maxLevel;
+    public float productionTime { get; private set; }
+    public int inputCapacity { get; private set; }
+    public int outputCapacity { get; private set; }
+    public int level { get; private set; }
+    public int maxLevel { get; init; }
 
     /// <summary>A conversion has started and its float is not inflated yet.</summary>
-    public bool isProducing;
+    public bool isProducing { get; private set; }
 
-    public bool isOutputCapacityFull;
+    public bool isOutputCapacityFull { get; private set; }
     private bool canProduce;
-    public List<ObjectType> inputObjects = [];
-    public List<ObjectType> outputObjects = [];
-    public Types.Type inputType = Types.Type.BOX;
-    public SceneObject inputArea = null!;
-    public SceneObject outputArea = null!;
+
+    /// <summary>Boxes waiting in the input, bottom first.</summary>
+    public IReadOnlyList<ObjectType> inputObjects => inputStack;
+
+    /// <summary>Inflated floats waiting on the output row, oldest first.</summary>
+    public IReadOnlyList<ObjectType> outputObjects => outputRow;
+
+    public Types.Type inputType { get; init; } = Types.Type.BOX;
+    public SceneObject inputArea { get; init; } = null!;
+    public SceneObject outputArea { get; init; } = null!;
 
     /// <summary>Base of the input stack.</summary>
-    public Transform inputPos = null!;
+    public Transform inputPos { get; init; } = null!;
 
     /// <summary>Where an inflated float leaves the machine.</summary>
-    public Transform outputPos = null!;
+    public Transform outputPos { get; init; } = null!;
 
     /// <summary>Where a box is opened.</summary>
-    public Transform transformPos = null!;
+    public Transform transformPos { get; init; } = null!;
 
     /// <summary>The point inside the pump.</summary>
-    public Transform pumpTransform = null!;
+    public Transform pumpTransform { get; init; } = null!;
 
     private PumpObject? pumpObject;
-    public float objectMoveTime = GameManager.objectMoveTime;
+    private float objectMoveTime = GameManager.objectMoveTime;
 
     /// <summary>Pumping time of the current conversion: one stroke plus a little.</summary>
-    public float pumpTimer;
+    public float pumpTimer { get; private set; }
 
     private bool gettingItem;
     private bool addingObject;
 
-    /// <summary>How fast the float inflates; its absolute value is used.</summary>
-    public float animSpeed = 1f;
+    /// <summary>How fast the float inflates; its absolute value is used. Upgrades change it.</summary>
+    public float animSpeed { get => inflateSpeed; init => inflateSpeed = value; }
 
     private Vector3 originalScale = Vector3.One;
-    public ObjectType? deflatedObjectType;
+    public ObjectType? deflatedObjectType { get; private set; }
 
     /// <summary>Banana floats lie along the output area's forward axis.</summary>
-    public bool isBanana;
+    public bool isBanana { get; init; }
 
     private float offSet = 0.3f;
 
@@ -102,7 +114,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
     private bool isMachineActive;
 
     /// <summary>The bubble above the input that shows the box count.</summary>
-    public Transform? inputCapacityBubble;
+    public Transform? inputCapacityBubble { get; init; }
 
     private WorldLabel? inputCapacityText;
 
@@ -110,7 +122,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
     private int oldOutputs;
 
     /// <summary>Conversion-time factor of the pump-speed gift.</summary>
-    public float prodMultiple = 1f;
+    public float prodMultiple { get; private set; } = 1f;
 
     private string positionText = "";
 
@@ -167,24 +179,26 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
         StartCoroutine(StartDelay());
     }
 
-    private void RestoreBox()
+    /// <summary>Lays one box on the input at once, as a saved pump comes back: no hop, nothing saved.</summary>
+    public void RestoreBox()
     {
         var box = World.Services.Get<ObjectPool>().GetPooledObject(PoolIndex.Box);
         box.SetActive(true);
         var type = box.GetComponent<ObjectType>()!;
-        box.Transform.Position = InputSlot(inputObjects.Count, type.objectHeight);
-        inputObjects.Add(type);
+        box.Transform.Position = InputSlot(inputStack.Count, type.objectHeight);
+        inputStack.Add(type);
     }
 
-    private void RestoreFloat()
+    /// <summary>Lays one inflated float on the output row at once, as a saved pump comes back: nothing saved.</summary>
+    public void RestoreFloat()
     {
         var copy = World.Instantiate(product);
         copy.GetComponent<AnimationController>()?.SetFloat(AnimSpeedParameter, 10f);
-        copy.Transform.Position = OutputSlot(outputObjects.Count);
+        copy.Transform.Position = OutputSlot(outputRow.Count);
         if (isSideObject) copy.Transform.EulerAngles = new Vector3(0, 90, 0);
         if (isBanana) copy.Transform.EulerAngles = new Vector3(0, 0, -90);
-        outputObjects.Add(copy.GetComponent<ObjectType>()!);
-        if (outputObjects.Count >= outputCapacity) isOutputCapacityFull = true;
+        outputRow.Add(copy.GetComponent<ObjectType>()!);
+        if (outputRow.Count >= outputCapacity) isOutputCapacityFull = true;
     }
 
     private IEnumerator StartDelay()
@@ -211,8 +225,8 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
     /// </summary>
     public SceneObject? ChangeFloatLook(Prefab newProduct, Prefab newDeflated)
     {
-        product = newProduct;
-        deflatedTemplate = newDeflated;
+        productTemplate = newProduct;
+        deflatedFrom = newDeflated;
         if (deflatedObject is null) return null;
         var old = deflatedObject;
         deflatedObject = World.Instantiate(newDeflated, Transform);
@@ -237,15 +251,32 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
         if (positionText.Length == 0) positionText = PositionText.Of(Transform.Position);
         var key = positionText + ProdKey;
         var fields = UpgradeState.Read(World.Services.Get<GameManager>().GetDeletableString(key, ProdDefault), ProdDefault, 4, World, key, UpgradeLimits);
-        level = (int)fields[0];
-        inputCapacity = (int)fields[1];
-        outputCapacity = (int)fields[2];
-        productionTime = fields[3] * 0.1f;
+        SetUpgrade((int)fields[0], (int)fields[1], (int)fields[2], fields[3] * 0.1f);
     }
+
+    /// <summary>Takes on a saved upgrade as it is.</summary>
+    public void SetUpgrade(int newLevel, int newInputCapacity, int newOutputCapacity, float newProductionTime)
+    {
+        level = newLevel;
+        inputCapacity = newInputCapacity;
+        outputCapacity = newOutputCapacity;
+        productionTime = newProductionTime;
+    }
+
+    /// <summary>An upgrade bought or replayed: both capacities grow alike, so a full output row has room again.</summary>
+    public void LevelUp(int newLevel, int capacity, float newAnimSpeed, float newProductionTime)
+    {
+        SetUpgrade(newLevel, capacity, capacity, newProductionTime);
+        isOutputCapacityFull = false;
+        inflateSpeed = newAnimSpeed;
+    }
+
+    /// <summary>The pump-speed gift: conversions take <paramref name="multiple"/> of their time until it is set back to 1.</summary>
+    public void SetSpeedGift(float multiple) => prodMultiple = multiple;
 
     public void UpdateInputText()
     {
-        var shown = Math.Min(Math.Max(inputObjects.Count, 0), inputCapacity);
+        var shown = Math.Min(Math.Max(inputStack.Count, 0), inputCapacity);
         InputText = shown.ToString(CultureInfo.InvariantCulture) + "/" + inputCapacity.ToString(CultureInfo.InvariantCulture);
         if (inputCapacityText is not null) inputCapacityText.Text = InputText;
     }
@@ -267,37 +298,36 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
     // ---- drop-in: stack -> input ----
 
     /// <summary>Takes the topmost box of the stack into the input, one per call while none is on its way.</summary>
-    public void AddObject(List<ObjectType> playerItems, PlayerManager? player)
+    public void AddObject(PlayerInventory stack, PlayerManager? player)
     {
-        if (!canProduce || addingObject || inputObjects.Count >= inputCapacity) return;
+        if (!canProduce || addingObject || inputStack.Count >= inputCapacity) return;
         // Searched here rather than in the sequence, so asking with nothing to give costs nothing.
-        var index = TopmostOfInputType(playerItems);
+        var index = TopmostOfInputType(stack.items);
         if (index < 0) return;
-        StartCoroutine(AddObjectDelay(playerItems, index, player));
+        StartCoroutine(AddObjectDelay(stack, index, player));
     }
 
-    private int TopmostOfInputType(List<ObjectType> items)
+    private int TopmostOfInputType(IReadOnlyList<ObjectType> items)
     {
         for (var i = items.Count - 1; i >= 0; i--)
             if (items[i].type == inputType) return i;
         return -1;
     }
 
-    private IEnumerator AddObjectDelay(List<ObjectType> playerItems, int index, PlayerManager? player)
+    private IEnumerator AddObjectDelay(PlayerInventory stack, int index, PlayerManager? player)
     {
         addingObject = true;
-        var box = playerItems[index];
-        playerItems.RemoveAt(index);
+        var box = stack.TakeItemAt(index);
         var t = box.Transform;
         t.SetParent(null);
         World.Tweens.Kill(t);
-        World.Tweens.Move(t, InputSlot(inputObjects.Count, box.objectHeight), objectMoveTime);
+        World.Tweens.Move(t, InputSlot(inputStack.Count, box.objectHeight), objectMoveTime);
         World.Tweens.Rotate(t, Quaternion.Identity, objectMoveTime);
         if (player is not null) player.inventory.PlaySound(player.inventory.dropMoneySound);
         yield return Wait.Seconds(objectMoveTime);
-        t.Position = InputSlot(inputObjects.Count, box.objectHeight);
-        inputObjects.Add(box);
-        World.Services.Get<GameManager>().AddDeletableInt(positionText + OldInputKey, inputObjects.Count);
+        t.Position = InputSlot(inputStack.Count, box.objectHeight);
+        inputStack.Add(box);
+        World.Services.Get<GameManager>().AddDeletableInt(positionText + OldInputKey, inputStack.Count);
         UpdateInputText();
         addingObject = false;
     }
@@ -306,10 +336,10 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
 
     protected override void OnUpdate()
     {
-        if (isOutputCapacityFull || inputObjects.Count == 0 || outputObjects.Count >= outputCapacity) return;
+        if (isOutputCapacityFull || inputStack.Count == 0 || outputRow.Count >= outputCapacity) return;
         if (isProducing || isMachineActive || !canProduce) return;
         isProducing = true;
-        Unbox(inputObjects[^1]);
+        Unbox(inputStack[^1]);
     }
 
     public void Unbox(ObjectType type) => StartCoroutine(UnboxDelay(type));
@@ -323,8 +353,8 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
         var t = box.Transform;
         isMachineActive = true;
         gm.AddDeletableInt(positionText + ProccessingKey, 1);
-        inputObjects.Remove(box);
-        gm.AddDeletableInt(positionText + OldInputKey, inputObjects.Count);
+        inputStack.Remove(box);
+        gm.AddDeletableInt(positionText + OldInputKey, inputStack.Count);
         UpdateInputText();
         t.Rotation = Quaternion.Identity;
         tweens.Move(t, transformPos.Position + new Vector3(0, 2, 0), 0.3f).SetEase(Ease.InSine);
@@ -384,7 +414,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
         var half = ConversionTime / 2;
         var d = deflated.Transform;
         pumpTimer = (pumpObject?.speed ?? 0f) + 0.05f;
-        if (pumpObject is not null) pumpObject.isMoving = true;
+        pumpObject?.StartBelt();
         d.Position = transformPos.Position + Vector3.UnitY * deflated.objectHeight;
         tweens.Move(d, pumpTransform.Position, half);
         yield return Wait.Seconds(half);
@@ -406,16 +436,16 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
         tweens.Move(c, outputPos.Position, half);
         yield return Wait.Seconds(half);
 
-        tweens.Move(c, OutputSlot(outputObjects.Count), objectMoveTime);
+        tweens.Move(c, OutputSlot(outputRow.Count), objectMoveTime);
         if (isBanana) tweens.Rotate(c, new Vector3(0, 0, -90), objectMoveTime);
         yield return Wait.Seconds(objectMoveTime);
 
         var made = copy.GetComponent<ObjectType>()!;
-        outputObjects.Add(made);
+        outputRow.Add(made);
         gm.AddDeletableInt(positionText + ProccessingKey, 0);
-        gm.AddDeletableInt(positionText + OldOutputKey, outputObjects.Count);
-        if (pumpObject is not null) pumpObject.isMoving = false;
-        if (outputObjects.Count >= outputCapacity) isOutputCapacityFull = true;
+        gm.AddDeletableInt(positionText + OldOutputKey, outputRow.Count);
+        pumpObject?.StopBelt();
+        if (outputRow.Count >= outputCapacity) isOutputCapacityFull = true;
         isMachineActive = false;
         World.Services.TryGet<ProgressionManager>()?.FloatPumped(made);
     }
@@ -425,7 +455,7 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
     /// <summary>Moves the newest float onto the stack while it has room (<paramref name="stackableCoin"/> extends it).</summary>
     public void GetItem(PlayerInventory player, int stackableCoin)
     {
-        if (outputObjects.Count > 0 && !gettingItem && player.items.Count < player.maxItem + stackableCoin)
+        if (outputRow.Count > 0 && !gettingItem && player.items.Count < player.maxItem + stackableCoin)
             StartCoroutine(GetItemDelay(player, stackableCoin));
         else
             ReleaseOutput();
@@ -433,19 +463,19 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
 
     public IEnumerator GetItemDelay(PlayerInventory player, int stackableCoin)
     {
-        if (outputObjects.Count > 0 && !gettingItem && player.items.Count < player.maxItem + stackableCoin)
+        if (outputRow.Count > 0 && !gettingItem && player.items.Count < player.maxItem + stackableCoin)
         {
             gettingItem = true;
-            var taken = outputObjects[^1];
+            var taken = outputRow[^1];
             var t = taken.Transform;
             var n = player.items.Count;
             World.Tweens.Kill(t);
             t.SetParent(player.item);
             t.LocalRotation = isBanana ? MathX.Euler(0, 90, -90) : Quaternion.Identity;
             World.Tweens.LocalMove(t, player.itemPos + new Vector3(0, n * 0.5f, 0), objectMoveTime);
-            player.items.Add(taken);
-            outputObjects.RemoveAt(outputObjects.Count - 1);
-            World.Services.Get<GameManager>().AddDeletableInt(positionText + OldOutputKey, outputObjects.Count);
+            player.AddItem(taken);
+            outputRow.RemoveAt(outputRow.Count - 1);
+            World.Services.Get<GameManager>().AddDeletableInt(positionText + OldOutputKey, outputRow.Count);
             if (player.isPlayer) player.PlaySound(player.pickupItemSound);
             yield return Wait.Seconds(objectMoveTime);
             gettingItem = false;
@@ -455,17 +485,17 @@ public sealed class Producer : Component, IPositionKeyed, IPlayerStation
 
     private void ReleaseOutput()
     {
-        if (outputObjects.Count < outputCapacity) isOutputCapacityFull = false;
+        if (outputRow.Count < outputCapacity) isOutputCapacityFull = false;
     }
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.producer = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
     {
         // The pump entered last serves, whichever pad the stay comes from.
         if (volume.Owner.CompareTag(PlayerManager.InputAreaTag))
         {
-            if (player.inventory.items.Count > 0) player.producer?.AddObject(player.inventory.items, player);
+            if (player.inventory.items.Count > 0) player.producer?.AddObject(player.inventory, player);
         }
         else if (player.HasRoom) player.producer?.GetItem(player.inventory, player.stackableCoin);
     }

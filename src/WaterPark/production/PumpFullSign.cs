@@ -6,8 +6,8 @@ namespace WaterPark.Production;
 /// </summary>
 public sealed class PumpFullSign : Component
 {
-    public Producer producer = null!;
-    public SceneObject sign = null!;
+    public Producer producer { get; init; } = null!;
+    public SceneObject sign { get; init; } = null!;
 
     public bool IsShown => sign.ActiveSelf;
 

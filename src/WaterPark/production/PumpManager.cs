@@ -12,11 +12,14 @@ public sealed class PumpManager : Component
     /// <summary>Prices by place in the line; places past the table cost the first price again.</summary>
     private static readonly int[] Prices = [50, 100, 200, 300, 500];
 
+    private readonly List<Purchase> locked = [];
+    private readonly List<Purchase> line = [];
+
     /// <summary>The pump zones in unlock order; a zone leaves the list once it is offered.</summary>
-    public List<Purchase> lockedPump = [];
+    public IReadOnlyList<Purchase> lockedPump => locked;
 
     /// <summary>Every pump zone of the line in unlock order, offered or not: a locked zone is priced by its place here.</summary>
-    public List<Purchase> pumpLine = [];
+    public IReadOnlyList<Purchase> pumpLine => line;
 
     private CheckBuying? checkBuying;
 
@@ -25,13 +28,20 @@ public sealed class PumpManager : Component
     protected override void OnStart()
     {
         checkBuying = World.FindObjectOfType<CheckBuying>();
-        ZoneLine.Lock(lockedPump, pumpLine, GetPurchase, nothingInPlay: World.Services.Get<GameManager>().producers.Count == 0);
+        ZoneLine.Lock(locked, line, GetPurchase, nothingInPlay: World.Services.Get<GameManager>().producers.Count == 0);
     }
 
     /// <summary>A pump was bought or restored: the next pump zone is offered.</summary>
     public void UnlockPump(Purchase purchase)
     {
         checkBuying ??= World.FindObjectOfType<CheckBuying>();
-        ZoneLine.OfferNext(lockedPump, purchase, checkBuying);
+        ZoneLine.OfferNext(locked, purchase, checkBuying);
+    }
+
+    /// <summary>Puts a pump zone at the end of the line, locked until its turn.</summary>
+    public void Append(Purchase zone)
+    {
+        locked.Add(zone);
+        line.Add(zone);
     }
 }

@@ -9,18 +9,20 @@ namespace WaterPark.Production;
 public sealed class PumpObject : Component
 {
     /// <summary>The belt, whose texture runs while <see cref="isMoving"/>.</summary>
-    public MeshRenderer? conveyer;
+    public MeshRenderer? conveyer { get; init; }
 
-    public SceneObject? pumpRing;
-    public SceneObject? pumpHandle;
+    public SceneObject? pumpRing { get; init; }
+    public SceneObject? pumpHandle { get; init; }
 
-    /// <summary>Seconds of one half of a stroke; the pump upgrade sets it.</summary>
-    public float speed = 0.5f;
+    private float strokeSeconds = 0.5f;
+
+    /// <summary>Seconds of one half of a stroke; the pump upgrade changes it.</summary>
+    public float speed { get => strokeSeconds; init => strokeSeconds = value; }
 
     /// <summary>The conveyor scrolls.</summary>
-    public bool isMoving;
+    public bool isMoving { get; private set; }
 
-    public AudioClip? pumpSound;
+    public AudioClip? pumpSound { get; init; }
     private Material? mat;
     private AudioSource? source;
     private float handleStartHeight;
@@ -40,6 +42,14 @@ public sealed class PumpObject : Component
     }
 
     public void StartPumping() => StartCoroutine(Stroke());
+
+    /// <summary>A pump upgrade: each half of a stroke takes this many seconds from now on.</summary>
+    public void SetStroke(float seconds) => strokeSeconds = seconds;
+
+    /// <summary>The belt runs while a float is on its way through the machine.</summary>
+    public void StartBelt() => isMoving = true;
+
+    public void StopBelt() => isMoving = false;
 
     private IEnumerator Stroke()
     {

@@ -10,12 +10,13 @@ public sealed class RawManager : Component
     public const int StartRings = 8;
 
     /// <summary>Rings in the pile, bottom first.</summary>
-    public List<ObjectType> rawList = [];
+    public IReadOnlyList<ObjectType> rawList => pile;
 
-    public int inputCapacity = StartRings;
-    public Prefab? singleDeflatedRing;
-    public float objectMoveTime = GameManager.objectMoveTime;
-    public bool dontSpawnSingle;
+    private readonly List<ObjectType> pile = [];
+    public int inputCapacity { get; init; } = StartRings;
+    public Prefab? singleDeflatedRing { get; init; }
+    private readonly float objectMoveTime = GameManager.objectMoveTime;
+    public bool dontSpawnSingle { get; init; }
     private float posY;
 
     protected override void OnStart()
@@ -39,7 +40,7 @@ public sealed class RawManager : Component
     {
         posY = ring.objectHeight * rawList.Count;
         World.Tweens.Move(ring.Transform, Transform.Position + Transform.Up * (posY + 0.3f), objectMoveTime);
-        rawList.Add(ring);
+        pile.Add(ring);
         yield return Wait.Seconds(objectMoveTime);
     }
 }

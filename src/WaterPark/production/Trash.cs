@@ -22,10 +22,10 @@ public sealed class Trash : Component, IPlayerStation
     private Vector3 originalObjectScale;
 
     /// <summary>Played as an item vanishes.</summary>
-    public ParticleEffect? trashEffect;
+    public ParticleEffect? trashEffect { get; init; }
 
     /// <summary>Where items drop in; the bin's own position when none.</summary>
-    public Transform? mouth;
+    public Transform? mouth { get; init; }
 
     /// <summary>Seconds one item takes: up over the bin, then into it.</summary>
     public float SecondsPerItem => 2 * objectMoveTime;
@@ -35,15 +35,16 @@ public sealed class Trash : Component, IPlayerStation
     protected override void OnStart() => objectMoveTime = 2 * GameManager.objectMoveTime;
 
     /// <summary>Throws the top item away unless one is on its way. Asked on every physics tick while the player stands still.</summary>
-    public void DeleteObject(List<ObjectType> playerItems)
+    public void DeleteObject(PlayerInventory stack)
     {
-        if (playerItems.Count > 0 && !isDeleting) StartCoroutine(DeleteDelay(playerItems));
+        if (stack.items.Count > 0 && !isDeleting) StartCoroutine(DeleteDelay(stack));
     }
 
-    private IEnumerator DeleteDelay(List<ObjectType> items)
+    private IEnumerator DeleteDelay(PlayerInventory stack)
     {
         if (isDeleting) yield break;
         isDeleting = true;
+        var items = stack.items;
         if (items.Count == 0)
         {
             isDeleting = false;
@@ -53,7 +54,7 @@ public sealed class Trash : Component, IPlayerStation
         World.Services.Get<CustomEventManager>().SendCustomEvent(item.type == Types.Type.BOX
             ? AnalyticsNames.ThrowBoxOnTrash
             : AnalyticsNames.ThrowFloatOnTrash);
-        items.RemoveAt(items.Count - 1);
+        stack.TakeItemAt(items.Count - 1);
         var t = item.Transform;
         var into = (mouth ?? Transform).Position;
         t.SetParent(null);
@@ -72,10 +73,10 @@ public sealed class Trash : Component, IPlayerStation
         isDeleting = false;
     }
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.trash = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
     {
-        if (player.IsStandingStill) player.trash?.DeleteObject(player.inventory.items);
+        if (player.IsStandingStill) player.trash?.DeleteObject(player.inventory);
     }
 }

@@ -25,17 +25,18 @@ public sealed class VipFloatProducer : Component, IPlayerStation
     public const float StrokeInterval = 0.55f;
     public const float ReadySeconds = 5f;
 
-    public Transform? pumpWaitPos;
-    public Transform? pumpPos;
-    public Transform? pumpHandle;
+    public Transform? pumpWaitPos { get; init; }
+    public Transform? pumpPos { get; init; }
+    public Transform? pumpHandle { get; init; }
     /// <summary>The deflated unicorn shown while the pump is ready.</summary>
-    public SceneObject? inputObject;
+    public SceneObject? inputObject { get; init; }
     /// <summary>Template of the unicorn float.</summary>
-    public Prefab? outputObject;
-    public bool isActive = true;
-    public ParticleEffect? particleEffect;
-    public Transform? spawnPos;
-    public AudioClip? pumpSound;
+    public Prefab? outputObject { get; init; }
+    /// <summary>Ready for the next player: off from the first step of a pumping until the pump has rested.</summary>
+    public bool isActive { get; private set; } = true;
+    public ParticleEffect? particleEffect { get; init; }
+    public Transform? spawnPos { get; init; }
+    public AudioClip? pumpSound { get; init; }
     private AudioSource? source;
 
     protected override void OnCreate()
@@ -104,7 +105,7 @@ public sealed class VipFloatProducer : Component, IPlayerStation
             var n = inventory.items.Count;
             t.SetParent(inventory.item);
             t.LocalRotation = Quaternion.Identity;
-            inventory.items.Add(carried);
+            inventory.AddItem(carried);
             tweens.LocalMove(t, inventory.itemPos + new Vector3(0, n * 0.5f, 0), GameManager.objectMoveTime);
         }
         yield return Wait.Seconds(GameManager.objectMoveTime);
@@ -139,7 +140,7 @@ public sealed class VipFloatProducer : Component, IPlayerStation
         if (pumpSound is not null) source?.PlayOneShot(pumpSound);
     }
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.vipArea = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume)
     {

@@ -29,8 +29,7 @@ public sealed class BoxesAreaUpgrade : UpgradeStation
         }
         if (!Zone.dontCheck) AddZoneToPurchaseList();
         var saved = UpgradeState.Read(Gm.GetDeletableString(SaveKey, SaveDefault), SaveDefault, 2, World, SaveKey, BoxzoneManager.UpgradeLimits);
-        boxManager.level = (int)saved[0];
-        boxManager.gettinObjectDelay = saved[1] * 0.01f;
+        boxManager.SetUpgrade((int)saved[0], saved[1] * 0.01f);
         LevelUp(boxManager.level, true);
     }
 
@@ -43,8 +42,7 @@ public sealed class BoxesAreaUpgrade : UpgradeStation
     protected override void ApplyLevel(int newLevel)
     {
         if (boxManager is null) return;
-        boxManager.level = newLevel;
-        boxManager.gettinObjectDelay = BalanceTable.Entry(Table(Speed, Speed, "speed"), newLevel) * 0.01f;
+        boxManager.SetUpgrade(newLevel, BalanceTable.Entry(Table(Speed, Speed, "speed"), newLevel) * 0.01f);
     }
 
     // This station reports a purchase before it saves the new level.

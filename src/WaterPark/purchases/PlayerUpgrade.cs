@@ -27,7 +27,7 @@ public sealed class PlayerUpgrade : UpgradeStation
         AddZoneToPurchaseList();
         var saved = UpgradeState.Read(World.Prefs.GetString(PlayerManager.PlayerUpgradeKey, PlayerManager.PlayerUpgradeDefault),
             PlayerManager.PlayerUpgradeDefault, 2, World, PlayerManager.PlayerUpgradeKey, PlayerManager.UpgradeLimits);
-        player.level = (int)saved[0];
+        // Reads the same saved upgrade: the level with the capacity.
         player.UpdateMaxItemAmount();
         LevelUp(player.level, true);
     }

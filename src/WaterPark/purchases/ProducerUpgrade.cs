@@ -51,10 +51,7 @@ public sealed class ProducerUpgrade : UpgradeStation, IPositionKeyed
         AddZoneToPurchaseList();
         var key = SaveKey;
         var saved = UpgradeState.Read(Gm.GetDeletableString(key, SaveDefault), SaveDefault, 4, World, key, Producer.UpgradeLimits);
-        producer.level = (int)saved[0];
-        producer.inputCapacity = (int)saved[1];
-        producer.outputCapacity = (int)saved[2];
-        producer.productionTime = saved[3] / 10f;
+        producer.SetUpgrade((int)saved[0], (int)saved[1], (int)saved[2], saved[3] / 10f);
         LevelUp(producer.level, true);
     }
 
@@ -75,14 +72,9 @@ public sealed class ProducerUpgrade : UpgradeStation, IPositionKeyed
         if (producer is null) return;
         var capacity = BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel);
         var anim = BalanceTable.Entry(Table(AnimValue, AnimValue, "animation"), newLevel);
-        producer.level = newLevel;
-        producer.inputCapacity = capacity;
-        producer.outputCapacity = capacity;
-        producer.isOutputCapacityFull = false;
+        producer.LevelUp(newLevel, capacity, anim * 0.1f, BalanceTable.Entry(Table(ProducerTime, ProducerTime, "time"), newLevel) / 10f);
         // The stroke quickens by 0.045 s a level; the top level keeps the sign too, or it would be the slowest.
-        if (pumpObject is not null) pumpObject.speed = PumpStroke(anim);
-        producer.animSpeed = anim * 0.1f;
-        producer.productionTime = BalanceTable.Entry(Table(ProducerTime, ProducerTime, "time"), newLevel) / 10f;
+        pumpObject?.SetStroke(PumpStroke(anim));
     }
 
     /// <summary>Seconds of one pump stroke for an animation value: 0.45 at −10, 0.045 less for each step down.</summary>

@@ -340,7 +340,7 @@ public sealed class Purchase : Component, IPositionKeyed, IPlayerStation
         {
             note = player.inventory.FindLastMoney();
             if (note is null) return;
-            player.currentStackedMoney--;
+            player.NoteLeftStack();
         }
         else
         {

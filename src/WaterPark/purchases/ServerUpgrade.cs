@@ -99,7 +99,7 @@ public sealed class ServerUpgrade : UpgradeStation
         foreach (var stats in World.FindObjectsOfType<ServerStats>())
         {
             if (stats.type != type) continue;
-            if (stats.inventory is not null) stats.inventory.maxItem = capacity;
+            if (stats.inventory is not null) stats.inventory.ChangeMaxItem(capacity);
             if (stats.agent is not null) stats.agent.Speed = speed * 0.1f * Gm.serverPremiumSpeedBonus;
             stats.level = newLevel;
         }

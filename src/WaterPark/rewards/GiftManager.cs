@@ -159,12 +159,12 @@ public sealed partial class GiftManager : Component
         if (cam is null || gift is null) yield break;
         var ownSpeed = cam.speed;
         var ownTarget = cam.player;
-        cam.speed = 2f;
-        cam.player = gift.Transform;
+        cam.SetSpeed(2f);
+        cam.Follow(gift.Transform);
         yield return Wait.Seconds(2f);
-        cam.player = ownTarget ?? player?.Transform;
+        cam.Follow(ownTarget ?? player?.Transform);
         yield return Wait.Seconds(1.5f);
-        World.Tweens.Value(cam, 2f, ownSpeed, 2f, s => cam.speed = s);
+        World.Tweens.Value(cam, 2f, ownSpeed, 2f, s => cam.SetSpeed(s));
     }
 
     /// <summary>The player touched the box.</summary>
@@ -322,13 +322,13 @@ public sealed partial class GiftManager : Component
     {
         events.SendCustomEvent("RetrievePresent" + k + "-CapacityBuff");
         Label("+" + Text(m) + "\nCAPACITY");
-        p.bonusItemCountFromBox = (int)m;
+        p.SetGiftCapacityBonus((int)m);
         p.UpdateMaxItemAmount();
         BuffStarts(d);
         p.ChangeCapacityFx(true);
         yield return Wait.Seconds(d);
         p.ChangeCapacityFx(false);
-        p.bonusItemCountFromBox = 0;
+        p.SetGiftCapacityBonus(0);
         p.UpdateMaxItemAmount();
         BuffEnds();
     }
@@ -337,11 +337,11 @@ public sealed partial class GiftManager : Component
     {
         events.SendCustomEvent("RetrievePresent" + k + "-DoubleMoney");
         Label(Text(m) + "X\nMONEY");
-        p.moneyMultiple = (int)m;
+        p.SetGiftMoneyMultiple((int)m);
         p.ChangeMoneyFxVisibilty(true);
         BuffStarts(d);
         yield return Wait.Seconds(d);
-        p.moneyMultiple = 1;
+        p.SetGiftMoneyMultiple(1);
         p.ChangeMoneyFxVisibilty(false);
         BuffEnds();
     }
@@ -355,10 +355,10 @@ public sealed partial class GiftManager : Component
         var n = pumps.Count;
         // The shown strength is the one applied: a conversion takes 1/m of its time.
         var multiple = m > 0f ? 1f / m : 1f;
-        for (var i = 0; i < n; i++) pumps[i].prodMultiple = multiple;
+        for (var i = 0; i < n; i++) pumps[i].SetSpeedGift(multiple);
         BuffStarts(d);
         yield return Wait.Seconds(d);
-        for (var i = 0; i < n && i < pumps.Count; i++) pumps[i].prodMultiple = 1f;
+        for (var i = 0; i < n && i < pumps.Count; i++) pumps[i].SetSpeedGift(1f);
         BuffEnds();
     }
 }

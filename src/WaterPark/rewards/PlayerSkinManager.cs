@@ -62,16 +62,12 @@ public sealed class PlayerSkinManager : Component
     private void DressPlayer(PlayerManager player, CharacterSkin<SkinDatabaseTypes.skinType> chosen)
     {
         var body = chosen.skinAnimator.Transform;
-        player.mySkate1 = chosen.mySkate1;
-        player.mySkate2 = chosen.mySkate2;
+        player.WearSkates(chosen.mySkate1, chosen.mySkate2);
         var left = body.FindDeep(LeftHandMarker);
         var right = body.FindDeep(RightHandMarker);
         Hold(dumbleLeft, left);
         Hold(dumbleRight, right);
-        player.leftItem = left?.Find(HandProp)?.Owner;
-        player.rightItem = right?.Find(HandProp)?.Owner;
-        player.holdItemInLeftHand = player.leftItem is not null;
-        player.holdItemInRightHand = player.rightItem is not null;
+        player.HoldProps(left?.Find(HandProp)?.Owner, right?.Find(HandProp)?.Owner);
         chosen.mySkate1?.SetActive(player.hasSkate);
         chosen.mySkate2?.SetActive(player.hasSkate);
         if (player.hasSkate) player.anim?.SetBool(PlayerManager.RollerBladeFlag, true);

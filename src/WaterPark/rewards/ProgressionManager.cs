@@ -168,7 +168,7 @@ public sealed partial class ProgressionManager : Component
         {
             case RewardType.CAPACITY when playerManager is not null:
                 // No further than the game reads back on the next start.
-                playerManager.bonusItemCountFromTasks = Math.Min(playerManager.bonusItemCountFromTasks + reward.withAdAmount, UpgradeState.MostCapacity);
+                playerManager.SetMissionCapacityBonus(Math.Min(playerManager.bonusItemCountFromTasks + reward.withAdAmount, UpgradeState.MostCapacity));
                 playerManager.UpdateMaxItemAmount();
                 World.Prefs.SetInt(PlayerManager.CarryBonusFromTaskKey, playerManager.bonusItemCountFromTasks);
                 break;

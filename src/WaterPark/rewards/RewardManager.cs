@@ -157,7 +157,7 @@ public sealed class RewardManager : Component
                 gm.SetBoxSpeedBoost(open ? BoxMultiple : 1f);
                 break;
             case 2 or 9 when player is not null:
-                player.bonusItemCount += open ? 1 : -1;
+                player.ChangeDailyCapacityBonus(open ? 1 : -1);
                 player.ChangeCapacityFx(open);
                 player.UpdateMaxItemAmount();
                 break;
@@ -171,7 +171,7 @@ public sealed class RewardManager : Component
                 gm.SetPumpSpeedBoost(open ? PumpMultiple : 1f);
                 break;
             case 6 or 13 when player is not null:
-                player.moneyMultiplierFromReward = open ? 2 : 1;
+                player.SetRewardMoneyMultiple(open ? 2 : 1);
                 player.ChangeMoneyFxVisibilty(open);
                 break;
             case 7 or 14:

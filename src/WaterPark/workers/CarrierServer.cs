@@ -240,7 +240,7 @@ public sealed class CarrierServer : CarryingWorker
             Log.Debug("True");
             for (var i = 0; i < inventory!.items.Count && slide is not null; i++)
             {
-                slide.AddObject(inventory.items, null);
+                slide.AddObject(inventory, null);
                 yield return Wait.Seconds(objectMoveTime);
             }
         }

@@ -143,7 +143,7 @@ public sealed class PumperServer : CarryingWorker
         for (var i = 0; i < items.Count; i++)
         {
             if (producer is null || items[i].type != producer.inputType) continue;
-            producer.AddObject(items, null);
+            producer.AddObject(inventory, null);
             yield return Wait.Seconds(objectMoveTime);
         }
         if (items.Count > 0) CheckItem();

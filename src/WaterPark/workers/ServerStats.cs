@@ -46,6 +46,6 @@ public sealed class ServerStats : Component
         var saved = UpgradeState.Read(gm.GetDeletableString(key, fallback), fallback, 3, World, key);
         level = (int)saved[0];
         if (agent is not null) agent.Speed = saved[1] * 0.1f * gm.serverPremiumSpeedBonus;
-        if (inventory is not null) inventory.maxItem = (int)saved[2];
+        if (inventory is not null) inventory.ChangeMaxItem((int)saved[2]);
     }
 }

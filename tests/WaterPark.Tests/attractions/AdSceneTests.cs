@@ -124,7 +124,7 @@ public sealed class AdSceneTests
             a.gatherType1 = gatherType1;
             a.gatherType2 = gatherType2;
         });
-        park.Player.inventory.maxItem = 5;
+        park.Player.inventory.ChangeMaxItem(5);
         // A single collector falls into group 1: its float is of the first kind.
         Assert.Equal(1, collector.index);
         Assert.Equal(Types.Type.SINGLERING, collector.objectType!.type);

@@ -39,7 +39,7 @@ internal static class TicketRides
             var ticket = park.Pool.GetPooledObject(PoolIndex.Ticket);
             ticket.SetActive(true);
             ticket.Transform.SetParent(inventory.TicketAnchor, false);
-            inventory.tickets.Add(ticket);
+            inventory.AddTicket(ticket);
         }
         var before = gate.Count;
         park.Teleport(gate.Transform.Position + TicketPrefabs.PadOffset);

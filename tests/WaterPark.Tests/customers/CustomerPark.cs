@@ -111,17 +111,13 @@ internal sealed class CustomerPark
                 r.UseGravity = false;
             });
             obj.AddComponent<CharacterMover>();
-            var inventory = obj.AddComponent<PlayerInventory>(inv =>
-            {
-                inv.isPlayer = true;
-                inv.item = anchor.Transform;
-            });
+            var inventory = obj.AddComponent(new PlayerInventory { isPlayer = true, item = anchor.Transform });
             player = obj.AddComponent<PlayerManager>();
             foreach (var kind in carried)
             {
                 var item = Float(kind);
                 item.Transform.SetParent(anchor.Transform);
-                inventory.items.Add(item);
+                inventory.AddItem(item);
             }
         });
         return player;

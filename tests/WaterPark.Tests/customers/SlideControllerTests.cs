@@ -3,6 +3,7 @@ using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Platform.Scene;
 using WaterPark.Player;
+using WaterPark.Tests.Player;
 using Xunit;
 using static WaterPark.Core.Types.Type;
 
@@ -24,14 +25,16 @@ public sealed class SlideControllerTests
     private static readonly Vector3 Away = new(14, 0, -20);
 
     /// <summary>Asks the station on every frame, as the player's trigger does on every physics tick, and notes when items leave.</summary>
-    private static List<(ObjectType Item, float At)> Deliver(CustomerPark park, SlideController station, List<ObjectType> items,
+    private static List<(ObjectType Item, float At)> Deliver(CustomerPark park, SlideController station, PlayerInventory stack,
         PlayerManager? player, float seconds)
     {
         var left = new List<(ObjectType, float)>();
+        var items = stack.items;
         var held = items.ToList();
         for (var t = 0f; t < seconds; t += 1f / 60)
         {
-            station.AddObject(items, player);
+            player?.RefreshSpeed();
+            station.AddObject(stack, player);
             foreach (var item in held)
                 if (!items.Contains(item) && !left.Exists(l => l.Item1 == item)) left.Add((item, park.World.Time.Time));
             park.World.Step(1f / 60);
@@ -49,8 +52,10 @@ public sealed class SlideControllerTests
         var items = player.inventory.items;
         var (box, bottomSingle, multi, topSingle) = (items[0], items[1], items[2], items[3]);
 
-        player.currentSpeed = 1f;
-        var moving = Deliver(park, station, items, player, 2f);
+        // Walking away from the station, so only the test's own calls deliver.
+        park.World.Input.Joystick.SetStick(new Vector2(0, -1));
+        park.World.Step(1f / 60);
+        var moving = Deliver(park, station, player.inventory, player, 2f);
         Assert.Equal([topSingle], moving.Select(m => m.Item));
         Assert.Same(topSingle, group.consumers.Single(c => c.mission.tasks.Count > 0).ring);
         // The group got its float and left the station free: nothing more is wanted.
@@ -58,8 +63,9 @@ public sealed class SlideControllerTests
         Assert.Equal([box, bottomSingle, multi], items);
         Assert.False(station.spareSign!.ActiveSelf);
 
-        player.currentSpeed = 0f;
-        var still = Deliver(park, station, items, player, 1f);
+        park.World.Input.Joystick.Zero();
+        park.World.Step(1f / 60);
+        var still = Deliver(park, station, player.inventory, player, 1f);
         Assert.Equal([multi, bottomSingle], still.Select(m => m.Item));
         Assert.Equal(0.5f, still[1].At - still[0].At, 0.05f);
         Assert.Equal([box], items);
@@ -79,15 +85,15 @@ public sealed class SlideControllerTests
         var basePos = station.ringPos1!.Position;
 
         var shut = BareSlideStation.Create(park.World, "Shut", station.Transform.Position, isExitArea: true);
-        Assert.Empty(Deliver(park, shut, items, player, 1f));
+        Assert.Empty(Deliver(park, shut, player.inventory, player, 1f));
         shut.ExitArea();
         Assert.False(shut.isExitArea);
 
         // Two floats are down; the third lands 0.9 up, then the stack settles at 0.5 steps.
-        var first = Deliver(park, station, items, player, 0.7f);
+        var first = Deliver(park, station, player.inventory, player, 0.7f);
         Assert.Equal(2, first.Count);
         park.World.StepSeconds(0.4f);
-        station.AddObject(items, player);
+        station.AddObject(player.inventory, player);
         var third = station.inputObjects[2];
         park.World.StepSeconds(0.2f);
         Assert.Equal(basePos.Y + 0.9f, third.Transform.Position.Y, 3);
@@ -103,11 +109,13 @@ public sealed class SlideControllerTests
         var park = CustomerPark.Build(demands: TwoSingleRings, capacity: 1, spawner: s => s.AllowFloat(SINGLERING));
         park.WaitFor(ConsumerGroup.State.READY);
         var station = park.Stations[0];
-        var stack = new List<ObjectType> { park.Float(SINGLERING), park.Float(MULTIPLERING), park.Float(SINGLERING), park.Float(SINGLERING) };
+        var carrier = StackFixture.WorkerStack(park.World, 4);
+        foreach (var kind in (Types.Type[])[SINGLERING, MULTIPLERING, SINGLERING, SINGLERING]) carrier.AddItem(park.Float(kind));
+        var stack = carrier.items;
         var (bottom, multi, middle, top) = (stack[0], stack[1], stack[2], stack[3]);
         Assert.False(station.isFull);
 
-        var given = Deliver(park, station, stack, null, 1f);
+        var given = Deliver(park, station, carrier, null, 1f);
         Assert.Equal([top, middle], given.Select(g => g.Item));
         Assert.Equal(GameManager.objectMoveTime, given[1].At - given[0].At, 0.03f);
         Assert.Equal([bottom, multi], stack);
@@ -138,7 +146,7 @@ public sealed class SlideControllerTests
         Assert.Equal(0, At(station.multiSprite!));
 
         // A carrier's visit with nothing open marks the station full; closing the bubble clears it.
-        station.AddObject([], null);
+        station.AddObject(StackFixture.WorkerStack(park.World, 1), null);
         Assert.True(station.isFull);
         station.WriteTask(tasks, false);
         Assert.Equal("", CustomerPark.Shown(station));

@@ -194,7 +194,7 @@ public sealed class TutorialTests
         // A pump with room: no detour.
         Assert.Equal(Tutorial.State.DEFRING2, guide.Step);
 
-        Jam(world, pump);
+        Jam(pump);
         host.RunSeconds(0.5f);
         Assert.Equal(Tutorial.State.GARBAGE, guide.Step);
         Assert.Equal(WaterPark.Levels.Guide.TrashTitle, guide.Title);
@@ -207,12 +207,11 @@ public sealed class TutorialTests
     }
 
     /// <summary>The pump held still, full on both sides.</summary>
-    private static void Jam(WaterPark.Platform.Scene.World world, WaterPark.Production.Producer pump)
+    private static void Jam(WaterPark.Production.Producer pump)
     {
         pump.Owner.SetActive(false);
-        while (pump.inputObjects.Count < pump.inputCapacity)
-            pump.inputObjects.Add(world.CreateObject("Box").AddComponent(new ObjectType { type = Types.Type.BOX }));
-        pump.isOutputCapacityFull = true;
+        while (pump.inputObjects.Count < pump.inputCapacity) pump.RestoreBox();
+        while (!pump.isOutputCapacityFull) pump.RestoreFloat();
     }
 
     [Fact]
@@ -222,7 +221,7 @@ public sealed class TutorialTests
         var world = host.World;
         var guide = GuideOf(host);
         var player = Player(host);
-        Jam(world, world.Services.Get<GameManager>().producers.Single());
+        Jam(world.Services.Get<GameManager>().producers.Single());
         for (var i = 0; i < player.inventory.maxItem; i++) StackFixture.Carry(player.inventory, Types.Type.BOX, 0.5f);
         var driver = WaterPark.Hosting.Autoplay.AutoplayDriver.AddTo(world);
         host.RunSeconds(0.5f);

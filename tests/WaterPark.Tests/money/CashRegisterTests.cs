@@ -188,7 +188,7 @@ public sealed class CashRegisterTests
         Assert.Equal(0, f.Inventory.GetCoin());
         loose.Owner.SetActive(false);
 
-        f.Player.moneyMultiple = 2;
+        f.Player.SetGiftMoneyMultiple(2);
         f.MovePlayer(register.Transform.Position + register.Transform.Right * CashRegisterPrefab.MoneyZone.X);
         // A new collection starts on every physics tick, so 25 notes leave in well under their 2.5 s one by one.
         f.World.StepSeconds(0.6f);

@@ -47,8 +47,8 @@ public sealed class MoneyPileTests
         Assert.Equal(resting, notes.Select(n => n.Transform.Position).ToList());
         Assert.Equal(0, f.Inventory.GetCoin());
 
-        f.Player.moneyMultiple = 2;
-        f.Player.moneyMultiplierFromReward = 2;
+        f.Player.SetGiftMoneyMultiple(2);
+        f.Player.SetRewardMoneyMultiple(2);
         // The player stops near the outermost note: it flies over and is taken.
         var outer = notes.MaxBy(n => MathX.FlatDistance(n.Transform.Position, Vector3.Zero))!;
         var at = outer.Transform.Position;

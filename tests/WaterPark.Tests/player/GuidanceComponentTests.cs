@@ -44,13 +44,13 @@ public sealed class GuidanceComponentTests
     {
         var world = TestWorlds.Create();
         var player = world.CreateObject("Player");
-        var cam = world.CreateObject("Camera", new Vector3(0, 10, -8)).AddComponent<Cam>(c => c.speed = 100);
+        var cam = world.CreateObject("Camera", new Vector3(0, 10, -8)).AddComponent(new Cam { speed = 100 });
         world.StepFrames(1);
         var far = world.CreateObject("Far", new Vector3(30, 0, 0));
-        cam.followTarget = far.Transform;
+        cam.SwingTo(far.Transform);
         world.StepFrames(2);
         Assert.Equal(new Vector3(30, 10, -8), cam.Transform.Position);
-        cam.followTarget = null;
+        cam.SwingTo(null);
         world.StepFrames(2);
         Assert.Equal(new Vector3(0, 10, -8), cam.Transform.Position);
     }

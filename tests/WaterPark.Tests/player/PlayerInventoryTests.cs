@@ -15,11 +15,14 @@ public sealed class PlayerInventoryTests
     public void Banknotes_lie_in_centred_rows_and_blocks_that_step_back()
     {
         var world = TestWorlds.Create();
-        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
-        stack.moneyStackWidth = 2;
-        stack.moneyStackHeight = 3;
-        stack.sideWayStack = true;
-        stack.itemPos = new Vector3(0, 1, 0);
+        var stack = world.CreateObject("Stack").AddComponent(new PlayerInventory
+        {
+            item = world.CreateObject("Anchor").Transform,
+            moneyStackWidth = 2,
+            moneyStackHeight = 3,
+            sideWayStack = true,
+            itemPos = new Vector3(0, 1, 0),
+        });
         for (var i = 0; i < 7; i++) Carry(stack, Types.Type.Money, 0.05f);
         stack.SortItems();
         world.StepSeconds(0.2f);
@@ -39,8 +42,7 @@ public sealed class PlayerInventoryTests
     public void Floats_stack_on_their_heights_and_a_watermelon_moves_itself_and_what_follows_one_back()
     {
         var world = TestWorlds.Create();
-        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
-        stack.itemPos = Vector3.Zero;
+        var stack = WorkerStack(world, 3);
         Carry(stack, Types.Type.SINGLERING, 0.4f);
         Carry(stack, Types.Type.TRIPLERING, 0.5f);
         Carry(stack, Types.Type.BOX, 0.6f);
@@ -57,8 +59,7 @@ public sealed class PlayerInventoryTests
     public void Past_three_hundred_running_tweens_the_layout_places_items_at_once()
     {
         var world = TestWorlds.Create();
-        var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
-        stack.itemPos = Vector3.Zero;
+        var stack = WorkerStack(world, 3);
         var item = Carry(stack, Types.Type.BOX, 0.5f);
         var busy = new object();
         for (var i = 0; i < PlayerInventory.TweenBudget; i++) world.Tweens.Value(busy, 0, 1, 10, _ => { });
@@ -80,8 +81,8 @@ public sealed class PlayerInventoryTests
         var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
         var stack = player.inventory;
         var sign = stack.maxItemSign!;
-        stack.itemPos = Vector3.Zero;
-        stack.maxItem = 3;
+        var top = stack.itemPos.Y + 1.2f;
+        stack.ChangeMaxItem(3);
         stack.SortItems();
         Assert.False(sign.ActiveSelf);
 
@@ -94,10 +95,10 @@ public sealed class PlayerInventoryTests
             world.Step(1f / 60);
             heights.Add(sign.Transform.LocalPosition.Y);
         }
-        Assert.InRange(heights.Min(), 1.2f + 1.7f - 1e-3f, 1.2f + 1.72f);
-        Assert.InRange(heights.Max(), 1.2f + 1.78f, 1.2f + 1.8f + 1e-3f);
+        Assert.InRange(heights.Min(), top + 1.7f - 1e-3f, top + 1.72f);
+        Assert.InRange(heights.Max(), top + 1.78f, top + 1.8f + 1e-3f);
 
-        stack.items.RemoveAt(2);
+        stack.TakeItemAt(2);
         world.Step(1f / 60);
         Assert.False(sign.ActiveSelf);
         Assert.False(world.Tweens.IsTweening(sign.Transform));
@@ -108,7 +109,7 @@ public sealed class PlayerInventoryTests
     {
         var world = TestWorlds.Create();
         var stack = TestPark.Build(world, player: Vector3.Zero, start: true).Player.inventory;
-        stack.maxItem = 0;
+        stack.ChangeMaxItem(0);
         stack.SortItems();
         Assert.True(stack.maxItemSign!.ActiveSelf);
     }
@@ -121,11 +122,12 @@ public sealed class PlayerInventoryTests
         var stack = player.inventory;
         var target = world.CreateObject("Zone", new Vector3(5, 0, 5)).Transform;
         var notes = Enumerable.Range(0, 60).Select(_ => Carry(stack, Types.Type.Money, 0.05f)).ToList();
-        player.currentStackedMoney = 60;
+        // The notes were hung on by hand, so the player's count of shown notes did not see them come.
+        var shown = player.currentStackedMoney;
 
         stack.MoveAllMoney(target, 0);
         Assert.Empty(stack.items);
-        Assert.Equal(0, player.currentStackedMoney);
+        Assert.Equal(shown - 60, player.currentStackedMoney);
         // Topmost first: the last 51 of the list fly, the 9 at the bottom vanish.
         Assert.All(notes.Take(9), n => Assert.False(n.Owner.ActiveSelf));
         Assert.All(notes.Skip(9), n => Assert.True(n.Owner.ActiveSelf && n.Transform.Parent is null));

@@ -51,8 +51,8 @@ public sealed class PlayerManagerTests
         world.Prefs.SetString(PlayerManager.PlayerUpgradeKey, upgrade);
         world.Prefs.SetInt(PlayerManager.CarryBonusFromTaskKey, fromTasks);
         var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
-        player.bonusItemCountFromBox = fromBox;
-        player.bonusItemCount = daily;
+        player.SetGiftCapacityBonus(fromBox);
+        player.ChangeDailyCapacityBonus(daily);
         player.UpdateMaxItemAmount();
         world.ExpectError("under Player is malformed");
         Assert.Equal(expected, player.inventory.maxItem);
@@ -70,8 +70,8 @@ public sealed class PlayerManagerTests
     public void Money_shown_on_the_stack_extends_its_room_at_a_box_area()
     {
         var world = TestWorlds.Create();
-        var player = TestPark.Build(world, w => BoxAreaPrefab.Build(w, Vector3.Zero), player: new Vector3(0, 0, -10), start: true).Player;
-        player.isMoneyStackable = true;
+        var player = TestPark.Build(world, w => BoxAreaPrefab.Build(w, Vector3.Zero), player: new Vector3(0, 0, -10), stacksMoney: true,
+            start: true).Player;
         player.inventory.SetCoin(100);
         for (var i = 0; i < 104; i++) Carry(player.inventory, Types.Type.Money, 0.05f);
 
@@ -216,19 +216,20 @@ public sealed class PlayerManagerTests
         var world = TestWorlds.Create();
         // Vibration starts off; the tap is felt once the player switches it on.
         world.Prefs.SetInt(SettingScript.HapticOnKey, 1);
-        var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
-        player.isMoneyStackable = stackable;
-        player.currentStackedMoney = shown;
-        player.moneyMultiple = 2;
-        player.moneyMultiplierFromReward = 2;
+        var player = TestPark.Build(world, player: Vector3.Zero, stacksMoney: stackable, start: true).Player;
+        for (var i = 0; i < shown; i++) player.GetNonPhysicalMoney(Note(world, 1), true);
+        Assert.Equal(shown, player.currentStackedMoney);
+        player.SetGiftMoneyMultiple(2);
+        player.SetRewardMoneyMultiple(2);
         player.inventory.SetCoin(10);
+        var taps = world.Services.Local.Haptics.LightImpactCount;
         var note = Note(world, 3);
 
         player.GetNonPhysicalMoney(note, true);
         Assert.Equal(22, player.inventory.GetCoin());
         Assert.Equal(1, note.moneyValue);
         Assert.False(note.hasTarget);
-        Assert.Equal(1, world.Services.Local.Haptics.LightImpactCount);
+        Assert.Equal(taps + 1, world.Services.Local.Haptics.LightImpactCount);
         Assert.Equal(stacked, note.Owner.ActiveSelf);
         Assert.Equal(stacked, player.inventory.items.Contains(note.GetComponent<ObjectType>()!));
         Assert.Equal(shown + (stacked ? 1 : 0), player.currentStackedMoney);
@@ -243,29 +244,26 @@ public sealed class PlayerManagerTests
         var world = TestWorlds.Create();
         var player = TestPark.Build(world, player: Vector3.Zero, start: true).Player;
         var anim = player.GetComponent<AnimationController>()!;
-        player.dumbleLeft = world.CreateObject("DumbbellL");
-        player.dumbleRight = world.CreateObject("DumbbellR");
-        player.holdItemInLeftHand = true;
-        player.leftItem = world.CreateObject("Prop");
-        player.speedFx = world.CreateObject("SpeedFx");
+        player.HoldProps(world.CreateObject("Prop"), null);
+        var (dumbleLeft, dumbleRight, prop, speedFx) = (player.dumbleLeft!, player.dumbleRight!, player.leftItem!, player.speedFx!);
 
         player.ChangeCapacityFx(true);
         player.ChangeCapacityFx(true);
         player.ChangeCapacityFx(false);
-        Assert.True(player.dumbleLeft.ActiveSelf && player.dumbleRight.ActiveSelf);
-        Assert.False(player.leftItem.ActiveSelf);
+        Assert.True(dumbleLeft.ActiveSelf && dumbleRight.ActiveSelf);
+        Assert.False(prop.ActiveSelf);
         Assert.Equal(1f, anim.GetLayerWeight(1));
         player.ChangeCapacityFx(false);
-        Assert.False(player.dumbleLeft.ActiveSelf || player.dumbleRight.ActiveSelf);
-        Assert.True(player.leftItem.ActiveSelf);
+        Assert.False(dumbleLeft.ActiveSelf || dumbleRight.ActiveSelf);
+        Assert.True(prop.ActiveSelf);
         Assert.Equal(0f, anim.GetLayerWeight(1));
 
         player.ChangeSpeedFxVisibilty(true);
         player.ChangeSpeedFxVisibilty(true);
         player.ChangeSpeedFxVisibilty(false);
-        Assert.True(player.speedFx.ActiveSelf);
+        Assert.True(speedFx.ActiveSelf);
         player.ChangeSpeedFxVisibilty(false);
-        Assert.False(player.speedFx.ActiveSelf);
+        Assert.False(speedFx.ActiveSelf);
     }
 
     [Fact]

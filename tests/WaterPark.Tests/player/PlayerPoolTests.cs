@@ -24,9 +24,9 @@ public sealed class PlayerPoolTests
                 c.Size = new Vector3(2, 2, 2);
                 c.Center = new Vector3(0, 1, 0);
             });
-            pool = root.AddComponent<PlayerPool>(p =>
+            pool = root.AddComponent(new PlayerPool
             {
-                for (var i = 0; i < points; i++) p.slidePos.Add(root.CreateChild("P" + i, new Vector3(0, 0, 10 * (i + 1))).Transform);
+                slidePos = [.. Enumerable.Range(0, points).Select(i => root.CreateChild("P" + i, new Vector3(0, 0, 10 * (i + 1))).Transform)],
             });
         }, player: new Vector3(0, 0, -10), start: true);
         return (park.World, park.Player, pool);

@@ -37,11 +37,7 @@ public sealed class SmallComponentTests
         var right = world.CreateObject("Right");
         left.SetActive(false);
         right.SetActive(false);
-        obj.AddComponent<SkateScript>(s =>
-        {
-            s.leftParticle = left;
-            s.rightParticle = right;
-        });
+        obj.AddComponent(new SkateScript { leftParticle = left, rightParticle = right });
 
         anim.FireEvent("AnimParticleOpen:left");
         Assert.True(left.ActiveSelf);
@@ -60,12 +56,12 @@ public sealed class SmallComponentTests
         var world = TestWorlds.Create();
         var obj = world.CreateObject("Carrier");
         var anchor = obj.CreateChild("Stack");
-        var stack = obj.AddComponent<PlayerInventory>(s => s.item = anchor.Transform);
+        var stack = obj.AddComponent(new PlayerInventory { item = anchor.Transform });
         obj.AddComponent<PlayerControl>();
         world.Step(1f / 60);
         var box = world.CreateObject("Box").AddComponent(new ObjectType { objectHeight = 0.5f });
         box.Transform.SetParent(anchor.Transform, false);
-        stack.items.Add(box);
+        stack.AddItem(box);
         world.StepSeconds(0.3f);
         Assert.Equal(new Vector3(0, 0.5f, 0), box.Transform.LocalPosition);
     }
@@ -90,11 +86,7 @@ public sealed class SmallComponentTests
     public void The_ring_pile_lays_eight_rings_one_ring_height_apart_and_refuses_past_its_capacity()
     {
         var world = TestWorlds.Create();
-        var pile = world.CreateObject("Pile", new Vector3(2, 0, 3)).AddComponent<RawManager>(r =>
-        {
-            r.singleDeflatedRing = FloatPrefabs.Deflated;
-            r.inputCapacity = 8;
-        });
+        var pile = world.CreateObject("Pile", new Vector3(2, 0, 3)).AddComponent(new RawManager { singleDeflatedRing = FloatPrefabs.Deflated, inputCapacity = 8 });
         world.StepSeconds(0.2f);
         Assert.Equal(8, pile.rawList.Count);
         for (var i = 0; i < 8; i++)

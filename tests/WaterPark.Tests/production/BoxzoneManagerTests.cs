@@ -102,7 +102,8 @@ public sealed class BoxzoneManagerTests
         world.StepSeconds(1.55f);
         Assert.Single(player.inventory.items);
 
-        worker.boxPickupTimer = 5f;
+        // The worker's timer has run since it was made, past the area's interval.
+        Assert.True(worker.boxPickupTimer >= area.Interval);
         area.GetItem(worker);
         Assert.Single(worker.items);
         Assert.True(worker.gettingItem);

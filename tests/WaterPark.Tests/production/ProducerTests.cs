@@ -15,10 +15,11 @@ public sealed class ProducerTests
     private static readonly Vector3 Away = new(10, 0, -10);
     private static readonly string Key = PositionText.Of(PumpAt);
 
-    private static (PlayerManager Player, Producer Pump, GameManager Gm) Park(World world, Types.Type kind = Types.Type.SINGLERING)
+    private static (PlayerManager Player, Producer Pump, GameManager Gm) Park(World world, Types.Type kind = Types.Type.SINGLERING,
+        bool stacksMoney = false)
     {
         Producer pump = null!;
-        var park = TestPark.Build(world, w => pump = PumpPrefab.Build(w, PumpAt, kind), player: Away, start: true);
+        var park = TestPark.Build(world, w => pump = PumpPrefab.Build(w, PumpAt, kind), player: Away, stacksMoney: stacksMoney, start: true);
         return (park.Player, pump, park.Gm);
     }
 
@@ -106,8 +107,8 @@ public sealed class ProducerTests
         var top = Carry(stack, Types.Type.BOX, 0.55f);
         Carry(stack, Types.Type.BOX, 0.55f);
         var extra = stack.items[^1];
-        stack.items.Remove(extra);
-        stack.items.Insert(0, extra);
+        stack.TakeItem(extra);
+        stack.AddItemAtBottom(extra);
         world.StepSeconds(0.6f);
 
         player.Transform.Position = InputStand;
@@ -164,7 +165,7 @@ public sealed class ProducerTests
         var world = TestWorlds.Create();
         world.Prefs.SetInt(Key + Producer.OldInputKey, 3);
         var (_, pump, gm) = Park(world);
-        pump.prodMultiple = gift;
+        pump.SetSpeedGift(gift);
         gm.SetPumpSpeedBoost(reward);
         var pumpTimer = pump.GetComponent<PumpObject>()!.speed + 0.05f;
         Assert.Equal(conversion, pump.ConversionTime, 4);
@@ -294,9 +295,10 @@ public sealed class ProducerTests
     {
         var world = TestWorlds.Create();
         world.Prefs.SetInt(Key + Producer.OldOutputKey, 3);
-        var (player, pump, _) = Park(world);
+        // Money is shown on the stack, but there is none until the end.
+        var (player, pump, _) = Park(world, stacksMoney: true);
         var stack = player.inventory;
-        stack.maxItem = 2;
+        stack.ChangeMaxItem(2);
         var newest = pump.outputObjects[^1];
         player.Transform.Position = OutputStand;
         world.StepSeconds(1f);
@@ -308,7 +310,6 @@ public sealed class ProducerTests
         Assert.Equal(2, world.Audio.Played.Count(p => p.Clip == GameSounds.Pickup.Name));
 
         // Banknotes shown on the stack make room for more.
-        player.isMoneyStackable = true;
         stack.SetCoin(1);
         world.StepSeconds(0.5f);
         Assert.Equal(3, stack.items.Count);

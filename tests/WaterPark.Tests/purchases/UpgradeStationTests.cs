@@ -62,8 +62,7 @@ public sealed class UpgradeStationTests
 
     private static ProducerUpgrade PumpStation(World world, int maxLevel)
     {
-        var pump = PumpPrefab.Build(world, PumpAt, Types.Type.SINGLERING);
-        pump.maxLevel = maxLevel;
+        var pump = PumpPrefab.Build(world, PumpAt, Types.Type.SINGLERING, maxLevel: maxLevel);
         return PurchaseZonePrefabs.UpgradeZone(world, "PumpUpgrade", StationAt, ZoneIcon.PumpUpgrade, "PUMP",
             new ProducerUpgrade { producer = pump });
     }

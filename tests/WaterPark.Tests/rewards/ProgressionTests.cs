@@ -113,7 +113,7 @@ public sealed class ProgressionTests
         var spawner = park.World.Services.Get<ConsumerManager>();
         var player = park.World.FindObjectOfType<WaterPark.Player.PlayerManager>()!;
         spawner.SetMoneyMultiplier(ConsumerManager.MostMoneyMultiplier - 10);
-        player.bonusItemCountFromTasks = UpgradeState.MostCapacity - 1;
+        player.SetMissionCapacityBonus(UpgradeState.MostCapacity - 1);
 
         park.Progression.GiveReward(11, true);
         park.Progression.GiveReward(14, true);

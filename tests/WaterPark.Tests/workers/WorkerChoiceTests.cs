@@ -40,11 +40,7 @@ public sealed class WorkerChoiceTests
     private void Ready(Types.Type kind, int floats)
     {
         var pump = Pump(kind);
-        for (var i = 0; i < floats; i++)
-        {
-            var item = _host.World.Instantiate(FloatPrefabs.Of(kind), pump.OutputSlot(pump.outputObjects.Count), Quaternion.Identity);
-            pump.outputObjects.Add(item.GetComponent<ObjectType>()!);
-        }
+        for (var i = 0; i < floats; i++) pump.RestoreFloat();
     }
 
     private void Ask(int station, params (Types.Type Kind, int Total)[] demands)
@@ -59,14 +55,14 @@ public sealed class WorkerChoiceTests
         _host.World.FindObjectOfType<BuyCarrierServer>(true)!.Result();
         _host.Step();
         var carrier = _host.World.Services.Get<GameManager>().carrierServer[^1];
-        carrier.inventory!.maxItem = capacity;
+        carrier.inventory!.ChangeMaxItem(capacity);
         return carrier;
     }
 
     private void Carry(CarrierServer carrier, Types.Type kind, int count)
     {
         for (var i = 0; i < count; i++)
-            carrier.inventory!.items.Add(_host.World.Instantiate(FloatPrefabs.Of(kind), carrier.inventory.item).GetComponent<ObjectType>()!);
+            carrier.inventory!.AddItem(_host.World.Instantiate(FloatPrefabs.Of(kind), carrier.inventory.item).GetComponent<ObjectType>()!);
     }
 
     [Fact]
@@ -152,8 +148,7 @@ public sealed class WorkerChoiceTests
         _host.Step();
         var pumper = _host.World.Services.Get<GameManager>().pumperServer[0];
         var full = Pump(Types.Type.SINGLERING);
-        var box = _host.World.Instantiate(BoxPrefab.Template).GetComponent<ObjectType>()!;
-        while (full.inputObjects.Count < full.inputCapacity) full.inputObjects.Add(box);
+        while (full.inputObjects.Count < full.inputCapacity) full.RestoreBox();
         for (var i = 0; i < 30; i++)
         {
             pumper.FindProducer();
@@ -163,7 +158,7 @@ public sealed class WorkerChoiceTests
         }
 
         foreach (var pump in _pumps)
-            while (pump.inputObjects.Count < pump.inputCapacity) pump.inputObjects.Add(box);
+            while (pump.inputObjects.Count < pump.inputCapacity) pump.RestoreBox();
         pumper.FindProducer();
         Assert.Equal(PumperServer.State.COLLECTDEFRING, pumper.state);
         _host.Quit();

@@ -125,7 +125,7 @@ public sealed class AdConsumer : AttractionConsumer, IPlayerStation
         Transform.SetParent(stack.TicketAnchor);
         World.Tweens.LocalMove(Transform, new Vector3(0, CarriedStep * carried, 0), PickUpSeconds);
         World.Tweens.LocalRotate(Transform, new Vector3(Random.Range(0, 2) == 0 ? 270 : 90, 0, 270), 0.4f);
-        stack.tickets.Add(Owner);
+        stack.AddTicket(Owner);
         stack.PlaySound(stack.pickupItemSound);
         StartCoroutine(LeaveCrowd());
     }

@@ -80,7 +80,7 @@ public sealed class AdSceneCheckConsumer : Component, IPlayerStation
     private IEnumerator Seat(PlayerManager player, AdConsumer rider, SceneObject ring)
     {
         addingConsumer = true;
-        player.inventory.tickets.RemoveAt(0);
+        player.inventory.TakeTicketAt(0);
         if (rider.col is not null) rider.col.Enabled = false;
         var t = rider.Transform;
         t.SetParent(ring.Transform);

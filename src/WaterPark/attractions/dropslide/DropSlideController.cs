@@ -277,7 +277,7 @@ public sealed class DropSlideController : Component, IPlayerStation
 
     void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume)
     {
-        player.dropSlide = this;
+        player.EnterStation(this);
         CheckSlide(player);
     }
 }

@@ -167,7 +167,7 @@ public sealed class IceCreamStand : Component, IPlayerStation
     /// <summary>Asked on every physics tick while the player stands in the collection area; one note flies a tenth of a second.</summary>
     public void GetItem(PlayerInventory player) => pile.Collect(player);
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.iceCreamStand = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.iceCreamStand?.GetItem(player.inventory);
 }

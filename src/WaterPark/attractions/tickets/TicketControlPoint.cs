@@ -98,9 +98,7 @@ public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStati
     {
         addingObject = true;
         oldTicket++;
-        var last = stack.tickets.Count - 1;
-        var ticket = stack.tickets[last];
-        stack.tickets.RemoveAt(last);
+        var ticket = stack.TakeTicketAt(stack.tickets.Count - 1);
         ticket.Transform.SetParent(null);
         SortItem(ticket);
         yield return Wait.Seconds(objectMoveTime);
@@ -153,7 +151,7 @@ public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStati
         tweens.Rotate(t, new Vector3(-45f, 90f, 0), 0.25f);
     }
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.ticketControl = this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.ticketControl?.AddObject(player.inventory);
 }

@@ -44,7 +44,7 @@ public sealed class TicketProducer : Component, IPlayerStation
         oldY = Random.Range(oldY - 10f, oldY + 10f);
         t.LocalRotation = MathX.Euler(0, oldY, 0);
         World.Tweens.LocalMove(t, MathX.Up * (TicketSpacing * stack.tickets.Count), objectMoveTime);
-        stack.tickets.Add(ticket);
+        stack.AddTicket(ticket);
         stack.PlaySound(stack.pickupItemSound);
         gettingItem = false;
     }
@@ -52,7 +52,7 @@ public sealed class TicketProducer : Component, IPlayerStation
     /// <summary>Height of one ticket on the player's stack.</summary>
     public const float TicketSpacing = 0.1f;
 
-    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.ticketProducer ??= this;
+    void IPlayerStation.OnPlayerEnter(PlayerManager player, Collider volume) => player.EnterStation(this);
 
     void IPlayerStation.OnPlayerStay(PlayerManager player, Collider volume) => player.ticketProducer?.GetItem(player.inventory);
 }

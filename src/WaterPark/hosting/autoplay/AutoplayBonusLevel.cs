@@ -98,11 +98,11 @@ public sealed class AutoplayBonusLevel
         return nearest;
     }
 
-    private static int Carried(List<ObjectType> items, Types.Type kind)
+    private static int Carried(IReadOnlyList<ObjectType> items, Types.Type kind)
     {
         var n = 0;
-        foreach (var item in items)
-            if (item.type == kind) n++;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].type == kind) n++;
         return n;
     }
 }

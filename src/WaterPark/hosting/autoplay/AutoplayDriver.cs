@@ -333,7 +333,7 @@ public sealed class AutoplayDriver : Component
 
     /// <summary>A bubble asks for more unicorns than the stack holds: the player works the unicorn pump, standing still
     /// on its spot until the float is on the stack (the pump walks the player the last steps itself).</summary>
-    private bool TryPumpUnicorn(List<ObjectType> items)
+    private bool TryPumpUnicorn(IReadOnlyList<ObjectType> items)
     {
         if (_unicornPumps.Count == 0 || AskedEverywhere(Types.Type.UNICORN) <= Count(items, Types.Type.UNICORN)) return false;
         foreach (var pump in _unicornPumps)
@@ -365,7 +365,7 @@ public sealed class AutoplayDriver : Component
     }
 
     /// <summary>A station whose bubble asks for a float on the stack.</summary>
-    private bool TryDeliver(PlayerManager player, List<ObjectType> items)
+    private bool TryDeliver(PlayerManager player, IReadOnlyList<ObjectType> items)
     {
         var nearest = NearestStation(player, items);
         if (nearest is null) return false;
@@ -374,7 +374,7 @@ public sealed class AutoplayDriver : Component
     }
 
     /// <summary>The nearest station taking floats; with <paramref name="askedFrom"/>, one whose bubble asks for one of those.</summary>
-    private SlideController? NearestStation(PlayerManager player, List<ObjectType>? askedFrom)
+    private SlideController? NearestStation(PlayerManager player, IReadOnlyList<ObjectType>? askedFrom)
     {
         SlideController? nearest = null;
         var best = float.MaxValue;
@@ -387,10 +387,10 @@ public sealed class AutoplayDriver : Component
         return nearest;
     }
 
-    private static bool AsksForAny(SlideController station, List<ObjectType> items)
+    private static bool AsksForAny(SlideController station, IReadOnlyList<ObjectType> items)
     {
-        foreach (var item in items)
-            if (IsFloat(item.type) && DemandBubble.Asked(station, item.type) > 0) return true;
+        for (var i = 0; i < items.Count; i++)
+            if (IsFloat(items[i].type) && DemandBubble.Asked(station, items[i].type) > 0) return true;
         return false;
     }
 
@@ -440,7 +440,7 @@ public sealed class AutoplayDriver : Component
     }
 
     /// <summary>Boxes on the stack and room on a pump's input pile.</summary>
-    private bool TryDropBoxes(PlayerManager player, List<ObjectType> items)
+    private bool TryDropBoxes(PlayerManager player, IReadOnlyList<ObjectType> items)
     {
         Collider? nearest = null;
         var best = float.MaxValue;
@@ -457,7 +457,7 @@ public sealed class AutoplayDriver : Component
 
     /// <summary>A pump's output row holds floats the bubbles ask for beyond those already on the stack; with
     /// <paramref name="waitForMore"/>, also a pump still at work on such floats, waited for at its output.</summary>
-    private bool TryTakeFloats(List<ObjectType> items, bool waitForMore)
+    private bool TryTakeFloats(IReadOnlyList<ObjectType> items, bool waitForMore)
     {
         foreach (var pump in _pumps)
         {
@@ -478,7 +478,7 @@ public sealed class AutoplayDriver : Component
     }
 
     /// <summary>The pumps' input piles will take more boxes than the stack holds: fetched from the nearest box area.</summary>
-    private bool TryFetchBoxes(PlayerManager player, List<ObjectType> items)
+    private bool TryFetchBoxes(PlayerManager player, IReadOnlyList<ObjectType> items)
     {
         var room = 0;
         foreach (var pump in _pumps)
@@ -496,10 +496,10 @@ public sealed class AutoplayDriver : Component
     }
 
     /// <summary>Floats nobody asks for: left on the nearest station's pile, for the next customers there.</summary>
-    private bool TryStockFloats(PlayerManager player, List<ObjectType> items)
+    private bool TryStockFloats(PlayerManager player, IReadOnlyList<ObjectType> items)
     {
         var floats = false;
-        foreach (var item in items) floats |= IsFloat(item.type);
+        for (var i = 0; i < items.Count; i++) floats |= IsFloat(items[i].type);
         var nearest = floats ? NearestStation(player, null) : null;
         if (nearest is null) return false;
         Set(AutoplayGoal.StockFloats, nearest, InputArea(nearest));
@@ -601,11 +601,11 @@ public sealed class AutoplayDriver : Component
 
     private static bool IsFloat(Types.Type kind) => kind is not (Types.Type.BOX or Types.Type.Money);
 
-    private static int Count(List<ObjectType> items, Types.Type kind)
+    private static int Count(IReadOnlyList<ObjectType> items, Types.Type kind)
     {
         var n = 0;
-        foreach (var item in items)
-            if (item.type == kind) n++;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].type == kind) n++;
         return n;
     }
 

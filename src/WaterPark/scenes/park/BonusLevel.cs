@@ -41,7 +41,7 @@ public static class BonusLevel
         ParkGround.Build(world, layout);
         var player = PlayerPrefab.Build(world, layout.PlayerStart);
         // The level sets what the player carries: its own upgrades do not count here.
-        player.GetComponent<PlayerInventory>()!.maxItem = plan.Capacity;
+        player.GetComponent<PlayerInventory>()!.ChangeMaxItem(plan.Capacity);
         ParkProduction.CameraAndCounter(world, layout);
         var line = ParkSlideLine.Build(world, layout);
         foreach (var station in world.FindObjectsOfType<SlideController>(true))

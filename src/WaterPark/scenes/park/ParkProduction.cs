@@ -40,11 +40,7 @@ public static class ParkProduction
         // Only a heap to look at: old rings in a wooden crate, with no pad or word on the floor that would make it look
         // like a station where something happens.
         RingCrate(ringPile);
-        ringPile.AddComponent<RawManager>(r =>
-        {
-            r.singleDeflatedRing = FloatPrefabs.Deflated;
-            r.inputCapacity = RawManager.StartRings;
-        });
+        ringPile.AddComponent(new RawManager { singleDeflatedRing = FloatPrefabs.Deflated, inputCapacity = RawManager.StartRings });
         foreach (var pump in layout.Pumps) PumpPrefab.Build(world, pump.Position, pump.Kind);
         if (layout.VipPump is { } vip) VipPumpPrefab.Build(world, vip);
         if (layout.Trash is { } trash) TrashPrefab.Build(world, trash);
@@ -88,7 +84,7 @@ public static class ParkProduction
         var ahead = MathX.Flat(-layout.CameraOffset);
         if (ahead.LengthSquared() > 1e-6f) camera.Transform.Position += Vector3.Normalize(ahead) * CameraLookAhead;
         camera.AddComponent(new Camera { FieldOfView = 50 });
-        camera.AddComponent<Cam>(c => c.speed = CameraFollowSpeed);
+        camera.AddComponent(new Cam { speed = CameraFollowSpeed });
     }
 
     /// <summary>

@@ -104,8 +104,7 @@ public static class ParkPurchases
             upgrade.Transform.SetParent(pump.Transform);
             pump.Transform.SetParent(handler.Transform);
             pump.Owner.SetActive(false);
-            line?.lockedPump.Add(handler.Zone);
-            line?.pumpLine.Add(handler.Zone);
+            line?.Append(handler.Zone);
         }
     }
 

@@ -36,11 +36,7 @@ public static class BoxAreaPrefab
             c.Size = TriggerSize;
             c.Center = new Vector3(0, TriggerSize.Y / 2, 0);
         });
-        return area.AddComponent<BoxzoneManager>(b =>
-        {
-            b.maxLevel = 5;
-            b.coolDownImage = ring;
-        });
+        return area.AddComponent(new BoxzoneManager { maxLevel = 5, coolDownImage = ring });
     }
 
     private static void Model(SceneObject area)

@@ -112,7 +112,7 @@ public static class FloatPrefabs
         if (!inflates) return root;
         // Copies made outside a pump inflate at the normal pace.
         root.AddComponent<AnimationController>(a => a.SetFloat(Producer.AnimSpeedParameter, 1f));
-        root.AddComponent<FloatInflater>(f => f.model = visual.Transform);
+        root.AddComponent(new FloatInflater { model = visual.Transform });
         return root;
     }
 
@@ -146,10 +146,10 @@ public static class FloatPrefabs
             look == Skin.FLOATRAINBOW ? Rainbow[4] : fold, new Vector3(0, -20, 0));
         ModelBuilder.AddPart(m, "Valve", Shape.Cylinder, new Vector3(0.38f, 0.06f, 0.2f), new Vector3(0.08f, 0.08f, 0.08f), Color4.White);
         // No two lie alike: the folds are pulled in and squashed by chance.
-        m.AddComponent<ObjectRigController>(r =>
+        m.AddComponent(new ObjectRigController
         {
-            r.bones = [m.Transform.Find("Fold1")!, m.Transform.Find("Fold2")!, m.Transform.Find("Valve")!];
-            r.originalColor = Pink;
+            bones = [m.Transform.Find("Fold1")!, m.Transform.Find("Fold2")!, m.Transform.Find("Valve")!],
+            originalColor = Pink,
         });
     }
 

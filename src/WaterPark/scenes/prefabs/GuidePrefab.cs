@@ -45,7 +45,7 @@ public static class GuidePrefab
         // A flat arrow on the ground pointing along the indicator's forward.
         ModelBuilder.AddPart(indicator, "Head", Shape.Cone, new Vector3(0, 0.12f, IndicatorReach), new Vector3(0.9f, 0.7f, 0.12f), pointer, new Vector3(90, 0, 0));
         ModelBuilder.AddPart(indicator, "Tail", Shape.Cube, new Vector3(0, 0.12f, IndicatorReach - 0.6f), new Vector3(0.32f, 0.08f, 0.6f), pointer);
-        var target = indicator.AddComponent<TargetIndicator>(t => t.follow = player);
+        var target = indicator.AddComponent(new TargetIndicator { follow = player });
         indicator.SetActive(false);
 
         // In the top row between the rewards button and the cog, so it never covers the station the arrow points at.

@@ -53,11 +53,7 @@ public static class PlayerPoolPrefab
             c.Center = new Vector3(0, 0.5f, 0);
             c.Enabled = false;
         });
-        return root.AddComponent<PlayerPool>(p =>
-        {
-            // Up to the top, down the tube, and out of the pool onto its edge, where the player walks on.
-            p.slidePos = [.. path];
-            p.wallCollider = wallCollider;
-        });
+        // Up to the top, down the tube, and out of the pool onto its edge, where the player walks on.
+        return root.AddComponent(new PlayerPool { slidePos = [.. path], wallCollider = wallCollider });
     }
 }

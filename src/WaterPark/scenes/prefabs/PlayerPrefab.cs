@@ -44,7 +44,7 @@ public static class PlayerPrefab
         return fx;
     }
 
-    public static PlayerManager Build(World world, Vector3 position)
+    public static PlayerManager Build(World world, Vector3 position, bool stacksMoney = false)
     {
         var player = world.CreateObject(Tags.Player, position);
         player.Tag = Tags.Player;
@@ -81,29 +81,30 @@ public static class PlayerPrefab
         });
         player.AddComponent<AnimationController>();
         player.AddComponent<AudioSource>();
-        player.AddComponent<PlayerInventory>(inv =>
+        player.AddComponent(new PlayerInventory
         {
-            inv.isPlayer = true;
-            inv.item = stack.Transform;
-            inv.item2 = stack2.Transform;
-            inv.ticketStack = tickets.Transform;
-            inv.itemPos = StackBase;
-            inv.moneyStackWidth = 2;
-            inv.moneyStackHeight = 10;
-            inv.maxItemSign = sign;
-            inv.pickupItemSound = GameSounds.Pickup;
-            inv.pickupBoxSound = GameSounds.BoxPickup;
-            inv.dropItemSound = GameSounds.Drop;
-            inv.pickupMoney = GameSounds.Coin;
-            inv.dropMoneySound = GameSounds.Drop;
+            isPlayer = true,
+            item = stack.Transform,
+            item2 = stack2.Transform,
+            ticketStack = tickets.Transform,
+            itemPos = StackBase,
+            moneyStackWidth = 2,
+            moneyStackHeight = 10,
+            maxItemSign = sign,
+            pickupItemSound = GameSounds.Pickup,
+            pickupBoxSound = GameSounds.BoxPickup,
+            dropItemSound = GameSounds.Drop,
+            pickupMoney = GameSounds.Coin,
+            dropMoneySound = GameSounds.Drop,
         });
-        var manager = player.AddComponent<PlayerManager>(m =>
+        var manager = player.AddComponent(new PlayerManager
         {
-            m.child = visual;
-            m.speedFx = speedFx;
-            m.moneyFx = moneyFx;
-            m.dumbleLeft = looks.Player.dumbleLeft;
-            m.dumbleRight = looks.Player.dumbleRight;
+            child = visual,
+            isMoneyStackable = stacksMoney,
+            speedFx = speedFx,
+            moneyFx = moneyFx,
+            dumbleLeft = looks.Player.dumbleLeft,
+            dumbleRight = looks.Player.dumbleRight,
         });
         player.AddComponent<PlayerControl>();
         return manager;

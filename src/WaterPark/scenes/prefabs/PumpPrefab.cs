@@ -46,7 +46,10 @@ public static class PumpPrefab
     /// <summary>The machine's part: what pops in when the pump is bought; the areas and piles around it stay as they are.</summary>
     public const string MachineName = "Machine";
 
-    public static Producer Build(World world, Vector3 position, Types.Type kind, float yaw = 0)
+    /// <summary>Levels a pump's upgrade has.</summary>
+    public const int MaxLevel = 5;
+
+    public static Producer Build(World world, Vector3 position, Types.Type kind, float yaw = 0, int maxLevel = MaxLevel)
     {
         var pump = world.CreateObject("Pump" + kind, position);
         if (yaw != 0) pump.Transform.EulerAngles = new Vector3(0, yaw, 0);
@@ -96,40 +99,29 @@ public static class PumpPrefab
         });
 
         pump.AddComponent<AudioSource>();
-        pump.AddComponent<PumpObject>(p =>
+        pump.AddComponent(new PumpObject { conveyer = belt, pumpRing = ring, pumpHandle = handle, speed = 0.25f, pumpSound = GameSounds.Pump });
+        var producer = pump.AddComponent(new Producer
         {
-            p.conveyer = belt;
-            p.pumpRing = ring;
-            p.pumpHandle = handle;
-            p.speed = 0.25f;
-            p.pumpSound = GameSounds.Pump;
-        });
-        var producer = pump.AddComponent<Producer>(p =>
-        {
-            p.product = FloatPrefabs.Of(kind);
-            p.productType = kind;
-            p.deflatedTemplate = FloatPrefabs.Deflated;
-            p.inputType = Types.Type.BOX;
-            p.isBanana = kind == Types.Type.QUADROLING;
-            p.maxLevel = 5;
-            p.animSpeed = 1f;
-            p.inputArea = input;
-            p.outputArea = output;
-            p.inputPos = inputPos.Transform;
-            p.transformPos = opening.Transform;
-            p.pumpTransform = inside.Transform;
-            p.outputPos = beltEnd.Transform;
-            p.inputCapacityBubble = bubble.Transform;
-            p.pumpEffect = pumpEffect;
-            p.boxDisolveEffect = dissolve;
-            p.productSound = GameSounds.FloatMade;
+            product = FloatPrefabs.Of(kind),
+            productType = kind,
+            deflatedTemplate = FloatPrefabs.Deflated,
+            inputType = Types.Type.BOX,
+            isBanana = kind == Types.Type.QUADROLING,
+            maxLevel = maxLevel,
+            animSpeed = 1f,
+            inputArea = input,
+            outputArea = output,
+            inputPos = inputPos.Transform,
+            transformPos = opening.Transform,
+            pumpTransform = inside.Transform,
+            outputPos = beltEnd.Transform,
+            inputCapacityBubble = bubble.Transform,
+            pumpEffect = pumpEffect,
+            boxDisolveEffect = dissolve,
+            productSound = GameSounds.FloatMade,
         });
         pump.AddComponent(new ProductSkinManager { producer = producer, floatSkins = FloatPrefabs.SkinsOf(kind) });
-        pump.AddComponent<PumpFullSign>(f =>
-        {
-            f.producer = producer;
-            f.sign = fullSign;
-        });
+        pump.AddComponent(new PumpFullSign { producer = producer, sign = fullSign });
         return producer;
     }
 

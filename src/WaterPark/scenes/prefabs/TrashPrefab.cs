@@ -37,10 +37,6 @@ public static class TrashPrefab
         });
         var effect = bin.CreateChild("TrashEffect", BinAt + new Vector3(0, 1.3f, 0))
             .AddComponent(new ParticleEffect { Kind = "puff", PlayOnEnable = false, Duration = 0.5f, Color = Bin });
-        return bin.AddComponent<Trash>(t =>
-        {
-            t.trashEffect = effect;
-            t.mouth = mouth.Transform;
-        });
+        return bin.AddComponent(new Trash { trashEffect = effect, mouth = mouth.Transform });
     }
 }

@@ -70,17 +70,16 @@ public static class VipPumpPrefab
         label.AddComponent(new WorldLabel { Text = "pump", Height = 0.4f, FaceCamera = false, Color = Navy, Outline = false });
 
         root.AddComponent<AudioSource>();
-        return root.AddComponent<VipFloatProducer>(v =>
+        return root.AddComponent(new VipFloatProducer
         {
-            v.pumpWaitPos = wait.Transform;
-            v.pumpPos = barrel.Transform;
-            v.pumpHandle = handle.Transform;
-            v.inputObject = deflated;
-            v.outputObject = FloatPrefabs.Unicorn;
-            v.isActive = true;
-            v.particleEffect = effect;
-            v.spawnPos = spawn.Transform;
-            v.pumpSound = GameSounds.Pump;
+            pumpWaitPos = wait.Transform,
+            pumpPos = barrel.Transform,
+            pumpHandle = handle.Transform,
+            inputObject = deflated,
+            outputObject = FloatPrefabs.Unicorn,
+            particleEffect = effect,
+            spawnPos = spawn.Transform,
+            pumpSound = GameSounds.Pump,
         });
     }
 }

@@ -61,12 +61,7 @@ public static class WorkerPrefabs
         root.AddComponent<AnimationController>();
         root.AddComponent<AudioSource>();
         if (stack)
-            root.AddComponent<PlayerInventory>(inv =>
-            {
-                inv.item = anchor.Transform;
-                inv.itemPos = PlayerPrefab.StackBase;
-                inv.maxItem = 1;
-            });
+            root.AddComponent(new PlayerInventory { item = anchor.Transform, itemPos = PlayerPrefab.StackBase, maxItem = 1 });
         return (root, visual);
     }
 }

@@ -63,8 +63,8 @@ public sealed class WardrobeShowcase : Component
         var cam = World.FindObjectOfType<Cam>();
         if (cam is null) yield break;
         var back = Vector3.Normalize(cam.offSet with { Y = 0 });
-        cam.offSet = back * 5.5f + new Vector3(0, 2.8f, 0);
-        cam.zoom = 1f;
+        cam.SetOffset(back * 5.5f + new Vector3(0, 2.8f, 0));
+        cam.SetZoom(1f);
         var at = player.Transform.Position;
         cam.Transform.Position = at + cam.offSet;
         cam.Transform.LookAt(at + new Vector3(0, 0.9f, 0));
