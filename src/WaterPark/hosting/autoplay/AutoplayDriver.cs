@@ -38,7 +38,8 @@ public sealed class AutoplayDriver : Component
     /// <summary>Saving for a gate, a zone is still bought when it costs at most this share of the gate's price.</summary>
     public const int SavingShare = 10;
 
-    /// <summary>An upgrade is bought only while it costs at most this share of the gate to the next park. Customers come
+    /// <summary>Past the first of its kind, an upgrade is bought only while it costs at most this share of the gate to
+    /// the next park. Customers come
     /// no faster for it, so on what they pay without the missions' bonuses an upgrade seldom earns back its price in the
     /// park it is bought in: every level of every upgrade costs several gates and took hours a park.</summary>
     public const int CheapUpgradeShare = 40;
