@@ -102,9 +102,9 @@ public sealed class LaterGuidesTests
 
     [Theory]
     [InlineData(7, GatePrice)]
-    [InlineData(8, 8000)]
-    [InlineData(10, 11200)]
-    public void From_park_eight_on_the_gate_costs_sixteen_hundred_a_park_more(int level, int price)
+    [InlineData(8, 2800)]
+    [InlineData(10, 3200)]
+    public void From_park_eight_on_the_guide_prices_the_gate_by_its_level(int level, int price)
     {
         var (_, _, gate) = Park(level, (w, g) => ParkGuides.LaterParks(w, g)!);
         Assert.Equal(price, gate.price);
