@@ -156,7 +156,7 @@ public sealed class DropSlideTests
             });
             slide.Transform.SetParent(zone.Transform);
             slide.Owner.SetActive(false);
-            manager.lockedZones.Add(zone.Zone);
+            manager.AddZone(zone.Zone);
         }, world);
         return (park, slide, zone);
     }

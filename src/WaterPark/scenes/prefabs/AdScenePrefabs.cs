@@ -45,12 +45,12 @@ public static class AdScenePrefabs
             c.Radius = 0.5f;
             c.Center = new Vector3(0, 0.9f, 0);
         });
-        root.AddComponent<AdConsumer>(c =>
+        root.AddComponent(new AdConsumer
         {
-            c.bodys = [.. SwimmerLooks.Bodies];
-            c.bodysNormal = [.. CustomerPrefabs.Bodies];
-            c.slideSound = GameSounds.Slide;
-            c.col = col;
+            bodys = [.. SwimmerLooks.Bodies],
+            bodysNormal = [.. CustomerPrefabs.Bodies],
+            slideSound = GameSounds.Slide,
+            col = col,
         });
         return root;
     });
