@@ -27,9 +27,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         /// <summary>The instance buffer on the card, and how many matrices it holds.</summary>
         public uint Buffer;
         public int Capacity;
+        /// <summary>The largest bounding radius among this frame's instances.</summary>
+        public float Reach;
 
-        public void Add(in Matrix4x4 world, Color4 colour)
+        public void Add(in Matrix4x4 world, Color4 colour, float radius = 0f)
         {
+            if (radius > Reach) Reach = radius;
             if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
             var m = world;
             m.M14 = colour.R;
@@ -55,6 +58,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<Key, Batch> _batches = [];
     private readonly Dictionary<Key, Batch> _xray = [];
     private readonly Batch _shadows;
+    private readonly List<Batch> _opaque = [];
     private Frustum _frustum;
     private Vector3 _eye;
     private Vector3 _forward;
@@ -97,7 +101,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             : camera.ScreenSize.Y / (2f * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f));
         _fog = camera.Background;
         _screen = camera.ScreenSize;
-        foreach (var batch in _batches.Values) batch.Count = 0;
+        foreach (var batch in _batches.Values)
+        {
+            batch.Count = 0;
+            batch.Reach = 0;
+        }
         foreach (var batch in _xray.Values) batch.Count = 0;
         _shadows.Count = 0;
         LastDrawn = 0;
@@ -159,7 +167,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             batch = new Batch(mesh, _textures.Surface(material.TextureName), key, sprite: false);
             _batches[key] = batch;
         }
-        batch.Add(world, colour);
+        batch.Add(world, colour, radius);
         LastDrawn++;
         LastTriangles += mesh.Mesh.TriangleCount;
         if (r.CastsBlobShadow) AddShadow(world);
@@ -210,10 +218,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _flatShader.BeginFrame(mvp, _eye, _forward, _fog);
         _shader.BeginFrame(mvp, _eye, _forward, _fog);
         _inUse = _shader;
-        foreach (var batch in _batches.Values)
-            if (!batch.Key.Transparent && !batch.Mesh.Flat) DrawBatch(batch);
-        foreach (var batch in _batches.Values)
-            if (!batch.Key.Transparent && batch.Mesh.Flat) DrawBatch(batch);
+        DrawOpaque(flat: false);
+        DrawOpaque(flat: true);
         DrawSkyBehind();
         Rlgl.DisableDepthMask();
         DrawBatch(_shadows);
@@ -228,6 +234,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         _inUse = null;
+    }
+
+    // Small parts before large ones, so the grounds (a plain one under the park's tiled floors, each covering much of
+    // the picture) come last and are shaded only where nothing drawn before hides them: the depth test rejects a pixel
+    // before it is shaded, and drawn first each ground would be shaded over the whole picture, then painted over.
+    private void DrawOpaque(bool flat)
+    {
+        _opaque.Clear();
+        foreach (var batch in _batches.Values)
+            if (!batch.Key.Transparent && batch.Mesh.Flat == flat && batch.Count > 0) _opaque.Add(batch);
+        _opaque.Sort(static (a, b) => a.Reach.CompareTo(b.Reach));
+        foreach (var batch in _opaque) DrawBatch(batch);
     }
 
     /// <summary>The sky's gradient from <paramref name="top"/> down to a paler colour, over the whole screen at the far plane.</summary>
