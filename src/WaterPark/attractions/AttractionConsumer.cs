@@ -17,19 +17,23 @@ public abstract class AttractionConsumer : Component
     /// <summary>The pose the host shows while the customer rides seated.</summary>
     public const string SittingParameter = "isSitting";
 
-    public NavAgent agent = null!;
-    public AnimationController? anim;
+    // Set by the builder.
 
     /// <summary>Looks to choose from; one is built as the body when the customer is created.</summary>
-    public List<Prefab> bodys = [];
+    public IReadOnlyList<Prefab> bodys { get; init; } = [];
+
+    // Runtime state others read.
+
+    public NavAgent agent { get; private set; } = null!;
+    public AnimationController? anim { get; private set; }
 
     /// <summary>The body built from <see cref="bodys"/>.</summary>
-    public SceneObject? body;
+    public SceneObject? body { get; private set; }
 
     /// <summary>Pivot turned toward a target; the customer then turns to its angles.</summary>
-    public Transform empty = null!;
+    public Transform empty { get; private set; } = null!;
 
-    public MoodController? moodController;
+    public MoodController? moodController { get; private set; }
 
     protected override void OnCreate()
     {
@@ -43,7 +47,7 @@ public abstract class AttractionConsumer : Component
     protected virtual bool BodyAtCreate => true;
 
     /// <summary>Builds one look drawn from <paramref name="looks"/> (integer draw in [0, count)) at local zero.</summary>
-    protected void BuildBody(List<Prefab> looks)
+    protected void BuildBody(IReadOnlyList<Prefab> looks)
     {
         if (looks.Count > 0)
         {

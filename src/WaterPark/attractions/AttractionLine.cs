@@ -10,12 +10,16 @@ namespace WaterPark.Attractions;
 public abstract class AttractionLine : Component
 {
     /// <summary>The zones in unlock order.</summary>
-    public List<Purchase> lockedZones = [];
+    public IReadOnlyList<Purchase> lockedZones => _lockedZones;
+    private readonly List<Purchase> _lockedZones = [];
 
     private CheckBuying? checkBuying;
 
     // A zone restored at creation has already handed the next one over.
     private bool handedOver;
+
+    /// <summary>The builder puts the line's zones in, in unlock order.</summary>
+    public void AddZone(Purchase zone) => _lockedZones.Add(zone);
 
     protected override void OnStart()
     {
@@ -35,14 +39,14 @@ public abstract class AttractionLine : Component
     protected void Unlock(Purchase zone)
     {
         checkBuying ??= World.FindObjectOfType<CheckBuying>();
-        lockedZones.Remove(zone);
+        _lockedZones.Remove(zone);
         handedOver = true;
         if (lockedZones.Count > 0)
         {
             var next = lockedZones[0];
             World.Services.Get<GameManager>().AddZone(next);
             next.AllowAdOffer();
-            lockedZones.RemoveAt(0);
+            _lockedZones.RemoveAt(0);
         }
         checkBuying?.CheckBuy();
     }

@@ -25,8 +25,10 @@ public abstract class TicketRideConsumer : AttractionConsumer
     public const string OnlyJumpTrigger = "OnlyJump";
     public const int JobBudget = 4;
 
-    public State ConsumerState;
-    public Vector3 exitLoc;
+    /// <summary>Where it is in its visit; its ride moves it on when it boards.</summary>
+    public State ConsumerState { get; protected set; }
+
+    private Vector3 exitLoc;
 
     private Action? step;
 
@@ -59,6 +61,19 @@ public abstract class TicketRideConsumer : AttractionConsumer
 
     /// <summary>Turns to the world heading in half a second.</summary>
     protected void TurnTo(float heading) => World.Tweens.Rotate(Transform, new Vector3(0, heading, 0), 0.5f);
+
+    /// <summary>Sent from the spawn point to its ride; it leaves the park at <paramref name="exit"/> afterwards.</summary>
+    public void Arrive(Vector3 exit)
+    {
+        exitLoc = exit;
+        ConsumerState = State.GOINGTOSLIDE;
+    }
+
+    /// <summary>Taken on board by its ride.</summary>
+    public void Board() => ConsumerState = State.SLIDING;
+
+    /// <summary>Called up to the boarding place.</summary>
+    public void CallToBoarding() => ConsumerState = State.GOINGTOENTERZONE;
 
     public void Jump() => anim?.SetTrigger(OnlyJumpTrigger);
 

@@ -15,26 +15,35 @@ public abstract class TicketRideManager<TConsumer> : Component where TConsumer :
 {
     public const int StartingCustomers = 10;
 
-    public List<TConsumer> customersInLine = [];
+    // Set by the builder.
 
     /// <summary>Head of the queue.</summary>
-    public Transform waitPos = null!;
+    public Transform waitPos { get; init; } = null!;
 
     /// <summary>Where riders land after the ride.</summary>
-    public Transform poolExitPos = null!;
-
-    public int activeConsumerCount;
+    public Transform poolExitPos { get; init; } = null!;
 
     /// <summary>Only counted against.</summary>
-    public int maxActiveCount = 12;
+    public int maxActiveCount { get; init; } = 12;
 
-    public Transform? spawnPos;
-    public Transform? exitPos;
-    public AmusementParkMoneyZone? moneyZone;
-    public TicketControlPoint ticketControl = null!;
+    public TicketControlPoint ticketControl { get; init; } = null!;
+
+    // Runtime state others read.
+
+    /// <summary>The queue, head first.</summary>
+    public IReadOnlyList<TConsumer> customersInLine => _customersInLine;
+    private readonly List<TConsumer> _customersInLine = [];
+
+    public int activeConsumerCount { get; protected set; }
+
+    public Transform? spawnPos { get; private set; }
+    public Transform? exitPos { get; private set; }
+
+    /// <summary>Given by the area the ride stands in, with the <see cref="reward"/>.</summary>
+    public AmusementParkMoneyZone? moneyZone { get; private set; }
 
     /// <summary>Money paid per ride.</summary>
-    public int reward = 10;
+    public int reward { get; private set; } = 10;
 
     protected abstract int PoolSlot { get; }
 
@@ -52,6 +61,28 @@ public abstract class TicketRideManager<TConsumer> : Component where TConsumer :
 
     /// <summary>Enough tickets for one more rider.</summary>
     public bool HasTickets => ticketControl.inputTickets.Count > TicketControlPoint.TicketsPerRide - 1;
+
+    /// <summary>The area the ride stands in gives it its money zone and what one ride pays.</summary>
+    public void PayInto(AmusementParkMoneyZone zone, int rewardPerRide)
+    {
+        moneyZone = zone;
+        reward = rewardPerRide;
+    }
+
+    /// <summary>A customer reached the queue and joins its end (once).</summary>
+    public void JoinLine(TConsumer customer)
+    {
+        if (!_customersInLine.Contains(customer)) _customersInLine.Add(customer);
+    }
+
+    /// <summary>The customer's place in the queue, 0 at the head; −1 when not in it.</summary>
+    public int PlaceInLine(TConsumer customer) => _customersInLine.IndexOf(customer);
+
+    /// <summary>A customer left the queue for the ride; those behind move up.</summary>
+    public void LeaveLine(TConsumer customer) => _customersInLine.Remove(customer);
+
+    /// <summary>The head of the queue boarded.</summary>
+    protected void HeadBoarded() => _customersInLine.RemoveAt(0);
 
     protected override void OnStart()
     {
@@ -89,10 +120,9 @@ public abstract class TicketRideManager<TConsumer> : Component where TConsumer :
         obj.Transform.Position = spawnPos.Position + new Vector3(Random.Range(-3f, 3f), 0, Random.Range(-3f, 3f));
         obj.SetActive(true);
         Adopt(customer);
-        customer.exitLoc = exitPos.Position;
         customer.agent.Enabled = true;
         customer.agent.Warp(obj.Transform.Position);
-        customer.ConsumerState = TicketRideConsumer.State.GOINGTOSLIDE;
+        customer.Arrive(exitPos.Position);
     }
 
     /// <summary>Tells the customer which ride it belongs to.</summary>

@@ -12,26 +12,26 @@ public sealed class AdSceneTests
 {
     private static readonly Vector3 GridAt = new(6, 0, -8);
 
-    private static AttractionPark Build(Action<World> stations, Action<AdSceneManager>? level = null) =>
-        AttractionPark.Build(stations, setManagers: m => m.Object.AddComponent<AdSceneManager>(a => level?.Invoke(a)), game: BonusLevel.Manager());
+    private static AttractionPark Build(Action<World> stations, AdSceneManager? level = null) =>
+        AttractionPark.Build(stations, setManagers: m => m.Object.AddComponent(level ?? new AdSceneManager()), game: BonusLevel.Manager());
 
     private static AdSceneConsumerSpawner Crowd(World w, int columns, int rows, bool swimmers = false)
     {
-        var sort = w.CreateObject("Sort", GridAt).AddComponent<AdSceneSort>(s =>
+        var sort = w.CreateObject("Sort", GridAt).AddComponent(new AdSceneSort
         {
-            s.x = columns;
-            s.z = rows;
-            s.offSet = 1.4f;
+            x = columns,
+            z = rows,
+            offSet = 1.4f,
         });
         var spawn = w.CreateObject("AdSpawn", AttractionPark.SpawnPoint);
-        return w.CreateObject("AdSpawner").AddComponent<AdSceneConsumerSpawner>(s =>
+        return w.CreateObject("AdSpawner").AddComponent(new AdSceneConsumerSpawner
         {
-            s.spawnPos = spawn.Transform;
-            s.waitPos = spawn.Transform;
-            s.exitLoc = w.FindWithTag(WaterPark.Customers.ConsumerGroup.ExitLocationTag)!.Transform;
-            s.consumer = AdScenePrefabs.Customer;
-            s.sort = sort;
-            s.useAlternativeBodies = swimmers;
+            spawnPos = spawn.Transform,
+            waitPos = spawn.Transform,
+            exitLoc = w.FindWithTag(WaterPark.Customers.ConsumerGroup.ExitLocationTag)!.Transform,
+            consumer = AdScenePrefabs.Customer,
+            sort = sort,
+            useAlternativeBodies = swimmers,
         });
     }
 
@@ -117,12 +117,12 @@ public sealed class AdSceneTests
     public void Walking_over_a_collector_picks_its_float_up_only_when_the_level_gathers_that_kind(bool gatherType1, bool gatherType2, bool taken)
     {
         FloatCollector collector = null!;
-        var park = Build(w => collector = AdScenePrefabs.Collector(w, "Collector", new Vector3(4, 0, 4)), a =>
+        var park = Build(w => collector = AdScenePrefabs.Collector(w, "Collector", new Vector3(4, 0, 4)), new AdSceneManager
         {
-            a.type1 = Types.Type.SINGLERING;
-            a.type2 = Types.Type.SINGLERING + 1;
-            a.gatherType1 = gatherType1;
-            a.gatherType2 = gatherType2;
+            type1 = Types.Type.SINGLERING,
+            type2 = Types.Type.SINGLERING + 1,
+            gatherType1 = gatherType1,
+            gatherType2 = gatherType2,
         });
         park.Player.inventory.ChangeMaxItem(5);
         // A single collector falls into group 1: its float is of the first kind.
@@ -143,16 +143,11 @@ public sealed class AdSceneTests
         int count, Types.Type kind, int hiddenCount)
     {
         var collectors = new List<FloatCollector>();
-        AdSceneManager level = null!;
+        var level = new AdSceneManager { type1 = Types.Type.SINGLERING, type2 = kind };
         Build(w =>
         {
             for (var i = 0; i < count; i++) collectors.Add(AdScenePrefabs.Collector(w, "Collector" + i, new Vector3(-12 + i, 0, 12)));
-        }, a =>
-        {
-            level = a;
-            a.type1 = Types.Type.SINGLERING;
-            a.type2 = kind;
-        });
+        }, level);
         Assert.Equal(count / 2, collectors.Count(c => c.index == 2));
         Assert.Equal(count / 2, level.objects1.Count);
         Assert.Equal(count / 2 - hiddenCount, level.objects2.Count);
@@ -173,8 +168,7 @@ public sealed class AdSceneTests
         var park = Build(w =>
         {
             spawner = Crowd(w, 3, 2);
-            slide = AdScenePrefabs.Slide(w, "BonusSlide", new Vector3(-4, 0, -2), Quaternion.Identity);
-            slide.startFloatRingCount = 0;
+            slide = AdScenePrefabs.Slide(w, "BonusSlide", new Vector3(-4, 0, -2), Quaternion.Identity, startRings: 0);
             // No ring is ready until the slide runs.
             slide.Enabled = false;
         });

@@ -41,15 +41,17 @@ public sealed class AmusementPoolTests
         {
             var root = world.CreateObject("Pool");
             var dolphin = root.CreateChild("Dolphin");
-            pool = root.AddComponent<AmusementPool>(p =>
+            Vector3[] points = [new(0, 0, 0), new(4, 0, 0), new(4, 0, 4), new(0, 0, 4)];
+            var path = new List<Transform>();
+            foreach (var point in points) path.Add(root.CreateChild("P", point).Transform);
+            pool = root.AddComponent(new AmusementPool
             {
-                p.dolphin = dolphin.Transform;
-                p.waitPos = root.CreateChild("Wait").Transform;
-                p.maxConsumerInLine = 0;
-                p.exitPos = root.Transform;
-                p.spawnPos = root.Transform;
-                Vector3[] points = [new(0, 0, 0), new(4, 0, 0), new(4, 0, 4), new(0, 0, 4)];
-                foreach (var point in points) p.swimPoses.Add(root.CreateChild("P", point).Transform);
+                dolphin = dolphin.Transform,
+                waitPos = root.CreateChild("Wait").Transform,
+                maxConsumerInLine = 0,
+                exitPos = root.Transform,
+                spawnPos = root.Transform,
+                swimPoses = path,
             });
         });
         var visits = new List<(int Point, float At)>();

@@ -170,7 +170,7 @@ public sealed class CannonTests
                 });
                 station.Transform.SetParent(zones[i].Transform);
                 station.Owner.SetActive(false);
-                manager.lockedZones.Add(zones[i].Zone);
+                manager.AddZone(zones[i].Zone);
             }
         }, world);
         return (park, first, zones);

@@ -16,8 +16,7 @@ public sealed class CanoeRiverTests
         var (park, zone) = TicketRides.Area((w, z) =>
         {
             river = CanoeRiverPrefab.Create(w, "CanoeRiver", RiverAt);
-            river.moneyZone = z;
-            river.reward = 6;
+            river.PayInto(z, 6);
         });
         return (park, river, zone);
     }

@@ -17,8 +17,7 @@ public sealed class DolphinPoolTests
         var (park, zone) = TicketRides.Area((w, z) =>
         {
             pool = DolphinPoolPrefab.Create(w, "DolphinPool", PoolAt);
-            pool.moneyZone = z;
-            pool.reward = 7;
+            pool.PayInto(z, 7);
         });
         return (park, pool, zone);
     }

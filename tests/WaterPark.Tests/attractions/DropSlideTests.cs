@@ -18,8 +18,7 @@ public sealed class DropSlideTests
         DropSlideController slide = null!;
         var park = AttractionPark.Build(w =>
         {
-            slide = DropSlidePrefab.Create(w, "DropSlide", SlideAt, Quaternion.Identity);
-            slide.isAdScene = adScene;
+            slide = DropSlidePrefab.Create(w, "DropSlide", SlideAt, Quaternion.Identity, adScene);
         }, world);
         return (park, slide);
     }
@@ -156,7 +155,7 @@ public sealed class DropSlideTests
             });
             slide.Transform.SetParent(zone.Transform);
             slide.Owner.SetActive(false);
-            manager.lockedZones.Add(zone.Zone);
+            manager.AddZone(zone.Zone);
         }, world);
         return (park, slide, zone);
     }

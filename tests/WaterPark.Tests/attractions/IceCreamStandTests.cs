@@ -12,14 +12,13 @@ public sealed class IceCreamStandTests
 {
     private static readonly Vector3 StandAt = new(4, 0, 6);
 
-    private static (AttractionPark Park, IceCreamStand Stand, BuyIceCream Zone) Build(World? world = null, Action<IceCreamStand>? configure = null, int pileCapacity = IceCreamStandPrefab.MaxPileNotes)
+    private static (AttractionPark Park, IceCreamStand Stand, BuyIceCream Zone) Build(World? world = null, int maxCustomers = IceCreamStand.DefaultMaxCustomers, int pileCapacity = IceCreamStandPrefab.MaxPileNotes)
     {
         IceCreamStand stand = null!;
         BuyIceCream zone = null!;
         var park = AttractionPark.Build(w =>
         {
-            stand = IceCreamStandPrefab.Create(w, "IceCreamStand", StandAt, Quaternion.Identity, pileCapacity);
-            configure?.Invoke(stand);
+            stand = IceCreamStandPrefab.Create(w, "IceCreamStand", StandAt, Quaternion.Identity, pileCapacity, maxCustomers);
             zone = PurchaseZonePrefabs.Zone(w, "IceCreamZone", StandAt + new Vector3(-5, 0, 0), 100, ZoneIcon.IceCream, "ICE CREAM", new BuyIceCream
             {
                 result = stand.Owner,
@@ -36,7 +35,7 @@ public sealed class IceCreamStandTests
     [Fact]
     public void A_customer_arriving_at_18_of_20_pays_only_2_the_sign_pops_up_and_nobody_new_comes()
     {
-        var (park, stand, zone) = Build(configure: s => s.maxActiveCustomer = 1);
+        var (park, stand, zone) = Build(maxCustomers: 1);
         zone.Result();
         Assert.Equal(1, park.World.Prefs.GetInt(BuyIceCream.SoldKeyName, 0));
         Assert.Contains("UnlockIceCreamStand", park.Events());

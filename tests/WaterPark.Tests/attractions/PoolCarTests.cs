@@ -26,8 +26,7 @@ public sealed class PoolCarTests
         var (park, zone) = TicketRides.Area((w, z) =>
         {
             ride = PoolCarPrefab.Create(w, "PoolCar", PoolAt);
-            ride.moneyZone = z;
-            ride.reward = 9;
+            ride.PayInto(z, 9);
         });
         return new Fixture(park, ride, zone);
     }

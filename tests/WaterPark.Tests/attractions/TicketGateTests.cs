@@ -19,8 +19,7 @@ public sealed class TicketGateTests
         var park = AttractionPark.Build(w =>
         {
             dispenser = TicketPrefabs.Dispenser(w, "Dispenser", DispenserAt);
-            gate = TicketPrefabs.Gate(w, "Gate", GateAt);
-            gate.inputCapacity = capacity;
+            gate = TicketPrefabs.Gate(w, "Gate", GateAt, capacity: capacity);
         }, world);
         return (park, dispenser, gate);
     }

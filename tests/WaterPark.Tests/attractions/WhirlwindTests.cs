@@ -32,11 +32,9 @@ public sealed class WhirlwindTests
         {
             w.CreateObject("SecondSpawnPos", new Vector3(8, 0, -12)).Tag = WhirlwindConsumerManager.SpawnPosTag;
             w.CreateObject("SecondExitPos", new Vector3(14, 0, -14)).Tag = WhirlwindConsumerManager.ExitPosTag;
-            whirlwind = WhirlwindPrefab.Create(w, "Whirlwind", WhirlwindAt);
+            whirlwind = WhirlwindPrefab.Create(w, "Whirlwind", WhirlwindAt, queueCapacity: 3);
             zone = MoneyZonePrefab.Create(w, "MoneyZone", ZoneAt, Quaternion.Identity);
-            whirlwind.moneyZone = zone;
-            whirlwind.reward = 12;
-            whirlwind.consumerInputCapacity = 3;
+            whirlwind.PayInto(zone, 12);
             if (stations == 2)
             {
                 // A second funnel sharing the first one's seat spot, off to the side.
@@ -44,13 +42,13 @@ public sealed class WhirlwindTests
                 var seat = second.CreateChild("TopPos", WhirlwindPrefab.Seat);
                 var path = new List<Transform>();
                 for (var i = 0; i < 4; i++) path.Add(second.CreateChild($"P{i}", new Vector3(6 - 2 * i, 2 - 0.5f * i, 0)).Transform);
-                whirlwind.slides.Add(second.AddComponent<WhirlwindController>(c =>
+                whirlwind.AddSlide(second.AddComponent(new WhirlwindController
                 {
-                    c.topPos = seat.Transform;
-                    c.slidePos = path;
+                    topPos = seat.Transform,
+                    slidePos = path,
                 }));
             }
-            w.CreateObject("Spawner").AddComponent<WhirlwindConsumerManager>(s => s.spawnDelay = 0.5f);
+            w.CreateObject("Spawner").AddComponent(new WhirlwindConsumerManager { spawnDelay = 0.5f });
         });
         return new Fixture(park, whirlwind, zone);
     }

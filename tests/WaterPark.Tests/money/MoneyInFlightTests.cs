@@ -56,9 +56,8 @@ public sealed class MoneyInFlightTests
             register = CashRegisterPrefab.Create(w, RegisterAt, Quaternion.Identity);
             tray = MoneyZonePrefab.Create(w, "Tray", TrayAt, Quaternion.Identity);
             bank = PiggyBankPrefab.Create(w, "PiggyBank", BankAt, Quaternion.Identity);
-            stand = IceCreamStandPrefab.Create(w, "IceCreamStand", StandAt, Quaternion.Identity);
             // No customer: the stand's pile only goes to the player here.
-            stand.maxActiveCustomer = 0;
+            stand = IceCreamStandPrefab.Create(w, "IceCreamStand", StandAt, Quaternion.Identity, maxCustomers: 0);
         }, world);
         return new Owners(park, register, tray, bank.deposit!, stand);
     }

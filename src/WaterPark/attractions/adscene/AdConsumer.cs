@@ -35,22 +35,29 @@ public sealed class AdConsumer : AttractionConsumer, IPlayerStation
     /// <summary>Seconds without getting closer before the customer gives way to others.</summary>
     public const float GiveUpSeconds = 0.5f;
 
-    public float objectMoveTime = GameManager.objectMoveTime;
-    public State state;
-    public Transform? waitPos;
-    public Transform? exitLoc;
-    public AdSceneConsumerSpawner? spawner;
-    public AudioSource? source;
-    public AudioClip? slideSound;
-    public Collider? col;
-    public SlideController? slide;
-    public SceneObject? ring;
-    public AdSceneCheckConsumer? checkConsumer;
-    /// <summary>The ordinary looks; <see cref="AttractionConsumer.bodys"/> holds the alternative set.</summary>
-    public List<Prefab> bodysNormal = [];
-    /// <summary>Takes its look from the alternative set; the spawner passes its own switch on before the customer starts.</summary>
-    public bool useAlternativeBodies;
+    // Set by the builder.
 
+    public float objectMoveTime { get; init; } = GameManager.objectMoveTime;
+    public AudioSource? source { get => _source; init => _source = value; }
+    public AudioClip? slideSound { get; init; }
+    /// <summary>The volume the player walks into; off once it is carried.</summary>
+    public Collider? col { get; init; }
+    /// <summary>The ordinary looks; <see cref="AttractionConsumer.bodys"/> holds the alternative set.</summary>
+    public IReadOnlyList<Prefab> bodysNormal { get; init; } = [];
+
+    // Runtime state others read; the spawner and the slide set it through JoinCrowd and Ride.
+
+    public State state { get; private set; }
+    public Transform? waitPos { get; private set; }
+    public Transform? exitLoc { get; private set; }
+    public AdSceneConsumerSpawner? spawner { get; private set; }
+    public SlideController? slide { get; private set; }
+    public SceneObject? ring { get; private set; }
+    public AdSceneCheckConsumer? checkConsumer { get; private set; }
+    /// <summary>Takes its look from the alternative set; the spawner passes its own switch on before the customer starts.</summary>
+    public bool useAlternativeBodies { get; private set; }
+
+    private AudioSource? _source;
     private bool gettingConsumer;
     private float m_GiveUpTimer;
     private AdSceneSort.Point? myPoint;
@@ -58,7 +65,17 @@ public sealed class AdConsumer : AttractionConsumer, IPlayerStation
     protected override void OnCreate()
     {
         base.OnCreate();
-        source ??= GetComponent<AudioSource>();
+        _source ??= GetComponent<AudioSource>();
+    }
+
+    /// <summary>Made by <paramref name="crowd"/>: it takes the crowd's points and looks and walks out to line up.</summary>
+    public void JoinCrowd(AdSceneConsumerSpawner crowd)
+    {
+        spawner = crowd;
+        waitPos = crowd.waitPos;
+        exitLoc = crowd.exitLoc;
+        useAlternativeBodies = crowd.useAlternativeBodies;
+        state = State.MOVELINE;
     }
 
     protected override bool BodyAtCreate => false;
@@ -119,7 +136,7 @@ public sealed class AdConsumer : AttractionConsumer, IPlayerStation
         state = State.BAG;
         anim?.SetBool(RunningParameter, false);
         Pose(FlyTrigger);
-        if (myPoint is not null) myPoint.isFull = false;
+        myPoint?.Free();
         myPoint = null;
         var carried = stack.tickets.Count;
         Transform.SetParent(stack.TicketAnchor);
@@ -133,7 +150,7 @@ public sealed class AdConsumer : AttractionConsumer, IPlayerStation
     private IEnumerator LeaveCrowd()
     {
         yield return Wait.Seconds(PickUpSeconds);
-        spawner?.consumers.Remove(this);
+        spawner?.Carried(this);
         gettingConsumer = false;
     }
 

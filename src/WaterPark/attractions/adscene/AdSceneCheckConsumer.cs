@@ -16,16 +16,29 @@ public sealed class AdSceneCheckConsumer : Component, IPlayerStation
     /// <summary>The pile is topped up to this many rings.</summary>
     public const int PileRings = 3;
 
-    public bool hasFloatRing;
-    public bool addingConsumer;
-    public bool movingRing;
-    public bool hasConsumer;
-    public Prefab floatRing = null!;
-    public Transform spawnPos = null!;
-    public int startFloatRingCount = 3;
-    public readonly List<SceneObject> floatRingList = [];
-    public float objectMoveTime = 0.1f;
+    // Set by the builder.
 
+    public Prefab floatRing { get; init; } = null!;
+    /// <summary>Base of the ring pile.</summary>
+    public Transform spawnPos { get; init; } = null!;
+    public int startFloatRingCount { get; init; } = PileRings;
+    public float objectMoveTime { get; init; } = 0.1f;
+
+    // Runtime state others read.
+
+    /// <summary>A ring waits at the top.</summary>
+    public bool hasFloatRing { get; private set; }
+    /// <summary>A customer is being seated.</summary>
+    public bool addingConsumer { get; private set; }
+    /// <summary>A ring is on its way to the top.</summary>
+    public bool movingRing { get; private set; }
+    /// <summary>A customer sits on the ready ring.</summary>
+    public bool hasConsumer { get; private set; }
+
+    /// <summary>The pile at the foot, bottom first.</summary>
+    public IReadOnlyList<SceneObject> floatRingList => _floatRingList;
+
+    private readonly List<SceneObject> _floatRingList = [];
     private SceneObject? readyFloatRing;
     private SlideController? slideController;
 
@@ -39,14 +52,14 @@ public sealed class AdSceneCheckConsumer : Component, IPlayerStation
         slideController = GetComponent<SlideController>();
         if (slideController?.topPos is null) Log.Error($"bonus slide {Name} has no slide station with a top");
         for (var k = 0; k < startFloatRingCount; k++)
-            floatRingList.Add(World.Instantiate(floatRing, spawnPos.Position + new Vector3(0, 0.5f * k, 0), Quaternion.Identity));
+            _floatRingList.Add(World.Instantiate(floatRing, spawnPos.Position + new Vector3(0, 0.5f * k, 0), Quaternion.Identity));
     }
 
     protected override void OnUpdate()
     {
         if (!hasFloatRing && !movingRing && floatRingList.Count > 0 && slideController?.topPos is not null) StartCoroutine(MoveRing());
         if (floatRingList.Count >= PileRings) return;
-        floatRingList.Insert(0, World.Instantiate(floatRing, spawnPos.Position, Quaternion.Identity));
+        _floatRingList.Insert(0, World.Instantiate(floatRing, spawnPos.Position, Quaternion.Identity));
         SortItems();
     }
 
@@ -59,8 +72,8 @@ public sealed class AdSceneCheckConsumer : Component, IPlayerStation
     private IEnumerator MoveRing()
     {
         movingRing = true;
-        var top = floatRingList[^1];
-        floatRingList.RemoveAt(floatRingList.Count - 1);
+        var top = _floatRingList[^1];
+        _floatRingList.RemoveAt(_floatRingList.Count - 1);
         World.Tweens.Move(top.Transform, slideController!.topPos!.Position, 0.1f);
         yield return Wait.Seconds(0.1f);
         readyFloatRing = top;

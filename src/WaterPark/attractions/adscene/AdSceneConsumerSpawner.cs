@@ -6,15 +6,18 @@ namespace WaterPark.Attractions.AdScene;
 /// than the grid less three walk or wait.</summary>
 public sealed class AdSceneConsumerSpawner : Component
 {
-    public Transform spawnPos = null!;
-    public Transform? waitPos;
-    public Transform? exitLoc;
-    public Prefab consumer = null!;
-    public AdSceneSort sort = null!;
-    /// <summary>Walking to the grid or waiting on it; a customer leaves the list once it is carried.</summary>
-    public readonly List<AdConsumer> consumers = [];
+    public Transform spawnPos { get; init; } = null!;
+    public Transform? waitPos { get; init; }
+    public Transform? exitLoc { get; init; }
+    public Prefab consumer { get; init; } = null!;
+    public AdSceneSort sort { get; init; } = null!;
     /// <summary>Customers wear the alternative looks, and the player's pile sits 0.5 further left to carry them.</summary>
-    public bool useAlternativeBodies;
+    public bool useAlternativeBodies { get; init; }
+
+    /// <summary>Walking to the grid or waiting on it; a customer leaves the list once it is carried.</summary>
+    public IReadOnlyList<AdConsumer> consumers => _consumers;
+
+    private readonly List<AdConsumer> _consumers = [];
 
     public const float AnchorShift = 0.5f;
 
@@ -32,7 +35,7 @@ public sealed class AdSceneConsumerSpawner : Component
 
     protected override void OnUpdate()
     {
-        if (sort.Crowd <= consumers.Count) return;
+        if (sort.Crowd <= _consumers.Count) return;
         var obj = World.Instantiate(consumer, spawnPos.Position, Quaternion.Identity);
         var customer = obj.GetComponent<AdConsumer>();
         if (customer is null)
@@ -42,13 +45,12 @@ public sealed class AdSceneConsumerSpawner : Component
             Enabled = false;
             return;
         }
-        consumers.Add(customer);
-        customer.spawner = this;
-        customer.waitPos = waitPos;
-        customer.exitLoc = exitLoc;
-        customer.useAlternativeBodies = useAlternativeBodies;
+        _consumers.Add(customer);
         customer.agent.Enabled = true;
         customer.agent.Warp(spawnPos.Position);
-        customer.state = AdConsumer.State.MOVELINE;
+        customer.JoinCrowd(this);
     }
+
+    /// <summary>A customer was carried off: it no longer counts in the crowd.</summary>
+    public void Carried(AdConsumer customer) => _consumers.Remove(customer);
 }

@@ -9,21 +9,26 @@ namespace WaterPark.Attractions.AdScene;
 /// </summary>
 public sealed class AdSceneManager : Component
 {
-    public Types.Type type1 = Types.Type.SINGLERING;
-    public Types.Type type2 = Types.Type.MULTIPLERING;
+    public Types.Type type1 { get; init; } = Types.Type.SINGLERING;
+    public Types.Type type2 { get; init; } = Types.Type.MULTIPLERING;
     /// <summary>Picked-up floats always go on top; otherwise floats of <see cref="type1"/> go to the bottom.</summary>
-    public bool gatherRandomly;
-    public bool gatherType1 = true;
-    public bool gatherType2 = true;
+    public bool gatherRandomly { get; init; }
+    public bool gatherType1 { get; init; } = true;
+    public bool gatherType2 { get; init; } = true;
     /// <summary>Collectors appear one by one with an effect instead of lying there from the start.</summary>
-    public bool willFloatsSpawn;
+    public bool willFloatsSpawn { get; init; }
     /// <summary>The camera closes in at the slides and draws back when a float is picked up.</summary>
-    public bool willChangeCameraDistance;
-    public float farCameraDistance = 1f;
-    public float closeCameraDistance = 0.8f;
+    public bool willChangeCameraDistance { get; init; }
+    public float farCameraDistance { get; init; } = 1f;
+    public float closeCameraDistance { get; init; } = 0.8f;
 
-    public readonly List<FloatCollector> objects1 = [];
-    public readonly List<FloatCollector> objects2 = [];
+    /// <summary>The collectors of group 1 still lying about.</summary>
+    public IReadOnlyList<FloatCollector> objects1 => _objects1;
+    /// <summary>The collectors of group 2 still lying about.</summary>
+    public IReadOnlyList<FloatCollector> objects2 => _objects2;
+
+    private readonly List<FloatCollector> _objects1 = [];
+    private readonly List<FloatCollector> _objects2 = [];
     private List<FloatCollector> allObjects = [];
 
     public IReadOnlyList<FloatCollector> AllObjects => allObjects;
@@ -32,8 +37,8 @@ public sealed class AdSceneManager : Component
     {
         allObjects = World.FindObjectsOfType<FloatCollector>(true);
         Split();
-        Thin(objects1, Divisor(type1));
-        Thin(objects2, Divisor(type2));
+        Thin(_objects1, Divisor(type1));
+        Thin(_objects2, Divisor(type2));
     }
 
     /// <summary>Half the collectors, drawn at random, go to group 2; the others to group 1, in scene order.</summary>
@@ -43,18 +48,18 @@ public sealed class AdSceneManager : Component
         var remaining = new List<int>(n);
         for (var i = 0; i < n; i++)
         {
-            allObjects[i].index = 1;
+            allObjects[i].PutInGroup(1);
             remaining.Add(i);
         }
         for (var drawn = 0; drawn < n / 2; drawn++)
         {
             var pick = Random.Range(0, remaining.Count);
-            allObjects[remaining[pick]].index = 2;
+            allObjects[remaining[pick]].PutInGroup(2);
             remaining.RemoveAt(pick);
         }
-        objects1.Clear();
-        objects2.Clear();
-        foreach (var collector in allObjects) (collector.index == 1 ? objects1 : objects2).Add(collector);
+        _objects1.Clear();
+        _objects2.Clear();
+        foreach (var collector in allObjects) (collector.index == 1 ? _objects1 : _objects2).Add(collector);
     }
 
     /// <summary>How many floats of a kind one of the others is worth: a group of that kind keeps 1 in this many.</summary>

@@ -18,25 +18,36 @@ public sealed class FloatCollector : Component, IPlayerStation
     /// <summary>Longest wait before a collector appears.</summary>
     public const float MostAppearDelay = 15f;
 
-    public SphereCollider? coll;
-    /// <summary>The float it holds; made at start from the template of its kind.</summary>
-    public ObjectType? objectType;
-    /// <summary>1: group 1 of the level; otherwise group 2.</summary>
-    public int index = 1;
-    public Prefab? singleRing;
-    public Prefab? multi;
-    public Prefab? triple;
-    public Prefab? banana;
-    public Prefab? unicorn;
+    // Set by the builder.
+
+    /// <summary>Its pick-up volume; the one on its object when not given.</summary>
+    public SphereCollider? coll { get => _coll; init => _coll = value; }
+    public Prefab? singleRing { get; init; }
+    public Prefab? multi { get; init; }
+    public Prefab? triple { get; init; }
+    public Prefab? banana { get; init; }
+    public Prefab? unicorn { get; init; }
     /// <summary>The effect played where the float appears.</summary>
-    public Prefab? fx;
+    public Prefab? fx { get; init; }
+
+    // Runtime state others read.
+
+    /// <summary>The float it holds; made at start from the template of its kind.</summary>
+    public ObjectType? objectType { get; private set; }
+    /// <summary>1: group 1 of the level; otherwise group 2.</summary>
+    public int index { get; private set; } = 1;
+
+    private SphereCollider? _coll;
 
     /// <summary>The float is there to pick up.</summary>
     public bool IsReady => coll is { Enabled: true } && objectType is not null && objectType.Transform.Parent == Transform;
 
+    /// <summary>The level puts it in group 1 or group 2.</summary>
+    public void PutInGroup(int group) => index = group;
+
     protected override void OnStart()
     {
-        coll ??= GetComponent<SphereCollider>();
+        _coll ??= GetComponent<SphereCollider>();
         Transform.LocalScale = Vector3.One;
         if (Transform.ChildCount > 0) Transform.GetChild(0).Owner.SetActive(false);
         var level = World.Services.Get<GameManager>().adSceneManager;

@@ -13,29 +13,40 @@ public sealed class AmusementPool : Component
     public const float LegSeconds = 0.24f;
     public const float SpawnSeconds = 2f;
 
-    public Transform dolphin = null!;
-    /// <summary>The points of the dolphin's path, in order; the lap closes back at the first.</summary>
-    public List<Transform> swimPoses = [];
-    /// <summary>Head of the waiting line; the line runs back along −forward.</summary>
-    public Transform waitPos = null!;
-    public Transform? spawnPos;
-    public Transform? exitPos;
-    public readonly List<AmusementPoolConsumer> consumersInLine = [];
-    public int maxConsumerInLine = 4;
-    /// <summary>Customers spawned so far.</summary>
-    public int currentConsumerCount;
-    public bool isSwimming;
-    /// <summary>Spacing of the line.</summary>
-    public float lineSpacing = 1.1f;
+    // Set by the builder.
 
+    public Transform dolphin { get; init; } = null!;
+    /// <summary>The points of the dolphin's path, in order; the lap closes back at the first.</summary>
+    public IReadOnlyList<Transform> swimPoses { get; init; } = [];
+    /// <summary>Head of the waiting line; the line runs back along −forward.</summary>
+    public Transform waitPos { get; init; } = null!;
+    /// <summary>Where visitors appear; the customers' spawn point when not given.</summary>
+    public Transform? spawnPos { get => _spawnPos; init => _spawnPos = value; }
+    /// <summary>Where visitors leave; the park's exit when not given.</summary>
+    public Transform? exitPos { get => _exitPos; init => _exitPos = value; }
+    public int maxConsumerInLine { get; init; } = 4;
+    /// <summary>Spacing of the line.</summary>
+    public float lineSpacing { get; init; } = 1.1f;
+
+    // Runtime state others read.
+
+    /// <summary>The line, head first.</summary>
+    public IReadOnlyList<AmusementPoolConsumer> consumersInLine => _consumersInLine;
+    /// <summary>Customers spawned so far.</summary>
+    public int currentConsumerCount { get; private set; }
+    public bool isSwimming { get; private set; }
+
+    private readonly List<AmusementPoolConsumer> _consumersInLine = [];
+    private Transform? _spawnPos;
+    private Transform? _exitPos;
     private Coroutine? spawning;
     private bool started;
 
     protected override void OnStart()
     {
-        consumersInLine.Clear();
-        spawnPos ??= AttractionSpawn.SpawnPoint(World.Services.Get<GameManager>());
-        exitPos ??= World.FindWithTag(Customers.ConsumerGroup.ExitLocationTag)?.Transform;
+        _consumersInLine.Clear();
+        _spawnPos ??= AttractionSpawn.SpawnPoint(World.Services.Get<GameManager>());
+        _exitPos ??= World.FindWithTag(Customers.ConsumerGroup.ExitLocationTag)?.Transform;
         if (swimPoses.Count > 0) dolphin.Position = swimPoses[0].Position;
         // Only now are the spawn and exit points known: a visitor spawned before stood in the pool itself.
         started = true;
@@ -100,13 +111,14 @@ public sealed class AmusementPool : Component
         obj.SetActive(true);
         customer.agent.Enabled = true;
         customer.agent.Warp(at);
-        customer.exitLoc = exitPos;
-        customer.amusementPool = this;
-        customer.ConsumerState = AmusementPoolConsumer.State.GOINGTOPOOL;
-        consumersInLine.Add(customer);
+        customer.SendTo(this, exitPos);
+        _consumersInLine.Add(customer);
         currentConsumerCount++;
     }
 
     /// <summary>A customer done watching leaves the line; those behind move up.</summary>
-    public void Leave(AmusementPoolConsumer customer) => consumersInLine.Remove(customer);
+    public void Leave(AmusementPoolConsumer customer) => _consumersInLine.Remove(customer);
+
+    /// <summary>The customer's place in the line, 0 at the head; −1 when not in it.</summary>
+    public int PlaceInLine(AmusementPoolConsumer customer) => _consumersInLine.IndexOf(customer);
 }

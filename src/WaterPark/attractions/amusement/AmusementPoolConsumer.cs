@@ -14,14 +14,23 @@ public sealed class AmusementPoolConsumer : AttractionConsumer
         GOINGOUTSIDE = 5,
     }
 
-    public State ConsumerState;
-    public AmusementPool? amusementPool;
-    public Transform? exitLoc;
     /// <summary>Seconds a customer watches before leaving; a little more is drawn on top for each.</summary>
-    public float watchSeconds = 6f;
+    public float watchSeconds { get; init; } = 6f;
 
+    public State ConsumerState { get; private set; }
+    public AmusementPool? amusementPool { get; private set; }
+
+    private Transform? exitLoc;
     private float watched;
     private float watchFor;
+
+    /// <summary>Sent to watch at <paramref name="pool"/>; it leaves the park at <paramref name="exit"/> afterwards.</summary>
+    public void SendTo(AmusementPool pool, Transform? exit)
+    {
+        exitLoc = exit;
+        amusementPool = pool;
+        ConsumerState = State.GOINGTOPOOL;
+    }
 
     protected override void OnUpdate()
     {
@@ -32,7 +41,7 @@ public sealed class AmusementPoolConsumer : AttractionConsumer
         {
             case State.GOINGTOPOOL:
             case State.INLINEPOOL:
-                var index = pool.consumersInLine.IndexOf(this);
+                var index = pool.PlaceInLine(this);
                 var place = pool.LinePosition(index < 0 ? pool.consumersInLine.Count : index);
                 agent.SetDestination(place);
                 if (!Near(place, 0.5f)) break;

@@ -24,17 +24,17 @@ public sealed class CannonConsumer : AttractionConsumer
     public const string FlyTrigger = "isFly";
     public const float ClimbAngle = 75f;
 
-    public State ConsumerState;
-    public CannonController? cannonController;
+    /// <summary>Where the mood bubble sits while the customer is in the barrel.</summary>
+    public Transform? scaryPos { get; init; }
+
+    public State ConsumerState { get; private set; }
+    public CannonController? cannonController { get; private set; }
 
     /// <summary>Where it walks out to; set by the cannon.</summary>
-    public Transform? exitLoc;
-
-    /// <summary>Where the mood bubble sits while the customer is in the barrel.</summary>
-    public Transform? scaryPos;
+    private Transform? exitLoc;
 
     /// <summary>The mood bubble's own place above the head.</summary>
-    public Vector3 originalPos;
+    private Vector3 originalPos;
 
     protected override void OnCreate()
     {
@@ -54,7 +54,7 @@ public sealed class CannonConsumer : AttractionConsumer
                 ConsumerState = State.INLINE;
                 goto case State.INLINE;
             case State.INLINE:
-                var index = cannon.consumerQueue.IndexOf(this);
+                var index = cannon.PlaceInLine(this);
                 if (!GoTo(cannon.QueuePosition(index))) break;
                 if (index == 0) ConsumerState = State.WAITSLIDE;
                 LookTarget(cannon.waitPos.Position, Transform, 15f, false);
@@ -71,7 +71,7 @@ public sealed class CannonConsumer : AttractionConsumer
 
     private IEnumerator JumpCannon(CannonController cannon)
     {
-        cannon.isEmpty = false;
+        cannon.Occupy();
         yield return Wait.Seconds(0.3f);
         var tweens = World.Tweens;
         if (body is not null) tweens.LocalRotate(body.Transform, new Vector3(ClimbAngle, 0, 0), 0.5f);
@@ -87,9 +87,21 @@ public sealed class CannonConsumer : AttractionConsumer
         moodController?.SetNewMood(Mood.CannonMove, 1000f);
         ConsumerState = State.INSIDECANNON;
         cannon.Ready(this);
-        cannon.myConsumer = this;
         Pose(FlyTrigger);
     }
+
+    /// <summary>Made for <paramref name="cannon"/>: it walks there and joins the queue.</summary>
+    public void SendTo(CannonController cannon)
+    {
+        cannonController = cannon;
+        ConsumerState = State.GOINGTOSLIDE;
+    }
+
+    /// <summary>The fuse is lit: it is on its way out of the barrel.</summary>
+    public void Launch() => ConsumerState = State.SLIDE;
+
+    /// <summary>Splashed down; once on its feet it walks out to <paramref name="exit"/>.</summary>
+    public void Landed(Transform? exit) => exitLoc = exit;
 
     /// <summary>The bubble goes back above the head, under the body that moves with the customer.</summary>
     public void RestoreMoodPosition()

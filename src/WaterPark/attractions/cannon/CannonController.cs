@@ -18,51 +18,65 @@ public sealed class CannonController : Component, IPlayerStation
 {
     public const string ShotTrigger = "isShot";
 
-    /// <summary>Where customers appear, all but the first.</summary>
-    public Transform? spawnPos;
+    // Set by the builder.
+
     /// <summary>The waiting point; the queue runs along its right.</summary>
-    public Transform waitPos = null!;
+    public Transform waitPos { get; init; } = null!;
     /// <summary>The seat inside the barrel.</summary>
-    public Transform topPos = null!;
+    public Transform topPos { get; init; } = null!;
     /// <summary>Where the burning fuse ends.</summary>
-    public Transform? fireFinalPos;
-    public SceneObject? fire;
+    public Transform? fireFinalPos { get; init; }
+    public SceneObject? fire { get; init; }
+    public float consumerSpawnTimer { get; init; } = 10f;
+
+    /// <summary>The flight: 1 the apex, 2 the splash-down, 3 where the customer wades out.</summary>
+    public IReadOnlyList<Transform> slidePos { get; init; } = [];
+
+    public Transform? cannonButton { get; init; }
+    public SceneObject? readyPopup { get; init; }
+
+    /// <summary>The barrel, pushed back by the shot.</summary>
+    public Transform? barrel { get; init; }
+
+    public int maxCustomer { get; init; } = 4;
+    public AudioSource? source { get => _source; init => _source = value; }
+    public AudioClip? cannonSfx { get; init; }
+
+    // Runtime state others read.
+
+    /// <summary>Where customers appear, all but the first.</summary>
+    public Transform? spawnPos { get; private set; }
+
+    /// <summary>No customer is in the barrel or climbing in.</summary>
+    public bool isEmpty { get; private set; } = true;
+
+    /// <summary>A customer sits in the barrel and the button is armed.</summary>
+    public bool readyToShot { get; private set; }
+
+    /// <summary>The customer in the barrel.</summary>
+    public CannonConsumer? myConsumer { get; private set; }
+
+    /// <summary>Its customers, first in line first.</summary>
+    public IReadOnlyList<CannonConsumer> consumerQueue => _consumerQueue;
+
+    private readonly List<CannonConsumer> _consumerQueue = [];
+    private AudioSource? _source;
+
     private Vector3 fireStartPos;
     private Vector3 startScale;
 
     private float currentTimer;
-    public float consumerSpawnTimer = 10f;
     private bool canSpawnConsumer = true;
     private bool firstCostumerSpawned;
 
-    /// <summary>No customer is in the barrel or climbing in.</summary>
-    public bool isEmpty = true;
-
-    /// <summary>A customer sits in the barrel and the button is armed.</summary>
-    public bool readyToShot;
-
     private AnimationController? anim;
     private SlideManager? slideManager;
-    public CannonConsumer? myConsumer;
-
-    /// <summary>The flight: 1 the apex, 2 the splash-down, 3 where the customer wades out.</summary>
-    public List<Transform> slidePos = [];
 
     private ConsumerManager? cm;
     private PlayerManager? player;
     private Transform? exitPos;
-    public Transform? cannonButton;
-    public SceneObject? readyPopup;
     private Vector3 popupScale = Vector3.One;
-
-    /// <summary>The barrel, pushed back by the shot.</summary>
-    public Transform? barrel;
-
-    public List<CannonConsumer> consumerQueue = [];
-    public int maxCustomer = 4;
     private int currentCustomer;
-    public AudioSource? source;
-    public AudioClip? cannonSfx;
 
     /// <summary>The button is armed: stepping on it fires.</summary>
     public bool IsArmed => readyToShot;
@@ -71,7 +85,7 @@ public sealed class CannonController : Component, IPlayerStation
     {
         anim = GetComponentInParent<AnimationController>();
         slideManager = World.FindObjectOfType<SlideManager>();
-        source ??= GetComponent<AudioSource>();
+        _source ??= GetComponent<AudioSource>();
     }
 
     protected override void OnStart()
@@ -111,6 +125,9 @@ public sealed class CannonController : Component, IPlayerStation
     /// <summary>Where the customer at <paramref name="index"/> of the queue stands.</summary>
     public Vector3 QueuePosition(int index) => waitPos.Position + waitPos.Right * (index + 2);
 
+    /// <summary>The customer's place in the queue, 0 at the head; −1 when not in it.</summary>
+    public int PlaceInLine(CannonConsumer customer) => _consumerQueue.IndexOf(customer);
+
     public void SpawnConsumer()
     {
         currentCustomer++;
@@ -118,14 +135,17 @@ public sealed class CannonController : Component, IPlayerStation
         var customer = AttractionSpawn.Take<CannonConsumer>(this, PoolIndex.CannonCustomer, !firstCostumerSpawned, slideManager, spawnPos);
         if (customer is null) return;
         firstCostumerSpawned = true;
-        consumerQueue.Add(customer);
-        customer.cannonController = this;
-        customer.ConsumerState = CannonConsumer.State.GOINGTOSLIDE;
+        _consumerQueue.Add(customer);
+        customer.SendTo(this);
     }
+
+    /// <summary>A customer is climbing into the barrel: no other may.</summary>
+    public void Occupy() => isEmpty = false;
 
     /// <summary>A customer sits in the barrel: the button rises and the ready sign shows.</summary>
     public void Ready(CannonConsumer customer)
     {
+        myConsumer = customer;
         if (readyToShot) return;
         StartCoroutine(ReadyDelay(customer));
     }
@@ -161,7 +181,7 @@ public sealed class CannonController : Component, IPlayerStation
             tweens.Kill(readyPopup.Transform);
             tweens.Scale(readyPopup.Transform, Vector3.Zero, 0.25f);
         }
-        c.ConsumerState = CannonConsumer.State.SLIDE;
+        c.Launch();
         if (cannonButton is not null) tweens.LocalMoveY(cannonButton, -0.9f, 0.25f);
         if (player is not null) StartCoroutine(GiveMoney(player));
         if (fire is not null)
@@ -185,7 +205,7 @@ public sealed class CannonController : Component, IPlayerStation
         fire?.SetActive(false);
         if (barrel is not null) Recoil(barrel);
         ct.SetParent(null, true);
-        consumerQueue.Remove(c);
+        _consumerQueue.Remove(c);
         isEmpty = true;
         currentCustomer--;
         var pool = World.Services.Get<ObjectPool>();
@@ -212,7 +232,7 @@ public sealed class CannonController : Component, IPlayerStation
 
         // The splash.
         pool.GetPooledEffect(PoolIndex.RideEndEffect, 2f).Transform.Position = ct.Position;
-        c.exitLoc = exitPos;
+        c.Landed(exitPos);
         ring.SetActive(false);
         ring.Transform.SetParent(pool.Transform, false);
         ct.Rotation = MathX.LookRotation(MathX.Flat(wade - ct.Position) == Vector3.Zero ? ct.Forward : MathX.Flat(wade - ct.Position));

@@ -7,22 +7,25 @@ public sealed class CanoeCustomer : TicketRideConsumer
     public const string UpdateJobName = "CanoeCustomer.Update";
     public const float BoardingHeading = 90f;
 
-    public RiverSlideManager? riverManager;
+    public RiverSlideManager? riverManager { get; private set; }
 
     protected override string JobName => UpdateJobName;
+
+    /// <summary>The river that spawned it.</summary>
+    public void BelongTo(RiverSlideManager river) => riverManager = river;
 
     protected override void RideStep()
     {
         var m = riverManager;
         if (m is null) return;
-        var k = m.customersInLine.IndexOf(this);
+        var k = m.PlaceInLine(this);
         switch (ConsumerState)
         {
             case State.GOINGTOSLIDE:
                 if (!GoTo(m.ApproachPosition)) break;
                 if (k < 0)
                 {
-                    m.customersInLine.Add(this);
+                    m.JoinLine(this);
                     k = m.customersInLine.Count - 1;
                 }
                 ConsumerState = State.INLINE;

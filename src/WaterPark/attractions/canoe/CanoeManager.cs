@@ -7,15 +7,23 @@ public sealed class CanoeManager : Component
     /// <summary>Units per second down the river.</summary>
     public const float FloatSpeed = 2.6f;
 
-    public RiverSlideManager riverManager = null!;
+    public RiverSlideManager riverManager { get; init; } = null!;
 
     /// <summary>Start time round the loop, 0 to 1.</summary>
-    public float value;
+    public float value { get; init; }
 
-    public Transform sitPosition1 = null!;
-    public Transform sitPosition2 = null!;
+    public Transform sitPosition1 { get; init; } = null!;
+    public Transform sitPosition2 { get; init; } = null!;
 
-    public List<CanoeCustomer> customers = [];
+    /// <summary>Its riders, in the order they got in.</summary>
+    public IReadOnlyList<CanoeCustomer> customers => _customers;
+    private readonly List<CanoeCustomer> _customers = [];
+
+    /// <summary>A rider got in.</summary>
+    public void Seat(CanoeCustomer rider) => _customers.Add(rider);
+
+    /// <summary>All its riders got out.</summary>
+    public void Empty() => _customers.Clear();
 
     protected override void OnStart()
     {

@@ -10,15 +10,16 @@ namespace WaterPark.Attractions.Canoe;
 public sealed class RiverSlideManager : TicketRideManager<CanoeCustomer>
 {
     /// <summary>The landing stage; the second place is one unit to its left.</summary>
-    public Transform poolEnterPos = null!;
+    public Transform poolEnterPos { get; init; } = null!;
 
-    public List<CanoeManager> canoes = [];
+    public IReadOnlyList<CanoeManager> canoes => _canoes;
+    private readonly List<CanoeManager> _canoes = [];
 
     /// <summary>The river loop; point 0 lies at the landing stage.</summary>
-    public List<Transform> riverPath = [];
+    public IReadOnlyList<Transform> riverPath { get; init; } = [];
 
     /// <summary>The loop point where riders get out.</summary>
-    public int landingIndex;
+    public int landingIndex { get; init; }
 
     protected override int PoolSlot => PoolIndex.CanoeCustomer;
 
@@ -33,7 +34,10 @@ public sealed class RiverSlideManager : TicketRideManager<CanoeCustomer>
 
     public override Vector3 BoardingPosition(int k) => poolEnterPos.Position - k * poolEnterPos.Right;
 
-    protected override void Adopt(CanoeCustomer customer) => customer.riverManager = this;
+    protected override void Adopt(CanoeCustomer customer) => customer.BelongTo(this);
+
+    /// <summary>The builder puts a canoe on the river.</summary>
+    public void AddCanoe(CanoeManager canoe) => _canoes.Add(canoe);
 
     public void AddCustomerToCanoe(CanoeManager canoe)
     {
@@ -51,18 +55,17 @@ public sealed class RiverSlideManager : TicketRideManager<CanoeCustomer>
         var t = head.Transform;
         World.Tweens.Kill(t);
         head.agent.Enabled = false;
-        head.ConsumerState = TicketRideConsumer.State.SLIDING;
+        head.Board();
         head.Jump();
         head.Sit(true);
         t.SetParent(seat);
         World.Tweens.LocalMove(t, Vector3.Zero, 0.3f);
         World.Tweens.LocalRotate(t, Quaternion.Identity, 0.3f);
-        canoe.customers.Add(head);
+        canoe.Seat(head);
         Pay(head);
-        customersInLine.RemoveAt(0);
+        HeadBoarded();
         // Not enough tickets for the next one: it moves up to the first place on the stage.
-        if (customersInLine.Count > 0 && !HasTickets)
-            customersInLine[0].ConsumerState = TicketRideConsumer.State.GOINGTOENTERZONE;
+        if (customersInLine.Count > 0 && !HasTickets) customersInLine[0].CallToBoarding();
         SpawnCustomer();
     }
 
@@ -73,6 +76,6 @@ public sealed class RiverSlideManager : TicketRideManager<CanoeCustomer>
             StartCoroutine(canoe.customers[i].Land(poolExitPos.Position, 0.2f, 0.2f));
             activeConsumerCount--;
         }
-        canoe.customers.Clear();
+        canoe.Empty();
     }
 }

@@ -11,18 +11,19 @@ public sealed class DolphinController : Component
     /// <summary>Units per second round the loop.</summary>
     public const float SwimSpeed = 3.2f;
 
-    public DolphinPoolController controller = null!;
+    public DolphinPoolController controller { get; init; } = null!;
 
     /// <summary>Start time round the loop, 0 to 1, so several dolphins are spread along it.</summary>
-    public float value;
+    public float value { get; init; }
 
     /// <summary>The seat on its back.</summary>
-    public Transform swimPos = null!;
+    public Transform swimPos { get; init; } = null!;
 
     /// <summary>The body that bobs and leaps.</summary>
-    public Transform body = null!;
+    public Transform body { get; init; } = null!;
 
-    public DolphinPoolConsumer? customer;
+    /// <summary>The rider on its back.</summary>
+    public DolphinPoolConsumer? customer { get; private set; }
 
     /// <summary>Leaps since the scene started.</summary>
     public int Jumps { get; private set; }
@@ -47,6 +48,9 @@ public sealed class DolphinController : Component
         else if (index == controller.landingIndex) RemoveConsumer();
         else if (controller.jumpIndices.Contains(index)) JumpAnim();
     }
+
+    /// <summary>Takes <paramref name="rider"/> on its back; none when the rider got off.</summary>
+    public void Carry(DolphinPoolConsumer? rider) => customer = rider;
 
     public void AddConsumer() => controller.AddCostumerToDolphin(this);
 

@@ -9,9 +9,12 @@ public sealed class DolphinPoolConsumer : TicketRideConsumer
     /// <summary>The world heading it faces on the boarding spot, toward the dolphins coming.</summary>
     public const float BoardingHeading = 90f;
 
-    public DolphinPoolController? dolphinPoolController;
+    public DolphinPoolController? dolphinPoolController { get; private set; }
 
     protected override string JobName => UpdateJobName;
+
+    /// <summary>The pool that spawned it.</summary>
+    public void BelongTo(DolphinPoolController pool) => dolphinPoolController = pool;
 
     protected override void RideStep()
     {
@@ -21,11 +24,11 @@ public sealed class DolphinPoolConsumer : TicketRideConsumer
         {
             case State.GOINGTOSLIDE:
                 if (!GoTo(c.ApproachPosition)) break;
-                if (!c.customersInLine.Contains(this)) c.customersInLine.Add(this);
+                c.JoinLine(this);
                 ConsumerState = State.INLINE;
                 break;
             case State.INLINE:
-                var k = c.customersInLine.IndexOf(this);
+                var k = c.PlaceInLine(this);
                 if (!GoTo(c.QueuePosition(k))) break;
                 if (k == 0)
                 {

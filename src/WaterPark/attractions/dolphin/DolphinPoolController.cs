@@ -11,19 +11,20 @@ public sealed class DolphinPoolController : TicketRideManager<DolphinPoolConsume
 {
     public const string FlyParameter = "isFly";
 
-    public List<DolphinController> dolphins = [];
+    public IReadOnlyList<DolphinController> dolphins => _dolphins;
+    private readonly List<DolphinController> _dolphins = [];
 
     /// <summary>The boarding spot.</summary>
-    public Transform enterPos = null!;
+    public Transform enterPos { get; init; } = null!;
 
     /// <summary>The swim loop; point 0 lies at the boarding spot.</summary>
-    public List<Transform> swimPath = [];
+    public IReadOnlyList<Transform> swimPath { get; init; } = [];
 
     /// <summary>The loop point where riders get off.</summary>
-    public int landingIndex;
+    public int landingIndex { get; init; }
 
     /// <summary>The loop points where the dolphins leap.</summary>
-    public List<int> jumpIndices = [];
+    public IReadOnlyList<int> jumpIndices { get; init; } = [];
 
     protected override int PoolSlot => PoolIndex.DolphinCustomer;
 
@@ -33,7 +34,10 @@ public sealed class DolphinPoolController : TicketRideManager<DolphinPoolConsume
 
     public override Vector3 BoardingPosition(int k) => enterPos.Position;
 
-    protected override void Adopt(DolphinPoolConsumer customer) => customer.dolphinPoolController = this;
+    protected override void Adopt(DolphinPoolConsumer customer) => customer.BelongTo(this);
+
+    /// <summary>The builder puts a dolphin in the pool.</summary>
+    public void AddDolphin(DolphinController dolphin) => _dolphins.Add(dolphin);
 
     public void AddCostumerToDolphin(DolphinController dolphin)
     {
@@ -44,16 +48,16 @@ public sealed class DolphinPoolController : TicketRideManager<DolphinPoolConsume
         var t = head.Transform;
         tweens.Kill(t);
         head.agent.Enabled = false;
-        head.ConsumerState = TicketRideConsumer.State.SLIDING;
+        head.Board();
         head.Jump();
         TakeTickets(head);
         t.SetParent(dolphin.swimPos);
         tweens.LocalRotate(t, Quaternion.Identity, 0.25f);
         tweens.LocalMove(t, Vector3.Zero, 0.5f).OnComplete(() => head.anim?.SetBool(FlyParameter, true));
         head.Sit(true);
-        dolphin.customer = head;
+        dolphin.Carry(head);
         Pay(head);
-        customersInLine.RemoveAt(0);
+        HeadBoarded();
         SpawnCustomer();
     }
 
@@ -63,7 +67,7 @@ public sealed class DolphinPoolController : TicketRideManager<DolphinPoolConsume
         if (rider is null) return;
         rider.anim?.SetBool(FlyParameter, false);
         StartCoroutine(Landing(rider));
-        dolphin.customer = null;
+        dolphin.Carry(null);
         activeConsumerCount--;
     }
 

@@ -26,16 +26,20 @@ public sealed class DropSlideConsumer : AttractionConsumer
     public const string ScaredJumpTrigger = "ScaredJump";
     public const string DropSlidingTrigger = "DropSliding";
 
-    public State ConsumerState;
-    public DropSlideController? dropSlide;
+    public AudioClip? slideSound { get; init; }
+
+    public State ConsumerState { get; private set; }
+    public DropSlideController? dropSlide { get; private set; }
 
     /// <summary>Where it walks out; set by the drop sequence.</summary>
-    public Vector3 exitLoc;
+    private Vector3 exitLoc;
 
-    public List<Material> mats = [];
+    /// <summary>The body's materials, tinted red by the scare.</summary>
+    public IReadOnlyList<Material> mats => _mats;
+
+    private readonly List<Material> _mats = [];
     private readonly List<Color4> originalColors = [];
     private AudioSource? source;
-    public AudioClip? slideSound;
     private Action? update;
 
     protected override void OnCreate()
@@ -46,7 +50,7 @@ public sealed class DropSlideConsumer : AttractionConsumer
         if (body is not null)
             foreach (var renderer in body.GetComponentsInChildren<MeshRenderer>(true))
             {
-                mats.Add(renderer.Material);
+                _mats.Add(renderer.Material);
                 originalColors.Add(renderer.Material.Color);
             }
         update = CustomUpdate;
@@ -68,7 +72,7 @@ public sealed class DropSlideConsumer : AttractionConsumer
                 else ConsumerState = State.INLINE;
                 break;
             case State.INLINE:
-                var index = slide.consumerqueue.IndexOf(this);
+                var index = slide.PlaceInLine(this);
                 if (!GoTo(slide.QueuePosition(index))) break;
                 if (index == 0) ConsumerState = State.WAITSLIDE;
                 else LookTarget(slide.insidePos.Position, Transform, 50f, false);
@@ -84,14 +88,28 @@ public sealed class DropSlideConsumer : AttractionConsumer
         }
     }
 
+    /// <summary>Made for <paramref name="slide"/>: it walks there and joins the queue.</summary>
+    public void SendTo(DropSlideController slide)
+    {
+        dropSlide = slide;
+        ConsumerState = State.GOINGTOSLIDE;
+    }
+
+    /// <summary>Out of the pool after the drop: it walks out to <paramref name="exit"/>.</summary>
+    public void Leave(Vector3 exit)
+    {
+        exitLoc = exit;
+        ConsumerState = State.GOINGOUTSIDE;
+    }
+
     /// <summary>Tints the body toward red: 0 its own colours, 1 red.</summary>
     public void UpdateMaterial(float t)
     {
         t = MathX.Clamp01(t);
-        for (var i = 0; i < mats.Count; i++)
+        for (var i = 0; i < _mats.Count; i++)
         {
             var c = originalColors[i];
-            mats[i].Color = new Color4(c.R + t * (Color4.Red.R - c.R), c.G + t * (Color4.Red.G - c.G), c.B + t * (Color4.Red.B - c.B), 1f);
+            _mats[i].Color = new Color4(c.R + t * (Color4.Red.R - c.R), c.G + t * (Color4.Red.G - c.G), c.B + t * (Color4.Red.B - c.B), 1f);
         }
     }
 

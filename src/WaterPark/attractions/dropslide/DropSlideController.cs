@@ -18,51 +18,61 @@ public sealed class DropSlideController : Component, IPlayerStation
     /// <summary>Units per second along the tube.</summary>
     public const float RideSpeed = 10f;
 
+    // Set by the builder.
+
     /// <summary>The tube; the last node is where the customer comes out.</summary>
-    public List<Transform> slidePos = [];
+    public IReadOnlyList<Transform> slidePos { get; init; } = [];
 
     /// <summary>The spot on the ground in front of the capsule where the first customer waits.</summary>
-    public Transform waitPos = null!;
-
-    /// <summary>Where customers appear, all but the first.</summary>
-    public Transform? spawnPos;
+    public Transform waitPos { get; init; } = null!;
 
     /// <summary>The capsule door; it turns about its local forward axis.</summary>
-    public Transform? door;
+    public Transform? door { get; init; }
 
-    public DropSlideConsumer? myConsumer;
-    public Transform? slideButton;
-    private bool isSlide;
-    private bool hasConsumer;
-
-    /// <summary>No customer holds the capsule.</summary>
-    public bool isEmpty = true;
-
-    private bool canSpawnConsumer = true;
+    public Transform? slideButton { get; init; }
 
     /// <summary>The spot inside the capsule; the queue lines up along its forward. The drop starts at its height.</summary>
-    public Transform insidePos = null!;
+    public Transform insidePos { get; init; } = null!;
 
     /// <summary>What the customer faces inside the capsule.</summary>
-    public Transform? lookPos;
+    public Transform? lookPos { get; init; }
 
-    public Transform? dropDoorHinge;
+    public Transform? dropDoorHinge { get; init; }
+    public SceneObject? readyPopup { get; init; }
+    public float consumerSpawnTimer { get; init; } = 30f;
+    public int maxCustomer { get; init; } = 4;
+
+    /// <summary>The slide stands in the bonus ad level, where its queue stands further back.</summary>
+    public bool isAdScene { get; init; }
+
+    // Runtime state others read.
+
+    /// <summary>Where customers appear, all but the first.</summary>
+    public Transform? spawnPos { get; private set; }
+
+    /// <summary>The customer in the capsule.</summary>
+    public DropSlideConsumer? myConsumer { get; private set; }
+
+    /// <summary>No customer holds the capsule.</summary>
+    public bool isEmpty { get; private set; } = true;
+
+    /// <summary>Its customers, first in line first.</summary>
+    public IReadOnlyList<DropSlideConsumer> consumerqueue => _consumerqueue;
+
+    private readonly List<DropSlideConsumer> _consumerqueue = [];
+
+
+    private bool isSlide;
+    private bool hasConsumer;
+    private bool canSpawnConsumer = true;
     private Transform? exitPos;
-    public SceneObject? readyPopup;
     private Vector3 popupScale = Vector3.One;
     private float consumerLocalY;
     private ConsumerManager? cm;
     private bool firstCostumerSpawned;
-    public float consumerSpawnTimer = 30f;
     private float currentTimer;
     private SlideManager? slideManager;
-    public int maxCustomer = 4;
     private int currentCustomer;
-    public List<DropSlideConsumer> consumerqueue = [];
-
-    /// <summary>The slide stands in the bonus ad level, where its queue stands further back.</summary>
-    public bool isAdScene;
-
     private int distance = -4;
 
     // The path a rider takes: the tube's points after the one under the trapdoor.
@@ -111,6 +121,9 @@ public sealed class DropSlideController : Component, IPlayerStation
         return p with { Y = waitPos.Position.Y };
     }
 
+    /// <summary>The customer's place in the queue, 0 at the head; −1 when not in it.</summary>
+    public int PlaceInLine(DropSlideConsumer customer) => _consumerqueue.IndexOf(customer);
+
     public void SpawnConsumer()
     {
         currentCustomer++;
@@ -118,9 +131,8 @@ public sealed class DropSlideController : Component, IPlayerStation
         var customer = AttractionSpawn.Take<DropSlideConsumer>(this, PoolIndex.DropSlideCustomer, !firstCostumerSpawned, slideManager, spawnPos);
         if (customer is null) return;
         firstCostumerSpawned = true;
-        consumerqueue.Add(customer);
-        customer.dropSlide = this;
-        customer.ConsumerState = DropSlideConsumer.State.GOINGTOSLIDE;
+        _consumerqueue.Add(customer);
+        customer.SendTo(this);
     }
 
     /// <summary>The first customer of the queue steps into the capsule.</summary>
@@ -204,7 +216,7 @@ public sealed class DropSlideController : Component, IPlayerStation
         var floor = insidePos.Position.Y;
 
         // The scare: a jump and a red face.
-        consumerqueue.Remove(c);
+        _consumerqueue.Remove(c);
         isSlide = true;
         hasConsumer = false;
         if (dropDoorHinge is not null) tweens.LocalRotate(dropDoorHinge, new Vector3(80, 0, 0), 0.15f);
@@ -238,7 +250,7 @@ public sealed class DropSlideController : Component, IPlayerStation
         // The tube from under the trapdoor to the pool, then the landing on foot.
         var n = slidePos.Count;
         if (n >= 3)
-            yield return new PathRide { Rider = ct, Path = tube ??= slidePos.GetRange(1, n - 1), Speed = RideSpeed }.Run(tweens);
+            yield return new PathRide { Rider = ct, Path = Tube(), Speed = RideSpeed }.Run(tweens);
         if (c.anim is not null) c.anim.Speed = 1f;
         if (n >= 1)
         {
@@ -252,7 +264,7 @@ public sealed class DropSlideController : Component, IPlayerStation
         ring.SetActive(false);
         ring.Transform.SetParent(pool.Transform, false);
         pool.GetPooledEffect(PoolIndex.RideEndEffect, 2f).Transform.Position = ct.Position;
-        c.exitLoc = exitPos?.Position ?? ct.Position;
+        var exit = exitPos?.Position ?? ct.Position;
         var flat = MathX.Flat(ct.Forward);
         ct.Rotation = flat == Vector3.Zero ? Quaternion.Identity : MathX.LookRotation(flat);
         yield return Wait.Seconds(1f);
@@ -262,8 +274,16 @@ public sealed class DropSlideController : Component, IPlayerStation
         c.Trigger(AttractionConsumer.IdleTrigger);
         c.agent.Enabled = true;
         c.agent.Warp(ct.Position);
-        c.ConsumerState = DropSlideConsumer.State.GOINGOUTSIDE;
+        c.Leave(exit);
         isSlide = false;
+    }
+
+    private List<Transform> Tube()
+    {
+        if (tube is not null) return tube;
+        tube = new List<Transform>(slidePos.Count - 1);
+        for (var i = 1; i < slidePos.Count; i++) tube.Add(slidePos[i]);
+        return tube;
     }
 
     private static float Leg(Transform who, Vector3 to) => Vector3.Distance(who.Position, to) / RideSpeed;

@@ -17,11 +17,12 @@ public sealed class IceCreamConsumer : AttractionConsumer
 
     public const string BuyTrigger = "buyingIceCream";
 
-    public State ConsumerState;
     /// <summary>Seconds the purchase takes.</summary>
-    public float iceCreamBuyDuration = 2f;
+    public float iceCreamBuyDuration { get; init; } = 2f;
     /// <summary>Notes the customer pays.</summary>
-    public int moneyAmount = 5;
+    public int moneyAmount { get; init; } = 5;
+
+    public State ConsumerState { get; private set; }
 
     private IceCreamStand? standScript;
     private Vector3 standPos;

@@ -19,22 +19,31 @@ public sealed class IceCreamStand : Component, IPlayerStation
     /// <summary>Most notes a stand with no cap lays out from a saved count.</summary>
     public const int UncappedSavedLimit = 1000;
 
+    public const int DefaultMaxCustomers = 2;
+
+    // Set by the builder.
+
     /// <summary>The notes on the counter; its capacity is the stand's cap (0 or less: no cap).</summary>
-    public NotePile pile = null!;
+    public NotePile pile { get => _pile; init => _pile = value; }
 
-    public Transform? spawnPos;
-    public Transform? exitPos;
-    public Transform buyIceCreamPos = null!;
-    public int activeCustomerCount;
-    public int maxActiveCustomer = 2;
-    public float customerDelay = 2f;
+    public Transform buyIceCreamPos { get; init; } = null!;
+    public int maxActiveCustomer { get; init; } = DefaultMaxCustomers;
+    public float customerDelay { get; init; } = 2f;
     /// <summary>The "full" sign.</summary>
-    public SceneObject? stackFullPopUp;
+    public SceneObject? stackFullPopUp { get; init; }
     /// <summary>Over the pile: what it is worth, so a tall pile of one-coin notes does not look like more than it is.</summary>
-    public WorldLabel? pileText;
+    public WorldLabel? pileText { get; init; }
     /// <summary>The counter the customers face; the stand's third child when the scene sets none.</summary>
-    public Transform? stand;
+    public Transform? stand { get => _stand; init => _stand = value; }
 
+    // Runtime state others read.
+
+    public int activeCustomerCount { get; private set; }
+    public Transform? spawnPos { get; private set; }
+    public Transform? exitPos { get; private set; }
+
+    private NotePile _pile = null!;
+    private Transform? _stand;
     private float customerTimer;
     private Vector3 popupStartSize = Vector3.One;
     private bool popOpOpen = true;
@@ -51,13 +60,13 @@ public sealed class IceCreamStand : Component, IPlayerStation
 
     protected override void OnCreate()
     {
-        pile ??= GetComponent<NotePile>() ?? Owner.AddComponent<NotePile>();
+        _pile ??= GetComponent<NotePile>() ?? Owner.AddComponent<NotePile>();
         pile.Changed += OnPileChanged;
     }
 
     protected override void OnStart()
     {
-        if (stand is null && Transform.ChildCount > 2) stand = Transform.GetChild(2);
+        if (_stand is null && Transform.ChildCount > 2) _stand = Transform.GetChild(2);
         customerTimer = customerDelay;
         if (stackFullPopUp is not null) popupStartSize = stackFullPopUp.Transform.LocalScale;
         spawnPos ??= AttractionSpawn.SpawnPoint(World.Services.Get<GameManager>());

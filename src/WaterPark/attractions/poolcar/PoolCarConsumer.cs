@@ -6,12 +6,18 @@ public sealed class PoolCarConsumer : TicketRideConsumer
 {
     public const string UpdateJobName = "PoolCarConsumer.Update";
 
-    public PoolCarMainManager? mainManager;
+    public PoolCarMainManager? mainManager { get; private set; }
 
     /// <summary>Its boarding is being paid; it must not pay twice.</summary>
-    public bool havingTicket;
+    public bool havingTicket { get; private set; }
 
     protected override string JobName => UpdateJobName;
+
+    /// <summary>The ride that spawned it.</summary>
+    public void BelongTo(PoolCarMainManager ride) => mainManager = ride;
+
+    /// <summary>Its boarding is being paid (true) or has been (false).</summary>
+    public void PayingForBoarding(bool paying) => havingTicket = paying;
 
     protected override void OnDisable()
     {
@@ -27,11 +33,11 @@ public sealed class PoolCarConsumer : TicketRideConsumer
         {
             case State.GOINGTOSLIDE:
                 if (!GoTo(m.ApproachPosition)) break;
-                if (!m.customersInLine.Contains(this)) m.customersInLine.Add(this);
+                m.JoinLine(this);
                 ConsumerState = State.INLINE;
                 goto case State.INLINE;
             case State.INLINE:
-                var k = m.customersInLine.IndexOf(this);
+                var k = m.PlaceInLine(this);
                 if (!GoTo(m.QueuePosition(k))) break;
                 if (k == 0) ConsumerState = State.GOINGTOENTERZONE;
                 else LookTarget(m.waitPos.Position, Transform, 5f, false);

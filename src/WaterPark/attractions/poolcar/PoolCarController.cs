@@ -18,31 +18,40 @@ public sealed class PoolCarController : Component
     public const float DriveOff = 6f;
     public const float FxSeconds = 2f;
 
-    public PoolCarMainManager? mainManager;
-    public Rigidbody rb = null!;
+    // Set by the builder.
 
     /// <summary>The push; the boat keeps <see cref="Speed"/> = forceAmount / 50 units per second.</summary>
-    public float forceAmount = 250f;
+    public float forceAmount { get; init; } = 250f;
 
     /// <summary>The visual that spins and swells on a bump.</summary>
-    public Transform body = null!;
-
-    public Vector3 startPos;
-    public Vector3 startRot;
-    public CapsuleCollider coll = null!;
+    public Transform body { get; init; } = null!;
 
     /// <summary>The volume the other boats meet.</summary>
-    public Collider? bumper;
+    public Collider? bumper { get; init; }
+
+    public ParticleEffect? fx { get; init; }
+
+    // Runtime state others read.
+
+    /// <summary>The ride whose dock it belongs to.</summary>
+    public PoolCarMainManager? mainManager { get; private set; }
+
+    public Rigidbody rb { get; private set; } = null!;
+
+    /// <summary>Where it docks.</summary>
+    public Vector3 startPos { get; private set; }
+
+    public CapsuleCollider coll { get; private set; } = null!;
 
     /// <summary>Free for a rider.</summary>
-    public bool isEmpty = true;
-
-    public Vector3 startScale = Vector3.One;
-    public ParticleEffect? fx;
-    public bool canFxPlay = true;
+    public bool isEmpty { get; private set; } = true;
 
     /// <summary>Moving freely in the pool.</summary>
-    public bool isSliding;
+    public bool isSliding { get; private set; }
+
+    private Vector3 startRot;
+    private Vector3 startScale = Vector3.One;
+    private bool canFxPlay = true;
 
     /// <summary>Bumps against walls and boats since the scene started.</summary>
     public int Bumps { get; private set; }
@@ -74,6 +83,12 @@ public sealed class PoolCarController : Component
         rb.Velocity = v == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(v) * Speed;
     }
 
+    /// <summary>The builder docks it at <paramref name="ride"/>.</summary>
+    public void DockAt(PoolCarMainManager ride) => mainManager = ride;
+
+    /// <summary>A rider is on the way: no other may pick it.</summary>
+    public void Reserve() => isEmpty = false;
+
     public void StartSliding(PoolCarConsumer customer) => StartCoroutine(Ride(customer));
 
     private IEnumerator Ride(PoolCarConsumer c)
@@ -81,7 +96,7 @@ public sealed class PoolCarController : Component
         var tweens = World.Tweens;
         var ct = c.Transform;
         isEmpty = false;
-        c.ConsumerState = TicketRideConsumer.State.SLIDING;
+        c.Board();
         c.agent.Enabled = false;
         yield return Wait.Seconds(0.3f);
 
@@ -94,7 +109,7 @@ public sealed class PoolCarController : Component
         if (flat != Vector3.Zero) tweens.Rotate(ct, MathX.LookRotation(flat), 0.1f);
         yield return Wait.Seconds(d / 5f);
 
-        mainManager?.customersInLine.Remove(c);
+        mainManager?.LeaveLine(c);
         tweens.MoveX(Transform, startPos.X - DriveOff, 0.5f);
         yield return Wait.Seconds(0.5f);
 

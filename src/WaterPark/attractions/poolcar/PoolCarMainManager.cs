@@ -6,10 +6,10 @@ namespace WaterPark.Attractions.PoolCar;
 /// <summary>The pool car: bumper boats docked in a walled pool, a queue on the dock and the boarding spot.</summary>
 public sealed class PoolCarMainManager : TicketRideManager<PoolCarConsumer>
 {
-    public List<PoolCarController> cars = [];
+    public IReadOnlyList<PoolCarController> cars { get; init; } = [];
 
     /// <summary>The boarding spot on the dock.</summary>
-    public Transform poolEnterPos = null!;
+    public Transform poolEnterPos { get; init; } = null!;
 
     protected override int PoolSlot => PoolIndex.PoolCarCustomer;
 
@@ -19,7 +19,7 @@ public sealed class PoolCarMainManager : TicketRideManager<PoolCarConsumer>
 
     public override Vector3 BoardingPosition(int k) => poolEnterPos.Position;
 
-    protected override void Adopt(PoolCarConsumer customer) => customer.mainManager = this;
+    protected override void Adopt(PoolCarConsumer customer) => customer.BelongTo(this);
 
     /// <summary>Asked on every tick by the customer at the boarding spot: seats it in the first free car when the
     /// gate holds its tickets.</summary>
@@ -37,15 +37,15 @@ public sealed class PoolCarMainManager : TicketRideManager<PoolCarConsumer>
 
     private IEnumerator Boarding(PoolCarConsumer customer, PoolCarController car)
     {
-        customer.havingTicket = true;
+        customer.PayingForBoarding(true);
         // The car is spoken for at once, so the next customer does not pick it too.
-        car.isEmpty = false;
+        car.Reserve();
         TakeTickets(customer);
         yield return Wait.Seconds(0.5f);
         Pay(customer);
         yield return Wait.Seconds(0.5f);
         SpawnCustomer();
         car.StartSliding(customer);
-        customer.havingTicket = false;
+        customer.PayingForBoarding(false);
     }
 }

@@ -21,19 +21,27 @@ public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStati
     /// <summary>Tickets one ride costs.</summary>
     public const int TicketsPerRide = 5;
 
-    /// <summary>Tickets on the gate, bottom first.</summary>
-    public List<SceneObject> inputTickets = [];
+    public const int DefaultCapacity = 50;
 
-    public int inputCapacity = 50;
+    // Set by the builder.
+
+    public int inputCapacity { get; init; } = DefaultCapacity;
 
     /// <summary>Base of the ticket stack.</summary>
-    public Transform inputPos = null!;
+    public Transform inputPos { get; init; } = null!;
 
     /// <summary>Seconds of one ticket hop.</summary>
-    public float objectMoveTime = 0.1f;
+    public float objectMoveTime { get; init; } = 0.1f;
 
     /// <summary>The count bubble; its parent rises as the stack grows.</summary>
-    public WorldLabel? ticketText;
+    public WorldLabel? ticketText { get; init; }
+
+    // Runtime state others read.
+
+    /// <summary>Tickets on the gate, bottom first.</summary>
+    public IReadOnlyList<SceneObject> inputTickets => _inputTickets;
+
+    private readonly List<SceneObject> _inputTickets = [];
 
     private Transform? bubbleTransform;
     private bool addingObject;
@@ -72,7 +80,7 @@ public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStati
             ticket.SetActive(true);
             SortItem(ticket);
             World.Tweens.Kill(ticket.Transform, complete: true);
-            inputTickets.Add(ticket);
+            _inputTickets.Add(ticket);
         }
     }
 
@@ -103,7 +111,7 @@ public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStati
         SortItem(ticket);
         yield return Wait.Seconds(objectMoveTime);
         World.Services.Get<GameManager>().AddDeletableInt(key, oldTicket);
-        inputTickets.Add(ticket);
+        _inputTickets.Add(ticket);
         UpdateText();
         addingObject = false;
     }
@@ -129,7 +137,7 @@ public sealed class TicketControlPoint : Component, IPositionKeyed, IPlayerStati
         {
             var last = inputTickets.Count - 1;
             var ticket = inputTickets[last];
-            inputTickets.RemoveAt(last);
+            _inputTickets.RemoveAt(last);
             StartCoroutine(TicketFlight(ticket, target));
             oldTicket--;
             World.Services.Get<GameManager>().AddDeletableInt(key, oldTicket);

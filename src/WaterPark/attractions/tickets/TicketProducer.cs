@@ -13,11 +13,11 @@ namespace WaterPark.Attractions.Tickets;
 public sealed class TicketProducer : Component, IPlayerStation
 {
     /// <summary>Seconds of one ticket's hop onto the stack.</summary>
-    public float objectMoveTime = 0.1f;
+    public float objectMoveTime { get; init; } = 0.1f;
 
     /// <summary>Where a ticket appears, and where it pops out to before hopping to the player.</summary>
-    public Transform spawnPos = null!;
-    public Transform movePos = null!;
+    public Transform spawnPos { get; init; } = null!;
+    public Transform movePos { get; init; } = null!;
 
     private bool gettingItem;
     private float oldY;

@@ -27,14 +27,16 @@ public sealed class WhirlwindConsumer : AttractionConsumer
     /// <summary>Units per second down the spiral.</summary>
     public const float RideSpeed = 10f;
 
-    public State consumerState;
-    public AudioClip? slideSound;
-    public Transform? exitLoc;
+    public AudioClip? slideSound { get; init; }
+
+    public State consumerState { get; private set; }
 
     /// <summary>Has taken its tickets and paid.</summary>
-    public bool hasTicket;
+    public bool hasTicket { get; private set; }
 
-    public WhirlwindManager? whirlwindManager;
+    public WhirlwindManager? whirlwindManager { get; private set; }
+
+    private Transform? exitLoc;
 
     private WhirlwindController? slide;
     private AudioSource? source;
@@ -49,6 +51,17 @@ public sealed class WhirlwindConsumer : AttractionConsumer
         base.OnCreate();
         source = GetComponent<AudioSource>();
         agent.UpdateRotation = true;
+    }
+
+    /// <summary>Made at the spawn point: it waits there until the spawner sends it.</summary>
+    public void WaitInStock() => consumerState = State.NOTHING;
+
+    /// <summary>Sent to the queue of <paramref name="whirlwind"/>; it leaves the park at <paramref name="exit"/> afterwards.</summary>
+    public void SendTo(WhirlwindManager whirlwind, Transform? exit)
+    {
+        whirlwindManager = whirlwind;
+        exitLoc = exit;
+        consumerState = State.MOVE;
     }
 
     protected override void OnDisable()
@@ -111,7 +124,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
     private IEnumerator JoinList()
     {
         var manager = whirlwindManager!;
-        var k = manager.consumers.IndexOf(this);
+        var k = manager.PlaceInLine(this);
         consumerState = State.WAIT;
         if (!agent.Enabled) yield break;
         var place = manager.QueuePosition(Math.Max(k, 0));
@@ -139,8 +152,8 @@ public sealed class WhirlwindConsumer : AttractionConsumer
         consumerState = State.WAIT;
         var beside = station.BoardingPosition;
         agent.SetDestination(beside);
-        station.isEmpty = false;
-        manager.consumers.Remove(this);
+        station.Reserve();
+        manager.Leave(this);
         manager.SortConsumers();
         agent.AvoidancePriority = 10;
         m_GiveUpTimer = 0.5f;
@@ -151,7 +164,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
         }
         LookTarget(station.Transform.Position, Transform, 5f, false);
         yield return Wait.Seconds(0.2f);
-        station.consumer = this;
+        station.Arrived(this);
         StartCoroutine(SlideDelay(station));
     }
 
@@ -171,7 +184,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
         var path = station.slidePos;
         while (station.isProducing) yield return null;
         hasTicket = false;
-        station.isProducing = true;
+        station.StartBoarding();
         agent.AvoidancePriority = 10;
         agent.SetDestination(station.topPos.Position);
         var ring = pool.GetPooledObject(PoolIndex.WhirlwindRing);
@@ -185,9 +198,7 @@ public sealed class WhirlwindConsumer : AttractionConsumer
         yield return Wait.Seconds(0.2f);
 
         // Seated: the funnel is free for the next rider to walk up.
-        station.consumer = null;
-        station.isEmpty = true;
-        station.isProducing = false;
+        station.Seated();
         agent.Enabled = false;
         anim?.SetTrigger(JumpTrigger);
         if (path.Count > 1) LookTarget(path[1].Position, Transform, 50f, false);

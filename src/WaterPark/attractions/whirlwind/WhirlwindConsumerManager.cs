@@ -12,12 +12,13 @@ public sealed class WhirlwindConsumerManager : Component
     public const string SpawnPosTag = "SecondSpawnPos";
     public const string ExitPosTag = "SecondExitPos";
 
-    /// <summary>Every customer this spawner made; customers are never removed.</summary>
-    public List<WhirlwindConsumer> whirlwindConsumers = [];
+    public float spawnDelay { get; init; } = 1.5f;
 
-    public float spawnDelay = 1.5f;
-    public Transform? spawnPos;
-    public Transform? exitLoc;
+    /// <summary>Every customer this spawner made; customers are never removed.</summary>
+    private readonly List<WhirlwindConsumer> whirlwindConsumers = [];
+
+    private Transform? spawnPos;
+    private Transform? exitLoc;
     private WhirlwindManager? whirlwindManager;
 
     protected override void OnStart()
@@ -60,7 +61,7 @@ public sealed class WhirlwindConsumerManager : Component
         customer.agent.Enabled = true;
         customer.agent.Warp(obj.Transform.Position);
         if (!whirlwindConsumers.Contains(customer)) whirlwindConsumers.Add(customer);
-        customer.consumerState = WhirlwindConsumer.State.NOTHING;
+        customer.WaitInStock();
         return customer;
     }
 
@@ -78,10 +79,8 @@ public sealed class WhirlwindConsumerManager : Component
                 c.agent.Enabled = true;
                 c.agent.Warp(c.Transform.Position);
             }
-            whirlwind.consumers.Add(c);
-            c.whirlwindManager = whirlwind;
-            c.exitLoc = exitLoc;
-            c.consumerState = WhirlwindConsumer.State.MOVE;
+            whirlwind.Join(c);
+            c.SendTo(whirlwind, exitLoc);
             return;
         }
         SpawnConsumers();

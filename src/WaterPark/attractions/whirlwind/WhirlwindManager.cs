@@ -9,28 +9,57 @@ public sealed class WhirlwindManager : Component
 {
     public const float PauseSeconds = 2f;
 
+    public const int DefaultQueueCapacity = 6;
+
+    // Set by the builder.
+
     /// <summary>Head of the queue; the queue runs back along −forward.</summary>
-    public Transform waitPos = null!;
+    public Transform waitPos { get; init; } = null!;
 
     /// <summary>Most customers in the queue, and the spawner's stock.</summary>
-    public int consumerInputCapacity = 6;
+    public int consumerInputCapacity { get; init; } = DefaultQueueCapacity;
+
+    public TicketControlPoint ticketControl { get; init; } = null!;
+
+    // Runtime state others read.
 
     /// <summary>The stations, in order of preference.</summary>
-    public List<WhirlwindController> slides = [];
+    public IReadOnlyList<WhirlwindController> slides => _slides;
+    private readonly List<WhirlwindController> _slides = [];
 
     /// <summary>The queue, head first.</summary>
-    public List<WhirlwindConsumer> consumers = [];
+    public IReadOnlyList<WhirlwindConsumer> consumers => _consumers;
+    private readonly List<WhirlwindConsumer> _consumers = [];
 
-    public TicketControlPoint ticketControl = null!;
-    public AmusementParkMoneyZone? moneyZone;
+    /// <summary>Given by the area the ride stands in, with the <see cref="reward"/>.</summary>
+    public AmusementParkMoneyZone? moneyZone { get; private set; }
 
     /// <summary>Money paid per ride.</summary>
-    public int reward = 12;
+    public int reward { get; private set; } = 12;
 
     /// <summary>A new rider may leave the queue.</summary>
-    public bool canSlide = true;
+    public bool canSlide { get; private set; } = true;
 
     protected override void OnEnable() => canSlide = true;
+
+    /// <summary>The builder adds a station, after those it prefers.</summary>
+    public void AddSlide(WhirlwindController slide) => _slides.Add(slide);
+
+    /// <summary>The area the ride stands in gives it its money zone and what one ride pays.</summary>
+    public void PayInto(AmusementParkMoneyZone zone, int rewardPerRide)
+    {
+        moneyZone = zone;
+        reward = rewardPerRide;
+    }
+
+    /// <summary>A customer sent by the spawner joins the back of the queue.</summary>
+    public void Join(WhirlwindConsumer customer) => _consumers.Add(customer);
+
+    /// <summary>A customer left the queue for a funnel.</summary>
+    public void Leave(WhirlwindConsumer customer) => _consumers.Remove(customer);
+
+    /// <summary>The customer's place in the queue, 0 at the head; −1 when not in it.</summary>
+    public int PlaceInLine(WhirlwindConsumer customer) => _consumers.IndexOf(customer);
 
     /// <summary>Where queue place <paramref name="k"/> is.</summary>
     public Vector3 QueuePosition(int k) => waitPos.Position - k * MathX.Forward;
@@ -38,7 +67,7 @@ public sealed class WhirlwindManager : Component
     /// <summary>Every queued customer walks to its new place.</summary>
     public void SortConsumers()
     {
-        for (var i = 0; i < consumers.Count; i++) consumers[i].JoinQueue();
+        for (var i = 0; i < _consumers.Count; i++) _consumers[i].JoinQueue();
     }
 
     /// <summary>Holds the next departure back for a while.</summary>

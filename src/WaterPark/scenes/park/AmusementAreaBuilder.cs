@@ -58,8 +58,7 @@ public static class AmusementAreaBuilder
     private static SceneObject Whirlwind(World world, AmusementRideSpot spot)
     {
         var ride = WhirlwindPrefab.Create(world, "Whirlwind", spot.Position);
-        ride.reward = spot.Reward;
-        ride.moneyZone = Tray(world, spot, ride.Owner);
+        ride.PayInto(Tray(world, spot, ride.Owner), spot.Reward);
         ride.Owner.CreateChild("Spawner").AddComponent<WhirlwindConsumerManager>();
         return ride.Owner;
     }
@@ -72,8 +71,7 @@ public static class AmusementAreaBuilder
 
     private static SceneObject Ride<T>(World world, AmusementRideSpot spot, TicketRideManager<T> ride) where T : TicketRideConsumer
     {
-        ride.reward = spot.Reward;
-        ride.moneyZone = Tray(world, spot, ride.Owner);
+        ride.PayInto(Tray(world, spot, ride.Owner), spot.Reward);
         return ride.Owner;
     }
 

@@ -24,15 +24,15 @@ public static class BonusLevel
     public static void Configure(ParkManagers managers, BonusPlan plan)
     {
         // A bonus level tells its own story, not the one of the park number it stands in for.
-        managers.Story.currentStory = Stories.Bonus;
-        managers.Object.AddComponent<AdSceneManager>(a =>
+        managers.Story.TellInstead(Stories.Bonus);
+        managers.Object.AddComponent(new AdSceneManager
         {
-            a.type1 = plan.Kind1;
-            a.type2 = plan.Kind2;
-            a.willFloatsSpawn = true;
-            a.willChangeCameraDistance = true;
-            a.farCameraDistance = 1f;
-            a.closeCameraDistance = 0.8f;
+            type1 = plan.Kind1,
+            type2 = plan.Kind2,
+            willFloatsSpawn = true,
+            willChangeCameraDistance = true,
+            farCameraDistance = 1f,
+            closeCameraDistance = 0.8f,
         });
     }
 
@@ -51,22 +51,22 @@ public static class BonusLevel
         }
         for (var i = 0; i < plan.Collectors.Count; i++) AdScenePrefabs.Collector(world, "FloatCollector" + (i + 1), plan.Collectors[i]);
         for (var i = 0; i < plan.RiderSlides.Count; i++) AdScenePrefabs.Slide(world, "RiderSlide" + (i + 1), plan.RiderSlides[i], Quaternion.Identity);
-        var sort = world.CreateObject(SortName, plan.Grid).AddComponent<AdSceneSort>(s =>
+        var sort = world.CreateObject(SortName, plan.Grid).AddComponent(new AdSceneSort
         {
-            s.x = plan.Columns;
-            s.z = plan.Rows;
-            s.offSet = plan.Spacing;
+            x = plan.Columns,
+            z = plan.Rows,
+            offSet = plan.Spacing,
         });
         var spawn = world.CreateObject("RiderSpawn", plan.CrowdSpawn);
         var exit = world.FindWithTag(ConsumerGroup.ExitLocationTag);
-        world.CreateObject("RiderSpawner").AddComponent<AdSceneConsumerSpawner>(s =>
+        world.CreateObject("RiderSpawner").AddComponent(new AdSceneConsumerSpawner
         {
-            s.spawnPos = spawn.Transform;
-            s.waitPos = spawn.Transform;
-            s.exitLoc = exit?.Transform;
-            s.consumer = AdScenePrefabs.Customer;
-            s.sort = sort;
-            s.useAlternativeBodies = plan.Swimmers;
+            spawnPos = spawn.Transform,
+            waitPos = spawn.Transform,
+            exitLoc = exit?.Transform,
+            consumer = AdScenePrefabs.Customer,
+            sort = sort,
+            useAlternativeBodies = plan.Swimmers,
         });
         world.CreateObject("CheckBuying").AddComponent<Purchases.CheckBuying>();
         ParkPurchases.Gate(world, layout);

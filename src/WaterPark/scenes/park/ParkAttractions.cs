@@ -27,12 +27,12 @@ public static class ParkAttractions
                 case AttractionKind.DropSlide:
                     dropSlides ??= world.CreateObject("DropSlideManager").AddComponent<DropSlideManager>();
                     var slide = DropSlidePrefab.Create(world, "DropSlide" + spot.Id, spot.Position, rotation);
-                    dropSlides.lockedZones.Add(Sell<BuyDropSlide>(world, spot, slide.Owner, ZoneIcon.DropSlide, "DROP SLIDE"));
+                    dropSlides.AddZone(Sell<BuyDropSlide>(world, spot, slide.Owner, ZoneIcon.DropSlide, "DROP SLIDE"));
                     break;
                 case AttractionKind.Cannon:
                     cannons ??= world.CreateObject("CannonManager").AddComponent<CannonManager>();
                     var cannon = CannonPrefab.Create(world, "Cannon" + spot.Id, spot.Position, rotation);
-                    cannons.lockedZones.Add(Sell<BuyCannonSlide>(world, spot, cannon.Owner, ZoneIcon.Cannon, "CANNON"));
+                    cannons.AddZone(Sell<BuyCannonSlide>(world, spot, cannon.Owner, ZoneIcon.Cannon, "CANNON"));
                     break;
                 case AttractionKind.PiggyBank:
                     PiggyBank(world, spot, rotation);

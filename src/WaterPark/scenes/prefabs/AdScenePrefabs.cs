@@ -45,12 +45,12 @@ public static class AdScenePrefabs
             c.Radius = 0.5f;
             c.Center = new Vector3(0, 0.9f, 0);
         });
-        root.AddComponent<AdConsumer>(c =>
+        root.AddComponent(new AdConsumer
         {
-            c.bodys = [.. SwimmerLooks.Bodies];
-            c.bodysNormal = [.. CustomerPrefabs.Bodies];
-            c.slideSound = GameSounds.Slide;
-            c.col = col;
+            bodys = [.. SwimmerLooks.Bodies],
+            bodysNormal = [.. CustomerPrefabs.Bodies],
+            slideSound = GameSounds.Slide,
+            col = col,
         });
         return root;
     });
@@ -68,21 +68,22 @@ public static class AdScenePrefabs
             c.Radius = CollectorRadius;
             c.Center = new Vector3(0, 0.5f, 0);
         });
-        return root.AddComponent<FloatCollector>(f =>
+        return root.AddComponent(new FloatCollector
         {
-            f.coll = coll;
-            f.singleRing = FloatPrefabs.SingleRing;
-            f.multi = FloatPrefabs.MultiRing;
-            f.triple = FloatPrefabs.Watermelon;
-            f.banana = FloatPrefabs.Banana;
-            f.unicorn = FloatPrefabs.Unicorn;
-            f.fx = Sparkle;
+            coll = coll,
+            singleRing = FloatPrefabs.SingleRing,
+            multi = FloatPrefabs.MultiRing,
+            triple = FloatPrefabs.Watermelon,
+            banana = FloatPrefabs.Banana,
+            unicorn = FloatPrefabs.Unicorn,
+            fx = Sparkle,
         });
     }
 
     /// <summary>A slide station that brings its own rings: the pile at its foot, the seating pad where floats are
     /// delivered on an ordinary slide.</summary>
-    public static AdSceneCheckConsumer Slide(World world, string name, Vector3 position, Quaternion rotation)
+    public static AdSceneCheckConsumer Slide(World world, string name, Vector3 position, Quaternion rotation,
+        int startRings = AdSceneCheckConsumer.PileRings)
     {
         var station = SlideStationPrefab.Create(world, name, position, rotation);
         var root = station.Owner;
@@ -101,11 +102,11 @@ public static class AdScenePrefabs
         });
         PadLabels.Add(area, SeatLabel, Vector3.Zero, SlideStationPrefab.InputPlateSize.Y);
         var pile = root.CreateChild("RingPile", RingPile);
-        return root.AddComponent<AdSceneCheckConsumer>(c =>
+        return root.AddComponent(new AdSceneCheckConsumer
         {
-            c.floatRing = BonusRing;
-            c.spawnPos = pile.Transform;
-            c.startFloatRingCount = 3;
+            floatRing = BonusRing,
+            spawnPos = pile.Transform,
+            startFloatRingCount = startRings,
         });
     }
 }

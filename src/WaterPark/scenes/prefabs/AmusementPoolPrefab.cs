@@ -42,12 +42,12 @@ public static class AmusementPoolPrefab
         }
         var wait = root.CreateChild("WaitPos", WaitPoint);
         // The line runs back from the pool: the waiting point faces it.
-        return root.AddComponent<AmusementPool>(p =>
+        return root.AddComponent(new AmusementPool
         {
-            p.dolphin = dolphin.Transform;
-            p.swimPoses = path;
-            p.waitPos = wait.Transform;
-            p.maxConsumerInLine = 4;
+            dolphin = dolphin.Transform,
+            swimPoses = path,
+            waitPos = wait.Transform,
+            maxConsumerInLine = 4,
         });
     }
 }

@@ -22,10 +22,10 @@ public static class AttractionCustomerPrefabs
     {
         var root = Walker(w, "CannonCustomer");
         var scary = root.CreateChild("ScaryPos", ScaryAnchor);
-        root.AddComponent<CannonConsumer>(c =>
+        root.AddComponent(new CannonConsumer
         {
-            c.bodys = [.. CustomerPrefabs.Bodies];
-            c.scaryPos = scary.Transform;
+            bodys = [.. CustomerPrefabs.Bodies],
+            scaryPos = scary.Transform,
         });
         return root;
     });
@@ -34,10 +34,10 @@ public static class AttractionCustomerPrefabs
     {
         var root = Walker(w, "DropSlideCustomer");
         root.AddComponent<AudioSource>();
-        root.AddComponent<DropSlideConsumer>(c =>
+        root.AddComponent(new DropSlideConsumer
         {
-            c.bodys = [.. CustomerPrefabs.Bodies];
-            c.slideSound = GameSounds.Slide;
+            bodys = [.. CustomerPrefabs.Bodies],
+            slideSound = GameSounds.Slide,
         });
         return root;
     });
@@ -45,14 +45,14 @@ public static class AttractionCustomerPrefabs
     public static readonly Prefab IceCreamCustomer = new("IceCreamCustomer", w =>
     {
         var root = Walker(w, "IceCreamCustomer");
-        root.AddComponent<IceCreamConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        root.AddComponent(new IceCreamConsumer { bodys = [.. CustomerPrefabs.Bodies] });
         return root;
     });
 
     public static readonly Prefab AmusementPoolCustomer = new("AmusementPoolCustomer", w =>
     {
         var root = Walker(w, "AmusementPoolCustomer");
-        root.AddComponent<AmusementPoolConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        root.AddComponent(new AmusementPoolConsumer { bodys = [.. CustomerPrefabs.Bodies] });
         return root;
     });
 
@@ -60,10 +60,10 @@ public static class AttractionCustomerPrefabs
     {
         var root = Walker(w, "WhirlwindCustomer");
         root.AddComponent<AudioSource>();
-        root.AddComponent<WhirlwindConsumer>(c =>
+        root.AddComponent(new WhirlwindConsumer
         {
-            c.bodys = [.. CustomerPrefabs.Bodies];
-            c.slideSound = GameSounds.Slide;
+            bodys = [.. CustomerPrefabs.Bodies],
+            slideSound = GameSounds.Slide,
         });
         return root;
     });
@@ -71,21 +71,21 @@ public static class AttractionCustomerPrefabs
     public static readonly Prefab PoolCarCustomer = new("PoolCarCustomer", w =>
     {
         var root = Walker(w, "PoolCarCustomer");
-        root.AddComponent<PoolCarConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        root.AddComponent(new PoolCarConsumer { bodys = [.. CustomerPrefabs.Bodies] });
         return root;
     });
 
     public static readonly Prefab DolphinCustomer = new("DolphinCustomer", w =>
     {
         var root = Walker(w, "DolphinCustomer");
-        root.AddComponent<DolphinPoolConsumer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        root.AddComponent(new DolphinPoolConsumer { bodys = [.. CustomerPrefabs.Bodies] });
         return root;
     });
 
     public static readonly Prefab CanoeCustomer = new("CanoeCustomer", w =>
     {
         var root = Walker(w, "CanoeCustomer");
-        root.AddComponent<CanoeCustomer>(c => c.bodys = [.. CustomerPrefabs.Bodies]);
+        root.AddComponent(new CanoeCustomer { bodys = [.. CustomerPrefabs.Bodies] });
         return root;
     });
 

@@ -50,18 +50,18 @@ public static class CannonPrefab
         var popup = root.CreateChild("ReadyPopup", ButtonPad + new Vector3(0, 2.6f, 0));
         popup.AddComponent(new WorldLabel { Text = "FIRE!", Height = 0.7f, Color = Color4.FromBytes(255, 220, 60) });
         var source = root.AddComponent<AudioSource>();
-        return root.AddComponent<CannonController>(c =>
+        return root.AddComponent(new CannonController
         {
-            c.waitPos = wait.Transform;
-            c.topPos = seat.Transform;
-            c.fire = fuse;
-            c.fireFinalPos = fuseEnd.Transform;
-            c.slidePos = flight;
-            c.cannonButton = button;
-            c.readyPopup = popup;
-            c.barrel = barrel.Transform;
-            c.source = source;
-            c.cannonSfx = GameSounds.CannonShot;
+            waitPos = wait.Transform,
+            topPos = seat.Transform,
+            fire = fuse,
+            fireFinalPos = fuseEnd.Transform,
+            slidePos = flight,
+            cannonButton = button,
+            readyPopup = popup,
+            barrel = barrel.Transform,
+            source = source,
+            cannonSfx = GameSounds.CannonShot,
         });
     }
 

@@ -51,16 +51,16 @@ public static class CanoeRiverPrefab
         var wait = root.CreateChild("WaitPos", WaitPoint);
         wait.Transform.LocalRotation = MathX.Euler(0, 90, 0);
         var gate = TicketPrefabs.Gate(world, "TicketGate", GatePosition, root);
-        var manager = root.AddComponent<RiverSlideManager>(m =>
+        var manager = root.AddComponent(new RiverSlideManager
         {
-            m.poolEnterPos = enter.Transform;
-            m.poolExitPos = exit.Transform;
-            m.waitPos = wait.Transform;
-            m.riverPath = path;
-            m.landingIndex = LandingIndex;
-            m.ticketControl = gate;
+            poolEnterPos = enter.Transform,
+            poolExitPos = exit.Transform,
+            waitPos = wait.Transform,
+            riverPath = path,
+            landingIndex = LandingIndex,
+            ticketControl = gate,
         });
-        for (var i = 0; i < StartTimes.Length; i++) manager.canoes.Add(Canoe(root, manager, i));
+        for (var i = 0; i < StartTimes.Length; i++) manager.AddCanoe(Canoe(root, manager, i));
         return manager;
     }
 
@@ -73,12 +73,12 @@ public static class CanoeRiverPrefab
         ModelBuilder.AddPart(canoe, "Paddle", Shape.Cube, new Vector3(0.45f, 0.35f, 0.1f), new Vector3(0.08f, 0.05f, 1.3f), Trunk, new Vector3(0, 20, 15));
         var front = canoe.CreateChild("Seat1", new Vector3(0, 0.25f, 0.45f));
         var back = canoe.CreateChild("Seat2", new Vector3(0, 0.25f, -0.45f));
-        return canoe.AddComponent<CanoeManager>(c =>
+        return canoe.AddComponent(new CanoeManager
         {
-            c.riverManager = manager;
-            c.value = StartTimes[i];
-            c.sitPosition1 = front.Transform;
-            c.sitPosition2 = back.Transform;
+            riverManager = manager,
+            value = StartTimes[i],
+            sitPosition1 = front.Transform,
+            sitPosition2 = back.Transform,
         });
     }
 }

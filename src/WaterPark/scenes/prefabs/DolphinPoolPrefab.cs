@@ -43,17 +43,17 @@ public static class DolphinPoolPrefab
         // The queue runs along +z from the waiting point; customers come in from its front (+x).
         wait.Transform.LocalRotation = MathX.Euler(0, 90, 0);
         var gate = TicketPrefabs.Gate(world, "TicketGate", GatePosition, root);
-        var controller = root.AddComponent<DolphinPoolController>(c =>
+        var controller = root.AddComponent(new DolphinPoolController
         {
-            c.enterPos = enter.Transform;
-            c.poolExitPos = exit.Transform;
-            c.waitPos = wait.Transform;
-            c.swimPath = path;
-            c.landingIndex = LandingIndex;
-            c.jumpIndices = [.. JumpIndices];
-            c.ticketControl = gate;
+            enterPos = enter.Transform,
+            poolExitPos = exit.Transform,
+            waitPos = wait.Transform,
+            swimPath = path,
+            landingIndex = LandingIndex,
+            jumpIndices = [.. JumpIndices],
+            ticketControl = gate,
         });
-        for (var i = 0; i < StartTimes.Length; i++) controller.dolphins.Add(Dolphin(root, controller, i));
+        for (var i = 0; i < StartTimes.Length; i++) controller.AddDolphin(Dolphin(root, controller, i));
         return controller;
     }
 
@@ -70,12 +70,12 @@ public static class DolphinPoolPrefab
         ModelBuilder.AddPart(body, "EyeLeft", Shape.Sphere, new Vector3(0.22f, 0.12f, 0.6f), new Vector3(0.08f, 0.08f, 0.08f), Eye);
         ModelBuilder.AddPart(body, "EyeRight", Shape.Sphere, new Vector3(-0.22f, 0.12f, 0.6f), new Vector3(0.08f, 0.08f, 0.08f), Eye);
         var seat = body.CreateChild("SwimPos", new Vector3(0, 0.3f, -0.25f));
-        return dolphin.AddComponent<DolphinController>(d =>
+        return dolphin.AddComponent(new DolphinController
         {
-            d.controller = controller;
-            d.value = StartTimes[i];
-            d.swimPos = seat.Transform;
-            d.body = body.Transform;
+            controller = controller,
+            value = StartTimes[i],
+            swimPos = seat.Transform,
+            body = body.Transform,
         });
     }
 }

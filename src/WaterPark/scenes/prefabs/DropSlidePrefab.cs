@@ -36,7 +36,7 @@ public static class DropSlidePrefab
     private static readonly Color4 DoorYellow = Color4.FromBytes(255, 210, 60, 200);
     private static readonly Color4 PadColour = Color4.FromBytes(170, 110, 255, 200);
 
-    public static DropSlideController Create(World world, string name, Vector3 position, Quaternion rotation)
+    public static DropSlideController Create(World world, string name, Vector3 position, Quaternion rotation, bool adScene = false)
     {
         var root = world.CreateObject(name, position);
         root.Transform.Rotation = rotation;
@@ -51,16 +51,17 @@ public static class DropSlidePrefab
         var wait = root.CreateChild("WaitPos", WaitPoint);
         var popup = root.CreateChild("ReadyPopup", ButtonPad + new Vector3(0, 2.6f, 0));
         popup.AddComponent(new WorldLabel { Text = "DROP!", Height = 0.7f, Color = Color4.FromBytes(255, 220, 60) });
-        return root.AddComponent<DropSlideController>(d =>
+        return root.AddComponent(new DropSlideController
         {
-            d.slidePos = path;
-            d.waitPos = wait.Transform;
-            d.insidePos = inside.Transform;
-            d.lookPos = look.Transform;
-            d.door = door;
-            d.dropDoorHinge = trapdoor;
-            d.slideButton = button;
-            d.readyPopup = popup;
+            slidePos = path,
+            waitPos = wait.Transform,
+            insidePos = inside.Transform,
+            lookPos = look.Transform,
+            door = door,
+            dropDoorHinge = trapdoor,
+            slideButton = button,
+            readyPopup = popup,
+            isAdScene = adScene,
         });
     }
 

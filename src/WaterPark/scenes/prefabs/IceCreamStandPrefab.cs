@@ -25,7 +25,8 @@ public static class IceCreamStandPrefab
     private static readonly Color4 Mint = Color4.FromBytes(150, 230, 190);
     private static readonly Color4 MarkColour = Color4.FromBytes(255, 130, 180, 190);
 
-    public static IceCreamStand Create(World world, string name, Vector3 position, Quaternion rotation, int pileCapacity = MaxPileNotes)
+    public static IceCreamStand Create(World world, string name, Vector3 position, Quaternion rotation, int pileCapacity = MaxPileNotes,
+        int maxCustomers = IceCreamStand.DefaultMaxCustomers)
     {
         var root = world.CreateObject(name, position);
         root.Transform.Rotation = rotation;
@@ -57,14 +58,14 @@ public static class IceCreamStandPrefab
         var worthText = worth.AddComponent(new WorldLabel { Text = "0", Height = 0.4f, Color = Color4.FromBytes(255, 220, 60) });
         worth.SetActive(false);
         var pile = root.AddComponent(new NotePile { pileBase = pileBase.Transform, capacity = pileCapacity, oneCollectionAtATime = true });
-        return root.AddComponent<IceCreamStand>(s =>
+        return root.AddComponent(new IceCreamStand
         {
-            s.pile = pile;
-            s.maxActiveCustomer = 2;
-            s.buyIceCreamPos = buy.Transform;
-            s.stackFullPopUp = full;
-            s.pileText = worthText;
-            s.stand = counter.Transform;
+            pile = pile,
+            maxActiveCustomer = maxCustomers,
+            buyIceCreamPos = buy.Transform,
+            stackFullPopUp = full,
+            pileText = worthText,
+            stand = counter.Transform,
         });
     }
 }

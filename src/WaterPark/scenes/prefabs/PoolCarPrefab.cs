@@ -51,15 +51,15 @@ public static class PoolCarPrefab
         // The queue runs along the waiting point's right (−z); customers come in along its back (+x).
         wait.Transform.LocalRotation = MathX.Euler(0, -90, 0);
         var gate = TicketPrefabs.Gate(world, "TicketGate", GatePosition, root);
-        var manager = root.AddComponent<PoolCarMainManager>(m =>
+        var manager = root.AddComponent(new PoolCarMainManager
         {
-            m.cars = cars;
-            m.waitPos = wait.Transform;
-            m.poolEnterPos = enter.Transform;
-            m.poolExitPos = exit.Transform;
-            m.ticketControl = gate;
+            cars = cars,
+            waitPos = wait.Transform,
+            poolEnterPos = enter.Transform,
+            poolExitPos = exit.Transform,
+            ticketControl = gate,
         });
-        foreach (var car in cars) car.mainManager = manager;
+        foreach (var car in cars) car.DockAt(manager);
         return manager;
     }
 
@@ -105,11 +105,11 @@ public static class PoolCarPrefab
             c.Radius = CarRadius;
             c.Center = new Vector3(0, 0.9f, 0);
         });
-        return car.AddComponent<PoolCarController>(c =>
+        return car.AddComponent(new PoolCarController
         {
-            c.body = body.Transform;
-            c.fx = fx;
-            c.bumper = bumper;
+            body = body.Transform,
+            fx = fx,
+            bumper = bumper,
         });
     }
 }

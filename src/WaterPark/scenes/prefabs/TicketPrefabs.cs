@@ -47,15 +47,16 @@ public static class TicketPrefabs
         var spawn = root.CreateChild("SpawnPos", new Vector3(0, 1.1f, -0.5f));
         var move = root.CreateChild("MovePos", new Vector3(0, 1.4f, -1.1f));
         Pad(root, PlayerManager.TicketAreaTag);
-        return root.AddComponent<TicketProducer>(p =>
+        return root.AddComponent(new TicketProducer
         {
-            p.spawnPos = spawn.Transform;
-            p.movePos = move.Transform;
+            spawnPos = spawn.Transform,
+            movePos = move.Transform,
         });
     }
 
     /// <summary>The gate: a little table the tickets pile on, its count bubble above, the pad in front.</summary>
-    public static TicketControlPoint Gate(World world, string name, Vector3 position, SceneObject? parent = null)
+    public static TicketControlPoint Gate(World world, string name, Vector3 position, SceneObject? parent = null,
+        int capacity = TicketControlPoint.DefaultCapacity)
     {
         var root = parent?.CreateChild(name, position) ?? world.CreateObject(name, position);
         ModelBuilder.AddPart(root, "Post", Shape.Cylinder, new Vector3(0, 0.45f, 0), new Vector3(0.35f, 0.9f, 0.35f), BoothWhite);
@@ -69,10 +70,11 @@ public static class TicketPrefabs
         var bubble = root.CreateChild("Bubble", new Vector3(0, TicketControlPoint.BubbleHeight(0), 0));
         var label = bubble.CreateChild("Count").AddComponent(new WorldLabel { Text = "0/50", Height = 0.45f, Color = Color4.White, Background = TicketOrange });
         Pad(root, PlayerManager.InputTicketTag);
-        return root.AddComponent<TicketControlPoint>(g =>
+        return root.AddComponent(new TicketControlPoint
         {
-            g.inputPos = input.Transform;
-            g.ticketText = label;
+            inputPos = input.Transform,
+            ticketText = label,
+            inputCapacity = capacity,
         });
     }
 

@@ -32,7 +32,7 @@ public static class WhirlwindPrefab
         return root;
     });
 
-    public static WhirlwindManager Create(World world, string name, Vector3 position)
+    public static WhirlwindManager Create(World world, string name, Vector3 position, int queueCapacity = WhirlwindManager.DefaultQueueCapacity)
     {
         var root = world.CreateObject(name, position);
         var model = root.CreateChild("Model");
@@ -56,19 +56,21 @@ public static class WhirlwindPrefab
         path.Add(station.CreateChild("Splash", new Vector3(0, 0.5f, 0)).Transform);
         path.Add(station.CreateChild("Landing", Landing).Transform);
         var gate = TicketPrefabs.Gate(world, "TicketGate", GatePosition, station);
-        var controller = station.AddComponent<WhirlwindController>(c =>
+        var controller = station.AddComponent(new WhirlwindController
         {
-            c.topPos = seat.Transform;
-            c.slidePos = path;
-            c.ticketControl = gate;
+            topPos = seat.Transform,
+            slidePos = path,
+            ticketControl = gate,
         });
         var wait = root.CreateChild("WaitPos", WaitPoint);
-        return root.AddComponent<WhirlwindManager>(m =>
+        var manager = root.AddComponent(new WhirlwindManager
         {
-            m.waitPos = wait.Transform;
-            m.slides = [controller];
-            m.ticketControl = gate;
+            waitPos = wait.Transform,
+            consumerInputCapacity = queueCapacity,
+            ticketControl = gate,
         });
+        manager.AddSlide(controller);
+        return manager;
     }
 
     // Rings of running water, wide at the rim and narrow at the throat, on four legs.
