@@ -84,7 +84,7 @@ public sealed class ProgressGiftMenu : Component
     {
         var progression = World.Services.Get<ProgressionManager>();
         if (!progression.hasMission) return;
-        var index = progression.allMissions.IndexOf(progression.currentMission!);
+        var index = progression.IndexOf(progression.currentMission!);
         // A hidden entry is redrawn when the menu opens; a note picked up does not pay for a text nobody sees.
         if (index < 0 || index >= items.Length || !items[index].Owner.ActiveInHierarchy) return;
         items[index].ShowAmount(progression.currentAmount, progression.currentMission!.neededAmount);

@@ -78,11 +78,11 @@ public static class RewardsMenuBuilder
             n.redNotifyImage = notify.Badge;
             n.trophy = notify.Trophy;
         });
-        var manager = root.AddComponent<RewardManager>(m =>
+        var manager = root.AddComponent(new RewardManager
         {
-            m.giftTimer = timer;
-            m.pumperTemplate = WorkerPrefabs.Pumper;
-            m.carrierTemplate = WorkerPrefabs.Carrier;
+            giftTimer = timer,
+            pumperTemplate = WorkerPrefabs.Pumper,
+            carrierTemplate = WorkerPrefabs.Carrier,
         });
         world.Services.Register(manager);
         var rewardNotify = root.GetComponent<RewardedNotify>()!;
