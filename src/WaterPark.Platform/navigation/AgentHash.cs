@@ -35,7 +35,11 @@ internal sealed class AgentHash
     }
 
     /// <summary>Adds to <paramref name="results"/> every filed index in the 3 × 3 cells around <paramref name="p"/>.</summary>
-    public void Query(Vector3 p, List<int> results)
+    public void Query(Vector3 p, List<int> results) => QueryAfter(p, -1, results);
+
+    /// <summary><see cref="Query"/>'s indexes above <paramref name="after"/> only, in the same order: for a pass over
+    /// pairs that meets each pair once. A bucket lists its indexes from the highest down, so its walk stops early.</summary>
+    public void QueryAfter(Vector3 p, int after, List<int> results)
     {
         results.Clear();
         var cx = Cell(p.X);
@@ -45,7 +49,7 @@ internal sealed class AgentHash
         {
             int x = cx + dx, z = cz + dz;
             // Different cells can share a bucket: keep only the agents filed under this very cell.
-            for (var i = _head[Bucket(x, z)]; i >= 0; i = _next[i])
+            for (var i = _head[Bucket(x, z)]; i > after; i = _next[i])
                 if (_cellX[i] == x && _cellZ[i] == z) results.Add(i);
         }
     }

@@ -243,10 +243,14 @@ public sealed class NavAgent : Component
         Velocity = moved / dt;
         if (moved.LengthSquared() > 1e-12f)
         {
-            Transform.Position = new Vector3(to.X, from.Y, to.Z);
-            _lastWritten = Transform.Position;
+            var transform = Transform;
+            var written = new Vector3(to.X, from.Y, to.Z);
+            transform.Position = written;
+            // A root's pose reads back as written; reading it would only build its matrix twice a frame.
+            var root = transform.Parent is null;
+            _lastWritten = root ? written : transform.Position;
             if (UpdateRotation && Velocity.LengthSquared() > 0.0025f)
-                Transform.Rotation = RotateTowards(Transform.Rotation, LookRotation(Velocity), AngularSpeed * dt);
+                transform.Rotation = RotateTowards(root ? transform.LocalRotation : transform.Rotation, LookRotation(Velocity), AngularSpeed * dt);
         }
         if (!_hasDestination) return;
 

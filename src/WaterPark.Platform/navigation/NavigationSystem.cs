@@ -313,10 +313,9 @@ public sealed class NavigationSystem(World world)
         for (var i = 0; i < n; i++)
         {
             var a = _agents[i];
-            _hash.Query(_from[i], _near);
+            _hash.QueryAfter(_from[i], i, _near);
             foreach (var j in _near)
             {
-                if (j <= i) continue;
                 var b = _agents[j];
                 if (a.IsRelaxed && b.IsRelaxed) continue;
                 var dx = _to[j].X - _to[i].X;
@@ -360,7 +359,8 @@ public sealed class NavigationSystem(World world)
 
     private Vector3 KeepOffBlockedCells(Vector3 from, Vector3 to)
     {
-        if (!_grid.IsBlockedAt(to) || _grid.IsBlockedAt(from)) return to;
+        // An agent standing still (most in a busy park: seated, riding, queuing) stays where it is either way.
+        if (to == from || !_grid.IsBlockedAt(to) || _grid.IsBlockedAt(from)) return to;
         var alongX = new Vector3(to.X, to.Y, from.Z);
         if (!_grid.IsBlockedAt(alongX)) return alongX;
         var alongZ = new Vector3(from.X, to.Y, to.Z);

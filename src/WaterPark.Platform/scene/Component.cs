@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using WaterPark.Platform.Logging;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Sequences;
@@ -16,7 +17,11 @@ public abstract class Component
     private SceneObject? _owner;
     private bool _enabled = true;
 
-    public SceneObject Owner => _owner ?? throw new InvalidOperationException("component is not attached");
+    // The throw lives apart so that this getter, read on every tick path, is small enough to be inlined.
+    public SceneObject Owner => _owner ?? NotAttached();
+
+    [DoesNotReturn]
+    private static SceneObject NotAttached() => throw new InvalidOperationException("component is not attached");
 
     public Transform Transform => Owner.Transform;
 

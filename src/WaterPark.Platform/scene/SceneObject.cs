@@ -35,6 +35,10 @@ public sealed class SceneObject
 
     internal bool DestroyPending { get; set; }
 
+    // Where the world's lists keep this object (-1: not in it), so that leaving them costs nothing.
+    internal int ObjectSlot = -1;
+    internal int RootSlot = -1;
+
     /// <summary>Kept when another scene loads.</summary>
     public bool PersistAcrossScenes { get; internal set; }
 

@@ -11,8 +11,8 @@ namespace WaterPark.Platform.Scene;
 /// </summary>
 public sealed partial class World
 {
-    private readonly List<SceneObject> _objects = [];
-    private readonly List<SceneObject> _roots = [];
+    private readonly SceneObjectList _objects = new(roots: false);
+    private readonly SceneObjectList _roots = new(roots: true);
     private readonly List<Component> _pendingCreate = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _startingNow = [];

@@ -4,7 +4,8 @@ namespace WaterPark.Platform.Storage;
 
 /// <summary>
 /// Int, float and string values by key. Reads come from memory; writes are collected and committed to the
-/// backend in one transaction at the end of the frame and on save. A value read with another kind than it was
+/// backend in one transaction at the end of a frame, at most once every <see cref="CommitIntervalFrames"/> frames, and
+/// at once on save and on quit. A value read with another kind than it was
 /// stored with reads as the default, as the game expects of the engine's store.
 /// </summary>
 public sealed class PreferenceStore
@@ -17,6 +18,7 @@ public sealed class PreferenceStore
     private bool _clearPending;
     private int _backoffFrames;
     private int _framesToSkip;
+    private int _framesSinceWrite = CommitIntervalFrames;
     private string? _path;
     private bool _damagedCopyKept;
 
@@ -167,7 +169,15 @@ public sealed class PreferenceStore
         if (_framesToSkip == 0) Commit(durable: true);
     }
 
-    /// <summary>The end-of-frame write. After a failure (a locked database waits out its busy timeout) it backs
+    /// <summary>
+    /// Frames a change may wait for the end-of-frame commit after the last write: a second at 60 frames a second. The
+    /// game writes its money several times a second and its play time every second, and a transaction each time was a
+    /// tenth of a busy park's frame. A crash loses at most that second; a save, a quit or a level bought commits at once.
+    /// </summary>
+    public const int CommitIntervalFrames = 60;
+
+    /// <summary>The end-of-frame write, once <see cref="CommitIntervalFrames"/> frames have passed since the last one
+    /// (a change after a quiet while goes at once). After a failure (a locked database waits out its busy timeout) it backs
     /// off for a growing number of frames, so a lock held by another program does not stall every frame.</summary>
     public void CommitFrame()
     {
@@ -176,7 +186,8 @@ public sealed class PreferenceStore
             _framesToSkip--;
             return;
         }
-        Commit();
+        if (_framesSinceWrite < CommitIntervalFrames) _framesSinceWrite++;
+        if (_framesSinceWrite >= CommitIntervalFrames) Commit();
     }
 
     public void Commit() => Commit(durable: false);
@@ -196,6 +207,7 @@ public sealed class PreferenceStore
             else _backend.Commit(_clearPending, _pending);
             _pending.Clear();
             _clearPending = false;
+            _framesSinceWrite = 0;
             _backoffFrames = 0;
             if (WriteFailure is not null) _log.Info("preferences are saved again");
             WriteFailure = null;

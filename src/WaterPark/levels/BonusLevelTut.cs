@@ -5,7 +5,7 @@ namespace WaterPark.Levels;
 /// <summary>A bonus level's guide: once the money covers the way out, the arrow shows it. Starts over every time.</summary>
 public sealed partial class BonusLevelTut : TableGuide<BonusLevelTut.State>
 {
-    public Purchase? buyLevel;
+    public Purchase? buyLevel { get; init; }
 
     protected override string? SaveKey => null;
 

@@ -22,27 +22,36 @@ public sealed class BuyLevel : UnlockHandler
     public const float RideSpeed = 12f;
     public static readonly Vector3 OutOfSight = new(100, -100, 100);
 
-    public Prefab? levelLoader;
-    public Transform? lockBody;
-    public Transform? lockTorus;
-    public Transform? leftGate;
-    public Transform? rightGate;
-    public SceneObject? confettis;
-    public Transform? ringObject;
-    public Transform? sliderTop;
-    public Collider? coll;
-    public Collider? doorCollider;
-    public PlayerManager? player;
-    public SceneObject? ingameCanvas;
-    public SceneObject? winCanvas;
-    public SceneObject? tutorialCanvas;
-    public SceneObject? arrow;
+    // Set by the builder.
+
+    /// <summary>Created at the end of the ride to load the level map; a bare loader when unset.</summary>
+    public Prefab? levelLoader { get; init; }
+    public Transform? lockBody { get; init; }
+    public Transform? lockTorus { get; init; }
+    public Transform? leftGate { get; init; }
+    public Transform? rightGate { get; init; }
+    public SceneObject? confettis { get; init; }
+    public Transform? ringObject { get; init; }
+    public Transform? sliderTop { get; init; }
+    public Collider? doorCollider { get; init; }
+    public SceneObject? winCanvas { get; init; }
+    public SceneObject? tutorialCanvas { get; init; }
+    public SceneObject? arrow { get; init; }
 
     /// <summary>The fanfare of a park won, played as the victory ride begins.</summary>
-    public AudioClip? winSound;
-    public List<Transform> baloons = [];
-    public List<Transform> slidePos = [];
-    public string eventString = AnalyticsNames.Handler.UnlockLevel;
+    public AudioClip? winSound { get; init; }
+    public IReadOnlyList<Transform> baloons { get; init; } = [];
+    /// <summary>The exit slide's waypoints, at least three; the ring waits on the first.</summary>
+    public IReadOnlyList<Transform> slidePos { get; init; } = [];
+    public string eventString { get; init; } = AnalyticsNames.Handler.UnlockLevel;
+
+    // Taken at creation.
+
+    /// <summary>The zone's own trigger volume.</summary>
+    private Collider? coll;
+    private PlayerManager? player;
+    /// <summary>The in-game interface: the object tagged <see cref="IngameUiTag"/>.</summary>
+    private SceneObject? ingameCanvas;
 
     /// <summary>The victory ride is under way (or over); the level is finished.</summary>
     public bool IsRiding { get; private set; }
@@ -53,9 +62,9 @@ public sealed class BuyLevel : UnlockHandler
     {
         // The victory ride runs on this object, well after the zone's own completion.
         FindZone()?.KeepShownWhenDone();
-        coll ??= GetComponent<Collider>();
-        player ??= World.FindObjectOfType<PlayerManager>();
-        ingameCanvas = World.FindWithTag(IngameUiTag) ?? ingameCanvas;
+        coll = GetComponent<Collider>();
+        player = World.FindObjectOfType<PlayerManager>();
+        ingameCanvas = World.FindWithTag(IngameUiTag);
     }
 
     protected override void OnStart()
@@ -187,7 +196,7 @@ public sealed class BuyLevel : UnlockHandler
 
         // 8-9. Down the slide at 12 units a second.
         // The ring sits on the top waypoint already: the ride goes from the second through the one before last.
-        yield return new PathRide { Rider = me, Path = slidePos.GetRange(1, slidePos.Count - 1), Speed = RideSpeed }.Run(tweens);
+        yield return new PathRide { Rider = me, Path = slidePos.Skip(1).ToArray(), Speed = RideSpeed }.Run(tweens);
         RidePose.Play(anim, RidePose.IdleTrigger);
         ringObject.SetParent(null);
         wake.SetActive(false);

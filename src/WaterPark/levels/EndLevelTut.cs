@@ -5,10 +5,10 @@ namespace WaterPark.Levels;
 public sealed partial class EndLevelTut : TableGuide<EndLevelTut.State>
 {
     /// <summary>What the way out costs.</summary>
-    public int finaldoorCost;
+    public int finaldoorCost { get; init; }
 
     /// <summary>The way out; gone or hidden once bought.</summary>
-    public SceneObject? buyLevel;
+    public SceneObject? buyLevel { get; init; }
 
     protected override string? SaveKey => null;
 

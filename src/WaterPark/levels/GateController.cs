@@ -9,10 +9,12 @@ public sealed class GateController : Component
     public const float OpenSeconds = 0.2f;
     public const float CloseSeconds = 0.4f;
 
-    public SceneObject? leftGate;
-    public SceneObject? rightGate;
-    public int enterCount;
-    public int exitCount;
+    public SceneObject? leftGate { get; init; }
+    public SceneObject? rightGate { get; init; }
+
+    /// <summary>Customers in and out since the wings last shut.</summary>
+    public int enterCount { get; private set; }
+    public int exitCount { get; private set; }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -32,25 +32,35 @@ public abstract class Guide : Component
     public const string FinalTitle = "You can unlock the next level";
     public const string MoneyTitle = "Your money is waiting for you";
 
+    // Given by the builder (Bind) before the guide is created.
+
     /// <summary>The places the arrow stands over, by name (<see cref="GuideMarker"/>).</summary>
-    public Dictionary<string, Transform> pos = new();
-    public SceneObject? arrow;
-    public Transform? arrowBase;
-    public UiText? titleText;
+    public IReadOnlyDictionary<string, Transform> pos { get; private set; } = new Dictionary<string, Transform>();
+    public SceneObject? arrow { get; private set; }
+    public UiText? titleText { get; private set; }
+    public PlayerManager? player { get; private set; }
+    public TargetIndicator? indicator { get; private set; }
 
     /// <summary>The guide's screen layer, shown and hidden with the arrow; none in park 1, where the banner goes alone.</summary>
-    public SceneObject? canvas;
-    public PlayerManager? player;
-    public TargetIndicator? indicator;
-    public Cam? cameraController;
-    public CheckBuying? checkBuy;
+    public SceneObject? canvas { get; init; }
 
-    public int state;
-    public int oldState;
-    public bool isMove;
-    public bool isCheck;
-    public bool checkItem;
-    public Coroutine? lastRoutine;
+    /// <summary>The current step.</summary>
+    public int state { get; private set; }
+
+    /// <summary>The scene's zone switch, found at creation.</summary>
+    protected CheckBuying? checkBuy { get; private set; }
+
+    /// <summary>The part of the arrow that bobs: its first child.</summary>
+    private Transform? arrowBase;
+    private Cam? cameraController;
+    /// <summary>The step to return to after the trash detour.</summary>
+    private int oldState;
+    /// <summary>The step's entry has run.</summary>
+    private bool isMove;
+    /// <summary>A full-stack check is running.</summary>
+    private bool checkItem;
+    /// <summary>The running camera swing.</summary>
+    private Coroutine? lastRoutine;
 
     private ArrowAnim? bobbing;
     private readonly NextGoal nextGoal = new();
@@ -86,18 +96,36 @@ public abstract class Guide : Component
 
     protected int Coins => player?.inventory.GetCoin() ?? 0;
 
+    /// <summary>
+    /// The builder hands over, before the guide is created, the player it leads, the arrow, the pointer at the player's
+    /// feet, the title line and the markers its steps point at. A guide never bound finds the scene's player and
+    /// pointer, and shows nothing.
+    /// </summary>
+    public void Bind(PlayerManager player, SceneObject arrow, TargetIndicator indicator, UiText titleText,
+        IReadOnlyDictionary<string, Transform> pos)
+    {
+        this.player = player;
+        this.arrow = arrow;
+        this.indicator = indicator;
+        this.titleText = titleText;
+        this.pos = pos;
+    }
+
+    /// <summary>The current step begins anew: its entry runs again and the arrow goes back to its marker.</summary>
+    public void RestartStep() => isMove = false;
+
     protected override void OnCreate()
     {
-        checkBuy ??= World.FindObjectOfType<CheckBuying>();
+        checkBuy = World.FindObjectOfType<CheckBuying>();
         indicator ??= World.FindObjectOfType<TargetIndicator>();
-        if (arrow is not null && arrow.Transform.ChildCount > 0) arrowBase ??= arrow.Transform.GetChild(0);
+        if (arrow is not null && arrow.Transform.ChildCount > 0) arrowBase = arrow.Transform.GetChild(0);
         bobbing = arrowBase?.Owner.GetComponent<ArrowAnim>();
     }
 
     protected override void OnStart()
     {
         player ??= World.FindObjectOfType<PlayerManager>();
-        cameraController ??= World.FindObjectOfType<Cam>();
+        cameraController = World.FindObjectOfType<Cam>();
         if (player is null) Log.Error($"guide {Name} found no player; it shows nothing");
         zones = World.FindObjectsOfType<Purchase>(true);
         gate = World.FindObjectOfType<BuyLevel>(true)?.Zone;
@@ -134,6 +162,13 @@ public abstract class Guide : Component
 
     // ---- steps ----
 
+    /// <summary>The guide picks up at <paramref name="step"/> (a saved one) with the step's entry still to run.</summary>
+    protected void ResumeAt(int step)
+    {
+        state = step;
+        isMove = false;
+    }
+
     /// <summary>Enters the next step: stored (unless <paramref name="store"/> says which, or none), guards cleared.</summary>
     protected void Next(int next, int? store = null, string? analyticsEvent = null)
     {
@@ -142,7 +177,6 @@ public abstract class Guide : Component
         if (SaveKey is not null && saved >= 0) Gm.AddDeletableInt(SaveKey, saved);
         if (analyticsEvent is not null) World.Services.Get<CustomEventManager>().SendCustomEvent(analyticsEvent);
         isMove = false;
-        isCheck = false;
     }
 
     /// <summary>A step's entry: true once, the first frame the step runs.</summary>
@@ -258,7 +292,6 @@ public abstract class Guide : Component
         }
         if (StuckWithBoxes()) return;
         isMove = false;
-        isCheck = false;
         state = oldState;
     }
 

@@ -18,15 +18,19 @@ public sealed class Intro : Component
     public const string DeclineButtonName = "ConsentDecline";
     public const string OfflineRetryName = "IntroRetry";
 
-    public UiImage? loadingBar;
+    public UiImage? loadingBar { get; init; }
     /// <summary>Seconds of the loading bar at the mean pace.</summary>
-    public float loadingDelay = 2.5f;
-    public float currentTime;
-    public bool isLoaded;
-    public SceneObject? offlinePanel;
-    public bool willCheckInternetConnection;
-    public SceneObject? consentPanel;
+    public float loadingDelay { get; init; } = 2.5f;
+    public SceneObject? consentPanel { get; init; }
 
+    /// <summary>Shown when the bar is full and there is no connection; its retry button calls back here.</summary>
+    public SceneObject? offlinePanel { get; private set; }
+
+    /// <summary>The loading bar's time so far.</summary>
+    public float currentTime { get; private set; }
+
+    private bool isLoaded;
+    private bool willCheckInternetConnection;
     private bool handlersRegistered;
 
     protected override void OnCreate()
@@ -57,6 +61,9 @@ public sealed class Intro : Component
         push.NotificationReceivedInForeground -= OnNotificationShown;
         push.PermissionChanged -= OnPermissionChanged;
     }
+
+    /// <summary>The offline panel, built once the intro is there, since its retry button calls <see cref="TryToConnectInternet"/>.</summary>
+    public void ShowOfflineOn(SceneObject panel) => offlinePanel = panel;
 
     /// <summary>The two buttons of the consent panel.</summary>
     public void SetUSerConsentFromButton(bool isTrue)

@@ -27,27 +27,27 @@ public sealed partial class Level2Tut : TableGuide<Level2Tut.State>
     /// <summary>Park 2 sells the capacity upgrade once, at 100, to a player who has none yet.</summary>
     public const string PlayerUpgradeCost = "100";
 
-    public MoneyPile? moneys;
-    public Purchase? slideZone;
-    public SlideController? slide1;
-    public Purchase? pumpZone;
-    public Producer? producer;
-    public Purchase? pump2Zone;
-    public Producer? producer2;
-    public CashRegister? cashRegister;
+    public MoneyPile? moneys { get; init; }
+    public Purchase? slideZone { get; init; }
+    public SlideController? slide1 { get; init; }
+    public Purchase? pumpZone { get; init; }
+    public Producer? producer { get; init; }
+    public Purchase? pump2Zone { get; init; }
+    public Producer? producer2 { get; init; }
+    public CashRegister? cashRegister { get; init; }
 
     /// <summary>The barrier before the player's own slide, lifted when the guide offers the ride.</summary>
-    public Collider? playerSlideCollider;
-    public Purchase? buyDropSlide;
-    public SceneObject? dropSlide;
-    public UpgradeStation? playerUpgrade;
+    public Collider? playerSlideCollider { get; init; }
+    public Purchase? buyDropSlide { get; init; }
+    public SceneObject? dropSlide { get; init; }
+    public UpgradeStation? playerUpgrade { get; init; }
 
     /// <summary>The hint on the stack that it can be made bigger.</summary>
-    public SceneObject? stackText;
-    public Purchase? buyCashier;
-    public SceneObject? producerUpgrade;
-    public SceneObject? buyLevel;
-    public Purchase? levelBuy;
+    public SceneObject? stackText { get; init; }
+    public Purchase? buyCashier { get; init; }
+    public SceneObject? producerUpgrade { get; init; }
+    public SceneObject? buyLevel { get; init; }
+    public Purchase? levelBuy { get; init; }
 
     protected override string SaveKey => Key;
 
@@ -63,7 +63,6 @@ public sealed partial class Level2Tut : TableGuide<Level2Tut.State>
         base.OnStart();
         if (player is null) return;
         Step = SavedStep();
-        isMove = false;
         var beforeRide = Step < State.WAITPLAYERSLIDE;
         if (playerSlideCollider is not null) playerSlideCollider.Enabled = beforeRide;
         if (!beforeRide) Show(buyLevel, true);

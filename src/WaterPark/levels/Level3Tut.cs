@@ -18,20 +18,23 @@ public sealed partial class Level3Tut : TableGuide<Level3Tut.State>
     public const int StartMoneyTaken = 189;
     public const float HelpPointDistance = 5f;
 
-    public MoneyPile? moneys;
-    public GiftManager? giftManager;
-    public Purchase? slideZone;
-    public SlideController? slide;
-    public Purchase? pumpZone;
-    public Producer? producer;
-    public Purchase? secondPumpZone;
-    public Producer? secondProducer;
-    public Purchase? buyPumpServerPurchase;
-    public Purchase? buyCarrierServerPurchase;
-    public SceneObject? buyLevel;
-    public Purchase? buyLevelPurchase;
-    public SceneObject? producerUpgrade;
-    public SceneObject? nextLevelDoor;
+    public MoneyPile? moneys { get; init; }
+    /// <summary>The skates' gift; the scene's when unset.</summary>
+    public GiftManager? giftManager { get => _giftManager; init => _giftManager = value; }
+    public Purchase? slideZone { get; init; }
+    public SlideController? slide { get; init; }
+    public Purchase? pumpZone { get; init; }
+    public Producer? producer { get; init; }
+    public Purchase? secondPumpZone { get; init; }
+    public Producer? secondProducer { get; init; }
+    public Purchase? buyPumpServerPurchase { get; init; }
+    public Purchase? buyCarrierServerPurchase { get; init; }
+    public SceneObject? buyLevel { get; init; }
+    public Purchase? buyLevelPurchase { get; init; }
+    public SceneObject? producerUpgrade { get; init; }
+    public SceneObject? nextLevelDoor { get; init; }
+
+    private GiftManager? _giftManager;
 
     protected override string SaveKey => Key;
 
@@ -39,9 +42,8 @@ public sealed partial class Level3Tut : TableGuide<Level3Tut.State>
     {
         base.OnStart();
         if (player is null) return;
-        giftManager ??= World.FindObjectOfType<GiftManager>();
+        _giftManager ??= World.FindObjectOfType<GiftManager>();
         Step = SavedStep();
-        isMove = false;
         if (Step < State.DEFRING2)
         {
             CloseZones();

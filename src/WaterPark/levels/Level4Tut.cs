@@ -22,20 +22,21 @@ public sealed partial class Level4Tut : TableGuide<Level4Tut.State>
     public const int LaterVipChance = 5;
     public const float VipNear = 7f;
 
-    public MoneyPile? moneys;
-    public Purchase? slideZone;
-    public SlideController? slide;
-    public Purchase? pumpZone;
-    public Producer? producer;
+    public MoneyPile? moneys { get; init; }
+    public Purchase? slideZone { get; init; }
+    public SlideController? slide { get; init; }
+    public Purchase? pumpZone { get; init; }
+    public Producer? producer { get; init; }
 
     /// <summary>Zones offered from the start whatever the step.</summary>
-    public List<Purchase> openPurchase = [];
-    public SceneObject? buyLevel;
-    public Purchase? buyLevelPurchase;
-    public SceneObject? finaldoor;
+    public IReadOnlyList<Purchase> openPurchase { get; init; } = [];
+    public SceneObject? buyLevel { get; init; }
+    public Purchase? buyLevelPurchase { get; init; }
+    public SceneObject? finaldoor { get; init; }
 
-    public SlideController? vipSlide;
-    public Consumer? vip;
+    /// <summary>The special visitor and the station whose group brought it, once one has come.</summary>
+    private SlideController? vipSlide;
+    private Consumer? vip;
 
     protected override string SaveKey => Key;
 
@@ -52,7 +53,6 @@ public sealed partial class Level4Tut : TableGuide<Level4Tut.State>
         Step = SavedStep();
         // The visitor of the last run has gone: wait for a new one.
         if (Step is State.VIP or State.PUMPUNICORN) Step = State.WAITVIP;
-        isMove = false;
         if (Step < State.WAITVIP) CloseZones();
         else
         {

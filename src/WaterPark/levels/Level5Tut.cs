@@ -21,14 +21,14 @@ public sealed partial class Level5Tut : TableGuide<Level5Tut.State>
     /// <summary>Parks above this one price their gate by 2000 a park (<see cref="LevelPrice"/>), whatever the scene says.</summary>
     public const int PricedFrom = 7;
 
-    public MoneyPile? moneys;
-    public Purchase? slideZone;
-    public SlideController? slide;
-    public Purchase? pumpZone;
-    public Producer? producer;
+    public MoneyPile? moneys { get; init; }
+    public Purchase? slideZone { get; init; }
+    public SlideController? slide { get; init; }
+    public Purchase? pumpZone { get; init; }
+    public Producer? producer { get; init; }
 
     /// <summary>The gate's zone; a park without one never shows the last step.</summary>
-    public Purchase? buyLevel;
+    public Purchase? buyLevel { get; init; }
 
     protected override string SaveKey => Key;
 
@@ -39,7 +39,6 @@ public sealed partial class Level5Tut : TableGuide<Level5Tut.State>
         base.OnStart();
         if (player is null) return;
         Step = SavedStep();
-        isMove = false;
         if (Step < State.WAITPARK) CloseZones();
         else OpenZones();
         var level = GameManager.ReadPlayerLevel(World);

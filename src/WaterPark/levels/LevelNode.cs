@@ -21,18 +21,25 @@ public sealed class LevelNode : Component
     public const int RingEffectSlot = 0;
     public const int PressEffectSlot = 1;
 
-    public SceneObject? lockObject;
-    public WorldLabel? levelNumberText;
+    public SceneObject? lockObject { get; init; }
+    public WorldLabel? levelNumberText { get; init; }
     /// <summary>The slide to this node, at least 3 waypoints.</summary>
-    public List<Transform> slidePos = [];
+    public IReadOnlyList<Transform> slidePos { get; init; } = [];
     /// <summary>The node's button; its first child is the cap that is pressed.</summary>
-    public Transform? button;
-    public LevelSelectionScript? levelSelectionScript;
-    public AudioSource? source;
-    public AudioClip? slideSFX;
-    public AudioClip? buttonSfx;
+    public Transform? button { get; init; }
+    public AudioClip? slideSFX { get; init; }
+    public AudioClip? buttonSfx { get; init; }
 
-    protected override void OnCreate() => source ??= GetComponent<AudioSource>();
+    /// <summary>The map whose page holds the node; it loads the park and is told when the ride is over.</summary>
+    public LevelSelectionScript? levelSelectionScript { get; private set; }
+
+    /// <summary>The node's own audio source, taken at creation.</summary>
+    private AudioSource? source;
+
+    protected override void OnCreate() => source = GetComponent<AudioSource>();
+
+    /// <summary>The map puts the node on its page.</summary>
+    public void JoinMap(LevelSelectionScript map) => levelSelectionScript = map;
 
     /// <summary>Rides <paramref name="figure"/> down this node's slide.</summary>
     public void Slide(Transform figure, Transform aim, AnimationController? anim) => StartCoroutine(SlideDelay(figure, aim, anim));
@@ -41,7 +48,7 @@ public sealed class LevelNode : Component
     {
         var map = levelSelectionScript;
         map?.LoadScene();
-        if (World.Prefs.GetInt(BuyLevel.LevelSelectionPlayedKey, 0) == 1 && map is not null) map.isSlideComplete = true;
+        if (World.Prefs.GetInt(BuyLevel.LevelSelectionPlayedKey, 0) == 1) map?.EndRide();
         if (slidePos.Count < 3)
         {
             Log.Error($"{Name}: its slide has {slidePos.Count} waypoints, at least 3 are needed; the park opens without the ride");
@@ -67,7 +74,7 @@ public sealed class LevelNode : Component
         if (slideSFX is not null) source?.PlayOneShot(slideSFX);
 
         // 4-6. Down the slide; the button is pressed on arrival.
-        yield return new PathRide { Rider = figure, Path = slidePos.GetRange(1, slidePos.Count - 1), Speed = RideSpeed }.Run(tweens);
+        yield return new PathRide { Rider = figure, Path = slidePos.Skip(1).ToArray(), Speed = RideSpeed }.Run(tweens);
         PushButton();
         RidePose.Play(anim, RidePose.IdleTrigger);
         yield return Wait.Seconds(WaypointRide.MoveTo(World, figure, slidePos[^1].Position - new Vector3(0, StandBelowLast, 0), RideSpeed));
@@ -81,7 +88,7 @@ public sealed class LevelNode : Component
     private void Finish(LevelSelectionScript? map)
     {
         World.Prefs.SetInt(BuyLevel.LevelSelectionPlayedKey, 1);
-        if (map is not null) map.isSlideComplete = true;
+        map?.EndRide();
     }
 
     /// <summary>The node unlocks: the padlock shrinks away, the number grows in, the button goes down.</summary>

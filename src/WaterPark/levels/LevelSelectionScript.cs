@@ -18,20 +18,24 @@ public sealed class LevelSelectionScript : Component
     public const float LoadHold = 0.9f;
 
     /// <summary>The map figure.</summary>
-    public Transform? player;
+    public Transform? player { get; init; }
     /// <summary>The nodes of one page, in path order.</summary>
-    public List<LevelNode> levelNodes = [];
-    public Transform? empty;
-    /// <summary>The player's real level ("PlayerLevel"), as the map works with it: no test value, whatever the name.</summary>
-    public int testLevel;
-    public SceneLoadOperation? asyncLoad;
-    /// <summary>The ride is over; the park may open.</summary>
-    public bool isSlideComplete;
-    public Transform? cameraRig;
+    public IReadOnlyList<LevelNode> levelNodes { get; init; } = [];
+    public Transform? cameraRig { get; init; }
     /// <summary>Set when a skin handler dresses the figure and starts the ride itself.</summary>
-    public bool waitForSkin;
+    public bool waitForSkin { get; init; }
     /// <summary>Names the parks of the page.</summary>
-    public UiText? pageTitle;
+    public UiText? pageTitle { get; init; }
+
+    /// <summary>The background load of the park.</summary>
+    public SceneLoadOperation? asyncLoad { get; private set; }
+    /// <summary>The ride is over; the park may open.</summary>
+    public bool isSlideComplete { get; private set; }
+
+    /// <summary>The aiming node, a hidden child of the figure made at creation.</summary>
+    private Transform? empty;
+    /// <summary>The player's real level ("PlayerLevel"), as the map works with it: no test value, whatever the name.</summary>
+    private int testLevel;
 
     /// <summary>The node the figure rides to.</summary>
     public LevelNode? Target { get; private set; }
@@ -46,6 +50,7 @@ public sealed class LevelSelectionScript : Component
         for (var i = 0; i < levelNodes.Count; i++)
         {
             var node = levelNodes[i];
+            node.JoinMap(this);
             var number = first + i;
             var reached = number < testLevel;
             if (node.levelNumberText is not null)
@@ -87,11 +92,14 @@ public sealed class LevelSelectionScript : Component
         if (Target is null || player is null || empty is null)
         {
             LoadScene();
-            isSlideComplete = true;
+            EndRide();
             return;
         }
         Target.Slide(player, empty, anim);
     }
+
+    /// <summary>The ride to the node is over (or was seen before): the park opens once loaded.</summary>
+    public void EndRide() => isSlideComplete = true;
 
     /// <summary>Starts loading the player's park in the background, held at 90 % until the ride is over.</summary>
     public void LoadScene()

@@ -9,7 +9,7 @@ public sealed class LevelSignboard : Component
 {
     public const string Caption = "LEVEL \n";
 
-    public WorldLabel? text;
+    public WorldLabel? text { get; init; }
 
     protected override void OnStart()
     {

@@ -21,22 +21,28 @@ public sealed class StoryManager : Component
     public const int PostponedCount = 2;
     public const int AnsweredForGood = -1;
 
-    public StoryObject? currentStory;
-    public IReadOnlyList<StoryObject> storyObjects = Stories.All;
+    /// <summary>The stories of parks 1 to 13, in park order.</summary>
+    public IReadOnlyList<StoryObject> storyObjects { get; init; } = Stories.All;
 
     /// <summary>Where the picture is drawn; its shapes are its children.</summary>
-    public UiRect? uiImage;
-    public UiImage? backgroundImage;
-    public UiText? sentenceText;
-    public UiText? levelText;
-    public SceneObject? mainObject;
-    public bool isSkipable = true;
+    public UiRect? uiImage { get; init; }
+    public UiImage? backgroundImage { get; init; }
+    public UiText? sentenceText { get; init; }
+    public UiText? levelText { get; init; }
+    /// <summary>The pop-up.</summary>
+    public SceneObject? mainObject { get; init; }
 
     /// <summary>Characters on a line of the sentence text.</summary>
-    public int lineWidth = 30;
+    public int lineWidth { get; init; } = 30;
 
     /// <summary>Seconds a sentence stays in park 1; later parks take twice as long.</summary>
-    public float sentenceSpeed = 2.4f;
+    public float sentenceSpeed { get; init; } = 2.4f;
+
+    /// <summary>The story told: the park's, or the one the scene gives a bonus level.</summary>
+    public StoryObject? currentStory { get; private set; }
+
+    /// <summary>The close button may skip the story.</summary>
+    public bool isSkipable { get; private set; } = true;
 
     private bool willShowStory;
     private int levelMultiplier = 1;
@@ -62,6 +68,12 @@ public sealed class StoryManager : Component
         }
         RatingCountdown();
     }
+
+    /// <summary>The scene's own story, told in place of the park's: a bonus level's. Given before the manager starts.</summary>
+    public void TellInstead(StoryObject story) => currentStory = story;
+
+    /// <summary>Whether the close button may skip the story from now on.</summary>
+    public void AllowSkipping(bool allowed) => isSkipable = allowed;
 
     /// <summary>The close button: skips the story when the story may be skipped.</summary>
     public void CloseStory()

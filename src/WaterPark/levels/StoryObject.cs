@@ -8,12 +8,12 @@ public sealed class StoryObject
     /// <summary>The picture's frame, in pixels.</summary>
     public static readonly Vector2 PictureSize = new(440, 240);
 
-    public bool willChangeBackground;
-    public bool willChangeTextColor;
-    public Color4 backGroundColor = Color4.White;
-    public Color4 textColor = Color4.White;
+    public bool willChangeBackground { get; init; }
+    public bool willChangeTextColor { get; init; }
+    public Color4 backGroundColor { get; init; } = Color4.White;
+    public Color4 textColor { get; init; } = Color4.White;
 
     /// <summary>The picture, drawn back to front in a frame of <see cref="PictureSize"/>.</summary>
-    public Picture storyImage = new(PictureSize, []);
-    public IReadOnlyList<string> sentences = [];
+    public Picture storyImage { get; init; } = new(PictureSize, []);
+    public IReadOnlyList<string> sentences { get; init; } = [];
 }

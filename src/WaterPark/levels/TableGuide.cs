@@ -17,10 +17,11 @@ public abstract class TableGuide<TStep> : Guide where TStep : struct, Enum
     /// <summary>The guide's steps, one row each, the trash detour among them.</summary>
     protected abstract IEnumerable<GuideStep<TStep>> Table();
 
+    /// <summary>The current step; set, the guide picks up there with the step's entry still to run.</summary>
     public TStep Step
     {
         get => (TStep)Enum.ToObject(typeof(TStep), state);
-        protected set => state = Number(value);
+        protected set => ResumeAt(Number(value));
     }
 
     public sealed override IReadOnlyCollection<string> StepMarkers =>

@@ -23,22 +23,22 @@ public sealed partial class Tutorial : TableGuide<Tutorial.State>
     public const string PumpUpgradeCost = "50";
     public const string BoxAreaUpgradeCost = " 50";
 
-    public WaterPark.Money.Money? moneys;
-    public Purchase? slideZone;
-    public SlideController? slide;
-    public Purchase? pumpZone;
-    public Producer? producer;
-    public Purchase? slide2Zone;
-    public SlideController? slide2;
-    public Collider? slideInput;
-    public Collider? pumpInput;
-    public UpgradeStation? pumpUpgrade;
-    public UpgradeStation? boxAreaUpgrade;
+    public WaterPark.Money.Money? moneys { get; init; }
+    public Purchase? slideZone { get; init; }
+    public SlideController? slide { get; init; }
+    public Purchase? pumpZone { get; init; }
+    public Producer? producer { get; init; }
+    public Purchase? slide2Zone { get; init; }
+    public SlideController? slide2 { get; init; }
+    public Collider? slideInput { get; init; }
+    public Collider? pumpInput { get; init; }
+    public UpgradeStation? pumpUpgrade { get; init; }
+    public UpgradeStation? boxAreaUpgrade { get; init; }
 
     /// <summary>The gate to the next park and its zone; a park without one never reaches the last steps.</summary>
-    public SceneObject? buyLevel;
-    public Purchase? levelBuy;
-    public Types.Type ringType = Types.Type.SINGLERING;
+    public SceneObject? buyLevel { get; init; }
+    public Purchase? levelBuy { get; init; }
+    public Types.Type ringType { get; init; } = Types.Type.SINGLERING;
 
     private ConsumerGroup? firstGroup;
     private readonly List<(Consumer Customer, float Speed)> rushed = [];
@@ -68,7 +68,6 @@ public sealed partial class Tutorial : TableGuide<Tutorial.State>
         // The float steps start again from collecting boxes.
         if (saved is >= State.RING and <= State.COLLECTMONEY) saved = State.DEFRING;
         Step = saved;
-        isMove = false;
         if (Step > State.BUYPUMP) Show(buyLevel, true);
         if (Step > State.WAITBIGGROUP) OpenZones();
         if (Step == State.MONEY) player.inventory.SetCoin(0);

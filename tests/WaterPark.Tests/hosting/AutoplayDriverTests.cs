@@ -2,8 +2,10 @@ using System.Numerics;
 using WaterPark.Core;
 using WaterPark.Customers;
 using WaterPark.Hosting.Autoplay;
+using WaterPark.Levels;
 using WaterPark.Platform.Physics;
 using WaterPark.Platform.Scene;
+using WaterPark.Player;
 using WaterPark.Production;
 using WaterPark.Purchases;
 using WaterPark.Scenes.Prefabs;
@@ -66,6 +68,38 @@ public sealed class AutoplayDriverTests
         Assert.Equal(60, partPaid.Zone.price);
         Assert.Equal((50, 0), (dear.Zone.price, dear.Zone.paidCoin));
         Assert.Equal((10, 0), (video.Zone.price, video.Zone.paidCoin));
+    }
+
+    [Theory]
+    [InlineData(0, 3000, true)] // the first of its kind is tried whatever the gate
+    [InlineData(1, 7000, false)]
+    [InlineData(1, 8000, true)]
+    public void An_upgrade_is_tried_once_then_bought_only_while_it_costs_at_most_a_fortieth_of_the_gate(int level, int gatePrice,
+        bool bought)
+    {
+        var world = TestWorlds.Create();
+        if (level > 0) world.Prefs.SetString(PlayerManager.PlayerUpgradeKey, level + "_4");
+        SoldOnce station = null!;
+        PlayerUpgrade upgrade = null!;
+        BuyLevel gate = null!;
+        var player = ZoneFixture.Park(world, () =>
+        {
+            station = Zone(world, new Vector3(6, 0, -14), 150);
+            upgrade = PurchaseZonePrefabs.UpgradeZone(world, "PlayerUpgrade", new Vector3(-6, 0, -14), ZoneIcon.Capacity,
+                "CAPACITY", new PlayerUpgrade(), isPlayerUpgradeArea: true);
+            gate = PurchaseZonePrefabs.Zone(world, "Gate", new Vector3(0, 0, -26), gatePrice, ZoneIcon.Slide, "NEXT", new BuyLevel());
+        });
+        var price = upgrade.Zone.price;
+        Assert.Equal(level == 0 ? 100 : 200, price);
+        player.inventory.SetCoin(400);
+        AutoplayDriver.AddTo(world);
+
+        world.StepSeconds(40f);
+
+        Assert.Equal(1, station.results);
+        Assert.Equal(bought ? level + 1 : level, upgrade.level);
+        Assert.Equal(bought ? 250 - price : 250, player.inventory.GetCoin());
+        Assert.False(gate.Zone.isFinish);
     }
 
     [Fact]

@@ -122,9 +122,16 @@ public sealed class BuyLevelTests
     public void An_exit_slide_of_three_waypoints_goes_from_the_ring_straight_to_the_last_two()
     {
         var world = StartPark();
-        var gate = Gate(world);
-        var path = gate.slidePos;
-        gate.slidePos = [path[0], path[3], path[^1]];
+        var parkGate = Gate(world);
+        var path = parkGate.slidePos;
+        // A second gate, away from the park's, down the same exit slide by three of its waypoints.
+        var gate = PurchaseZonePrefabs.Zone(world, "ShortGate", new Vector3(0, 0, 40), 100, ZoneIcon.Gate, "NEXT PARK", new BuyLevel
+        {
+            sliderTop = parkGate.sliderTop,
+            ringObject = parkGate.ringObject,
+            slidePos = [path[0], path[3], path[^1]],
+        });
+        world.StepFrames(1);
         var player = world.FindObjectOfType<PlayerManager>()!.Transform;
 
         gate.Result();
@@ -181,11 +188,7 @@ public sealed class BuyLevelTests
         var right = world.CreateObject("Right");
         var gate = world.CreateObject("Gate");
         gate.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(4, 2, 1) });
-        var controller = gate.AddComponent<GateController>(g =>
-        {
-            g.leftGate = left;
-            g.rightGate = right;
-        });
+        var controller = gate.AddComponent(new GateController { leftGate = left, rightGate = right });
         var walkers = Enumerable.Range(0, 3).Select(i =>
         {
             var w = world.CreateObject("Walker" + i, new Vector3(0, 0, -5));
@@ -221,7 +224,7 @@ public sealed class BuyLevelTests
         world.Prefs.SetInt(GameManager.PlayerLevelKey, 7);
         var sign = world.CreateObject("Sign");
         var text = sign.AddComponent(new WaterPark.Platform.Ui.WorldLabel());
-        sign.AddComponent<LevelSignboard>(s => s.text = text);
+        sign.AddComponent(new LevelSignboard { text = text });
         world.StepFrames(1);
         Assert.Equal("LEVEL \n7", text.Text);
     }

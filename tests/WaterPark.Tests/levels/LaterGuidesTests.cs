@@ -102,9 +102,9 @@ public sealed class LaterGuidesTests
 
     [Theory]
     [InlineData(7, GatePrice)]
-    [InlineData(8, 8000)]
-    [InlineData(10, 11200)]
-    public void From_park_eight_on_the_gate_costs_sixteen_hundred_a_park_more(int level, int price)
+    [InlineData(8, 2800)]
+    [InlineData(10, 3200)]
+    public void From_park_eight_on_the_guide_prices_the_gate_by_its_level(int level, int price)
     {
         var (_, _, gate) = Park(level, (w, g) => ParkGuides.LaterParks(w, g)!);
         Assert.Equal(price, gate.price);
@@ -176,21 +176,7 @@ public sealed class LaterGuidesTests
     [Fact]
     public void A_bonus_level_points_to_its_way_out_once_the_money_covers_it()
     {
-        var (world, guide, gate) = Park(3, (w, g) =>
-        {
-            var player = w.FindObjectOfType<PlayerManager>()!;
-            var view = GuidePrefab.Build(w, player.Transform);
-            var marker = w.CreateObject(GuideMarker.Gate, g.Transform.Position).Transform;
-            return w.CreateObject("BonusLevelTut").AddComponent<BonusLevelTut>(t =>
-            {
-                t.player = player;
-                t.arrow = view.Arrow;
-                t.indicator = view.Indicator;
-                t.titleText = view.Title;
-                t.pos = new() { [GuideMarker.Gate] = marker };
-                t.buyLevel = g;
-            });
-        });
+        var (world, guide, gate) = Park(3, (w, g) => AtGate(w, g, new BonusLevelTut { buyLevel = g }));
         Assert.Equal(BonusLevelTut.State.WAITFINAL, guide.Step);
         Assert.False(guide.IsArrowShown);
         Player(world).inventory.SetCoin(gate.price);
@@ -226,22 +212,7 @@ public sealed class LaterGuidesTests
     [Fact]
     public void The_way_out_is_shown_once_it_can_be_paid_and_hidden_once_it_is_gone()
     {
-        var (world, guide, gate) = Park(14, (w, g) =>
-        {
-            var player = w.FindObjectOfType<PlayerManager>()!;
-            var view = GuidePrefab.Build(w, player.Transform);
-            var marker = w.CreateObject(GuideMarker.Gate, g.Transform.Position).Transform;
-            return w.CreateObject("EndLevelTut").AddComponent<EndLevelTut>(t =>
-            {
-                t.player = player;
-                t.arrow = view.Arrow;
-                t.indicator = view.Indicator;
-                t.titleText = view.Title;
-                t.pos = new() { [GuideMarker.Gate] = marker };
-                t.buyLevel = g.Owner;
-                t.finaldoorCost = GatePrice;
-            });
-        });
+        var (world, guide, gate) = Park(14, (w, g) => AtGate(w, g, new EndLevelTut { buyLevel = g.Owner, finaldoorCost = GatePrice }));
         Assert.False(guide.IsArrowShown);
         Player(world).inventory.SetCoin(GatePrice - 1);
         world.StepFrames(2);
@@ -257,21 +228,25 @@ public sealed class LaterGuidesTests
     }
 
     /// <summary>A guide of parks 2 to 4 bound by hand to park 1's stations: its markers all at the gate but the ones given.</summary>
-    private static T Bound<T>(World world, Purchase gate, Action<T> configure, params (string Marker, Vector3 At)[] markers) where T : Guide, new()
+    private static T Bound<T>(World world, Purchase gate, T guide, params (string Marker, Vector3 At)[] markers) where T : Guide =>
+        Placed(world, guide, () =>
+        {
+            var points = GuideMarker.All.ToDictionary(name => name, name => world.CreateObject(name, gate.Transform.Position).Transform);
+            foreach (var (marker, at) in markers) points[marker].Position = at;
+            return points;
+        });
+
+    /// <summary>A guide whose one marker stands at the gate.</summary>
+    private static T AtGate<T>(World world, Purchase gate, T guide) where T : Guide =>
+        Placed(world, guide, () => new() { [GuideMarker.Gate] = world.CreateObject(GuideMarker.Gate, gate.Transform.Position).Transform });
+
+    /// <summary>The guide bound to the park's player, a view of its own and the markers, made after the view.</summary>
+    private static T Placed<T>(World world, T guide, Func<Dictionary<string, Transform>> markers) where T : Guide
     {
         var player = world.FindObjectOfType<PlayerManager>()!;
         var view = GuidePrefab.Build(world, player.Transform);
-        var points = GuideMarker.All.ToDictionary(name => name, name => world.CreateObject(name, gate.Transform.Position).Transform);
-        foreach (var (marker, at) in markers) points[marker].Position = at;
-        return world.CreateObject(typeof(T).Name).AddComponent<T>(t =>
-        {
-            t.player = player;
-            t.arrow = view.Arrow;
-            t.indicator = view.Indicator;
-            t.titleText = view.Title;
-            t.pos = points;
-            configure(t);
-        });
+        guide.Bind(player, view.Arrow, view.Indicator, view.Title, markers());
+        return world.CreateObject(typeof(T).Name).AddComponent(guide);
     }
 
     private static BuySinglePump Pump(World world) => world.FindObjectOfType<BuySinglePump>(true)!;
@@ -285,16 +260,17 @@ public sealed class LaterGuidesTests
         var (world, guide, gate) = Park(2, (w, g) =>
         {
             ride = PlayerPoolPrefab.Build(w, new Vector3(-8, 0, -16), Quaternion.Identity);
-            return Bound<Level2Tut>(w, g, t =>
+            var producer = Pump(w).result!.GetComponentInChildren<WaterPark.Production.Producer>(true);
+            return Bound(w, g, new Level2Tut
             {
-                t.slideZone = FirstSlide(w).Zone;
-                t.slide1 = FirstSlide(w).slideController;
-                t.pumpZone = Pump(w).Zone;
-                t.producer = Pump(w).result!.GetComponentInChildren<WaterPark.Production.Producer>(true);
-                t.pump2Zone = Pump(w).Zone;
-                t.producer2 = t.producer;
-                t.cashRegister = w.FindObjectOfType<WaterPark.Money.CashRegister>();
-                t.levelBuy = g;
+                slideZone = FirstSlide(w).Zone,
+                slide1 = FirstSlide(w).slideController,
+                pumpZone = Pump(w).Zone,
+                producer = producer,
+                pump2Zone = Pump(w).Zone,
+                producer2 = producer,
+                cashRegister = w.FindObjectOfType<WaterPark.Money.CashRegister>(),
+                levelBuy = g,
             }, (GuideMarker.PlayerSlide, new Vector3(-8, 0, -16)), (GuideMarker.SlideDrop, new Vector3(0, 0, -6)));
         });
         Player(world).inventory.SetCoin(125);
@@ -326,7 +302,7 @@ public sealed class LaterGuidesTests
     [Fact]
     public void Park_three_hands_out_the_skates_as_a_gift_even_to_an_owner_and_a_restart_after_the_helping_point_resumes_there()
     {
-        var (world, guide, _) = Park(3, (w, g) => Bound<Level3Tut>(w, g, t => t.buyPumpServerPurchase = g), w =>
+        var (world, guide, _) = Park(3, (w, g) => Bound(w, g, new Level3Tut { buyPumpServerPurchase = g }), w =>
         {
             w.Prefs.SetInt(Level3Tut.Key, (int)Level3Tut.State.SKATE);
             w.Prefs.SetInt(PlayerManager.PlayerSkateKey, 1);
@@ -335,7 +311,7 @@ public sealed class LaterGuidesTests
         Assert.True(world.FindObjectOfType<WaterPark.Rewards.GiftManager>()!.spawnGift);
         world.Shutdown();
 
-        var (next, resumed, gate) = Park(3, (w, g) => Bound<Level3Tut>(w, g, t => t.buyPumpServerPurchase = g),
+        var (next, resumed, gate) = Park(3, (w, g) => Bound(w, g, new Level3Tut { buyPumpServerPurchase = g }),
             w => w.Prefs.SetInt(Level3Tut.Key, (int)Level3Tut.State.WAITSERVER));
         Assert.Equal(Level3Tut.State.WAITSERVER, resumed.Step);
         Assert.False(next.Services.Get<CheckBuying>().dontCheck);
@@ -350,7 +326,7 @@ public sealed class LaterGuidesTests
     [InlineData(5)]
     public void Park_four_reopened_while_a_special_visitor_was_met_waits_for_a_new_one(int saved)
     {
-        var (world, guide, _) = Park(4, (w, g) => Bound<Level4Tut>(w, g, _ => { }), w => w.Prefs.SetInt(Level4Tut.Key, saved));
+        var (world, guide, _) = Park(4, (w, g) => Bound(w, g, new Level4Tut()), w => w.Prefs.SetInt(Level4Tut.Key, saved));
         Assert.Equal(Level4Tut.State.WAITVIP, guide.Step);
         Assert.Equal(1, world.Prefs.GetInt(PlayerManager.PlayerSkateKey, 0));
     }
@@ -358,7 +334,7 @@ public sealed class LaterGuidesTests
     [Fact]
     public void Park_four_finds_the_special_visitor_by_the_unicorn_demand_and_saves_the_wait_for_one()
     {
-        var (world, guide, _) = Park(4, (w, g) => Bound<Level4Tut>(w, g, _ => { }), w => w.Prefs.SetInt(Level4Tut.Key, (int)Level4Tut.State.WAITVIP));
+        var (world, guide, _) = Park(4, (w, g) => Bound(w, g, new Level4Tut()), w => w.Prefs.SetInt(Level4Tut.Key, (int)Level4Tut.State.WAITVIP));
         var spawner = world.Services.Get<GameManager>().consumerManager!;
         spawner.ResumeCountAt(Level4Tut.VipGroup);
         world.StepFrames(2);

@@ -34,16 +34,12 @@ public sealed class ParkSceneIndexTests
     }
 
     [Fact]
-    public void Gate_prices_rise_smoothly_to_park_seven_then_by_sixteen_hundred_and_the_roster_lists_them()
+    public void Gate_prices_rise_by_half_to_park_four_then_by_two_hundred_and_the_roster_lists_them()
     {
         var prices = Enumerable.Range(1, 13).Select(LevelPrice.For).ToList();
-        for (var level = 2; level <= 7; level++)
-        {
-            var rise = prices[level - 1] / (double)prices[level - 2];
-            Assert.InRange(rise, 1.3, 1.7);
-        }
-        for (var level = 8; level <= 13; level++) Assert.Equal(1600 * level - 4800, prices[level - 1]);
-        Assert.InRange(prices[7] / (double)prices[6], 1.1, 1.7);
+        for (var level = 2; level <= 4; level++) Assert.InRange(prices[level - 1] / (double)prices[level - 2], 1.3, 1.7);
+        for (var level = 5; level <= 13; level++) Assert.Equal(200 * level + 1200, prices[level - 1]);
+        Assert.InRange(prices[4] / (double)prices[3], 1.1, 1.7);
 
         // A bonus level's gate has a price of its own; the roster lists what each gate asks.
         var asked = ParkLayouts.All.Select(l => l.GatePrice ?? LevelPrice.For(l.Level)).ToList();

@@ -112,7 +112,7 @@ public sealed class StoryManagerTests
     {
         var own = new StoryObject { sentences = ["A bonus day at the beach!"], storyImage = new WaterPark.Pictures.Picture(StoryObject.PictureSize, []) };
         var world = TestPark.Build(_folder.CreateWorld(), level: 3, game: new GameManager { isBonusLevel = true }).World;
-        Story(world).currentStory = own;
+        Story(world).TellInstead(own);
         world.StepSeconds(1f);
         Assert.True(PanelShown(world));
         Assert.Equal(StoryManager.BonusTitle, Title(world));
@@ -185,7 +185,7 @@ public sealed class StoryManagerTests
     public void The_close_button_skips_the_story_only_when_it_may_be_skipped(bool skipable)
     {
         var world = Enter(1);
-        Story(world).isSkipable = skipable;
+        Story(world).AllowSkipping(skipable);
         world.Ui.Click(StoryPopupPrefab.CloseButtonName);
         world.StepFrames(2);
         Assert.Equal(!skipable, PanelShown(world));

@@ -138,7 +138,7 @@ public sealed class TutorialTests
         player.Transform.Position = new Vector3(10, 0, -18);
         host.Step();
         // The guide moves the arrow again when the step is entered anew: a restart of the step from the far end.
-        GuideOf(host).isMove = false;
+        GuideOf(host).RestartStep();
         host.Step();
         var arrow = world.Find(GuidePrefab.ArrowName)!.Transform;
         Assert.Same(arrow, cam.followTarget);

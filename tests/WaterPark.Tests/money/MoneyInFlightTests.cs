@@ -142,6 +142,8 @@ public sealed class MoneyInFlightTests
         var vip = pile.GetComponent<WaterPark.Money.Money>()!;
         vip.SpawnVipMoney(120);
         run.Park.World.Step(1f / 60);
+        // What the store commits within its interval, now.
+        run.Park.World.Prefs.Commit();
         Assert.Equal(Total + 120, run.Held);
 
         var next = Build(folder, seed: false);

@@ -35,8 +35,14 @@ public sealed class AutoplayDriver : Component
     /// <summary>How far beyond a zone's edge the driver steps to end its cooldown.</summary>
     public const float StepOutMargin = 1f;
 
-    /// <summary>Saving for the gate, an upgrade is still bought when it costs at most this share of the gate's price.</summary>
-    public const int CheapUpgradeShare = 10;
+    /// <summary>Saving for a gate, a zone is still bought when it costs at most this share of the gate's price.</summary>
+    public const int SavingShare = 10;
+
+    /// <summary>Past the first of its kind, an upgrade is bought only while it costs at most this share of the gate to
+    /// the next park. Customers come
+    /// no faster for it, so on what they pay without the missions' bonuses an upgrade seldom earns back its price in the
+    /// park it is bought in: every level of every upgrade costs several gates and took hours a park.</summary>
+    public const int CheapUpgradeShare = 40;
 
     /// <summary>Customers this close to the register's queue head are waiting to pay.</summary>
     public const float WaitingAtRegister = 4f;
@@ -234,17 +240,20 @@ public sealed class AutoplayDriver : Component
     private bool ArrowOver(Vector3 at) =>
         _guideArrow is { ActiveInHierarchy: true } arrow && MathX.FlatDistance(arrow.Transform.Position, at) <= ArrowReach;
 
-    /// <summary>The cheapest open zone the money covers, or one already part paid while there is money. Once every
-    /// station of the park is bought the money is saved for the gate to the next park, but for cheap upgrades.</summary>
+    /// <summary>The cheapest open zone the money covers, or one already part paid while there is money; an upgrade only
+    /// while it is cheap beside the gate to the next park. Once every station of the park is bought the money is saved
+    /// for that gate, but for cheap zones.</summary>
     private bool TryBuy(int coins)
     {
         Purchase? cheapest = null;
         var gate = OnlyGateLeft() ?? _tickets.SavingFor(_zones);
+        var nextPark = LevelGate();
         foreach (var zone in _zones)
         {
             if (!IsOpen(zone, coins) || GivenUp(zone) || _tickets.Waits(zone, _zones)) continue;
-            // The gate waits for the stations; saving for it, only the cheap upgrades are still worth their money.
-            if (IsGate(zone) ? gate is null : gate is not null && zone != gate && zone.price * CheapUpgradeShare > gate.price) continue;
+            // The gate waits for the stations; saving for it, only the cheap zones are still worth their money. A zone
+            // the guide points at is bought as the guide asks.
+            if (IsGate(zone) ? gate is null : !ArrowOver(zone.Transform.Position) && !WorthIt(zone, gate, nextPark)) continue;
             if (cheapest is null || zone.price < cheapest.price) cheapest = zone;
         }
         if (cheapest is null) return false;
@@ -289,6 +298,30 @@ public sealed class AutoplayDriver : Component
             else if (!zone.isUpgrade && !zone.isFinish) return null;
         }
         return gate;
+    }
+
+    private bool WorthIt(Purchase zone, Purchase? savingFor, Purchase? nextPark)
+    {
+        if (savingFor is not null && zone != savingFor && zone.price * SavingShare > savingFor.price) return false;
+        return !zone.isUpgrade || nextPark is null || zone.price * CheapUpgradeShare <= nextPark.price || FirstOfItsKind(zone);
+    }
+
+    /// <summary>Every kind of upgrade is tried once a park: its first level shows a player what it does.</summary>
+    private bool FirstOfItsKind(Purchase zone)
+    {
+        if (zone.GetComponent<UpgradeStation>() is not { level: 0 } station) return false;
+        var kind = station.GetType();
+        foreach (var other in _zones)
+            if (other.GetComponent<UpgradeStation>() is { level: > 0 } bought && bought.GetType() == kind) return false;
+        return true;
+    }
+
+    /// <summary>The gate to the next park, while it is for sale.</summary>
+    private Purchase? LevelGate()
+    {
+        foreach (var zone in _zones)
+            if (IsGate(zone) && !zone.isFinish) return zone;
+        return null;
     }
 
     private static bool IsGate(Purchase zone) => zone.action is BuyLevel || zone.GetComponent<BuyLevel>() is not null;

@@ -45,12 +45,8 @@ public static class IntroScene
         UiBuilder.Text(captionObj, "Loading...", 32, Color4.White, TextAlignment.Center, outline: true);
 
         var consent = ConsentPanel(world, out var accept, out var decline);
-        var intro = root.AddComponent<Levels.Intro>(i =>
-        {
-            i.loadingBar = fill;
-            i.consentPanel = consent;
-        });
-        intro.offlinePanel = OfflinePanel.Build(world, intro.TryToConnectInternet);
+        var intro = root.AddComponent(new Levels.Intro { loadingBar = fill, consentPanel = consent });
+        intro.ShowOfflineOn(OfflinePanel.Build(world, intro.TryToConnectInternet));
         accept.OnClick += () => intro.SetUSerConsentFromButton(true);
         decline.OnClick += () => intro.SetUSerConsentFromButton(false);
         SaveWarningBanner.Build(world);

@@ -67,16 +67,15 @@ public static class LevelMapScene
             from = NodePosition(i);
         }
         var title = Header(world);
-        map.AddComponent<LevelSelectionScript>(s =>
+        map.AddComponent(new LevelSelectionScript
         {
-            s.player = figure;
+            player = figure,
             // The figure's skin handler starts the ride once the figure is dressed.
-            s.waitForSkin = true;
-            s.levelNodes = nodes;
-            s.cameraRig = camera.Transform;
-            s.pageTitle = title;
+            waitForSkin = true,
+            levelNodes = nodes,
+            cameraRig = camera.Transform,
+            pageTitle = title,
         });
-        foreach (var node in nodes) node.levelSelectionScript = map.GetComponent<LevelSelectionScript>();
     }
 
     private static Transform Figure(World world)
@@ -153,14 +152,14 @@ public static class LevelMapScene
         }
 
         root.AddComponent<AudioSource>();
-        return root.AddComponent<LevelNode>(n =>
+        return root.AddComponent(new LevelNode
         {
-            n.lockObject = padlock;
-            n.levelNumberText = label;
-            n.slidePos = waypoints;
-            n.button = button.Transform;
-            n.slideSFX = GameSounds.Slide;
-            n.buttonSfx = GameSounds.Button;
+            lockObject = padlock,
+            levelNumberText = label,
+            slidePos = waypoints,
+            button = button.Transform,
+            slideSFX = GameSounds.Slide,
+            buttonSfx = GameSounds.Button,
         });
     }
 

@@ -24,7 +24,7 @@ public static class BonusLevel
     public static void Configure(ParkManagers managers, BonusPlan plan)
     {
         // A bonus level tells its own story, not the one of the park number it stands in for.
-        managers.Story.currentStory = Stories.Bonus;
+        managers.Story.TellInstead(Stories.Bonus);
         managers.Object.AddComponent<AdSceneManager>(a =>
         {
             a.type1 = plan.Kind1;

@@ -42,6 +42,6 @@ public static class Park12Map
         [
             new ReservedSpot("Whirlwind", new Vector3(45, 0, 4), 4.5f),
         ],
-        Amusement = AmusementAreas.Create(31, 31, 6000, true, (AmusementRide.DolphinPool, 42), (AmusementRide.CanoeRiver, 45)),
+        Amusement = AmusementAreas.Create(31, 31, 2000, true, (AmusementRide.DolphinPool, 42), (AmusementRide.CanoeRiver, 45)),
     });
 }

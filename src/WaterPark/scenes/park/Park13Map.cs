@@ -56,7 +56,7 @@ public static class Park13Map
             new AttractionSpot(AttractionKind.IceCreamStand, new Vector3(48, 0, 12), new Vector3(48, 0, 7), 500),
             new AttractionSpot(AttractionKind.AmusementPool, new Vector3(48, 0, 0), new Vector3(48, 0, -6), 700),
         ],
-        Amusement = AmusementAreas.Create(34, 32, 6000, true, (AmusementRide.Whirlwind, 30), (AmusementRide.PoolCar, 36),
+        Amusement = AmusementAreas.Create(34, 32, 2000, true, (AmusementRide.Whirlwind, 30), (AmusementRide.PoolCar, 36),
             (AmusementRide.DolphinPool, 42), (AmusementRide.CanoeRiver, 45)),
     });
 }

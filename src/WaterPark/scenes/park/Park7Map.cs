@@ -45,6 +45,6 @@ public static class Park7Map
             new Decoration(Tent, new Vector3(-43, 0, 0), 80),
             new Decoration(Tent, new Vector3(43.5f, 0, 20), 250),
         ],
-        Amusement = AmusementAreas.Create(-24, 27, 3000, false, (AmusementRide.Whirlwind, 30), (AmusementRide.PoolCar, 36)),
+        Amusement = AmusementAreas.Create(-24, 27, 2000, false, (AmusementRide.Whirlwind, 30), (AmusementRide.PoolCar, 36)),
     });
 }

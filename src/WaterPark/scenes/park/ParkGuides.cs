@@ -65,22 +65,21 @@ public static class ParkGuides
             (GuideMarker.SecondSlideZone, second?.Transform.Position),
             (GuideMarker.Gate, Gate(world)?.Transform.Position),
             (GuideMarker.Trash, trash?.Transform.Position));
-        return world.CreateObject("Tutorial").AddComponent<Tutorial>(t =>
+        return Add(world, player, view, markers, new Tutorial
         {
-            Bind(t, player, view, markers);
-            t.moneys = money;
-            t.slideZone = first?.Zone;
-            t.slide = first?.slideController;
-            t.pumpZone = pump?.Zone;
-            t.producer = producer;
-            t.slide2Zone = second?.Zone;
-            t.slide2 = second?.slideController;
-            t.slideInput = Trigger(first?.slideController?.inputFloatRingArea);
-            t.pumpInput = producer?.inputArea.GetComponent<Collider>();
-            t.pumpUpgrade = pump?.upgradeScript;
-            t.boxAreaUpgrade = world.FindObjectOfType<BoxesAreaUpgrade>(true);
-            t.buyLevel = Gate(world)?.Owner;
-            t.levelBuy = Gate(world)?.Zone;
+            moneys = money,
+            slideZone = first?.Zone,
+            slide = first?.slideController,
+            pumpZone = pump?.Zone,
+            producer = producer,
+            slide2Zone = second?.Zone,
+            slide2 = second?.slideController,
+            slideInput = Trigger(first?.slideController?.inputFloatRingArea),
+            pumpInput = producer?.inputArea.GetComponent<Collider>(),
+            pumpUpgrade = pump?.upgradeScript,
+            boxAreaUpgrade = world.FindObjectOfType<BoxesAreaUpgrade>(true),
+            buyLevel = Gate(world)?.Owner,
+            levelBuy = Gate(world)?.Zone,
         });
     }
 
@@ -98,15 +97,14 @@ public static class ParkGuides
             (GuideMarker.PumpZone, pump?.Transform.Position),
             (GuideMarker.Gate, gate?.Transform.Position),
             (GuideMarker.Trash, world.FindObjectOfType<Trash>(true)?.Transform.Position));
-        return world.CreateObject("Level5Tut").AddComponent<Level5Tut>(t =>
+        return Add(world, player, view, markers, new Level5Tut
         {
-            Bind(t, player, view, markers);
-            t.moneys = money;
-            t.slideZone = first?.Zone;
-            t.slide = first?.slideController;
-            t.pumpZone = pump?.Zone;
-            t.producer = pump?.result?.GetComponentInChildren<Producer>(true);
-            t.buyLevel = gate;
+            moneys = money,
+            slideZone = first?.Zone,
+            slide = first?.slideController,
+            pumpZone = pump?.Zone,
+            producer = pump?.result?.GetComponentInChildren<Producer>(true),
+            buyLevel = gate,
         });
     }
 
@@ -117,11 +115,7 @@ public static class ParkGuides
         var view = GuidePrefab.Build(world, player.Transform);
         var gate = Gate(world);
         var markers = Markers(world, (GuideMarker.Gate, gate?.Transform.Position));
-        return world.CreateObject("BonusLevelTut").AddComponent<BonusLevelTut>(t =>
-        {
-            Bind(t, player, view, markers);
-            t.buyLevel = gate?.Zone;
-        });
+        return Add(world, player, view, markers, new BonusLevelTut { buyLevel = gate?.Zone });
     }
 
     /// <summary>Park 2: the slide, two pumps, the player's own slide, the drop slide, the capacity upgrade, the cashier.</summary>
@@ -148,25 +142,24 @@ public static class ParkGuides
             (GuideMarker.Trash, world.FindObjectOfType<Trash>(true)?.Transform.Position),
             (GuideMarker.SlideDrop, first?.slideController?.inputFloatRingArea?.Position),
             (GuideMarker.SecondPumpZone, pumps.ElementAtOrDefault(1)?.Transform.Position));
-        return world.CreateObject("Level2Tut").AddComponent<Level2Tut>(t =>
+        return Add(world, player, view, markers, new Level2Tut
         {
-            Bind(t, player, view, markers);
-            t.moneys = StartingMoney(world);
-            t.slideZone = first?.Zone;
-            t.slide1 = first?.slideController;
-            t.pumpZone = pumps.ElementAtOrDefault(0)?.Zone;
-            t.producer = Producer(pumps.ElementAtOrDefault(0));
-            t.pump2Zone = pumps.ElementAtOrDefault(1)?.Zone;
-            t.producer2 = Producer(pumps.ElementAtOrDefault(1));
-            t.cashRegister = world.FindObjectOfType<CashRegister>(true);
-            t.playerSlideCollider = ride?.Transform.Find(PlayerPoolPrefab.BarrierName)?.Owner.GetComponent<Collider>();
-            t.buyDropSlide = drop?.Zone;
-            t.dropSlide = drop?.result;
-            t.playerUpgrade = upgrade;
-            t.buyCashier = cashier?.Zone;
-            t.producerUpgrade = pumps.ElementAtOrDefault(0)?.upgradeScript?.Owner;
-            t.buyLevel = gate?.Owner;
-            t.levelBuy = gate?.Zone;
+            moneys = StartingMoney(world),
+            slideZone = first?.Zone,
+            slide1 = first?.slideController,
+            pumpZone = pumps.ElementAtOrDefault(0)?.Zone,
+            producer = Producer(pumps.ElementAtOrDefault(0)),
+            pump2Zone = pumps.ElementAtOrDefault(1)?.Zone,
+            producer2 = Producer(pumps.ElementAtOrDefault(1)),
+            cashRegister = world.FindObjectOfType<CashRegister>(true),
+            playerSlideCollider = ride?.Transform.Find(PlayerPoolPrefab.BarrierName)?.Owner.GetComponent<Collider>(),
+            buyDropSlide = drop?.Zone,
+            dropSlide = drop?.result,
+            playerUpgrade = upgrade,
+            buyCashier = cashier?.Zone,
+            producerUpgrade = pumps.ElementAtOrDefault(0)?.upgradeScript?.Owner,
+            buyLevel = gate?.Owner,
+            levelBuy = gate?.Zone,
         });
     }
 
@@ -192,23 +185,22 @@ public static class ParkGuides
             (GuideMarker.Trash, world.FindObjectOfType<Trash>(true)?.Transform.Position),
             (GuideMarker.Gift, (gifts?.spawnPos ?? gifts?.Transform)?.Position),
             (GuideMarker.SlideDrop, first?.slideController?.inputFloatRingArea?.Position));
-        return world.CreateObject("Level3Tut").AddComponent<Level3Tut>(t =>
+        return Add(world, player, view, markers, new Level3Tut
         {
-            Bind(t, player, view, markers);
-            t.moneys = StartingMoney(world);
-            t.giftManager = gifts;
-            t.slideZone = first?.Zone;
-            t.slide = first?.slideController;
-            t.pumpZone = pumps.ElementAtOrDefault(0)?.Zone;
-            t.producer = Producer(pumps.ElementAtOrDefault(0));
-            t.secondPumpZone = pumps.ElementAtOrDefault(1)?.Zone;
-            t.secondProducer = Producer(pumps.ElementAtOrDefault(1));
-            t.buyPumpServerPurchase = pumper?.Zone;
-            t.buyCarrierServerPurchase = carrier?.Zone;
-            t.buyLevel = gate?.Owner;
-            t.buyLevelPurchase = gate?.Zone;
-            t.producerUpgrade = pumps.ElementAtOrDefault(0)?.upgradeScript?.Owner;
-            t.nextLevelDoor = gate?.Owner;
+            moneys = StartingMoney(world),
+            giftManager = gifts,
+            slideZone = first?.Zone,
+            slide = first?.slideController,
+            pumpZone = pumps.ElementAtOrDefault(0)?.Zone,
+            producer = Producer(pumps.ElementAtOrDefault(0)),
+            secondPumpZone = pumps.ElementAtOrDefault(1)?.Zone,
+            secondProducer = Producer(pumps.ElementAtOrDefault(1)),
+            buyPumpServerPurchase = pumper?.Zone,
+            buyCarrierServerPurchase = carrier?.Zone,
+            buyLevel = gate?.Owner,
+            buyLevelPurchase = gate?.Zone,
+            producerUpgrade = pumps.ElementAtOrDefault(0)?.upgradeScript?.Owner,
+            nextLevelDoor = gate?.Owner,
         });
     }
 
@@ -230,17 +222,16 @@ public static class ParkGuides
             (GuideMarker.UnicornPump, vip?.Transform.Position),
             (GuideMarker.Gate, gate?.Transform.Position),
             (GuideMarker.Trash, world.FindObjectOfType<Trash>(true)?.Transform.Position));
-        return world.CreateObject("Level4Tut").AddComponent<Level4Tut>(t =>
+        return Add(world, player, view, markers, new Level4Tut
         {
-            Bind(t, player, view, markers);
-            t.moneys = StartingMoney(world);
-            t.slideZone = first?.Zone;
-            t.slide = first?.slideController;
-            t.pumpZone = pumps.ElementAtOrDefault(0)?.Zone;
-            t.producer = Producer(pumps.ElementAtOrDefault(0));
-            t.buyLevel = gate?.Owner;
-            t.buyLevelPurchase = gate?.Zone;
-            t.finaldoor = gate?.Owner;
+            moneys = StartingMoney(world),
+            slideZone = first?.Zone,
+            slide = first?.slideController,
+            pumpZone = pumps.ElementAtOrDefault(0)?.Zone,
+            producer = Producer(pumps.ElementAtOrDefault(0)),
+            buyLevel = gate?.Owner,
+            buyLevelPurchase = gate?.Zone,
+            finaldoor = gate?.Owner,
         });
     }
 
@@ -263,13 +254,12 @@ public static class ParkGuides
         return player;
     }
 
-    private static void Bind(Guide guide, PlayerManager player, GuidePrefab.Parts view, Dictionary<string, Transform> markers)
+    /// <summary>The guide on an object of its own, named after its kind, bound to the player, its view and its markers.</summary>
+    private static T Add<T>(World world, PlayerManager player, GuidePrefab.Parts view, Dictionary<string, Transform> markers, T guide)
+        where T : Guide
     {
-        guide.player = player;
-        guide.arrow = view.Arrow;
-        guide.indicator = view.Indicator;
-        guide.titleText = view.Title;
-        guide.pos = markers;
+        guide.Bind(player, view.Arrow, view.Indicator, view.Title, markers);
+        return world.CreateObject(typeof(T).Name).AddComponent(guide);
     }
 
     /// <summary>The slide line's zones in the order the line sells them.</summary>

@@ -67,7 +67,7 @@ public static class GatePrefab
         // stands between the camera and its zone; low, it hardly leans toward the bubble seen from the side.
         var sign = gate.CreateChild("LevelSign", new Vector3(HalfOpening + 1f, 2.2f, -0.3f));
         var signText = sign.AddComponent(new WorldLabel { Text = LevelSignboard.Caption + "1", Height = 0.4f, Color = Navy, Outline = false, Background = Color4.White });
-        sign.AddComponent<LevelSignboard>(s => s.text = signText);
+        sign.AddComponent(new LevelSignboard { text = signText });
 
         // Seen from the exit slide: the wings swing out of the park, away from the zone.
         var left = Wing(gate, "LeftGate", HalfOpening, -1f);

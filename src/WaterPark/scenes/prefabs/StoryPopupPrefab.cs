@@ -34,13 +34,13 @@ public static class StoryPopupPrefab
             Color4.White);
         panel.SetActive(false);
 
-        var manager = root.AddComponent<StoryManager>(m =>
+        var manager = root.AddComponent(new StoryManager
         {
-            m.mainObject = panel;
-            m.uiImage = picture.GetComponent<UiRect>();
-            m.backgroundImage = background;
-            m.sentenceText = sentenceText;
-            m.levelText = levelText;
+            mainObject = panel,
+            uiImage = picture.GetComponent<UiRect>(),
+            backgroundImage = background,
+            sentenceText = sentenceText,
+            levelText = levelText,
         });
         close.OnClick += manager.CloseStory;
         return manager;

@@ -48,9 +48,10 @@ public sealed class PreferenceBackoffTests
         Assert.Equal(3, backend.Attempts);
         Assert.Equal(42, backend.Stored["playerMoney"].Int);
 
-        // Once it works again every frame commits.
+        // Once it works again the frames commit at their usual interval.
         store.SetInt("playerMoney", 43);
-        store.CommitFrame();
+        for (var i = 0; i < PreferenceStore.CommitIntervalFrames; i++) store.CommitFrame();
+        Assert.Equal(4, backend.Attempts);
         Assert.Equal(43, backend.Stored["playerMoney"].Int);
     }
 }

@@ -8,7 +8,7 @@ namespace WaterPark.Tests.Platform.Storage;
 public sealed class PreferenceStoreTests
 {
     [Fact]
-    public void Values_are_committed_each_frame_and_read_back_after_reopening()
+    public void Values_are_committed_at_the_end_of_a_frame_at_most_a_second_late_and_read_back_after_reopening()
     {
         using var folder = new TempDataFolder();
         var world = folder.CreateWorld();
@@ -21,8 +21,13 @@ public sealed class PreferenceStoreTests
         world.Prefs.DeleteKey("Gone");
         world.Prefs.SetInt("PlayerLevel", 8);
         world.Step(0.016f);
+        // The first frame's changes went at once; the next wait for the interval.
+        Assert.Equal("7", ReadRows(folder.File(PreferenceStore.FileName))["PlayerLevel"]);
+        world.StepFrames(PreferenceStore.CommitIntervalFrames - 2);
+        Assert.Equal("7", ReadRows(folder.File(PreferenceStore.FileName))["PlayerLevel"]);
+        world.Step(0.016f);
 
-        // Committed by the frame, before any save or quit.
+        // Committed by the frames, before any save or quit.
         Assert.Equal(
             new Dictionary<string, string> { ["PlayerLevel"] = "8", ["Volume"] = "0.1", ["InstallDate"] = "22/12 ünïcode" },
             ReadRows(folder.File(PreferenceStore.FileName)));
