@@ -21,8 +21,9 @@ public sealed class SkateSkinManager : Component
             WornLooks.Picked(World, ProgressionManager.SkinType.SKATE));
         if (worn is not { } skin) return;
         Worn = skin;
-        foreach (var model in skateSkins)
+        for (var i = 0; i < skateSkins.Count; i++)
         {
+            var model = skateSkins[i];
             var on = model.skinType == skin;
             model.mySkate1.SetActive(on);
             model.mySkate2.SetActive(on);
