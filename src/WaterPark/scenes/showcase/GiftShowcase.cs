@@ -17,7 +17,6 @@ public sealed class GiftShowcase : Component
         var player = World.FindObjectOfType<PlayerManager>();
         if (gifts?.spawnPos is null || player is null) yield break;
         player.Transform.Position = gifts.spawnPos.Position + new Vector3(0, 0, -0.4f);
-        gifts.giftState = kind;
-        gifts.SpawnGift();
+        gifts.SpawnGift(kind);
     }
 }
