@@ -210,14 +210,14 @@ public sealed class RewardManager : Component
     private void SetPumper(bool open)
     {
         var gm = World.Services.Get<GameManager>();
-        SetHelper(open, _pumpers, pumperTemplate, gm.Hire, gm.Dismiss, static p => p.state = PumperServer.State.WAIT);
+        SetHelper(open, _pumpers, pumperTemplate, gm.Hire, gm.Dismiss, static p => p.StartWork());
         pumper = _pumpers.Count > 0 ? _pumpers[^1] : null;
     }
 
     private void SetCarrier(bool open)
     {
         var gm = World.Services.Get<GameManager>();
-        SetHelper(open, _carriers, carrierTemplate, gm.Hire, gm.Dismiss, static c => c.state = CarrierServer.State.WAIT);
+        SetHelper(open, _carriers, carrierTemplate, gm.Hire, gm.Dismiss, static c => c.StartWork());
         carrier = _carriers.Count > 0 ? _carriers[^1] : null;
     }
 

@@ -6,7 +6,7 @@ namespace WaterPark.Scenes.Showcase;
 /// <summary>Puts the player on the gift spot and drops a gift of <see cref="kind"/> there, so its opening can be watched.</summary>
 public sealed class GiftShowcase : Component
 {
-    public GiftManager.Gift kind = GiftManager.Gift.SPEEDUP;
+    public GiftManager.Gift kind { get; init; } = GiftManager.Gift.SPEEDUP;
 
     protected override void OnStart() => StartCoroutine(Drop());
 
