@@ -139,7 +139,6 @@ public sealed partial class Level3Tut : TableGuide<Level3Tut.State>
 
     private void SpawnSkates()
     {
-        giftManager!.giftState = GiftManager.Gift.SKATE;
-        giftManager.SpawnGift();
+        giftManager!.SpawnGift(GiftManager.Gift.SKATE);
     }
 }

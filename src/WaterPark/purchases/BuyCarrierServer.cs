@@ -17,7 +17,7 @@ public sealed class BuyCarrierServer : WorkerHire
     {
         var carrier = worker.GetComponent<CarrierServer>();
         if (carrier is null) return;
-        carrier.state = CarrierServer.State.WAIT;
+        carrier.StartWork();
         Gm.Hire(carrier);
     }
 

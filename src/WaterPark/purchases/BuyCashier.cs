@@ -56,7 +56,7 @@ public sealed class BuyCashier : UnlockHandler
             Log.Error($"cashier hire {Name} has no cashier or no register to send it to");
             return;
         }
-        server.cashRegister = cashRegister;
+        server.AssignRegister(cashRegister);
         server.SetTarget(cashRegister.playerArea.Transform.Position);
     }
 }

@@ -17,7 +17,7 @@ public sealed class BuyPumperServer : WorkerHire
     {
         var pumper = worker.GetComponent<PumperServer>();
         if (pumper is null) return;
-        pumper.state = PumperServer.State.WAIT;
+        pumper.StartWork();
         Gm.Hire(pumper);
     }
 

@@ -97,12 +97,7 @@ public sealed class ServerUpgrade : UpgradeStation
         var capacity = BalanceTable.Entry(Table(Capacity, Capacity, "capacity"), newLevel);
         var speed = BalanceTable.Entry(Table(Speed, Speed, "speed"), newLevel);
         foreach (var stats in World.FindObjectsOfType<ServerStats>())
-        {
-            if (stats.type != type) continue;
-            if (stats.inventory is not null) stats.inventory.ChangeMaxItem(capacity);
-            if (stats.agent is not null) stats.agent.Speed = speed * 0.1f * Gm.serverPremiumSpeedBonus;
-            stats.level = newLevel;
-        }
+            if (stats.type == type) stats.Upgrade(newLevel, capacity, speed * 0.1f * Gm.serverPremiumSpeedBonus);
     }
 
     protected override void OnTopLevel() => statsText?.Owner.SetActive(false);

@@ -10,11 +10,12 @@ public static class CharacterSkins
     public const string WorkerRollerBladeFlag = "HasRollerBlade";
 
     /// <summary>Shows the first body of <paramref name="skin"/>, hides every other body with its skates.</summary>
-    public static CharacterSkin<T> Show<T>(List<CharacterSkin<T>> models, T skin) where T : struct, Enum
+    public static CharacterSkin<T> Show<T>(IReadOnlyList<CharacterSkin<T>> models, T skin) where T : struct, Enum
     {
         CharacterSkin<T>? chosen = null;
-        foreach (var model in models)
+        for (var i = 0; i < models.Count; i++)
         {
+            var model = models[i];
             var on = chosen is null && EqualityComparer<T>.Default.Equals(model.skinInfo, skin);
             if (on) chosen = model;
             model.skinAnimator.SetActive(on);
@@ -29,7 +30,7 @@ public static class CharacterSkins
     /// Dresses a worker: its worn body, and with the premium speed bonus in force its skates, the skating flag and the
     /// lifted body. Null when it owns no skin that has a model.
     /// </summary>
-    public static CharacterSkin<T>? DressWorker<T>(World world, List<T> owned, List<CharacterSkin<T>> models, T premium, bool canSkate,
+    public static CharacterSkin<T>? DressWorker<T>(World world, List<T> owned, IReadOnlyList<CharacterSkin<T>> models, T premium, bool canSkate,
         AnimationController? anim, Transform? lift) where T : struct, Enum
     {
         if (SkinChoice.Worn(owned, s => s, models, m => m.skinInfo, premium) is not { } skin) return null;

@@ -13,15 +13,15 @@ public sealed class GiftBox : Component, IPlayerStation
     public const string GiftTag = Player.PlayerManager.GiftTag;
     public const float LidForce = 600f;
 
-    public Rigidbody? topRb;
+    public Rigidbody? topRb { get; init; }
 
     /// <summary>The label above the box; its parent is shown and hidden.</summary>
-    public SceneObject? text;
+    public SceneObject? text { get; init; }
 
-    public ParticleEffect? confetti;
+    public ParticleEffect? confetti { get; init; }
 
     /// <summary>The puff where the box lands.</summary>
-    public ParticleEffect? landing;
+    public ParticleEffect? landing { get; init; }
 
     public bool IsOpening { get; private set; }
 

@@ -6,17 +6,17 @@ namespace WaterPark.Rewards;
 /// <summary>The gift's choice panel: the buff's picture and title, the normal version and the one taken with a video.</summary>
 public sealed class GiftCanvasManager : Component
 {
-    public UiText? titleText;
-    public UiText? noAdsMultiplierText;
-    public UiText? adsMultiplierText;
-    public UiText? noAdsDurationText;
-    public UiText? adsDurationText;
-    public UiImage? giftImage;
-    public UiImage? giftImageRewarded;
-    public UiImage? uiImage;
-    public SceneObject? giftMainPanel;
-    public UiButton? rewardedButton;
-    public UiButton? normalButton;
+    public UiText? titleText { get; init; }
+    public UiText? noAdsMultiplierText { get; init; }
+    public UiText? adsMultiplierText { get; init; }
+    public UiText? noAdsDurationText { get; init; }
+    public UiText? adsDurationText { get; init; }
+    public UiImage? giftImage { get; init; }
+    public UiImage? giftImageRewarded { get; init; }
+    public UiImage? uiImage { get; init; }
+    public SceneObject? giftMainPanel { get; init; }
+    public UiButton? rewardedButton { get; init; }
+    public UiButton? normalButton { get; init; }
 
     public bool IsOpen => giftMainPanel is { ActiveSelf: true };
 

@@ -26,33 +26,49 @@ public sealed partial class GiftManager : Component
 
     public const string VideoPlacement = "Gift";
 
-    public bool spawnGift;
-    public Gift giftState;
+    // Set by the builder.
+
+    /// <summary>Where gifts land; the manager's own place when unset.</summary>
+    public Transform? spawnPos { get; init; }
+    public Prefab giftTemplate { get; init; } = GiftPrefabs.Box;
+    public Prefab skateTemplate { get; init; } = GiftPrefabs.Skates;
+
+    public GiftObject playerSpeedGift { get => _playerSpeedGift; init => _playerSpeedGift = value; }
+    public GiftObject capacityGift { get => _capacityGift; init => _capacityGift = value; }
+    public GiftObject pumpSpeedGift { get => _pumpSpeedGift; init => _pumpSpeedGift = value; }
+    public GiftObject moneyGift { get => _moneyGift; init => _moneyGift = value; }
+
+    public AudioClip? landSound { get; init; } = GameSounds.GiftLand;
+    public AudioClip? burstSound { get; init; } = GameSounds.GiftBurst;
+    public AudioClip? buffStartSound { get; init; } = GameSounds.BuffStart;
+    public AudioClip? buffEndSound { get; init; } = GameSounds.BuffEnd;
+
+    // Runtime state others read.
+
+    /// <summary>A gift is out (spawned and not yet finished); no other drops meanwhile.</summary>
+    public bool spawnGift { get; private set; }
+    /// <summary>The kind of the gift that is out.</summary>
+    public Gift giftState { get; private set; }
+    public SceneObject? gift { get; private set; }
+    public GiftBox? giftBox { get; private set; }
+    /// <summary>Every row of the gift table.</summary>
+    public IReadOnlyList<GiftData> giftDatas { get; private set; } = [];
+    /// <summary>This park's gift queue, next first.</summary>
+    public IReadOnlyList<GiftData> levelData => _levelData;
+
+    private GiftObject _playerSpeedGift = new(Platform.Ui.Sprites.Lightning, "Speed Boost", 40, 20, 1.5f, 2f);
+    private GiftObject _capacityGift = new(Platform.Ui.Sprites.Stack, "Bigger Stack", 60, 30, 2f, 4f);
+    private GiftObject _pumpSpeedGift = new(Platform.Ui.Sprites.Drop, "Fast Pumps", 40, 20, 2f, 3f);
+    private GiftObject _moneyGift = new(Platform.Ui.Sprites.Coin, "Double Money", 40, 20, 2f, 3f);
+    private readonly List<GiftData> _levelData = [];
     private PlayerManager? player;
-    public Transform? spawnPos;
-    public SceneObject? gift;
-    public GiftBox? giftBox;
-    public List<GiftData> giftDatas = [];
-    public List<GiftData> levelData = [];
     private int gameLevel;
     private bool gettingGift;
-    public Prefab giftTemplate = GiftPrefabs.Box;
-    public Prefab skateTemplate = GiftPrefabs.Skates;
     private GiftTimer? giftTimer;
     private int recievedGiftCount;
     private Cam? cameraController;
     private GiftCanvasManager? giftCanvasManager;
     private bool scheduleOn = true;
-
-    public GiftObject playerSpeedGift = new(Platform.Ui.Sprites.Lightning, "Speed Boost", 40, 20, 1.5f, 2f);
-    public GiftObject capacityGift = new(Platform.Ui.Sprites.Stack, "Bigger Stack", 60, 30, 2f, 4f);
-    public GiftObject pumpSpeedGift = new(Platform.Ui.Sprites.Drop, "Fast Pumps", 40, 20, 2f, 3f);
-    public GiftObject moneyGift = new(Platform.Ui.Sprites.Coin, "Double Money", 40, 20, 2f, 3f);
-
-    public AudioClip? landSound = GameSounds.GiftLand;
-    public AudioClip? burstSound = GameSounds.GiftBurst;
-    public AudioClip? buffStartSound = GameSounds.BuffStart;
-    public AudioClip? buffEndSound = GameSounds.BuffEnd;
 
     public int GameLevel => gameLevel;
 
@@ -73,19 +89,20 @@ public sealed partial class GiftManager : Component
             if (giftCanvasManager.rewardedButton is { } video) video.OnClick += () => GiftAdSelection(true);
             if (giftCanvasManager.normalButton is { } normal) normal.OnClick += () => GiftAdSelection(false);
         }
-        giftDatas = LoadTable();
+        var table = LoadTable();
+        giftDatas = table;
 
         var prefs = World.Prefs;
         gameLevel = prefs.GetInt(GameManager.PlayerLevelKey, 1);
-        levelData.Clear();
+        _levelData.Clear();
         if (gameLevel > LastScheduledLevel) gameLevel = LastScheduledLevel;
         // The third park's guide waits for the skates: they come first, after one finished group.
-        else if (gameLevel == 3 && prefs.GetInt(PlayerManager.PlayerSkateKey, 0) == 0) levelData.Add(new GiftData(3, 1, Gift.SKATE));
+        else if (gameLevel == 3 && prefs.GetInt(PlayerManager.PlayerSkateKey, 0) == 0) _levelData.Add(new GiftData(3, 1, Gift.SKATE));
         var appended = 0;
-        foreach (var row in giftDatas)
+        foreach (var row in table)
         {
             if (row.level != gameLevel) continue;
-            levelData.Add(row);
+            _levelData.Add(row);
             appended++;
         }
         recievedGiftCount = World.Services.Get<GameManager>().GetDeletableInt(RecievedGiftCountKey, 0);
@@ -93,7 +110,7 @@ public sealed partial class GiftManager : Component
         // which are only ever given there: once owned they are no longer queued, so they are no table row to skip.
         var skipped = recievedGiftCount;
         if (gameLevel == 3 && prefs.GetInt(PlayerManager.PlayerSkateKey, 0) == 1) skipped--;
-        levelData.RemoveRange(0, Math.Clamp(skipped, 0, levelData.Count));
+        _levelData.RemoveRange(0, Math.Clamp(skipped, 0, _levelData.Count));
         if (appended == 0) scheduleOn = false;
         giftTimer = World.FindObjectOfType<GiftTimer>(true);
     }
@@ -108,10 +125,18 @@ public sealed partial class GiftManager : Component
 
     protected override void OnUpdate()
     {
-        if (!scheduleOn || levelData.Count == 0 || spawnGift) return;
-        var next = levelData[0];
+        if (!scheduleOn || _levelData.Count == 0 || spawnGift) return;
+        var next = _levelData[0];
         if (next.level != gameLevel || World.Services.Get<GameManager>().consumerCounter < next.customerCount) return;
         giftState = next.giftState;
+        SpawnGift();
+    }
+
+    /// <summary>Makes <paramref name="kind"/> the gift's kind and drops it unless one is out (the one out then
+    /// turns into that kind): the guides' skates come this way.</summary>
+    public void SpawnGift(Gift kind)
+    {
+        giftState = kind;
         SpawnGift();
     }
 
@@ -165,6 +190,19 @@ public sealed partial class GiftManager : Component
         cam.Follow(ownTarget ?? player?.Transform);
         yield return Wait.Seconds(1.5f);
         World.Tweens.Value(cam, 2f, ownSpeed, 2f, s => cam.SetSpeed(s));
+    }
+
+    /// <summary>Gives a kind of buff new strengths and times, from its next gift on; the skates have none.</summary>
+    public void Retune(Gift kind, GiftObject data)
+    {
+        switch (kind)
+        {
+            case Gift.SPEEDUP: _playerSpeedGift = data; break;
+            case Gift.MONEYBUFF: _moneyGift = data; break;
+            case Gift.CAPACITYBUFF: _capacityGift = data; break;
+            case Gift.PUMPSPEED: _pumpSpeedGift = data; break;
+            default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "no buff of this kind");
+        }
     }
 
     /// <summary>The player touched the box.</summary>
@@ -258,7 +296,7 @@ public sealed partial class GiftManager : Component
                     break;
             }
         }
-        if (levelData.Count > 0) levelData.RemoveAt(0);
+        if (_levelData.Count > 0) _levelData.RemoveAt(0);
         giftState = Gift.EMPTY;
         yield return Wait.Seconds(CoolDownSeconds);
         spawnGift = false;

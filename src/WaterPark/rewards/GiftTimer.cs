@@ -14,20 +14,23 @@ public sealed class GiftTimer : Component
     /// <summary>Texts are made once for countdowns up to this long; a longer one writes its own until it gets here.</summary>
     public const int LongestPreparedSeconds = 600;
 
-    /// <summary>The buff countdown's plate and its text.</summary>
-    public SceneObject? giftBG;
-    public UiText? text;
+    // Set by the builder: the boost countdown.
 
+    public SceneObject? rewardTimerBundle { get; init; }
+    public UiText? rewardTimerText { get; init; }
+    /// <summary>One picture per boost kind, by slot mod 7.</summary>
+    public IReadOnlyList<SceneObject?> rewardPictures { get; init; } = [];
+
+    // The buff countdown, handed over by the gift panel (built after this).
+
+    /// <summary>The buff countdown's plate and its text.</summary>
+    public SceneObject? giftBG { get; private set; }
+    public UiText? text { get; private set; }
     /// <summary>The running buff's picture on the plate.</summary>
-    public UiImage? giftIcon;
+    public UiImage? giftIcon { get; private set; }
+
     private float timer;
     private int _shownBuffSecond = -1;
-
-    public SceneObject? rewardTimerBundle;
-    public UiText? rewardTimerText;
-    /// <summary>One picture per boost kind, by slot mod 7.</summary>
-    public SceneObject?[] rewardPictures = [];
-
     private float _rewardLeft;
     private int _shownSecond = -1;
     private string[] _texts = [];
@@ -47,6 +50,14 @@ public sealed class GiftTimer : Component
 
     public float BuffSecondsLeft => timer;
 
+    /// <summary>The gift panel's plate, text and picture show the buff countdown from now on.</summary>
+    public void UseBuffCountdown(SceneObject plate, UiText countdown, UiImage icon)
+    {
+        giftBG = plate;
+        text = countdown;
+        giftIcon = icon;
+    }
+
     /// <summary>Starts the buff countdown: it first reads whole minutes and seconds with two digits each (01:30).</summary>
     public void SetTimer(float durationTime)
     {
@@ -63,7 +74,7 @@ public sealed class GiftTimer : Component
     {
         _rewardLeft = seconds;
         RewardPicture = ((slot % RewardPictureCount) + RewardPictureCount) % RewardPictureCount;
-        for (var i = 0; i < rewardPictures.Length; i++) rewardPictures[i]?.SetActive(i == RewardPicture);
+        for (var i = 0; i < rewardPictures.Count; i++) rewardPictures[i]?.SetActive(i == RewardPicture);
         _shownSecond = -1;
         ShowReward();
     }

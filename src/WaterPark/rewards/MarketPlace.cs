@@ -9,9 +9,9 @@ namespace WaterPark.Rewards;
 /// </summary>
 public sealed class MarketPlace : Component
 {
-    public SkinDatabaseTypes.carrierSkinTypes givenCarrierSkin = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM;
-    public SkinDatabaseTypes.cashierSkinTypes givenCashierSkin = SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM;
-    public SkinDatabaseTypes.pumperSkinTypes givenPumperSkin = SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM;
+    public SkinDatabaseTypes.carrierSkinTypes givenCarrierSkin { get; init; } = SkinDatabaseTypes.carrierSkinTypes.CARRIERPREMIUM;
+    public SkinDatabaseTypes.cashierSkinTypes givenCashierSkin { get; init; } = SkinDatabaseTypes.cashierSkinTypes.CASHIERPREMIUM;
+    public SkinDatabaseTypes.pumperSkinTypes givenPumperSkin { get; init; } = SkinDatabaseTypes.pumperSkinTypes.PUMPERPREMIUM;
 
     private PlayerSkinManager? playerSkinManager;
     private SkateSkinManager? skateSkinManager;

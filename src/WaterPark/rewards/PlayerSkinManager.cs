@@ -17,19 +17,24 @@ public sealed class PlayerSkinManager : Component
     /// <summary>A look's own hand prop hangs under a hand marker by this name; the dumbbells replace it.</summary>
     public const string HandProp = "Prop";
 
-    public bool isMapSelectScene;
-    public SceneObject? dumbleLeft;
-    public SceneObject? dumbleRight;
-    public PlayerManager? playerManager;
-    public SkinDatabaseTypes.skinType premiumSkin = SkinDatabaseTypes.skinType.PLAYERASTRONAUT;
+    // Set by the builder.
 
-    public List<CharacterSkin<SkinDatabaseTypes.skinType>> playerSkins = [];
+    /// <summary>The level map's figure: dressed at start, then it starts the map's ride.</summary>
+    public bool isMapSelectScene { get; init; }
+    public SceneObject? dumbleLeft { get; init; }
+    public SceneObject? dumbleRight { get; init; }
+    public SkinDatabaseTypes.skinType premiumSkin { get; init; } = SkinDatabaseTypes.skinType.PLAYERASTRONAUT;
+    /// <summary>Every body of the character.</summary>
+    public IReadOnlyList<CharacterSkin<SkinDatabaseTypes.skinType>> playerSkins { get; init; } = [];
+
+    /// <summary>On the same object.</summary>
+    private PlayerManager? playerManager;
     private bool mapRideStarted;
 
     /// <summary>The skin worn now, null before the first dressing.</summary>
     public SkinDatabaseTypes.skinType? Worn { get; private set; }
 
-    protected override void OnCreate() => playerManager ??= GetComponent<PlayerManager>();
+    protected override void OnCreate() => playerManager = GetComponent<PlayerManager>();
 
     protected override void OnStart()
     {

@@ -9,14 +9,17 @@ namespace WaterPark.Rewards;
 /// </summary>
 public sealed class ProductSkinManager : Component
 {
-    public Producer? producer;
-    public List<FloatSkin> floatSkins = [];
+    /// <summary>The pump dressed; the one on the same object when unset.</summary>
+    public Producer? producer { get => _producer; init => _producer = value; }
+    public IReadOnlyList<FloatSkin> floatSkins { get; init; } = [];
+
+    private Producer? _producer;
 
     public SkinDatabaseTypes.skinType? Worn { get; private set; }
 
     protected override void OnCreate()
     {
-        producer ??= GetComponent<Producer>();
+        _producer ??= GetComponent<Producer>();
         World.Services.TryGet<GameManager>()?.AddPumpSkins(this);
         UpdateFloatSkins();
     }
@@ -28,9 +31,16 @@ public sealed class ProductSkinManager : Component
         if (producer is null || floatSkins.Count == 0 || World.Services.TryGet<AutoSave>() is not { } save) return;
         var worn = SkinChoice.Worn(save._floatSkins, o => o.skinType, floatSkins, m => m.skinType, premium: null,
             WornLooks.Picked(World, ProgressionManager.SkinType.FLOAT));
-        var chosen = floatSkins.Find(m => m.skinType == worn) ?? floatSkins[0];
+        var chosen = Model(worn) ?? floatSkins[0];
         if (Worn == chosen.skinType) return;
         Worn = chosen.skinType;
         producer.ChangeFloatLook(chosen.product, chosen.deflatedObject);
+    }
+
+    private FloatSkin? Model(SkinDatabaseTypes.skinType? skin)
+    {
+        for (var i = 0; i < floatSkins.Count; i++)
+            if (floatSkins[i].skinType == skin) return floatSkins[i];
+        return null;
     }
 }

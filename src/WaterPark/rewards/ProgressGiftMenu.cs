@@ -9,18 +9,24 @@ namespace WaterPark.Rewards;
 /// </summary>
 public sealed class ProgressGiftMenu : Component
 {
-    /// <summary>Builds one entry; its root carries the <see cref="ProgressItem"/>.</summary>
-    public Prefab? entryTemplate;
-    public ContentPosition? content;
-    public ProgressItem[] items = [];
-    public RewardedPopup? popupRewarded;
-    public UiImage? progressBarSlider;
-    public UiText? progressText;
-    public RewardedTapController? rewardedTapController;
-    public RewardedNotify? rewardedNotify;
-    /// <summary>The tint of a mission's picture, when the scene gives one.</summary>
+    // Set by the builder.
 
-    protected override void OnCreate() => rewardedTapController ??= GetComponent<RewardedTapController>();
+    /// <summary>Builds one entry; its root carries the <see cref="ProgressItem"/>.</summary>
+    public Prefab? entryTemplate { get; init; }
+    public ContentPosition? content { get; init; }
+    public RewardedPopup? popupRewarded { get; init; }
+    public UiImage? progressBarSlider { get; init; }
+    public UiText? progressText { get; init; }
+    public RewardedNotify? rewardedNotify { get; init; }
+
+    /// <summary>One entry per mission, in mission order.</summary>
+    public IReadOnlyList<ProgressItem> items => _items;
+
+    private ProgressItem[] _items = [];
+    /// <summary>On the same object.</summary>
+    private RewardedTapController? rewardedTapController;
+
+    protected override void OnCreate() => rewardedTapController = GetComponent<RewardedTapController>();
 
     protected override void OnStart() => GenereateUI();
 
@@ -29,8 +35,8 @@ public sealed class ProgressGiftMenu : Component
     {
         var progression = World.Services.Get<ProgressionManager>();
         var missions = progression.allMissions;
-        items = new ProgressItem[missions.Count];
-        content?.lines.Clear();
+        _items = new ProgressItem[missions.Count];
+        content?.ClearLines();
         for (var i = 0; i < missions.Count; i++)
         {
             var mission = missions[i];
@@ -39,16 +45,14 @@ public sealed class ProgressGiftMenu : Component
             entry.Name = "ProgressItem" + mission.missionId;
             entry.SetActive(true);
             var item = entry.GetComponent<ProgressItem>() ?? entry.AddComponent<ProgressItem>();
-            item.id = mission.missionId;
-            item.level = mission.level;
-            item.progressGiftMenu = this;
+            item.SetMission(this, mission.missionId, mission.level);
             if (item.progressLevelText is not null) item.progressLevelText.Text = "Level " + mission.level;
             if (item.progressDescriptionText is not null) item.progressDescriptionText.Text = mission.missionDescription;
             if (item.progressRewardText is not null) item.progressRewardText.Text = mission.reward.rewardDescription;
             if (item.rewardImage is not null) RewardPictures.Draw(mission.missionIcon, item.rewardImage, Log);
             if (item.addButton is not null) item.addButton.OnClick += item.CalimWithAd;
-            items[i] = item;
-            content?.lines.Add(entry);
+            _items[i] = item;
+            content?.AddLine(entry);
         }
         content?.SetRectTransform(content.FirstLine);
         progression.RefreshStates();
@@ -61,11 +65,11 @@ public sealed class ProgressGiftMenu : Component
         var missions = progression.allMissions;
         var waiting = false;
         var claimed = 0;
-        for (var i = 0; i < items.Length && i < missions.Count; i++)
+        for (var i = 0; i < _items.Length && i < missions.Count; i++)
         {
             var mission = missions[i];
             var state = progression.ShownState(mission);
-            items[i].Show(state, progression.ShownAmount(mission, state), mission.neededAmount, mission.level == progression.PlayerLevel);
+            _items[i].Show(state, progression.ShownAmount(mission, state), mission.neededAmount, mission.level == progression.PlayerLevel);
             if (state == ProgressItemState.completed) waiting = true;
             if (state is ProgressItemState.claimWithAd or ProgressItemState.claim) claimed++;
         }
@@ -84,16 +88,16 @@ public sealed class ProgressGiftMenu : Component
     {
         var progression = World.Services.Get<ProgressionManager>();
         if (!progression.hasMission) return;
-        var index = progression.allMissions.IndexOf(progression.currentMission!);
+        var index = progression.IndexOf(progression.currentMission!);
         // A hidden entry is redrawn when the menu opens; a note picked up does not pay for a text nobody sees.
-        if (index < 0 || index >= items.Length || !items[index].Owner.ActiveInHierarchy) return;
-        items[index].ShowAmount(progression.currentAmount, progression.currentMission!.neededAmount);
+        if (index < 0 || index >= _items.Length || !_items[index].Owner.ActiveInHierarchy) return;
+        _items[index].ShowAmount(progression.currentAmount, progression.currentMission!.neededAmount);
     }
 
     /// <summary>Opens the completion pop-up; <paramref name="index"/> is the mission's 1-based place in the list.</summary>
     public void ShowPopUp(int progressID, int index)
     {
-        if (rewardedTapController is not null) rewardedTapController.lastReward = LastReward.ProgressGift;
+        rewardedTapController?.OpenNextOn(LastReward.ProgressGift);
         Log.Debug("Showed PopUP Menu progressID" + progressID);
         var mission = World.Services.Get<ProgressionManager>().Mission(progressID);
         if (mission is null || popupRewarded is null) return;

@@ -6,25 +6,37 @@ namespace WaterPark.Rewards;
 /// <summary>One mission's entry in the progress tab: its texts, progress bar and the claim-with-video button.</summary>
 public sealed class ProgressItem : Component
 {
-    public UiText? progressDescriptionText;
-    public UiText? progressRewardText;
-    public UiText? progressTaskStatusText;
-    public UiText? progressLevelText;
+    public UiText? progressDescriptionText { get; init; }
+    public UiText? progressRewardText { get; init; }
+    public UiText? progressTaskStatusText { get; init; }
+    public UiText? progressLevelText { get; init; }
     /// <summary>The frame the mission's little picture is drawn in.</summary>
-    public SceneObject? rewardImage;
-    public SceneObject? completedBundle;
-    public SceneObject? notCompletedBundle;
-    public SceneObject? currentBundle;
-    public SceneObject? sliderBundle;
+    public SceneObject? rewardImage { get; init; }
+    public SceneObject? completedBundle { get; init; }
+    public SceneObject? notCompletedBundle { get; init; }
+    public SceneObject? currentBundle { get; init; }
+    public SceneObject? sliderBundle { get; init; }
     /// <summary>Fills from 0 to 1 with the progress.</summary>
-    public UiImage? progressSlider;
-    public UiButton? addButton;
-    public int id;
-    public int level;
-    public ProgressItemState progressItemState;
-    public ProgressGiftMenu? progressGiftMenu;
+    public UiImage? progressSlider { get; init; }
+    public UiButton? addButton { get; init; }
+
+    // Set by the menu that lists the entry.
+
+    public int id { get; private set; }
+    public int level { get; private set; }
+    public ProgressItemState progressItemState { get; private set; }
+    public ProgressGiftMenu? progressGiftMenu { get; private set; }
 
     private Action<bool>? _videoClosed;
+
+    /// <summary>The entry stands for mission <paramref name="missionId"/> of park <paramref name="missionLevel"/> in
+    /// <paramref name="menu"/>.</summary>
+    public void SetMission(ProgressGiftMenu menu, int missionId, int missionLevel)
+    {
+        progressGiftMenu = menu;
+        id = missionId;
+        level = missionLevel;
+    }
 
     /// <summary>The entry's button: the reward for a video; without a video, the no-video pop-up.</summary>
     public void CalimWithAd()

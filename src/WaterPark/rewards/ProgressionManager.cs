@@ -25,16 +25,22 @@ public sealed partial class ProgressionManager : Component
     public const string ClaimedWithoutAdKey = "ClaimedTasksWithoutAd";
     public const string VideoPlacement = "Mission Reward";
 
-    public ProgressGiftMenu? progressGiftMenu;
-    /// <summary>Every mission of the game in display order; read from the table unless set before creation.</summary>
-    public List<ProgressMission> allMissions = [];
-    public ProgressMission? currentMission;
-    public int currentAmount;
-    public bool hasMission;
-    public List<int> claimedMissionIDWithAd = [];
-    /// <summary>Stays as loaded: every claim is made with a video.</summary>
-    public List<int> claimedMissionIDWithoutAd = [];
+    /// <summary>Every mission of the game in display order; read from the table unless the builder gives it.</summary>
+    public IReadOnlyList<ProgressMission> allMissions { get => _allMissions; init => _allMissions = [.. value]; }
 
+    // Runtime state others read.
+
+    public ProgressMission? currentMission { get; private set; }
+    public int currentAmount { get; private set; }
+    public bool hasMission { get; private set; }
+    public IReadOnlyList<int> claimedMissionIDWithAd => _claimedWithAd;
+    /// <summary>Stays as loaded: every claim is made with a video.</summary>
+    public IReadOnlyList<int> claimedMissionIDWithoutAd => _claimedWithoutAd;
+
+    private List<ProgressMission> _allMissions = [];
+    private readonly List<int> _claimedWithAd = [];
+    private readonly List<int> _claimedWithoutAd = [];
+    private ProgressGiftMenu? progressGiftMenu;
     private int playerLevel;
     private ConsumerManager? consumerManager;
     private PlayerManager? playerManager;
@@ -49,13 +55,13 @@ public sealed partial class ProgressionManager : Component
 
     protected override void OnCreate()
     {
-        if (allMissions.Count == 0) allMissions = LoadMissions();
+        if (_allMissions.Count == 0) _allMissions = LoadMissions();
         progressGiftMenu = World.FindObjectOfType<ProgressGiftMenu>(true);
         playerManager = World.FindObjectOfType<PlayerManager>(true);
         consumerManager = World.Services.Get<GameManager>().consumerManager ?? World.FindObjectOfType<ConsumerManager>(true);
         playerLevel = World.Prefs.GetInt(GameManager.PlayerLevelKey, 1);
-        LoadClaimed(ClaimedWithAdKey, claimedMissionIDWithAd);
-        LoadClaimed(ClaimedWithoutAdKey, claimedMissionIDWithoutAd);
+        LoadClaimed(ClaimedWithAdKey, _claimedWithAd);
+        LoadClaimed(ClaimedWithoutAdKey, _claimedWithoutAd);
         MatchTheStores();
         FindCurrentMission();
         currentAmount = World.Services.Get<GameManager>().GetDeletableInt(CurrentAmountKey, 0);
@@ -90,7 +96,7 @@ public sealed partial class ProgressionManager : Component
             Log.Warning($"mission {entry.progressID} is claimed in the save file but its reward is not in the preference store; it can be claimed again");
             save.ReopenMission(i);
         }
-        foreach (var id in claimedMissionIDWithAd)
+        foreach (var id in _claimedWithAd)
         {
             if (Mission(id)?.reward is not { rewardType: RewardType.SKIN } reward) continue;
             if (OwnedSkins.Gain(save, reward.skinInfo)) Log.Warning($"mission {id}: its skin {reward.skinInfo} was claimed but missing from the save file; it is owned again");
@@ -129,7 +135,7 @@ public sealed partial class ProgressionManager : Component
         if (hasMission && currentAmount >= currentMission!.neededAmount)
         {
             var done = currentMission;
-            var index = allMissions.IndexOf(done);
+            var index = _allMissions.IndexOf(done);
             if (!IsClaimed(done.missionId))
             {
                 SetSavedState(done.missionId, ProgressItemState.completed);
@@ -187,11 +193,11 @@ public sealed partial class ProgressionManager : Component
                 Log.Error($"mission {missionId}: nobody to receive its {reward?.rewardType} reward in this scene");
                 break;
         }
-        claimedMissionIDWithAd.Add(missionId);
+        _claimedWithAd.Add(missionId);
         SetSavedState(missionId, ProgressItemState.claimWithAd);
         RefreshStates();
-        World.Prefs.SetString(ClaimedWithAdKey, JoinIds(claimedMissionIDWithAd));
-        World.Prefs.SetString(ClaimedWithoutAdKey, JoinIds(claimedMissionIDWithoutAd));
+        World.Prefs.SetString(ClaimedWithAdKey, JoinIds(_claimedWithAd));
+        World.Prefs.SetString(ClaimedWithoutAdKey, JoinIds(_claimedWithoutAd));
         World.Services.Get<AutoSave>().SaveData();
         return reward;
     }
@@ -200,12 +206,15 @@ public sealed partial class ProgressionManager : Component
 
     public ProgressMission? Mission(int missionId)
     {
-        foreach (var mission in allMissions)
+        foreach (var mission in _allMissions)
             if (mission.missionId == missionId) return mission;
         return null;
     }
 
-    public bool IsClaimed(int missionId) => claimedMissionIDWithAd.Contains(missionId) || claimedMissionIDWithoutAd.Contains(missionId);
+    /// <summary>The mission's place in the list, −1 when it is none of them.</summary>
+    public int IndexOf(ProgressMission mission) => _allMissions.IndexOf(mission);
+
+    public bool IsClaimed(int missionId) => _claimedWithAd.Contains(missionId) || _claimedWithoutAd.Contains(missionId);
 
     /// <summary>
     /// The mission's saved state. Entries are matched by mission id, so a mission list that grew or was reordered
@@ -222,8 +231,8 @@ public sealed partial class ProgressionManager : Component
     /// <summary>The state the player sees: an earlier park's mission never completed is passed.</summary>
     public ProgressItemState ShownState(ProgressMission mission)
     {
-        if (claimedMissionIDWithAd.Contains(mission.missionId)) return ProgressItemState.claimWithAd;
-        if (claimedMissionIDWithoutAd.Contains(mission.missionId)) return ProgressItemState.claim;
+        if (_claimedWithAd.Contains(mission.missionId)) return ProgressItemState.claimWithAd;
+        if (_claimedWithoutAd.Contains(mission.missionId)) return ProgressItemState.claim;
         var state = SavedState(mission);
         return state == ProgressItemState.notcompleted && mission.level < playerLevel ? ProgressItemState.passed : state;
     }
@@ -238,8 +247,8 @@ public sealed partial class ProgressionManager : Component
     /// <summary>Re-derives every mission's state and rewrites the saved array, one entry per mission in order.</summary>
     public void RefreshStates()
     {
-        var data = new List<ProgressGiftData>(allMissions.Count);
-        foreach (var mission in allMissions)
+        var data = new List<ProgressGiftData>(_allMissions.Count);
+        foreach (var mission in _allMissions)
         {
             var state = ShownState(mission);
             data.Add(new ProgressGiftData { progressID = mission.missionId, state = state });
@@ -252,7 +261,7 @@ public sealed partial class ProgressionManager : Component
 
     private void FindCurrentMission()
     {
-        foreach (var mission in allMissions)
+        foreach (var mission in _allMissions)
         {
             if (IsClaimed(mission.missionId) || SavedState(mission) != ProgressItemState.notcompleted) continue;
             if (mission.level != playerLevel) continue;

@@ -20,21 +20,32 @@ public sealed class RewardManager : Component
     public const float BoxMultiple = 1.6f;
     public const float PumpMultiple = 0.5f;
 
-    public double diff;
-    public DateTime rewardTime;
+    // Set by the builder.
+
+    public Prefab? pumperTemplate { get; init; }
+    public Prefab? carrierTemplate { get; init; }
+    /// <summary>The boost countdown; found in the scene when unset.</summary>
+    public GiftTimer? giftTimer { get => _giftTimer; init => _giftTimer = value; }
+    /// <summary>The calendar; the one on the same object when unset.</summary>
+    public RewardedMenu? rewardedMenu { get => _rewardedMenu; init => _rewardedMenu = value; }
+
+    // Runtime state others read.
+
     /// <summary>At least one boost may be running.</summary>
-    public bool isReward;
+    public bool isReward { get; private set; }
     /// <summary>The latest helper of each kind.</summary>
-    public PumperServer? pumper;
-    public CarrierServer? carrier;
-    public Prefab? pumperTemplate;
-    public Prefab? carrierTemplate;
-    public int level;
+    public PumperServer? pumper { get; private set; }
+    public CarrierServer? carrier { get; private set; }
+    public int level { get; private set; }
+
+    private GiftTimer? _giftTimer;
+    private RewardedMenu? _rewardedMenu;
+    private PlayerManager? player;
+    /// <summary>Work values of a check: the claim time read and the seconds since.</summary>
+    private double diff;
+    private DateTime rewardTime;
     /// <summary>The countdown has been set in this pass.</summary>
-    public bool isClockWork;
-    public GiftTimer? giftTimer;
-    public RewardedMenu? rewardedMenu;
-    public PlayerManager? player;
+    private bool isClockWork;
 
     private readonly string[] _keys = new string[SlotCount];
     private readonly bool[] _open = new bool[SlotCount];
@@ -49,9 +60,9 @@ public sealed class RewardManager : Component
     protected override void OnStart()
     {
         player = World.FindObjectOfType<PlayerManager>();
-        giftTimer ??= World.FindObjectOfType<GiftTimer>(true);
+        _giftTimer ??= World.FindObjectOfType<GiftTimer>(true);
         level = World.Prefs.GetInt(GameManager.PlayerLevelKey, 1);
-        rewardedMenu ??= GetComponent<RewardedMenu>();
+        _rewardedMenu ??= GetComponent<RewardedMenu>();
         UpdateTimeData(true);
         StartCoroutine(CheckEverySecond());
     }
@@ -199,14 +210,14 @@ public sealed class RewardManager : Component
     private void SetPumper(bool open)
     {
         var gm = World.Services.Get<GameManager>();
-        SetHelper(open, _pumpers, pumperTemplate, gm.Hire, gm.Dismiss, static p => p.state = PumperServer.State.WAIT);
+        SetHelper(open, _pumpers, pumperTemplate, gm.Hire, gm.Dismiss, static p => p.StartWork());
         pumper = _pumpers.Count > 0 ? _pumpers[^1] : null;
     }
 
     private void SetCarrier(bool open)
     {
         var gm = World.Services.Get<GameManager>();
-        SetHelper(open, _carriers, carrierTemplate, gm.Hire, gm.Dismiss, static c => c.state = CarrierServer.State.WAIT);
+        SetHelper(open, _carriers, carrierTemplate, gm.Hire, gm.Dismiss, static c => c.StartWork());
         carrier = _carriers.Count > 0 ? _carriers[^1] : null;
     }
 

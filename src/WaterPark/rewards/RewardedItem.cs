@@ -7,23 +7,34 @@ namespace WaterPark.Rewards;
 /// <summary>One day of the daily calendar: its picture and text, and the free or with-video claim button.</summary>
 public sealed class RewardedItem : Component
 {
-    public RewardedMenu? rewardedMenu;
+    // Set by the builder.
+
     /// <summary>The frame the day's little picture is drawn in.</summary>
-    public SceneObject? rewardImage;
-    public UiText? rewardDay;
-    public UiText? rewardDescription;
+    public SceneObject? rewardImage { get; init; }
+    public UiText? rewardDay { get; init; }
+    public UiText? rewardDescription { get; init; }
     /// <summary>The tick on a claimed day.</summary>
-    public SceneObject? claimImage;
-    public RewardedItemState state;
-    public UiButton? claimButton;
-    public UiButton? claimWithAddButton;
-    public int dayData;
-    public SceneObject? tomorrowGiftBundle;
-    public SceneObject? completedBundle;
-    public SceneObject? notCompletedBundle;
-    public SceneObject? currentBundle;
+    public SceneObject? claimImage { get; init; }
+    public UiButton? claimButton { get; init; }
+    public UiButton? claimWithAddButton { get; init; }
+    public SceneObject? tomorrowGiftBundle { get; init; }
+    public SceneObject? completedBundle { get; init; }
+    public SceneObject? notCompletedBundle { get; init; }
+    public SceneObject? currentBundle { get; init; }
+
+    // Set by the calendar.
+
+    public RewardedMenu? rewardedMenu { get; private set; }
+    public RewardedItemState state { get; private set; }
+    public int dayData { get; private set; }
 
     private Action<bool>? _videoClosed;
+
+    /// <summary>The entry is one day of <paramref name="menu"/>; its claims go there.</summary>
+    public void JoinCalendar(RewardedMenu menu) => rewardedMenu = menu;
+
+    /// <summary>The day's state as the calendar has it; it shows at the calendar's next redraw.</summary>
+    public void SetState(RewardedItemState newState) => state = newState;
 
     public string DayLabel => AnalyticsNames.DayLabel(dayData);
 

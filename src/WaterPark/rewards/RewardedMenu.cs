@@ -12,25 +12,34 @@ public sealed class RewardedMenu : Component
 {
     public const float RecheckSeconds = 60f;
 
-    /// <summary>Builds one day's entry; its root carries the <see cref="RewardedItem"/>.</summary>
-    public Prefab? entryTemplate;
-    public SceneObject? entryParent;
-    public int columns = 7;
-    public Vector2 cellSize = new(150, 190);
-    /// <summary>Tints of the day pictures, by boost kind (day 1 to 7, then again).</summary>
-    public readonly List<RewardedItem> items = [];
-    public List<DailyReward> dailyRewards = DailyCalendar.Days();
-    public RewardedTapController? rewardedTapController;
-    public RewardManager? rewardManager;
-    public RewardedNotify? rewardedNotify;
-    public LastRewardedDayData lastRewardedDayData = new();
+    // Set by the builder.
 
+    /// <summary>Builds one day's entry; its root carries the <see cref="RewardedItem"/>.</summary>
+    public Prefab? entryTemplate { get; init; }
+    public SceneObject? entryParent { get; init; }
+    public int columns { get; init; } = 7;
+    public Vector2 cellSize { get; init; } = new(150, 190);
+    /// <summary>The calendar's days in day order.</summary>
+    public IReadOnlyList<DailyReward> dailyRewards { get; init; } = DailyCalendar.Days();
+    public RewardedNotify? rewardedNotify { get; init; }
+
+    // Runtime state others read.
+
+    /// <summary>One entry per calendar day.</summary>
+    public IReadOnlyList<RewardedItem> items => _items;
+    /// <summary>The last claim; replaced with each change and written to the save file at once.</summary>
+    public LastRewardedDayData lastRewardedDayData { get; private set; } = new();
+
+    private readonly List<RewardedItem> _items = [];
+    /// <summary>On the same object.</summary>
+    private RewardedTapController? rewardedTapController;
+    private RewardManager? rewardManager;
     private List<DailyReward> _saved = [];
 
     protected override void OnCreate()
     {
-        rewardedTapController ??= GetComponent<RewardedTapController>();
-        rewardManager ??= GetComponent<RewardManager>();
+        rewardedTapController = GetComponent<RewardedTapController>();
+        rewardManager = GetComponent<RewardManager>();
     }
 
     protected override void OnStart()
@@ -74,7 +83,7 @@ public sealed class RewardedMenu : Component
         else
         {
             rewardedNotify?.AddRewards(LastReward.Daily);
-            if (rewardedTapController is not null) rewardedTapController.lastReward = LastReward.Daily;
+            rewardedTapController?.OpenNextOn(LastReward.Daily);
             AdvanceBy(days);
         }
         Redraw();
@@ -160,12 +169,12 @@ public sealed class RewardedMenu : Component
             var rect = entry.GetComponent<Platform.Ui.UiRect>();
             if (rect is not null) rect.AnchoredPosition = new Vector2(i % columns * cellSize.X, i / columns * cellSize.Y);
             var item = entry.GetComponent<RewardedItem>() ?? entry.AddComponent<RewardedItem>();
-            item.rewardedMenu = this;
+            item.JoinCalendar(this);
             item.SetRewardedData(day.rewardedImage, day.day, day.rewardDescription);
             if (item.claimButton is not null) item.claimButton.OnClick += item.ClaimButtonTask;
             if (item.claimWithAddButton is not null) item.claimWithAddButton.OnClick += item.ClaimWithAdButtonTask;
-            item.state = state;
-            items.Add(item);
+            item.SetState(state);
+            _items.Add(item);
         }
         World.Services.Get<AutoSave>().SaveDailyRewards(_saved);
         Redraw();
@@ -184,7 +193,7 @@ public sealed class RewardedMenu : Component
             if (_saved[i].state == RewardedItemState.claimed) continue;
             var last = i == a + p;
             SetState(i, last ? RewardedItemState.current : RewardedItemState.passed);
-            if (i < items.Count) items[i].SetRewardedText(_saved[i].day, _saved[i].rewardDescription);
+            if (i < _items.Count) _items[i].SetRewardedText(_saved[i].day, _saved[i].rewardDescription);
             if (last && _saved[i].day == _saved.Count)
             {
                 lastRewardedDayData = lastRewardedDayData with { endOfRewardedDay = true };
@@ -218,7 +227,7 @@ public sealed class RewardedMenu : Component
     {
         _saved[index] = _saved[index].WithState(state);
         World.Services.Get<AutoSave>().MarkChanged();
-        if (index < items.Count) items[index].state = state;
+        if (index < _items.Count) _items[index].SetState(state);
     }
 
     private void Redraw()
@@ -228,15 +237,15 @@ public sealed class RewardedMenu : Component
         for (var i = 0; i < _saved.Count; i++)
         {
             var state = _saved[i].state;
-            if (i < items.Count)
+            if (i < _items.Count)
             {
-                items[i].Show(state);
-                items[i].tomorrowGiftBundle?.SetActive(false);
+                _items[i].Show(state);
+                _items[i].tomorrowGiftBundle?.SetActive(false);
             }
             if (state != RewardedItemState.locked) reached++;
             if (state is RewardedItemState.current or RewardedItemState.passed) waiting = true;
         }
-        if (reached < items.Count) items[reached].tomorrowGiftBundle?.SetActive(true);
+        if (reached < _items.Count) _items[reached].tomorrowGiftBundle?.SetActive(true);
         if (rewardedNotify is null) return;
         if (waiting) rewardedNotify.AddRewards(LastReward.Daily);
         else rewardedNotify.RemoveRewards(LastReward.Daily);

@@ -10,25 +10,28 @@ public sealed class RewardedNotify : Component
     public const float RestScale = 1f;
     public const float PulseScale = 1.5f;
 
-    public readonly List<LastReward> rewards = [];
-    public SceneObject? redNotifyImage;
-    public Transform? trophy;
-    public bool isEffectPlaying;
-    public bool isWiggleEffectActive;
+    public SceneObject? redNotifyImage { get; init; }
+    public Transform? trophy { get; init; }
 
+    /// <summary>The kinds of reward waiting, each once.</summary>
+    public IReadOnlyList<LastReward> rewards => _rewards;
+    public bool isEffectPlaying { get; private set; }
+    public bool isWiggleEffectActive { get; private set; }
+
+    private readonly List<LastReward> _rewards = [];
     private Coroutine? _wiggle;
 
     public void AddRewards(LastReward rw)
     {
         redNotifyImage?.SetActive(true);
         if (!isEffectPlaying && Owner.ActiveInHierarchy) _wiggle = StartCoroutine(Wiggle(WiggleDegrees));
-        if (!rewards.Contains(rw)) rewards.Add(rw);
+        if (!_rewards.Contains(rw)) _rewards.Add(rw);
     }
 
     public void RemoveRewards(LastReward rw)
     {
-        rewards.Remove(rw);
-        if (rewards.Count > 0) return;
+        _rewards.Remove(rw);
+        if (_rewards.Count > 0) return;
         CancelEffect();
     }
 

@@ -7,14 +7,14 @@ namespace WaterPark.Rewards;
 /// <summary>The pop-up that congratulates the player on a completed mission and offers its reward for a video.</summary>
 public sealed class RewardedPopup : Component
 {
-    public UiButton? popupClaimAddButton;
-    public UiButton? closeButton;
-    public UiText? popupTextHeader;
+    public UiButton? popupClaimAddButton { get; init; }
+    public UiButton? closeButton { get; init; }
+    public UiText? popupTextHeader { get; init; }
     /// <summary>The second line, under the header: the mission that was completed.</summary>
-    public UiText? popupMission;
-    public UiText? popupDescription;
+    public UiText? popupMission { get; init; }
+    public UiText? popupDescription { get; init; }
     /// <summary>The frame the reward's little picture is drawn in.</summary>
-    public SceneObject? popupIcon;
+    public SceneObject? popupIcon { get; init; }
     private int rewardID;
     private Action<bool>? _videoClosed;
 

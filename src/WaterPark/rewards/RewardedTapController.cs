@@ -9,36 +9,49 @@ public sealed class RewardedTapController : Component
 {
     public const float PageOffset = 1200f;
 
-    public SceneObject? tapMenu;
-    public SceneObject? progressGiftTap;
-    public SceneObject? dailyTap;
-    public Transform? progressButonHighlight;
-    public Transform? dailyButonHighlight;
-    public SceneObject? rewardedPopup;
-    public UiButton? tapMenuButton;
-    public UiButton? closeButton;
-    public RewardManager? rewardManager;
-    public RewardedMenu? rewardedMenu;
-    public ProgressGiftMenu? progressGiftMenu;
-    public ContentPosition? rewardedContentPosition;
-    public ContentPosition? progresssContentPosition;
-    public LastReward lastReward;
-    /// <summary>Opened from the menu's panel; the menu opens on its tabs again.</summary>
-    public Wardrobe? wardrobe;
+    // Set by the builder.
 
+    public SceneObject? tapMenu { get; init; }
+    public SceneObject? progressGiftTap { get; init; }
+    public SceneObject? dailyTap { get; init; }
+    public Transform? progressButonHighlight { get; init; }
+    public Transform? dailyButonHighlight { get; init; }
+    public SceneObject? rewardedPopup { get; init; }
+    public UiButton? tapMenuButton { get; init; }
+    public UiButton? closeButton { get; init; }
+    /// <summary>The boosts, the calendar and the missions; those on the same object when unset.</summary>
+    public RewardManager? rewardManager { get => _rewardManager; init => _rewardManager = value; }
+    public RewardedMenu? rewardedMenu { get => _rewardedMenu; init => _rewardedMenu = value; }
+    public ProgressGiftMenu? progressGiftMenu { get => _progressGiftMenu; init => _progressGiftMenu = value; }
+    public ContentPosition? rewardedContentPosition { get; init; }
+    public ContentPosition? progresssContentPosition { get; init; }
+    /// <summary>Opened from the menu's panel; the menu opens on its tabs again.</summary>
+    public Wardrobe? wardrobe { get; init; }
+
+    // Runtime state others read.
+
+    /// <summary>The tab the menu opens on: the last one shown, or the kind of the reward that came last.</summary>
+    public LastReward lastReward { get; private set; }
+
+    private RewardManager? _rewardManager;
+    private RewardedMenu? _rewardedMenu;
+    private ProgressGiftMenu? _progressGiftMenu;
     private bool _isOpen;
 
     public bool IsOpen => _isOpen;
 
     protected override void OnCreate()
     {
-        rewardedMenu ??= GetComponent<RewardedMenu>();
-        progressGiftMenu ??= GetComponent<ProgressGiftMenu>();
-        rewardManager ??= GetComponent<RewardManager>();
+        _rewardedMenu ??= GetComponent<RewardedMenu>();
+        _progressGiftMenu ??= GetComponent<ProgressGiftMenu>();
+        _rewardManager ??= GetComponent<RewardManager>();
         tapMenu?.SetActive(false);
     }
 
     protected override void OnStart() => OpenDailyTap();
+
+    /// <summary>A reward of <paramref name="kind"/> came: the menu opens on its tab next time.</summary>
+    public void OpenNextOn(LastReward kind) => lastReward = kind;
 
     public void OpenDailyTap()
     {

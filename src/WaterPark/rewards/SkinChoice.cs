@@ -7,27 +7,28 @@ namespace WaterPark.Rewards;
 public static class SkinChoice
 {
     /// <summary>The skin to wear out of <paramref name="owned"/> (in the order gained), or null when none has a model.</summary>
-    public static T? Worn<TOwned, TModel, T>(IReadOnlyList<TOwned> owned, Func<TOwned, T> skinOf, List<TModel> models, Func<TModel, T> modelSkin,
-        T? premium, T? picked = null) where T : struct, Enum
+    public static T? Worn<TOwned, TModel, T>(IReadOnlyList<TOwned> owned, Func<TOwned, T> skinOf, IReadOnlyList<TModel> models,
+        Func<TModel, T> modelSkin, T? premium, T? picked = null) where T : struct, Enum
     {
         var same = EqualityComparer<T>.Default;
-        if (picked is { } pick && Owns(owned, skinOf, pick) && models.Exists(m => same.Equals(modelSkin(m), pick)))
+        if (picked is { } pick && Has(owned, skinOf, pick) && Has(models, modelSkin, pick))
             return pick;
         T? chosen = null;
         foreach (var entry in owned)
         {
             var skin = skinOf(entry);
-            if (!models.Exists(m => same.Equals(modelSkin(m), skin))) continue;
+            if (!Has(models, modelSkin, skin)) continue;
             chosen = skin;
             if (premium is { } p && same.Equals(skin, p)) break;
         }
         return chosen;
     }
 
-    private static bool Owns<TOwned, T>(IReadOnlyList<TOwned> owned, Func<TOwned, T> skinOf, T skin) where T : struct, Enum
+    /// <summary>Whether one of <paramref name="items"/> (owned entries or models) is of <paramref name="skin"/>.</summary>
+    private static bool Has<TItem, T>(IReadOnlyList<TItem> items, Func<TItem, T> skinOf, T skin) where T : struct, Enum
     {
-        for (var i = 0; i < owned.Count; i++)
-            if (EqualityComparer<T>.Default.Equals(skinOf(owned[i]), skin)) return true;
+        for (var i = 0; i < items.Count; i++)
+            if (EqualityComparer<T>.Default.Equals(skinOf(items[i]), skin)) return true;
         return false;
     }
 

@@ -8,8 +8,9 @@ namespace WaterPark.Rewards;
 /// </summary>
 public sealed class SkinManager : Component
 {
-    public PlayerSkinManager? playerSkinManager;
-    public SkateSkinManager? skateSkinManager;
+    /// <summary>The player's handlers, found in the scene when first needed.</summary>
+    public PlayerSkinManager? playerSkinManager { get; private set; }
+    public SkateSkinManager? skateSkinManager { get; private set; }
 
     private ProgressionManager? progression;
     private Action<ProgressionManager.Reward>? onSkinReward;

@@ -18,18 +18,18 @@ public sealed class Wardrobe : Component
         [ProgressionManager.SkinType.PLAYER, ProgressionManager.SkinType.SKATE, ProgressionManager.SkinType.FLOAT];
 
     /// <summary>The panel; hidden until opened.</summary>
-    public SceneObject? panel;
+    public SceneObject? panel { get; init; }
     /// <summary>One row per family, in <see cref="Families"/> order; the tiles are laid into them.</summary>
-    public SceneObject?[] rows = [];
-    public Prefab? tileTemplate;
-    public float tileStep = 150f;
+    public IReadOnlyList<SceneObject?> rows { get; init; } = [];
+    public Prefab? tileTemplate { get; init; }
+    public float tileStep { get; init; } = 150f;
 
     /// <summary>On the menu's button: the player's look worn now.</summary>
-    public SceneObject? buttonPicture;
+    public SceneObject? buttonPicture { get; init; }
 
-    public SceneObject? offer;
-    public UiText? offerTitle;
-    public SceneObject? offerPicture;
+    public SceneObject? offer { get; init; }
+    public UiText? offerTitle { get; init; }
+    public SceneObject? offerPicture { get; init; }
 
     private readonly List<WardrobeTile> _tiles = [];
     private ProgressionManager? _progression;
@@ -153,7 +153,7 @@ public sealed class Wardrobe : Component
         }
         _tiles.Clear();
         if (tileTemplate is null) return;
-        for (var f = 0; f < Families.Length && f < rows.Length; f++)
+        for (var f = 0; f < Families.Length && f < rows.Count; f++)
         {
             if (rows[f] is not { } row) continue;
             var looks = Owned(Families[f]);

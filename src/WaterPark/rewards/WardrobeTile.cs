@@ -7,13 +7,13 @@ namespace WaterPark.Rewards;
 /// <summary>One owned look in the wardrobe: its picture and name, pressed to wear it; the worn one says so.</summary>
 public sealed class WardrobeTile : Component
 {
-    public SceneObject? picture;
-    public UiText? title;
-    public UiButton? button;
+    public SceneObject? picture { get; init; }
+    public UiText? title { get; init; }
+    public UiButton? button { get; init; }
     /// <summary>Shown on the look worn now.</summary>
-    public SceneObject? wornBundle;
+    public SceneObject? wornBundle { get; init; }
     /// <summary>Shown on the others: press to wear.</summary>
-    public SceneObject? wearBundle;
+    public SceneObject? wearBundle { get; init; }
 
     public Skin Skin { get; private set; }
 

@@ -9,15 +9,16 @@ namespace WaterPark.Rewards;
 /// </summary>
 public abstract class WorkerSkinHandler<T>(T defaultSkin, T premiumSkin, bool canSkate) : Component where T : struct, Enum
 {
-    public List<CharacterSkin<T>> serverSkins = [];
+    /// <summary>The worker's bodies, one per look.</summary>
+    public IReadOnlyList<CharacterSkin<T>> serverSkins { get; init; } = [];
 
     /// <summary>Not used to choose: the default look is whatever the owned list starts with.</summary>
-    public T defaultSkin = defaultSkin;
+    public T defaultSkin { get; } = defaultSkin;
 
-    public T premiumSkin = premiumSkin;
+    public T premiumSkin { get; } = premiumSkin;
 
     /// <summary>The worker's visual root, lifted onto the skates.</summary>
-    public Transform? lift;
+    public Transform? lift { get; init; }
 
     /// <summary>The look worn now, null before the first dressing.</summary>
     public CharacterSkin<T>? WornSkin { get; private set; }

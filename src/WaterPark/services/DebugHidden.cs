@@ -3,7 +3,7 @@ namespace WaterPark.Services;
 /// <summary>An invisible control for developers: pressed <see cref="neededCount"/> times, it opens the ad network's test suite.</summary>
 public sealed class DebugHidden : Component
 {
-    public int neededCount = 7;
+    public int neededCount { get; init; } = 7;
     private int clickCount;
 
     public void DetectClick()

@@ -11,10 +11,10 @@ public sealed class InternetConnectionManager : Component
 {
     public const float FirstCheckDelay = 1f;
 
-    public SceneObject? offlinePanel;
+    public SceneObject? offlinePanel { get; init; }
 
     /// <summary>Seconds between checks.</summary>
-    public float checkDuration = 5f;
+    public float checkDuration { get; init; } = 5f;
 
     /// <summary>Whether the device reaches the internet.</summary>
     public Func<bool> IsReachable { get; set; }

@@ -6,8 +6,8 @@ namespace WaterPark.Services;
 /// <summary>Shows the local notification-permission prompt in the game: a small card asking to allow notifications.</summary>
 public sealed class PermissionPanel : ServiceCard
 {
-    public UiButton? allowButton;
-    public UiButton? denyButton;
+    public UiButton? allowButton { get; init; }
+    public UiButton? denyButton { get; init; }
 
     private LocalPushNotifications? _push;
     private Action? _requested;

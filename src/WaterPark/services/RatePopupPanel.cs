@@ -7,9 +7,9 @@ namespace WaterPark.Services;
 /// stays active; the card is shown only while the pop-up is asked for.</summary>
 public sealed class RatePopupPanel : ServiceCard
 {
-    public UiButton? rateButton;
-    public UiButton? notNowButton;
-    public UiButton? neverButton;
+    public UiButton? rateButton { get; init; }
+    public UiButton? notNowButton { get; init; }
+    public UiButton? neverButton { get; init; }
 
     private LocalRatePopup? _popup;
     private Action? _shown;

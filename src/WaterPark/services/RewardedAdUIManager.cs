@@ -7,7 +7,7 @@ public sealed class RewardedAdUIManager : Component
 {
     public const float PopUpSeconds = 2f;
 
-    public SceneObject? popUpPanel;
+    public SceneObject? popUpPanel { get; init; }
     private bool isOpen;
 
     public bool IsOpen => isOpen;

@@ -12,10 +12,10 @@ public sealed class RewardedVideoPanel : Component
 {
     public const float VideoSeconds = 5f;
 
-    public SceneObject? panel;
-    public UiText? countdownText;
-    public UiImage? progressFill;
-    public UiButton? closeButton;
+    public SceneObject? panel { get; init; }
+    public UiText? countdownText { get; init; }
+    public UiImage? progressFill { get; init; }
+    public UiButton? closeButton { get; init; }
 
     private LocalRewardedAds? _ads;
     private Action<string>? _requested;

@@ -9,7 +9,7 @@ namespace WaterPark.Services;
 /// </summary>
 public abstract class ServiceCard : Component
 {
-    public SceneObject? panel;
+    public SceneObject? panel { get; init; }
 
     private readonly List<ServiceCard> others = [];
     private StoryManager? story;

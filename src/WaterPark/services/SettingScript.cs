@@ -25,17 +25,17 @@ public sealed class SettingScript : Component
     private bool isMusicOn = true;
     private bool isHapticOn = true;
 
-    public SceneObject? soundOnSprite;
-    public SceneObject? soundOffSprite;
-    public SceneObject? hapticOnSprite;
-    public SceneObject? hapticOffSprite;
-    public SceneObject? musicOnSprite;
-    public SceneObject? musicOffSprite;
-    public SceneObject? settingsPanel;
-    public UiImage? settingsPanelBackground;
+    public SceneObject? soundOnSprite { get; init; }
+    public SceneObject? soundOffSprite { get; init; }
+    public SceneObject? hapticOnSprite { get; init; }
+    public SceneObject? hapticOffSprite { get; init; }
+    public SceneObject? musicOnSprite { get; init; }
+    public SceneObject? musicOffSprite { get; init; }
+    public SceneObject? settingsPanel { get; init; }
+    public UiImage? settingsPanelBackground { get; init; }
 
     /// <summary>The dimming the background fades to.</summary>
-    public float backgroundAlpha = 0.55f;
+    public float backgroundAlpha { get; init; } = 0.55f;
 
     private bool isSettingsPanelOn;
 

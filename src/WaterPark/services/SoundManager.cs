@@ -7,12 +7,13 @@ namespace WaterPark.Services;
 /// <summary>The shared player of one-shot effects, and the click every button makes.</summary>
 public sealed class SoundManager : Component
 {
-    public AudioSource? source;
+    public AudioSource? source { get => _source; init => _source = value; }
+    private AudioSource? _source;
     private Action<UiSelectable>? onClick;
 
     protected override void OnStart()
     {
-        source ??= GetComponent<AudioSource>();
+        _source ??= GetComponent<AudioSource>();
     }
 
     protected override void OnEnable()

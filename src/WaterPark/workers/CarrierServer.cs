@@ -22,12 +22,14 @@ public sealed class CarrierServer : CarryingWorker
     /// <summary>The waiting spot before the first collection: this far from the box area along −x, and up.</summary>
     public static readonly Vector3 WaitOffset = new(-10, 2, 0);
 
-    public State state;
-    public CarrierSkinManager? skinManager;
-    public SlideController? slide;
+    public State state { get; private set; }
+    public CarrierSkinManager? skinManager { get; init; }
+    /// <summary>The chosen slide station, or none.</summary>
+    public SlideController? slide { get; private set; }
     /// <summary>Floats the chosen demand still needs; 0 = no task.</summary>
-    public int requiredObjCount;
-    public int oldCount;
+    public int requiredObjCount { get; private set; }
+    /// <summary>The stack's item count at the previous frame.</summary>
+    private int oldCount;
 
     protected override void OnStart()
     {
@@ -35,6 +37,9 @@ public sealed class CarrierServer : CarryingWorker
         UpdateSkin();
         FindBoxArea(WaitOffset);
     }
+
+    /// <summary>Hired: it starts looking for a task.</summary>
+    public void StartWork() => state = State.WAIT;
 
     /// <summary>Dresses the carrier in the chosen worker skin; the worn look's skates become the carrier's.</summary>
     public void UpdateSkin()

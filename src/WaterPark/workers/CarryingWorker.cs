@@ -11,25 +11,27 @@ namespace WaterPark.Workers;
 public abstract class CarryingWorker : Component
 {
     /// <summary>The pump it works with now, or none.</summary>
-    public Producer? producer;
-    public NavAgent? agent;
-    public AnimationController? anim;
-    public PlayerInventory? inventory;
-    public float objectMoveTime;
-    public Vector3 startPos;
-    public BoxzoneManager? boxManager;
+    public Producer? producer { get; protected set; }
+    public NavAgent? agent { get; private set; }
+    public AnimationController? anim { get; private set; }
+    public PlayerInventory? inventory { get; private set; }
+    public float objectMoveTime { get; private set; }
+    /// <summary>The waiting spot.</summary>
+    public Vector3 startPos { get; protected set; }
+    public BoxzoneManager? boxManager { get; private set; }
     /// <summary>The kind of item it is after: the floats a station asks for, or the pump's product.</summary>
-    public Types.Type requiredType;
-    public ServerStats? stats;
-    public SceneObject? leftSkate;
-    public SceneObject? rightSkate;
+    public Types.Type requiredType { get; protected set; }
+    public ServerStats? stats { get; private set; }
+    /// <summary>The worn look's skates.</summary>
+    public SceneObject? leftSkate { get; protected set; }
+    public SceneObject? rightSkate { get; protected set; }
 
     protected override void OnCreate()
     {
         stats = GetComponent<ServerStats>();
         agent = GetComponent<NavAgent>();
         inventory = GetComponent<PlayerInventory>();
-        anim ??= GetComponent<AnimationController>();
+        anim = GetComponent<AnimationController>();
     }
 
     /// <summary>Finds the box area and the waiting spot <paramref name="waitOffset"/> from it.</summary>

@@ -22,21 +22,26 @@ public sealed class CashierServer : Component
     /// <summary>The cashier starts work only this close to its spot, so its agent must stop closer still.</summary>
     public const float WorkDistance = 0.01f;
 
-    public CashRegister? cashRegister;
-    public NavAgent? agent;
-    public AnimationController? anim;
-    public Vector3 targetPos;
-    public bool hasTarget;
-    public State cashierState;
-    public CashierSkinManager? skinManager;
+    /// <summary>The register it serves, handed over by the hire.</summary>
+    public CashRegister? cashRegister { get; private set; }
+    public NavAgent? agent { get; private set; }
+    public AnimationController? anim { get; private set; }
+    /// <summary>Where to stand.</summary>
+    public Vector3 targetPos { get; private set; }
+    public bool hasTarget { get; private set; }
+    public State cashierState { get; private set; }
+    public CashierSkinManager? skinManager { get; init; }
 
     protected override void OnCreate()
     {
-        agent ??= GetComponent<NavAgent>();
-        anim ??= GetComponentInChildren<AnimationController>();
+        agent = GetComponent<NavAgent>();
+        anim = GetComponentInChildren<AnimationController>();
     }
 
     protected override void OnStart() => UpdateSkin();
+
+    /// <summary>The hire hands the cashier the register it is to serve.</summary>
+    public void AssignRegister(CashRegister register) => cashRegister = register;
 
     /// <summary>Sends the cashier to <paramref name="cashPosition"/>, the register's service spot.</summary>
     public void SetTarget(Vector3 cashPosition)

@@ -28,11 +28,12 @@ public sealed class PumperServer : CarryingWorker
     public const float UnloadWait = 1f;
     public static readonly Vector3 WaitOffset = new(-2, 0, 0);
 
-    public State state;
+    public State state { get; private set; }
     /// <summary>The chosen pump's input position, or none.</summary>
-    public Transform? target;
-    public List<Producer> prods = [];
-    public PumperSkinManager? skinManager;
+    public Transform? target { get; private set; }
+    public PumperSkinManager? skinManager { get; init; }
+    /// <summary>Scratch list of the candidate pumps.</summary>
+    private readonly List<Producer> prods = [];
 
     protected override void OnStart()
     {
@@ -40,6 +41,9 @@ public sealed class PumperServer : CarryingWorker
         UpdateSkin();
         if (World.Services.Get<GameManager>().serverPremiumSpeedBonus > 1f) GiveSkateToBots();
     }
+
+    /// <summary>Hired: it starts with the waiting spot.</summary>
+    public void StartWork() => state = State.WAIT;
 
     /// <summary>Dresses the pumper in the chosen worker skin; the worn look's skates become the pumper's.</summary>
     public void UpdateSkin()

@@ -16,20 +16,29 @@ public sealed class ServerStats : Component
     public const string CarrierDefault = "0_20_1_0";
     public const string PumperDefault = "0_20_1_0_1";
 
-    public NavAgent? agent;
-    public PlayerInventory? inventory;
-    public int level;
-    public ServerTypes.Type type;
+    public NavAgent? agent { get; private set; }
+    public PlayerInventory? inventory { get; private set; }
+    /// <summary>The upgrade level of the kind, as applied last.</summary>
+    public int level { get; private set; }
+    public ServerTypes.Type type { get; init; }
 
     protected override void OnCreate()
     {
-        agent ??= GetComponent<NavAgent>();
-        inventory ??= GetComponent<PlayerInventory>();
+        agent = GetComponent<NavAgent>();
+        inventory = GetComponent<PlayerInventory>();
     }
 
     protected override void OnStart() => CheckStats();
 
     protected override void OnEnable() => CheckStats();
+
+    /// <summary>The upgrade station levelled up the kind: the new stats at once.</summary>
+    public void Upgrade(int newLevel, int capacity, float speed)
+    {
+        inventory?.ChangeMaxItem(capacity);
+        if (agent is not null) agent.Speed = speed;
+        level = newLevel;
+    }
 
     /// <summary>Applies the saved stats of the kind; the cashier has none, and a bonus level keeps the scene's.</summary>
     public void CheckStats()

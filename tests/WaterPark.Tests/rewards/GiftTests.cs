@@ -78,7 +78,7 @@ public sealed class GiftTests
 
     private static GiftManager Gifts(HeadlessHost host) => host.World.FindObjectOfType<GiftManager>()!;
 
-    private static List<(int, Gift)> Queue(GiftManager gifts) => gifts.levelData.ConvertAll(d => (d.customerCount, d.giftState));
+    private static List<(int, Gift)> Queue(GiftManager gifts) => [.. gifts.levelData.Select(d => (d.customerCount, d.giftState))];
 
     [Fact]
     public void The_queue_comes_from_the_parks_rows_with_the_skates_first_in_park_3_and_the_fifth_parks_rows_after_it()
@@ -257,9 +257,8 @@ public sealed class GiftTests
         var gifts = Gifts(host);
         var player = host.World.FindObjectOfType<PlayerManager>()!;
         var capacity = player.inventory.maxItem;
-        gifts.capacityGift = gifts.capacityGift with { withoutAdMultiplier = 2.9f, withoutAdDuration = 10 };
-        gifts.giftState = Gift.CAPACITYBUFF;
-        gifts.SpawnGift();
+        gifts.Retune(Gift.CAPACITYBUFF, gifts.capacityGift with { withoutAdMultiplier = 2.9f, withoutAdDuration = 10 });
+        gifts.SpawnGift(Gift.CAPACITYBUFF);
         host.RunSeconds(0.5f);
         gifts.GetGift();
         host.RunSeconds(1.5f);
@@ -274,8 +273,7 @@ public sealed class GiftTests
 
         var pumps = host.World.Services.Get<GameManager>().producers;
         var before = pumps.Count;
-        gifts.giftState = Gift.PUMPSPEED;
-        gifts.SpawnGift();
+        gifts.SpawnGift(Gift.PUMPSPEED);
         host.RunSeconds(0.5f);
         gifts.GetGift();
         host.RunSeconds(1.5f);

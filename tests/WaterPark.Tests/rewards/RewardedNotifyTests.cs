@@ -18,11 +18,7 @@ public sealed class RewardedNotifyTests
         var world = TestWorlds.Create();
         var trophy = world.CreateObject("Trophy");
         var badge = world.CreateObject("Badge");
-        var notify = world.CreateObject("Notify").AddComponent<RewardedNotify>(n =>
-        {
-            n.trophy = trophy.Transform;
-            n.redNotifyImage = badge;
-        });
+        var notify = world.CreateObject("Notify").AddComponent(new RewardedNotify { trophy = trophy.Transform, redNotifyImage = badge });
         world.Step(1f / 60);
 
         notify.AddRewards(LastReward.Daily);

@@ -123,7 +123,7 @@ public sealed class SkinTests
         using var host = StartPark();
         var pump = host.World.FindObjectOfType<Producer>()!;
         var progression = host.World.FindObjectOfType<ProgressionManager>()!;
-        var donut = progression.allMissions.Find(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == Skin.FLOATDONUT)!;
+        var donut = progression.allMissions.First(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == Skin.FLOATDONUT);
         progression.GiveReward(donut.missionId, isAdWatched: true);
         Assert.Same(FloatPrefabs.Of(Types.Type.SINGLERING, Skin.FLOATDONUT), pump.product);
         Assert.Equal([Skin.FLOATDEFAULT, Skin.FLOATDONUT], Owned(host.World.Services.Get<AutoSave>()._floatSkins, s => s.skinType));

@@ -41,7 +41,7 @@ public sealed class WardrobeTests
     private static void WinLook(World world, Skin skin)
     {
         var progression = world.Services.Get<ProgressionManager>();
-        var mission = progression.allMissions.Find(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == skin)!;
+        var mission = progression.allMissions.First(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == skin);
         progression.GiveReward(mission.missionId, isAdWatched: true);
     }
 

@@ -15,10 +15,10 @@ public sealed class InternetConnectionManagerTests
         {
             panel = w.CreateObject("OfflinePanel");
             panel.SetActive(false);
-            watcher = w.CreateObject("Watcher").AddComponent<InternetConnectionManager>(c =>
+            watcher = w.CreateObject("Watcher").AddComponent(new InternetConnectionManager
             {
-                c.offlinePanel = panel;
-                c.checkDuration = 3f;
+                offlinePanel = panel,
+                checkDuration = 3f,
             });
         }, connection: false).Gm;
         return (gm, watcher, panel);

@@ -49,12 +49,12 @@ public static class AdPanels
         var close = UiBuilder.Button(world, panel, VideoCloseButtonName, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(64, 64),
             "X", new Color4(1f, 1f, 1f, 0.85f), Ink);
 
-        root.AddComponent<RewardedVideoPanel>(p =>
+        root.AddComponent(new RewardedVideoPanel
         {
-            p.panel = panel;
-            p.countdownText = countdownText;
-            p.progressFill = fillImage;
-            p.closeButton = close;
+            panel = panel,
+            countdownText = countdownText,
+            progressFill = fillImage,
+            closeButton = close,
         });
     }
 
@@ -67,6 +67,6 @@ public static class AdPanels
         UiBuilder.Text(title, "No video available", 36, Ink);
         var body = UiBuilder.Rect(world, popUp, "Body", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(520, 40), new Vector2(0.5f, 0f));
         UiBuilder.Text(body, "Please try again in a little while.", 24, Color4.FromBytes(80, 100, 130));
-        world.Services.Register(root.AddComponent<RewardedAdUIManager>(m => m.popUpPanel = popUp));
+        world.Services.Register(root.AddComponent(new RewardedAdUIManager { popUpPanel = popUp }));
     }
 }

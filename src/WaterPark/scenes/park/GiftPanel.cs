@@ -110,8 +110,6 @@ public static class GiftPanel
             world.Log.Error("the gift countdown found no countdown component; build the rewards menu first");
             return;
         }
-        timer.giftBG = plate;
-        timer.text = text;
-        timer.giftIcon = image;
+        timer.UseBuffCountdown(plate, text, image);
     }
 }

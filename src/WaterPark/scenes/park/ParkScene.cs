@@ -67,7 +67,7 @@ public static class ParkScene
                 Game = obj.AddComponent(game ?? new GameManager()),
                 Ads = obj.AddComponent<AdManager>(),
                 Progression = obj.AddComponent<ProgressionManager>(),
-                Connection = obj.AddComponent<InternetConnectionManager>(c => c.offlinePanel = offlinePanel),
+                Connection = obj.AddComponent(new InternetConnectionManager { offlinePanel = offlinePanel }),
                 Settings = settings,
                 Sounds = AddSoundManager(obj),
                 Skins = obj.AddComponent<SkinManager>(),

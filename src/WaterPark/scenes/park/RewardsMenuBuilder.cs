@@ -73,51 +73,46 @@ public static class RewardsMenuBuilder
         // Last on the panel, so its own panel lies over the tabs.
         var wardrobe = WardrobeBuilder.Build(world, root, panel);
 
-        root.AddComponent<RewardedNotify>(n =>
+        var rewardNotify = root.AddComponent(new RewardedNotify { redNotifyImage = notify.Badge, trophy = notify.Trophy });
+        var manager = root.AddComponent(new RewardManager
         {
-            n.redNotifyImage = notify.Badge;
-            n.trophy = notify.Trophy;
-        });
-        var manager = root.AddComponent<RewardManager>(m =>
-        {
-            m.giftTimer = timer;
-            m.pumperTemplate = WorkerPrefabs.Pumper;
-            m.carrierTemplate = WorkerPrefabs.Carrier;
+            giftTimer = timer,
+            pumperTemplate = WorkerPrefabs.Pumper,
+            carrierTemplate = WorkerPrefabs.Carrier,
         });
         world.Services.Register(manager);
-        var rewardNotify = root.GetComponent<RewardedNotify>()!;
-        var menu = root.AddComponent<RewardedMenu>(m =>
+        var menu = root.AddComponent(new RewardedMenu
         {
-            m.entryTemplate = DayEntry();
-            m.entryParent = calendar;
-            m.rewardedNotify = rewardNotify;
-            m.columns = 7;
-            m.cellSize = new Vector2(150, 210);
+            entryTemplate = DayEntry(),
+            entryParent = calendar,
+            rewardedNotify = rewardNotify,
+            columns = 7,
+            cellSize = new Vector2(150, 210),
         });
-        var missions = root.AddComponent<ProgressGiftMenu>(p =>
+        var missions = root.AddComponent(new ProgressGiftMenu
         {
-            p.entryTemplate = MissionEntry();
-            p.content = lines;
-            p.popupRewarded = popUp;
-            p.progressBarSlider = barFill;
-            p.progressText = claimedText;
-            p.rewardedNotify = rewardNotify;
+            entryTemplate = MissionEntry(),
+            content = lines,
+            popupRewarded = popUp,
+            progressBarSlider = barFill,
+            progressText = claimedText,
+            rewardedNotify = rewardNotify,
         });
-        var tabs = root.AddComponent<RewardedTapController>(t =>
+        var tabs = root.AddComponent(new RewardedTapController
         {
-            t.tapMenu = panel;
-            t.dailyTap = dailyPage;
-            t.progressGiftTap = progressPage;
-            t.dailyButonHighlight = dailyHighlight;
-            t.progressButonHighlight = progressHighlight;
-            t.rewardedPopup = popUp.Owner;
-            t.tapMenuButton = button;
-            t.closeButton = close;
-            t.rewardManager = manager;
-            t.rewardedMenu = menu;
-            t.progressGiftMenu = missions;
-            t.progresssContentPosition = lines;
-            t.wardrobe = wardrobe;
+            tapMenu = panel,
+            dailyTap = dailyPage,
+            progressGiftTap = progressPage,
+            dailyButonHighlight = dailyHighlight,
+            progressButonHighlight = progressHighlight,
+            rewardedPopup = popUp.Owner,
+            tapMenuButton = button,
+            closeButton = close,
+            rewardManager = manager,
+            rewardedMenu = menu,
+            progressGiftMenu = missions,
+            progresssContentPosition = lines,
+            wardrobe = wardrobe,
         });
         button.OnClick += tabs.OpenTapMenu;
         close.OnClick += tabs.OpenTapMenu;

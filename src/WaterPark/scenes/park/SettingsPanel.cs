@@ -25,7 +25,6 @@ public static class SettingsPanel
     public static SettingScript Build(World world)
     {
         var root = world.CreateObject("Settings");
-        var script = root.AddComponent<SettingScript>();
         var debug = root.AddComponent<DebugHidden>();
 
         var open = UiBuilder.Rect(world, null, OpenButtonName, new Vector2(1, 0), new Vector2(-20, 20), new Vector2(72, 72));
@@ -33,11 +32,11 @@ public static class SettingsPanel
         UiBuilder.Image(open, Color4.FromBytes(255, 255, 255, 235), Sprites.Circle);
         var gear = UiBuilder.Rect(world, open, "Gear", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
         UiBuilder.Image(gear, Navy, Sprites.Gear).RaycastTarget = false;
-        open.AddComponent<UiButton>().OnClick += () => script.OpenCloseSetting(true);
+        var openButton = open.AddComponent<UiButton>();
 
         var background = UiBuilder.Stretch(world, null, "SettingsBackground");
         background.GetComponent<UiRect>()!.SortOrder = 50;
-        script.settingsPanelBackground = UiBuilder.Image(background, new Color4(0.05f, 0.1f, 0.25f, 0f));
+        var backgroundImage = UiBuilder.Image(background, new Color4(0.05f, 0.1f, 0.25f, 0f));
         background.SetActive(false);
 
         var panel = UiBuilder.Rect(world, null, "SettingsPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 500));
@@ -48,33 +47,50 @@ public static class SettingsPanel
         // The title doubles as the hidden developer control.
         title.AddComponent<UiButton>().OnClick += debug.DetectClick;
 
-        (script.soundOnSprite, script.soundOffSprite) = Switch(world, panel, SoundButtonName, "Sound", 110, script.OpenCloseSound);
-        (script.musicOnSprite, script.musicOffSprite) = Switch(world, panel, MusicButtonName, "Music", 200, script.OpenCloseMusic);
-        (script.hapticOnSprite, script.hapticOffSprite) = Switch(world, panel, HapticButtonName, "Vibration", 290, script.OpenCloseHaptic);
+        var sound = Switch(world, panel, SoundButtonName, "Sound", 110);
+        var music = Switch(world, panel, MusicButtonName, "Music", 200);
+        var haptic = Switch(world, panel, HapticButtonName, "Vibration", 290);
 
-        UiBuilder.Button(world, panel, PrivacyButtonName, new Vector2(0, 1), new Vector2(36, -34), new Vector2(240, 64), "Privacy policy",
-            Color4.FromBytes(60, 140, 255), Color4.White).OnClick += script.OpenPrivacyButton;
+        var privacy = UiBuilder.Button(world, panel, PrivacyButtonName, new Vector2(0, 1), new Vector2(36, -34), new Vector2(240, 64), "Privacy policy",
+            Color4.FromBytes(60, 140, 255), Color4.White);
         SetPivot(panel, PrivacyButtonName, new Vector2(0, 1));
-        UiBuilder.Button(world, panel, CloseButtonName, new Vector2(1, 1), new Vector2(-36, -34), new Vector2(176, 64), "Close", Orange,
-            Color4.White).OnClick += () => script.OpenCloseSetting(false);
+        var close = UiBuilder.Button(world, panel, CloseButtonName, new Vector2(1, 1), new Vector2(-36, -34), new Vector2(176, 64), "Close", Orange,
+            Color4.White);
         SetPivot(panel, CloseButtonName, new Vector2(1, 1));
-
-        script.settingsPanel = panel;
         panel.SetActive(false);
+
+        // Added once its parts exist, so they are given to it as it is built.
+        var script = root.AddComponent(new SettingScript
+        {
+            settingsPanelBackground = backgroundImage,
+            soundOnSprite = sound.On,
+            soundOffSprite = sound.Off,
+            musicOnSprite = music.On,
+            musicOffSprite = music.Off,
+            hapticOnSprite = haptic.On,
+            hapticOffSprite = haptic.Off,
+            settingsPanel = panel,
+        });
+        openButton.OnClick += () => script.OpenCloseSetting(true);
+        sound.Button.OnClick += script.OpenCloseSound;
+        music.Button.OnClick += script.OpenCloseMusic;
+        haptic.Button.OnClick += script.OpenCloseHaptic;
+        privacy.OnClick += script.OpenPrivacyButton;
+        close.OnClick += () => script.OpenCloseSetting(false);
         return script;
     }
 
     private static void SetPivot(SceneObject panel, string child, Vector2 pivot) => panel.Transform.Find(child)!.Owner.GetComponent<UiRect>()!.Pivot = pivot;
 
     /// <summary>A labelled row with a pill that reads ON in green or OFF in grey; the whole pill is the button.</summary>
-    private static (SceneObject On, SceneObject Off) Switch(World world, SceneObject panel, string name, string label, float y, Action flip)
+    private static (SceneObject On, SceneObject Off, UiButton Button) Switch(World world, SceneObject panel, string name, string label, float y)
     {
         var text = UiBuilder.Rect(world, panel, name + "Label", new Vector2(0, 0), new Vector2(50, y), new Vector2(240, 70), Vector2.Zero);
         UiBuilder.Text(text, label, 36, Navy, TextAlignment.Left);
         var button = UiBuilder.Rect(world, panel, name, new Vector2(1, 0), new Vector2(-50, y + 5), new Vector2(150, 60), new Vector2(1, 0));
         UiBuilder.Image(button, new Color4(1, 1, 1, 0.01f), Sprites.Rounded);
-        button.AddComponent<UiButton>().OnClick += flip;
-        return (Pill(world, button, "On", "ON", On), Pill(world, button, "Off", "OFF", Off));
+        var click = button.AddComponent<UiButton>();
+        return (Pill(world, button, "On", "ON", On), Pill(world, button, "Off", "OFF", Off), click);
     }
 
     private static SceneObject Pill(World world, SceneObject button, string name, string caption, Color4 colour)

@@ -40,13 +40,12 @@ public static class PlayerLooks
     /// starts the figure's ride once it wears its look.</summary>
     public static PlayerSkinManager BuildMapFigure(SceneObject figure, SceneObject visual)
     {
-        var handler = Build(figure, visual).Player;
-        handler.isMapSelectScene = true;
-        return handler;
+        return Build(figure, visual, mapFigure: true).Player;
     }
 
-    /// <summary>Builds every body under <paramref name="visual"/> and the two skin handlers on the player object.</summary>
-    public static (PlayerSkinManager Player, SkateSkinManager Skates) Build(SceneObject player, SceneObject visual)
+    /// <summary>Builds every body under <paramref name="visual"/> and the two skin handlers on the player object; the
+    /// player handler of a <paramref name="mapFigure"/> is in map mode.</summary>
+    public static (PlayerSkinManager Player, SkateSkinManager Skates) Build(SceneObject player, SceneObject visual, bool mapFigure = false)
     {
         var playerSkins = new List<CharacterSkin<Skin>>();
         var skateSkins = new List<SkateSkin>();
@@ -55,8 +54,11 @@ public static class PlayerLooks
             var body = visual.CreateChild("Look" + skin);
             var model = CharacterBuilder.Build(body, Colours(skin));
             Dress(model, skin);
-            var left = SkateHolder(model.LegLeft!.Owner, "SkateL", skateSkins, isLeft: true);
-            var right = SkateHolder(model.LegRight!.Owner, "SkateR", skateSkins, isLeft: false);
+            var left = SkateHolder(model.LegLeft!.Owner, "SkateL", out var leftSkates);
+            var right = SkateHolder(model.LegRight!.Owner, "SkateR", out var rightSkates);
+            // One record per body and look; the two feet of a body share it.
+            for (var i = 0; i < Skates.Length; i++)
+                skateSkins.Add(new SkateSkin { skinType = Skates[i], mySkate1 = leftSkates[i], mySkate2 = rightSkates[i] });
             playerSkins.Add(new CharacterSkin<Skin> { skinInfo = skin, skinAnimator = body, mySkate1 = left, mySkate2 = right });
             // Only the worn body shows; until the handler dresses the player that is the first.
             body.SetActive(skin == Bodies[0]);
@@ -64,6 +66,7 @@ public static class PlayerLooks
         var dumbbells = (Dumbbell(player, "DumbbellL"), Dumbbell(player, "DumbbellR"));
         var handler = player.AddComponent(new PlayerSkinManager
         {
+            isMapSelectScene = mapFigure,
             playerSkins = playerSkins,
             dumbleLeft = dumbbells.Item1,
             dumbleRight = dumbbells.Item2,
@@ -153,18 +156,19 @@ public static class PlayerLooks
     private static void Boot(SceneObject leg, Color4 colour) =>
         ModelBuilder.AddPart(leg, "Boot", Shape.Sphere, new Vector3(0, -0.56f, 0.03f), new Vector3(0.25f, 0.2f, 0.34f), colour);
 
-    /// <summary>The skates of one foot: a holder the player shows when skating, with every skate look inside it.</summary>
-    private static SceneObject SkateHolder(SceneObject leg, string name, List<SkateSkin> skateSkins, bool isLeft)
+    /// <summary>The skates of one foot: a holder the player shows when skating, with every skate look inside it, one
+    /// per entry of <see cref="Skates"/>.</summary>
+    private static SceneObject SkateHolder(SceneObject leg, string name, out SceneObject[] skates)
     {
         var holder = ModelBuilder.AddPivot(leg, name, new Vector3(0, -0.62f, 0.05f));
-        foreach (var look in Skates)
+        skates = new SceneObject[Skates.Length];
+        for (var i = 0; i < Skates.Length; i++)
         {
+            var look = Skates[i];
             var skate = holder.CreateChild("Skate" + look);
             SkateModel(skate, look);
             skate.SetActive(look == Skates[0]);
-            // One record per body and look; the two feet of a body share it.
-            if (isLeft) skateSkins.Add(new SkateSkin { skinType = look, mySkate1 = skate });
-            else skateSkins.FindLast(s => s.skinType == look)!.mySkate2 = skate;
+            skates[i] = skate;
         }
         holder.SetActive(false);
         return holder;

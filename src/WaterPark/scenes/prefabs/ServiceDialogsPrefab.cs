@@ -29,12 +29,12 @@ public static class ServiceDialogsPrefab
             Orange, Color4.White);
         var never = UiBuilder.Button(world, rate, NeverButton, new Vector2(0.5f, 1f), new Vector2(170, -20), new Vector2(150, 56), "Never",
             Grey, Color4.White);
-        world.CreateObject("RatePopupPanel").AddComponent<RatePopupPanel>(p =>
+        world.CreateObject("RatePopupPanel").AddComponent(new RatePopupPanel
         {
-            p.panel = rate;
-            p.rateButton = rateButton;
-            p.notNowButton = notNow;
-            p.neverButton = never;
+            panel = rate,
+            rateButton = rateButton,
+            notNowButton = notNow,
+            neverButton = never,
         });
 
         var permission = Card(world, PermissionName, "Allow notifications?", "We tell you when your park is full of money.");
@@ -42,11 +42,11 @@ public static class ServiceDialogsPrefab
             Green, Color4.White);
         var deny = UiBuilder.Button(world, permission, DenyButton, new Vector2(0.5f, 1f), new Vector2(95, -20), new Vector2(170, 56), "Don't allow",
             Grey, Color4.White);
-        world.CreateObject("PermissionPanel").AddComponent<PermissionPanel>(p =>
+        world.CreateObject("PermissionPanel").AddComponent(new PermissionPanel
         {
-            p.panel = permission;
-            p.allowButton = allow;
-            p.denyButton = deny;
+            panel = permission,
+            allowButton = allow,
+            denyButton = deny,
         });
     }
 

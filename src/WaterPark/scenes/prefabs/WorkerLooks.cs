@@ -18,23 +18,28 @@ public static class WorkerLooks
     private static readonly Color4 Navy = Color4.FromBytes(35, 45, 95);
     private static readonly Color4 Black = Color4.FromBytes(35, 30, 40);
 
-    public static CarrierSkinManager Carrier(SceneObject worker, SceneObject visual) =>
-        (CarrierSkinManager)Dressed(worker, visual, new CarrierSkinManager(), CarrierDefault, CarrierPremium);
-
-    public static PumperSkinManager Pumper(SceneObject worker, SceneObject visual) =>
-        (PumperSkinManager)Dressed(worker, visual, new PumperSkinManager(), PumperDefault, PumperPremium);
-
-    public static CashierSkinManager Cashier(SceneObject worker, SceneObject visual) =>
-        (CashierSkinManager)Dressed(worker, visual, new CashierSkinManager(), CashierDefault, CashierPremium);
-
-    /// <summary>Both bodies of a worker under its visual root, and the handler that shows one of them.</summary>
-    private static WorkerSkinHandler<T> Dressed<T>(SceneObject worker, SceneObject visual, WorkerSkinHandler<T> handler,
-        Func<SceneObject, CharacterModel> buildDefault, Func<SceneObject, CharacterModel> buildPremium) where T : struct, Enum
+    public static CarrierSkinManager Carrier(SceneObject worker, SceneObject visual) => worker.AddComponent(new CarrierSkinManager
     {
-        handler.lift = visual.Transform;
-        handler.serverSkins = [Body(visual, handler.defaultSkin, buildDefault), Body(visual, handler.premiumSkin, buildPremium)];
-        return worker.AddComponent(handler);
-    }
+        lift = visual.Transform,
+        serverSkins = Bodies(visual, CarrierSkinManager.DefaultLook, CarrierDefault, CarrierSkinManager.PremiumLook, CarrierPremium),
+    });
+
+    public static PumperSkinManager Pumper(SceneObject worker, SceneObject visual) => worker.AddComponent(new PumperSkinManager
+    {
+        lift = visual.Transform,
+        serverSkins = Bodies(visual, PumperSkinManager.DefaultLook, PumperDefault, PumperSkinManager.PremiumLook, PumperPremium),
+    });
+
+    public static CashierSkinManager Cashier(SceneObject worker, SceneObject visual) => worker.AddComponent(new CashierSkinManager
+    {
+        lift = visual.Transform,
+        serverSkins = Bodies(visual, CashierSkinManager.DefaultLook, CashierDefault, CashierSkinManager.PremiumLook, CashierPremium),
+    });
+
+    /// <summary>Both bodies of a worker under its visual root, for the handler that shows one of them.</summary>
+    private static CharacterSkin<T>[] Bodies<T>(SceneObject visual, T defaultSkin, Func<SceneObject, CharacterModel> buildDefault,
+        T premiumSkin, Func<SceneObject, CharacterModel> buildPremium) where T : struct, Enum =>
+        [Body(visual, defaultSkin, buildDefault), Body(visual, premiumSkin, buildPremium)];
 
     /// <summary>One worker body in its default or premium look, on skates when asked: a figure to show, not to dress.</summary>
     public static CharacterModel Figure(SceneObject parent, ServerTypes.Type kind, bool premium, bool skates = false)

@@ -23,8 +23,8 @@ public static class WorkerPrefabs
     {
         var (root, visual) = Worker(w, "Carrier", StoppingDistance, stack: true);
         var skins = WorkerLooks.Carrier(root, visual);
-        root.AddComponent<ServerStats>(s => s.type = ServerTypes.Type.CARRIER);
-        root.AddComponent<CarrierServer>(c => c.skinManager = skins);
+        root.AddComponent(new ServerStats { type = ServerTypes.Type.CARRIER });
+        root.AddComponent(new CarrierServer { skinManager = skins });
         return root;
     });
 
@@ -32,8 +32,8 @@ public static class WorkerPrefabs
     {
         var (root, visual) = Worker(w, "Pumper", StoppingDistance, stack: true);
         var skins = WorkerLooks.Pumper(root, visual);
-        root.AddComponent<ServerStats>(s => s.type = ServerTypes.Type.PUMPER);
-        root.AddComponent<PumperServer>(p => p.skinManager = skins);
+        root.AddComponent(new ServerStats { type = ServerTypes.Type.PUMPER });
+        root.AddComponent(new PumperServer { skinManager = skins });
         return root;
     });
 
@@ -43,7 +43,7 @@ public static class WorkerPrefabs
         var (root, visual) = Worker(world, "Cashier", CashierStoppingDistance, stack: false);
         root.Transform.Position = position;
         var skins = WorkerLooks.Cashier(root, visual);
-        return root.AddComponent<CashierServer>(c => c.skinManager = skins);
+        return root.AddComponent(new CashierServer { skinManager = skins });
     }
 
     private static (SceneObject Root, SceneObject Visual) Worker(World world, string name, float stopping, bool stack)

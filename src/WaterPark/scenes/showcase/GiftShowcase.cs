@@ -6,7 +6,7 @@ namespace WaterPark.Scenes.Showcase;
 /// <summary>Puts the player on the gift spot and drops a gift of <see cref="kind"/> there, so its opening can be watched.</summary>
 public sealed class GiftShowcase : Component
 {
-    public GiftManager.Gift kind = GiftManager.Gift.SPEEDUP;
+    public GiftManager.Gift kind { get; init; } = GiftManager.Gift.SPEEDUP;
 
     protected override void OnStart() => StartCoroutine(Drop());
 
@@ -17,7 +17,6 @@ public sealed class GiftShowcase : Component
         var player = World.FindObjectOfType<PlayerManager>();
         if (gifts?.spawnPos is null || player is null) yield break;
         player.Transform.Position = gifts.spawnPos.Position + new Vector3(0, 0, -0.4f);
-        gifts.giftState = kind;
-        gifts.SpawnGift();
+        gifts.SpawnGift(kind);
     }
 }

@@ -49,8 +49,8 @@ public sealed class WardrobeShowcase : Component
         ui.Click(WardrobeBuilder.CloseButtonName);
         ui.Click(RewardsMenuBuilder.CloseButtonName);
         var missions = World.Services.Get<ProgressionManager>();
-        var pirate = missions.allMissions.FindIndex(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == Skin.PLAYERPIRATE);
-        if (pirate >= 0) World.FindObjectOfType<ProgressGiftMenu>()?.ShowPopUp(missions.allMissions[pirate].missionId, pirate + 1);
+        var pirate = missions.allMissions.FirstOrDefault(m => m.reward.rewardType == ProgressionManager.RewardType.SKIN && m.reward.skinInfo == Skin.PLAYERPIRATE);
+        if (pirate is not null) World.FindObjectOfType<ProgressGiftMenu>()?.ShowPopUp(pirate.missionId, missions.IndexOf(pirate) + 1);
         yield return Wait.Seconds(2f);
         ui.Click(RewardsMenuBuilder.PopUpCloseButtonName);
         wardrobe?.Offer(Skin.PLAYERPIRATE);
