@@ -377,6 +377,93 @@ internal sealed class BroadphaseGrid
         }
     }
 
+    /// <summary>Enters <paramref name="collider"/>, just added at the end of the list the grid was built from, as a build
+    /// would; false, with nothing changed, when only a build can (the entries would need another number of buckets).</summary>
+    public bool TryAdd(int slot, Collider collider)
+    {
+        if (slot != _itemCount) return false;
+        CellRange(collider.Shape.Bounds, out var x0, out var z0, out var x1, out var z1);
+        var entries = _liveEntries + Entries(x0, z0, x1, z1);
+        if (BucketCount(entries) != _mask + 1) return false;
+        var n = _itemCount++;
+        GrowKeeping(ref _items, _itemCount);
+        GrowKeeping(ref _minX, _itemCount);
+        GrowKeeping(ref _minZ, _itemCount);
+        GrowKeeping(ref _maxX, _itemCount);
+        GrowKeeping(ref _maxZ, _itemCount);
+        GrowKeeping(ref _stamp, _itemCount);
+        _items[n] = collider;
+        _stamp[n] = 0;
+        Enter(n, x0, z0, x1, z1);
+        _liveEntries = entries;
+        return true;
+    }
+
+    /// <summary>Takes item <paramref name="slot"/> (<paramref name="collider"/>) out as the list did, its last item moved
+    /// into the place, and leaves the grid as a build would; false, with nothing changed, when only a build can.</summary>
+    public bool TryRemove(int slot, Collider collider)
+    {
+        var last = _itemCount - 1;
+        if (slot < 0 || slot > last || _items[slot] != collider) return false;
+        var entries = _liveEntries - Entries(_minX[slot], _minZ[slot], _maxX[slot], _maxZ[slot]);
+        int x0 = 0, z0 = 0, x1 = 0, z1 = 0;
+        if (slot != last)
+        {
+            CellRange(_items[last].Shape.Bounds, out x0, out z0, out x1, out z1);
+            entries += Entries(x0, z0, x1, z1) - Entries(_minX[last], _minZ[last], _maxX[last], _maxZ[last]);
+        }
+        if (BucketCount(entries) != _mask + 1) return false;
+        Leave(slot);
+        if (slot != last)
+        {
+            Leave(last);
+            _items[slot] = _items[last];
+            Enter(slot, x0, z0, x1, z1);
+        }
+        _items[last] = null!;
+        _itemCount--;
+        _liveEntries = entries;
+        return true;
+    }
+
+    // The entries an item over these cells has: none when oversized.
+    private static int Entries(int x0, int z0, int x1, int z1)
+    {
+        var cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+        return cells > MaxCellsPerItem ? 0 : (int)cells;
+    }
+
+    private void Enter(int n, int x0, int z0, int x1, int z1)
+    {
+        _minX[n] = x0;
+        _minZ[n] = z0;
+        _maxX[n] = x1;
+        _maxZ[n] = z1;
+        if (IsOversized(n))
+        {
+            // A build lists them by item.
+            var at = 0;
+            while (at < _oversized.Count && _oversized[at] < n) at++;
+            _oversized.Insert(at, n);
+            return;
+        }
+        for (var x = x0; x <= x1; x++)
+            for (var z = z0; z <= z1; z++)
+                Link(n, x, z);
+    }
+
+    private void Leave(int n)
+    {
+        if (IsOversized(n))
+        {
+            _oversized.Remove(n);
+            return;
+        }
+        for (var x = _minX[n]; x <= _maxX[n]; x++)
+            for (var z = _minZ[n]; z <= _maxZ[n]; z++)
+                Unlink(n, x, z);
+    }
+
     private bool Later(int entry, int item, int x, int z) =>
         _entryItem[entry] != item ? _entryItem[entry] > item
         : _entryX[entry] != x ? _entryX[entry] > x

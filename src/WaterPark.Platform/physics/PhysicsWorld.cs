@@ -33,6 +33,8 @@ public sealed class PhysicsWorld
     // Static solids whose shapes were taken between ticks for the characters: a build would take in their cells, so
     // they go in with the next tick that moves or builds anything, not before.
     private readonly List<int> _quietlyMovedSlots = [];
+    // A collider joined or left the full grid in place since the last tick: the tick takes in the quiet moves too.
+    private bool _gridMembersChanged;
     private bool _staticGridStale = true;
     // A tick ran since the static grid was last looked at: obstacles moved or made solid since are taken in.
     private bool _staticCheckDue = true;
@@ -125,17 +127,24 @@ public sealed class PhysicsWorld
         var body = c.Owner.GetComponent<Rigidbody>();
         c.AttachedRigidbody = body is { Slot: >= 0 } ? body : null;
         c.RefreshShape();
-        _gridStale = true;
+        if (_gridStale || _movedSlots.Count > 0 || !_grid.TryAdd(c.Slot, c)) _gridStale = true;
+        else _gridMembersChanged = true;
         _staticGridStale = true;
     }
 
     internal void Unregister(Collider c)
     {
         if (!c.IsRegistered) return;
-        var moved = SwapRemove(_colliders, c.Slot);
-        if (moved is not null) moved.Slot = c.Slot;
+        int slot = c.Slot, last = _colliders.Count - 1;
+        var moved = SwapRemove(_colliders, slot);
+        if (moved is not null) moved.Slot = slot;
         c.Slot = -1;
-        _gridStale = true;
+        if (_gridStale || _movedSlots.Count > 0 || !_grid.TryRemove(slot, c)) _gridStale = true;
+        else
+        {
+            _gridMembersChanged = true;
+            FollowSwap(_quietlyMovedSlots, slot, last);
+        }
         _staticGridStale = true;
         if (!c.IsTrigger) WakeBodiesNear(c.Shape.Bounds);
         _pairs.RemoveCollider(c);
@@ -169,6 +178,16 @@ public sealed class PhysicsWorld
         list[slot] = moved;
         list.RemoveAt(last);
         return slot == last ? null : moved;
+    }
+
+    /// <summary>Slots taken after the list's swap removal: <paramref name="slot"/> is gone, <paramref name="last"/> moved into it.</summary>
+    private static void FollowSwap(List<int> slots, int slot, int last)
+    {
+        for (var k = slots.Count - 1; k >= 0; k--)
+        {
+            if (slots[k] == slot) slots.RemoveAt(k);
+            else if (slots[k] == last) slots[k] = slot;
+        }
     }
 
     private void SetAttachedBody(SceneObject owner, Rigidbody? body)
@@ -227,7 +246,7 @@ public sealed class PhysicsWorld
 
     private void UpdateGrid()
     {
-        if (!_gridStale && _movedSlots.Count > 0)
+        if (!_gridStale && (_movedSlots.Count > 0 || _gridMembersChanged))
         {
             for (var k = 0; k < _movedSlots.Count && !_gridStale; k++)
                 if (!_grid.TryMove(_movedSlots[k], _colliders[_movedSlots[k]])) _gridStale = true;
@@ -236,6 +255,7 @@ public sealed class PhysicsWorld
             _movedSlots.Clear();
             _quietlyMovedSlots.Clear();
         }
+        _gridMembersChanged = false;
         if (!_gridStale) return;
         _grid.Build(_colliders, _cellSize);
         _gridStale = false;

@@ -109,12 +109,12 @@ public sealed class BroadphaseTests
         }
     }
 
-    // Moved in place, a grid must give what a build gives, pairs and query hits in the same order: the pairs' order
-    // is the order of the trigger messages.
+    // Moved, added to and taken from in place, a grid must give what a build gives, pairs and query hits in the same
+    // order: the pairs' order is the order of the trigger messages.
     [Theory]
     [InlineData(0.5f)]
     [InlineData(4f)]
-    public void A_grid_moved_in_place_gives_what_a_build_gives(float cellSize)
+    public void A_grid_changed_in_place_gives_what_a_build_gives(float cellSize)
     {
         var world = TestWorlds.Create();
         var colliders = Scatter(world, 400, seed: 6);
@@ -123,8 +123,29 @@ public sealed class BroadphaseTests
         moved.Build(colliders, cellSize);
         var r = new Random(2);
         var movesTaken = 0;
+        var membersTaken = 0;
+        var out_ = new List<Collider>();
         for (var round = 0; round < 30; round++)
         {
+            // Taken out the way the world's list does it (the last one moved into the gap), and put back at the end.
+            for (var k = 0; k < 6; k++)
+            {
+                var i = r.Next(colliders.Count);
+                var gone = colliders[i];
+                colliders[i] = colliders[^1];
+                colliders.RemoveAt(colliders.Count - 1);
+                if (moved.TryRemove(i, gone)) membersTaken++;
+                else moved.Build(colliders, cellSize);
+                out_.Add(gone);
+            }
+            for (var k = 0; k < 5; k++)
+            {
+                var back = out_[r.Next(out_.Count)];
+                out_.Remove(back);
+                colliders.Add(back);
+                if (moved.TryAdd(colliders.Count - 1, back)) membersTaken++;
+                else moved.Build(colliders, cellSize);
+            }
             for (var k = 0; k < 25; k++)
             {
                 var i = r.Next(colliders.Count);
@@ -150,7 +171,7 @@ public sealed class BroadphaseTests
             built.Query(area, builtHits);
             Assert.Equal(builtHits, hits);
         }
-        Assert.True(movesTaken > 200, $"only {movesTaken} moves in place");
+        Assert.True(movesTaken > 200 && membersTaken > 250, $"only {movesTaken} moves and {membersTaken} members in place");
     }
 
     private static List<(int A, int B)> Pairs(BroadphaseGrid grid, LayerMatrix layers)
