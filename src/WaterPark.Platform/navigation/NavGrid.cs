@@ -67,6 +67,9 @@ internal sealed class NavGrid
 
     public bool IsBlocked(int index) => _blocked[index];
 
+    /// <summary>Every cell's blocked flag, row by row (index <see cref="Index"/>), for loops over many cells.</summary>
+    public ReadOnlySpan<bool> BlockedCells => _blocked;
+
     public bool IsBlockedAt(Vector3 p) => IsBlocked(CellX(p.X), CellZ(p.Z));
 
     public Vector3 CellCenter(int index, float y) => new(CellCenterX(index % Width), y, CellCenterZ(index / Width));

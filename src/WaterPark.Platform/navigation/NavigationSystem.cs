@@ -30,6 +30,7 @@ public sealed class NavigationSystem(World world)
     private Vector3[] _from = new Vector3[64];
     private Vector3[] _to = new Vector3[64];
     private bool[] _offPath = new bool[64];
+    private float[] _radius = new float[64];
     private Bounds _area;
     private float _agentRadius;
     private bool _baked;
@@ -226,6 +227,7 @@ public sealed class NavigationSystem(World world)
             var p = agent.Transform.Position;
             agent.BeginStep(p);
             _from[i] = p;
+            _radius[i] = agent.Radius;
             maxRadius = MathF.Max(maxRadius, agent.Radius);
         }
         _hash.Build(_from, n, MathF.Max(2 * maxRadius + LookAhead, 1f));
@@ -307,22 +309,26 @@ public sealed class NavigationSystem(World world)
         return right * (hand * strength);
     }
 
-    // Pushes overlapping agents apart; the one that gives way more moves more.
+    // Pushes overlapping agents apart; the one that gives way more moves more. Most near pairs do not touch: they
+    // are told apart from the arrays alone, without reading the agents.
     private void Separate(int n)
     {
+        var to = _to;
+        var radius = _radius;
         for (var i = 0; i < n; i++)
         {
-            var a = _agents[i];
+            var ra = radius[i];
             _hash.QueryAfter(_from[i], i, _near);
             foreach (var j in _near)
             {
-                var b = _agents[j];
-                if (a.IsRelaxed && b.IsRelaxed) continue;
-                var dx = _to[j].X - _to[i].X;
-                var dz = _to[j].Z - _to[i].Z;
-                var min = a.Radius + b.Radius;
+                var dx = to[j].X - to[i].X;
+                var dz = to[j].Z - to[i].Z;
+                var min = ra + radius[j];
                 var d2 = dx * dx + dz * dz;
                 if (d2 >= min * min) continue;
+                var a = _agents[i];
+                var b = _agents[j];
+                if (a.IsRelaxed && b.IsRelaxed) continue;
                 var d = MathF.Sqrt(d2);
                 if (d > 1e-5f)
                 {
@@ -338,10 +344,10 @@ public sealed class NavigationSystem(World world)
                 }
                 var overlap = min - d;
                 var share = GiveWayShare(a, b);
-                _to[i].X -= dx * overlap * share;
-                _to[i].Z -= dz * overlap * share;
-                _to[j].X += dx * overlap * (1 - share);
-                _to[j].Z += dz * overlap * (1 - share);
+                to[i].X -= dx * overlap * share;
+                to[i].Z -= dz * overlap * share;
+                to[j].X += dx * overlap * (1 - share);
+                to[j].Z += dz * overlap * (1 - share);
                 _offPath[i] = true;
                 _offPath[j] = true;
             }
@@ -392,5 +398,6 @@ public sealed class NavigationSystem(World world)
         Array.Resize(ref _from, size);
         Array.Resize(ref _to, size);
         Array.Resize(ref _offPath, size);
+        Array.Resize(ref _radius, size);
     }
 }

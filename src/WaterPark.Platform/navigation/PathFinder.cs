@@ -8,10 +8,7 @@ internal sealed class PathFinder
 {
     private const float Diagonal = 1.41421356f;
 
-    private static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
-    private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
-
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly OpenCells _open = new();
     private readonly List<int> _cells = [];
     private readonly List<Vector3> _points = [];
     private readonly CellPathCache _known = new();
@@ -87,49 +84,66 @@ internal sealed class PathFinder
     }
 
     // Returns the goal cell, or the visited cell closest to it when the goal is out of reach (or not reached within
-    // maxCells closed cells).
+    // maxCells closed cells). The neighbours go in a fixed order (the four sides, then the corners), each only when
+    // inside the grid and free; a corner also needs both sides next to it free. Ties in the open cells come out by
+    // that order, so it decides which of two equal paths is taken.
     private int Search(NavGrid grid, int startCell, int goalCell, int maxCells)
     {
         Prepare(grid.CellCount);
-        int goalX = goalCell % grid.Width, goalZ = goalCell / grid.Width;
+        var blocked = grid.BlockedCells;
+        int width = grid.Width, depth = grid.Depth;
+        int goalX = goalCell % width, goalZ = goalCell / width;
+        var cost = _cost;
+        var parent = _parent;
+        var seen = _seen;
+        var closed = _closed;
+        var stamp = _stamp;
         _open.Clear();
-        _cost[startCell] = 0;
-        _parent[startCell] = -1;
-        _seen[startCell] = _stamp;
-        _open.Enqueue(startCell, Heuristic(startCell % grid.Width, startCell / grid.Width, goalX, goalZ));
+        cost[startCell] = 0;
+        parent[startCell] = -1;
+        seen[startCell] = stamp;
+        _open.Enqueue(startCell, Heuristic(startCell % width, startCell / width, goalX, goalZ));
         var best = startCell;
         var bestH = float.MaxValue;
 
-        while (_open.TryDequeue(out var cell, out _))
+        while (_open.TryDequeue(out var cell))
         {
-            if (_closed[cell] == _stamp) continue;
-            _closed[cell] = _stamp;
+            if (closed[cell] == stamp) continue;
+            closed[cell] = stamp;
             if (cell == goalCell) return cell;
             if (--maxCells < 0) break;
-            int x = cell % grid.Width, z = cell / grid.Width;
+            int x = cell % width, z = cell / width;
             var h = Heuristic(x, z, goalX, goalZ);
             if (h < bestH)
             {
                 bestH = h;
                 best = cell;
             }
-            for (var k = 0; k < 8; k++)
-            {
-                int nx = x + StepX[k], nz = z + StepZ[k];
-                if (!grid.Contains(nx, nz) || grid.IsBlocked(nx, nz)) continue;
-                var diagonal = k >= 4;
-                if (diagonal && (grid.IsBlocked(nx, z) || grid.IsBlocked(x, nz))) continue;
-                var n = grid.Index(nx, nz);
-                if (_closed[n] == _stamp) continue;
-                var cost = _cost[cell] + (diagonal ? Diagonal : 1f);
-                if (_seen[n] == _stamp && cost >= _cost[n]) continue;
-                _seen[n] = _stamp;
-                _cost[n] = cost;
-                _parent[n] = cell;
-                _open.Enqueue(n, cost + Heuristic(nx, nz, goalX, goalZ));
-            }
+            var here = cost[cell];
+            var east = x + 1 < width && !blocked[cell + 1];
+            var west = x > 0 && !blocked[cell - 1];
+            var north = z + 1 < depth && !blocked[cell + width];
+            var south = z > 0 && !blocked[cell - width];
+            if (east) Open(cell, cell + 1, x + 1, z, here + 1f, goalX, goalZ);
+            if (west) Open(cell, cell - 1, x - 1, z, here + 1f, goalX, goalZ);
+            if (north) Open(cell, cell + width, x, z + 1, here + 1f, goalX, goalZ);
+            if (south) Open(cell, cell - width, x, z - 1, here + 1f, goalX, goalZ);
+            if (east && north && !blocked[cell + width + 1]) Open(cell, cell + width + 1, x + 1, z + 1, here + Diagonal, goalX, goalZ);
+            if (east && south && !blocked[cell - width + 1]) Open(cell, cell - width + 1, x + 1, z - 1, here + Diagonal, goalX, goalZ);
+            if (west && north && !blocked[cell + width - 1]) Open(cell, cell + width - 1, x - 1, z + 1, here + Diagonal, goalX, goalZ);
+            if (west && south && !blocked[cell - width - 1]) Open(cell, cell - width - 1, x - 1, z - 1, here + Diagonal, goalX, goalZ);
         }
         return best;
+    }
+
+    private void Open(int from, int n, int nx, int nz, float cost, int goalX, int goalZ)
+    {
+        if (_closed[n] == _stamp) return;
+        if (_seen[n] == _stamp && cost >= _cost[n]) return;
+        _seen[n] = _stamp;
+        _cost[n] = cost;
+        _parent[n] = from;
+        _open.Enqueue(n, cost + Heuristic(nx, nz, goalX, goalZ));
     }
 
     private static float Heuristic(int x, int z, int gx, int gz)

@@ -7,7 +7,9 @@ namespace WaterPark.Platform.Physics;
 /// A uniform grid over the ground plane (x, z), built from the colliders' bounds. Cells are hashed into buckets, so
 /// the grid has no fixed extent; colliders covering too many cells are tested against everything. The bounds are
 /// read live, so a grid stays good while no collider leaves its cells (<see cref="CellsChanged"/>) and the list it
-/// was built from keeps its members. Arrays only grow: a steady scene builds it without allocating.
+/// was built from keeps its members; one that left them is moved in place (<see cref="TryMove"/>). A bucket lists its
+/// entries by item, then cell, from the last down, as a build enters them, so a grid moved in place gives what a
+/// build would. Arrays only grow: a steady scene builds it without allocating.
 /// </summary>
 internal sealed class BroadphaseGrid
 {
@@ -34,8 +36,12 @@ internal sealed class BroadphaseGrid
     private int[] _stamp = [];
     private int[] _heads = [];
     private int[] _next = [], _entryItem = [], _entryX = [], _entryZ = [];
+    // Entries taken out by a move, to be used again.
+    private readonly Stack<int> _freeEntries = [];
     private int _itemCount;
+    // Entries ever used since the build, and those in the buckets now.
     private int _entryCount;
+    private int _liveEntries;
     private int _mask;
     private int _stampNow;
     private float _cellSize = 4f;
@@ -100,8 +106,7 @@ internal sealed class BroadphaseGrid
         }
         _stampNow = 0;
 
-        var buckets = 64;
-        while (buckets < entries * 2) buckets <<= 1;
+        var buckets = BucketCount(entries);
         Grow(ref _heads, buckets);
         _mask = buckets - 1;
         Array.Fill(_heads, -1, 0, buckets);
@@ -111,6 +116,8 @@ internal sealed class BroadphaseGrid
         Grow(ref _entryZ, entries);
 
         _entryCount = 0;
+        _liveEntries = entries;
+        _freeEntries.Clear();
         for (var n = 0; n < _itemCount; n++)
         {
             if ((long)(_maxX[n] - _minX[n] + 1) * (_maxZ[n] - _minZ[n] + 1) > MaxCellsPerItem) continue;
@@ -181,7 +188,7 @@ internal sealed class BroadphaseGrid
         }
         // The order in which CollectPairs walks them: bucket by bucket, each bucket's list from its newest entry.
         _shared.Sort();
-        for (var k = 0; k < _shared.Count; k++) pairs.Add((_entryItem[_shared[k].First], _entryItem[_shared[k].Second]));
+        for (var k = 0; k < _shared.Count; k++) pairs.Add((_shared[k].First, _shared[k].Second));
         for (var k = 0; k < _oversized.Count; k++)
         {
             var i = _oversized[k];
@@ -260,7 +267,7 @@ internal sealed class BroadphaseGrid
                         // A pair is taken in the first cell its two share only.
                         if (x != Math.Max(_minX[i], _minX[j]) || z != Math.Max(_minZ[i], _minZ[j])) continue;
                         if (!_bounds[i].Intersects(_bounds[j])) continue;
-                        _shared.Add(e > f ? new SharedCell(b, e, f) : new SharedCell(b, f, e));
+                        _shared.Add(i > j ? new SharedCell(b, i, x, z, j) : new SharedCell(b, j, x, z, i));
                     }
                 }
             }
@@ -285,13 +292,188 @@ internal sealed class BroadphaseGrid
         return 2 * group + (_hasBody[item] ? 0 : 1);
     }
 
-    /// <summary>Two entries of one cell; <see cref="First"/> is the newer, met first in the bucket's list.</summary>
-    private readonly record struct SharedCell(int Bucket, int First, int Second) : IComparable<SharedCell>
+    /// <summary>Two items sharing cell (<see cref="X"/>, <see cref="Z"/>); <see cref="First"/> is the later item, whose
+    /// entry comes first in the bucket's list.</summary>
+    private readonly record struct SharedCell(int Bucket, int First, int X, int Z, int Second) : IComparable<SharedCell>
     {
+        // The buckets in turn, each in its list's order: its entries by item, then cell, from the last down.
         public int CompareTo(SharedCell other) =>
             Bucket != other.Bucket ? Bucket.CompareTo(other.Bucket)
             : First != other.First ? other.First.CompareTo(First)
+            : X != other.X ? other.X.CompareTo(X)
+            : Z != other.Z ? other.Z.CompareTo(Z)
             : other.Second.CompareTo(Second);
+    }
+
+    /// <summary>
+    /// Takes in the cells item <paramref name="slot"/> (<paramref name="collider"/>) covers now, leaving the grid as a
+    /// build would; false, with nothing changed, when only a build can: the item is not that collider, it covers or
+    /// would cover too many cells, or the entries would need another number of buckets.
+    /// </summary>
+    public bool TryMove(int slot, Collider collider)
+    {
+        if (slot < 0 || slot >= _itemCount || _items[slot] != collider || IsOversized(slot)) return false;
+        CellRange(collider.Shape.Bounds, out var x0, out var z0, out var x1, out var z1);
+        if (x0 == _minX[slot] && z0 == _minZ[slot] && x1 == _maxX[slot] && z1 == _maxZ[slot]) return true;
+        var cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+        if (cells > MaxCellsPerItem) return false;
+        var entries = _liveEntries - (_maxX[slot] - _minX[slot] + 1) * (_maxZ[slot] - _minZ[slot] + 1) + (int)cells;
+        if (BucketCount(entries) != _mask + 1) return false;
+        for (var x = _minX[slot]; x <= _maxX[slot]; x++)
+            for (var z = _minZ[slot]; z <= _maxZ[slot]; z++)
+                Unlink(slot, x, z);
+        _minX[slot] = x0;
+        _minZ[slot] = z0;
+        _maxX[slot] = x1;
+        _maxZ[slot] = z1;
+        for (var x = x0; x <= x1; x++)
+            for (var z = z0; z <= z1; z++)
+                Link(slot, x, z);
+        _liveEntries = entries;
+        return true;
+    }
+
+    private void Unlink(int item, int x, int z)
+    {
+        var b = Bucket(x, z);
+        var before = -1;
+        var e = _heads[b];
+        while (_entryItem[e] != item || _entryX[e] != x || _entryZ[e] != z)
+        {
+            before = e;
+            e = _next[e];
+        }
+        if (before < 0) _heads[b] = _next[e];
+        else _next[before] = _next[e];
+        _freeEntries.Push(e);
+    }
+
+    // Into its bucket's list after the entries of later items (or later cells of the same item), as a build has it.
+    private void Link(int item, int x, int z)
+    {
+        if (!_freeEntries.TryPop(out var e))
+        {
+            e = _entryCount++;
+            GrowKeeping(ref _next, _entryCount);
+            GrowKeeping(ref _entryItem, _entryCount);
+            GrowKeeping(ref _entryX, _entryCount);
+            GrowKeeping(ref _entryZ, _entryCount);
+        }
+        _entryItem[e] = item;
+        _entryX[e] = x;
+        _entryZ[e] = z;
+        var b = Bucket(x, z);
+        var before = -1;
+        for (var f = _heads[b]; f >= 0 && Later(f, item, x, z); f = _next[f]) before = f;
+        if (before < 0)
+        {
+            _next[e] = _heads[b];
+            _heads[b] = e;
+        }
+        else
+        {
+            _next[e] = _next[before];
+            _next[before] = e;
+        }
+    }
+
+    /// <summary>Enters <paramref name="collider"/>, just added at the end of the list the grid was built from, as a build
+    /// would; false, with nothing changed, when only a build can (the entries would need another number of buckets).</summary>
+    public bool TryAdd(int slot, Collider collider)
+    {
+        if (slot != _itemCount) return false;
+        CellRange(collider.Shape.Bounds, out var x0, out var z0, out var x1, out var z1);
+        var entries = _liveEntries + Entries(x0, z0, x1, z1);
+        if (BucketCount(entries) != _mask + 1) return false;
+        var n = _itemCount++;
+        GrowKeeping(ref _items, _itemCount);
+        GrowKeeping(ref _minX, _itemCount);
+        GrowKeeping(ref _minZ, _itemCount);
+        GrowKeeping(ref _maxX, _itemCount);
+        GrowKeeping(ref _maxZ, _itemCount);
+        GrowKeeping(ref _stamp, _itemCount);
+        _items[n] = collider;
+        _stamp[n] = 0;
+        Enter(n, x0, z0, x1, z1);
+        _liveEntries = entries;
+        return true;
+    }
+
+    /// <summary>Takes item <paramref name="slot"/> (<paramref name="collider"/>) out as the list did, its last item moved
+    /// into the place, and leaves the grid as a build would; false, with nothing changed, when only a build can.</summary>
+    public bool TryRemove(int slot, Collider collider)
+    {
+        var last = _itemCount - 1;
+        if (slot < 0 || slot > last || _items[slot] != collider) return false;
+        var entries = _liveEntries - Entries(_minX[slot], _minZ[slot], _maxX[slot], _maxZ[slot]);
+        int x0 = 0, z0 = 0, x1 = 0, z1 = 0;
+        if (slot != last)
+        {
+            CellRange(_items[last].Shape.Bounds, out x0, out z0, out x1, out z1);
+            entries += Entries(x0, z0, x1, z1) - Entries(_minX[last], _minZ[last], _maxX[last], _maxZ[last]);
+        }
+        if (BucketCount(entries) != _mask + 1) return false;
+        Leave(slot);
+        if (slot != last)
+        {
+            Leave(last);
+            _items[slot] = _items[last];
+            Enter(slot, x0, z0, x1, z1);
+        }
+        _items[last] = null!;
+        _itemCount--;
+        _liveEntries = entries;
+        return true;
+    }
+
+    // The entries an item over these cells has: none when oversized.
+    private static int Entries(int x0, int z0, int x1, int z1)
+    {
+        var cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+        return cells > MaxCellsPerItem ? 0 : (int)cells;
+    }
+
+    private void Enter(int n, int x0, int z0, int x1, int z1)
+    {
+        _minX[n] = x0;
+        _minZ[n] = z0;
+        _maxX[n] = x1;
+        _maxZ[n] = z1;
+        if (IsOversized(n))
+        {
+            // A build lists them by item.
+            var at = 0;
+            while (at < _oversized.Count && _oversized[at] < n) at++;
+            _oversized.Insert(at, n);
+            return;
+        }
+        for (var x = x0; x <= x1; x++)
+            for (var z = z0; z <= z1; z++)
+                Link(n, x, z);
+    }
+
+    private void Leave(int n)
+    {
+        if (IsOversized(n))
+        {
+            _oversized.Remove(n);
+            return;
+        }
+        for (var x = _minX[n]; x <= _maxX[n]; x++)
+            for (var z = _minZ[n]; z <= _maxZ[n]; z++)
+                Unlink(n, x, z);
+    }
+
+    private bool Later(int entry, int item, int x, int z) =>
+        _entryItem[entry] != item ? _entryItem[entry] > item
+        : _entryX[entry] != x ? _entryX[entry] > x
+        : _entryZ[entry] > z;
+
+    private static int BucketCount(int entries)
+    {
+        var buckets = 64;
+        while (buckets < entries * 2) buckets <<= 1;
+        return buckets;
     }
 
     /// <summary>True unless item <paramref name="slot"/> is <paramref name="collider"/> and its bounds still cover the
@@ -361,8 +543,14 @@ internal sealed class BroadphaseGrid
 
     private int Bucket(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & _mask;
 
+    // Grow drops the contents (a build fills them afresh); a move keeps the entries there are.
     private static void Grow<T>(ref T[] array, int size)
     {
         if (array.Length < size) array = new T[Math.Max(size, array.Length * 2)];
+    }
+
+    private static void GrowKeeping<T>(ref T[] array, int size)
+    {
+        if (array.Length < size) Array.Resize(ref array, Math.Max(size, array.Length * 2));
     }
 }

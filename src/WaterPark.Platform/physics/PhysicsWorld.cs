@@ -28,6 +28,13 @@ public sealed class PhysicsWorld
     private int _nextId;
     // The full grid holds the collider list as it was built: a member added or gone needs a new one.
     private bool _gridStale = true;
+    // Colliders that left their cells in the full grid this tick: moved in place (the grid is as if built again).
+    private readonly List<int> _movedSlots = [];
+    // Static solids whose shapes were taken between ticks for the characters: a build would take in their cells, so
+    // they go in with the next tick that moves or builds anything, not before.
+    private readonly List<int> _quietlyMovedSlots = [];
+    // A collider joined or left the full grid in place since the last tick: the tick takes in the quiet moves too.
+    private bool _gridMembersChanged;
     private bool _staticGridStale = true;
     // A tick ran since the static grid was last looked at: obstacles moved or made solid since are taken in.
     private bool _staticCheckDue = true;
@@ -120,17 +127,24 @@ public sealed class PhysicsWorld
         var body = c.Owner.GetComponent<Rigidbody>();
         c.AttachedRigidbody = body is { Slot: >= 0 } ? body : null;
         c.RefreshShape();
-        _gridStale = true;
+        if (_gridStale || _movedSlots.Count > 0 || !_grid.TryAdd(c.Slot, c)) _gridStale = true;
+        else _gridMembersChanged = true;
         _staticGridStale = true;
     }
 
     internal void Unregister(Collider c)
     {
         if (!c.IsRegistered) return;
-        var moved = SwapRemove(_colliders, c.Slot);
-        if (moved is not null) moved.Slot = c.Slot;
+        int slot = c.Slot, last = _colliders.Count - 1;
+        var moved = SwapRemove(_colliders, slot);
+        if (moved is not null) moved.Slot = slot;
         c.Slot = -1;
-        _gridStale = true;
+        if (_gridStale || _movedSlots.Count > 0 || !_grid.TryRemove(slot, c)) _gridStale = true;
+        else
+        {
+            _gridMembersChanged = true;
+            FollowSwap(_quietlyMovedSlots, slot, last);
+        }
         _staticGridStale = true;
         if (!c.IsTrigger) WakeBodiesNear(c.Shape.Bounds);
         _pairs.RemoveCollider(c);
@@ -166,6 +180,16 @@ public sealed class PhysicsWorld
         return slot == last ? null : moved;
     }
 
+    /// <summary>Slots taken after the list's swap removal: <paramref name="slot"/> is gone, <paramref name="last"/> moved into it.</summary>
+    private static void FollowSwap(List<int> slots, int slot, int last)
+    {
+        for (var k = slots.Count - 1; k >= 0; k--)
+        {
+            if (slots[k] == slot) slots.RemoveAt(k);
+            else if (slots[k] == last) slots[k] = slot;
+        }
+    }
+
     private void SetAttachedBody(SceneObject owner, Rigidbody? body)
     {
         var components = owner.Components;
@@ -189,7 +213,7 @@ public sealed class PhysicsWorld
             var c = _colliders[i];
             if (!c.RefreshShapeIfStale()) continue;
             if (c.IsStaticSolid) _staticGridStale = true;
-            if (!_gridStale && _grid.CellsChanged(i, c)) _gridStale = true;
+            if (!_gridStale && _grid.CellsChanged(i, c)) _movedSlots.Add(i);
         }
 
         if (dt > 0 && HasDynamicBody())
@@ -222,9 +246,21 @@ public sealed class PhysicsWorld
 
     private void UpdateGrid()
     {
+        if (!_gridStale && (_movedSlots.Count > 0 || _gridMembersChanged))
+        {
+            for (var k = 0; k < _movedSlots.Count && !_gridStale; k++)
+                if (!_grid.TryMove(_movedSlots[k], _colliders[_movedSlots[k]])) _gridStale = true;
+            for (var k = 0; k < _quietlyMovedSlots.Count && !_gridStale; k++)
+                if (!_grid.TryMove(_quietlyMovedSlots[k], _colliders[_quietlyMovedSlots[k]])) _gridStale = true;
+            _movedSlots.Clear();
+            _quietlyMovedSlots.Clear();
+        }
+        _gridMembersChanged = false;
         if (!_gridStale) return;
         _grid.Build(_colliders, _cellSize);
         _gridStale = false;
+        _movedSlots.Clear();
+        _quietlyMovedSlots.Clear();
     }
 
     /// <summary>The stepped bodies' shapes were taken again where they went; the grid follows if they changed cells.</summary>
@@ -235,7 +271,7 @@ public sealed class PhysicsWorld
             if (!_bodies[i].IsDynamic) continue;
             var components = _bodies[i].Owner.Components;
             for (var k = 0; k < components.Count; k++)
-                if (components[k] is Collider { IsRegistered: true } c && _grid.CellsChanged(c.Slot, c)) _gridStale = true;
+                if (components[k] is Collider { IsRegistered: true } c && _grid.CellsChanged(c.Slot, c)) _movedSlots.Add(c.Slot);
         }
     }
 
@@ -381,7 +417,7 @@ public sealed class PhysicsWorld
     private void RebuildStaticGrid()
     {
         for (var i = 0; i < _colliders.Count; i++)
-            if (_colliders[i].IsStaticSolid) _colliders[i].RefreshShapeIfStale();
+            if (_colliders[i].IsStaticSolid && _colliders[i].RefreshShapeIfStale() && !_gridStale) _quietlyMovedSlots.Add(i);
         _staticGrid.BuildStatic(_colliders, _cellSize);
         _staticGridStale = false;
         _solidityChanged = false;

@@ -109,6 +109,78 @@ public sealed class BroadphaseTests
         }
     }
 
+    // Moved, added to and taken from in place, a grid must give what a build gives, pairs and query hits in the same
+    // order: the pairs' order is the order of the trigger messages.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(4f)]
+    public void A_grid_changed_in_place_gives_what_a_build_gives(float cellSize)
+    {
+        var world = TestWorlds.Create();
+        var colliders = Scatter(world, 400, seed: 6);
+        var layers = new LayerMatrix();
+        var moved = new BroadphaseGrid();
+        moved.Build(colliders, cellSize);
+        var r = new Random(2);
+        var movesTaken = 0;
+        var membersTaken = 0;
+        var out_ = new List<Collider>();
+        for (var round = 0; round < 30; round++)
+        {
+            // Taken out the way the world's list does it (the last one moved into the gap), and put back at the end.
+            for (var k = 0; k < 6; k++)
+            {
+                var i = r.Next(colliders.Count);
+                var gone = colliders[i];
+                colliders[i] = colliders[^1];
+                colliders.RemoveAt(colliders.Count - 1);
+                if (moved.TryRemove(i, gone)) membersTaken++;
+                else moved.Build(colliders, cellSize);
+                out_.Add(gone);
+            }
+            for (var k = 0; k < 5; k++)
+            {
+                var back = out_[r.Next(out_.Count)];
+                out_.Remove(back);
+                colliders.Add(back);
+                if (moved.TryAdd(colliders.Count - 1, back)) membersTaken++;
+                else moved.Build(colliders, cellSize);
+            }
+            for (var k = 0; k < 25; k++)
+            {
+                var i = r.Next(colliders.Count);
+                var step = round % 10 == 9 ? 60f : 3f;
+                colliders[i].Owner.Transform.Position += new Vector3((r.NextSingle() - 0.5f) * step, 0, (r.NextSingle() - 0.5f) * step);
+                colliders[i].RefreshShape();
+                if (!moved.CellsChanged(i, colliders[i])) continue;
+                if (moved.TryMove(i, colliders[i])) movesTaken++;
+                else moved.Build(colliders, cellSize);
+            }
+            var built = new BroadphaseGrid();
+            built.Build(colliders, cellSize);
+            Assert.Equal(Pairs(built, layers), Pairs(moved, layers));
+            var all = new List<(int A, int B)>();
+            moved.CollectPairs(all);
+            var allBuilt = new List<(int A, int B)>();
+            built.CollectPairs(allBuilt);
+            Assert.Equal(allBuilt, all);
+            var area = Bounds.FromCenter(new Vector3((r.NextSingle() - 0.5f) * 40, 1, (r.NextSingle() - 0.5f) * 40), new Vector3(12, 4, 12));
+            var hits = new List<int>();
+            moved.Query(area, hits);
+            var builtHits = new List<int>();
+            built.Query(area, builtHits);
+            Assert.Equal(builtHits, hits);
+        }
+        Assert.True(movesTaken > 200 && membersTaken > 250, $"only {movesTaken} moves and {membersTaken} members in place");
+    }
+
+    private static List<(int A, int B)> Pairs(BroadphaseGrid grid, LayerMatrix layers)
+    {
+        var pairs = new List<(int A, int B)>();
+        grid.CollectBodyPairs(pairs, layers);
+        return pairs;
+    }
+
     private static (string, string) Ordered(Collider a, Collider b) =>
         string.CompareOrdinal(a.Name, b.Name) < 0 ? (a.Name, b.Name) : (b.Name, a.Name);
 
