@@ -213,7 +213,7 @@ public sealed class DesktopHost(CommandLineOptions options)
 
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (last || X11WindowLoss.WindowLost) break;
-            Pace(start);
+            FrameWait.Until(start, 1.0 / TargetFps);
         }
 
         phases?.StopCpuClock();
@@ -284,19 +284,6 @@ public sealed class DesktopHost(CommandLineOptions options)
         var top = camera?.Background ?? new Color4(0.62f, 0.86f, 0.98f);
         Raylib.ClearBackground(Colors.ToRaylib(top));
         if (camera is null) SceneRenderer.DrawSkyGradient(top, screen);
-    }
-
-    /// <summary>Waits out the rest of a 60th of a second; the wait is not part of the frame's measured work.</summary>
-    private static void Pace(long frameStart)
-    {
-        var budget = 1.0 / TargetFps;
-        while (true)
-        {
-            var left = budget - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-            if (left <= 0) return;
-            if (left > 0.002) Thread.Sleep(1);
-            else Thread.SpinWait(200);
-        }
     }
 
     private static bool SaveScreenshot(string path, Log log)

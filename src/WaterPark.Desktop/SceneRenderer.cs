@@ -27,9 +27,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         /// <summary>The instance buffer on the card, and how many matrices it holds.</summary>
         public uint Buffer;
         public int Capacity;
+        /// <summary>The largest bounding radius among this frame's instances.</summary>
+        public float Reach;
 
-        public void Add(in Matrix4x4 world, Color4 colour)
+        public void Add(in Matrix4x4 world, Color4 colour, float radius = 0f)
         {
+            if (radius > Reach) Reach = radius;
             if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
             var m = world;
             m.M14 = colour.R;
@@ -55,6 +58,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<Key, Batch> _batches = [];
     private readonly Dictionary<Key, Batch> _xray = [];
     private readonly Batch _shadows;
+    private readonly uint _planeVertices;
+    /// <summary>Where the picture's corners look, from the near plane to the far one, in the world.</summary>
+    private readonly (Vector3 Near, Vector3 Far)[] _corners = new (Vector3, Vector3)[4];
+    private readonly List<Batch> _opaque = [];
     private Frustum _frustum;
     private Vector3 _eye;
     private Vector3 _forward;
@@ -69,6 +76,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes = new MeshCache(log);
         var plane = _meshes.ForShape(Shape.Plane, 0);
         _shadows = new Batch(plane, textures.Sprite(Sprites.Shadow), default, sprite: true);
+        _planeVertices = plane.Mesh.VaoId;
         if (!_shader.IsReady || !_flatShader.IsReady) log.Error("the lit shader did not compile; solids are not drawn");
     }
 
@@ -89,6 +97,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         _frustum = Frustum.From(view * projection);
+        Matrix4x4.Invert(view * projection, out var toWorld);
+        for (var i = 0; i < _corners.Length; i++)
+        {
+            var x = i is 1 or 2 ? 1f : -1f;
+            var y = i >= 2 ? 1f : -1f;
+            _corners[i] = (Unproject(x, y, -1f, toWorld), Unproject(x, y, 1f, toWorld));
+        }
         _eye = eye;
         _forward = camera.Transform.Forward;
         _orthographic = camera.Projection == WaterPark.Platform.Camera.Projection.Orthographic;
@@ -97,7 +112,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             : camera.ScreenSize.Y / (2f * MathF.Tan(camera.FieldOfView * MathX.Deg2Rad * 0.5f));
         _fog = camera.Background;
         _screen = camera.ScreenSize;
-        foreach (var batch in _batches.Values) batch.Count = 0;
+        foreach (var batch in _batches.Values)
+        {
+            batch.Count = 0;
+            batch.Reach = 0;
+        }
         foreach (var batch in _xray.Values) batch.Count = 0;
         _shadows.Count = 0;
         LastDrawn = 0;
@@ -159,7 +178,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             batch = new Batch(mesh, _textures.Surface(material.TextureName), key, sprite: false);
             _batches[key] = batch;
         }
-        batch.Add(world, colour);
+        batch.Add(world, colour, radius);
         LastDrawn++;
         LastTriangles += mesh.Mesh.TriangleCount;
         if (r.CastsBlobShadow) AddShadow(world);
@@ -210,11 +229,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _flatShader.BeginFrame(mvp, _eye, _forward, _fog);
         _shader.BeginFrame(mvp, _eye, _forward, _fog);
         _inUse = _shader;
-        foreach (var batch in _batches.Values)
-            if (!batch.Key.Transparent && !batch.Mesh.Flat) DrawBatch(batch);
-        foreach (var batch in _batches.Values)
-            if (!batch.Key.Transparent && batch.Mesh.Flat) DrawBatch(batch);
-        DrawSkyBehind();
+        DrawOpaque(flat: false);
+        DrawOpaque(flat: true);
+        if (!GroundCoversPicture()) DrawSkyBehind();
         Rlgl.DisableDepthMask();
         DrawBatch(_shadows);
         foreach (var batch in _batches.Values)
@@ -228,6 +245,57 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         _inUse = null;
+    }
+
+    // Small parts before large ones, so the grounds (a plain one under the park's tiled floors, each covering much of
+    // the picture) come last and are shaded only where nothing drawn before hides them: the depth test rejects a pixel
+    // before it is shaded, and drawn first each ground would be shaded over the whole picture, then painted over.
+    private void DrawOpaque(bool flat)
+    {
+        _opaque.Clear();
+        foreach (var batch in _batches.Values)
+            if (!batch.Key.Transparent && batch.Mesh.Flat == flat && batch.Count > 0) _opaque.Add(batch);
+        _opaque.Sort(static (a, b) => a.Reach.CompareTo(b.Reach));
+        foreach (var batch in _opaque) DrawBatch(batch);
+    }
+
+    private static Vector3 Unproject(float x, float y, float z, in Matrix4x4 toWorld)
+    {
+        var v = Vector4.Transform(new Vector4(x, y, z, 1f), toWorld);
+        return new Vector3(v.X, v.Y, v.Z) / v.W;
+    }
+
+    // The sky's layer still costs the depth test of every pixel. It is left out when one opaque plane seen from above
+    // holds the picture's four corners within the depth range: what the picture shows of a plane is then a convex
+    // patch inside it, so the plane covers every pixel.
+    private bool GroundCoversPicture()
+    {
+        foreach (var batch in _batches.Values)
+        {
+            if (batch.Key.Transparent || batch.Mesh.Mesh.VaoId != _planeVertices) continue;
+            for (var i = 0; i < batch.Count; i++)
+                if (Covers(batch.Items[i])) return true;
+        }
+        return false;
+    }
+
+    private bool Covers(Matrix4x4 world)
+    {
+        // The colour rides in the last column.
+        world.M14 = 0;
+        world.M24 = 0;
+        world.M34 = 0;
+        world.M44 = 1;
+        if (!Matrix4x4.Invert(world, out var local) || Vector3.Transform(_eye, local).Y <= 0) return false;
+        foreach (var (near, far) in _corners)
+        {
+            var a = Vector3.Transform(near, local);
+            var b = Vector3.Transform(far, local);
+            if (a.Y <= 0 || b.Y >= 0) return false;
+            var hit = Vector3.Lerp(a, b, a.Y / (a.Y - b.Y));
+            if (MathF.Abs(hit.X) > 0.5f || MathF.Abs(hit.Z) > 0.5f) return false;
+        }
+        return true;
     }
 
     /// <summary>The sky's gradient from <paramref name="top"/> down to a paler colour, over the whole screen at the far plane.</summary>
