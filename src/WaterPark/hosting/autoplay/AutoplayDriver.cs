@@ -39,9 +39,8 @@ public sealed class AutoplayDriver : Component
     public const int SavingShare = 10;
 
     /// <summary>Past the first of its kind, an upgrade is bought only while it costs at most this share of the gate to
-    /// the next park. Customers come
-    /// no faster for it, so on what they pay without the missions' bonuses an upgrade seldom earns back its price in the
-    /// park it is bought in: every level of every upgrade costs several gates and took hours a park.</summary>
+    /// the next park. Customers come no faster for it, so on what they pay without the missions' bonuses an upgrade
+    /// seldom earns back its price in the park it is bought in; every level of every upgrade costs several gates.</summary>
     public const int CheapUpgradeShare = 40;
 
     /// <summary>Customers this close to the register's queue head are waiting to pay.</summary>
@@ -246,8 +245,8 @@ public sealed class AutoplayDriver : Component
     private bool TryBuy(int coins)
     {
         Purchase? cheapest = null;
-        var gate = OnlyGateLeft() ?? _tickets.SavingFor(_zones);
         var nextPark = LevelGate();
+        var gate = OnlyGateLeft(nextPark) ?? _tickets.SavingFor(_zones);
         foreach (var zone in _zones)
         {
             if (!IsOpen(zone, coins) || GivenUp(zone) || _tickets.Waits(zone, _zones)) continue;
@@ -288,16 +287,12 @@ public sealed class AutoplayDriver : Component
         return b.Center - MathX.Forward * reach;
     }
 
-    /// <summary>Every station of the park is bought: only upgrades and the gate to the next park are left.</summary>
-    private Purchase? OnlyGateLeft()
+    /// <summary>The park's gate once every station of the park is bought: only upgrades and that gate are left.</summary>
+    private Purchase? OnlyGateLeft(Purchase? levelGate)
     {
-        Purchase? gate = null;
         foreach (var zone in _zones)
-        {
-            if (IsGate(zone)) gate = zone.isFinish ? gate : zone;
-            else if (!zone.isUpgrade && !zone.isFinish) return null;
-        }
-        return gate;
+            if (!zone.isUpgrade && !zone.isFinish && !IsGate(zone)) return null;
+        return levelGate;
     }
 
     private bool WorthIt(Purchase zone, Purchase? savingFor, Purchase? nextPark)
